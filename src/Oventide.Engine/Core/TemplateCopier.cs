@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Oventide.Engine;
+
+/// <summary>
+/// Copies a hierarchy with every component's current field values. References that point inside
+/// the copied hierarchy are redirected to the copies; references outside it are kept; lists and
+/// arrays become new ones.
+/// </summary>
+internal static class TemplateCopier
+{
+    public static SceneObject Copy(GameWorld world, SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
+    {
+        var ctx = new CopyContext();
+        var pairs = new List<(Component src, Component dst)>();
+        var root = CopyNode(world, original, null, ctx, pairs);
+
+        foreach (var (src, dst) in pairs)
+        {
+            ComponentTypeInfo.Of(src.GetType()).CopyFields(src, dst, ctx);
+            dst.enabled = src.enabled;
+        }
+
+        // The copy of a template starts active; a copy of a live object keeps its own flag.
+        bool rootActive = original.IsTemplate && original.transform.parent == null || original.activeSelf;
+        root.PlaceCopy(world, parent, worldPositionStays);
+        if (position.HasValue) root.transform.position = position.Value;
+        if (rotation.HasValue) root.transform.rotation = rotation.Value;
+        root.SetActive(rootActive);
+        return root;
+    }
+
+    private static SceneObject CopyNode(GameWorld world, SceneObject src, Transform? parent, CopyContext ctx, List<(Component, Component)> pairs)
+    {
+        var copy = world.NewObject(src.name, parent, template: true);
+        copy.tag = src.tag;
+        if (parent != null) copy.SetActiveSilently(src.activeSelf);
+        copy.transform.localPosition = src.transform.localPosition;
+        copy.transform.localRotation = src.transform.localRotation;
+        copy.transform.localScale = src.transform.localScale;
+        ctx.Map[src] = copy;
+        ctx.Map[src.transform] = copy.transform;
+        foreach (var c in src.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var dst = ComponentTypeInfo.Of(c.GetType()).Create();
+            copy.AttachComponent(dst, runLifecycle: false);
+            ctx.Map[c] = dst;
+            pairs.Add((c, dst));
+        }
+        foreach (var child in src.transform.Children)
+            CopyNode(world, child.sceneObject, copy.transform, ctx, pairs);
+        return copy;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Oventide.Engine;
+
+// Placeholder until the drawing model lands.
+public sealed class GraphicsSettings { }
