@@ -1,4 +1,12 @@
 namespace Oventide.Engine;
 
-// Placeholder until the drawing model lands.
-public sealed class GraphicsSettings { }
+/// <summary>
+/// Display state the game reads and the host applies: the drawable size, and (filled in by the
+/// drawing model) the shadow quality, frame-rate limit and similar settings.
+/// </summary>
+public sealed partial class GraphicsSettings
+{
+    /// <summary>Size of the drawable area in pixels; the host updates it on resize. Headless runs keep 1920×1080.</summary>
+    public int ScreenWidth { get; set; } = 1920;
+    public int ScreenHeight { get; set; } = 1080;
+}
