@@ -326,10 +326,9 @@ public sealed class PhysicsWorld : IDisposable
     internal void Rebuild(CollisionShape shape)
     {
         if (shape.Proxy == null) return;
+        // Open overlaps stay open: the next pass ends those that no longer hold.
         var pb = shape.Proxy.Body;
-        bool wasTrigger = shape.Proxy.IsTrigger;
         RemoveBox(shape);
-        if (wasTrigger != shape.isTrigger) LeaveTriggers(shape);
         AddBox(pb, shape);
         if (pb.Rigid != null) RecentreAndWeigh(pb);
     }

@@ -25,9 +25,9 @@ public class RaycastTests
         Assert.True(t.World.Physics.Raycast(new Ray(Vector3.Zero, new Vector3(0, 0, directionLength)), out var hit));
         Assert.Equal("near", hit.sceneObject.name);
         Assert.Same(hit.sceneObject.GetComponent<CollisionShape>(), hit.shape);
-        Assert.Equal(4.5f, hit.distance, 3);
-        Assert.Equal(4.5f, hit.point.Z, 3);
-        Assert.Equal(-1f, hit.normal.Z, 3);
+        Assert.Equal(4.5f, hit.distance, 1e-3f);
+        Assert.Equal(4.5f, hit.point.Z, 1e-3f);
+        Assert.Equal(-1f, hit.normal.Z, 1e-3f);
         Assert.False(t.World.Physics.Raycast(new Ray(Vector3.Zero, -Vector3.UnitZ), out _));
     }
 
@@ -74,7 +74,7 @@ public class RaycastTests
         tag.transform.position = new Vector3(0, 0, 2);
         t.Steps(1);
         Assert.True(t.World.Physics.Raycast(ray, out hit));
-        Assert.Equal(1.5f, hit.distance, 3);
+        Assert.Equal(1.5f, hit.distance, 1e-3f);
 
         tag.sceneObject.SetActive(false);
         Assert.True(t.World.Physics.Raycast(ray, out hit));
@@ -90,14 +90,14 @@ public class RaycastTests
         plank.transform.localScale = new Vector3(1, 1, 2);      // box spans z 7..9 in the world
         t.Steps(1);
         Assert.True(t.World.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
-        Assert.Equal(7f, hit.distance, 3);
+        Assert.Equal(7f, hit.distance, 1e-3f);
 
         plank.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);   // now spans z 11..13
         t.Steps(1);
         Assert.True(t.World.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out hit));
-        Assert.Equal(11f, hit.distance, 3);
-        Assert.Equal(11f, plank.worldBounds.min.Z, 3);
-        Assert.Equal(13f, plank.worldBounds.max.Z, 3);
+        Assert.Equal(11f, hit.distance, 1e-3f);
+        Assert.Equal(11f, plank.worldBounds.min.Z, 1e-3f);
+        Assert.Equal(13f, plank.worldBounds.max.Z, 1e-3f);
     }
 
     [Fact]
