@@ -85,6 +85,7 @@ public sealed class UiSlider : UiControl
         {
             var at = vertical ? new Vector2(0.5f, 1 - t) : new Vector2(t, 0.5f);
             handleRect.anchorMin = handleRect.anchorMax = at;
+            handleRect.pivot = new Vector2(0.5f, 0.5f);
             handleRect.anchoredPosition = Vector2.Zero;
         }
     }
@@ -119,6 +120,8 @@ public sealed class UiSlider : UiControl
     {
         if (fingerId == draggingFinger) draggingFinger = int.MinValue;
     }
+
+    protected internal override void OnStart() => UpdateVisuals();
 
     protected internal override void OnDisabled() => draggingFinger = int.MinValue;
 }
