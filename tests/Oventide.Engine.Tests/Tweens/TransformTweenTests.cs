@@ -75,7 +75,8 @@ public class TransformTweenTests
         item.SetParent(slot.transform, worldPositionStays: true);
         item.JumpLocalTo(Vector3.Zero, 1f, 1, 1f);
         w.Seconds(0.5f);
-        Assert.True(item.localPosition.Y > 2f - 1f * 0.75f);   // arc on top of the falling straight line
+        // Half way in time the default ease has covered 3/4 of the drop from local y 2 to 0, and the hop is at its top.
+        Assert.Equal(0.5f + 1f, item.localPosition.Y, 3);
         w.Seconds(0.5f);
         Assert.Equal(Vector3.Zero, item.localPosition);
         Assert.Equal(slot.transform.position, item.position);
