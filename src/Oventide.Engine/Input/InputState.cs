@@ -56,6 +56,9 @@ public sealed class InputState
     }
 
     public Vector2 mousePosition => mousePos;
+
+    /// <summary>True once the host has reported a mouse at all (touch-only hosts never do), so hover is not read from a mouse that is not there.</summary>
+    public bool mousePresent { get; private set; }
     public Vector2 mouseDelta => mousePos - mousePosAtFrameStart;
 
     /// <summary>Wheel steps this frame; positive is away from the player (scroll up).</summary>
@@ -223,8 +226,10 @@ public sealed class InputState
             }
             case RawKind.MouseMove:
                 mousePos = e.Position;
+                mousePresent = true;
                 return true;
             case RawKind.MouseDown:
+                mousePresent = true;
                 return buttons.TryDown(e.Button);
             case RawKind.MouseUp:
                 return buttons.TryUp(e.Button);

@@ -153,7 +153,7 @@ public sealed class UiSystem
         foreach (var id in pointers.Keys.ToArray())
             if (!input.TryGetTouchById(id, out _)) PointerCancel(id);
 
-        UpdateHover(input.mousePosition);
+        UpdateHover(input.mousePresent ? input.mousePosition : null);
 
         if (FocusedSlider != null && !FocusedSlider.IsInteractable) FocusedSlider = null;
         if (input.mouseWheel != 0f)
@@ -226,9 +226,9 @@ public sealed class UiSystem
         record.Pressed?.OnPointerCancel(fingerId);
     }
 
-    private void UpdateHover(Vector2 mousePos)
+    private void UpdateHover(Vector2? mousePos)
     {
-        Hovered = ControlAt(mousePos);
+        Hovered = mousePos is { } p ? ControlAt(p) : null;
         var button = Hovered as UiButton;
         if (hoveredButton == button) return;
         if (hoveredButton != null) hoveredButton.IsHovered = false;

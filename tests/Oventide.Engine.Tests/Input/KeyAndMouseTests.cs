@@ -80,6 +80,24 @@ public class KeyAndMouseTests
         Assert.Equal(("", 0f), (input.typedText, input.mouseWheel));
     }
 
+    [Fact]
+    public void Losing_focus_releases_held_keys_and_cancels_fingers()
+    {
+        using var t = new TestWorld();
+        var input = t.World.Input;
+        input.KeyDown(Key.Up);
+        input.PointerDown(1, new Vector2(5, 5));
+        input.SetMouse(new Vector2(9, 9), left: true);
+        t.Frames(1);
+        input.ReleaseAll();
+        t.Frames(1);
+        Assert.True(input.WasKeyReleased(Key.Up) && !input.IsKeyHeld(Key.Up) && !input.IsMouseHeld(MouseButton.Left));
+        Assert.All(input.touches, x => Assert.Equal(TouchPhase.Canceled, x.phase));
+        Assert.Equal(2, input.touchCount);
+        t.Frames(1);
+        Assert.Equal(0, input.touchCount);
+    }
+
     [Theory]
     [InlineData(Key.Space, InputActions.Pick)]
     [InlineData(Key.E, InputActions.Pick)]
