@@ -189,6 +189,7 @@ public sealed class UiSystem
     private void PointerDrag(Touch touch)
     {
         var record = pointers[touch.fingerId];
+        DropGoneControl(record);
         var delta = touch.position - record.Last;
         record.Last = touch.position;
 
@@ -215,9 +216,17 @@ public sealed class UiSystem
     {
         var record = pointers[touch.fingerId];
         pointers.Remove(touch.fingerId);
+        DropGoneControl(record);
         if (record.Pressed == null) return;
         bool over = ControlAt(touch.position) == record.Pressed;
         record.Pressed.OnPointerUp(new UiPointer(touch.fingerId, touch.position, Vector2.Zero, record.Start, over));
+    }
+
+    /// <summary>A control hidden or destroyed under a held finger hears nothing more from it.</summary>
+    private static void DropGoneControl(PointerRecord record)
+    {
+        if (record.Pressed != null && !record.Pressed.isActiveAndEnabled) record.Pressed = null;
+        if (record.Scroll != null && !record.Scroll.isActiveAndEnabled) { record.Scroll = null; record.Scrolling = false; }
     }
 
     private void PointerCancel(int fingerId)

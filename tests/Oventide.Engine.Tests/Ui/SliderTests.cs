@@ -117,4 +117,21 @@ public class SliderTests
         Assert.Equal(0f, slider.value);
         Assert.False(slider.Step(-1));
     }
+
+    [Fact]
+    public void A_vertical_slider_runs_from_the_bottom_up()
+    {
+        using var t = new TestWorld();
+        var canvas = UiFixture.NewCanvas();
+        var rect = UiFixture.Box(canvas, "volume", 100, 100, 40, 400);     // y 100..500
+        var slider = UiFixture.Add<UiSlider>(rect);
+        slider.vertical = true;
+        var fill = UiFixture.Box(rect, "fill", 0, 0, 0, 0);
+        slider.fillRect = fill;
+
+        t.World.Input.PointerDown(0, new Vector2(120, 400));
+        t.Frames(1);
+        Assert.Equal(0.25f, slider.value, 4);
+        Assert.Equal(new UiBox(100, 400, 40, 100), fill.CanvasRect);
+    }
 }
