@@ -8,7 +8,8 @@ namespace Oventide.Engine;
 /// positive anchoredPosition.Y moves the object down. The object's pivot sits at the anchor
 /// point (the anchors' box blended by the pivot) plus <see cref="anchoredPosition"/>; its size is
 /// the anchors' box plus <see cref="sizeDelta"/>. The transform's localScale (x, y) scales the
-/// box about its pivot and is inherited by the children.
+/// box about its pivot and is inherited by the children; the transform's position is not used
+/// for layout (move boxes by their anchored position).
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -83,7 +84,7 @@ public sealed class UiRect : Component
 
     // ----- Placing helpers ---------------------------------------------------------------
 
-    /// <summary>Anchors and pivot at one point of the parent (e.g. (1, 0) for the top-right corner), then a position and size from there.</summary>
+    /// <summary>Anchors and pivot at one point of the parent (<see cref="UiAnchor.TopRight"/> is (1, 0)), then a position and size from there.</summary>
     public UiRect Place(Vector2 anchor, Vector2 position, Vector2 size)
     {
         anchorMin = anchorMax = pivot = anchor;

@@ -35,7 +35,7 @@ public class LayoutTests
 
         // Top-right corner, 20 in from the right and 30 down.
         var corner = UiRect.On(new SceneObject("corner", canvas.transform))
-            .Place(new Vector2(1, 0), new Vector2(-20, 30), new Vector2(200, 100));
+            .Place(UiAnchor.TopRight, new Vector2(-20, 30), new Vector2(200, 100));
         Assert.Equal(new UiBox(1700, 30, 200, 100), corner.CanvasRect);
         Assert.Equal(new UiBox(1700 * s, 30 * s, 200 * s, 100 * s), corner.ScreenRect);
 
