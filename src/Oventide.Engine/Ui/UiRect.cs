@@ -118,7 +118,10 @@ public sealed class UiRect : Component
 
         UiBox parentBox;
         Vector2 parentScale;
-        var parentRect = transform.parent?.sceneObject.GetComponent<UiRect>();
+        // An object without a box in between is see-through: lay out in the nearest box above.
+        UiRect? parentRect = null;
+        for (var p = transform.parent; p != null && parentRect == null; p = p.parent)
+            parentRect = p.sceneObject.GetComponent<UiRect>();
         if (parentRect != null) (parentBox, parentScale) = parentRect.Layout();
         else
         {
@@ -127,6 +130,12 @@ public sealed class UiRect : Component
             (parentBox, parentScale) = (new UiBox(0, 0, s.X, s.Y), Vector2.One);
         }
 
+        return LayoutIn(parentBox, parentScale);
+    }
+
+    /// <summary>The box inside a parent box already worked out (walks down a tree without climbing back up for every child).</summary>
+    internal (UiBox box, Vector2 scale) LayoutIn(UiBox parentBox, Vector2 parentScale)
+    {
         var parentSize = new Vector2(SafeDiv(parentBox.width, parentScale.X), SafeDiv(parentBox.height, parentScale.Y));
         var aMin = anchorMin * parentSize;
         var aMax = anchorMax * parentSize;

@@ -64,29 +64,31 @@ public sealed class UiSystem
     {
         UiRect? top = null;
         foreach (var canvas in SortedCanvases())
-            HitWalk(canvas.transform, screenPos, null, ref top);
+        {
+            var p = canvas.ToCanvas(screenPos);
+            var root = canvas.rect.Layout();
+            HitWalk(canvas.transform, p, root, null, ref top);
+        }
         return top;
     }
 
-    private static void HitWalk(Transform t, Vector2 p, UiBox? clip, ref UiRect? top)
+    /// <summary>Walks one tree in drawing order in canvas units, handing each child its parent's box.</summary>
+    private static void HitWalk(Transform t, Vector2 p, (UiBox box, Vector2 scale) parent, UiBox? clip, ref UiRect? top)
     {
         var o = t.sceneObject;
         if (!o.activeInHierarchy) return;
         var group = o.GetComponent<UiGroup>();
         if (group != null && group.enabled && !group.blocksRaycasts) return;
         var r = o.GetComponent<UiRect>();
-        if (r != null && CatchesPointers(o))
+        var own = parent;
+        if (r != null)
         {
-            var box = r.ScreenRect;
-            if (box.Contains(p) && (clip == null || clip.Value.Contains(p))) top = r;
+            own = o.GetComponent<Canvas>() is { } c && c.IsRoot ? parent : r.LayoutIn(parent.box, parent.scale);
+            if (CatchesPointers(o) && own.box.Contains(p) && (clip == null || clip.Value.Contains(p))) top = r;
+            var list = o.GetComponent<UiScrollList>();
+            if (list != null && list.enabled) clip = clip is { } k ? k.Intersect(own.box) : own.box;
         }
-        var list = o.GetComponent<UiScrollList>();
-        if (r != null && list != null && list.enabled)
-        {
-            var box = r.ScreenRect;
-            clip = clip is { } c ? c.Intersect(box) : box;
-        }
-        foreach (var child in t.Children) HitWalk(child, p, clip, ref top);
+        foreach (var child in t.Children) HitWalk(child, p, own, clip, ref top);
     }
 
     private static bool CatchesPointers(SceneObject o)

@@ -105,4 +105,21 @@ public class LayoutTests
         Assert.Equal(new[] { "Canvas", "a", "a1", "b", "Canvas", "f" }, names);
         Assert.Same(back, t.World.Ui.SortedCanvases()[0]);
     }
+
+    [Fact]
+    public void An_object_without_a_box_in_between_is_see_through_for_layout_and_hits()
+    {
+        using var t = new TestWorld();
+        t.World.Graphics.ScreenWidth = 960;
+        t.World.Graphics.ScreenHeight = 540;
+        var canvas = UiFixture.NewCanvas();
+        var panel = UiFixture.Box(canvas, "panel", 400, 200, 600, 400);
+        var group = new SceneObject("rows", panel.transform);
+        var row = UiRect.On(new SceneObject("row", group.transform)).Place(UiAnchor.BottomRight, new Vector2(-10, -10), new Vector2(100, 50));
+        UiFixture.Add<UiPicture>(row);
+
+        Assert.Equal(new UiBox(890, 540, 100, 50), row.CanvasRect);
+        Assert.Same(row, t.World.Ui.HitTest(new Vector2(470, 280)));
+        Assert.Null(t.World.Ui.HitTest(new Vector2(440, 280)));
+    }
 }
