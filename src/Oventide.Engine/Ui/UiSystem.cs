@@ -59,6 +59,40 @@ public sealed class UiSystem
                 yield return d;
     }
 
+    /// <summary>
+    /// Fills the list with every active box in drawing order, with its screen box, its opacity after
+    /// the groups above and the clip of the lists it sits in, in one walk of each tree.
+    /// </summary>
+    public void CollectDrawList(List<UiDrawItem> into)
+    {
+        into.Clear();
+        foreach (var canvas in SortedCanvases())
+            DrawWalk(canvas.transform, canvas, canvas.rect.Layout(), 1f, null, into);
+    }
+
+    private static void DrawWalk(Transform t, Canvas canvas, (UiBox box, Vector2 scale) parent, float alpha, UiBox? clip, List<UiDrawItem> into)
+    {
+        var o = t.sceneObject;
+        if (!o.activeInHierarchy) return;
+        var group = o.GetComponent<UiGroup>();
+        if (group != null && group.enabled) alpha *= MathUtil.Clamp01(group.alpha);
+        var r = o.GetComponent<UiRect>();
+        var own = parent;
+        if (r != null)
+        {
+            own = o.GetComponent<Canvas>() == canvas ? parent : r.LayoutIn(parent.box, parent.scale);
+            float s = canvas.ScaleFactor;
+            into.Add(new UiDrawItem(r, own.box.Scaled(s), alpha, clip, canvas));
+            var list = o.GetComponent<UiScrollList>();
+            if (list != null && list.enabled)
+            {
+                var screenBox = own.box.Scaled(s);
+                clip = clip is { } k ? k.Intersect(screenBox) : screenBox;
+            }
+        }
+        foreach (var child in t.Children) DrawWalk(child, canvas, own, alpha, clip, into);
+    }
+
     /// <summary>The topmost box under a screen point that stops pointers: an enabled control, or a picture or text that is a raycast target.</summary>
     public UiRect? HitTest(Vector2 screenPos)
     {

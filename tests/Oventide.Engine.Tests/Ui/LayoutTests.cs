@@ -122,4 +122,38 @@ public class LayoutTests
         Assert.Same(row, t.World.Ui.HitTest(new Vector2(470, 280)));
         Assert.Null(t.World.Ui.HitTest(new Vector2(440, 280)));
     }
+
+    [Fact]
+    public void The_draw_list_agrees_with_each_box_asked_on_its_own()
+    {
+        using var t = new TestWorld();
+        t.World.Graphics.ScreenWidth = 1280;
+        t.World.Graphics.ScreenHeight = 800;
+        var canvas = UiFixture.NewCanvas();
+        var card = UiRect.On(new SceneObject("card", canvas.transform)).Place(UiAnchor.Center, Vector2.Zero, new Vector2(800, 600));
+        card.transform.localScale = new Vector3(1.2f, 1.2f, 1);
+        UiFixture.Add<UiGroup>(card).alpha = 0.5f;
+        var viewport = UiFixture.Box(card, "viewport", 20, 100, 760, 300);
+        var list = UiFixture.Add<UiScrollList>(viewport);
+        list.content = UiFixture.Box(viewport, "content", 0, 0, 0, 0);
+        list.childSize = 120;
+        for (int i = 0; i < 4; i++) UiFixture.Add<UiGroup>(UiFixture.Box(list.content, "row" + i, 0, 0, 10, 10)).alpha = 0.5f;
+        t.Frames(1);
+        list.scrollOffset = 90;
+
+        var items = new List<UiDrawItem>();
+        t.World.Ui.CollectDrawList(items);
+        Assert.Equal(t.World.Ui.DrawOrder().ToList(), items.Select(i => i.rect).ToList());
+        foreach (var item in items)
+        {
+            var expected = item.rect.ScreenRect;
+            Assert.Equal(expected.x, item.screenRect.x, 3);
+            Assert.Equal(expected.y, item.screenRect.y, 3);
+            Assert.Equal(expected.width, item.screenRect.width, 3);
+            Assert.Equal(item.rect.EffectiveAlpha, item.alpha, 5);
+            Assert.Equal(item.rect.ScreenClip, item.screenClip);
+        }
+        Assert.Equal(0.25f, items.Single(i => i.rect.name == "row2").alpha, 5);
+        Assert.NotNull(items.Single(i => i.rect.name == "row2").screenClip);
+    }
 }
