@@ -78,7 +78,7 @@ public sealed class NavigationSystem
         foreach (var agent in agents.ToArray())
         {
             if (!agent.isActiveAndEnabled) continue;
-            if (agent.IsPending) Plan(agent, agent.RequestedDestination);
+            if (agent.pathPending) Plan(agent, agent.RequestedDestination);
             agent.Advance(dt, this);
         }
     }
@@ -209,7 +209,7 @@ public sealed class NavigationSystem
         var g = grid!;
         foreach (var agent in agents)
         {
-            if (!agent.hasPath || agent.IsPending || !agent.isActiveAndEnabled) continue;
+            if (!agent.hasPath || agent.pathPending || !agent.isActiveAndEnabled) continue;
             Vector2? last = null;
             bool blocked = false;
             foreach (var c in agent.RemainingRoute())

@@ -74,4 +74,23 @@ public class AgentMoveTests
         agent.Move(new Vector3(1f, 0f, 0f));
         Assert.Equal(new Vector3(1f, 1.5f, 0f), agent.transform.position);
     }
+
+    [Fact]
+    public void Warp_onto_an_obstacle_lands_beside_it_and_drops_the_path()
+    {
+        using var t = new TestWorld();
+        Floor(Vector3.Zero, 30f, 30f);
+        Box(Vector3.Zero, new Vector3(4f, 2f, 4f));
+        var agent = Agent(new Vector3(-10f, 0f, 0f));
+        t.Frames(1);
+        agent.SetDestination(new Vector3(10f, 0f, 10f));
+        t.Frames(2);
+
+        Assert.True(agent.Warp(new Vector3(0.5f, 3f, 0.2f)));
+        Assert.False(agent.hasPath);
+        var p = agent.transform.position;
+        Assert.True(t.World.Navigation.IsWalkable(p, agent.radius));
+        Assert.InRange(DistanceToBox(p, Vector3.Zero, new Vector3(4f, 2f, 4f)), agent.radius, agent.radius + 0.5f);
+        Assert.Equal(0f, p.Y);
+    }
 }

@@ -53,6 +53,12 @@ public class NavigationBakeTests
         t.Frames(1);
         nav.FindPath(new Vector3(0f, 0f, -8f), new Vector3(0f, 0f, 8f), 1f, path);
         Assert.Equal(2, path.Count);
+
+        // Resizing counts as a change too: back on and as wide as the floor, the way is shut.
+        wall.enabled = true;
+        wall.size = new Vector3(40f, 2f, 1f);
+        t.Frames(1);
+        Assert.Equal(WalkPathStatus.Partial, nav.FindPath(new Vector3(0f, 0f, -8f), new Vector3(0f, 0f, 8f), 1f, path));
     }
 
     [Fact]
