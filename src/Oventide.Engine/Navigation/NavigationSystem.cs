@@ -75,8 +75,10 @@ public sealed class NavigationSystem
     {
         if (agents.Count == 0) return;
         Grid();
-        foreach (var agent in agents.ToArray())
+        // Planning and walking call no game code, so the list cannot change during the loop.
+        for (int i = 0; i < agents.Count; i++)
         {
+            var agent = agents[i];
             if (!agent.isActiveAndEnabled) continue;
             if (agent.pathPending) Plan(agent, agent.RequestedDestination);
             agent.Advance(dt, this);
