@@ -113,7 +113,11 @@ internal sealed class GridPathfinder
         closed[cellIndex] = false;
     }
 
-    /// <summary>Octile distance: exact on an open eight-neighbour grid.</summary>
+    /// <summary>
+    /// Octile distance, exact on an open eight-neighbour grid, weighted a tenth of a percent up so
+    /// that among equally short routes the search follows the one nearest the goal instead of
+    /// opening all of them (paths stay within 0.1% of the shortest).
+    /// </summary>
     private float Heuristic(int cellIndex, Vector2 goal)
     {
         var d = Vector2.Abs(grid.CellCentre(cellIndex) - goal);
