@@ -123,6 +123,8 @@ public sealed class PhysicsWorld : IDisposable
     private void DriveKinematic(PhysicsBody pb, Transform t, float dt)
     {
         var body = pb.Body;
+        // Standing still and already stopped: leave it alone so it can fall asleep.
+        if (t.Version == pb.SeenVersion && body.Velocity == JVector.Zero && body.AngularVelocity == JVector.Zero) return;
         if (t.lossyScale != pb.Scale) RebuildBoxes(pb);
         var rot = t.rotation;
         var target = t.position + Vector3.Transform(pb.Origin, rot);
@@ -570,7 +572,15 @@ public sealed class PhysicsWorld : IDisposable
     public List<RaycastHit> RaycastAll(Ray ray)
     {
         var result = new List<RaycastHit>();
-        if (solver == null || !UnitDirection(ray.direction, out var dir)) return result;
+        RaycastAll(ray, result);
+        return result;
+    }
+
+    /// <summary>Every solid box along the ray, nearest first, into a list the caller keeps (it is cleared first).</summary>
+    public void RaycastAll(Ray ray, List<RaycastHit> result)
+    {
+        result.Clear();
+        if (solver == null || !UnitDirection(ray.direction, out var dir)) return;
         hitScratch.Clear();
         collectOrigin = ray.origin;
         collectDirection = dir;
@@ -578,7 +588,6 @@ public sealed class PhysicsWorld : IDisposable
         hitScratch.Sort(static (a, b) => a.distance.CompareTo(b.distance));
         result.AddRange(hitScratch);
         hitScratch.Clear();
-        return result;
     }
 
     private bool CollectHit(DynamicTree.RayCastResult r)
