@@ -84,6 +84,8 @@ public sealed class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
         };
         w.BroadPhaseFilter = new TriggerPairFilter();
+        // The solver's own messages go to the log of the world that stepped last (one world runs at a time).
+        Logger.Listener = (level, text) => world.Log.Write(level == Logger.LogLevel.Error ? LogLevel.Error : LogLevel.Warning, $"Physics solver: {text}");
         return w;
     }
 
@@ -139,9 +141,13 @@ public sealed class PhysicsWorld : IDisposable
         }
         else
         {
-            body.Velocity = move / dt;
-            body.AngularVelocity = AngularVelocityTowards(body.Orientation, rot, dt);
-            if (move != Vector3.Zero && !body.IsActive) body.SetActivationState(true);
+            // Close enough counts as there: a spin of rounding errors would keep it awake for ever.
+            var velocity = move.LengthSquared() < 1e-10f ? Vector3.Zero : move / dt;
+            var spin = AngularVelocityTowards(body.Orientation, rot, dt);
+            if (spin.LengthSquared() < 1e-6f) spin = JVector.Zero;
+            body.Velocity = velocity;
+            body.AngularVelocity = spin;
+            if ((velocity != Vector3.Zero || spin != JVector.Zero) && !body.IsActive) body.SetActivationState(true);
         }
         pb.SeenVersion = t.Version;
     }
