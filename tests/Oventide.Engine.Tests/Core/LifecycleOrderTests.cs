@@ -101,6 +101,24 @@ public class LifecycleOrderTests
     }
 
     [Fact]
+    public void Destroying_one_component_leaves_the_object_and_its_other_components()
+    {
+        using var t = new TestWorld();
+        var o = new SceneObject("o");
+        var gone = o.AddComponent<Tracer>();
+        var ticker = o.AddComponent<Ticker>();
+        t.Frames(1);
+        gone.calls.Clear();
+        gone.Destroy(gone);
+        Assert.Same(gone, o.GetComponent<Tracer>());   // until the end of the frame
+        t.Frames(1);
+        Assert.Equal(new[] { "frame", "late", "disable", "destroy" }, gone.calls);
+        Assert.Null(o.GetComponent<Tracer>());
+        Assert.Same(ticker, o.GetComponent<Ticker>());
+        Assert.True(o.IsAlive);
+    }
+
+    [Fact]
     public void An_object_created_inactive_waits_for_activation_before_create_and_start()
     {
         using var t = new TestWorld();
