@@ -6,13 +6,15 @@ namespace Oventide.Bench.Engine;
 /// <summary>
 /// One fixed physics step of the frame benchmark's shop (300 boxes, four sleeping crates, nothing
 /// moving): the solver's own step against our step around it (following transforms, writing poses
-/// back, the trigger pass, contact dispatch). Shows how much of the shop frame is the solver's.
+/// back, the trigger pass, contact dispatch), and the solver's step of a world with no bodies at
+/// all, its fixed cost. Shows how much of the shop frame is the solver's.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
 {
     private BenchShop shop = null!;
     private World solver = null!;
+    private readonly World empty = new() { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
 
     [GlobalSetup]
     public void Setup()
@@ -26,6 +28,9 @@ public class PhysicsStepBenchmark
 
     [Benchmark]
     public void FacadeStep() => shop.World.Physics.Step(0.02f);
+
+    [Benchmark]
+    public void EmptySolverStep() => empty.Step(0.02f, false);
 
     [GlobalCleanup]
     public void Cleanup() => shop.World.Dispose();

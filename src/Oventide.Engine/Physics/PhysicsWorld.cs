@@ -45,6 +45,7 @@ public sealed class PhysicsWorld : IDisposable
     private Vector3 gravity = new(0f, -32f, 0f);
     private int nextBodyId, nextShapeSerial;
     private bool stepping, disposed;
+    private bool solverDirty;   // a box added or removed, or a static body moved, since the last step
 
     internal PhysicsWorld(GameWorld world)
     {
@@ -100,7 +101,11 @@ public sealed class PhysicsWorld : IDisposable
             if (solver != null && bodyList.Count > 0)
             {
                 FollowTransforms(dt);
-                solver.Step(dt, false);
+                // A shop at rest (every body asleep, nothing added, removed or moved) gives the solver
+                // nothing to do, yet its step has a fixed cost of its own. Waking a body makes it active;
+                // a removed or moved box must still reach the step, which wakes what rested on it.
+                if (solverDirty || solver.RigidBodies.Active.Length > 0) solver.Step(dt, false);
+                solverDirty = false;
                 WriteBackPoses();
                 FindTriggerOverlaps();
             }
@@ -119,6 +124,7 @@ public sealed class PhysicsWorld : IDisposable
             if (t.Version == pb.SeenVersion) continue;
             if (t.lossyScale != pb.Scale) RebuildBoxes(pb);
             Place(pb);
+            solverDirty = true;
         }
     }
 
@@ -368,6 +374,7 @@ public sealed class PhysicsWorld : IDisposable
         bodies.Remove(pb.Owner);
         bodyList.Remove(pb);
         if (solver != null && pb.Body.IsValid) solver.Remove(pb.Body);
+        solverDirty = true;
     }
 
     private void AddBox(PhysicsBody pb, CollisionShape shape)
@@ -378,6 +385,7 @@ public sealed class PhysicsWorld : IDisposable
         var box = new BoxProxy(shape, pb, size, shape.center * scale - pb.Origin, shape.isTrigger);
         shape.Proxy = box;
         pb.Body.AddShape(box, MassInertiaUpdateMode.Preserve);
+        solverDirty = true;
         boxesById[box.ShapeId] = box;
         if (box.IsTrigger) triggers.Add(box);
     }
@@ -388,6 +396,7 @@ public sealed class PhysicsWorld : IDisposable
         if (box == null) return;
         shape.Proxy = null;
         if (box.Body.Body.IsValid) box.Body.Body.RemoveShape(box, MassInertiaUpdateMode.Preserve);
+        solverDirty = true;
         boxesById.Remove(box.ShapeId);
         if (box.IsTrigger) triggers.Remove(box);
         ForgetContactsOf(box);
@@ -481,6 +490,7 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var s in pb.Shapes)
             if (s.Proxy != null) s.Proxy.Translation = s.center * pb.Scale;
         Place(pb);
+        solverDirty = true;
     }
 
     private PhysicsBody? BodyOf(RigidBody rigid)
