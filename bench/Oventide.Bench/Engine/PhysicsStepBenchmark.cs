@@ -5,9 +5,8 @@ namespace Oventide.Bench.Engine;
 
 /// <summary>
 /// One fixed physics step of the frame benchmark's shop (300 boxes, four sleeping crates, nothing
-/// moving): the solver's own step against our step around it (following transforms, writing poses
-/// back, the trigger pass, contact dispatch), and the solver's step of a world with no bodies at
-/// all, its fixed cost. Shows how much of the shop frame is the solver's.
+/// moving): the solver's own step against ours, which leaves the solver out while everything
+/// rests, and the solver's step of a world with no bodies at all, its fixed cost.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
