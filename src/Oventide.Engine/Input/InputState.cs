@@ -79,6 +79,11 @@ public sealed class InputState
     public bool IsActionHeld(string action) => Bindings.KeysOf(action).Any(keys.IsHeld);
     public bool WasActionPressed(string action) => Bindings.KeysOf(action).Any(keys.WasPressed);
 
+    /// <summary>The walking axes from the bound movement keys (x right, y forward), each −1, 0 or 1; the host hands them to the joystick.</summary>
+    public Vector2 MoveKeyAxes => new(
+        (IsActionHeld(InputActions.MoveRight) ? 1 : 0) - (IsActionHeld(InputActions.MoveLeft) ? 1 : 0),
+        (IsActionHeld(InputActions.MoveForward) ? 1 : 0) - (IsActionHeld(InputActions.MoveBack) ? 1 : 0));
+
     /// <summary>Whether the finger (or the mouse, for <see cref="MouseFingerId"/>) is over an active control that blocks pointers.</summary>
     public bool IsPointerOverUi(int fingerId)
     {

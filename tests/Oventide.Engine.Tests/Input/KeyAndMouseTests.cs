@@ -118,6 +118,18 @@ public class KeyAndMouseTests
         Assert.True(!input.WasActionPressed(action) && input.IsActionHeld(action));
     }
 
+    [Theory]
+    [InlineData(new[] { Key.Up }, 0f, 1f)]
+    [InlineData(new[] { Key.Left, Key.Down }, -1f, -1f)]
+    [InlineData(new[] { Key.Left, Key.Right, Key.Up }, 0f, 1f)]
+    public void Arrow_keys_give_walking_axes(Key[] held, float x, float y)
+    {
+        using var t = new TestWorld();
+        foreach (var k in held) t.World.Input.KeyDown(k);
+        t.Frames(1);
+        Assert.Equal(new Vector2(x, y), t.World.Input.MoveKeyAxes);
+    }
+
     [Fact]
     public void Rebinding_an_action_replaces_its_keys()
     {

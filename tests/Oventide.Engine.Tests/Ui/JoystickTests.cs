@@ -85,4 +85,22 @@ public class JoystickTests
         t.Frames(2);
         Assert.Equal(1f, stick.Horizontal, 4);
     }
+
+    [Fact]
+    public void A_stick_destroyed_under_a_held_finger_hears_nothing_more()
+    {
+        var (t, stick, _) = Make();
+        using var _ = t;
+        var input = t.World.Input;
+        input.PointerDown(0, new Vector2(250, 850));
+        t.Frames(1);
+        stick.sceneObject.Destroy();
+        t.Frames(1);
+        input.PointerMove(0, new Vector2(400, 850));
+        t.Frames(1);
+        input.PointerUp(0, new Vector2(400, 850));
+        t.Frames(1);
+        Assert.Equal(Vector2.Zero, stick.Axes);
+        Assert.Null(stick.sceneObject.GetComponent<UiRect>());
+    }
 }

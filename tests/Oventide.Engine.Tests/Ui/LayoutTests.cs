@@ -35,7 +35,7 @@ public class LayoutTests
 
         // Top-right corner, 20 in from the right and 30 down.
         var corner = UiRect.On(new SceneObject("corner", canvas.transform))
-            .Place(new Vector2(1, 0), new Vector2(-20, 30), new Vector2(200, 100));
+            .Place(UiAnchor.TopRight, new Vector2(-20, 30), new Vector2(200, 100));
         Assert.Equal(new UiBox(1700, 30, 200, 100), corner.CanvasRect);
         Assert.Equal(new UiBox(1700 * s, 30 * s, 200 * s, 100 * s), corner.ScreenRect);
 
@@ -104,5 +104,56 @@ public class LayoutTests
         var names = t.World.Ui.DrawOrder().Select(r => r.name).ToArray();
         Assert.Equal(new[] { "Canvas", "a", "a1", "b", "Canvas", "f" }, names);
         Assert.Same(back, t.World.Ui.SortedCanvases()[0]);
+    }
+
+    [Fact]
+    public void An_object_without_a_box_in_between_is_see_through_for_layout_and_hits()
+    {
+        using var t = new TestWorld();
+        t.World.Graphics.ScreenWidth = 960;
+        t.World.Graphics.ScreenHeight = 540;
+        var canvas = UiFixture.NewCanvas();
+        var panel = UiFixture.Box(canvas, "panel", 400, 200, 600, 400);
+        var group = new SceneObject("rows", panel.transform);
+        var row = UiRect.On(new SceneObject("row", group.transform)).Place(UiAnchor.BottomRight, new Vector2(-10, -10), new Vector2(100, 50));
+        UiFixture.Add<UiPicture>(row);
+
+        Assert.Equal(new UiBox(890, 540, 100, 50), row.CanvasRect);
+        Assert.Same(row, t.World.Ui.HitTest(new Vector2(470, 280)));
+        Assert.Null(t.World.Ui.HitTest(new Vector2(440, 280)));
+    }
+
+    [Fact]
+    public void The_draw_list_agrees_with_each_box_asked_on_its_own()
+    {
+        using var t = new TestWorld();
+        t.World.Graphics.ScreenWidth = 1280;
+        t.World.Graphics.ScreenHeight = 800;
+        var canvas = UiFixture.NewCanvas();
+        var card = UiRect.On(new SceneObject("card", canvas.transform)).Place(UiAnchor.Center, Vector2.Zero, new Vector2(800, 600));
+        card.transform.localScale = new Vector3(1.2f, 1.2f, 1);
+        UiFixture.Add<UiGroup>(card).alpha = 0.5f;
+        var viewport = UiFixture.Box(card, "viewport", 20, 100, 760, 300);
+        var list = UiFixture.Add<UiScrollList>(viewport);
+        list.content = UiFixture.Box(viewport, "content", 0, 0, 0, 0);
+        list.childSize = 120;
+        for (int i = 0; i < 4; i++) UiFixture.Add<UiGroup>(UiFixture.Box(list.content, "row" + i, 0, 0, 10, 10)).alpha = 0.5f;
+        t.Frames(1);
+        list.scrollOffset = 90;
+
+        var items = new List<UiDrawItem>();
+        t.World.Ui.CollectDrawList(items);
+        Assert.Equal(t.World.Ui.DrawOrder().ToList(), items.Select(i => i.rect).ToList());
+        foreach (var item in items)
+        {
+            var expected = item.rect.ScreenRect;
+            Assert.Equal(expected.x, item.screenRect.x, 3);
+            Assert.Equal(expected.y, item.screenRect.y, 3);
+            Assert.Equal(expected.width, item.screenRect.width, 3);
+            Assert.Equal(item.rect.EffectiveAlpha, item.alpha, 5);
+            Assert.Equal(item.rect.ScreenClip, item.screenClip);
+        }
+        Assert.Equal(0.25f, items.Single(i => i.rect.name == "row2").alpha, 5);
+        Assert.NotNull(items.Single(i => i.rect.name == "row2").screenClip);
     }
 }

@@ -117,4 +117,36 @@ public class SliderTests
         Assert.Equal(0f, slider.value);
         Assert.False(slider.Step(-1));
     }
+
+    [Fact]
+    public void A_vertical_slider_runs_from_the_bottom_up()
+    {
+        using var t = new TestWorld();
+        var canvas = UiFixture.NewCanvas();
+        var rect = UiFixture.Box(canvas, "volume", 100, 100, 40, 400);     // y 100..500
+        var slider = UiFixture.Add<UiSlider>(rect);
+        slider.vertical = true;
+        var fill = UiFixture.Box(rect, "fill", 0, 0, 0, 0);
+        slider.fillRect = fill;
+
+        t.World.Input.PointerDown(0, new Vector2(120, 400));
+        t.Frames(1);
+        Assert.Equal(0.25f, slider.value, 4);
+        Assert.Equal(new UiBox(100, 400, 40, 100), fill.CanvasRect);
+    }
+
+    [Fact]
+    public void Narrowing_the_range_pulls_the_value_in_and_a_wider_range_takes_a_value_beyond_the_old_one()
+    {
+        var (t, slider, heard) = Make(0.1f, 2.6f, false);
+        using var _ = t;
+        slider.value = 2.5f;
+        slider.maxValue = 1.3f;
+        Assert.Equal(1.3f, slider.value);
+        slider.maxValue = 5.2f;
+        slider.value = 4.8f;
+        Assert.Equal(4.8f, slider.value);
+        slider.minValue = 0.5f;
+        Assert.Equal(new[] { 2.5f, 1.3f, 4.8f }, heard);
+    }
 }
