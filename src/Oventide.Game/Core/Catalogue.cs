@@ -1,0 +1,79 @@
+namespace Oventide;
+
+/// <summary>
+/// The bakery's economy as data. Balance, in short:
+/// - A box costs NumOfItemsInBox × unit price; the market price is about twice the unit price,
+///   so selling at market price doubles the money, and a customer's basket of 1–3 items brings
+///   $2–$25. The starting cash buys three or four boxes of the first licence's goods.
+/// - Licence 1 holds cheap everyday goods (bread, cookies, milk, water, croissants) across all
+///   three storage types, so the first shelves of each kind have something to hold. Licences 2
+///   and 3 add dearer goods with better margins in absolute terms.
+/// - Bread comes in a basket (the tutorial's first delivery); everything else in boxes.
+/// </summary>
+public static class Catalogue
+{
+    /// <summary>Cash of a new player, dollars.</summary>
+    public const float StartingCash = 100f;
+
+    /// <summary>Energy of a new player.</summary>
+    public const int StartingEnergy = 25;
+
+    public static readonly IReadOnlyList<ProductInfo> Products = new ProductInfo[]
+    {
+        //            item                   name                storage              unit   market  box  licence                      parcel             analytics event
+        new(Item.BREAD,            "Bread",            StorageType.DRY,     1.20f, 2.50f,  8, LicenseCategory.LICENSE_1, ParcelType.BASKET, "restock_bread"),
+        new(Item.COOKIES,          "Cookies",          StorageType.DRY,     0.80f, 1.80f, 12, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_cookies"),
+        new(Item.MILK_BOTTLE,      "Milk Bottle",      StorageType.CHILLED, 0.90f, 1.90f,  8, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_milk_bottle"),
+        new(Item.WATER_BOTTLE,     "Water Bottle",     StorageType.CHILLED, 0.40f, 1.00f, 12, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_water_bottle"),
+        new(Item.CROISSANT,        "Croissant",        StorageType.FRESH,   0.70f, 1.60f, 10, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_croissant"),
+        new(Item.DONUT,            "Donut",            StorageType.FRESH,   0.60f, 1.50f, 12, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_donut"),
+        new(Item.BAGEL,            "Bagel",            StorageType.DRY,     0.50f, 1.30f, 10, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_bagel"),
+        new(Item.ORANGE_JUICE,     "Orange Juice",     StorageType.CHILLED, 1.10f, 2.40f,  8, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_orange_juice"),
+        new(Item.HONEY_BOTTLE,     "Honey Bottle",     StorageType.DRY,     2.50f, 4.80f,  6, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_honey_bottle"),
+        new(Item.ICING_SUGAR,      "Icing Sugar",      StorageType.DRY,     1.00f, 2.20f,  8, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_icing_sugar"),
+        new(Item.MACARONS,         "Macarons",         StorageType.FRESH,   1.50f, 3.20f, 15, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_macarons"),
+        new(Item.CAKE,             "Cake",             StorageType.FRESH,   4.00f, 8.50f,  4, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_cake"),
+        new(Item.PIE,              "Pie",              StorageType.FRESH,   3.00f, 6.50f,  4, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_pie"),
+        new(Item.CHOCOLATE_SPREAD, "Chocolate Spread", StorageType.DRY,     2.20f, 4.50f,  6, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_chocolate_spread"),
+        new(Item.CHOCOLATE_MILK,   "Chocolate Milk",   StorageType.CHILLED, 1.00f, 2.20f,  8, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_chocolate_milk"),
+    };
+
+    /// <summary>Macaron colours that can be stocked; one item template each.</summary>
+    public static readonly IReadOnlyList<MacaronsTypes.MacaronsColor> MacaronColours = new[]
+    {
+        MacaronsTypes.MacaronsColor.RED, MacaronsTypes.MacaronsColor.YELLOW, MacaronsTypes.MacaronsColor.BLUE,
+    };
+
+    public static ProductInfo? Find(Item item)
+    {
+        foreach (var p in Products)
+            if (p.Item == item) return p;
+        return null;
+    }
+
+    /// <summary>A fresh list of catalogue records, one per product kind.</summary>
+    public static List<ItemData> CreateItemsData() => Products.Select(p => p.ToItemData()).ToList();
+
+    /// <summary>The objectives offered after the tutorial, in order.</summary>
+    public static List<ObjectiveData> CreateObjectives() => new()
+    {
+        new ObjectiveData
+        {
+            currentObjective = Objective.PURCHASE_LICENSE_2, levelRequirement = 2, showNotification = true,
+            title = "Licence 2",
+            description = "Great work! Buy Licence 2 on the laptop to sell donuts, bagels, juice, honey and icing sugar.",
+        },
+        new ObjectiveData
+        {
+            currentObjective = Objective.PURCHASE_FURNITURE, levelRequirement = 3, showNotification = true,
+            title = "New shelf",
+            description = "The shop is getting busy. Order a new shelf from the laptop and place it.",
+        },
+        new ObjectiveData
+        {
+            currentObjective = Objective.PURCHASE_LICENSE_3, levelRequirement = 5, showNotification = true,
+            title = "Licence 3",
+            description = "Customers want treats! Buy Licence 3 to sell macarons, cakes, pies and chocolate.",
+        },
+    };
+}
