@@ -122,6 +122,7 @@ public sealed partial class GameWorld : IDisposable
         FlushDestroys();
         if (pendingScene != null) DoLoadScene();
         Audio.Step();
+        Preferences.FlushIfDirty();
         Input.EndFrame();
         Time.EndFrame();
         FrameEnded?.Invoke();
