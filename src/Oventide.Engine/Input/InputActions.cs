@@ -1,0 +1,25 @@
+namespace Oventide.Engine;
+
+/// <summary>Names of the actions keys are bound to. Other parts of the game add their own names as they wire buttons.</summary>
+public static class InputActions
+{
+    public const string MoveLeft = "MoveLeft";
+    public const string MoveRight = "MoveRight";
+    public const string MoveForward = "MoveForward";
+    public const string MoveBack = "MoveBack";
+    /// <summary>Held: acts on the run button like a finger resting on it.</summary>
+    public const string Run = "Run";
+    public const string Pick = "Pick";
+    public const string ClosePanel = "ClosePanel";
+    public const string ShowControls = "ShowControls";
+    public const string ToggleOverlay = "ToggleOverlay";
+    /// <summary>Card terminal keys: "TerminalDigit0" … "TerminalDigit9".</summary>
+    public const string TerminalDigitPrefix = "TerminalDigit";
+    public const string TerminalPoint = "TerminalPoint";
+    public const string TerminalErase = "TerminalErase";
+    public const string TerminalConfirm = "TerminalConfirm";
+    public const string SliderDecrease = "SliderDecrease";
+    public const string SliderIncrease = "SliderIncrease";
+
+    public static string TerminalDigit(int digit) => TerminalDigitPrefix + digit;
+}

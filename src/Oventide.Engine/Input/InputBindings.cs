@@ -1,0 +1,46 @@
+namespace Oventide.Engine;
+
+/// <summary>
+/// Which keys drive which named action. Plain data, so a rebinding screen can change it later;
+/// the host reads it to turn keys into joystick axes and the like. The mouse wheel always steps a
+/// focused slider (or scrolls the list under the mouse) besides the slider keys bound here.
+/// </summary>
+public sealed class InputBindings
+{
+    private static readonly Key[] None = [];
+    private readonly Dictionary<string, Key[]> actions = new();
+
+    public IReadOnlyDictionary<string, Key[]> Actions => actions;
+
+    public IReadOnlyList<Key> KeysOf(string action) => actions.TryGetValue(action, out var k) ? k : None;
+
+    /// <summary>Binds an action to these keys, replacing what it had.</summary>
+    public void Bind(string action, params Key[] keys) => actions[action] = keys.Distinct().ToArray();
+
+    public void Unbind(string action) => actions.Remove(action);
+
+    /// <summary>The actions a key drives.</summary>
+    public IEnumerable<string> ActionsOf(Key key) => actions.Where(a => a.Value.Contains(key)).Select(a => a.Key);
+
+    public static InputBindings CreateDefault()
+    {
+        var b = new InputBindings();
+        b.Bind(InputActions.MoveLeft, Key.Left);
+        b.Bind(InputActions.MoveRight, Key.Right);
+        b.Bind(InputActions.MoveForward, Key.Up);
+        b.Bind(InputActions.MoveBack, Key.Down);
+        b.Bind(InputActions.Run, Key.W);
+        b.Bind(InputActions.Pick, Key.E, Key.Space);
+        b.Bind(InputActions.ClosePanel, Key.Escape);
+        b.Bind(InputActions.ShowControls, Key.F1);
+        b.Bind(InputActions.ToggleOverlay, Key.F3);
+        for (int d = 0; d <= 9; d++)
+            b.Bind(InputActions.TerminalDigit(d), Key.Digit0 + d, Key.Keypad0 + d);
+        b.Bind(InputActions.TerminalPoint, Key.Period, Key.KeypadPeriod);
+        b.Bind(InputActions.TerminalErase, Key.Backspace);
+        b.Bind(InputActions.TerminalConfirm, Key.Enter, Key.KeypadEnter);
+        b.Bind(InputActions.SliderDecrease, Key.Left, Key.Down);
+        b.Bind(InputActions.SliderIncrease, Key.Right, Key.Up);
+        return b;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Oventide.Engine;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

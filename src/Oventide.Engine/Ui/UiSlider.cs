@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Oventide.Engine;
+
+/// <summary>
+/// A value between <see cref="minValue"/> and <see cref="maxValue"/>, set by pressing and dragging
+/// along the track, or stepped by the wheel and the slider keys while it has focus (it takes the
+/// focus when pressed). The fill and handle boxes, when given, are moved to show the value.
+/// </summary>
+public sealed class UiSlider : UiControl
+{
+    private float current;
+
+    public float minValue;
+    public float maxValue = 1f;
+    public bool wholeNumbers;
+
+    /// <summary>Runs from the bottom up instead of left to right.</summary>
+    public bool vertical;
+
+    /// <summary>One key or wheel step; 0 means 1 for whole numbers and a twentieth of the range otherwise.</summary>
+    public float keyStep;
+
+    /// <summary>The box pointers are measured against; the slider's own box when null.</summary>
+    public UiRect? track;
+    /// <summary>Stretched from the track's start to the value.</summary>
+    public UiRect? fillRect;
+    /// <summary>Anchored at the value along the track.</summary>
+    public UiRect? handleRect;
+
+    [NotCopied] public readonly UiEvent<float> onValueChanged = new();
+
+    [NotCopied] private int draggingFinger = int.MinValue;
+
+    public float value
+    {
+        get => current;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>The value as a share of the range, 0..1.</summary>
+    public float normalizedValue
+    {
+        get => maxValue > minValue ? (current - minValue) / (maxValue - minValue) : 0f;
+        set => this.value = float.Lerp(minValue, maxValue, MathUtil.Clamp01(value));
+    }
+
+    public bool IsDragging => draggingFinger != int.MinValue;
+
+    public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
+
+    /// <summary>Moves by whole steps (positive up); returns whether the value changed.</summary>
+    public bool Step(int steps)
+    {
+        float step = keyStep > 0 ? keyStep : wholeNumbers ? 1f : (maxValue - minValue) / 20f;
+        float before = current;
+        value = current + steps * step;
+        return current != before;
+    }
+
+    /// <summary>Clamps to the range and rounds for whole numbers; the listeners hear only real changes.</summary>
+    private void Set(float newValue, bool notify)
+    {
+        float lo = MathF.Min(minValue, maxValue), hi = MathF.Max(minValue, maxValue);
+        float v = Math.Clamp(float.IsNaN(newValue) ? lo : newValue, lo, hi);
+        if (wholeNumbers) v = MathF.Round(v, MidpointRounding.AwayFromZero);
+        bool changed = v != current;
+        current = v;
+        UpdateVisuals();
+        if (changed && notify && sceneObject != null) onValueChanged.InvokeFor(this, nameof(onValueChanged), v);
+    }
+
+    private void UpdateVisuals()
+    {
+        float t = normalizedValue;
+        if (fillRect != null)
+        {
+            fillRect.anchorMin = Vector2.Zero;
+            fillRect.anchorMax = vertical ? new Vector2(1, 1) : new Vector2(t, 1);
+            if (vertical) fillRect.anchorMin = new Vector2(0, 1 - t);
+            fillRect.anchoredPosition = Vector2.Zero;
+            fillRect.sizeDelta = Vector2.Zero;
+        }
+        if (handleRect != null)
+        {
+            var at = vertical ? new Vector2(0.5f, 1 - t) : new Vector2(t, 0.5f);
+            handleRect.anchorMin = handleRect.anchorMax = at;
+            handleRect.anchoredPosition = Vector2.Zero;
+        }
+    }
+
+    private void SetFromPointer(Vector2 screenPos)
+    {
+        var box = (track ?? rect).ScreenRect;
+        float t = vertical
+            ? (box.height > 0 ? (box.yMax - screenPos.Y) / box.height : 0f)
+            : (box.width > 0 ? (screenPos.X - box.x) / box.width : 0f);
+        normalizedValue = t;
+    }
+
+    protected internal override void OnPointerDown(UiPointer pointer)
+    {
+        if (!IsInteractable || IsDragging) return;
+        draggingFinger = pointer.fingerId;
+        SetFromPointer(pointer.position);
+    }
+
+    protected internal override void OnPointerDrag(UiPointer pointer)
+    {
+        if (pointer.fingerId == draggingFinger && IsInteractable) SetFromPointer(pointer.position);
+    }
+
+    protected internal override void OnPointerUp(UiPointer pointer)
+    {
+        if (pointer.fingerId == draggingFinger) draggingFinger = int.MinValue;
+    }
+
+    protected internal override void OnPointerCancel(int fingerId)
+    {
+        if (fingerId == draggingFinger) draggingFinger = int.MinValue;
+    }
+
+    protected internal override void OnDisabled() => draggingFinger = int.MinValue;
+}
