@@ -50,5 +50,9 @@ internal static class AnimationEventReceiver
     private static bool IsEventArgument(Type t) => t == typeof(string) || t == typeof(float) || t == typeof(int);
 
     private static object Argument(Type t, AnimationEvent e)
-        => t == typeof(string) ? e.stringParameter : t == typeof(float) ? e.floatParameter : e.intParameter;
+    {
+        if (t == typeof(string)) return e.stringParameter;
+        if (t == typeof(float)) return e.floatParameter;
+        return e.intParameter;
+    }
 }

@@ -56,6 +56,9 @@ public sealed class InputState
     }
 
     public Vector2 mousePosition => mousePos;
+
+    /// <summary>True once the host has reported a mouse at all (touch-only hosts never do), so hover is not read from a mouse that is not there.</summary>
+    public bool mousePresent { get; private set; }
     public Vector2 mouseDelta => mousePos - mousePosAtFrameStart;
 
     /// <summary>Wheel steps this frame; positive is away from the player (scroll up).</summary>
@@ -75,6 +78,11 @@ public sealed class InputState
 
     public bool IsActionHeld(string action) => Bindings.KeysOf(action).Any(keys.IsHeld);
     public bool WasActionPressed(string action) => Bindings.KeysOf(action).Any(keys.WasPressed);
+
+    /// <summary>The walking axes from the bound movement keys (x right, y forward), each −1, 0 or 1; the host hands them to the joystick.</summary>
+    public Vector2 MoveKeyAxes => new(
+        (IsActionHeld(InputActions.MoveRight) ? 1 : 0) - (IsActionHeld(InputActions.MoveLeft) ? 1 : 0),
+        (IsActionHeld(InputActions.MoveForward) ? 1 : 0) - (IsActionHeld(InputActions.MoveBack) ? 1 : 0));
 
     /// <summary>Whether the finger (or the mouse, for <see cref="MouseFingerId"/>) is over an active control that blocks pointers.</summary>
     public bool IsPointerOverUi(int fingerId)
@@ -223,8 +231,10 @@ public sealed class InputState
             }
             case RawKind.MouseMove:
                 mousePos = e.Position;
+                mousePresent = true;
                 return true;
             case RawKind.MouseDown:
+                mousePresent = true;
                 return buttons.TryDown(e.Button);
             case RawKind.MouseUp:
                 return buttons.TryUp(e.Button);

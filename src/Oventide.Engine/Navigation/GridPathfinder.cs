@@ -45,13 +45,18 @@ internal sealed class GridPathfinder
         for (int c = reached; c != -1; c = cameFrom[c]) cells.Add(c);
         cells.Reverse();
 
+        // Only the cells where the route turns matter to the string pulling.
         var raw = new List<Vector2>(cells.Count + 2) { start };
-        foreach (var c in cells) raw.Add(grid.CellCentre(c));
+        for (int i = 0; i < cells.Count; i++)
+            if (i == 0 || i == cells.Count - 1 || Step(cells[i - 1], cells[i]) != Step(cells[i], cells[i + 1]))
+                raw.Add(grid.CellCentre(cells[i]));
         // End on the goal itself when the agent may stand there; otherwise on its nearest cell.
         if (complete && grid.WalkableAt(goal, radius)) raw[^1] = goal;
         Smooth(raw, radius, corners);
         return complete ? WalkPathStatus.Complete : WalkPathStatus.Partial;
     }
+
+    private int Step(int from, int to) => to - from;
 
     private int StartCell(Vector2 p, float radius)
     {
@@ -64,6 +69,7 @@ internal sealed class GridPathfinder
     {
         generation++;
         open.Clear();
+        var free = grid.FreeCells(radius);
         var goal = grid.CellCentre(goalCell);
         Visit(startCell, 0f, -1);
         open.Enqueue(startCell, Heuristic(startCell, goal));
@@ -84,9 +90,9 @@ internal sealed class GridPathfinder
             foreach (var (dx, dz) in Neighbours)
             {
                 int nx = cx + dx, nz = cz + dz;
-                if (!grid.Walkable(nx, nz, radius)) continue;
+                if (!Free(free, nx, nz)) continue;
                 bool isDiagonal = dx != 0 && dz != 0;
-                if (isDiagonal && (!grid.Walkable(cx + dx, cz, radius) || !grid.Walkable(cx, cz + dz, radius))) continue;
+                if (isDiagonal && (!Free(free, cx + dx, cz) || !Free(free, cx, cz + dz))) continue;
                 int next = grid.Index(nx, nz);
                 float g = cost[current] + (isDiagonal ? diagonal : cell);
                 if (stamp[next] == generation && (closed[next] || g >= cost[next])) continue;
@@ -97,6 +103,8 @@ internal sealed class GridPathfinder
         return best;
     }
 
+    private bool Free(bool[] free, int x, int z) => grid.InGrid(x, z) && free[z * grid.Width + x];
+
     private void Visit(int cellIndex, float g, int from)
     {
         stamp[cellIndex] = generation;
@@ -105,12 +113,16 @@ internal sealed class GridPathfinder
         closed[cellIndex] = false;
     }
 
-    /// <summary>Octile distance: exact on an open eight-neighbour grid.</summary>
+    /// <summary>
+    /// Octile distance, exact on an open eight-neighbour grid, weighted a tenth of a percent up so
+    /// that among equally short routes the search follows the one nearest the goal instead of
+    /// opening all of them (paths stay within 0.1% of the shortest).
+    /// </summary>
     private float Heuristic(int cellIndex, Vector2 goal)
     {
         var d = Vector2.Abs(grid.CellCentre(cellIndex) - goal);
         float lo = MathF.Min(d.X, d.Y), hi = MathF.Max(d.X, d.Y);
-        return hi + (MathF.Sqrt(2f) - 1f) * lo;
+        return (hi + (MathF.Sqrt(2f) - 1f) * lo) * 1.001f;
     }
 
     private void Smooth(List<Vector2> raw, float radius, List<Vector2> corners)

@@ -18,6 +18,7 @@ internal sealed class NavGrid
     private readonly FloorRect[] floors;
     private readonly Vector2[][] obstacles;
     private readonly float[] clearance;
+    private readonly Dictionary<float, bool[]> freeByRadius = new();
 
     public NavGrid(IReadOnlyList<WalkableFloor> floorComponents, IReadOnlyList<NavObstacle> obstacleComponents, Log log)
     {
@@ -123,6 +124,17 @@ internal sealed class NavGrid
     public int Index(int x, int z) => z * Width + x;
 
     public bool Walkable(int x, int z, float radius) => InGrid(x, z) && clearance[z * Width + x] >= Radius(radius) - 1e-4f;
+
+    /// <summary>Which cells an agent of this radius may stand in; worked out once per bake and radius.</summary>
+    public bool[] FreeCells(float radius)
+    {
+        float r = Radius(radius);
+        if (freeByRadius.TryGetValue(r, out var free)) return free;
+        free = new bool[clearance.Length];
+        for (int i = 0; i < free.Length; i++) free[i] = clearance[i] >= r - 1e-4f;
+        freeByRadius[r] = free;
+        return free;
+    }
 
     public bool WalkableAt(Vector2 p, float radius)
     {

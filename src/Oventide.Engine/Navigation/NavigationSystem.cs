@@ -75,10 +75,12 @@ public sealed class NavigationSystem
     {
         if (agents.Count == 0) return;
         Grid();
-        foreach (var agent in agents.ToArray())
+        // Planning and walking call no game code, so the list cannot change during the loop.
+        for (int i = 0; i < agents.Count; i++)
         {
+            var agent = agents[i];
             if (!agent.isActiveAndEnabled) continue;
-            if (agent.IsPending) Plan(agent, agent.RequestedDestination);
+            if (agent.pathPending) Plan(agent, agent.RequestedDestination);
             agent.Advance(dt, this);
         }
     }
@@ -209,7 +211,7 @@ public sealed class NavigationSystem
         var g = grid!;
         foreach (var agent in agents)
         {
-            if (!agent.hasPath || agent.IsPending || !agent.isActiveAndEnabled) continue;
+            if (!agent.hasPath || agent.pathPending || !agent.isActiveAndEnabled) continue;
             Vector2? last = null;
             bool blocked = false;
             foreach (var c in agent.RemainingRoute())

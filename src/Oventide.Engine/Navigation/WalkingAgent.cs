@@ -117,7 +117,6 @@ public sealed class WalkingAgent : Component
 
     // ----- Driven by the navigation step ---------------------------------------------------
 
-    internal bool IsPending => pathPending;
     internal Vector3 RequestedDestination => requestedDestination;
 
     /// <summary>The corners still ahead, from the agent's position.</summary>

@@ -38,6 +38,8 @@ public sealed class Canvas : Component
 
     public UiRect rect => UiRect.On(sceneObject);
 
+    protected internal override void OnCreate() => UiRect.On(sceneObject);
+
     /// <summary>A canvas with no canvas above it; only these are drawn and hit-tested as trees of their own.</summary>
     public bool IsRoot => transform.parent?.sceneObject.GetComponentInParent<Canvas>() == null;
 

@@ -78,7 +78,7 @@ public sealed class Joystick : UiControl
     private void PlaceHandle()
     {
         if (handle == null || sceneObject == null) return;
-        handle.anchorMin = handle.anchorMax = new Vector2(0.5f, 0.5f);
+        handle.anchorMin = handle.anchorMax = handle.pivot = new Vector2(0.5f, 0.5f);
         handle.anchoredPosition = HandleOffset;
     }
 
@@ -103,6 +103,8 @@ public sealed class Joystick : UiControl
     {
         if (fingerId == draggingFinger) Recentre();
     }
+
+    protected internal override void OnStart() => PlaceHandle();
 
     protected internal override void OnDisabled() => Recentre();
 }

@@ -8,7 +8,8 @@ namespace Oventide.Engine;
 /// positive anchoredPosition.Y moves the object down. The object's pivot sits at the anchor
 /// point (the anchors' box blended by the pivot) plus <see cref="anchoredPosition"/>; its size is
 /// the anchors' box plus <see cref="sizeDelta"/>. The transform's localScale (x, y) scales the
-/// box about its pivot and is inherited by the children.
+/// box about its pivot and is inherited by the children; the transform's position is not used
+/// for layout (move boxes by their anchored position).
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -83,7 +84,7 @@ public sealed class UiRect : Component
 
     // ----- Placing helpers ---------------------------------------------------------------
 
-    /// <summary>Anchors and pivot at one point of the parent (e.g. (1, 0) for the top-right corner), then a position and size from there.</summary>
+    /// <summary>Anchors and pivot at one point of the parent (<see cref="UiAnchor.TopRight"/> is (1, 0)), then a position and size from there.</summary>
     public UiRect Place(Vector2 anchor, Vector2 position, Vector2 size)
     {
         anchorMin = anchorMax = pivot = anchor;
@@ -117,7 +118,10 @@ public sealed class UiRect : Component
 
         UiBox parentBox;
         Vector2 parentScale;
-        var parentRect = transform.parent?.sceneObject.GetComponent<UiRect>();
+        // An object without a box in between is see-through: lay out in the nearest box above.
+        UiRect? parentRect = null;
+        for (var p = transform.parent; p != null && parentRect == null; p = p.parent)
+            parentRect = p.sceneObject.GetComponent<UiRect>();
         if (parentRect != null) (parentBox, parentScale) = parentRect.Layout();
         else
         {
@@ -126,6 +130,12 @@ public sealed class UiRect : Component
             (parentBox, parentScale) = (new UiBox(0, 0, s.X, s.Y), Vector2.One);
         }
 
+        return LayoutIn(parentBox, parentScale);
+    }
+
+    /// <summary>The box inside a parent box already worked out (walks down a tree without climbing back up for every child).</summary>
+    internal (UiBox box, Vector2 scale) LayoutIn(UiBox parentBox, Vector2 parentScale)
+    {
         var parentSize = new Vector2(SafeDiv(parentBox.width, parentScale.X), SafeDiv(parentBox.height, parentScale.Y));
         var aMin = anchorMin * parentSize;
         var aMax = anchorMax * parentSize;

@@ -10,10 +10,28 @@ namespace Oventide.Engine;
 public sealed class UiSlider : UiControl
 {
     private float current;
+    private float min;
+    private float max = 1f;
+    private bool whole;
 
-    public float minValue;
-    public float maxValue = 1f;
-    public bool wholeNumbers;
+    /// <summary>Changing the range (or whole numbers) pulls the value inside it, telling the listeners when it moved.</summary>
+    public float minValue
+    {
+        get => min;
+        set { min = value; Set(current, notify: true); }
+    }
+
+    public float maxValue
+    {
+        get => max;
+        set { max = value; Set(current, notify: true); }
+    }
+
+    public bool wholeNumbers
+    {
+        get => whole;
+        set { whole = value; Set(current, notify: true); }
+    }
 
     /// <summary>Runs from the bottom up instead of left to right.</summary>
     public bool vertical;
@@ -85,6 +103,7 @@ public sealed class UiSlider : UiControl
         {
             var at = vertical ? new Vector2(0.5f, 1 - t) : new Vector2(t, 0.5f);
             handleRect.anchorMin = handleRect.anchorMax = at;
+            handleRect.pivot = new Vector2(0.5f, 0.5f);
             handleRect.anchoredPosition = Vector2.Zero;
         }
     }
@@ -119,6 +138,8 @@ public sealed class UiSlider : UiControl
     {
         if (fingerId == draggingFinger) draggingFinger = int.MinValue;
     }
+
+    protected internal override void OnStart() => UpdateVisuals();
 
     protected internal override void OnDisabled() => draggingFinger = int.MinValue;
 }

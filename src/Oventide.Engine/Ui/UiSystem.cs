@@ -59,34 +59,70 @@ public sealed class UiSystem
                 yield return d;
     }
 
+    /// <summary>
+    /// Fills the list with every active box in drawing order, with its screen box, its opacity after
+    /// the groups above and the clip of the lists it sits in, in one walk of each tree.
+    /// </summary>
+    public void CollectDrawList(List<UiDrawItem> into)
+    {
+        into.Clear();
+        foreach (var canvas in SortedCanvases())
+            DrawWalk(canvas.transform, canvas, canvas.rect.Layout(), 1f, null, into);
+    }
+
+    private static void DrawWalk(Transform t, Canvas canvas, (UiBox box, Vector2 scale) parent, float alpha, UiBox? clip, List<UiDrawItem> into)
+    {
+        var o = t.sceneObject;
+        if (!o.activeInHierarchy) return;
+        var group = o.GetComponent<UiGroup>();
+        if (group != null && group.enabled) alpha *= MathUtil.Clamp01(group.alpha);
+        var r = o.GetComponent<UiRect>();
+        var own = parent;
+        if (r != null)
+        {
+            own = o.GetComponent<Canvas>() == canvas ? parent : r.LayoutIn(parent.box, parent.scale);
+            float s = canvas.ScaleFactor;
+            into.Add(new UiDrawItem(r, own.box.Scaled(s), alpha, clip, canvas));
+            var list = o.GetComponent<UiScrollList>();
+            if (list != null && list.enabled)
+            {
+                var screenBox = own.box.Scaled(s);
+                clip = clip is { } k ? k.Intersect(screenBox) : screenBox;
+            }
+        }
+        foreach (var child in t.Children) DrawWalk(child, canvas, own, alpha, clip, into);
+    }
+
     /// <summary>The topmost box under a screen point that stops pointers: an enabled control, or a picture or text that is a raycast target.</summary>
     public UiRect? HitTest(Vector2 screenPos)
     {
         UiRect? top = null;
         foreach (var canvas in SortedCanvases())
-            HitWalk(canvas.transform, screenPos, null, ref top);
+        {
+            var p = canvas.ToCanvas(screenPos);
+            var root = canvas.rect.Layout();
+            HitWalk(canvas.transform, p, root, null, ref top);
+        }
         return top;
     }
 
-    private static void HitWalk(Transform t, Vector2 p, UiBox? clip, ref UiRect? top)
+    /// <summary>Walks one tree in drawing order in canvas units, handing each child its parent's box.</summary>
+    private static void HitWalk(Transform t, Vector2 p, (UiBox box, Vector2 scale) parent, UiBox? clip, ref UiRect? top)
     {
         var o = t.sceneObject;
         if (!o.activeInHierarchy) return;
         var group = o.GetComponent<UiGroup>();
         if (group != null && group.enabled && !group.blocksRaycasts) return;
         var r = o.GetComponent<UiRect>();
-        if (r != null && CatchesPointers(o))
+        var own = parent;
+        if (r != null)
         {
-            var box = r.ScreenRect;
-            if (box.Contains(p) && (clip == null || clip.Value.Contains(p))) top = r;
+            own = o.GetComponent<Canvas>() is { } c && c.IsRoot ? parent : r.LayoutIn(parent.box, parent.scale);
+            if (CatchesPointers(o) && own.box.Contains(p) && (clip == null || clip.Value.Contains(p))) top = r;
+            var list = o.GetComponent<UiScrollList>();
+            if (list != null && list.enabled) clip = clip is { } k ? k.Intersect(own.box) : own.box;
         }
-        var list = o.GetComponent<UiScrollList>();
-        if (r != null && list != null && list.enabled)
-        {
-            var box = r.ScreenRect;
-            clip = clip is { } c ? c.Intersect(box) : box;
-        }
-        foreach (var child in t.Children) HitWalk(child, p, clip, ref top);
+        foreach (var child in t.Children) HitWalk(child, p, own, clip, ref top);
     }
 
     private static bool CatchesPointers(SceneObject o)
@@ -153,7 +189,7 @@ public sealed class UiSystem
         foreach (var id in pointers.Keys.ToArray())
             if (!input.TryGetTouchById(id, out _)) PointerCancel(id);
 
-        UpdateHover(input.mousePosition);
+        UpdateHover(input.mousePresent ? input.mousePosition : null);
 
         if (FocusedSlider != null && !FocusedSlider.IsInteractable) FocusedSlider = null;
         if (input.mouseWheel != 0f)
@@ -189,6 +225,7 @@ public sealed class UiSystem
     private void PointerDrag(Touch touch)
     {
         var record = pointers[touch.fingerId];
+        DropGoneControl(record);
         var delta = touch.position - record.Last;
         record.Last = touch.position;
 
@@ -215,9 +252,17 @@ public sealed class UiSystem
     {
         var record = pointers[touch.fingerId];
         pointers.Remove(touch.fingerId);
+        DropGoneControl(record);
         if (record.Pressed == null) return;
         bool over = ControlAt(touch.position) == record.Pressed;
         record.Pressed.OnPointerUp(new UiPointer(touch.fingerId, touch.position, Vector2.Zero, record.Start, over));
+    }
+
+    /// <summary>A control hidden or destroyed under a held finger hears nothing more from it.</summary>
+    private static void DropGoneControl(PointerRecord record)
+    {
+        if (record.Pressed != null && !record.Pressed.isActiveAndEnabled) record.Pressed = null;
+        if (record.Scroll != null && !record.Scroll.isActiveAndEnabled) { record.Scroll = null; record.Scrolling = false; }
     }
 
     private void PointerCancel(int fingerId)
@@ -226,9 +271,9 @@ public sealed class UiSystem
         record.Pressed?.OnPointerCancel(fingerId);
     }
 
-    private void UpdateHover(Vector2 mousePos)
+    private void UpdateHover(Vector2? mousePos)
     {
-        Hovered = ControlAt(mousePos);
+        Hovered = mousePos is { } p ? ControlAt(p) : null;
         var button = Hovered as UiButton;
         if (hoveredButton == button) return;
         if (hoveredButton != null) hoveredButton.IsHovered = false;

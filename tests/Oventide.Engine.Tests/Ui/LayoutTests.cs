@@ -1,0 +1,159 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Engine.Tests.Ui;
+
+public class LayoutTests
+{
+    [Theory]
+    [InlineData(1920, 1080, 0.5f, 1f)]
+    [InlineData(960, 540, 0.5f, 0.5f)]
+    [InlineData(3840, 1080, 0f, 2f)]
+    [InlineData(3840, 1080, 1f, 1f)]
+    [InlineData(3840, 1080, 0.5f, 1.41421356f)]
+    public void The_canvas_scale_follows_width_height_or_a_geometric_blend(int w, int h, float match, float expected)
+    {
+        using var t = new TestWorld();
+        t.World.Graphics.ScreenWidth = w;
+        t.World.Graphics.ScreenHeight = h;
+        var canvas = UiFixture.NewCanvas();
+        canvas.matchWidthOrHeight = match;
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+        Assert.Equal(new Vector2(w, h) / expected, canvas.Size);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void Anchors_and_pivot_place_boxes_in_reference_units_and_scale_to_the_screen(int w, int h)
+    {
+        using var t = new TestWorld();
+        t.World.Graphics.ScreenWidth = w;
+        t.World.Graphics.ScreenHeight = h;
+        float s = w / 1920f;
+        var canvas = UiFixture.NewCanvas();
+
+        // Top-right corner, 20 in from the right and 30 down.
+        var corner = UiRect.On(new SceneObject("corner", canvas.transform))
+            .Place(UiAnchor.TopRight, new Vector2(-20, 30), new Vector2(200, 100));
+        Assert.Equal(new UiBox(1700, 30, 200, 100), corner.CanvasRect);
+        Assert.Equal(new UiBox(1700 * s, 30 * s, 200 * s, 100 * s), corner.ScreenRect);
+
+        // Stretched inside it with a 10-unit inset.
+        var fill = UiRect.On(new SceneObject("fill", corner.transform)).Stretch(10);
+        Assert.Equal(new UiBox(1710, 40, 180, 80), fill.CanvasRect);
+
+        // Anchored across the bottom half of the parent, pivot in the middle, nudged right.
+        var band = UiRect.On(new SceneObject("band", corner.transform));
+        band.anchorMin = new Vector2(0, 0.5f);
+        band.anchorMax = new Vector2(1, 1);
+        band.sizeDelta = new Vector2(-40, 0);
+        band.anchoredPosition = new Vector2(5, 0);
+        Assert.Equal(new UiBox(1725, 80, 160, 50), band.CanvasRect);
+        Assert.Equal(new Vector2(160, 50), band.LocalSize);
+    }
+
+    [Fact]
+    public void Local_scale_grows_a_box_about_its_pivot_and_carries_down_to_children()
+    {
+        using var t = new TestWorld();
+        var canvas = UiFixture.NewCanvas();
+        var panel = UiRect.On(new SceneObject("panel", canvas.transform))
+            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 200));
+        panel.transform.localScale = new Vector3(2, 0.5f, 1);
+        Assert.Equal(new UiBox(560, 490, 800, 100), panel.CanvasRect);
+
+        var child = UiFixture.Box(panel, "child", 100, 100, 50, 40);
+        Assert.Equal(new UiBox(560 + 200, 490 + 50, 100, 20), child.CanvasRect);
+        Assert.Equal(new Vector2(2, 0.5f), child.PixelsPerUnit);
+        Assert.Equal(new Vector2(50, 40), child.LocalSize);
+    }
+
+    [Fact]
+    public void Groups_multiply_alpha_down_the_tree_and_disabled_groups_do_not_count()
+    {
+        using var t = new TestWorld();
+        var canvas = UiFixture.NewCanvas();
+        var outer = UiFixture.Box(canvas, "outer", 0, 0, 10, 10);
+        var inner = UiFixture.Box(outer, "inner", 0, 0, 10, 10);
+        var picture = UiFixture.Add<UiPicture>(inner);
+        picture.color = Color.white.WithAlpha(0.8f);
+        UiFixture.Add<UiGroup>(outer).alpha = 0.5f;
+        var innerGroup = UiFixture.Add<UiGroup>(inner);
+        innerGroup.alpha = 0.5f;
+
+        Assert.Equal(0.2f, picture.DrawColor.a, 5);
+        innerGroup.enabled = false;
+        Assert.Equal(0.4f, picture.DrawColor.a, 5);
+    }
+
+    [Fact]
+    public void Draw_order_follows_canvas_sort_order_then_the_hierarchy_and_skips_inactive_branches()
+    {
+        using var t = new TestWorld();
+        var front = UiFixture.NewCanvas(sortOrder: 5);
+        var back = UiFixture.NewCanvas(sortOrder: -1);
+        var a = UiFixture.Box(back, "a", 0, 0, 1, 1);
+        UiFixture.Box(a, "a1", 0, 0, 1, 1);
+        UiFixture.Box(back, "b", 0, 0, 1, 1);
+        var hidden = UiFixture.Box(back, "hidden", 0, 0, 1, 1);
+        UiFixture.Box(hidden, "hidden child", 0, 0, 1, 1);
+        hidden.sceneObject.SetActive(false);
+        UiFixture.Box(front, "f", 0, 0, 1, 1);
+
+        var names = t.World.Ui.DrawOrder().Select(r => r.name).ToArray();
+        Assert.Equal(new[] { "Canvas", "a", "a1", "b", "Canvas", "f" }, names);
+        Assert.Same(back, t.World.Ui.SortedCanvases()[0]);
+    }
+
+    [Fact]
+    public void An_object_without_a_box_in_between_is_see_through_for_layout_and_hits()
+    {
+        using var t = new TestWorld();
+        t.World.Graphics.ScreenWidth = 960;
+        t.World.Graphics.ScreenHeight = 540;
+        var canvas = UiFixture.NewCanvas();
+        var panel = UiFixture.Box(canvas, "panel", 400, 200, 600, 400);
+        var group = new SceneObject("rows", panel.transform);
+        var row = UiRect.On(new SceneObject("row", group.transform)).Place(UiAnchor.BottomRight, new Vector2(-10, -10), new Vector2(100, 50));
+        UiFixture.Add<UiPicture>(row);
+
+        Assert.Equal(new UiBox(890, 540, 100, 50), row.CanvasRect);
+        Assert.Same(row, t.World.Ui.HitTest(new Vector2(470, 280)));
+        Assert.Null(t.World.Ui.HitTest(new Vector2(440, 280)));
+    }
+
+    [Fact]
+    public void The_draw_list_agrees_with_each_box_asked_on_its_own()
+    {
+        using var t = new TestWorld();
+        t.World.Graphics.ScreenWidth = 1280;
+        t.World.Graphics.ScreenHeight = 800;
+        var canvas = UiFixture.NewCanvas();
+        var card = UiRect.On(new SceneObject("card", canvas.transform)).Place(UiAnchor.Center, Vector2.Zero, new Vector2(800, 600));
+        card.transform.localScale = new Vector3(1.2f, 1.2f, 1);
+        UiFixture.Add<UiGroup>(card).alpha = 0.5f;
+        var viewport = UiFixture.Box(card, "viewport", 20, 100, 760, 300);
+        var list = UiFixture.Add<UiScrollList>(viewport);
+        list.content = UiFixture.Box(viewport, "content", 0, 0, 0, 0);
+        list.childSize = 120;
+        for (int i = 0; i < 4; i++) UiFixture.Add<UiGroup>(UiFixture.Box(list.content, "row" + i, 0, 0, 10, 10)).alpha = 0.5f;
+        t.Frames(1);
+        list.scrollOffset = 90;
+
+        var items = new List<UiDrawItem>();
+        t.World.Ui.CollectDrawList(items);
+        Assert.Equal(t.World.Ui.DrawOrder().ToList(), items.Select(i => i.rect).ToList());
+        foreach (var item in items)
+        {
+            var expected = item.rect.ScreenRect;
+            Assert.Equal(expected.x, item.screenRect.x, 3);
+            Assert.Equal(expected.y, item.screenRect.y, 3);
+            Assert.Equal(expected.width, item.screenRect.width, 3);
+            Assert.Equal(item.rect.EffectiveAlpha, item.alpha, 5);
+            Assert.Equal(item.rect.ScreenClip, item.screenClip);
+        }
+        Assert.Equal(0.25f, items.Single(i => i.rect.name == "row2").alpha, 5);
+        Assert.NotNull(items.Single(i => i.rect.name == "row2").screenClip);
+    }
+}
