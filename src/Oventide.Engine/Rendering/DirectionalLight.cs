@@ -9,7 +9,7 @@ namespace Oventide.Engine;
 public sealed class DirectionalLight : Component
 {
     public Color color = Color.FromHex("#FFE2B8");
-    public float intensity = 1f;
+    public float intensity = 0.8f;
 
     /// <summary>How dark its shadows are, 0 (none) to 1 (ambient only).</summary>
     public float shadowStrength = 0.6f;

@@ -25,7 +25,7 @@ public sealed partial class GraphicsSettings
     public int screenSleepTimeout = 120;
 
     /// <summary>Light that reaches every surface, also in shadow and with the sun off.</summary>
-    public Color ambientColor = new(0.50f, 0.47f, 0.45f);
+    public Color ambientColor = new(0.44f, 0.42f, 0.43f);
 
     /// <summary>Distance fog towards the sky colour; 0 switches it off.</summary>
     public float fogDensity = 0.004f;

@@ -9,5 +9,5 @@ public sealed class Outline : Component
     public Color color = Color.green;
 
     /// <summary>Thickness of the rim in world units.</summary>
-    public float width = 0.12f;
+    public float width = 0.15f;
 }
