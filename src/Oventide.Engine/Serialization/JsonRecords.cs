@@ -1,0 +1,79 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Oventide.Engine;
+
+/// <summary>
+/// JSON for plain save records: public fields (and public properties) under their own names in
+/// declaration order, enumerations as their integer values, vectors, rotations and colours as
+/// small objects, lists as arrays, no indentation. Floats are written in the shortest form that
+/// reads back to the same value. Reading ignores unknown keys and leaves a missing key at the
+/// record's own initial value.
+/// </summary>
+public static class JsonRecords
+{
+    private static readonly JsonSerializerOptions options = CreateOptions();
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var o = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            PropertyNamingPolicy = null,
+            // A NaN in a record must not make the whole save fail.
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        };
+        o.Converters.Add(new Vector2JsonConverter());
+        o.Converters.Add(new Vector3JsonConverter());
+        o.Converters.Add(new QuaternionJsonConverter());
+        o.Converters.Add(new ColorJsonConverter());
+        o.MakeReadOnly(populateMissingResolver: true);
+        return o;
+    }
+
+    public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, options);
+
+    /// <summary>The UTF-8 bytes of <see cref="Serialize{T}"/>, without a byte-order mark.</summary>
+    public static byte[] SerializeToUtf8<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, options);
+
+    /// <summary>Reads a record; throws <see cref="JsonException"/> on text that is not a record of this shape.</summary>
+    public static T Deserialize<T>(string text)
+        => JsonSerializer.Deserialize<T>(text, options) ?? throw new JsonException($"The text holds null, not a {typeof(T).Name}.");
+
+    /// <summary>Reads a record without throwing; error says why it failed.</summary>
+    public static bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? record, out string error)
+    {
+        record = default;
+        error = "";
+        if (string.IsNullOrWhiteSpace(text)) { error = "the text is empty"; return false; }
+        try
+        {
+            record = JsonSerializer.Deserialize<T>(text, options);
+            if (record == null) { error = "the text holds null"; return false; }
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            error = ex.Message;
+            record = default;
+            return false;
+        }
+    }
+
+    public static bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? record) => TryDeserialize(text, out record, out _);
+
+    /// <summary>Reads a record from UTF-8 bytes (a leading byte-order mark is allowed).</summary>
+    public static bool TryDeserializeUtf8<T>(ReadOnlySpan<byte> utf8, [NotNullWhen(true)] out T? record, out string error)
+    {
+        if (utf8.StartsWith(Encoding.UTF8.Preamble)) utf8 = utf8[Encoding.UTF8.Preamble.Length..];
+        string text;
+        try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(utf8); }
+        catch (DecoderFallbackException ex) { record = default; error = ex.Message; return false; }
+        return TryDeserialize(text, out record, out error);
+    }
+}

@@ -1,0 +1,86 @@
+using Oventide.Engine;
+
+namespace Oventide.Engine.Tests.Core;
+
+public class SceneAndSingletonTests
+{
+    private sealed class Keeper : Component
+    {
+        public int destroyed;
+        protected internal override void OnDestroyed() => destroyed++;
+    }
+
+    private sealed class Manager : Component
+    {
+        public string origin = "created";
+    }
+
+    [Fact]
+    public void Loading_a_scene_by_name_at_the_end_of_the_frame_keeps_kept_objects_and_destroys_the_rest()
+    {
+        using var t = new TestWorld();
+        int builds = 0;
+        t.World.Scenes.Register("Splash", w => new SceneObject("logo").AddComponent<Keeper>());
+        t.World.Scenes.Register("Oventide", w => { builds++; new SceneObject("counter"); });
+        t.World.LoadSceneNow("Splash");
+        var logo = t.World.FindByName("logo")!;
+        var keeper = logo.GetComponent<Keeper>()!;
+        var kept = new SceneObject("audio");
+        var keptChild = new SceneObject("music", kept.transform);
+        kept.KeepAcrossScenes();
+
+        t.World.LoadScene("Oventide");
+        Assert.Equal("Splash", t.World.ActiveScene.name);
+        Assert.True(logo.IsAlive);
+        t.Frames(1);
+        Assert.Equal("Oventide", t.World.ActiveScene.name);
+        Assert.True(logo.IsDestroyed);
+        Assert.Equal(1, keeper.destroyed);
+        Assert.True(kept.IsAlive && keptChild.IsAlive);
+        Assert.NotNull(t.World.FindByName("counter"));
+        Assert.NotNull(t.World.FindByName("music"));
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_logs_and_changes_nothing()
+    {
+        using var t = new TestWorld();
+        var o = new SceneObject("stays");
+        t.World.LoadScene("Nowhere");
+        t.Frames(1);
+        Assert.True(o.IsAlive);
+        Assert.True(t.World.Log.Contains("'Nowhere'"));
+    }
+
+    [Fact]
+    public void Singleton_finds_the_scene_instance_or_creates_one_kept_across_scenes()
+    {
+        using var t = new TestWorld();
+        t.World.Scenes.Register("A", w => new SceneObject("placed").AddComponent<Manager>().origin = "placed");
+        t.World.Scenes.Register("B", w => { });
+        t.World.LoadSceneNow("A");
+        Assert.Equal("placed", t.World.Singleton<Manager>()!.origin);
+
+        t.World.LoadSceneNow("B");
+        var made = t.World.Singleton<Manager>()!;
+        Assert.Equal("created", made.origin);
+        Assert.Equal(nameof(Manager), made.sceneObject.name);
+        Assert.Same(made, t.World.Singleton<Manager>());
+        t.World.LoadSceneNow("B");
+        Assert.Same(made, t.World.Singleton<Manager>());
+        using var empty = new TestWorld();
+        Assert.Null(empty.World.Singleton<Manager>(create: false));
+    }
+
+    [Fact]
+    public void The_singleton_cache_belongs_to_one_world()
+    {
+        Manager first;
+        using (var a = new TestWorld()) first = a.World.Singleton<Manager>()!;
+        using var b = new TestWorld();
+        var second = b.World.Singleton<Manager>()!;
+        Assert.NotSame(first, second);
+        Assert.Same(b.World, second.world);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Engine.Tests.Core;
+
+public class TemplateCopyTests
+{
+    private sealed class Part : Component
+    {
+        public int count;
+        public string label = "";
+        public Transform? target;
+        public Part? partner;
+        public SceneObject? outside;
+        public List<int> numbers = new();
+        public List<Part> friends = new();
+        public int[] slots = Array.Empty<int>();
+        public Part[] linked = Array.Empty<Part>();
+        public Action? onDone;
+        [NotCopied] public int runtimeHandle;
+        public int seenAtCreate = -1;
+        public Vector3 positionAtCreate;
+        public int hooks;
+        protected internal override void OnCreate() { seenAtCreate = count; positionAtCreate = transform.position; hooks++; }
+        protected internal override void OnStart() => hooks++;
+        protected internal override void OnFrame() => hooks++;
+    }
+
+    private static (SceneObject template, Part root, Part child, SceneObject outsider) BuildTemplate(GameWorld world)
+    {
+        var outsider = new SceneObject("outsider");
+        var template = world.CreateTemplate("shelf");
+        template.tag = "Shelf";
+        var child = new SceneObject("rack", template.transform);
+        child.transform.localPosition = new Vector3(0, 2, 0);
+        var grandchild = new SceneObject("slot", child.transform);
+        grandchild.SetActive(false);
+        var root = template.AddComponent<Part>();
+        var c = child.AddComponent<Part>();
+        root.count = 7;
+        root.label = "root";
+        root.target = child.transform;
+        root.partner = c;
+        root.outside = outsider;
+        root.numbers.Add(1);
+        root.friends.Add(c);
+        root.slots = new[] { 1, 2 };
+        root.linked = new[] { c };
+        root.onDone = () => { };
+        root.runtimeHandle = 99;
+        c.partner = root;
+        return (template, root, c, outsider);
+    }
+
+    [Fact]
+    public void A_copy_has_the_whole_hierarchy_with_current_values_and_inside_references_pointing_into_the_copy()
+    {
+        using var t = new TestWorld();
+        var (template, root, child, outsider) = BuildTemplate(t.World);
+        root.count = 8;                               // changed after the build: the copy takes the current value
+        var copy = t.World.CreateCopy(template);
+        var cr = copy.GetComponent<Part>()!;
+        var cc = copy.transform.Find("rack")!.sceneObject.GetComponent<Part>()!;
+
+        Assert.Equal("shelf", copy.name);
+        Assert.Equal("Shelf", copy.tag);
+        Assert.False(copy.transform.Find("rack/slot")!.sceneObject.activeSelf);
+        Assert.Equal(8, cr.count);
+        Assert.Equal("root", cr.label);
+        Assert.Same(cc.transform, cr.target);
+        Assert.Same(cc, cr.partner);
+        Assert.Same(cr, cc.partner);
+        Assert.Same(outsider, cr.outside);
+        Assert.Same(cc, Assert.Single(cr.friends));
+        Assert.Same(cc, Assert.Single(cr.linked));
+        Assert.Null(cr.onDone);
+        Assert.Equal(0, cr.runtimeHandle);
+
+        Assert.NotSame(root.numbers, cr.numbers);
+        Assert.NotSame(root.slots, cr.slots);
+        cr.numbers.Add(5);
+        cr.slots[0] = 42;
+        Assert.Equal(new[] { 1 }, root.numbers);
+        Assert.Equal(new[] { 1, 2 }, root.slots);
+        Assert.Same(child, Assert.Single(root.friends));
+    }
+
+    [Fact]
+    public void OnCreate_of_a_copy_sees_copied_fields_and_its_final_pose_and_the_template_never_gets_hooks()
+    {
+        using var t = new TestWorld();
+        var (template, root, _, _) = BuildTemplate(t.World);
+        var copy = t.World.CreateCopy(template, new Vector3(10, 0, 5), MathUtil.FromEuler(0, 90, 0));
+        var cr = copy.GetComponent<Part>()!;
+        Assert.Equal(7, cr.seenAtCreate);
+        Assert.Equal(new Vector3(10, 0, 5), cr.positionAtCreate);
+        var rackPos = copy.transform.Find("rack")!.position;
+        Assert.Equal(10f, rackPos.X, 4);
+        Assert.Equal(2f, rackPos.Y, 4);
+        t.Frames(3);
+        Assert.Equal(0, root.hooks);
+        Assert.True(cr.hooks >= 4);
+        Assert.DoesNotContain(root, t.World.FindAll<Part>(includeInactive: true));
+        Assert.Same(copy, t.World.FindByName("shelf"));
+    }
+
+    [Fact]
+    public void A_copy_under_a_parent_keeps_the_template_local_pose_relative_to_that_parent()
+    {
+        using var t = new TestWorld();
+        var (template, _, _, _) = BuildTemplate(t.World);
+        template.transform.localPosition = new Vector3(1, 0, 0);
+        var parent = new SceneObject("holder");
+        parent.transform.position = new Vector3(0, 0, 10);
+        parent.transform.rotation = MathUtil.FromEuler(0, 90, 0);
+        var copy = t.World.CreateCopy(template, parent.transform);
+        Assert.Same(parent.transform, copy.transform.parent);
+        Assert.Equal(new Vector3(1, 0, 0), copy.transform.localPosition);
+        var world = copy.transform.position;
+        Assert.Equal(0f, world.X, 4);                 // +X turned right by 90° points along -Z
+        Assert.Equal(9f, world.Z, 4);
+        Assert.True(copy.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Copying_a_live_object_gives_a_second_independent_object()
+    {
+        using var t = new TestWorld();
+        var live = new SceneObject("loaf");
+        var p = live.AddComponent<Part>();
+        p.count = 3;
+        t.Frames(1);
+        var copy = t.World.CreateCopy(live);
+        var cp = copy.GetComponent<Part>()!;
+        Assert.Equal(3, cp.count);
+        Assert.NotSame(p, cp);
+        Assert.Equal(2, t.World.FindAll<Part>().Count);
+        live.Destroy();
+        t.Frames(1);
+        Assert.True(copy.IsAlive);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Engine.Tests.Serialization;
+
+public class JsonRecordsTests
+{
+    public enum Kind { CHILLED = 0, DRY = 1, FRESH = 7 }
+
+    public class Slot
+    {
+        public int count;
+        public Kind kind;
+    }
+
+    public class Shelf
+    {
+        public string name = "";
+        public Kind storage;
+        public Vector3 position;
+        public Quaternion rotation = Quaternion.Identity;
+        public List<Slot> slots = new();
+        public bool open;
+        public float price;
+    }
+
+    public class WithDefaults
+    {
+        public int day = 1;
+        public float clock = 9f;
+        public string label = "start";
+        public List<int> numbers = new() { 4 };
+        public Color tint = Color.white;
+        public Vector2 anchor = new(3, 4);
+    }
+
+    [Fact]
+    public void A_record_is_written_with_its_fields_in_order_enums_as_numbers_and_vectors_as_small_objects()
+    {
+        var shelf = new Shelf
+        {
+            name = "Bread \"rack\"",
+            storage = Kind.FRESH,
+            position = new Vector3(1.5f, -2f, 0.25f),
+            rotation = new Quaternion(0, 0.5f, 0, 1),
+            slots = { new Slot { count = 3, kind = Kind.DRY }, new Slot() },
+            open = true,
+            price = 2.5f,
+        };
+        Assert.Equal(
+            """{"name":"Bread \"rack\"","storage":7,"position":{"x":1.5,"y":-2,"z":0.25},"rotation":{"x":0,"y":0.5,"z":0,"w":1}""" +
+            ""","slots":[{"count":3,"kind":1},{"count":0,"kind":0}],"open":true,"price":2.5}""",
+            JsonRecords.Serialize(shelf));
+        Assert.Equal("""{"r":1,"g":0,"b":0,"a":1}""", JsonRecords.Serialize(Color.red));
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1e-7f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.Epsilon)]
+    [InlineData(-123456.79f)]
+    [InlineData(16777217f)]
+    public void Awkward_floats_read_back_to_the_same_bits(float value)
+    {
+        var back = JsonRecords.Deserialize<Shelf>(JsonRecords.Serialize(new Shelf { price = value, position = new Vector3(value) }));
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(back.price));
+        Assert.Equal(new Vector3(value), back.position);
+    }
+
+    [Fact]
+    public void Missing_keys_keep_the_record_initial_values_and_unknown_keys_are_ignored()
+    {
+        var r = JsonRecords.Deserialize<WithDefaults>("""{"clock":12.5,"somethingNew":{"deep":[1,2]},"anchor":{"y":8}}""");
+        Assert.Equal(1, r.day);
+        Assert.Equal(12.5f, r.clock);
+        Assert.Equal("start", r.label);
+        Assert.Equal(new[] { 4 }, r.numbers);
+        Assert.Equal(Color.white, r.tint);
+        Assert.Equal(new Vector2(0, 8), r.anchor);
+    }
+
+    [Fact]
+    public void A_full_record_round_trips()
+    {
+        var shelf = new Shelf { name = "A", storage = Kind.CHILLED, rotation = Quaternion.Normalize(new Quaternion(1, 2, 3, 4)), slots = { new Slot { count = 9, kind = Kind.FRESH } } };
+        var text = JsonRecords.Serialize(shelf);
+        Assert.Equal(text, JsonRecords.Serialize(JsonRecords.Deserialize<Shelf>(text)));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(text), JsonRecords.SerializeToUtf8(shelf));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"day\":")]
+    [InlineData("{\"day\":\"three\"}")]
+    [InlineData("{\"numbers\":{\"a\":1}}")]
+    [InlineData("{\"anchor\":[1,2]}")]
+    [InlineData("[]")]
+    [InlineData("{\"day\":1e40}")]
+    public void Bad_input_gives_false_and_a_reason_without_throwing(string? text)
+    {
+        Assert.False(JsonRecords.TryDeserialize<WithDefaults>(text, out var record, out var error));
+        Assert.Null(record);
+        Assert.NotEmpty(error);
+    }
+
+    [Fact]
+    public void Utf8_input_may_start_with_a_byte_order_mark_but_must_be_valid_utf8()
+    {
+        var bom = System.Text.Encoding.UTF8.Preamble.ToArray().Concat("{\"day\":4}"u8.ToArray()).ToArray();
+        Assert.True(JsonRecords.TryDeserializeUtf8<WithDefaults>(bom, out var r, out _));
+        Assert.Equal(4, r.day);
+        Assert.False(JsonRecords.TryDeserializeUtf8<WithDefaults>(new byte[] { (byte)'{', 0xFF, (byte)'}' }, out _, out var error));
+        Assert.NotEmpty(error);
+    }
+
+    [Fact]
+    public void Not_a_number_does_not_stop_a_record_from_being_written_and_read()
+    {
+        var text = JsonRecords.Serialize(new Shelf { price = float.NaN });
+        Assert.True(float.IsNaN(JsonRecords.Deserialize<Shelf>(text).price));
+    }
+}

@@ -1,0 +1,143 @@
+using Oventide.Engine;
+
+namespace Oventide.Engine.Tests.Storage;
+
+public class PreferenceStoreTests
+{
+    [Fact]
+    public void Values_of_each_kind_survive_a_restart_and_a_key_read_as_another_kind_gives_the_default()
+    {
+        using var dir = new TempFolder();
+        var store = new PreferenceStore(dir.Path, new Log());
+        store.SetFloat("Cash", 0.1f);
+        store.SetInt("Energy", -25);
+        store.SetString("CROISSANTRATE_SETTLED", "");
+        store.SetFloat("Huge", float.MaxValue);
+        store.Save();
+
+        var log = new Log();
+        var again = new PreferenceStore(dir.Path, log);
+        Assert.Equal(0.1f, again.GetFloat("Cash"));
+        Assert.Equal(-25, again.GetInt("Energy"));
+        Assert.Equal(float.MaxValue, again.GetFloat("Huge"));
+        Assert.True(again.HasKey("CROISSANTRATE_SETTLED"));
+        Assert.Equal("", again.GetString("CROISSANTRATE_SETTLED", "absent"));
+        Assert.Equal(7, again.GetInt("Cash", 7));
+        Assert.Equal("x", again.GetString("Energy", "x"));
+        Assert.Equal(3f, again.GetFloat("Missing", 3f));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void DeleteKey_and_DeleteAll_reach_the_file()
+    {
+        using var dir = new TempFolder();
+        var store = new PreferenceStore(dir.Path, new Log());
+        store.SetInt("A", 1);
+        store.SetInt("B", 2);
+        store.Save();
+        store.DeleteKey("A");
+        store.Save();
+        var reread = new PreferenceStore(dir.Path, new Log());
+        Assert.False(reread.HasKey("A"));
+        Assert.True(reread.HasKey("B"));
+        reread.DeleteAll();
+        reread.Save();
+        Assert.Empty(new PreferenceStore(dir.Path, new Log()).Keys);
+    }
+
+    [Fact]
+    public void A_change_reaches_the_disk_at_the_end_of_the_frame_with_one_write_for_many_changes()
+    {
+        using var dir = new TempFolder();
+        using var t = new TestWorld(dataDirectory: dir.Path);
+        var prefs = t.World.Preferences;
+        var path = dir.File(PreferenceStore.FileName);
+        for (int i = 0; i < 10; i++) prefs.SetInt("Energy", i);
+        Assert.False(File.Exists(path));
+        Assert.True(prefs.IsDirty);
+        t.Frames(1);
+        Assert.False(prefs.IsDirty);
+        Assert.Equal(9, new PreferenceStore(dir.Path, new Log()).GetInt("Energy"));
+
+        var written = File.GetLastWriteTimeUtc(path);
+        File.SetLastWriteTimeUtc(path, written.AddHours(-1));
+        prefs.SetInt("Energy", 9);                 // the same value: nothing to write
+        t.Frames(1);
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(path));
+    }
+
+    [Fact]
+    public void The_file_is_replaced_whole_and_leaves_no_temporary_file_behind()
+    {
+        using var dir = new TempFolder();
+        var store = new PreferenceStore(dir.Path, new Log());
+        store.SetString("Name", "Ünïcødé \"quoted\"");
+        store.Save();
+        store.SetString("Name", "second");
+        store.Save();
+        Assert.Equal(new[] { PreferenceStore.FileName }, Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+        var text = File.ReadAllText(dir.File(PreferenceStore.FileName));
+        Assert.Equal("""{"ints":{},"floats":{},"strings":{"Name":"second"}}""", text);
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("""{"ints":[1]}""")]
+    [InlineData("")]
+    public void An_unreadable_file_is_moved_aside_with_a_warning_and_the_store_starts_empty(string content)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(PreferenceStore.FileName);
+        File.WriteAllText(path + ".corrupt-1", "an older bad file");
+        File.WriteAllText(path, content);
+        var log = new Log();
+        var store = new PreferenceStore(dir.Path, log);
+
+        Assert.Empty(store.Keys);
+        Assert.False(File.Exists(path));
+        Assert.Equal(content, File.ReadAllText(path + ".corrupt-2"));
+        Assert.Equal("an older bad file", File.ReadAllText(path + ".corrupt-1"));
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(path, warning.Text);
+    }
+
+    [Fact]
+    public void A_key_of_the_wrong_type_is_skipped_with_a_log_line_and_the_others_are_kept()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(PreferenceStore.FileName),
+            """{"ints":{"Energy":"lots","Shadows":1,"Half":1.5},"floats":{"Cash":12.5,"SoundVolume":true},"strings":{"Tag":3,"Ok":"yes"}}""");
+        var log = new Log();
+        var store = new PreferenceStore(dir.Path, log);
+        Assert.Equal(new[] { "Cash", "Ok", "Shadows" }, store.Keys.Order());
+        Assert.Equal(12.5f, store.GetFloat("Cash"));
+        Assert.Equal(4, log.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.True(log.Contains("'Energy'") && log.Contains("'Half'") && log.Contains("'SoundVolume'") && log.Contains("'Tag'"));
+        Assert.True(File.Exists(dir.File(PreferenceStore.FileName)));   // the good keys are not lost
+    }
+
+    [Fact]
+    public void A_store_without_a_folder_keeps_values_in_memory_and_writes_nothing()
+    {
+        var store = new PreferenceStore(null, new Log());
+        store.SetInt("Energy", 5);
+        store.Save();
+        Assert.Equal(5, store.GetInt("Energy"));
+        Assert.Null(store.FilePath);
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
+    public void A_missing_data_folder_is_created_on_the_first_write()
+    {
+        using var dir = new TempFolder();
+        var nested = Path.Combine(dir.Path, "a", "b");
+        var store = new PreferenceStore(nested, new Log());
+        store.SetInt("Energy", 1);
+        store.Save();
+        Assert.Equal(1, new PreferenceStore(nested, new Log()).GetInt("Energy"));
+    }
+}
