@@ -138,13 +138,5 @@ internal sealed class CopyContext
         return copy;
     }
 
-    private object RemapList(IList list)
-    {
-        var type = list.GetType();
-        var elem = type.GetGenericArguments()[0];
-        var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-        bool plain = elem.IsValueType || elem == typeof(string);
-        foreach (var item in list) copy.Add(plain ? item : Remap(item));
-        return copy;
-    }
+    private object RemapList(IList list) => ListCopier.For(list.GetType())(list, this);
 }

@@ -106,18 +106,18 @@ public sealed partial class GameWorld : IDisposable
             Time.InFixedStep = true;
             try
             {
-                RunList(fixedList, static c => c.OnFixedStep(), nameof(Component.OnFixedStep));
+                RunList<FixedStepHook>(fixedList);
                 Physics.Step(step);
             }
             finally { Time.InFixedStep = false; }
         }
         if (guard >= 10) fixedAccumulator = 0f;
 
-        RunList(frameList, static c => c.OnFrame(), nameof(Component.OnFrame));
+        RunList<FrameHook>(frameList);
         Navigation.Step(Time.deltaTime);
         Routines.Step();
         Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
-        RunList(lateList, static c => c.OnLateFrame(), nameof(Component.OnLateFrame));
+        RunList<LateFrameHook>(lateList);
 
         FlushDestroys();
         if (pendingScene != null) DoLoadScene();
@@ -143,14 +143,35 @@ public sealed partial class GameWorld : IDisposable
         startQueue.RemoveAll(c => c.Started || c.IsDestroyed || !c.QueuedForStart);
     }
 
-    private void RunList(List<Component> list, Action<Component> hook, string hookName)
+    // The per-frame hooks run for thousands of components: a struct per hook lets the loop call
+    // the override directly, and the try block sits outside the loop instead of around each call.
+    private interface IFrameHook { void Call(Component c); string Name { get; } }
+    private struct FrameHook : IFrameHook { public void Call(Component c) => c.OnFrame(); public string Name => nameof(Component.OnFrame); }
+    private struct LateFrameHook : IFrameHook { public void Call(Component c) => c.OnLateFrame(); public string Name => nameof(Component.OnLateFrame); }
+    private struct FixedStepHook : IFrameHook { public void Call(Component c) => c.OnFixedStep(); public string Name => nameof(Component.OnFixedStep); }
+
+    private void RunList<THook>(List<Component> list) where THook : struct, IFrameHook
     {
+        // Components added during the pass wait for the next frame.
         int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
+        int i = 0;
+        while (i < count && i < list.Count)
         {
-            var c = list[i];
-            if (!c.Started || !c.isActiveAndEnabled) continue;
-            Invoke(c, hook, hookName);
+            try
+            {
+                for (; i < count && i < list.Count; i++)
+                {
+                    var c = list[i];
+                    if (!c.Started || !c.isActiveAndEnabled) continue;
+                    default(THook).Call(c);
+                }
+            }
+            catch (Exception ex) when (!Options.RethrowComponentErrors)
+            {
+                var c = list[i];
+                Log.Error($"{c.GetType().Name}.{default(THook).Name} on '{c.sceneObject?.name}' failed: {ex}");
+                i++;
+            }
         }
     }
 
@@ -385,7 +406,9 @@ public sealed partial class GameWorld : IDisposable
         pendingScene = null;
         foreach (var root in ActiveScene.Roots.ToArray()) Destroy(root);
         FlushDestroys();
-        singletons.Clear();
+        // Single instances kept across scenes stay registered (a later scene's second copy must find them).
+        foreach (var key in singletons.Where(kv => kv.Value is not Component c || c.IsDestroyed || c.sceneObject.scene != keptScene).Select(kv => kv.Key).ToList())
+            singletons.Remove(key);
         ActiveScene = new Scene(sceneName);
         Physics.OnSceneUnloaded();
         var build = Scenes.Get(sceneName)!;

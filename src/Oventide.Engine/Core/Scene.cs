@@ -4,6 +4,7 @@ namespace Oventide.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
+    private readonly HashSet<SceneObject> rootSet = new(ReferenceEqualityComparer.Instance);
 
     internal Scene(string name) => this.name = name;
 
@@ -12,10 +13,14 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject o)
     {
-        if (!roots.Contains(o)) roots.Add(o);
+        // The set keeps adding a root cheap in scenes with thousands of them.
+        if (rootSet.Add(o)) roots.Add(o);
     }
 
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (rootSet.Remove(o)) roots.Remove(o);
+    }
     internal int IndexOfRoot(SceneObject o) => roots.IndexOf(o);
 
     /// <summary>Every object in the scene, depth first.</summary>

@@ -212,14 +212,17 @@ public sealed class SceneObject
             lastActiveInHierarchy = now;
             if (now)
             {
-                // Snapshot: OnCreate may add components.
-                foreach (var c in components.ToArray()) world.ActivateComponent(c);
+                // Components that OnCreate adds are activated by AttachComponent itself; walk the ones there now.
+                int count = components.Count;
+                for (int i = 0; i < count && i < components.Count; i++) world.ActivateComponent(components[i]);
             }
             else
             {
                 foreach (var c in components.ToArray()) world.DeactivateComponent(c);
             }
         }
+        if (transform.childCount == 0) return;
+        // Snapshot: hooks may re-parent children.
         foreach (var child in transform.Children.ToArray()) child.sceneObject.RefreshActiveState();
     }
 

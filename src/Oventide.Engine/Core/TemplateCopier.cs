@@ -9,10 +9,17 @@ namespace Oventide.Engine;
 /// </summary>
 internal static class TemplateCopier
 {
+    [ThreadStatic] private static CopyContext? sharedContext;
+    [ThreadStatic] private static List<(Component src, Component dst)>? sharedPairs;
+
     public static SceneObject Copy(GameWorld world, SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
     {
-        var ctx = new CopyContext();
-        var pairs = new List<(Component src, Component dst)>();
+        // One context and pair list are reused: they are done with before the copy activates, so a
+        // copy made by an OnCreate of this copy cannot disturb them.
+        var ctx = sharedContext ??= new CopyContext();
+        var pairs = sharedPairs ??= new List<(Component src, Component dst)>();
+        ctx.Map.Clear();
+        pairs.Clear();
         var root = CopyNode(world, original, null, ctx, pairs);
 
         foreach (var (src, dst) in pairs)
@@ -20,6 +27,9 @@ internal static class TemplateCopier
             ComponentTypeInfo.Of(src.GetType()).CopyFields(src, dst, ctx);
             dst.enabled = src.enabled;
         }
+
+        ctx.Map.Clear();
+        pairs.Clear();
 
         // The copy of a template starts active; a copy of a live object keeps its own flag.
         bool rootActive = original.IsTemplate && original.transform.parent == null || original.activeSelf;

@@ -118,6 +118,36 @@ public class LifecycleOrderTests
         Assert.True(o.IsAlive);
     }
 
+    private sealed class Faulty : Component
+    {
+        public static List<string> order = new();
+        public string id = "";
+        public bool fail;
+        protected internal override void OnFrame()
+        {
+            order.Add(id);
+            if (fail) throw new InvalidOperationException("burnt " + id);
+        }
+    }
+
+    [Fact]
+    public void A_failing_frame_hook_is_logged_and_the_components_after_it_still_run_every_frame()
+    {
+        using var world = new GameWorld();
+        Faulty.order = new();
+        foreach (var (id, fail) in new[] { ("a", false), ("b", true), ("c", false), ("d", true), ("e", false) })
+        {
+            var f = new SceneObject(id).AddComponent<Faulty>();
+            f.id = id;
+            f.fail = fail;
+        }
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        Assert.Equal("abcdeabcde", string.Concat(Faulty.order));
+        Assert.Equal(4, world.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("Faulty.OnFrame")));
+        Assert.True(world.Log.Contains("burnt d"));
+    }
+
     [Fact]
     public void An_object_created_inactive_waits_for_activation_before_create_and_start()
     {
