@@ -52,6 +52,7 @@ public sealed class UiRenderer
     {
         if (!loaded) return;
         world.Ui.CollectDrawList(items);
+        PrepareModelIcons();
         buttonContext.Clear();
         overlays.Clear();
         foreach (var item in items)
@@ -62,6 +63,18 @@ public sealed class UiRenderer
         }
         FlushOverlays(null);
         scissor.Set(null);
+    }
+
+    /// <summary>
+    /// Renders model icons the frame needs before any clipping starts: their off-screen render would
+    /// otherwise be cut by the scroll lists' scissor box.
+    /// </summary>
+    private void PrepareModelIcons()
+    {
+        if (modelIcons == null) return;
+        foreach (var item in items)
+            if (item.rect.sceneObject.GetComponent<UiPicture>() is { enabled: true, icon: { IsModel: true } sprite })
+                modelIcons(sprite);
     }
 
     private void DrawItem(UiDrawItem item)
