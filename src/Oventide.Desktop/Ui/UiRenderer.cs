@@ -22,7 +22,7 @@ public sealed class UiRenderer
     private readonly UiFonts fonts = new();
     private readonly List<UiDrawItem> items = new();
     private readonly List<Overlay> overlays = new();
-    private readonly Dictionary<Transform, (float sink, float dim)> buttonContext = new();
+    private readonly Dictionary<Transform, ButtonContext> buttonContext = new();
     private readonly UiTextDrawer text;
     private readonly UiScissor scissor = new();
     private bool loaded;
@@ -80,8 +80,9 @@ public sealed class UiRenderer
     private void DrawItem(UiDrawItem item)
     {
         var o = item.rect.sceneObject;
-        var (sink, dim) = ContextOf(item.rect.transform);
-        float alpha = item.alpha * dim;
+        var context = ContextOf(item.rect.transform);
+        float sink = context.Sink;
+        float alpha = item.alpha * context.Dim;
         if (alpha <= 0.002f) return;
         var ppu = item.rect.PixelsPerUnit;
         float unit = MathF.Min(MathF.Abs(ppu.X), MathF.Abs(ppu.Y));
@@ -100,7 +101,7 @@ public sealed class UiRenderer
         if (stick != null && stick.enabled && picture == null) UiControlLooks.Joystick(stick, box, alpha, unit);
 
         var label = o.GetComponent<UiText>();
-        if (label != null && label.enabled && label.text.Length > 0) text.Draw(label, box, alpha, MathF.Abs(ppu.Y));
+        if (label != null && label.enabled && label.text.Length > 0) text.Draw(label, box, alpha, MathF.Abs(ppu.Y), context.InButton);
 
         var list = o.GetComponent<UiScrollList>();
         if (list != null && list.enabled && list.MaxOffset > 0f)
@@ -166,17 +167,17 @@ public sealed class UiRenderer
             UiFills.RadialShade(p, box, UiPalette.ToRaylib(new Color(0f, 0f, 0f, 0.45f), alpha));
     }
 
-    /// <summary>How far a box sinks (inside a pressed button) and how much it is dimmed (inside a disabled one).</summary>
-    private (float sink, float dim) ContextOf(Transform t)
+    /// <summary>How far a box sinks (inside a pressed button), how much it is dimmed (inside a disabled one), and whether it sits on a button.</summary>
+    private ButtonContext ContextOf(Transform t)
     {
         if (buttonContext.TryGetValue(t, out var known)) return known;
-        var parent = t.parent == null ? (0f, 1f) : ContextOf(t.parent);
+        var own = t.parent == null ? new ButtonContext(0f, 1f, false) : ContextOf(t.parent);
         var button = t.sceneObject.GetComponent<UiButton>();
-        var own = parent;
         if (button != null && button.enabled)
         {
-            if (button.State == ButtonVisualState.Pressed) own.Item1 += PressSink;
-            else if (button.State == ButtonVisualState.Disabled) own.Item2 *= 0.75f;
+            own = own with { InButton = true };
+            if (button.State == ButtonVisualState.Pressed) own = own with { Sink = own.Sink + PressSink };
+            else if (button.State == ButtonVisualState.Disabled) own = own with { Dim = own.Dim * 0.75f };
         }
         buttonContext[t] = own;
         return own;
@@ -203,6 +204,8 @@ public sealed class UiRenderer
     }
 
     private static Rectangle ToRect(UiBox b) => new(b.x, b.y, b.width, b.height);
+
+    private readonly record struct ButtonContext(float Sink, float Dim, bool InButton);
 
     private readonly record struct Overlay(Transform Owner, UiBox? Clip, Action Draw);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 using Raylib_cs;
+using Color = Oventide.Engine.Color;
 using static Raylib_cs.Raylib;
 
 namespace Oventide.Desktop.Ui;
@@ -14,7 +15,8 @@ internal sealed class UiTextDrawer
 
     public UiTextDrawer(UiFonts fonts) => this.fonts = fonts;
 
-    public void Draw(UiText t, Rectangle box, float alpha, float pixelsPerUnit)
+    /// <param name="onButton">Light text on a button face gets a soft drop shadow so it reads on light colours too.</param>
+    public void Draw(UiText t, Rectangle box, float alpha, float pixelsPerUnit, bool onButton)
     {
         float size = MathF.Max(1f, t.fontSize * pixelsPerUnit);
         var font = t.bold ? fonts.Bold : fonts.Regular;
@@ -25,7 +27,9 @@ internal sealed class UiTextDrawer
 
         var colour = UiPalette.ToRaylib(t.color, alpha);
         var edge = UiPalette.ToRaylib(t.outlineColor, alpha);
-        float edgeWidth = MathF.Max(1f, size * 0.07f);
+        float edgeWidth = MathF.Max(1f, size * 0.05f);
+        bool shadow = onButton && !t.outline && Brightness(t.color) > 0.7f;
+        var shadowColour = UiPalette.ToRaylib(new Color(0.2f, 0.12f, 0.08f, 0.35f), alpha);
         bool fauxBold = t.bold && !fonts.HasBold;
         int i = 0;
         foreach (var at in TextLayout.Place(new UiBox(box.X, box.Y, box.Width, box.Height), t.alignment, widths, size * LineSpacing))
@@ -42,8 +46,11 @@ internal sealed class UiTextDrawer
                     DrawTextEx(font, line, p + offset, size, spacing, edge);
                 }
             }
+            if (shadow) DrawTextEx(font, line, p + new Vector2(0, MathF.Max(1f, size * 0.06f)), size, spacing, shadowColour);
             DrawTextEx(font, line, p, size, spacing, colour);
             if (fauxBold) DrawTextEx(font, line, p + new Vector2(MathF.Max(1f, size / 28f), 0), size, spacing, colour);
         }
     }
+
+    private static float Brightness(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
 }
