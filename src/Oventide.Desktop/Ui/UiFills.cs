@@ -43,11 +43,12 @@ internal static class UiFills
         return p.fillOrigin == FillOrigin.Top ? box with { Height = h } : new Rectangle(box.X, box.Y + box.Height - h, box.Width, h);
     }
 
-    /// <summary>Darkens the part of a radial icon that is not filled yet, like a timer running round.</summary>
-    public static void RadialShade(UiPicture p, Rectangle box, RlColor shade)
+    /// <summary>A ring round the box's edge covering the filled share of the turn.</summary>
+    public static void RadialArc(UiPicture p, Rectangle box, RlColor color)
     {
-        var (start, end) = Sweep(p, p.fillAmount, 1f);
-        DrawCircleSector(Centre(box), MathF.Min(box.Width, box.Height) * 0.5f, start, end, 48, shade);
+        var (start, end) = Sweep(p, 0f, p.fillAmount);
+        float outer = MathF.Min(box.Width, box.Height) * 0.5f;
+        UiDraw.Ring(Centre(box), outer * 0.86f, outer, color, start, end);
     }
 
     /// <summary>A render texture (upside down in memory) fitted into the box.</summary>

@@ -152,6 +152,13 @@ public sealed class UiRenderer
     private void DrawIcon(UiPicture p, Rectangle box, Color color, float alpha)
     {
         var sprite = p.icon!;
+        if (p.fillMethod == FillMethod.Radial360)
+        {
+            // A radial icon (a completion mark) grows in: it fades up while an arc sweeps round it.
+            if (p.fillAmount <= 0f) return;
+            UiFills.RadialArc(p, box, UiPalette.ToRaylib(color, alpha));
+            alpha *= p.fillAmount;
+        }
         var partial = p.fillMethod is FillMethod.Horizontal or FillMethod.Vertical ? UiFills.Shown(p, box) : (Rectangle?)null;
         if (partial is { } shown) scissor.Push(shown);
         if (sprite.IsModel)
@@ -163,8 +170,6 @@ public sealed class UiRenderer
         else if (!ProceduralIcons.Draw(sprite.key, new IconCanvas(box, color, alpha, fonts)))
             UiControlLooks.MissingIcon(fonts, sprite.key, box, color, alpha);
         if (partial != null) scissor.Pop();
-        if (p.fillMethod == FillMethod.Radial360 && p.fillAmount < 1f)
-            UiFills.RadialShade(p, box, UiPalette.ToRaylib(new Color(0f, 0f, 0f, 0.45f), alpha));
     }
 
     /// <summary>How far a box sinks (inside a pressed button), how much it is dimmed (inside a disabled one), and whether it sits on a button.</summary>
