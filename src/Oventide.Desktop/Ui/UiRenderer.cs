@@ -16,7 +16,7 @@ namespace Oventide.Desktop.Ui;
 public sealed class UiRenderer
 {
     /// <summary>Reference units a pressed button sinks, and the depth of the lip under a button face.</summary>
-    private const float PressSink = 4f, LipDepth = 7f;
+    private const float PressSink = 4f, LipDepth = 7f, MaxFaceHeight = 320f;
 
     private readonly Func<Sprite, Texture2D?>? modelIcons;
     private readonly UiFonts fonts = new();
@@ -124,7 +124,9 @@ public sealed class UiRenderer
             case ButtonVisualState.Disabled: color = UiPalette.Desaturate(color, 0.75f); a *= 0.6f; break;
         }
         float radius = p.cornerRadius * unit;
-        bool face = state != null && p.icon == null;
+        // Only solid, button-sized faces get the lip and the highlight: a see-through full-screen
+        // button (tap outside to close) must not grow a shiny edge.
+        bool face = state != null && p.icon == null && color.a > 0.5f && box.Height <= MaxFaceHeight * unit;
 
         if (p.shadow)
             UiDraw.SoftShadow(box, radius, p.shadowOffset * unit, 12f * unit, UiPalette.ToRaylib(p.shadowColor, a));
