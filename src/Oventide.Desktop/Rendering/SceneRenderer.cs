@@ -132,6 +132,19 @@ internal sealed class SceneRenderer : IDisposable
             list.Shadows && shadowMap.Loaded, sun.shadowStrength, 1f / Math.Max(1, shadowMap.Size), lightVP,
             RaylibSpace.Point(view.position), RaylibSpace.Rgb(list.SkyHorizon), list.FogDensity);
         Stats = DrawScene(list, cam, lighting);
+        DrawVignette(width, height);
+    }
+
+    /// <summary>A soft warm darkening towards the edges that frames the view like a diorama.</summary>
+    private static void DrawVignette(int w, int h)
+    {
+        var edge = new Raylib_cs.Color(40, 22, 10, 60);
+        var none = new Raylib_cs.Color(40, 22, 10, 0);
+        int band = (int)(Math.Min(w, h) * 0.22f);
+        DrawRectangleGradientV(0, 0, w, band, edge, none);
+        DrawRectangleGradientV(0, h - band, w, band, none, edge);
+        DrawRectangleGradientH(0, 0, band, h, edge, none);
+        DrawRectangleGradientH(w - band, 0, band, h, none, edge);
     }
 
     /// <summary>Draws the gathered shapes with the given camera and light (the frame, or a product icon).</summary>
