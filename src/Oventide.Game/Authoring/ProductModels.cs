@@ -39,7 +39,33 @@ public static partial class ProductModels
     {
         var t = world.CreateTemplate(Catalogue.Find(item)?.ItemName ?? item.ToString());
         shape(t.transform);
+        // A box around the model for taps; off until the item lies on the counter to be scanned.
+        var (min, max) = Bounds(t);
+        var box = t.AddComponent<CollisionShape>();
+        box.center = (min + max) / 2f;
+        box.size = max - min;
+        box.enabled = false;
         return t;
+    }
+
+    /// <summary>The box, in the template's own axes, that holds every part of a model.</summary>
+    public static (Vector3 min, Vector3 max) Bounds(SceneObject model)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var inverse = Matrix4x4.Invert(model.transform.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var (lo, hi) = PrimitiveBounds.Of(r.shape);
+            var m = r.transform.WorldMatrix * inverse;
+            for (int i = 0; i < 8; i++)
+            {
+                var p = Vector3.Transform(new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z), m);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        return (min, max);
     }
 
     private static void Shape(Item item, Transform root)
