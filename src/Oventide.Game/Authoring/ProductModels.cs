@@ -117,7 +117,7 @@ public static partial class ProductModels
     {
         // An oval loaf with three diagonal scores across its top.
         Sphere(root, "Loaf", new Vector3(0, 0.26f, 0), new Vector3(1.15f, 0.55f, 0.68f), Palette.BreadCrust);
-        Box(root, "Base", new Vector3(0, 0.06f, 0), new Vector3(1.0f, 0.12f, 0.56f), Palette.BreadCrust);
+        Box(root, "Base", new Vector3(0, 0.05f, 0), new Vector3(0.7f, 0.1f, 0.4f), Palette.BreadCrust);
         for (int i = -1; i <= 1; i++)
             Box(root, "Score", new Vector3(0.3f * i, 0.52f, 0), new Vector3(0.07f, 0.04f, 0.42f), Palette.BreadScore, new Vector3(0, 35f, 0));
     }
