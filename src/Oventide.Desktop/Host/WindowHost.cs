@@ -1,3 +1,5 @@
+using Oventide.Desktop.Audio;
+using Oventide.Desktop.Input;
 using Oventide.Desktop.Rendering;
 using Oventide.Engine;
 using Raylib_cs;
@@ -16,6 +18,8 @@ internal sealed class WindowHost
     private readonly SceneRenderer renderer = new();
     private readonly DebugOverlay overlay = new();
     private readonly FrameDrawList drawList = new();
+    private readonly DesktopInput input = new();
+    private RaylibSoundOutput? sound;
     private IconCache? icons;
     private int appliedFrameRate = int.MinValue;
     private int appliedResolution;
@@ -38,7 +42,12 @@ internal sealed class WindowHost
         int exitCode = 0;
         try
         {
-            world = GameBoot.CreateWorld(options, sound: null, ConsoleLog.Write);
+            sound = new RaylibSoundOutput(SoundClipTable.Synthesize(), ConsoleLog.Warn);
+            SetTraceLogLevel(TraceLogLevel.Error);   // our own line says when there is no sound card
+            sound.Load();
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
+            overlay.HelpLines = () => ControlsHelp.Lines(world.Input.Bindings);
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             renderer.Load(world.Log);
@@ -53,6 +62,7 @@ internal sealed class WindowHost
             overlay.Unload();
             renderer.Dispose();
             world?.Dispose();
+            sound?.Unload();
             CloseWindow();
         }
         return exitCode;
@@ -62,6 +72,7 @@ internal sealed class WindowHost
     {
         var stop = new StopRule(options);
         var meter = options.Measure ? new FrameMeter() : null;
+        var phases = options.Measure ? new PhaseTimes() : null;
         bool closing = false;
         int exitCode = 0;
         while (true)
@@ -75,17 +86,24 @@ internal sealed class WindowHost
                 world.Graphics.ScreenWidth = GetScreenWidth();
                 world.Graphics.ScreenHeight = GetScreenHeight();
             }
-            overlay.HandleKeys();
+            overlay.HandleKeys(world.Input.Bindings);
 
+            phases?.Begin();
+            input.Feed(world);
             world.Step(dt);
+            sound?.Update(dt);
             if (options.Bounded && stop.ShouldStop(dt)) world.Quit();
             closing = world.QuitRequested;
+            phases?.Mark("game step");
 
             drawList.Build(world);
+            phases?.Mark("gather");
             var lightVP = renderer.RenderShadows(drawList);
+            phases?.Mark("shadow pass");
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
+            phases?.Mark("3-D draw");
             overlay.Draw(world, renderer.Stats, dt);
             if (closing && options.ScreenshotPath is { } shot)
             {
@@ -93,10 +111,12 @@ internal sealed class WindowHost
                 else { Console.Error.WriteLine($"Could not write the screenshot to {shot}"); exitCode = 1; }
             }
             EndDrawing();
+            phases?.Mark("present");
             drawList.TrimEmptyGroups();
             if (closing) break;
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
+        if (phases != null) Console.Out.WriteLine(phases.Report());
         return exitCode;
     }
 
