@@ -24,6 +24,7 @@ public sealed class UiRenderer
     private readonly List<Overlay> overlays = new();
     private readonly Dictionary<Transform, ButtonContext> buttonContext = new();
     private readonly UiTextDrawer text;
+    private readonly UiIconCache iconTextures;
     private readonly UiScissor scissor = new();
     private bool loaded;
 
@@ -32,6 +33,7 @@ public sealed class UiRenderer
     {
         this.modelIcons = modelIcons;
         text = new UiTextDrawer(fonts);
+        iconTextures = new UiIconCache(fonts);
     }
 
     public void Load(Action<string> warn)
@@ -44,6 +46,7 @@ public sealed class UiRenderer
     public void Unload()
     {
         if (!loaded) return;
+        iconTextures.Unload();
         fonts.Unload();
         loaded = false;
     }
@@ -52,7 +55,7 @@ public sealed class UiRenderer
     {
         if (!loaded) return;
         world.Ui.CollectDrawList(items);
-        PrepareModelIcons();
+        PrepareIcons();
         buttonContext.Clear();
         overlays.Clear();
         foreach (var item in items)
@@ -66,15 +69,17 @@ public sealed class UiRenderer
     }
 
     /// <summary>
-    /// Renders model icons the frame needs before any clipping starts: their off-screen render would
-    /// otherwise be cut by the scroll lists' scissor box.
+    /// Renders the icons the frame needs into their textures before any clipping starts: an
+    /// off-screen render would otherwise be cut by a scroll list's scissor box.
     /// </summary>
-    private void PrepareModelIcons()
+    private void PrepareIcons()
     {
-        if (modelIcons == null) return;
         foreach (var item in items)
-            if (item.rect.sceneObject.GetComponent<UiPicture>() is { enabled: true, icon: { IsModel: true } sprite })
-                modelIcons(sprite);
+        {
+            if (item.rect.sceneObject.GetComponent<UiPicture>() is not { enabled: true, icon: { } sprite }) continue;
+            if (sprite.IsModel) modelIcons?.Invoke(sprite);
+            else iconTextures.Prepare(sprite.key, MathF.Min(item.screenRect.width, item.screenRect.height));
+        }
     }
 
     private void DrawItem(UiDrawItem item)
@@ -169,7 +174,8 @@ public sealed class UiRenderer
             if (texture is { } t && t.Id != 0) UiFills.Texture(t, box, p.preserveAspect, UiPalette.ToRaylib(color, alpha));
             else UiControlLooks.MissingIcon(fonts, sprite.key, box, color, alpha);
         }
-        else if (!ProceduralIcons.Draw(sprite.key, new IconCanvas(box, color, alpha, fonts)))
+        else if (!iconTextures.Draw(sprite.key, box, color, alpha)
+                 && !ProceduralIcons.Draw(sprite.key, new IconCanvas(box, color, alpha, fonts)))
             UiControlLooks.MissingIcon(fonts, sprite.key, box, color, alpha);
         if (partial != null) scissor.Pop();
     }

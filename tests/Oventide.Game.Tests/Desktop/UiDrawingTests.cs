@@ -76,4 +76,35 @@ public class UiDrawingTests
         var grey = UiPalette.Desaturate(Color.red, 1f);
         Assert.Equal(grey.r, grey.g, 0.0001f);
     }
+
+    [Theory]
+    [InlineData(10f, 32)]
+    [InlineData(30f, 64)]
+    [InlineData(64f, 128)]
+    [InlineData(65f, 256)]
+    [InlineData(900f, 512)]
+    public void Icon_textures_are_twice_the_next_size_step(float pixels, int size)
+        => Assert.Equal(size, UiIconCache.TextureSize(pixels));
+
+    [Fact]
+    public void Icon_pixels_lose_the_dark_edge_and_bleed_colour_into_clear_neighbours_only()
+    {
+        const int size = 5;
+        var rgba = new byte[size * size * 4];
+        void Set(int x, int y, byte r, byte g, byte b, byte a) { int i = (y * size + x) * 4; rgba[i] = r; rgba[i + 1] = g; rgba[i + 2] = b; rgba[i + 3] = a; }
+        (int, int, int, int) Get(int x, int y) { int i = (y * size + x) * 4; return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]); }
+        Set(0, 0, 100, 50, 0, 128);   // half see-through orange, darkened by its alpha
+        Set(1, 0, 200, 100, 0, 255);  // solid orange beside it
+
+        IconPixels.Straighten(rgba, size);
+
+        Assert.Equal((199, 99, 0, 128), Get(0, 0));
+        Assert.Equal((200, 100, 0, 255), Get(1, 0));
+        var bled = Get(1, 1);
+        Assert.Equal(0, bled.Item4);                     // still clear
+        Assert.InRange(bled.Item1, 150, 200);             // but carries the neighbours' colour
+        Assert.Equal(0, Get(3, 0).Item4);
+        Assert.True(Get(3, 0).Item1 > 0, "two pixels away still gets colour");
+        Assert.Equal((0, 0, 0, 0), Get(4, 4));           // far away stays untouched
+    }
 }
