@@ -10,7 +10,7 @@ internal static partial class SoundSynth
 
     /// <summary>Loudest sample of each kind of clip, as a share of full scale: effects keep some headroom,
     /// ambiences and music sit well below them.</summary>
-    private const float EffectPeak = 0.85f, VoicePeak = 0.8f, AmbiencePeak = 0.5f, MusicPeak = 0.45f;
+    private const float EffectPeak = 0.85f, VoicePeak = 0.8f, AmbiencePeak = 0.5f, MusicPeak = 0.35f;
 
     private static readonly (string name, float peak, Func<SynthBuffer> make)[] Recipes =
     {
