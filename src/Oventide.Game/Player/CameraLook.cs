@@ -102,6 +102,12 @@ public sealed class CameraLook : Component
         };
     }
 
+    /// <summary>
+    /// The till and the tutorial switch the look off while fingers may be down; a finger lifted
+    /// meanwhile is never seen ending, so the look lets go of every tracked finger now.
+    /// </summary>
+    protected override void OnDisabled() => m_AvailableTouchesId.Clear();
+
     /// <summary>The settings screen's choice 0, 1 or 2 maps to All, LastTouch, FirstTouch; applied at the next <see cref="OnChangeSettings"/>.</summary>
     public void SetMode(int value)
     {

@@ -136,6 +136,21 @@ public sealed class CameraLookTests
         Assert.Equal(0f, Pitch(rig), 1e-3f);
     }
 
+    [Fact]
+    public void A_finger_lifted_while_the_look_was_off_does_not_block_the_next_one()
+    {
+        using var rig = new PlayerRig();
+        rig.World.Input.PointerDown(1, PlayerRig.FreeScreen);
+        rig.T.Frames(1);
+        rig.Look.enabled = false;
+        rig.Lift(1, PlayerRig.FreeScreen);
+        rig.Look.enabled = true;
+
+        rig.Drag(2, PlayerRig.FreeScreen, new Vector2(15, 0));
+        Assert.Equal(15f * DegreesPerPixel, rig.Yaw, 0.01f);
+        Assert.Equal(["2"], rig.Look.m_AvailableTouchesId);
+    }
+
     public static TheoryData<int, float> Modes => new()
     {
         // settings choice, expected yaw from finger A dragging 10 px and finger B dragging 30 px
