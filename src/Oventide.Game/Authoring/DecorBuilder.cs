@@ -25,7 +25,7 @@ public static class DecorBuilder
         foreach (var p in new[] { new Vector3(-27.5f, 0, 17.5f), new Vector3(7.8f, 0, -17.8f), new Vector3(-7.8f, 0, -17.8f), new Vector3(27.5f, 0, 2.5f) })
             Plant(decor, p);
         for (int i = -1; i <= 1; i++)
-            foreach (float z in new[] { -3f, 10f })
+            foreach (float z in new[] { 0f, 12f })
                 PendantLamp(decor, new Vector3(i * 15f, 0, z));
     }
 
