@@ -80,7 +80,7 @@ public static class CustomerFigures
         float headY = shoulder + 0.85f;
         Cylinder(r, "Neck", new Vector3(0, shoulder - 0.1f, 0), 0.4f, 0.45f, look.skin);
         Sphere(r, "Head", new Vector3(0, headY, 0), new Vector3(1.15f, 1.2f, 1.15f), look.skin);
-        Part(r, "Hair", PrimitiveShape.HalfSphere, new Vector3(0, headY + 0.28f, -0.04f), new Vector3(1.25f, 1.1f, 1.25f), look.hair);
+        Part(r, "Hair", PrimitiveShape.HalfSphere, new Vector3(0, headY + 0.38f, -0.04f), new Vector3(1.22f, 0.9f, 1.22f), look.hair);
         if (female)
             Part(r, "Long hair", PrimitiveShape.Capsule, new Vector3(0, headY - 0.35f, -0.35f), new Vector3(1.15f, 0.6f, 0.5f), look.hair);
         foreach (float side in new[] { -1f, 1f })
