@@ -16,7 +16,7 @@ namespace Oventide.Desktop.Ui;
 public sealed class UiRenderer
 {
     /// <summary>Reference units a pressed button sinks, and the depth of the lip under a button face.</summary>
-    private const float PressSink = 4f, LipDepth = 7f, MaxFaceHeight = 320f;
+    private const float PressSink = 4f, LipDepth = 7f, MaxFaceHeight = 320f, LightFace = 0.8f;
 
     private readonly Func<Sprite, Texture2D?>? modelIcons;
     private readonly UiFonts fonts = new();
@@ -159,6 +159,7 @@ public sealed class UiRenderer
     private void DrawIcon(UiPicture p, Rectangle box, Color color, float alpha)
     {
         var sprite = p.icon!;
+        if (!sprite.IsModel && ProceduralIcons.IsSymbol(sprite.key)) color = SymbolColour(p, color);
         if (p.fillMethod == FillMethod.Radial360)
         {
             // A radial icon (a completion mark) grows in: it fades up while an arc sweeps round it.
@@ -178,6 +179,23 @@ public sealed class UiRenderer
                  && !ProceduralIcons.Draw(sprite.key, new IconCanvas(box, color, alpha, fonts)))
             UiControlLooks.MissingIcon(fonts, sprite.key, box, color, alpha);
         if (partial != null) scissor.Pop();
+    }
+
+    /// <summary>
+    /// A white symbol on a light face (a gear on a cream button) would vanish: it is drawn in cocoa
+    /// instead. Symbols the game tinted itself keep their colour.
+    /// </summary>
+    internal static Color SymbolColour(UiPicture icon, Color color)
+    {
+        if (color.r < 0.95f || color.g < 0.95f || color.b < 0.95f) return color;
+        for (var t = icon.transform.parent; t != null; t = t.parent)
+        {
+            if (t.sceneObject.GetComponent<UiPicture>() is not { enabled: true, icon: null } face || face.color.a < 0.5f) continue;
+            var f = face.color;
+            float brightness = 0.299f * f.r + 0.587f * f.g + 0.114f * f.b;
+            return brightness > LightFace ? UiPalette.Cocoa.WithAlpha(color.a) : color;
+        }
+        return color;
     }
 
     /// <summary>How far a box sinks (inside a pressed button), how much it is dimmed (inside a disabled one), and whether it sits on a button.</summary>

@@ -107,4 +107,20 @@ public class UiDrawingTests
         Assert.True(Get(3, 0).Item1 > 0, "two pixels away still gets colour");
         Assert.Equal((0, 0, 0, 0), Get(4, 4));           // far away stays untouched
     }
+
+    [Theory]
+    [InlineData("#FFF4E0", "#FFFFFF", "#5A3A29")]   // white gear on a cream face turns cocoa
+    [InlineData("#FFD36E", "#FFFFFF", "#5A3A29")]   // ... and on butter
+    [InlineData("#F28C9A", "#FFFFFF", "#FFFFFF")]   // on strawberry white reads well
+    [InlineData("#FFF4E0", "#3C78B4", "#3C78B4")]   // a symbol the game tinted keeps its colour
+    public void White_symbols_turn_dark_on_light_faces(string face, string symbol, string drawn)
+    {
+        using var world = new GameWorld(new WorldOptions { RethrowComponentErrors = true });
+        var button = new SceneObject("Settings");
+        button.AddComponent<UiPicture>().color = Color.FromHex(face);
+        var icon = new SceneObject("Icon", button.transform).AddComponent<UiPicture>();
+        icon.icon = Sprite.Named("gear");
+        var colour = UiRenderer.SymbolColour(icon, Color.FromHex(symbol));
+        Assert.Equal(Color.FromHex(drawn), colour);
+    }
 }
