@@ -114,7 +114,8 @@ public sealed class UiRenderer
         if (button != null && button.enabled && !string.IsNullOrWhiteSpace(button.shortcutKey))
         {
             var cap = button.shortcutKey!;
-            overlays.Add(new Overlay(item.rect.transform, item.screenClip, () => UiControlLooks.KeyCap(fonts, cap, box, alpha, unit)));
+            bool round = picture != null && picture.cornerRadius * unit >= MathF.Min(box.Width, box.Height) * 0.45f;
+            overlays.Add(new Overlay(item.rect.transform, item.screenClip, () => UiControlLooks.KeyCap(fonts, cap, box, round, alpha, unit)));
         }
     }
 
@@ -149,9 +150,13 @@ public sealed class UiRenderer
 
         if (face && p.fillMethod == FillMethod.None && box.Height > 8f * unit)
         {
-            // A soft highlight across the top of the face.
-            var gloss = new Rectangle(box.X + 6f * unit, box.Y + 4f * unit, box.Width - 12f * unit, box.Height * 0.38f);
-            UiDraw.RoundedRect(gloss, MathF.Max(0f, radius - 6f * unit), UiPalette.ToRaylib(Color.white, a * 0.16f));
+            // A soft highlight across the top of the face; on a round face a smaller pill that stays inside the rim.
+            bool round = radius >= MathF.Min(box.Width, box.Height) * 0.45f;
+            var gloss = round
+                ? new Rectangle(box.X + box.Width * 0.15f, box.Y + box.Height * 0.08f, box.Width * 0.7f, box.Height * 0.3f)
+                : new Rectangle(box.X + 6f * unit, box.Y + 4f * unit, box.Width - 12f * unit, box.Height * 0.38f);
+            float glossRadius = round ? gloss.Height * 0.5f : MathF.Max(0f, radius - 6f * unit);
+            UiDraw.RoundedRect(gloss, glossRadius, UiPalette.ToRaylib(Color.white, a * 0.16f));
         }
         if (p.outline) UiDraw.RoundedOutline(box, radius, p.outlineWidth * unit, UiPalette.ToRaylib(p.outlineColor, a));
     }
