@@ -39,7 +39,7 @@ public sealed class UiRenderer
     public void Load(Action<string> warn)
     {
         if (loaded) return;
-        fonts.Load(warn);
+        fonts.Load(warn, Math.Max(GetScreenHeight(), GetMonitorHeight(GetCurrentMonitor())));
         loaded = true;
     }
 
