@@ -21,7 +21,7 @@ public sealed class UiRenderer
     private readonly Func<Sprite, Texture2D?>? modelIcons;
     private readonly UiFonts fonts = new();
     private readonly List<UiDrawItem> items = new();
-    private readonly List<Overlay> overlays = new();
+    private readonly UiOverlayQueue overlays = new();
     private readonly Dictionary<Transform, ButtonContext> buttonContext = new();
     private readonly UiTextDrawer text;
     private readonly UiIconCache iconTextures;
@@ -60,11 +60,11 @@ public sealed class UiRenderer
         overlays.Clear();
         foreach (var item in items)
         {
-            FlushOverlays(item.rect.transform);
+            overlays.FlushBefore(item.rect.transform, scissor.Set);
             scissor.Set(item.screenClip);
             DrawItem(item);
         }
-        FlushOverlays(null);
+        overlays.FlushBefore(null, scissor.Set);
         scissor.Set(null);
     }
 
@@ -110,12 +110,12 @@ public sealed class UiRenderer
 
         var list = o.GetComponent<UiScrollList>();
         if (list != null && list.enabled && list.MaxOffset > 0f)
-            overlays.Add(new Overlay(item.rect.transform, item.screenClip, () => UiControlLooks.ScrollBar(list, box, alpha, unit)));
+            overlays.Add(item.rect.transform, item.screenClip, () => UiControlLooks.ScrollBar(list, box, alpha, unit));
         if (button != null && button.enabled && !string.IsNullOrWhiteSpace(button.shortcutKey))
         {
             var cap = button.shortcutKey!;
             bool round = picture != null && picture.cornerRadius * unit >= MathF.Min(box.Width, box.Height) * 0.45f;
-            overlays.Add(new Overlay(item.rect.transform, item.screenClip, () => UiControlLooks.KeyCap(fonts, cap, box, round, alpha, unit)));
+            overlays.Add(item.rect.transform, item.screenClip, () => UiControlLooks.KeyCap(fonts, cap, box, round, alpha, unit));
         }
     }
 
@@ -219,29 +219,7 @@ public sealed class UiRenderer
         return own;
     }
 
-    /// <summary>Draws what waits for a box's children to be drawn first (key caps, scroll bars), once the walk leaves that box.</summary>
-    private void FlushOverlays(Transform? next)
-    {
-        for (int i = overlays.Count - 1; i >= 0; i--)
-        {
-            var overlay = overlays[i];
-            if (next != null && IsWithin(next, overlay.Owner)) continue;
-            scissor.Set(overlay.Clip);
-            overlay.Draw();
-            overlays.RemoveAt(i);
-        }
-    }
-
-    private static bool IsWithin(Transform t, Transform ancestor)
-    {
-        for (var x = t; x != null; x = x.parent)
-            if (x == ancestor) return true;
-        return false;
-    }
-
     private static Rectangle ToRect(UiBox b) => new(b.x, b.y, b.width, b.height);
 
     private readonly record struct ButtonContext(float Sink, float Dim, bool InButton);
-
-    private readonly record struct Overlay(Transform Owner, UiBox? Clip, Action Draw);
 }

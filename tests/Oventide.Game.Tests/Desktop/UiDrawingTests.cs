@@ -123,4 +123,32 @@ public class UiDrawingTests
         var colour = UiRenderer.SymbolColour(icon, Color.FromHex(symbol));
         Assert.Equal(Color.FromHex(drawn), colour);
     }
+
+    [Fact]
+    public void Key_caps_wait_for_their_buttons_children_and_come_before_the_next_box()
+    {
+        using var world = new GameWorld(new WorldOptions { RethrowComponentErrors = true });
+        var hud = new SceneObject("Hud");
+        var pick = new SceneObject("Pick", hud.transform);
+        var label = new SceneObject("Label", pick.transform);
+        var icon = new SceneObject("Icon", label.transform);
+        var panel = new SceneObject("Panel", hud.transform);
+        var drawn = new List<string>();
+        var clips = new List<UiBox?>();
+        var queue = new UiOverlayQueue();
+        var clip = new UiBox(0, 0, 10, 10);
+
+        void Box(SceneObject o) { queue.FlushBefore(o.transform, clips.Add); drawn.Add(o.name); }
+        Box(pick);
+        queue.Add(pick.transform, clip, () => drawn.Add("Pick cap"));
+        Box(label);
+        Box(icon);
+        queue.Add(icon.transform, null, () => drawn.Add("Icon cap"));
+        Box(panel);
+        queue.FlushBefore(null, clips.Add);
+
+        Assert.Equal(new[] { "Pick", "Label", "Icon", "Icon cap", "Pick cap", "Panel" }, drawn);
+        Assert.Equal(new UiBox?[] { null, clip }, clips);
+        Assert.Equal(0, queue.Count);
+    }
 }
