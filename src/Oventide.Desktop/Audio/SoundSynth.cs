@@ -43,8 +43,6 @@ internal static partial class SoundSynth
         ("confetti", EffectPeak, ConfettiSparkle),
     };
 
-    public static IEnumerable<string> Names => Recipes.Select(r => r.name);
-
     /// <summary>Makes every clip. Clips are independent, so they are made side by side on all cores.</summary>
     public static SoundClipTable BuildAll()
     {
