@@ -51,7 +51,7 @@ public static class HudBuilder
 
     private static void BuildMessageBar(Transform root, UIManager ui)
     {
-        var bar = Ui.Picture(root, "RayTextBar", UiAnchor.Center, new Vector2(0, 100), new Vector2(980, 72), S.Shade, 36f);
+        var bar = Ui.Picture(root, "RayTextBar", UiAnchor.Center, new Vector2(0, 92), new Vector2(980, 72), S.Shade, 36f);
         var text = Ui.Text(bar.transform, "RayTextInfo", "", UiAnchor.Center, Vector2.Zero, new Vector2(940, 64), 34f, Color.white, bold: true);
         text.wrap = false;
         ui.RayTextBar = bar.sceneObject;
