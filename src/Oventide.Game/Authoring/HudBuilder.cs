@@ -19,12 +19,8 @@ public static class HudBuilder
         var ui = new SceneObject("UIManager").AddComponent<UIManager>();
         ui.UICanvas = root;
 
-        var play = new SceneObject("GP_Panel", root);
-        UiRect.On(play).Stretch();
-        ui.GP_Panel = play;
-
-        CurrencyBarsBuilder.Build(play.transform, ui);
-        HudControlsBuilder.Build(play.transform, ui);
+        CurrencyBarsBuilder.Build(root, ui);
+        HudControlsBuilder.Build(root, ui);
         BuildAim(root, ui);
         BuildMessageBar(root, ui);
         StaffPanelBuilder.Build(root, ui);
