@@ -36,5 +36,6 @@ public static class OventideSceneBuilder
 
         var ui = HudBuilder.Build();
         GameManagerBuilder.Build(places, ui);
+        PlayerControlsBuilder.Build(places, ui);
     }
 }
