@@ -121,7 +121,8 @@ public static class BakeryShellBuilder
     private static void Ceiling(Transform shell)
     {
         float h = L.CeilingHeight, x = L.HalfWidth + L.WallThickness, z = L.HalfDepth + L.WallThickness;
-        Slab(shell, "Ceiling", new Vector3(-x, h, -z), new Vector3(x, h + 0.6f, z), Palette.Ceiling);
+        // The lamps light the ceiling evenly, so it is drawn flat rather than left in the sun's shade.
+        Slab(shell, "Ceiling", new Vector3(-x, h, -z), new Vector3(x, h + 0.6f, z), Palette.Ceiling).unlit = true;
         for (int i = -1; i <= 1; i++)
             Box(shell, "Beam", new Vector3(0, h - 0.45f, i * 12f), new Vector3(L.HalfWidth * 2f, 0.9f, 1.1f), Palette.Beam);
         Box(shell, "Cornice", new Vector3(0, h - 0.2f, L.HalfDepth - 0.2f), new Vector3(L.HalfWidth * 2f, 0.4f, 0.4f), Palette.Cream);

@@ -38,7 +38,7 @@ public static class StreetBuilder
         Neighbours(street);
         for (int i = 0; i < 4; i++) Tree(street, new Vector3(-45f + i * 30f, 0, L.PavementFarZ + 0.8f));
         for (int i = 0; i < 3; i++) StreetLamp(street, new Vector3(-30f + i * 30f, 0, L.PavementFarZ + 0.7f));
-        Bench(street, new Vector3(-16f, 0, front - 1.4f));
+        Bench(street, new Vector3(-24.5f, 0, front - 1.4f));
         foreach (float x in new[] { -16.5f, 16.5f }) Planter(street, new Vector3(x, 0, front - 0.7f));
 
         var walkway = Group(root, "Street floor", new Vector3(0, 0, (L.OppositePavementFarZ + front) / 2f)).AddComponent<WalkableFloor>();
