@@ -17,9 +17,12 @@ internal static class ShaderSources
         }
         """;
 
+    // The instance matrix sits at attribute 8 and up, clear of the slots raylib's meshes use (0-6):
+    // instancing leaves its attribute switched on in the mesh's vertex array, and anywhere lower it
+    // would clobber the normals of the next draw of that mesh.
     public const string LitInstancedVertex = """
         #version 330
-        in vec3 vertexPosition; in vec3 vertexNormal; in mat4 instanceTransform;
+        in vec3 vertexPosition; in vec3 vertexNormal; layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp; uniform mat4 lightVP;
         out vec3 fragNormal; out vec3 fragPos; out vec4 fragLightPos;
         void main() {
@@ -101,7 +104,7 @@ internal static class ShaderSources
 
     public const string DepthInstancedVertex = """
         #version 330
-        in vec3 vertexPosition; in mat4 instanceTransform; uniform mat4 mvp;
+        in vec3 vertexPosition; layout(location = 8) in mat4 instanceTransform; uniform mat4 mvp;
         void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;
 

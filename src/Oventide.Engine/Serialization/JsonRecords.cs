@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Oventide.Engine;
 
@@ -10,7 +11,8 @@ namespace Oventide.Engine;
 /// declaration order, enumerations as their integer values, vectors, rotations and colours as
 /// small objects, lists as arrays, no indentation. Floats are written in the shortest form that
 /// reads back to the same value. Reading ignores unknown keys and leaves a missing key at the
-/// record's own initial value.
+/// record's own initial value. Nothing is written as null: a missing record, text or list is
+/// written empty (see <see cref="AbsentRecords"/>).
 /// </summary>
 public static class JsonRecords
 {
@@ -27,6 +29,7 @@ public static class JsonRecords
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AbsentRecords.WriteAsZero } },
         };
         o.Converters.Add(new Vector2JsonConverter());
         o.Converters.Add(new Vector3JsonConverter());

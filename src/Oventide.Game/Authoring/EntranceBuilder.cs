@@ -39,6 +39,7 @@ public static class EntranceBuilder
 
         var volume = Group(root, "MainDoor", L.DoorVolumeCenter);
         volume.tag = DoorTag;
+        AddTrigger(volume, Vector3.Zero, L.DoorVolumeSize);
         places.MainDoorVolume = volume;
 
         places.DoorNotPlaceableArea1 = NoFurnitureZone(root, "DoorNotPlaceableArea1", new Vector3(0, 0, L.FrontZ + 4f), new Vector2(14f, 8f), 0f);
@@ -81,6 +82,7 @@ public static class EntranceBuilder
     {
         var zone = Group(root, name, center, yaw);
         zone.tag = NotPlaceableTag;
+        AddTrigger(zone, new Vector3(0, 3f, 0), new Vector3(size.X, 6f, size.Y));
         Box(zone.transform, "Zone marking", new Vector3(0, 0.05f, 0), new Vector3(size.X, 0.04f, size.Y), Palette.NoPlaceZone).castShadows = false;
         zone.SetActive(false);
         return zone;

@@ -54,6 +54,25 @@ public class JsonRecordsTests
         Assert.Equal("""{"r":1,"g":0,"b":0,"a":1}""", JsonRecords.Serialize(Color.red));
     }
 
+    public class Holder
+    {
+        public Slot? single;
+        public List<Slot?> slots = new();
+        public string? note;
+        public List<int>? numbers;
+        public WithDefaults? defaults;
+    }
+
+    [Fact]
+    public void Absent_records_texts_and_lists_are_written_empty_never_as_null()
+    {
+        var text = JsonRecords.Serialize(new Holder { slots = { null, new Slot { count = 2 } }, numbers = null });
+        Assert.Equal(
+            """{"single":{"count":0,"kind":0},"slots":[{"count":0,"kind":0},{"count":2,"kind":0}],"note":"","numbers":[]""" +
+            ""","defaults":{"day":0,"clock":0,"label":"","numbers":[],"tint":{"r":0,"g":0,"b":0,"a":0},"anchor":{"x":0,"y":0}}}""",
+            text);
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(1e-7f)]
