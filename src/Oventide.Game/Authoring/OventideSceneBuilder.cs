@@ -35,6 +35,7 @@ public static class OventideSceneBuilder
         }
 
         var ui = HudBuilder.Build();
-        GameManagerBuilder.Build(places, ui);
+        var gm = GameManagerBuilder.Build(places, ui);
+        StockSceneBuilder.Build(world, places, gm);
     }
 }
