@@ -12,8 +12,10 @@ public static class RackContainerTemplates
 {
     /// <summary>The room on a rack board every shelf offers, x across and z deep.</summary>
     public const float UsableWidth = 7.4f;
-    public const float UsableDepth = 2.0f;
-    public const float Gap = 0.2f;
+    public const float UsableDepth = 2.2f;
+    /// <summary>Room between neighbours across the rack and between the front and back rows.</summary>
+    public const float GapAcross = 0.2f;
+    public const float GapDeep = 0.1f;
     public const int MaxRows = 2;
 
     public static List<SceneObject> CreateAll(GameWorld world)
@@ -37,7 +39,7 @@ public static class RackContainerTemplates
     public static List<Vector3> SlotPositions(Item item)
     {
         var size = ProductFootprints.Of(item);
-        float pitchX = size.width + Gap, pitchZ = size.depth + Gap;
+        float pitchX = size.width + GapAcross, pitchZ = size.depth + GapDeep;
         int columns = Math.Max(1, (int)(UsableWidth / pitchX));
         int rows = Math.Clamp((int)(UsableDepth / pitchZ), 1, MaxRows);
         var positions = new List<Vector3>(columns * rows);
