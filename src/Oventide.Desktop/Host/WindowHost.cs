@@ -1,6 +1,7 @@
 using Oventide.Desktop.Audio;
 using Oventide.Desktop.Input;
 using Oventide.Desktop.Rendering;
+using Oventide.Desktop.Ui;
 using Oventide.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -21,6 +22,7 @@ internal sealed class WindowHost
     private readonly DesktopInput input = new();
     private RaylibSoundOutput? sound;
     private IconCache? icons;
+    private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
     private int appliedResolution;
 
@@ -53,11 +55,14 @@ internal sealed class WindowHost
             renderer.Load(world.Log);
             overlay.Load();
             icons = new IconCache(renderer);
+            ui = new UiRenderer(sprite => sprite.modelTemplate is { } model ? icons.GetOrRender(sprite.key, model) : null);
+            ui.Load(ConsoleLog.Warn);
             exitCode = options.MeasureBare ? BareLoop.Run(world, options) : Loop(world);
         }
         finally
         {
             // GPU objects go before the window: freeing them after CloseWindow crashes.
+            ui?.Unload();
             icons?.Dispose();
             overlay.Unload();
             renderer.Dispose();
@@ -98,6 +103,7 @@ internal sealed class WindowHost
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
+            ui?.Draw(world);
             overlay.Draw(world, renderer.Stats, dt);
             if (closing && options.ScreenshotPath is { } shot)
             {
