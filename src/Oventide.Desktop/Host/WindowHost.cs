@@ -23,6 +23,7 @@ internal sealed class WindowHost
     private RaylibSoundOutput? sound;
     private IconCache? icons;
     private UiRenderer? ui;
+    private readonly ScreenAwake screenAwake = new();
     private int appliedFrameRate = int.MinValue;
     private int appliedResolution;
 
@@ -68,6 +69,7 @@ internal sealed class WindowHost
             renderer.Dispose();
             world?.Dispose();
             sound?.Unload();
+            screenAwake.Dispose();
             CloseWindow();
         }
         return exitCode;
@@ -77,6 +79,7 @@ internal sealed class WindowHost
     {
         var stop = new StopRule(options);
         var meter = options.Measure ? new FrameMeter() : null;
+        var phases = options.Measure ? new PhaseTimes() : null;
         bool closing = false;
         int exitCode = 0;
         while (true)
@@ -85,6 +88,7 @@ internal sealed class WindowHost
             float dt = Math.Min(GetFrameTime(), 0.1f);
             meter?.Add(GetFrameTime());
             ApplyDisplaySettings(world);
+            screenAwake.Update(GetTime(), world.Graphics.screenSleepTimeout == GraphicsSettings.NeverSleep);
             if (IsWindowResized())
             {
                 world.Graphics.ScreenWidth = GetScreenWidth();
@@ -92,18 +96,24 @@ internal sealed class WindowHost
             }
             overlay.HandleKeys(world.Input.Bindings);
 
+            phases?.Begin();
             input.Feed(world);
             world.Step(dt);
             sound?.Update(dt);
             if (options.Bounded && stop.ShouldStop(dt)) world.Quit();
             closing = world.QuitRequested;
+            phases?.Mark("game step");
 
             drawList.Build(world);
+            phases?.Mark("gather");
             var lightVP = renderer.RenderShadows(drawList);
+            phases?.Mark("shadow pass");
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
+            phases?.Mark("3-D draw");
             ui?.Draw(world);
+            phases?.Mark("interface");
             overlay.Draw(world, renderer.Stats, dt);
             if (closing && options.ScreenshotPath is { } shot)
             {
@@ -111,10 +121,12 @@ internal sealed class WindowHost
                 else { Console.Error.WriteLine($"Could not write the screenshot to {shot}"); exitCode = 1; }
             }
             EndDrawing();
+            phases?.Mark("present");
             drawList.TrimEmptyGroups();
             if (closing) break;
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
+        if (phases != null) Console.Out.WriteLine(phases.Report());
         return exitCode;
     }
 
