@@ -136,7 +136,6 @@ public class ParcelTests : IDisposable
     public void A_carried_parcel_follows_the_walking_hand_and_ends_exactly_on_it(Item item, bool boxOpenedBefore, bool fingerShown)
     {
         var ui = UIManager.instance;
-        ui.ButtonOpenClose = new SceneObject("Open/close button", ui.UICanvas);
         ui.isBoxOpened = boxOpenedBefore;
         var parcel = s.Parcel(item, open: false);
         var hand = s.Gm.PlayerStorageContainer!;
@@ -154,7 +153,7 @@ public class ParcelTests : IDisposable
         Assert.Same(hand.transform, parcel.transform.parent);
         Assert.True(Vector3.Distance(hand.transform.position, parcel.transform.position) < 1e-4f);
         Assert.True(Quaternion.Dot(hand.transform.rotation, parcel.transform.rotation) > 0.99999f);
-        Assert.Equal(fingerShown, ui.PointerFinger!.sceneObject.activeSelf && ui.PointerFinger.transform.parent == ui.ButtonOpenClose.transform);
+        Assert.Equal(fingerShown, ui.PointerFinger!.sceneObject.activeSelf && ui.PointerFinger.transform.parent == ui.ButtonOpenClose!.transform);
     }
 
     [Fact]
