@@ -61,6 +61,8 @@ public sealed class UiRenderer
         foreach (var item in items)
         {
             overlays.FlushBefore(item.rect.transform, scissor.Set);
+            // Rows scrolled out of their list would be cut away entirely: skip them.
+            if (item.screenClip is { } clip && !Overlaps(item.screenRect, clip)) continue;
             scissor.Set(item.screenClip);
             DrawItem(item);
         }
@@ -218,6 +220,8 @@ public sealed class UiRenderer
         buttonContext[t] = own;
         return own;
     }
+
+    private static bool Overlaps(UiBox a, UiBox b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     private static Rectangle ToRect(UiBox b) => new(b.x, b.y, b.width, b.height);
 
