@@ -1,0 +1,275 @@
+using System.Numerics;
+using Raylib_cs;
+using Oventide.Engine;
+using static Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Oventide.Desktop.Rendering;
+
+/// <summary>
+/// Draws a <see cref="FrameDrawList"/> with raylib: the sky gradient, the sun's shadow map, solid
+/// shapes (instanced when many share a shape and colour), outline hulls and see-through shapes
+/// far to near. Owns every GPU resource it makes; <see cref="Dispose"/> must run before the window closes.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    public const int InstanceThreshold = 8;
+    private const int ShadowSlot = 10;
+
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly LitShader lit = new();
+    private readonly LitShader litInstanced = new();
+    private readonly ShadowMap shadowMap = new();
+    private Shader depth, depthInstanced, flat;
+    private RlMaterial depthMat, depthInstancedMat, flatMat;
+    private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
+    private readonly List<(float distance, DrawKey key, Matrix4x4 world)> singles = new();
+    private bool loaded;
+
+    public int ShadowMapSize { get; init; } = 2048;
+
+    /// <summary>The sun's shadow box: its width and height in world units around the point of view.</summary>
+    public float ShadowExtent { get; set; } = 90f;
+
+    public RenderStats Stats { get; private set; }
+
+    public bool ShadowMapAvailable => shadowMap.Loaded;
+
+    public unsafe void Load(Oventide.Engine.Log log)
+    {
+        meshes.Load();
+        if (!shadowMap.Load(ShadowMapSize)) log.Warning("No depth render target for shadows; drawing without them.");
+        bool comparing = shadowMap.Comparing;
+        if (!lit.Load(ShaderSources.LitVertex, false, comparing) || !litInstanced.Load(ShaderSources.LitInstancedVertex, true, comparing))
+            log.Error("The lit shader did not compile; shapes will look flat.");
+        depth = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        depthInstanced = LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        depthInstanced.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(depthInstanced, "mvp");
+        depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(depthInstanced, "instanceTransform");
+        flat = LoadShaderFromMemory(null, ShaderSources.FlatFragment);
+        depthMat = LoadMaterialDefault(); depthMat.Shader = depth;
+        depthInstancedMat = LoadMaterialDefault(); depthInstancedMat.Shader = depthInstanced;
+        flatMat = LoadMaterialDefault(); flatMat.Shader = flat;
+        loaded = true;
+    }
+
+    /// <summary>
+    /// Renders the sun's depth view of the shadow casters; call before <c>BeginDrawing</c>. The
+    /// map is kept while nothing that casts moves, the sun stays put and the eye stays in the same
+    /// cell of a coarse grid, so a still shop costs no shadow pass at all.
+    /// </summary>
+    public Matrix4x4 RenderShadows(FrameDrawList list)
+    {
+        if (!list.Shadows || !shadowMap.Loaded || list.View is not { } view) { shadowKey = 0; return lightVP; }
+        var dir = list.Sun.direction;
+        // Centre the box a little ahead of the eye, on the floor, where the shadows are looked at.
+        var fwd = view.Forward; fwd.Y = 0;
+        var focus = view.position + (fwd.LengthSquared() > 1e-4f ? Vector3.Normalize(fwd) : Vector3.Zero) * (ShadowExtent * 0.3f);
+        float cell = ShadowExtent / 8f;
+        focus = new Vector3(MathF.Round(focus.X / cell) * cell, 0f, MathF.Round(focus.Z / cell) * cell);
+        long key = CasterKey(list, focus, dir);
+        if (key == shadowKey) { ShadowPassSkipped = true; return lightVP; }
+        ShadowPassSkipped = false;
+        shadowKey = key;
+
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var cam = new Camera3D
+        {
+            Position = RaylibSpace.Point(focus - dir * 150f),
+            Target = RaylibSpace.Point(focus),
+            Up = RaylibSpace.Point(up),
+            FovY = ShadowExtent,
+            Projection = CameraProjection.Orthographic,
+        };
+        Rlgl.SetClipPlanes(1.0, 400.0);
+        shadowMap.Begin();
+        BeginMode3D(cam);
+        lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        foreach (var (k, worlds) in list.Solid)
+        {
+            if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
+            DrawGroup(meshes[k.shape], depthMat, depthInstancedMat, worlds);
+        }
+        foreach (var item in list.OutlinedSolid)
+            if (item.key.castShadows && !item.key.unlit) DrawMesh(meshes[item.key.shape], depthMat, RaylibSpace.World(item.world));
+        EndMode3D();
+        shadowMap.End();
+        return lightVP;
+    }
+
+    /// <summary>True when the last <see cref="RenderShadows"/> kept the previous map.</summary>
+    public bool ShadowPassSkipped { get; private set; }
+
+    private long shadowKey;
+    private Matrix4x4 lightVP = Matrix4x4.Identity;
+
+    private static long CasterKey(FrameDrawList list, Vector3 focus, Vector3 dir)
+    {
+        var h = new HashCode();
+        h.Add(focus); h.Add(dir);
+        foreach (var (k, worlds) in list.Solid)
+        {
+            if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
+            h.Add(k.shape); h.Add(worlds.Count);
+            foreach (var m in worlds) AddMatrix(ref h, m);
+        }
+        foreach (var item in list.OutlinedSolid)
+            if (item.key.castShadows && !item.key.unlit) { h.Add(item.key.shape); AddMatrix(ref h, item.world); }
+        // Never 0: that value means "no map drawn yet".
+        return ((long)h.ToHashCode() << 1) | 1;
+    }
+
+    private static void AddMatrix(ref HashCode h, in Matrix4x4 m)
+    {
+        h.Add(m.M11); h.Add(m.M12); h.Add(m.M13); h.Add(m.M21); h.Add(m.M22); h.Add(m.M23);
+        h.Add(m.M31); h.Add(m.M32); h.Add(m.M33); h.Add(m.M41); h.Add(m.M42); h.Add(m.M43);
+    }
+
+    /// <summary>Draws the sky and the 3-D scene into the current target (inside <c>BeginDrawing</c>).</summary>
+    public void DrawFrame(FrameDrawList list, Matrix4x4 lightVP, int width, int height)
+    {
+        DrawRectangleGradientV(0, 0, width, height, RaylibSpace.ToRaylib(list.SkyZenith), RaylibSpace.ToRaylib(list.SkyHorizon));
+        if (list.View is not { } view) { Stats = default; return; }
+        var cam = RaylibSpace.Camera(view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(view.nearClip, view.farClip);
+        var sun = list.Sun;
+        var lighting = new Lighting(
+            sun.on, RaylibSpace.Point(sun.direction), RaylibSpace.Rgb(sun.color), RaylibSpace.Rgb(list.Ambient),
+            list.Shadows && shadowMap.Loaded, sun.shadowStrength, 1f / Math.Max(1, shadowMap.Size), lightVP,
+            RaylibSpace.Point(view.position), RaylibSpace.Rgb(list.SkyHorizon), list.FogDensity);
+        Stats = DrawScene(list, cam, lighting);
+        DrawVignette(width, height);
+    }
+
+    /// <summary>A soft warm darkening towards the edges that frames the view like a diorama.</summary>
+    private static void DrawVignette(int w, int h)
+    {
+        var edge = new Raylib_cs.Color(40, 22, 10, 60);
+        var none = new Raylib_cs.Color(40, 22, 10, 0);
+        int band = (int)(Math.Min(w, h) * 0.22f);
+        DrawRectangleGradientV(0, 0, w, band, edge, none);
+        DrawRectangleGradientV(0, h - band, w, band, none, edge);
+        DrawRectangleGradientH(0, 0, band, h, edge, none);
+        DrawRectangleGradientH(w - band, 0, band, h, none, edge);
+    }
+
+    /// <summary>Draws the gathered shapes with the given camera and light (the frame, or a product icon).</summary>
+    public RenderStats DrawScene(FrameDrawList list, Camera3D cam, in Lighting lighting)
+    {
+        if (!loaded) return default;
+        int calls = 0, instancedGroups = 0;
+        BeginMode3D(cam);
+        lit.SetLighting(lighting, ShadowSlot);
+        litInstanced.SetLighting(lighting, ShadowSlot);
+        if (lighting.Shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.EnableTexture(shadowMap.DepthTextureId);
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        // Shapes drawn one by one go near to far, so software GL can skip shading what is hidden
+        // behind them (walls before the street outside); the instanced groups of small items follow.
+        singles.Clear();
+        var eye = RaylibSpace.Point(lighting.ViewPosition);
+        foreach (var (key, worlds) in list.Solid)
+            if (worlds.Count > 0 && worlds.Count < InstanceThreshold)
+                foreach (var w in worlds) singles.Add((Vector3.DistanceSquared(eye, w.Translation), key, w));
+        singles.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        foreach (var (_, key, w) in singles)
+        {
+            lit.SetSurface(key.unlit, key.receiveShadows);
+            SetColor(lit.Material, key.color);
+            DrawMesh(meshes[key.shape], lit.Material, RaylibSpace.World(w));
+            calls++;
+        }
+        foreach (var (key, worlds) in list.Solid)
+        {
+            if (worlds.Count < InstanceThreshold) continue;
+            litInstanced.SetSurface(key.unlit, key.receiveShadows);
+            SetColor(litInstanced.Material, key.color);
+            DrawGroup(meshes[key.shape], lit.Material, litInstanced.Material, worlds);
+            instancedGroups++;
+            calls++;
+        }
+
+        if (list.Outlines.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);   // front faces away: only the shell's inside shows, as a rim
+            Rlgl.DisableDepthMask(); // the outlined parts drawn next cover the rims inside their silhouette
+            foreach (var h in list.Outlines)
+            {
+                SetColor(flatMat, h.color);
+                DrawMesh(meshes[h.shape], flatMat, RaylibSpace.World(h.world));
+                calls++;
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(1);
+        }
+        foreach (var item in list.OutlinedSolid)
+        {
+            lit.SetSurface(item.key.unlit, item.key.receiveShadows);
+            SetColor(lit.Material, item.key.color);
+            DrawMesh(meshes[item.key.shape], lit.Material, RaylibSpace.World(item.world));
+            calls++;
+        }
+
+        if (list.SeeThrough.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var t in list.SeeThrough)
+            {
+                lit.SetSurface(t.unlit, true);
+                SetColor(lit.Material, t.color);
+                DrawMesh(meshes[t.shape], lit.Material, RaylibSpace.World(t.world));
+                calls++;
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        EndMode3D();
+        if (lighting.Shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        return new RenderStats(list.SolidCount, list.SeeThrough.Count, list.Outlines.Count, calls, instancedGroups);
+    }
+
+    private unsafe bool DrawGroup(Mesh mesh, RlMaterial single, RlMaterial instancedMat, List<Matrix4x4> worlds)
+    {
+        if (worlds.Count < InstanceThreshold)
+        {
+            foreach (var w in worlds) DrawMesh(mesh, single, RaylibSpace.World(w));
+            return false;
+        }
+        if (instanceBuffer.Length < worlds.Count) instanceBuffer = new Matrix4x4[Math.Max(worlds.Count, instanceBuffer.Length * 2)];
+        for (int i = 0; i < worlds.Count; i++) instanceBuffer[i] = RaylibSpace.World(worlds[i]);
+        DrawMeshInstanced(mesh, instancedMat, instanceBuffer, worlds.Count);
+        return true;
+    }
+
+    private static unsafe void SetColor(RlMaterial m, Oventide.Engine.Color c)
+        => m.Maps[(int)MaterialMapIndex.Diffuse].Color = RaylibSpace.ToRaylib(c);
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        loaded = false;
+        shadowMap.Dispose();
+        UnloadMaterial(depthMat);
+        UnloadMaterial(depthInstancedMat);
+        UnloadMaterial(flatMat);
+        lit.Dispose();
+        litInstanced.Dispose();
+        meshes.Dispose();
+    }
+}
+
+/// <summary>What the last frame drew, for the F3 overlay.</summary>
+internal readonly record struct RenderStats(int Solid, int SeeThrough, int Outlines, int DrawCalls, int InstancedGroups);
