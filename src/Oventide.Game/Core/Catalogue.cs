@@ -2,9 +2,11 @@ namespace Oventide;
 
 /// <summary>
 /// The bakery's economy as data. Balance, in short:
-/// - A box costs NumOfItemsInBox × unit price; the market price is about twice the unit price,
-///   so selling at market price doubles the money, and a customer's basket of 1–3 items brings
-///   $2–$25. The starting cash buys three or four boxes of the first licence's goods.
+/// - A box costs NumOfItemsInBox × unit price (about $5 to $22); the market price is about twice
+///   the unit price, so selling at market price doubles the money, and a basket of one to three
+///   items at market prices brings $1–$25. The starting cash buys a box of each of the first
+///   licence's goods twice over, but not one box of every product, so the dearer goods wait for
+///   the first sales.
 /// - Licence 1 holds cheap everyday goods (bread, cookies, milk, water, croissants) across all
 ///   three storage types, so the first shelves of each kind have something to hold. Licences 2
 ///   and 3 add dearer goods with better margins in absolute terms.

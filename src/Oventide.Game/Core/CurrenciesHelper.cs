@@ -13,6 +13,8 @@ public static class CurrenciesHelper
     public static string Format(float value)
     {
         var inv = CultureInfo.InvariantCulture;
+        // The preference store can hold an infinite cash balance, which no division brings below 1000.
+        if (float.IsInfinity(value)) return value.ToString(inv);
         int index = 0;
         while (value >= 1000f)
         {

@@ -56,6 +56,22 @@ public class ProductModelTests
         Assert.Equal(3, shells.Count);
     }
 
+    [Fact]
+    public void Every_item_template_shows_an_icon_drawn_from_its_own_model()
+    {
+        using var t = new GameTestWorld();
+        var templates = ItemTemplates.CreateAll(t.World);
+        Assert.All(templates, template =>
+        {
+            var sprite = template.GetComponent<ItemBehaviour>()!.ProductSprite;
+            Assert.NotNull(sprite);
+            Assert.Same(template, sprite!.modelTemplate);
+        });
+        // The host keeps one texture per key, so two products under one key would share a picture.
+        var keys = templates.Select(m => m.GetComponent<ItemBehaviour>()!.ProductSprite!.key).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+    }
+
     private static string Look(SceneObject model)
         => string.Join(";", model.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => $"{r.shape}/{r.color}").OrderBy(s => s));
 

@@ -24,9 +24,10 @@ public class CatalogueTests
         Assert.Contains(first, p => p.Item == Item.BREAD);
         foreach (var storage in new[] { StorageType.CHILLED, StorageType.DRY, StorageType.FRESH })
             Assert.Contains(first, p => p.Storage == storage);
-        // A new player can afford a box of each of the first licence's goods but not the whole shop.
-        float allFirstBoxes = first.Sum(p => p.NumOfItemsInBox * p.UnitPrice);
-        Assert.InRange(allFirstBoxes, 0f, Catalogue.StartingCash);
+        // A new player can stock the first licence's goods twice over, but not one box of everything.
+        static float Boxes(IEnumerable<ProductInfo> products) => products.Sum(p => p.NumOfItemsInBox * p.UnitPrice);
+        Assert.InRange(2f * Boxes(first), 0f, Catalogue.StartingCash);
+        Assert.True(Boxes(Catalogue.Products) > Catalogue.StartingCash, "the starting cash buys the whole catalogue");
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public class CurrenciesHelperTests
     [InlineData(-0.3f, "0")]
     [InlineData(5200f, "5.2K")]
     [InlineData(5250f, "5.25K")]
+    [InlineData(float.PositiveInfinity, "Infinity")]
     public void Format_abbreviates_the_cash_balance(float value, string expected)
         => Assert.Equal(expected, CurrenciesHelper.Format(value));
 

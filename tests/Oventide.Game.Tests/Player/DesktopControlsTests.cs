@@ -1,3 +1,4 @@
+using Oventide.Desktop.Host;
 using Oventide.Desktop.Input;
 using Oventide.Engine;
 
@@ -38,6 +39,33 @@ public sealed class DesktopControlsTests
         var stopped = rig.Position;
         Frames(rig, feeder, 5);
         Assert.Equal(stopped, rig.Position);
+    }
+
+    [Fact]
+    public void The_shop_and_settings_buttons_answer_the_keys_on_their_caps()
+    {
+        using var t = new GameTestWorld();
+        t.Load(GameSetup.GameScene);
+        var ui = UIManager.instance;
+        var feeder = new DesktopInputFeeder();
+        var buttons = new[] { (ui.ButtonShop!, "L", Key.L), (ui.ButtonSettings!, "P", Key.P) };
+        var clicks = buttons.ToDictionary(b => b.Item1, _ => 0);
+        foreach (var (o, _, _) in buttons) o.GetComponent<UiButton>()!.onClick.AddListener(() => clicks[o]++);
+
+        foreach (var (o, cap, key) in buttons)
+        {
+            Assert.Equal(cap, o.GetComponent<UiButton>()!.shortcutKey);
+            var frame = new DesktopInputFrame { MousePosition = PlayerRig.FreeScreen };
+            frame.Pressed.Add(key);
+            feeder.Feed(t.World, frame);
+            t.Frames(1);
+            Assert.Equal(1, clicks[o]);
+        }
+        Assert.All(clicks.Values, c => Assert.Equal(1, c));
+
+        var help = ControlsHelp.Lines(t.World.Input.Bindings);
+        Assert.Contains("L: open shop", help);
+        Assert.Contains("P: open settings", help);
     }
 
     [Fact]
