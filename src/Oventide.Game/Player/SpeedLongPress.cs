@@ -5,8 +5,8 @@ namespace Oventide;
 /// <summary>
 /// Running: a finger resting still on the run button for <see cref="holdDuration"/> switches the
 /// walking speed to the running speed at once, and the footsteps quicken; lifting or moving the
-/// finger slows the player back by one unit per frame. Holding the run key (W) with no finger on
-/// the screen acts like a resting finger.
+/// finger slows the player back by one unit per frame. Holding the run key (W) acts like a resting
+/// finger of its own, so a mouse drag that looks around while W is held keeps the player running.
 /// </summary>
 public sealed class SpeedLongPress : Component
 {
@@ -39,7 +39,8 @@ public sealed class SpeedLongPress : Component
     protected override void OnFrame()
     {
         var input = world.Input;
-        if (input.touchCount > 0)
+        if (input.IsActionHeld(InputActions.Run)) Hold(changePitch: false);
+        else if (input.touchCount > 0)
         {
             if (HasRestingFinger(input)) Hold(changePitch: true);
             else
@@ -48,7 +49,6 @@ public sealed class SpeedLongPress : Component
                 if (isSpeedingUp) SlowDownOneStep();
             }
         }
-        else if (input.IsActionHeld(InputActions.Run)) Hold(changePitch: false);
         else
         {
             timer = holdDuration;

@@ -103,6 +103,26 @@ public sealed class SpeedLongPressTests
     }
 
     [Fact]
+    public void Looking_around_with_the_mouse_while_the_run_key_is_held_keeps_running()
+    {
+        using var rig = new PlayerRig();
+        rig.World.Input.KeyDown(Key.W);
+        rig.T.Frames(RestingFrames, Dt);
+        Assert.Equal(16f, rig.Game.SpeedMove);
+
+        // A drag on free screen is a finger of its own; it must not cancel the held key.
+        rig.World.Input.SetMousePosition(new System.Numerics.Vector2(960, 300));
+        rig.World.Input.MouseButtonDown(MouseButton.Left);
+        for (int i = 0; i < 10; i++)
+        {
+            rig.World.Input.SetMousePosition(new System.Numerics.Vector2(960 + 8 * i, 300));
+            rig.T.Frames(1, Dt);
+        }
+        Assert.Equal(16f, rig.Game.SpeedMove);
+        rig.World.Input.MouseButtonUp(MouseButton.Left);
+    }
+
+    [Fact]
     public void Running_walks_at_the_running_speed()
     {
         using var rig = new PlayerRig();
