@@ -1,7 +1,31 @@
+using Oventide.Desktop.Host;
+
 namespace Oventide.Desktop;
 
-// Placeholder entry point until the window host lands.
-public static class Program
+internal static class Program
 {
-    public static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var (options, errors) = CommandLine.Parse(args);
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (errors.Count > 0)
+        {
+            foreach (var e in errors) Console.Error.WriteLine(e);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
+        if (options.Headless) return HeadlessRunner.Run(options);
+
+        if (DisplayCheck.WhyNoWindow() is { } why)
+        {
+            Console.Error.WriteLine($"Oventide cannot open a window: {why}.");
+            Console.Error.WriteLine("Start it from a desktop session, or run it without a window with --headless.");
+            return 3;
+        }
+        return new WindowHost(options).Run();
+    }
 }

@@ -406,7 +406,9 @@ public sealed partial class GameWorld : IDisposable
         pendingScene = null;
         foreach (var root in ActiveScene.Roots.ToArray()) Destroy(root);
         FlushDestroys();
-        singletons.Clear();
+        // Single instances kept across scenes stay registered (a later scene's second copy must find them).
+        foreach (var key in singletons.Where(kv => kv.Value is not Component c || c.IsDestroyed || c.sceneObject.scene != keptScene).Select(kv => kv.Key).ToList())
+            singletons.Remove(key);
         ActiveScene = new Scene(sceneName);
         Physics.OnSceneUnloaded();
         var build = Scenes.Get(sceneName)!;

@@ -1,12 +1,57 @@
 namespace Oventide.Engine;
 
 /// <summary>
-/// Display state the game reads and the host applies: the drawable size, and (filled in by the
-/// drawing model) the shadow quality, frame-rate limit and similar settings.
+/// Display state the game sets and the host applies each frame: the drawable size, shadows, the
+/// frame-rate limit, the screen resolution, screen sleep, ambient light, fog and the sky.
 /// </summary>
 public sealed partial class GraphicsSettings
 {
+    /// <summary>Screen sleep value meaning "never dim or sleep".</summary>
+    public const int NeverSleep = -1;
+
     /// <summary>Size of the drawable area in pixels; the host updates it on resize. Headless runs keep 1920×1080.</summary>
     public int ScreenWidth { get; set; } = 1920;
     public int ScreenHeight { get; set; } = 1080;
+
+    /// <summary>0 = no shadows; 1 = hard shadows only; 2 = hard and soft shadows.</summary>
+    public int shadowQuality = 2;
+
+    public bool ShadowsOn => shadowQuality > 0;
+
+    /// <summary>Frames per second the host aims for; −1 = the platform's default.</summary>
+    public int targetFrameRate = -1;
+
+    /// <summary>Seconds of idle before the screen dims, or <see cref="NeverSleep"/>.</summary>
+    public int screenSleepTimeout = 120;
+
+    /// <summary>Light that reaches every surface, also in shadow and with the sun off.</summary>
+    public Color ambientColor = new(0.44f, 0.42f, 0.43f);
+
+    /// <summary>Distance fog towards the sky colour; 0 switches it off.</summary>
+    public float fogDensity = 0.004f;
+
+    /// <summary>The sky: its "_Tint" colour shades the background (0.5 grey = the plain sky).</summary>
+    public Material Sky { get; } = new("Sky", new Color(0.5f, 0.5f, 0.5f), drawnProperty: "_Tint");
+
+    /// <summary>The sky's colour at the horizon and overhead before the tint.</summary>
+    public Color skyHorizon = Color.FromHex("#CFE8F5");
+    public Color skyZenith = Color.FromHex("#7FBCE6");
+
+    /// <summary>The sky colours with the tint applied: a "_Tint" of 0.5 grey leaves them as they are.</summary>
+    public (Color horizon, Color zenith) SkyColors()
+    {
+        var t = Sky.GetColor("_Tint");
+        Color Tinted(Color c) => new(MathUtil.Clamp01(c.r * t.r * 2f), MathUtil.Clamp01(c.g * t.g * 2f), MathUtil.Clamp01(c.b * t.b * 2f), 1f);
+        return (Tinted(skyHorizon), Tinted(skyZenith));
+    }
+
+    /// <summary>The last resolution asked for; the host applies it when <see cref="ResolutionVersion"/> changes.</summary>
+    public (int width, int height, bool fullScreen)? RequestedResolution { get; private set; }
+    public int ResolutionVersion { get; private set; }
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        RequestedResolution = (width, height, fullScreen);
+        ResolutionVersion++;
+    }
 }

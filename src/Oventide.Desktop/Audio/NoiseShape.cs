@@ -1,0 +1,3 @@
+namespace Oventide.Desktop.Audio;
+
+internal enum NoiseShape { BandPass, LowPass, HighPass }

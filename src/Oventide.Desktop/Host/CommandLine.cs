@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Oventide.Desktop.Host;
+
+/// <summary>Reads the command line; unknown or malformed arguments come back as errors, never exceptions.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Oventide — a bakery to run.
+
+        Usage: Oventide [options]
+          --headless          run without a window, in fixed 1/60 s frames
+          --frames N          run N frames, then quit (saves happen as on a normal quit)
+          --seconds S         run S seconds of game time, then quit
+          --screenshot PATH   write a PNG of the last drawn frame to PATH
+          --seed N            seed the game's random draws
+          --data-dir DIR      where the save file and preferences live
+                              (default: the application data folder + /Oventide)
+          --skip-splash       start in the shop, without the splash screen
+          --shadows on|off    force shadows on or off for this run
+          --measure           print frame-time figures at the end of the run
+          --measure-bare      draw the same meshes with a bare loop, for comparison
+          --help              show this text
+        """;
+
+    public static string DefaultDataDirectory()
+        => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Oventide");
+
+    public static (HostOptions options, List<string> errors) Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        var errors = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                errors.Add($"{a} needs a value.");
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--skip-splash": o = o with { SkipSplash = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--measure": o = o with { Measure = true }; break;
+                case "--measure-bare": o = o with { Measure = true, MeasureBare = true }; break;
+                case "--frames":
+                    if (Value() is { } f)
+                    {
+                        if (int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0) o = o with { Frames = n };
+                        else errors.Add($"--frames wants a whole number above 0, not '{f}'.");
+                    }
+                    break;
+                case "--seconds":
+                    if (Value() is { } s)
+                    {
+                        if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float sec) && sec > 0 && float.IsFinite(sec)) o = o with { Seconds = sec };
+                        else errors.Add($"--seconds wants a number above 0, not '{s}'.");
+                    }
+                    break;
+                case "--seed":
+                    if (Value() is { } seed)
+                    {
+                        if (int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) o = o with { Seed = n };
+                        else errors.Add($"--seed wants a whole number, not '{seed}'.");
+                    }
+                    break;
+                case "--screenshot":
+                    if (Value() is { } p) o = o with { ScreenshotPath = Path.GetFullPath(p) };
+                    break;
+                case "--data-dir":
+                    if (Value() is { } d) o = o with { DataDirectory = Path.GetFullPath(d) };
+                    break;
+                case "--shadows":
+                    if (Value() is { } sh)
+                    {
+                        if (sh is "on" or "off") o = o with { ShadowsOverride = sh == "on" };
+                        else errors.Add($"--shadows wants on or off, not '{sh}'.");
+                    }
+                    break;
+                default:
+                    errors.Add($"Unknown option '{a}'.");
+                    break;
+            }
+        }
+        if (o.Headless && o.ScreenshotPath != null) errors.Add("--screenshot needs a window; it cannot be used with --headless.");
+        return (o, errors);
+    }
+}

@@ -1,0 +1,30 @@
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Host;
+
+/// <summary>Makes the game's world for a run and loads its first scene.</summary>
+internal static class GameBoot
+{
+    public static GameWorld CreateWorld(HostOptions options, ISoundOutput? sound, Action<LogLine>? logSink)
+    {
+        Directory.CreateDirectory(options.DataDirectory);
+        var world = new GameWorld(new WorldOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            DataDirectory = options.DataDirectory,
+            SoundOutput = sound,
+            LogSink = logSink,
+        });
+        string first = RegisterScenes(world, options.SkipSplash);
+        world.LoadSceneNow(first);
+        if (options.ShadowsOverride is { } on) world.Graphics.shadowQuality = on ? 2 : 0;
+        return world;
+    }
+
+    /// <summary>Registers the game's scenes and returns the one to start in.</summary>
+    private static string RegisterScenes(GameWorld world, bool skipSplash)
+    {
+        world.Scenes.Register(PreviewScene.Name, PreviewScene.Build);
+        return PreviewScene.Name;
+    }
+}

@@ -1,0 +1,23 @@
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Host;
+
+/// <summary>Runs the game without a window in fixed 1/60 s frames until the run's end or a quit.</summary>
+internal static class HeadlessRunner
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(HostOptions options)
+    {
+        using var world = GameBoot.CreateWorld(options, sound: null, ConsoleLog.Write);
+        var stop = new StopRule(options);
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; world.Quit(); };
+        while (!world.QuitRequested)
+        {
+            world.Step(FrameTime);
+            if (stop.ShouldStop(FrameTime)) world.Quit();
+        }
+        Console.Out.WriteLine($"Headless run ended after {world.Time.frameCount} frames ({world.Time.unscaledTime:0.00} s of game time).");
+        return 0;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Oventide.Desktop.Host;
+
+/// <summary>How this run of the game was asked to go, from the command line.</summary>
+internal sealed record HostOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Seed { get; init; }
+    public string DataDirectory { get; init; } = CommandLine.DefaultDataDirectory();
+    public bool SkipSplash { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Measure frame times and print them at the end; "off" draws without shadows.</summary>
+    public bool Measure { get; init; }
+    public bool MeasureBare { get; init; }
+    public bool? ShadowsOverride { get; init; }
+
+    /// <summary>True when the run ends by itself (after some frames or seconds).</summary>
+    public bool Bounded => Frames.HasValue || Seconds.HasValue;
+}

@@ -1,0 +1,127 @@
+using Oventide.Desktop.Rendering;
+using Oventide.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Oventide.Desktop.Host;
+
+/// <summary>
+/// The game in a desktop window: opens it, drives the world with real frame times, draws the
+/// 3-D scene and the overlays, and on close saves through the world's quit and frees every GPU
+/// resource before the window goes.
+/// </summary>
+internal sealed class WindowHost
+{
+    private readonly HostOptions options;
+    private readonly SceneRenderer renderer = new();
+    private readonly DebugOverlay overlay = new();
+    private readonly FrameDrawList drawList = new();
+    private IconCache? icons;
+    private int appliedFrameRate = int.MinValue;
+    private int appliedResolution;
+
+    public WindowHost(HostOptions options) => this.options = options;
+
+    public IconCache Icons => icons ?? throw new InvalidOperationException("The window is not open.");
+
+    public int Run()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!options.Measure) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(1280, 720, "Oventide");
+        SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (it closes panels)
+        SetTargetFPS(options.Measure ? 0 : 60);
+
+        GameWorld? world = null;
+        int exitCode = 0;
+        try
+        {
+            world = GameBoot.CreateWorld(options, sound: null, ConsoleLog.Write);
+            world.Graphics.ScreenWidth = GetScreenWidth();
+            world.Graphics.ScreenHeight = GetScreenHeight();
+            renderer.Load(world.Log);
+            overlay.Load();
+            icons = new IconCache(renderer);
+            exitCode = options.MeasureBare ? BareLoop.Run(world, options) : Loop(world);
+        }
+        finally
+        {
+            // GPU objects go before the window: freeing them after CloseWindow crashes.
+            icons?.Dispose();
+            overlay.Unload();
+            renderer.Dispose();
+            world?.Dispose();
+            CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private int Loop(GameWorld world)
+    {
+        var stop = new StopRule(options);
+        var meter = options.Measure ? new FrameMeter() : null;
+        bool closing = false;
+        int exitCode = 0;
+        while (true)
+        {
+            if (WindowShouldClose() && !world.QuitRequested) world.Quit();
+            float dt = Math.Min(GetFrameTime(), 0.1f);
+            meter?.Add(GetFrameTime());
+            ApplyDisplaySettings(world);
+            if (IsWindowResized())
+            {
+                world.Graphics.ScreenWidth = GetScreenWidth();
+                world.Graphics.ScreenHeight = GetScreenHeight();
+            }
+            overlay.HandleKeys();
+
+            world.Step(dt);
+            if (options.Bounded && stop.ShouldStop(dt)) world.Quit();
+            closing = world.QuitRequested;
+
+            drawList.Build(world);
+            var lightVP = renderer.RenderShadows(drawList);
+            BeginDrawing();
+            ClearBackground(Raylib_cs.Color.Black);
+            renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
+            overlay.Draw(world, renderer.Stats, dt);
+            if (closing && options.ScreenshotPath is { } shot)
+            {
+                if (Screenshot.Save(shot)) Console.Out.WriteLine($"Screenshot written to {shot}");
+                else { Console.Error.WriteLine($"Could not write the screenshot to {shot}"); exitCode = 1; }
+            }
+            EndDrawing();
+            drawList.TrimEmptyGroups();
+            if (closing) break;
+        }
+        if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
+        return exitCode;
+    }
+
+    /// <summary>Applies what the game asked of the display: frame-rate limit and resolution.</summary>
+    private void ApplyDisplaySettings(GameWorld world)
+    {
+        var g = world.Graphics;
+        if (!options.Measure && g.targetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = g.targetFrameRate;
+            // raylib has no "platform default"; the display's refresh rate is the closest thing.
+            int fps = g.targetFrameRate > 0 ? g.targetFrameRate : Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor()));
+            SetTargetFPS(fps);
+        }
+        if (g.ResolutionVersion != appliedResolution && g.RequestedResolution is { } res)
+        {
+            appliedResolution = g.ResolutionVersion;
+            int mw = GetMonitorWidth(GetCurrentMonitor()), mh = GetMonitorHeight(GetCurrentMonitor());
+            bool borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (res.fullScreen && !borderless && res.width >= mw && res.height >= mh) ToggleBorderlessWindowed();
+            else
+            {
+                if (borderless) ToggleBorderlessWindowed();
+                SetWindowSize(Math.Min(res.width, mw > 0 ? mw : res.width), Math.Min(res.height, mh > 0 ? mh : res.height));
+            }
+        }
+    }
+}

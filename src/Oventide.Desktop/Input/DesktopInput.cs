@@ -1,0 +1,39 @@
+using Oventide.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Oventide.Desktop.Input;
+
+/// <summary>
+/// Reads raylib's mouse and keyboard each frame and feeds them to the world. Call <see cref="Feed"/>
+/// once a frame, before the world steps.
+/// </summary>
+public sealed class DesktopInput
+{
+    private readonly DesktopInputFeeder feeder = new();
+    private readonly DesktopInputFrame frame = new();
+
+    public void Feed(GameWorld world)
+    {
+        frame.Clear();
+        frame.Focused = IsWindowFocused();
+        frame.MousePosition = GetMousePosition();
+        frame.Left = IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        frame.Right = IsMouseButtonDown(Raylib_cs.MouseButton.Right);
+        frame.Middle = IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        frame.Wheel = GetMouseWheelMove();
+
+        // The pressed-key queue keeps taps shorter than a frame, which polling alone would miss.
+        for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
+        {
+            var key = DesktopKeys.From(k);
+            if (key != Key.None && !frame.Pressed.Contains(key)) frame.Pressed.Add(key);
+        }
+        foreach (var (raylibKey, key) in DesktopKeys.Map)
+            if (IsKeyDown(raylibKey)) frame.Held.Add(key);
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+            if (c <= char.MaxValue) frame.Typed.Append((char)c);
+
+        feeder.Feed(world, frame);
+    }
+}

@@ -1,0 +1,90 @@
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Input;
+
+/// <summary>
+/// Turns what the window reported into the engine's input events, once a frame before the world
+/// steps: the mouse (which the engine also treats as a finger), keys and typed text, the arrow keys
+/// as the joystick's keyboard axes, and shortcut keys that press the on-screen buttons showing them.
+/// Losing the window's focus lets go of everything, so no key stays stuck down.
+/// </summary>
+internal sealed class DesktopInputFeeder
+{
+    /// <summary>
+    /// Actions the game reads as held keys (W rests on the run button), so their keys never click a button.
+    /// </summary>
+    private static readonly HashSet<string> HeldActions = new() { InputActions.Run };
+
+    private readonly HashSet<Key> down = new();
+    private bool focused = true;
+
+    public void Feed(GameWorld world, DesktopInputFrame frame)
+    {
+        var input = world.Input;
+        if (!frame.Focused)
+        {
+            if (focused)
+            {
+                input.ReleaseAll();
+                down.Clear();
+                SetJoysticks(world, 0f, 0f);
+            }
+            focused = false;
+            return;
+        }
+        focused = true;
+
+        input.SetMouse(frame.MousePosition, frame.Left, frame.Right, frame.Middle);
+        if (frame.Wheel != 0f) input.Wheel(frame.Wheel);
+
+        foreach (var key in frame.Pressed)
+            if (down.Add(key)) input.KeyDown(key);
+        foreach (var key in frame.Held)
+            if (down.Add(key)) input.KeyDown(key);
+        // A key that went down and up within the frame is released here too: the engine still shows the press.
+        foreach (var key in down.Where(k => !frame.Held.Contains(k)).ToArray())
+        {
+            down.Remove(key);
+            input.KeyUp(key);
+        }
+
+        foreach (char c in frame.Typed.ToString())
+            if (!char.IsControl(c)) input.TypeChar(c);
+
+        var bindings = input.Bindings;
+        bool Held(string action) => bindings.KeysOf(action).Any(frame.Held.Contains);
+        SetJoysticks(world,
+            (Held(InputActions.MoveRight) ? 1f : 0f) - (Held(InputActions.MoveLeft) ? 1f : 0f),
+            (Held(InputActions.MoveForward) ? 1f : 0f) - (Held(InputActions.MoveBack) ? 1f : 0f));
+
+        if (frame.Pressed.Count > 0) PressShortcutButtons(world, frame.Pressed);
+    }
+
+    private static void SetJoysticks(GameWorld world, float x, float y)
+    {
+        foreach (var stick in world.FindAll<Joystick>())
+            if (stick.isActiveAndEnabled) stick.SetKeyboardAxes(x, y);
+    }
+
+    /// <summary>
+    /// A button showing a key cap answers that key and every other key bound to the same action
+    /// (the Pick button shows "E" and Space presses it too). Only a button the mouse could click
+    /// answers: one that is usable and not covered by a panel.
+    /// </summary>
+    private static void PressShortcutButtons(GameWorld world, IReadOnlyList<Key> pressed)
+    {
+        var bindings = world.Input.Bindings;
+        foreach (var button in world.FindAll<UiButton>().ToArray())
+        {
+            if (button.shortcutKey == null || !button.IsInteractable) continue;
+            var cap = KeyCaps.Parse(button.shortcutKey);
+            if (cap == Key.None) continue;
+            var actions = bindings.ActionsOf(cap).ToArray();
+            if (actions.Any(HeldActions.Contains)) continue;
+            bool hit = pressed.Contains(cap) || actions.Any(a => bindings.KeysOf(a).Any(pressed.Contains));
+            if (!hit) continue;
+            if (world.Ui.ControlAt(button.rect.ScreenRect.center) != button) continue;
+            button.Click();
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Input;
+
+/// <summary>What the window reported this frame: the mouse, the keys that went down (even briefly), the keys held now, typed text.</summary>
+internal sealed class DesktopInputFrame
+{
+    public bool Focused = true;
+    public Vector2 MousePosition;
+    public bool Left, Right, Middle;
+    public float Wheel;
+    public readonly List<Key> Pressed = new();
+    public readonly HashSet<Key> Held = new();
+    public readonly System.Text.StringBuilder Typed = new();
+
+    public void Clear()
+    {
+        Wheel = 0f;
+        Left = Right = Middle = false;
+        Pressed.Clear();
+        Held.Clear();
+        Typed.Clear();
+    }
+}

@@ -1,0 +1,40 @@
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Input;
+
+/// <summary>The short text printed on a key cap ("E", "Space", "Esc", "↑"), as buttons show their shortcuts.</summary>
+internal static class KeyCaps
+{
+    public static string Of(Key key) => key switch
+    {
+        >= Key.A and <= Key.Z => ((char)('A' + (key - Key.A))).ToString(),
+        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
+        >= Key.Keypad0 and <= Key.Keypad9 => "Num " + (key - Key.Keypad0),
+        >= Key.F1 and <= Key.F12 => "F" + (key - Key.F1 + 1),
+        Key.Up => "↑",
+        Key.Down => "↓",
+        Key.Left => "←",
+        Key.Right => "→",
+        Key.Escape => "Esc",
+        Key.Enter or Key.KeypadEnter => "Enter",
+        Key.Backspace => "Bksp",
+        Key.Delete => "Del",
+        Key.Period or Key.KeypadPeriod => ".",
+        Key.Comma => ",",
+        Key.Minus or Key.KeypadMinus => "-",
+        Key.Equals => "=",
+        Key.KeypadPlus => "+",
+        Key.PageUp => "PgUp",
+        Key.PageDown => "PgDn",
+        _ => key.ToString(),
+    };
+
+    /// <summary>The key whose cap reads this text (any case), or None.</summary>
+    public static Key Parse(string? cap)
+    {
+        if (string.IsNullOrWhiteSpace(cap)) return Key.None;
+        foreach (Key k in Enum.GetValues<Key>())
+            if (k != Key.None && string.Equals(Of(k), cap.Trim(), StringComparison.OrdinalIgnoreCase)) return k;
+        return Key.None;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+using Oventide.Engine;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Oventide.Desktop.Rendering;
+
+/// <summary>F3: frame rate, frame time and object counts. F1: the controls. Drawn over everything.</summary>
+internal sealed class DebugOverlay
+{
+    private double smoothedFrame = 1 / 60.0;
+    private Font font;
+    private bool ownFont;
+
+    public bool ShowStats { get; set; }
+    public bool ShowHelp { get; set; }
+
+    /// <summary>The controls to list under F1; the input bindings fill it in.</summary>
+    public Func<IReadOnlyList<string>> HelpLines { get; set; } = () => DefaultHelp;
+
+    public static readonly IReadOnlyList<string> DefaultHelp = new[]
+    {
+        "Drag the mouse on free screen: look around",
+        "Arrow keys: walk",
+        "Click: press a button",
+        "F3: frame statistics   F1: this help",
+    };
+
+    public void Load()
+    {
+        foreach (var path in FontPaths)
+        {
+            if (!File.Exists(path)) continue;
+            var f = LoadFontEx(path, 32, null, 0);
+            if (!IsFontValid(f)) continue;
+            SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            font = f; ownFont = true;
+            return;
+        }
+        font = GetFontDefault();
+    }
+
+    private static readonly string[] FontPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf", "C:/Windows/Fonts/segoeui.ttf",
+    };
+
+    public void HandleKeys()
+    {
+        if (IsKeyPressed(KeyboardKey.F3)) ShowStats = !ShowStats;
+        if (IsKeyPressed(KeyboardKey.F1)) ShowHelp = !ShowHelp;
+    }
+
+    public void Draw(GameWorld world, RenderStats stats, float frameSeconds)
+    {
+        smoothedFrame += (frameSeconds - smoothedFrame) * 0.1;
+        if (ShowStats)
+        {
+            var lines = new[]
+            {
+                $"{GetFPS()} FPS   {smoothedFrame * 1000:0.0} ms",
+                $"objects {world.AllSceneObjects().Count()}   components {world.LiveComponentCount}",
+                $"solid {stats.Solid}   see-through {stats.SeeThrough}   outlines {stats.Outlines}",
+                $"draw calls {stats.DrawCalls}   instanced groups {stats.InstancedGroups}",
+                $"shadows {(world.Graphics.ShadowsOn ? "on" : "off")}   {GetScreenWidth()}x{GetScreenHeight()}",
+            };
+            Panel(lines, new Vector2(12, 12));
+        }
+        if (ShowHelp)
+        {
+            var lines = HelpLines();
+            float h = lines.Count * 26 + 20;
+            Panel(lines, new Vector2(12, GetScreenHeight() - h - 12));
+        }
+    }
+
+    private void Panel(IReadOnlyList<string> lines, Vector2 at)
+    {
+        const float size = 20f, step = 26f;
+        float w = 0;
+        foreach (var l in lines) w = Math.Max(w, MeasureTextEx(font, l, size, 1).X);
+        DrawRectangleRounded(new Rectangle(at.X, at.Y, w + 24, lines.Count * step + 16), 0.15f, 6, new RlColor(20, 14, 10, 180));
+        for (int i = 0; i < lines.Count; i++)
+            DrawTextEx(font, lines[i], new Vector2(at.X + 12, at.Y + 10 + i * step), size, 1, new RlColor(255, 244, 224, 255));
+    }
+
+    public void Unload()
+    {
+        if (ownFont) UnloadFont(font);
+        ownFont = false;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Raylib_cs;
+using Oventide.Engine;
+using static Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Oventide.Desktop.Rendering;
+
+/// <summary>
+/// Draws a <see cref="FrameDrawList"/> with raylib: the sky gradient, the sun's shadow map, solid
+/// shapes (instanced when many share a shape and colour), outline hulls and see-through shapes
+/// far to near. Owns every GPU resource it makes; <see cref="Dispose"/> must run before the window closes.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    public const int InstanceThreshold = 8;
+    private const int ShadowSlot = 10;
+
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly LitShader lit = new();
+    private readonly LitShader litInstanced = new();
+    private readonly ShadowMap shadowMap = new();
+    private Shader depth, depthInstanced, flat;
+    private RlMaterial depthMat, depthInstancedMat, flatMat;
+    private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
+    private bool loaded;
+
+    public int ShadowMapSize { get; init; } = 2048;
+
+    /// <summary>The sun's shadow box: its width and height in world units around the point of view.</summary>
+    public float ShadowExtent { get; set; } = 90f;
+
+    public RenderStats Stats { get; private set; }
+
+    public bool ShadowMapAvailable => shadowMap.Loaded;
+
+    public unsafe void Load(Oventide.Engine.Log log)
+    {
+        meshes.Load();
+        if (!lit.Load(ShaderSources.LitVertex, instanced: false) || !litInstanced.Load(ShaderSources.LitInstancedVertex, instanced: true))
+            log.Error("The lit shader did not compile; shapes will look flat.");
+        depth = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        depthInstanced = LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        depthInstanced.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(depthInstanced, "mvp");
+        depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(depthInstanced, "instanceTransform");
+        flat = LoadShaderFromMemory(null, ShaderSources.FlatFragment);
+        depthMat = LoadMaterialDefault(); depthMat.Shader = depth;
+        depthInstancedMat = LoadMaterialDefault(); depthInstancedMat.Shader = depthInstanced;
+        flatMat = LoadMaterialDefault(); flatMat.Shader = flat;
+        if (!shadowMap.Load(ShadowMapSize)) log.Warning("No depth render target for shadows; drawing without them.");
+        loaded = true;
+    }
+
+    /// <summary>Renders the sun's depth view of the shadow casters; call before <c>BeginDrawing</c>.</summary>
+    public Matrix4x4 RenderShadows(FrameDrawList list)
+    {
+        if (!list.Shadows || !shadowMap.Loaded || list.View is not { } view) return Matrix4x4.Identity;
+        var dir = list.Sun.direction;
+        // Centre the box a little ahead of the eye, on the floor, where the shadows are looked at.
+        var fwd = view.Forward; fwd.Y = 0;
+        var focus = view.position + (fwd.LengthSquared() > 1e-4f ? Vector3.Normalize(fwd) : Vector3.Zero) * (ShadowExtent * 0.3f);
+        focus.Y = 0;
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var cam = new Camera3D
+        {
+            Position = RaylibSpace.Point(focus - dir * 150f),
+            Target = RaylibSpace.Point(focus),
+            Up = RaylibSpace.Point(up),
+            FovY = ShadowExtent,
+            Projection = CameraProjection.Orthographic,
+        };
+        Rlgl.SetClipPlanes(1.0, 400.0);
+        shadowMap.Begin();
+        BeginMode3D(cam);
+        var lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        foreach (var (key, worlds) in list.Solid)
+        {
+            if (!key.castShadows || key.unlit || worlds.Count == 0) continue;
+            DrawGroup(meshes[key.shape], depthMat, depthInstancedMat, worlds);
+        }
+        EndMode3D();
+        shadowMap.End();
+        return lightVP;
+    }
+
+    /// <summary>Draws the sky and the 3-D scene into the current target (inside <c>BeginDrawing</c>).</summary>
+    public void DrawFrame(FrameDrawList list, Matrix4x4 lightVP, int width, int height)
+    {
+        DrawRectangleGradientV(0, 0, width, height, RaylibSpace.ToRaylib(list.SkyZenith), RaylibSpace.ToRaylib(list.SkyHorizon));
+        if (list.View is not { } view) { Stats = default; return; }
+        var cam = RaylibSpace.Camera(view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(view.nearClip, view.farClip);
+        var sun = list.Sun;
+        var lighting = new Lighting(
+            sun.on, RaylibSpace.Point(sun.direction), RaylibSpace.Rgb(sun.color), RaylibSpace.Rgb(list.Ambient),
+            list.Shadows && shadowMap.Loaded, sun.shadowStrength, 1f / Math.Max(1, shadowMap.Size), lightVP,
+            RaylibSpace.Point(view.position), RaylibSpace.Rgb(list.SkyHorizon), list.FogDensity);
+        Stats = DrawScene(list, cam, lighting);
+    }
+
+    /// <summary>Draws the gathered shapes with the given camera and light (the frame, or a product icon).</summary>
+    public RenderStats DrawScene(FrameDrawList list, Camera3D cam, in Lighting lighting)
+    {
+        if (!loaded) return default;
+        int calls = 0, instancedGroups = 0;
+        BeginMode3D(cam);
+        lit.SetLighting(lighting, ShadowSlot);
+        litInstanced.SetLighting(lighting, ShadowSlot);
+        if (lighting.Shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.EnableTexture(shadowMap.DepthTextureId);
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        foreach (var (key, worlds) in list.Solid)
+        {
+            if (worlds.Count == 0) continue;
+            lit.SetSurface(key.unlit, key.receiveShadows);
+            litInstanced.SetSurface(key.unlit, key.receiveShadows);
+            SetColor(lit.Material, key.color);
+            SetColor(litInstanced.Material, key.color);
+            bool instanced = DrawGroup(meshes[key.shape], lit.Material, litInstanced.Material, worlds);
+            if (instanced) { instancedGroups++; calls++; } else calls += worlds.Count;
+        }
+
+        if (list.Outlines.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);   // front faces away: only the shell's inside shows, as a rim
+            foreach (var h in list.Outlines)
+            {
+                SetColor(flatMat, h.color);
+                DrawMesh(meshes[h.shape], flatMat, RaylibSpace.World(h.world));
+                calls++;
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(1);
+        }
+
+        if (list.SeeThrough.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var t in list.SeeThrough)
+            {
+                lit.SetSurface(t.unlit, true);
+                SetColor(lit.Material, t.color);
+                DrawMesh(meshes[t.shape], lit.Material, RaylibSpace.World(t.world));
+                calls++;
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        EndMode3D();
+        if (lighting.Shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        return new RenderStats(list.SolidCount, list.SeeThrough.Count, list.Outlines.Count, calls, instancedGroups);
+    }
+
+    private unsafe bool DrawGroup(Mesh mesh, RlMaterial single, RlMaterial instancedMat, List<Matrix4x4> worlds)
+    {
+        if (worlds.Count < InstanceThreshold)
+        {
+            foreach (var w in worlds) DrawMesh(mesh, single, RaylibSpace.World(w));
+            return false;
+        }
+        if (instanceBuffer.Length < worlds.Count) instanceBuffer = new Matrix4x4[Math.Max(worlds.Count, instanceBuffer.Length * 2)];
+        for (int i = 0; i < worlds.Count; i++) instanceBuffer[i] = RaylibSpace.World(worlds[i]);
+        DrawMeshInstanced(mesh, instancedMat, instanceBuffer, worlds.Count);
+        return true;
+    }
+
+    private static unsafe void SetColor(RlMaterial m, Oventide.Engine.Color c)
+        => m.Maps[(int)MaterialMapIndex.Diffuse].Color = RaylibSpace.ToRaylib(c);
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        loaded = false;
+        shadowMap.Dispose();
+        UnloadMaterial(depthMat);
+        UnloadMaterial(depthInstancedMat);
+        UnloadMaterial(flatMat);
+        lit.Dispose();
+        litInstanced.Dispose();
+        meshes.Dispose();
+    }
+}
+
+/// <summary>What the last frame drew, for the F3 overlay.</summary>
+internal readonly record struct RenderStats(int Solid, int SeeThrough, int Outlines, int DrawCalls, int InstancedGroups);

@@ -1,0 +1,96 @@
+namespace Oventide.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources: the lit surface (single and instanced), depth-only for the shadow map, flat colour for outlines.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition; in vec3 vertexNormal;
+        uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal; uniform mat4 lightVP;
+        out vec3 fragNormal; out vec3 fragPos; out vec4 fragLightPos;
+        void main() {
+            vec4 wp = matModel * vec4(vertexPosition, 1.0);
+            fragPos = wp.xyz;
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            fragLightPos = lightVP * wp;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition; in vec3 vertexNormal; in mat4 instanceTransform;
+        uniform mat4 mvp; uniform mat4 lightVP;
+        out vec3 fragNormal; out vec3 fragPos; out vec4 fragLightPos;
+        void main() {
+            vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPos = wp.xyz;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragLightPos = lightVP * wp;
+            gl_Position = mvp * wp;
+        }
+        """;
+
+    // Lambert sun with soft PCF shadows, a sky/ground ambient and distance fog towards the sky.
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragNormal; in vec3 fragPos; in vec4 fragLightPos;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
+        uniform int lightOn; uniform int shadowsOn; uniform int unlit; uniform int receiveShadows;
+        uniform float shadowStrength; uniform float shadowTexel;
+        uniform sampler2D shadowMap;
+        uniform vec3 viewPos; uniform vec3 fogColor; uniform float fogDensity;
+        out vec4 finalColor;
+
+        float litFraction(float ndl) {
+            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = max(0.004 * (1.0 - ndl), 0.0012);
+            float sum = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    sum += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r) ? 0.0 : 1.0;
+            return sum / 9.0;
+        }
+
+        void main() {
+            vec3 base = colDiffuse.rgb;
+            vec3 col = base;
+            if (unlit == 0) {
+                vec3 n = normalize(fragNormal);
+                float hemi = n.y * 0.5 + 0.5;
+                vec3 amb = ambient * mix(0.72, 1.08, hemi);
+                float ndl = lightOn == 1 ? max(dot(n, -lightDir), 0.0) : 0.0;
+                float lit = (shadowsOn == 1 && receiveShadows == 1 && ndl > 0.0) ? litFraction(ndl) : 1.0;
+                col = base * (amb + lightColor * ndl * mix(1.0 - shadowStrength, 1.0, lit));
+            }
+            float fog = clamp(1.0 - exp(-fogDensity * length(fragPos - viewPos)), 0.0, 0.65);
+            finalColor = vec4(mix(col, fogColor, fog), colDiffuse.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition; uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition; in mat4 instanceTransform; uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        uniform vec4 colDiffuse; out vec4 finalColor;
+        void main() { finalColor = colDiffuse; }
+        """;
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Oventide.Engine;
+
+/// <summary>
+/// Everything one frame draws, gathered from the world in world space so that a host only has to
+/// hand it to the graphics library: solid shapes grouped by shape and colour, see-through shapes
+/// sorted far to near, outline hulls, the eye, the sun, sky, ambient light and fog.
+/// The lists are reused from frame to frame.
+/// </summary>
+public sealed class FrameDrawList
+{
+    private readonly Dictionary<DrawKey, List<Matrix4x4>> solid = new();
+    private readonly List<SeeThroughItem> seeThrough = new();
+    private readonly List<OutlineHull> outlines = new();
+
+    public IReadOnlyDictionary<DrawKey, List<Matrix4x4>> Solid => solid;
+    public IReadOnlyList<SeeThroughItem> SeeThrough => seeThrough;
+    public IReadOnlyList<OutlineHull> Outlines => outlines;
+
+    public ViewPoint? View { get; private set; }
+    public SunLight Sun { get; private set; }
+    public bool Shadows { get; private set; }
+    public Color Ambient { get; private set; }
+    public Color SkyHorizon { get; private set; }
+    public Color SkyZenith { get; private set; }
+    public float FogDensity { get; private set; }
+
+    /// <summary>Solid shapes this frame (each material slot of a renderer counts once).</summary>
+    public int SolidCount { get; private set; }
+
+    public void Build(GameWorld world)
+    {
+        Clear();
+        var g = world.Graphics;
+        var cam = Camera.Main(world);
+        View = cam == null ? null : new ViewPoint(cam.transform.position, cam.transform.rotation, cam.fieldOfView, cam.nearClip, cam.farClip);
+        var sun = DirectionalLight.Sun(world);
+        Sun = sun == null
+            ? new SunLight(false, new Vector3(0, -1, 0), Color.black, 0f)
+            : new SunLight(true, Vector3.Normalize(sun.Direction), sun.color * new Color(sun.intensity, sun.intensity, sun.intensity), MathUtil.Clamp01(sun.shadowStrength));
+        Shadows = g.ShadowsOn && Sun.on;
+        Ambient = g.ambientColor;
+        (SkyHorizon, SkyZenith) = g.SkyColors();
+        FogDensity = g.fogDensity;
+
+        var eye = View?.position ?? Vector3.Zero;
+        foreach (var r in world.FindAll<MeshRenderer>())
+            if (r.IsVisible) Add(r, r.WorldMatrix, eye);
+        seeThrough.Sort(static (a, b) => b.distance.CompareTo(a.distance));
+
+        foreach (var o in world.FindAll<Outline>())
+        {
+            if (!o.isActiveAndEnabled || o.width <= 0f) continue;
+            foreach (var r in o.sceneObject.GetComponentsInChildren<MeshRenderer>())
+                if (r.IsVisible && PrimitiveBounds.IsClosed(r.shape))
+                    outlines.Add(new OutlineHull(r.shape, HullMatrix(r.shape, r.WorldMatrix, o.width), o.color));
+        }
+    }
+
+    /// <summary>Adds the renderers of a hierarchy as if it were drawn at its root's pose (icons of templates).</summary>
+    public void AddHierarchy(SceneObject root, Matrix4x4 rootToWorld)
+    {
+        Matrix4x4.Invert(root.transform.WorldMatrix, out var toRoot);
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (!r.enabled || !r.sceneObject.activeSelf) continue;
+            Add(r, r.WorldMatrix * toRoot * rootToWorld, Vector3.Zero);
+        }
+        seeThrough.Sort(static (a, b) => b.distance.CompareTo(a.distance));
+    }
+
+    /// <summary>The world box around everything gathered so far (solid and see-through).</summary>
+    public (Vector3 min, Vector3 max)? Bounds()
+    {
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        bool any = false;
+        void Grow(PrimitiveShape s, Matrix4x4 m)
+        {
+            var (bmin, bmax) = PrimitiveBounds.Of(s);
+            for (int i = 0; i < 8; i++)
+            {
+                var p = Vector3.Transform(new Vector3((i & 1) == 0 ? bmin.X : bmax.X, (i & 2) == 0 ? bmin.Y : bmax.Y, (i & 4) == 0 ? bmin.Z : bmax.Z), m);
+                lo = Vector3.Min(lo, p); hi = Vector3.Max(hi, p);
+            }
+            any = true;
+        }
+        foreach (var (k, list) in solid) foreach (var m in list) Grow(k.shape, m);
+        foreach (var t in seeThrough) Grow(t.shape, t.world);
+        return any ? (lo, hi) : null;
+    }
+
+    public void Clear()
+    {
+        foreach (var list in solid.Values) list.Clear();
+        seeThrough.Clear();
+        outlines.Clear();
+        SolidCount = 0;
+    }
+
+    /// <summary>Drops groups that stayed empty, so shapes and colours no longer used do not pile up.</summary>
+    public void TrimEmptyGroups()
+    {
+        foreach (var key in solid.Where(p => p.Value.Count == 0).Select(p => p.Key).ToList()) solid.Remove(key);
+    }
+
+    /// <summary>
+    /// The shell behind an outlined shape: the shape scaled about its centre so that every side
+    /// stands out by <paramref name="width"/> world units, whatever the object's own scale.
+    /// </summary>
+    public static Matrix4x4 HullMatrix(PrimitiveShape shape, Matrix4x4 world, float width)
+    {
+        var (bmin, bmax) = PrimitiveBounds.Of(shape);
+        var size = bmax - bmin;
+        float Axis(float unit, Vector3 basis)
+        {
+            float worldSize = unit * basis.Length();
+            return worldSize < 1e-5f ? 1f : (worldSize + 2f * width) / worldSize;
+        }
+        var scale = new Vector3(
+            Axis(size.X, new Vector3(world.M11, world.M12, world.M13)),
+            Axis(size.Y, new Vector3(world.M21, world.M22, world.M23)),
+            Axis(size.Z, new Vector3(world.M31, world.M32, world.M33)));
+        var centre = (bmin + bmax) * 0.5f;
+        return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(centre) * world;
+    }
+
+    private void Add(MeshRenderer r, Matrix4x4 world, Vector3 eye)
+    {
+        for (int slot = 0; slot < r.SlotCount; slot++)
+        {
+            var color = r.SlotColor(slot);
+            if (color.a <= 0.001f) continue;
+            bool unlit = r.SlotUnlit(slot);
+            if (r.SlotSeeThrough(slot))
+            {
+                seeThrough.Add(new SeeThroughItem(r.shape, world, color, unlit, Vector3.Distance(eye, world.Translation)));
+                continue;
+            }
+            var key = new DrawKey(r.shape, color, unlit, r.castShadows, r.receiveShadows);
+            if (!solid.TryGetValue(key, out var list)) solid[key] = list = new List<Matrix4x4>();
+            list.Add(world);
+            SolidCount++;
+        }
+    }
+}

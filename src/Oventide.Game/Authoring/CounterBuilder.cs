@@ -1,0 +1,133 @@
+using System.Numerics;
+using Oventide.Engine;
+using static Oventide.Shapes;
+using L = Oventide.ShopLayout;
+
+namespace Oventide;
+
+/// <summary>
+/// The checkout counter in its own frame (+z runs from the customer to the cashier): the counter
+/// body named "Cash table", the till and the card terminal, the goods spot, the paper-bag spot,
+/// the customer's spot with the queue behind it, the cashier's path around the counter's end,
+/// and the bread wall behind the cashier.
+/// </summary>
+public static class CounterBuilder
+{
+    public static void Build(Transform root, ShopPlaces places)
+    {
+        var counter = Group(root, "Counter", L.CounterPosition, L.CounterYaw);
+        places.Counter = counter;
+        var c = counter.transform;
+        float len = L.CounterLength, depth = L.CounterDepth, h = L.CounterHeight, top = h + 0.25f;
+
+        var table = Group(c, "Cash table", Vector3.Zero);
+        AddSolidity(table, new Vector3(0, top / 2f, 0), new Vector3(len + 0.4f, top, depth + 0.4f));
+        places.CashTable = table;
+        var t = table.transform;
+        Box(t, "Counter body", new Vector3(0, h / 2f, 0), new Vector3(len, h, depth), Palette.Crust);
+        Box(t, "Counter plinth", new Vector3(0, 0.3f, -0.05f), new Vector3(len - 0.2f, 0.6f, depth), Palette.DarkWood);
+        Box(t, "Counter top", new Vector3(0, h + 0.125f, 0), new Vector3(len + 0.4f, 0.25f, depth + 0.4f), Palette.CounterTop);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = -len / 2f + len * (i + 0.5f) / 4f;
+            Box(t, "Front panel", new Vector3(x, h * 0.55f, -depth / 2f - 0.04f), new Vector3(len / 4f - 0.6f, h * 0.6f, 0.08f), Palette.Cream);
+            Box(t, "Front panel inset", new Vector3(x, h * 0.55f, -depth / 2f - 0.09f), new Vector3(len / 4f - 1.2f, h * 0.45f, 0.04f), Palette.Strawberry);
+        }
+
+        Till(c, new Vector3(-3.2f, top, 0.5f));
+        CardTerminal(c, new Vector3(-0.9f, top, 0.8f));
+        CakeDome(c, new Vector3(-5f, top, -0.3f));
+
+        places.CounterItemsPosition = Group(c, "CounterItemsPosition", new Vector3(1.2f, top + 0.05f, -0.3f)).transform;
+        var bag = Group(c, "Paper bag", new Vector3(4.3f, top, 0.4f)).transform;
+        Box(bag, "Bag bottom", new Vector3(0, 0.04f, 0), new Vector3(1.6f, 0.08f, 1.1f), Palette.Paper);
+        foreach (var (p, s) in new[]
+        {
+            (new Vector3(0, 0.8f, -0.53f), new Vector3(1.6f, 1.6f, 0.05f)), (new Vector3(0, 0.8f, 0.53f), new Vector3(1.6f, 1.6f, 0.05f)),
+            (new Vector3(-0.78f, 0.8f, 0), new Vector3(0.05f, 1.6f, 1.1f)), (new Vector3(0.78f, 0.8f, 0), new Vector3(0.05f, 1.6f, 1.1f)),
+        })
+            Box(bag, "Bag side", p, s, Palette.Paper);
+        places.ParcelItemContainer = Group(bag, "ParcelItemContainer", new Vector3(0, 0.3f, 0)).transform;
+
+        // The customer being served stands here facing the counter; the queue runs straight back from it.
+        var spot = Group(c, "CustomerCounterContainer", new Vector3(0, 0, -L.CounterStandOff));
+        places.CustomerCounterContainer = spot.transform;
+        places.QueueStart = Group(c, "Queue", new Vector3(0, 0, -L.CounterStandOff)).transform;
+        places.queueOffset = L.QueueOffset;
+
+        // Around the counter's end and along behind it to the cashier's spot, every point facing the customer.
+        foreach (var (name, local) in new[]
+        {
+            ("Cashier path 0", new Vector3(-len / 2f - 2.2f, 0, -1.2f)),
+            ("Cashier path 1", new Vector3(-len / 2f - 1.6f, 0, L.CounterStandOff)),
+            ("Cashier path 2", new Vector3(-3f, 0, L.CounterStandOff)),
+            ("Cashier spot", new Vector3(0, 0, L.CounterStandOff)),
+        })
+            places.CashierRegionPath.Add(Group(c, name, local, 180f).transform);
+
+        BreadWall(root);
+    }
+
+    private static void Till(Transform c, Vector3 at)
+    {
+        // The register faces the cashier (+z); the customer sees its back and the little display.
+        var till = Group(c, "Till", at).transform;
+        Box(till, "Till drawer", new Vector3(0, 0.35f, 0), new Vector3(2.4f, 0.7f, 2.0f), Palette.DarkMetal);
+        Box(till, "Till body", new Vector3(0, 1.0f, 0.15f), new Vector3(2.2f, 0.6f, 1.6f), Palette.Strawberry, new Vector3(-12f, 0, 0));
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 4; col++)
+                Box(till, "Till key", new Vector3(-0.6f + col * 0.4f, 1.36f - row * 0.08f, 0.45f + row * 0.3f), new Vector3(0.28f, 0.08f, 0.22f), col == 3 ? Palette.Butter : Palette.Cream, new Vector3(-12f, 0, 0));
+        Box(till, "Till post", new Vector3(0, 1.6f, -0.5f), new Vector3(0.2f, 0.8f, 0.2f), Palette.DarkMetal);
+        Box(till, "Till display", new Vector3(0, 2.1f, -0.5f), new Vector3(1.4f, 0.6f, 0.2f), Palette.DarkMetal);
+        Glow(till, "Till display glow", PrimitiveShape.Cube, new Vector3(0, 2.1f, -0.62f), new Vector3(1.2f, 0.45f, 0.02f), Palette.Mint);
+        Glow(till, "Till screen", PrimitiveShape.Cube, new Vector3(0, 2.1f, -0.38f), new Vector3(1.2f, 0.45f, 0.02f), Palette.Mint);
+    }
+
+    private static void CardTerminal(Transform c, Vector3 at)
+    {
+        var term = Group(c, "Card terminal", at).transform;
+        Box(term, "Terminal body", new Vector3(0, 0.12f, 0), new Vector3(0.8f, 0.24f, 1.3f), Palette.DarkMetal, new Vector3(-10f, 0, 0));
+        Glow(term, "Terminal screen", PrimitiveShape.Cube, new Vector3(0, 0.27f, -0.3f), new Vector3(0.55f, 0.02f, 0.4f), Palette.MacaronBlue);
+        for (int i = 0; i < 9; i++)
+            Box(term, "Terminal key", new Vector3(-0.2f + i % 3 * 0.2f, 0.26f, 0.05f + i / 3 * 0.18f), new Vector3(0.14f, 0.05f, 0.12f), Palette.Cream);
+    }
+
+    private static void CakeDome(Transform c, Vector3 at)
+    {
+        var stand = Group(c, "Cake stand", at).transform;
+        Cylinder(stand, "Stand foot", Vector3.Zero, 0.5f, 0.5f, Palette.Cream);
+        Cylinder(stand, "Stand plate", new Vector3(0, 0.5f, 0), 1.7f, 0.08f, Palette.Cream);
+        Part(stand, "Glass dome", PrimitiveShape.HalfSphere, new Vector3(0, 0.9f, 0), new Vector3(1.6f, 1.6f, 1.6f), Palette.Glass);
+    }
+
+    /// <summary>Tall wooden shelves on the back wall behind the till, full of loaves and baskets.</summary>
+    private static void BreadWall(Transform root)
+    {
+        var wall = Solid(root, "Bread wall", new Vector3(20f, 0, L.HalfDepth - 1.3f), new Vector3(16f, 10f, 2.4f)).transform;
+        Box(wall, "Bread wall back", new Vector3(0, 5f, 0.9f), new Vector3(16f, 10f, 0.3f), Palette.DarkWood);
+        Box(wall, "Bread wall side", new Vector3(-7.9f, 5f, 0), new Vector3(0.3f, 10f, 2.2f), Palette.Wood);
+        Box(wall, "Bread wall side", new Vector3(7.9f, 5f, 0), new Vector3(0.3f, 10f, 2.2f), Palette.Wood);
+        Box(wall, "Bread wall crown", new Vector3(0, 10.1f, 0), new Vector3(16.6f, 0.4f, 2.5f), Palette.Wood);
+        for (int shelf = 0; shelf < 4; shelf++)
+        {
+            float y = 0.6f + shelf * 2.6f;
+            Box(wall, "Bread shelf", new Vector3(0, y, 0), new Vector3(15.6f, 0.2f, 2.2f), Palette.Wood);
+            if (shelf == 0) continue;
+            for (int i = 0; i < 7; i++)
+            {
+                float x = -6.6f + i * 2.2f;
+                if ((shelf + i) % 3 == 0)
+                {
+                    Cylinder(wall, "Wicker basket", new Vector3(x, y + 0.1f, -0.1f), 1.9f, 0.7f, Palette.Wood);
+                    Sphere(wall, "Bun", new Vector3(x - 0.4f, y + 0.85f, -0.1f), new Vector3(0.8f, 0.55f, 0.8f), Palette.Golden);
+                    Sphere(wall, "Bun", new Vector3(x + 0.4f, y + 0.85f, 0.1f), new Vector3(0.8f, 0.55f, 0.8f), Palette.BreadCrust);
+                }
+                else
+                {
+                    Sphere(wall, "Loaf", new Vector3(x, y + 0.45f, -0.1f), new Vector3(1.9f, 0.8f, 1.0f), (shelf + i) % 2 == 0 ? Palette.BreadCrust : Palette.Golden);
+                    Box(wall, "Loaf score", new Vector3(x, y + 0.84f, -0.1f), new Vector3(1.2f, 0.05f, 0.1f), Palette.BreadScore);
+                }
+            }
+        }
+    }
+}

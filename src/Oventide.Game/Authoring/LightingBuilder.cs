@@ -1,0 +1,29 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Late-afternoon light: a low, warm sun shining in through the shop windows from the street, a
+/// soft warm ambient, and a clear sky (the day clock darkens its tint at dusk).
+/// </summary>
+public static class LightingBuilder
+{
+    public static void Build(GameWorld world, ShopPlaces places)
+    {
+        var sun = new SceneObject("Sun");
+        // Pitched 30 degrees down and turned a little to the right: it travels from the street (−z) into the shop.
+        sun.transform.localRotation = MathUtil.FromEuler(30f, 24f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.color = Color.FromHex("#FFDDB0");
+        light.intensity = 1.05f;
+        light.shadowStrength = 0.55f;
+        places.Sun = light;
+
+        var g = world.Graphics;
+        g.ambientColor = new Color(0.56f, 0.50f, 0.46f);
+        g.skyHorizon = Color.FromHex("#FCE3C0");
+        g.skyZenith = Color.FromHex("#86BEE8");
+        g.Sky.SetColor("_Tint", new Color(0.5f, 0.5f, 0.5f));
+        g.fogDensity = 0.003f;
+    }
+}

@@ -1,0 +1,37 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The game scene "Oventide": the bakery, the street in front of it, the player's body, the
+/// audio controller and the templates of the customers and the goods. Every anchor, door and
+/// volume is also listed on the scene's <see cref="ShopPlaces"/>.
+/// </summary>
+public static class OventideSceneBuilder
+{
+    public static void Build(GameWorld world)
+    {
+        AudioControllerBuilder.Build();
+        var bakery = new SceneObject("Bakery");
+        var places = bakery.AddComponent<ShopPlaces>();
+        var root = bakery.transform;
+
+        LightingBuilder.Build(world, places);
+        BakeryShellBuilder.Build(root, places);
+        EntranceBuilder.Build(root, places);
+        StreetBuilder.Build(root, places);
+        CounterBuilder.Build(root, places);
+        ServiceCornerBuilder.Build(root, places);
+        DecorBuilder.Build(world, root, places);
+        PlayerBuilder.Build(places);
+
+        places.CustomerTemplates.AddRange(CustomerFigures.CreateAll(world));
+        foreach (var product in Catalogue.Products)
+        {
+            if (product.Item == Item.MACARONS)
+                foreach (var colour in Catalogue.MacaronColours) places.ItemTemplates.Add(ProductModels.CreateMacarons(world, colour));
+            else
+                places.ItemTemplates.Add(ProductModels.Create(world, product.Item));
+        }
+    }
+}

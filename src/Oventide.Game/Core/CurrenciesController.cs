@@ -1,0 +1,75 @@
+using System.Globalization;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The one owner of the two balances, cash (dollars) and energy (whole points). They live in the
+/// preference store under "Cash" and "Energy", rewritten at every change, and show in the
+/// head-up display. One controller lives for the whole run: a second one removes its object.
+/// </summary>
+public sealed class CurrenciesController : Component
+{
+    public const string CashKey = "Cash";
+    public const string EnergyKey = "Energy";
+
+    /// <summary>The running world's controller, or null before one was created.</summary>
+    public static CurrenciesController? Instance => GameWorld.Current?.GetRegisteredSingleton<CurrenciesController>();
+
+    public UiText? EnergyText;
+    public UiText? CashText;
+
+    /// <summary>The balances; the values set in the scene are a new player's starting balances.</summary>
+    public int energy = Catalogue.StartingEnergy;
+    public float cash = Catalogue.StartingCash;
+
+    protected override void OnCreate()
+    {
+        if (!world.RegisterSingleton(this))
+        {
+            sceneObject.Destroy();
+            return;
+        }
+        sceneObject.KeepAcrossScenes();
+    }
+
+    protected override void OnStart()
+    {
+        var prefs = world.Preferences;
+        if (prefs.HasKey(EnergyKey)) energy = prefs.GetInt(EnergyKey);
+        else prefs.SetInt(EnergyKey, energy);
+        if (prefs.HasKey(CashKey)) cash = prefs.GetFloat(CashKey);
+        else prefs.SetFloat(CashKey, cash);
+        UpdateUI();
+    }
+
+    /// <summary>Adds the amount (negative to spend); a gain shows its balance when its flying text has faded, a loss at once.</summary>
+    public void AddCash(float newCash)
+    {
+        cash += newCash;
+        world.Preferences.SetFloat(CashKey, cash);
+        var ui = UIManager.instance;
+        if (newCash > 0f) ui.AddCashUI(newCash, UpdateUI);
+        else ui.SubtractCashUI(newCash, UpdateUI);
+    }
+
+    public float GetCash() => cash;
+
+    /// <summary>Adds to the energy, despite the name (negative to spend).</summary>
+    public void SetEnergy(int newEnergy)
+    {
+        energy += newEnergy;
+        world.Preferences.SetInt(EnergyKey, energy);
+        var ui = UIManager.instance;
+        if (newEnergy > 0) ui.AddEnergyUI(newEnergy, UpdateUI);
+        else ui.SubtractEnergyUI(newEnergy, UpdateUI);
+    }
+
+    public int GetEnergy() => energy;
+
+    public void UpdateUI()
+    {
+        if (EnergyText != null) EnergyText.text = energy.ToString(CultureInfo.InvariantCulture);
+        if (CashText != null) CashText.text = "$" + CurrenciesHelper.Format(cash);
+    }
+}

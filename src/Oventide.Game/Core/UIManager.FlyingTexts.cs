@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The cash and energy bars and their flying texts: a gain rises 50 units and fades, a loss drops
+// 60 units and fades. A gain's callback (the balance refresh) waits for the fade, so the bar
+// changes when the text has gone; a loss's runs at once.
+public sealed partial class UIManager
+{
+    public const float FlyingTextSeconds = 1f;
+    public const float FlyingTextRise = 50f;
+    public const float FlyingTextDrop = 60f;
+
+    public SceneObject? CashBar;
+    public SceneObject? CashPlusButton;
+    public SceneObject? AddCash;
+    public SceneObject? SubtractCash;
+    public SceneObject? EnergyBar;
+    public SceneObject? EnergyPlusButton;
+    public SceneObject? AddEnergy;
+    public SceneObject? SubtractEnergy;
+
+    public void AddCashUI(float cash, Action? action)
+        => PlayFlyingText(AddCash, "+$" + General(cash), FlyingTextRise, action, callbackAtOnce: false);
+
+    public void SubtractCashUI(float cash, Action? action)
+        => PlayFlyingText(SubtractCash, "-$" + General(MathF.Abs(cash)), -FlyingTextDrop, action, callbackAtOnce: true);
+
+    public void AddEnergyUI(int energy, Action? action)
+        => PlayFlyingText(AddEnergy, "+" + energy.ToString(CultureInfo.InvariantCulture), FlyingTextRise, action, callbackAtOnce: false);
+
+    /// <summary>Nothing at all for 0: no text, no tweens, no callback.</summary>
+    public void SubtractEnergyUI(int energy, Action? action)
+    {
+        if (energy == 0) return;
+        PlayFlyingText(SubtractEnergy, energy.ToString(CultureInfo.InvariantCulture), -FlyingTextDrop, action, callbackAtOnce: true);
+    }
+
+    /// <summary>The general number format: 12.5 → "12.5", 10 → "10".</summary>
+    private static string General(float amount) => amount.ToString(CultureInfo.InvariantCulture);
+
+    /// <param name="rise">Units up the screen (negative: down).</param>
+    private void PlayFlyingText(SceneObject? flyer, string text, float rise, Action? action, bool callbackAtOnce)
+    {
+        if (flyer == null)
+        {
+            // Without its flying text the balance still has to refresh.
+            action?.Invoke();
+            return;
+        }
+        var rect = UiRect.On(flyer);
+        var group = flyer.GetComponent<UiGroup>() ?? flyer.AddComponent<UiGroup>();
+        var label = flyer.GetComponentInChildren<UiText>(includeInactive: true);
+
+        var home = rect.anchoredPosition;
+        if (label != null) label.text = text;
+        flyer.SetActive(true);
+
+        // The interface's y grows downwards, so rising is a negative y move.
+        world.Tweens.To(() => rect.anchoredPosition, p => rect.anchoredPosition = p, new Vector2(0f, -rise), FlyingTextSeconds, rect)
+            .SetRelative()
+            .SetEase(Ease.Linear);
+
+        if (callbackAtOnce) action?.Invoke();
+
+        group.FadeTo(0f, FlyingTextSeconds)
+            .SetEase(Ease.Linear)
+            .OnComplete(() =>
+            {
+                group.alpha = 1f;
+                rect.anchoredPosition = home;
+                flyer.SetActive(false);
+                if (!callbackAtOnce) action?.Invoke();
+            });
+    }
+}

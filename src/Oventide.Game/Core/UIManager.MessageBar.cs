@@ -1,0 +1,35 @@
+using System.Collections;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The one-line message bar under the aim ring: prompts in white, refusals in red. It hides itself
+// 2 seconds after the latest message.
+public sealed partial class UIManager
+{
+    /// <summary>Seconds a message stays up after the latest call.</summary>
+    public const float RayTextDuration = 2f;
+
+    public SceneObject? RayTextBar;
+    public UiText? RayTextInfo;
+    [NotCopied] public Routine? hideRayTextRoutine;
+
+    public void SetRayText(string message, Color color)
+    {
+        RayTextBar?.SetActive(true);
+        if (RayTextInfo != null)
+        {
+            RayTextInfo.text = message;
+            RayTextInfo.color = color;
+        }
+        if (hideRayTextRoutine != null) StopRoutine(hideRayTextRoutine);
+        hideRayTextRoutine = StartRoutine(HideRayTextBarAfterDelay(RayTextDuration));
+    }
+
+    public IEnumerator HideRayTextBarAfterDelay(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        RayTextBar?.SetActive(false);
+        hideRayTextRoutine = null;
+    }
+}

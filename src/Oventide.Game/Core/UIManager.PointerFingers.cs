@@ -1,0 +1,45 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The two pointer fingers that point at on-screen buttons. There is exactly one of each; placing
+// a finger on a new target moves it there.
+public sealed partial class UIManager
+{
+    public UiRect? PointerFinger;
+    public UiRect? AnimatedPointerFinger;
+
+    /// <summary>
+    /// Hangs the finger under the target at an offset from the target's anchor point. Offsets are
+    /// read with y up, as the guidance tables give them ((35, -70) sits below the button); the
+    /// interface lays out with y down, hence the flip.
+    /// </summary>
+    public void SetPointerFinger(Transform target, Vector3 position)
+    {
+        if (PointerFinger == null) return;
+        PointerFinger.transform.SetParent(target, worldPositionStays: false);
+        PointerFinger.anchoredPosition = new Vector2(position.X, -position.Y);
+        PointerFinger.sceneObject.SetActive(true);
+    }
+
+    /// <summary>Back under the canvas, at its origin, hidden, so the finger survives its target going away.</summary>
+    public void HidePointerFinger()
+    {
+        if (PointerFinger == null) return;
+        if (UICanvas != null) PointerFinger.transform.SetParent(UICanvas, worldPositionStays: true);
+        PointerFinger.transform.localPosition = Vector3.Zero;
+        PointerFinger.anchoredPosition = Vector2.Zero;
+        PointerFinger.sceneObject.SetActive(false);
+    }
+
+    /// <summary>Hangs the animated finger under the target; its placement and animation are its own.</summary>
+    public void SetAnimatedtPointerFinger(Transform target)
+    {
+        if (AnimatedPointerFinger == null) return;
+        AnimatedPointerFinger.transform.SetParent(target, worldPositionStays: false);
+        AnimatedPointerFinger.sceneObject.SetActive(true);
+    }
+
+    public void HideAnimatedPointerFinger() => AnimatedPointerFinger?.sceneObject.SetActive(false);
+}

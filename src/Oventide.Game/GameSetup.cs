@@ -1,0 +1,25 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// What a host needs to start the game: <see cref="Register"/> the scenes with a world, then load
+/// <see cref="FirstScene"/> (or <see cref="GameScene"/> straight away, skipping the splash).
+/// </summary>
+public static class GameSetup
+{
+    public const string SplashScene = "Splash";
+    public const string GameScene = "Oventide";
+
+    /// <summary>The scene a normal start opens on.</summary>
+    public const string FirstScene = SplashScene;
+
+    /// <summary>The version shown on the splash screen.</summary>
+    public const float Version = 1.2f;
+
+    public static void Register(GameWorld world)
+    {
+        world.Scenes.Register(SplashScene, SplashSceneBuilder.Build);
+        world.Scenes.Register(GameScene, OventideSceneBuilder.Build);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The opening screen: a bar fills over <see cref="delay"/> seconds while the version is shown,
+/// then the game scene replaces it. The bar is a timer; nothing is loaded while it fills.
+/// </summary>
+public sealed class SplashScreenManager : Component
+{
+    public UiSlider? progressBar;
+    public float delay = 10f;
+    public float timeElapsed;
+    public float versionNum;
+    public UiText? versionTextField;
+
+    protected override void OnStart()
+    {
+        if (progressBar != null)
+        {
+            progressBar.minValue = 0f;
+            progressBar.maxValue = 100f;
+            progressBar.value = 0f;
+        }
+        if (versionTextField != null) versionTextField.text = "V" + versionNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnFrame()
+    {
+        timeElapsed += world.Time.deltaTime;
+        float fill = Math.Clamp(timeElapsed / delay * 100f, 0f, 100f);
+        if (progressBar != null)
+        {
+            progressBar.value = fill;
+            fill = progressBar.value;
+        }
+        // Asked again every frame until the scene actually changes.
+        if (fill >= 100f) LoadGameScreen();
+    }
+
+    public void LoadGameScreen() => world.LoadScene(GameSetup.GameScene);
+}

@@ -1,0 +1,69 @@
+using Oventide.Desktop.Host;
+
+namespace Oventide.Game.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void A_full_command_line_is_read_into_options()
+    {
+        var (o, errors) = CommandLine.Parse(new[]
+        {
+            "--skip-splash", "--seconds", "2.5", "--screenshot", "shots/a.png", "--seed", "-7", "--data-dir", "/tmp/ov", "--shadows", "off",
+        });
+        Assert.Empty(errors);
+        Assert.True(o.SkipSplash);
+        Assert.Equal(2.5f, o.Seconds);
+        Assert.True(Path.IsPathRooted(o.ScreenshotPath));
+        Assert.EndsWith(Path.Combine("shots", "a.png"), o.ScreenshotPath);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("/tmp/ov", o.DataDirectory);
+        Assert.False(o.ShadowsOverride);
+        Assert.True(o.Bounded);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void Defaults_run_unbounded_in_a_window_with_data_in_the_app_folder()
+    {
+        var (o, errors) = CommandLine.Parse(Array.Empty<string>());
+        Assert.Empty(errors);
+        Assert.False(o.Headless || o.Bounded || o.SkipSplash || o.Help);
+        Assert.Null(o.Seed);
+        Assert.Equal("Oventide", Path.GetFileName(o.DataDirectory));
+        Assert.True(Path.IsPathRooted(o.DataDirectory));
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--shadows", "maybe")]
+    public void Bad_values_are_reported_by_option_name(string option, string value)
+    {
+        var (_, errors) = CommandLine.Parse(new[] { option, value });
+        var e = Assert.Single(errors);
+        Assert.Contains(option, e);
+        Assert.Contains(value, e);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value.")]
+    [InlineData(new[] { "--seed", "--headless" }, "--seed needs a value.")]
+    [InlineData(new[] { "--fly" }, "Unknown option '--fly'.")]
+    [InlineData(new[] { "--headless", "--screenshot", "/tmp/x.png" }, "--screenshot needs a window; it cannot be used with --headless.")]
+    public void Missing_values_unknown_options_and_conflicts_are_errors(string[] args, string error)
+    {
+        var (_, errors) = CommandLine.Parse(args);
+        Assert.Contains(error, errors);
+    }
+
+    [Fact]
+    public void A_flag_after_an_option_missing_its_value_still_counts()
+    {
+        var (o, _) = CommandLine.Parse(new[] { "--seed", "--headless" });
+        Assert.True(o.Headless);
+    }
+}

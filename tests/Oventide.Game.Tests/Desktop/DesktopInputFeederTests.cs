@@ -1,0 +1,140 @@
+using System.Numerics;
+using Oventide.Desktop.Input;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Desktop;
+
+public sealed class DesktopInputFeederTests : IDisposable
+{
+    private readonly GameWorld world = new(new WorldOptions { RethrowComponentErrors = true });
+    private readonly DesktopInputFeeder feeder = new();
+    private readonly DesktopInputFrame frame = new();
+    private readonly Canvas canvas;
+
+    public DesktopInputFeederTests()
+    {
+        canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>Feeds what the window "reported", then steps the world one frame.</summary>
+    private void Frame(Action<DesktopInputFrame>? report = null)
+    {
+        frame.Clear();
+        report?.Invoke(frame);
+        feeder.Feed(world, frame);
+        world.Step(1f / 60f);
+    }
+
+    private UiButton Button(string name, float x, float y, string? shortcut, out Func<int> clicks)
+    {
+        var o = new SceneObject(name, canvas.transform);
+        UiRect.On(o).Place(Vector2.Zero, new Vector2(x, y), new Vector2(200, 100));
+        var b = o.AddComponent<UiButton>();
+        b.shortcutKey = shortcut;
+        int count = 0;
+        b.onClick.AddListener(() => count++);
+        clicks = () => count;
+        return b;
+    }
+
+    [Fact]
+    public void A_tap_shorter_than_a_frame_still_presses_and_a_held_key_releases_when_let_go()
+    {
+        Frame(f => f.Pressed.Add(Key.E));                    // down and up between two frames
+        Assert.True(world.Input.WasKeyPressed(Key.E));
+        Frame();
+        Assert.True(world.Input.WasKeyReleased(Key.E));
+        Assert.False(world.Input.IsKeyHeld(Key.E));
+
+        Frame(f => { f.Pressed.Add(Key.W); f.Held.Add(Key.W); });
+        Frame(f => f.Held.Add(Key.W));
+        Assert.True(world.Input.IsActionHeld(InputActions.Run));
+        Frame();
+        Assert.False(world.Input.IsActionHeld(InputActions.Run));
+    }
+
+    [Fact]
+    public void Typed_text_reaches_the_game_without_control_characters()
+    {
+        Frame(f => f.Typed.Append("4.5\b\r"));
+        Assert.Equal("4.5", world.Input.typedText);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Up }, 0f, 1f)]
+    [InlineData(new[] { Key.Left, Key.Down }, -1f, -1f)]
+    [InlineData(new[] { Key.Left, Key.Right }, 0f, 0f)]
+    [InlineData(new Key[0], 0f, 0f)]
+    public void Arrow_keys_drive_the_joysticks_keyboard_axes(Key[] held, float x, float y)
+    {
+        var stick = new SceneObject("Stick", canvas.transform).AddComponent<Joystick>();
+        Frame(f => { foreach (var k in held) f.Held.Add(k); });
+        Assert.Equal(new Vector2(x, y), stick.Axes);
+    }
+
+    [Fact]
+    public void Losing_focus_lets_go_of_keys_the_mouse_finger_and_the_joystick()
+    {
+        var stick = new SceneObject("Stick", canvas.transform).AddComponent<Joystick>();
+        Frame(f => { f.Held.Add(Key.Up); f.Left = true; f.MousePosition = new Vector2(900, 500); });
+        Assert.Equal(1, world.Input.touchCount);
+
+        Frame(f => f.Focused = false);
+        Assert.False(world.Input.IsKeyHeld(Key.Up));
+        Assert.Equal(Vector2.Zero, stick.Axes);
+        Assert.All(world.Input.touches, t => Assert.Equal(TouchPhase.Canceled, t.phase));
+    }
+
+    [Fact]
+    public void One_mouse_click_on_a_button_clicks_it_once()
+    {
+        Button("Open", 100, 100, null, out var clicks);
+        var at = new Vector2(150, 150);
+        Frame(f => f.MousePosition = at);
+        Frame(f => { f.MousePosition = at; f.Left = true; });
+        Frame(f => { f.MousePosition = at; f.Left = true; });
+        Frame(f => f.MousePosition = at);
+        Frame(f => f.MousePosition = at);
+        Assert.Equal(1, clicks());
+    }
+
+    [Theory]
+    [InlineData(Key.E, 1)]        // the key on its cap
+    [InlineData(Key.Space, 1)]    // another key bound to the same action (Pick)
+    [InlineData(Key.Q, 0)]        // a key bound to nothing
+    public void A_shortcut_key_presses_the_button_showing_it(Key pressed, int expected)
+    {
+        Button("Pick", 1500, 800, "E", out var clicks);
+        Frame(f => f.Pressed.Add(pressed));
+        Assert.Equal(expected, clicks());
+    }
+
+    [Fact]
+    public void Shortcuts_skip_buttons_that_are_covered_disabled_or_held_like_run()
+    {
+        Button("Pick", 1500, 800, "E", out var covered);
+        var panel = new SceneObject("Panel", canvas.transform);
+        UiRect.On(panel).Place(Vector2.Zero, new Vector2(1400, 700), new Vector2(500, 300));
+        panel.AddComponent<UiPicture>();
+        var disabled = Button("Throw", 100, 100, "T", out var disabledClicks);
+        disabled.interactable = false;
+        Button("Run", 400, 100, "W", out var runClicks);
+
+        Frame(f => { f.Pressed.Add(Key.E); f.Pressed.Add(Key.T); f.Pressed.Add(Key.W); });
+        Assert.Equal((0, 0, 0), (covered(), disabledClicks(), runClicks()));
+    }
+
+    [Fact]
+    public void Every_game_key_has_a_window_key_and_caps_read_back()
+    {
+        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None))
+        {
+            Assert.Contains(DesktopKeys.Map, m => m.key == key);
+            Assert.Equal(KeyCaps.Of(key), KeyCaps.Of(KeyCaps.Parse(KeyCaps.Of(key))));
+        }
+        Assert.Equal(Key.E, KeyCaps.Parse(" e "));
+        Assert.Equal(Key.None, KeyCaps.Parse("Jump"));
+    }
+}

@@ -1,0 +1,39 @@
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests;
+
+/// <summary>A headless world with the game's scenes registered: errors in components fail the test, 60 frames a second, sound recorded.</summary>
+public sealed class GameTestWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public GameTestWorld(int seed = 1)
+    {
+        Sound = new SilentSoundOutput();
+        World = new GameWorld(new WorldOptions { Seed = seed, RethrowComponentErrors = true, SoundOutput = Sound });
+        GameSetup.Register(World);
+    }
+
+    public GameWorld World { get; }
+    public SilentSoundOutput Sound { get; }
+
+    /// <summary>Loads a scene now and runs one frame, so its objects have started.</summary>
+    public void Load(string scene)
+    {
+        World.LoadSceneNow(scene);
+        Frames(1);
+    }
+
+    public void Frames(int n, float dt = Frame)
+    {
+        for (int i = 0; i < n; i++) World.Step(dt);
+    }
+
+    /// <summary>Steps whole frames until at least the given game time has passed.</summary>
+    public void Seconds(float seconds, float dt = Frame) => Frames((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+
+    /// <summary>How many times a clip's voice was started (one-shots not counted).</summary>
+    public int Starts(string clip) => Sound.Played.Count(p => p.clip == clip && !p.oneShot);
+
+    public void Dispose() => World.Dispose();
+}

@@ -1,0 +1,60 @@
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Settings;
+
+public class SplashScreenTests
+{
+    private static SplashScreenManager Splash(GameTestWorld t) => t.World.FindFirst<SplashScreenManager>()!;
+
+    [Fact]
+    public void The_bar_is_half_full_after_five_seconds_and_the_game_scene_follows_at_ten()
+    {
+        using var t = new GameTestWorld();
+        t.World.LoadSceneNow(GameSetup.FirstScene);
+        var splash = Splash(t);
+        var bar = splash.progressBar!;
+
+        t.Seconds(5f);
+        Assert.Equal(50f, bar.value, 0.5f);
+        Assert.Equal(0f, bar.minValue);
+        Assert.Equal(100f, bar.maxValue);
+        Assert.Equal(GameSetup.SplashScene, t.World.ActiveScene.name);
+
+        t.Seconds(4.9f);
+        Assert.Equal(GameSetup.SplashScene, t.World.ActiveScene.name);
+        t.Seconds(0.15f);
+        Assert.Equal(GameSetup.GameScene, t.World.ActiveScene.name);
+    }
+
+    [Fact]
+    public void A_very_long_first_frame_fills_the_bar_and_requests_the_game_scene_in_that_frame()
+    {
+        using var t = new GameTestWorld();
+        t.World.Time.maximumDeltaTime = 60f;
+        t.World.LoadSceneNow(GameSetup.FirstScene);
+        var bar = Splash(t).progressBar!;
+
+        t.World.Step(12f);
+
+        Assert.Equal(100f, bar.value);
+        Assert.Equal(GameSetup.GameScene, t.World.ActiveScene.name);
+    }
+
+    [Theory]
+    [InlineData(1.2f, "V1.2")]
+    [InlineData(2f, "V2")]
+    [InlineData(0.35f, "V0.35")]
+    public void The_version_reads_V_and_the_number_in_its_short_form(float version, string expected)
+    {
+        using var t = new GameTestWorld();
+        var o = new SceneObject("Splash");
+        var text = new SceneObject("Version").AddComponent<UiText>();
+        var splash = o.AddComponent<SplashScreenManager>();
+        splash.versionNum = version;
+        splash.versionTextField = text;
+
+        t.Frames(1);
+
+        Assert.Equal(expected, text.text);
+    }
+}
