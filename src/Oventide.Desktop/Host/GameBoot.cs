@@ -25,6 +25,7 @@ internal static class GameBoot
     private static string RegisterScenes(GameWorld world, bool skipSplash)
     {
         world.Scenes.Register(PreviewScene.Name, PreviewScene.Build);
-        return PreviewScene.Name;
+        GameSetup.Register(world);
+        return skipSplash ? GameSetup.GameScene : GameSetup.FirstScene;
     }
 }

@@ -27,12 +27,14 @@ public static class BakeryShellBuilder
         floor.cellSize = 0.5f;
 
         var cube = Group(root, "Bakery cube", new Vector3(0, L.CeilingHeight / 2f, 0));
+        AddTrigger(cube, Vector3.Zero, new Vector3(L.HalfWidth * 2f, L.CeilingHeight, L.HalfDepth * 2f));
         places.BakeryCube = cube;
     }
 
     private static void Floor(Transform shell)
     {
         Slab(shell, "Floor", new Vector3(-L.HalfWidth - 1, -0.4f, -L.HalfDepth - 1), new Vector3(L.HalfWidth + 1, 0f, L.HalfDepth + 1), Palette.TileLight);
+        Solid(shell, "Floor body", new Vector3(0, -1f, 0), new Vector3(L.HalfWidth * 2f + 2f, 1f, L.HalfDepth * 2f + 2f), blocksWalking: false);
         int across = (int)(L.HalfWidth * 2 / Tile), deep = (int)(L.HalfDepth * 2 / Tile);
         for (int i = 0; i < across; i++)
             for (int j = 0; j < deep; j++)
@@ -121,7 +123,9 @@ public static class BakeryShellBuilder
     private static void Ceiling(Transform shell)
     {
         float h = L.CeilingHeight, x = L.HalfWidth + L.WallThickness, z = L.HalfDepth + L.WallThickness;
-        Slab(shell, "Ceiling", new Vector3(-x, h, -z), new Vector3(x, h + 0.6f, z), Palette.Ceiling);
+        // The lamps light the ceiling evenly, so it is drawn flat rather than left in the sun's shade.
+        Slab(shell, "Ceiling", new Vector3(-x, h, -z), new Vector3(x, h + 0.6f, z), Palette.Ceiling).unlit = true;
+        Solid(shell, "Ceiling body", new Vector3(0, h, 0), new Vector3(x * 2f, 0.6f, z * 2f), blocksWalking: false);
         for (int i = -1; i <= 1; i++)
             Box(shell, "Beam", new Vector3(0, h - 0.45f, i * 12f), new Vector3(L.HalfWidth * 2f, 0.9f, 1.1f), Palette.Beam);
         Box(shell, "Cornice", new Vector3(0, h - 0.2f, L.HalfDepth - 0.2f), new Vector3(L.HalfWidth * 2f, 0.4f, 0.4f), Palette.Cream);

@@ -88,6 +88,8 @@ public static class CustomerFigures
         }
         Box(r, "Smile", new Vector3(0, headY - 0.25f, 0.55f), new Vector3(0.26f, 0.05f, 0.04f), Palette.Cocoa);
 
+        // The body the door volume notices as the customer walks in.
+        Shapes.AddSolidity(t, new Vector3(0, 3f, 0), new Vector3(1.8f, 6f, 1.2f), blocksWalking: false);
         var agent = t.AddComponent<WalkingAgent>();
         agent.radius = 1f;
         agent.speed = 8f;

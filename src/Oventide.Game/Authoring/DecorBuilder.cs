@@ -15,16 +15,16 @@ public static class DecorBuilder
     public static void Build(GameWorld world, Transform root, ShopPlaces places)
     {
         var decor = Group(root, "Decor", Vector3.Zero).transform;
-        DisplayCase(world, decor, new Vector3(-17f, 0, -7f));
+        DisplayCase(world, decor, new Vector3(-11f, 0, -2f));
         BreadStand(world, decor, new Vector3(-25.5f, 0, -15f));
         JarShelf(world, decor);
-        MenuBoard(decor, new Vector3(-3f, 8.2f, L.HalfDepth - 0.2f));
+        MenuBoard(decor, new Vector3(-3f, 7.4f, L.HalfDepth - 0.2f));
         Bunting(decor);
         WallClock(decor, new Vector3(L.HalfWidth - 0.2f, 9.5f, -2f));
         foreach (var p in new[] { new Vector3(-27.5f, 0, 17.5f), new Vector3(7.8f, 0, -17.8f), new Vector3(-7.8f, 0, -17.8f), new Vector3(27.5f, 0, 2.5f) })
             Plant(decor, p);
         for (int i = -1; i <= 1; i++)
-            foreach (float z in new[] { -7f, 6f })
+            foreach (float z in new[] { -3f, 10f })
                 PendantLamp(decor, new Vector3(i * 15f, 0, z));
     }
 
@@ -130,7 +130,7 @@ public static class DecorBuilder
     private static void Bunting(Transform decor)
     {
         var colours = new[] { Palette.Strawberry, Palette.Butter, Palette.Mint, Palette.Cream };
-        var line = Group(decor, "Bunting", new Vector3(0, 11.4f, L.HalfDepth - 0.6f)).transform;
+        var line = Group(decor, "Bunting", new Vector3(0, 12.4f, L.HalfDepth - 0.6f)).transform;
         const float span = 56f;
         int flags = 28;
         for (int i = 0; i < flags; i++)
@@ -151,9 +151,9 @@ public static class DecorBuilder
     {
         var clock = Group(decor, "Wall clock", at, -90f).transform;
         Part(clock, "Clock rim", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(2.6f, 0.25f, 2.6f), Palette.Cocoa, new Vector3(90f, 0, 0));
-        Part(clock, "Clock face", PrimitiveShape.Cylinder, new Vector3(0, 0, -0.08f), new Vector3(2.3f, 0.2f, 2.3f), Palette.Cream, new Vector3(90f, 0, 0));
-        Box(clock, "Hour hand", new Vector3(0.25f, 0.2f, -0.2f), new Vector3(0.12f, 0.7f, 0.04f), Palette.Cocoa, new Vector3(0, 0, -60f));
-        Box(clock, "Minute hand", new Vector3(0, 0.45f, -0.22f), new Vector3(0.08f, 0.95f, 0.04f), Palette.Cocoa);
+        Part(clock, "Clock face", PrimitiveShape.Cylinder, new Vector3(0, 0, 0.08f), new Vector3(2.3f, 0.2f, 2.3f), Palette.Cream, new Vector3(90f, 0, 0));
+        Box(clock, "Hour hand", new Vector3(0.25f, 0.2f, 0.2f), new Vector3(0.12f, 0.7f, 0.04f), Palette.Cocoa, new Vector3(0, 0, -60f));
+        Box(clock, "Minute hand", new Vector3(0, 0.45f, 0.22f), new Vector3(0.08f, 0.95f, 0.04f), Palette.Cocoa);
     }
 
     private static void Plant(Transform decor, Vector3 at)

@@ -39,6 +39,7 @@ public static class EntranceBuilder
 
         var volume = Group(root, "MainDoor", L.DoorVolumeCenter);
         volume.tag = DoorTag;
+        AddTrigger(volume, Vector3.Zero, L.DoorVolumeSize);
         places.MainDoorVolume = volume;
 
         places.DoorNotPlaceableArea1 = NoFurnitureZone(root, "DoorNotPlaceableArea1", new Vector3(0, 0, L.FrontZ + 4f), new Vector2(14f, 8f), 0f);
@@ -68,9 +69,9 @@ public static class EntranceBuilder
 
         // The sign hangs inside the glass and reads from the street.
         Box(t, "Sign cord", new Vector3(c, 7.9f, -0.1f), new Vector3(1.6f, 0.06f, 0.04f), Palette.Cocoa, new Vector3(0, 0, 0));
-        Box(t, "Sign board", new Vector3(c, 6.9f, -0.1f), new Vector3(3.6f, 1.5f, 0.1f), signColour);
-        BlockLetters.Write(t, sign, new Vector3(c, 6.9f, -0.17f), 0.7f, Palette.Cream, 0.05f);
-        var back = BlockLetters.Write(t, sign, new Vector3(c, 6.9f, -0.03f), 0.7f, Palette.Cream, 0.05f);
+        Box(t, "Sign board", new Vector3(c, 6.9f, -0.1f), new Vector3(5.0f, 1.3f, 0.1f), signColour);
+        BlockLetters.Write(t, sign, new Vector3(c, 6.9f, -0.17f), 0.6f, Palette.Cream, 0.05f);
+        var back = BlockLetters.Write(t, sign, new Vector3(c, 6.9f, -0.03f), 0.6f, Palette.Cream, 0.05f);
         back.transform.localRotation = MathUtil.FromEuler(0, 180f, 0);
 
         AddSolidity(door, new Vector3(c, h / 2f, 0), new Vector3(w, h, 0.4f), blocksWalking: swing != 0f);
@@ -81,6 +82,7 @@ public static class EntranceBuilder
     {
         var zone = Group(root, name, center, yaw);
         zone.tag = NotPlaceableTag;
+        AddTrigger(zone, new Vector3(0, 3f, 0), new Vector3(size.X, 6f, size.Y));
         Box(zone.transform, "Zone marking", new Vector3(0, 0.05f, 0), new Vector3(size.X, 0.04f, size.Y), Palette.NoPlaceZone).castShadows = false;
         zone.SetActive(false);
         return zone;

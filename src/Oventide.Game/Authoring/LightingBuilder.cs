@@ -11,16 +11,16 @@ public static class LightingBuilder
     public static void Build(GameWorld world, ShopPlaces places)
     {
         var sun = new SceneObject("Sun");
-        // Pitched 30 degrees down and turned a little to the right: it travels from the street (−z) into the shop.
-        sun.transform.localRotation = MathUtil.FromEuler(30f, 24f, 0f);
+        // Pitched 30 degrees down and turned a little to the left: it travels from the street (−z) into the shop.
+        sun.transform.localRotation = MathUtil.FromEuler(30f, -20f, 0f);
         var light = sun.AddComponent<DirectionalLight>();
-        light.color = Color.FromHex("#FFDDB0");
-        light.intensity = 1.05f;
+        light.color = Color.FromHex("#FFEBD2");
+        light.intensity = 0.65f;
         light.shadowStrength = 0.55f;
         places.Sun = light;
 
         var g = world.Graphics;
-        g.ambientColor = new Color(0.56f, 0.50f, 0.46f);
+        g.ambientColor = new Color(0.68f, 0.63f, 0.58f);
         g.skyHorizon = Color.FromHex("#FCE3C0");
         g.skyZenith = Color.FromHex("#86BEE8");
         g.Sky.SetColor("_Tint", new Color(0.5f, 0.5f, 0.5f));

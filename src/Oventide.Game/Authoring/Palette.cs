@@ -15,10 +15,10 @@ public static class Palette
 
     // The place.
     public static readonly Color TileLight = Color.FromHex("#F6E7CF");
-    public static readonly Color TileDark = Color.FromHex("#C9976A");
+    public static readonly Color TileDark = Color.FromHex("#D2A57C");
     public static readonly Color WallUpper = Color.FromHex("#FBEBD3");
     public static readonly Color Skirting = Color.FromHex("#B97A45");
-    public static readonly Color Ceiling = Color.FromHex("#FFF8EC");
+    public static readonly Color Ceiling = Color.FromHex("#EFDDC3");
     public static readonly Color Beam = Color.FromHex("#A8703F");
     public static readonly Color WindowFrame = Color.FromHex("#FFFDF7");
     public static readonly Color Glass = new(0.78f, 0.90f, 0.98f, 0.22f);

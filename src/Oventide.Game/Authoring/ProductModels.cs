@@ -39,7 +39,33 @@ public static partial class ProductModels
     {
         var t = world.CreateTemplate(Catalogue.Find(item)?.ItemName ?? item.ToString());
         shape(t.transform);
+        // A box around the model for taps; off until the item lies on the counter to be scanned.
+        var (min, max) = Bounds(t);
+        var box = t.AddComponent<CollisionShape>();
+        box.center = (min + max) / 2f;
+        box.size = max - min;
+        box.enabled = false;
         return t;
+    }
+
+    /// <summary>The box, in the template's own axes, that holds every part of a model.</summary>
+    public static (Vector3 min, Vector3 max) Bounds(SceneObject model)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var inverse = Matrix4x4.Invert(model.transform.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var (lo, hi) = PrimitiveBounds.Of(r.shape);
+            var m = r.transform.WorldMatrix * inverse;
+            for (int i = 0; i < 8; i++)
+            {
+                var p = Vector3.Transform(new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z), m);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        return (min, max);
     }
 
     private static void Shape(Item item, Transform root)
@@ -91,7 +117,7 @@ public static partial class ProductModels
     {
         // An oval loaf with three diagonal scores across its top.
         Sphere(root, "Loaf", new Vector3(0, 0.26f, 0), new Vector3(1.15f, 0.55f, 0.68f), Palette.BreadCrust);
-        Box(root, "Base", new Vector3(0, 0.06f, 0), new Vector3(1.0f, 0.12f, 0.56f), Palette.BreadCrust);
+        Box(root, "Base", new Vector3(0, 0.05f, 0), new Vector3(0.7f, 0.1f, 0.4f), Palette.BreadCrust);
         for (int i = -1; i <= 1; i++)
             Box(root, "Score", new Vector3(0.3f * i, 0.52f, 0), new Vector3(0.07f, 0.04f, 0.42f), Palette.BreadScore, new Vector3(0, 35f, 0));
     }

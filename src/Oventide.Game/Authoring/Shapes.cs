@@ -57,8 +57,9 @@ public static class Shapes
     }
 
     /// <summary>
-    /// Something solid that customers walk around: an unscaled object at a local position whose
-    /// obstacle box (centre and size in its own axes) is carved out of the walkable floor.
+    /// Something solid: an unscaled object standing at a local position with a box collision shape
+    /// (rays and thrown parcels stop at it) that, unless told otherwise, is also carved out of the
+    /// walkable floor so customers walk around it.
     /// </summary>
     public static SceneObject Solid(Transform parent, string name, Vector3 position, Vector3 size, float yaw = 0f, bool blocksWalking = true)
     {
@@ -70,9 +71,22 @@ public static class Shapes
     /// <summary>Makes an existing object solid with a box in its own axes.</summary>
     public static void AddSolidity(SceneObject o, Vector3 center, Vector3 size, bool blocksWalking = true)
     {
+        var shape = o.AddComponent<CollisionShape>();
+        shape.center = center;
+        shape.size = size;
         if (!blocksWalking) return;
         var obstacle = o.AddComponent<NavObstacle>();
         obstacle.center = center;
         obstacle.size = size;
+    }
+
+    /// <summary>A volume that reports what enters and leaves it, in the object's own axes.</summary>
+    public static CollisionShape AddTrigger(SceneObject o, Vector3 center, Vector3 size)
+    {
+        var shape = o.AddComponent<CollisionShape>();
+        shape.center = center;
+        shape.size = size;
+        shape.isTrigger = true;
+        return shape;
     }
 }

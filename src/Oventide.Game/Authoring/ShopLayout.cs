@@ -35,8 +35,8 @@ public static class ShopLayout
     public const float OppositePavementFarZ = -53f;
     public const float StreetHalfLength = 62f;
 
-    public static readonly Vector3 PlayerStart = new(-2f, 0f, -12f);
-    public const float PlayerStartYaw = 12f;
+    public static readonly Vector3 PlayerStart = new(2f, 0f, -15f);
+    public const float PlayerStartYaw = -8f;
 
     /// <summary>The door's trigger volume: the doorway itself, a little deeper than the wall.</summary>
     public static readonly Vector3 DoorVolumeCenter = new(0f, DoorHeight / 2f, FrontZ - WallThickness / 2f);
@@ -78,7 +78,7 @@ public static class ShopLayout
     /// <summary>Free floor for shelves, in the middle and the left of the shop.</summary>
     public static readonly Vector3[] ShelfSpots =
     {
-        new(-6f, 0f, 4f), new(-16f, 0f, 4f), new(-6f, 0f, 12f), new(-16f, 0f, 12f), new(4f, 0f, 14f),
+        new(-20f, 0f, 4f), new(-10f, 0f, 9f), new(0f, 0f, 9f), new(-20f, 0f, 12f), new(4f, 0f, 15f),
     };
 
     /// <summary>The counter's local frame turned into the world: +z runs from the customer to the cashier.</summary>

@@ -32,13 +32,14 @@ public static class StreetBuilder
         for (float x = -len + 2; x < len; x += 7)
             Box(street, "Road marking", new Vector3(x, -0.01f, middle), new Vector3(3.5f, 0.01f, 0.35f), Palette.RoadMark);
         Slab(street, "Far kerb", new Vector3(-len, -0.4f, L.RoadFarZ), new Vector3(len, 0.01f, L.RoadFarZ + 0.6f), Palette.Kerb);
+        Solid(street, "Street body", new Vector3(0, -1.5f, (L.OppositePavementFarZ + front) / 2f), new Vector3(len * 2f, 1f, front - L.OppositePavementFarZ), blocksWalking: false);
         Slab(street, "Far pavement", new Vector3(-len, -0.4f, L.OppositePavementFarZ), new Vector3(len, 0f, L.RoadFarZ), Palette.Pavement);
 
         Houses(street);
         Neighbours(street);
         for (int i = 0; i < 4; i++) Tree(street, new Vector3(-45f + i * 30f, 0, L.PavementFarZ + 0.8f));
         for (int i = 0; i < 3; i++) StreetLamp(street, new Vector3(-30f + i * 30f, 0, L.PavementFarZ + 0.7f));
-        Bench(street, new Vector3(-16f, 0, front - 1.4f));
+        Bench(street, new Vector3(-24.5f, 0, front - 1.4f));
         foreach (float x in new[] { -16.5f, 16.5f }) Planter(street, new Vector3(x, 0, front - 0.7f));
 
         var walkway = Group(root, "Street floor", new Vector3(0, 0, (L.OppositePavementFarZ + front) / 2f)).AddComponent<WalkableFloor>();
