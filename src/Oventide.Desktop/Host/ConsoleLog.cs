@@ -10,4 +10,6 @@ internal static class ConsoleLog
         if (line.Level == LogLevel.Info) return;
         Console.Error.WriteLine($"[{line.Level.ToString().ToLowerInvariant()}] {line.Text}");
     }
+
+    public static void Warn(string text) => Write(new LogLine(LogLevel.Warning, text));
 }

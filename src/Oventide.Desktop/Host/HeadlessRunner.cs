@@ -1,3 +1,4 @@
+using Oventide.Desktop.Audio;
 using Oventide.Engine;
 
 namespace Oventide.Desktop.Host;
@@ -9,7 +10,9 @@ internal static class HeadlessRunner
 
     public static int Run(HostOptions options)
     {
-        using var world = GameBoot.CreateWorld(options, sound: null, ConsoleLog.Write);
+        // No sound card is opened, but the clips are made so sound lengths (and the game's timing) match a windowed run.
+        var sound = new RaylibSoundOutput(SoundClipTable.Synthesize(), ConsoleLog.Warn);
+        using var world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
         var stop = new StopRule(options);
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; world.Quit(); };
         while (!world.QuitRequested)

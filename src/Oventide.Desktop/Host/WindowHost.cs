@@ -1,3 +1,5 @@
+using Oventide.Desktop.Audio;
+using Oventide.Desktop.Input;
 using Oventide.Desktop.Rendering;
 using Oventide.Engine;
 using Raylib_cs;
@@ -16,6 +18,8 @@ internal sealed class WindowHost
     private readonly SceneRenderer renderer = new();
     private readonly DebugOverlay overlay = new();
     private readonly FrameDrawList drawList = new();
+    private readonly DesktopInput input = new();
+    private RaylibSoundOutput? sound;
     private IconCache? icons;
     private int appliedFrameRate = int.MinValue;
     private int appliedResolution;
@@ -38,7 +42,12 @@ internal sealed class WindowHost
         int exitCode = 0;
         try
         {
-            world = GameBoot.CreateWorld(options, sound: null, ConsoleLog.Write);
+            sound = new RaylibSoundOutput(SoundClipTable.Synthesize(), ConsoleLog.Warn);
+            SetTraceLogLevel(TraceLogLevel.Error);   // our own line says when there is no sound card
+            sound.Load();
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
+            overlay.HelpLines = () => ControlsHelp.Lines(world.Input.Bindings);
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             renderer.Load(world.Log);
@@ -53,6 +62,7 @@ internal sealed class WindowHost
             overlay.Unload();
             renderer.Dispose();
             world?.Dispose();
+            sound?.Unload();
             CloseWindow();
         }
         return exitCode;
@@ -75,9 +85,11 @@ internal sealed class WindowHost
                 world.Graphics.ScreenWidth = GetScreenWidth();
                 world.Graphics.ScreenHeight = GetScreenHeight();
             }
-            overlay.HandleKeys();
+            overlay.HandleKeys(world.Input.Bindings);
 
+            input.Feed(world);
             world.Step(dt);
+            sound?.Update(dt);
             if (options.Bounded && stop.ShouldStop(dt)) world.Quit();
             closing = world.QuitRequested;
 

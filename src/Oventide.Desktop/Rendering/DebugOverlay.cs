@@ -17,15 +17,7 @@ internal sealed class DebugOverlay
     public bool ShowHelp { get; set; }
 
     /// <summary>The controls to list under F1; the input bindings fill it in.</summary>
-    public Func<IReadOnlyList<string>> HelpLines { get; set; } = () => DefaultHelp;
-
-    public static readonly IReadOnlyList<string> DefaultHelp = new[]
-    {
-        "Drag the mouse on free screen: look around",
-        "Arrow keys: walk",
-        "Click: press a button",
-        "F3: frame statistics   F1: this help",
-    };
+    public Func<IReadOnlyList<string>> HelpLines { get; set; } = () => Array.Empty<string>();
 
     public void Load()
     {
@@ -48,10 +40,19 @@ internal sealed class DebugOverlay
         "/System/Library/Fonts/Supplemental/Arial.ttf", "C:/Windows/Fonts/segoeui.ttf",
     };
 
-    public void HandleKeys()
+    /// <summary>Toggles the panels on the keys bound to them (F3 and F1 unless rebound).</summary>
+    public void HandleKeys(InputBindings bindings)
     {
-        if (IsKeyPressed(KeyboardKey.F3)) ShowStats = !ShowStats;
-        if (IsKeyPressed(KeyboardKey.F1)) ShowHelp = !ShowHelp;
+        if (Pressed(bindings, InputActions.ToggleOverlay)) ShowStats = !ShowStats;
+        if (Pressed(bindings, InputActions.ShowControls)) ShowHelp = !ShowHelp;
+    }
+
+    private static bool Pressed(InputBindings bindings, string action)
+    {
+        foreach (var key in bindings.KeysOf(action))
+            foreach (var (raylibKey, k) in Oventide.Desktop.Input.DesktopKeys.Map)
+                if (k == key && IsKeyPressed(raylibKey)) return true;
+        return false;
     }
 
     public void Draw(GameWorld world, RenderStats stats, float frameSeconds)

@@ -11,9 +11,9 @@ internal sealed class LitShader : IDisposable
     public Material Material;
     private int lightDir, lightColor, ambient, lightOn, shadowsOn, unlit, receiveShadows, shadowStrength, shadowTexel, shadowMap, viewPos, fogColor, fogDensity, lightVP;
 
-    public bool Load(string vertex, bool instanced)
+    public bool Load(string vertex, bool instanced, bool comparingShadowMap)
     {
-        Shader = LoadShaderFromMemory(vertex, ShaderSources.LitFragment);
+        Shader = LoadShaderFromMemory(vertex, ShaderSources.LitFragment(comparingShadowMap));
         if (!IsShaderValid(Shader)) return false;
         unsafe
         {

@@ -37,7 +37,9 @@ internal sealed class SceneRenderer : IDisposable
     public unsafe void Load(Oventide.Engine.Log log)
     {
         meshes.Load();
-        if (!lit.Load(ShaderSources.LitVertex, instanced: false) || !litInstanced.Load(ShaderSources.LitInstancedVertex, instanced: true))
+        if (!shadowMap.Load(ShadowMapSize)) log.Warning("No depth render target for shadows; drawing without them.");
+        bool comparing = shadowMap.Comparing;
+        if (!lit.Load(ShaderSources.LitVertex, false, comparing) || !litInstanced.Load(ShaderSources.LitInstancedVertex, true, comparing))
             log.Error("The lit shader did not compile; shapes will look flat.");
         depth = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthInstanced = LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
@@ -47,19 +49,28 @@ internal sealed class SceneRenderer : IDisposable
         depthMat = LoadMaterialDefault(); depthMat.Shader = depth;
         depthInstancedMat = LoadMaterialDefault(); depthInstancedMat.Shader = depthInstanced;
         flatMat = LoadMaterialDefault(); flatMat.Shader = flat;
-        if (!shadowMap.Load(ShadowMapSize)) log.Warning("No depth render target for shadows; drawing without them.");
         loaded = true;
     }
 
-    /// <summary>Renders the sun's depth view of the shadow casters; call before <c>BeginDrawing</c>.</summary>
+    /// <summary>
+    /// Renders the sun's depth view of the shadow casters; call before <c>BeginDrawing</c>. The
+    /// map is kept while nothing that casts moves, the sun stays put and the eye stays in the same
+    /// cell of a coarse grid, so a still shop costs no shadow pass at all.
+    /// </summary>
     public Matrix4x4 RenderShadows(FrameDrawList list)
     {
-        if (!list.Shadows || !shadowMap.Loaded || list.View is not { } view) return Matrix4x4.Identity;
+        if (!list.Shadows || !shadowMap.Loaded || list.View is not { } view) { shadowKey = 0; return lightVP; }
         var dir = list.Sun.direction;
         // Centre the box a little ahead of the eye, on the floor, where the shadows are looked at.
         var fwd = view.Forward; fwd.Y = 0;
         var focus = view.position + (fwd.LengthSquared() > 1e-4f ? Vector3.Normalize(fwd) : Vector3.Zero) * (ShadowExtent * 0.3f);
-        focus.Y = 0;
+        float cell = ShadowExtent / 8f;
+        focus = new Vector3(MathF.Round(focus.X / cell) * cell, 0f, MathF.Round(focus.Z / cell) * cell);
+        long key = CasterKey(list, focus, dir);
+        if (key == shadowKey) { ShadowPassSkipped = true; return lightVP; }
+        ShadowPassSkipped = false;
+        shadowKey = key;
+
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var cam = new Camera3D
         {
@@ -72,15 +83,39 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(1.0, 400.0);
         shadowMap.Begin();
         BeginMode3D(cam);
-        var lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        foreach (var (key, worlds) in list.Solid)
+        lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        foreach (var (k, worlds) in list.Solid)
         {
-            if (!key.castShadows || key.unlit || worlds.Count == 0) continue;
-            DrawGroup(meshes[key.shape], depthMat, depthInstancedMat, worlds);
+            if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
+            DrawGroup(meshes[k.shape], depthMat, depthInstancedMat, worlds);
         }
         EndMode3D();
         shadowMap.End();
         return lightVP;
+    }
+
+    /// <summary>True when the last <see cref="RenderShadows"/> kept the previous map.</summary>
+    public bool ShadowPassSkipped { get; private set; }
+
+    private long shadowKey;
+    private Matrix4x4 lightVP = Matrix4x4.Identity;
+
+    private static long CasterKey(FrameDrawList list, Vector3 focus, Vector3 dir)
+    {
+        var h = new HashCode();
+        h.Add(focus); h.Add(dir);
+        foreach (var (k, worlds) in list.Solid)
+        {
+            if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
+            h.Add(k.shape); h.Add(worlds.Count);
+            foreach (var m in worlds)
+            {
+                h.Add(m.M11); h.Add(m.M12); h.Add(m.M13); h.Add(m.M21); h.Add(m.M22); h.Add(m.M23);
+                h.Add(m.M31); h.Add(m.M32); h.Add(m.M33); h.Add(m.M41); h.Add(m.M42); h.Add(m.M43);
+            }
+        }
+        // Never 0: that value means "no map drawn yet".
+        return ((long)h.ToHashCode() << 1) | 1;
     }
 
     /// <summary>Draws the sky and the 3-D scene into the current target (inside <c>BeginDrawing</c>).</summary>

@@ -31,18 +31,38 @@ internal static class ShaderSources
         }
         """;
 
-    // Lambert sun with soft PCF shadows, a sky/ground ambient and distance fog towards the sky.
-    public const string LitFragment = """
+    // Lambert sun with soft shadows, a sky/ground ambient and distance fog towards the sky.
+    public static string LitFragment(bool comparingShadowMap) => LitFragmentHead
+        + (comparingShadowMap ? ComparingLookup : PlainLookup) + LitFragmentMain;
+
+    private const string LitFragmentHead = """
         #version 330
         in vec3 fragNormal; in vec3 fragPos; in vec4 fragLightPos;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
         uniform int lightOn; uniform int shadowsOn; uniform int unlit; uniform int receiveShadows;
         uniform float shadowStrength; uniform float shadowTexel;
-        uniform sampler2D shadowMap;
         uniform vec3 viewPos; uniform vec3 fogColor; uniform float fogDensity;
         out vec4 finalColor;
 
+        """;
+
+    // Hardware compare with linear filtering: two lookups give a soft 2×2-filtered edge.
+    private const string ComparingLookup = """
+        uniform sampler2DShadow shadowMap;
+        float litFraction(float ndl) {
+            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float z = p.z - max(0.004 * (1.0 - ndl), 0.0012);
+            vec2 o = vec2(0.5, -0.5) * shadowTexel;
+            return 0.5 * (texture(shadowMap, vec3(p.xy + o, z)) + texture(shadowMap, vec3(p.xy - o, z)));
+        }
+
+        """;
+
+    // Plain depth reads: 3×3 percentage-closer filtering.
+    private const string PlainLookup = """
+        uniform sampler2D shadowMap;
         float litFraction(float ndl) {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
@@ -54,6 +74,9 @@ internal static class ShaderSources
             return sum / 9.0;
         }
 
+        """;
+
+    private const string LitFragmentMain = """
         void main() {
             vec3 base = colDiffuse.rgb;
             vec3 col = base;

@@ -12,6 +12,9 @@ internal sealed class ShadowMap : IDisposable
     public uint DepthTextureId => target.Depth.Id;
     public bool Loaded { get; private set; }
 
+    /// <summary>True when lookups compare and filter in hardware (sampler2DShadow); false means plain depth reads.</summary>
+    public bool Comparing { get; private set; }
+
     public bool Load(int size)
     {
         Size = size;
@@ -24,8 +27,9 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Loaded = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
-        if (!Loaded) Dispose();
-        return Loaded;
+        if (!Loaded) { Dispose(); return false; }
+        Comparing = GlTextureCompare.TryEnable(target.Depth.Id);
+        return true;
     }
 
     public void Begin()

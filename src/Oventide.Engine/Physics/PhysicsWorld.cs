@@ -617,7 +617,13 @@ public sealed class PhysicsWorld : IDisposable
             if (pb.Rigid != null) keptRigids.Add(pb.Rigid);
             keptShapes.AddRange(pb.Shapes);
         }
+        // Overlaps among kept objects carry on; exits already queued still go out after the next step.
+        var keptSet = new HashSet<CollisionShape>(keptShapes);
+        var keptPairs = inside.Where(p => keptSet.Contains(p.Item1) && keptSet.Contains(p.Item2)).ToList();
+        var pending = events.ToList();
         Release();
+        events.AddRange(pending);
+        foreach (var pair in keptPairs) inside.Add(pair);
         foreach (var s in keptShapes) Attach(s);
         foreach (var r in keptRigids) AttachRigid(r);
     }
