@@ -17,9 +17,13 @@ public sealed class QueueManager : Component
     public List<Vector3> queuePositions = new();
     public List<CustomerController> CustomersInQueue { get; set; } = new();
 
+    /// <summary>Places when the scene has no game manager to ask: its own default of customers inside.</summary>
+    public const int PlacesWithoutGameManager = 2;
+
     protected override void OnStart()
     {
-        maxQueueSize = GameManager.instance.MaxCustomer;
+        // Only read the game manager: the queue must not bring one (and its spawner) into a scene that has none.
+        maxQueueSize = GameManager.Instance?.MaxCustomer ?? PlacesWithoutGameManager;
         GetallPositions();
     }
 
