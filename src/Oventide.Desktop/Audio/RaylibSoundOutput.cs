@@ -19,6 +19,7 @@ public sealed class RaylibSoundOutput : ISoundOutput
     private readonly Dictionary<string, ClipCopies> loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> voices = new();
     private readonly HashSet<string> unknownClips = new(StringComparer.Ordinal);
+    private readonly HashSet<string> oneShotsThisFrame = new(StringComparer.Ordinal);
     private bool deviceOpen;
     private long startCounter;
 
@@ -134,6 +135,8 @@ public sealed class RaylibSoundOutput : ISoundOutput
     public void PlayOneShot(string clip, float volume, float pitch)
     {
         if (!Known(clip) || !loaded.TryGetValue(clip, out var copies)) return;
+        // The same clip started twice at the same instant only adds up to one louder, clipping copy.
+        if (!oneShotsThisFrame.Add(clip)) return;
         var copy = copies.FreeCopy(device);
         if (copy == null) return;
         copy.Started = ++startCounter;
@@ -151,6 +154,7 @@ public sealed class RaylibSoundOutput : ISoundOutput
 
     public void Update(float realDelta)
     {
+        oneShotsThisFrame.Clear();
         foreach (var v in voices.Values)
         {
             if (v.Handle == 0 || v.Paused) continue;

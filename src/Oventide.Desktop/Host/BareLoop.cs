@@ -33,6 +33,7 @@ internal static class BareLoop
         var items = new List<(PrimitiveShape shape, Matrix4x4 world, Raylib_cs.Color color)>();
         foreach (var (key, worlds) in list.Solid)
             foreach (var w in worlds) items.Add((key.shape, RaylibSpace.World(w), RaylibSpace.ToRaylib(key.color)));
+        foreach (var o in list.OutlinedSolid) items.Add((o.key.shape, RaylibSpace.World(o.world), RaylibSpace.ToRaylib(o.key.color)));
         foreach (var t in list.SeeThrough) items.Add((t.shape, RaylibSpace.World(t.world), RaylibSpace.ToRaylib(t.color)));
 
         using var meshes = new PrimitiveMeshes();

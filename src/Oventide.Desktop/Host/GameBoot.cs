@@ -24,7 +24,6 @@ internal static class GameBoot
     /// <summary>Registers the game's scenes and returns the one to start in.</summary>
     private static string RegisterScenes(GameWorld world, bool skipSplash)
     {
-        world.Scenes.Register(PreviewScene.Name, PreviewScene.Build);
         GameSetup.Register(world);
         return skipSplash ? GameSetup.GameScene : GameSetup.FirstScene;
     }

@@ -1,6 +1,7 @@
 using Oventide.Desktop.Audio;
 using Oventide.Desktop.Input;
 using Oventide.Desktop.Rendering;
+using Oventide.Desktop.Ui;
 using Oventide.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -21,6 +22,7 @@ internal sealed class WindowHost
     private readonly DesktopInput input = new();
     private RaylibSoundOutput? sound;
     private IconCache? icons;
+    private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
     private int appliedResolution;
 
@@ -53,11 +55,14 @@ internal sealed class WindowHost
             renderer.Load(world.Log);
             overlay.Load();
             icons = new IconCache(renderer);
+            ui = new UiRenderer(sprite => sprite.modelTemplate is { } model ? icons.GetOrRender(sprite.key, model) : null);
+            ui.Load(ConsoleLog.Warn);
             exitCode = options.MeasureBare ? BareLoop.Run(world, options) : Loop(world);
         }
         finally
         {
             // GPU objects go before the window: freeing them after CloseWindow crashes.
+            ui?.Unload();
             icons?.Dispose();
             overlay.Unload();
             renderer.Dispose();
@@ -72,6 +77,7 @@ internal sealed class WindowHost
     {
         var stop = new StopRule(options);
         var meter = options.Measure ? new FrameMeter() : null;
+        var phases = options.Measure ? new PhaseTimes() : null;
         bool closing = false;
         int exitCode = 0;
         while (true)
@@ -87,17 +93,23 @@ internal sealed class WindowHost
             }
             overlay.HandleKeys(world.Input.Bindings);
 
+            phases?.Begin();
             input.Feed(world);
             world.Step(dt);
             sound?.Update(dt);
             if (options.Bounded && stop.ShouldStop(dt)) world.Quit();
             closing = world.QuitRequested;
+            phases?.Mark("game step");
 
             drawList.Build(world);
+            phases?.Mark("gather");
             var lightVP = renderer.RenderShadows(drawList);
+            phases?.Mark("shadow pass");
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
+            phases?.Mark("3-D draw");
+            ui?.Draw(world);
             overlay.Draw(world, renderer.Stats, dt);
             if (closing && options.ScreenshotPath is { } shot)
             {
@@ -105,10 +117,12 @@ internal sealed class WindowHost
                 else { Console.Error.WriteLine($"Could not write the screenshot to {shot}"); exitCode = 1; }
             }
             EndDrawing();
+            phases?.Mark("present");
             drawList.TrimEmptyGroups();
             if (closing) break;
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
+        if (phases != null) Console.Out.WriteLine(phases.Report());
         return exitCode;
     }
 

@@ -10,7 +10,7 @@ namespace Oventide.Desktop.Rendering;
 /// </summary>
 internal static class PrimitiveMeshBuilder
 {
-    public const int Slices = 28;
+    public const int Slices = 20;
 
     private readonly record struct ProfilePoint(float radius, float y, float normalRadius, float normalY, bool breakAfter = false);
 
@@ -19,11 +19,11 @@ internal static class PrimitiveMeshBuilder
         PrimitiveShape.Cube => Cube(),
         PrimitiveShape.Plane => Flat(new Vector3(0, 1, 0), new Vector3(0, 0, 1), new Vector3(1, 0, 0)),
         PrimitiveShape.Quad => Flat(new Vector3(0, 0, -1), new Vector3(0, 1, 0), new Vector3(1, 0, 0)),
-        PrimitiveShape.Sphere => Revolve(Arc(0f, 0.5f, -90f, 90f, 14)),
+        PrimitiveShape.Sphere => Revolve(Arc(0f, 0.5f, -90f, 90f, 10)),
         PrimitiveShape.Cylinder => Revolve(Cylinder(0.5f, -0.5f, 0.5f)),
         PrimitiveShape.Capsule => Revolve(Capsule()),
         PrimitiveShape.Cone => Revolve(Cone()),
-        PrimitiveShape.Torus => Revolve(Torus(0.35f, 0.15f, 16)),
+        PrimitiveShape.Torus => Revolve(Torus(0.35f, 0.15f, 12)),
         PrimitiveShape.HalfSphere => Revolve(HalfSphere()),
         _ => Cube(),
     };
@@ -78,8 +78,8 @@ internal static class PrimitiveMeshBuilder
     private static List<ProfilePoint> Capsule()
     {
         var p = new List<ProfilePoint>();
-        p.AddRange(Arc(-0.5f, 0.5f, -90f, 0f, 8));
-        p.AddRange(Arc(0.5f, 0.5f, 0f, 90f, 8));
+        p.AddRange(Arc(-0.5f, 0.5f, -90f, 0f, 6));
+        p.AddRange(Arc(0.5f, 0.5f, 0f, 90f, 6));
         return p;
     }
 
@@ -97,7 +97,7 @@ internal static class PrimitiveMeshBuilder
     private static List<ProfilePoint> HalfSphere()
     {
         var p = new List<ProfilePoint> { new(0, -0.25f, 0, -1), new(0.5f, -0.25f, 0, -1, breakAfter: true) };
-        p.AddRange(Arc(-0.25f, 0.5f, 0f, 90f, 10));
+        p.AddRange(Arc(-0.25f, 0.5f, 0f, 90f, 6));
         return p;
     }
 

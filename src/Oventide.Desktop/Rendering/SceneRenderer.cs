@@ -89,6 +89,8 @@ internal sealed class SceneRenderer : IDisposable
             if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
             DrawGroup(meshes[k.shape], depthMat, depthInstancedMat, worlds);
         }
+        foreach (var item in list.OutlinedSolid)
+            if (item.key.castShadows && !item.key.unlit) DrawMesh(meshes[item.key.shape], depthMat, RaylibSpace.World(item.world));
         EndMode3D();
         shadowMap.End();
         return lightVP;
@@ -108,14 +110,18 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
             h.Add(k.shape); h.Add(worlds.Count);
-            foreach (var m in worlds)
-            {
-                h.Add(m.M11); h.Add(m.M12); h.Add(m.M13); h.Add(m.M21); h.Add(m.M22); h.Add(m.M23);
-                h.Add(m.M31); h.Add(m.M32); h.Add(m.M33); h.Add(m.M41); h.Add(m.M42); h.Add(m.M43);
-            }
+            foreach (var m in worlds) AddMatrix(ref h, m);
         }
+        foreach (var item in list.OutlinedSolid)
+            if (item.key.castShadows && !item.key.unlit) { h.Add(item.key.shape); AddMatrix(ref h, item.world); }
         // Never 0: that value means "no map drawn yet".
         return ((long)h.ToHashCode() << 1) | 1;
+    }
+
+    private static void AddMatrix(ref HashCode h, in Matrix4x4 m)
+    {
+        h.Add(m.M11); h.Add(m.M12); h.Add(m.M13); h.Add(m.M21); h.Add(m.M22); h.Add(m.M23);
+        h.Add(m.M31); h.Add(m.M32); h.Add(m.M33); h.Add(m.M41); h.Add(m.M42); h.Add(m.M43);
     }
 
     /// <summary>Draws the sky and the 3-D scene into the current target (inside <c>BeginDrawing</c>).</summary>
@@ -132,6 +138,19 @@ internal sealed class SceneRenderer : IDisposable
             list.Shadows && shadowMap.Loaded, sun.shadowStrength, 1f / Math.Max(1, shadowMap.Size), lightVP,
             RaylibSpace.Point(view.position), RaylibSpace.Rgb(list.SkyHorizon), list.FogDensity);
         Stats = DrawScene(list, cam, lighting);
+        DrawVignette(width, height);
+    }
+
+    /// <summary>A soft warm darkening towards the edges that frames the view like a diorama.</summary>
+    private static void DrawVignette(int w, int h)
+    {
+        var edge = new Raylib_cs.Color(40, 22, 10, 60);
+        var none = new Raylib_cs.Color(40, 22, 10, 0);
+        int band = (int)(Math.Min(w, h) * 0.22f);
+        DrawRectangleGradientV(0, 0, w, band, edge, none);
+        DrawRectangleGradientV(0, h - band, w, band, none, edge);
+        DrawRectangleGradientH(0, 0, band, h, edge, none);
+        DrawRectangleGradientH(w - band, 0, band, h, none, edge);
     }
 
     /// <summary>Draws the gathered shapes with the given camera and light (the frame, or a product icon).</summary>
@@ -164,6 +183,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetCullFace(0);   // front faces away: only the shell's inside shows, as a rim
+            Rlgl.DisableDepthMask(); // the outlined parts drawn next cover the rims inside their silhouette
             foreach (var h in list.Outlines)
             {
                 SetColor(flatMat, h.color);
@@ -171,7 +191,15 @@ internal sealed class SceneRenderer : IDisposable
                 calls++;
             }
             Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
             Rlgl.SetCullFace(1);
+        }
+        foreach (var item in list.OutlinedSolid)
+        {
+            lit.SetSurface(item.key.unlit, item.key.receiveShadows);
+            SetColor(lit.Material, item.key.color);
+            DrawMesh(meshes[item.key.shape], lit.Material, RaylibSpace.World(item.world));
+            calls++;
         }
 
         if (list.SeeThrough.Count > 0)

@@ -7,25 +7,35 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition; in vec3 vertexNormal;
         uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal; uniform mat4 lightVP;
-        out vec3 fragNormal; out vec3 fragPos; out vec4 fragLightPos;
+        uniform vec3 viewPos; uniform float fogDensity;
+        out vec3 fragNormal; out float fragFog; out vec4 fragLightPos;
         void main() {
             vec4 wp = matModel * vec4(vertexPosition, 1.0);
-            fragPos = wp.xyz;
+            fragFog = clamp(1.0 - exp(-fogDensity * length(wp.xyz - viewPos)), 0.0, 0.65);
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragLightPos = lightVP * wp;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    // The instance matrix sits at attribute 8 and up, clear of the slots raylib's meshes use (0-6):
+    // instancing leaves its attribute switched on in the mesh's vertex array, and anywhere lower it
+    // would clobber the normals of the next draw of that mesh.
     public const string LitInstancedVertex = """
         #version 330
-        in vec3 vertexPosition; in vec3 vertexNormal; in mat4 instanceTransform;
+        in vec3 vertexPosition; in vec3 vertexNormal; layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp; uniform mat4 lightVP;
-        out vec3 fragNormal; out vec3 fragPos; out vec4 fragLightPos;
+        uniform vec3 viewPos; uniform float fogDensity;
+        out vec3 fragNormal; out float fragFog; out vec4 fragLightPos;
         void main() {
             vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPos = wp.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragFog = clamp(1.0 - exp(-fogDensity * length(wp.xyz - viewPos)), 0.0, 0.65);
+            // The cofactor matrix turns normals like the inverse transpose, without an inverse (and
+            // stays defined when an axis is scaled to nothing).
+            vec3 c0 = instanceTransform[0].xyz, c1 = instanceTransform[1].xyz, c2 = instanceTransform[2].xyz;
+            mat3 cof = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
+            float side = dot(c0, cross(c1, c2)) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(side * (cof * vertexNormal));
             fragLightPos = lightVP * wp;
             gl_Position = mvp * wp;
         }
@@ -37,12 +47,12 @@ internal static class ShaderSources
 
     private const string LitFragmentHead = """
         #version 330
-        in vec3 fragNormal; in vec3 fragPos; in vec4 fragLightPos;
+        in vec3 fragNormal; in float fragFog; in vec4 fragLightPos;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
         uniform int lightOn; uniform int shadowsOn; uniform int unlit; uniform int receiveShadows;
         uniform float shadowStrength; uniform float shadowTexel;
-        uniform vec3 viewPos; uniform vec3 fogColor; uniform float fogDensity;
+        uniform vec3 fogColor;
         out vec4 finalColor;
 
         """;
@@ -88,8 +98,7 @@ internal static class ShaderSources
                 float lit = (shadowsOn == 1 && receiveShadows == 1 && ndl > 0.0) ? litFraction(ndl) : 1.0;
                 col = base * (amb + lightColor * ndl * mix(1.0 - shadowStrength, 1.0, lit));
             }
-            float fog = clamp(1.0 - exp(-fogDensity * length(fragPos - viewPos)), 0.0, 0.65);
-            finalColor = vec4(mix(col, fogColor, fog), colDiffuse.a);
+            finalColor = vec4(mix(col, fogColor, fragFog), colDiffuse.a);
         }
         """;
 
@@ -101,7 +110,7 @@ internal static class ShaderSources
 
     public const string DepthInstancedVertex = """
         #version 330
-        in vec3 vertexPosition; in mat4 instanceTransform; uniform mat4 mvp;
+        in vec3 vertexPosition; layout(location = 8) in mat4 instanceTransform; uniform mat4 mvp;
         void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;
 

@@ -9,8 +9,8 @@ internal sealed class BoxProxy : TransformedShape
     public readonly CollisionShape Owner;
     public readonly PhysicsBody Body;
 
-    /// <summary>Changed only while the box is detached from its body: filters cannot drop contacts already made.</summary>
-    public bool IsTrigger;
+    /// <summary>Fixed for the box's life: a shape that turns into a trigger (or back) gets a new box, because filters cannot drop contacts already made.</summary>
+    public readonly bool IsTrigger;
 
     public BoxProxy(CollisionShape owner, PhysicsBody body, JVector size, JVector translation, bool isTrigger)
         : base(new BoxShape(size), translation)

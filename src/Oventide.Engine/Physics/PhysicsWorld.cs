@@ -84,6 +84,8 @@ public sealed class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
         };
         w.BroadPhaseFilter = new TriggerPairFilter();
+        // The solver's own messages go to the log of the world that stepped last (one world runs at a time).
+        Logger.Listener = (level, text) => world.Log.Write(level == Logger.LogLevel.Error ? LogLevel.Error : LogLevel.Warning, $"Physics solver: {text}");
         return w;
     }
 
@@ -123,6 +125,8 @@ public sealed class PhysicsWorld : IDisposable
     private void DriveKinematic(PhysicsBody pb, Transform t, float dt)
     {
         var body = pb.Body;
+        // Standing still and already stopped: leave it alone so it can fall asleep.
+        if (t.Version == pb.SeenVersion && body.Velocity == JVector.Zero && body.AngularVelocity == JVector.Zero) return;
         if (t.lossyScale != pb.Scale) RebuildBoxes(pb);
         var rot = t.rotation;
         var target = t.position + Vector3.Transform(pb.Origin, rot);
@@ -137,9 +141,13 @@ public sealed class PhysicsWorld : IDisposable
         }
         else
         {
-            body.Velocity = move / dt;
-            body.AngularVelocity = AngularVelocityTowards(body.Orientation, rot, dt);
-            if (move != Vector3.Zero && !body.IsActive) body.SetActivationState(true);
+            // Close enough counts as there: a spin of rounding errors would keep it awake for ever.
+            var velocity = move.LengthSquared() < 1e-10f ? Vector3.Zero : move / dt;
+            var spin = AngularVelocityTowards(body.Orientation, rot, dt);
+            if (spin.LengthSquared() < 1e-6f) spin = JVector.Zero;
+            body.Velocity = velocity;
+            body.AngularVelocity = spin;
+            if ((velocity != Vector3.Zero || spin != JVector.Zero) && !body.IsActive) body.SetActivationState(true);
         }
         pb.SeenVersion = t.Version;
     }
@@ -570,7 +578,15 @@ public sealed class PhysicsWorld : IDisposable
     public List<RaycastHit> RaycastAll(Ray ray)
     {
         var result = new List<RaycastHit>();
-        if (solver == null || !UnitDirection(ray.direction, out var dir)) return result;
+        RaycastAll(ray, result);
+        return result;
+    }
+
+    /// <summary>Every solid box along the ray, nearest first, into a list the caller keeps (it is cleared first).</summary>
+    public void RaycastAll(Ray ray, List<RaycastHit> result)
+    {
+        result.Clear();
+        if (solver == null || !UnitDirection(ray.direction, out var dir)) return;
         hitScratch.Clear();
         collectOrigin = ray.origin;
         collectDirection = dir;
@@ -578,7 +594,6 @@ public sealed class PhysicsWorld : IDisposable
         hitScratch.Sort(static (a, b) => a.distance.CompareTo(b.distance));
         result.AddRange(hitScratch);
         hitScratch.Clear();
-        return result;
     }
 
     private bool CollectHit(DynamicTree.RayCastResult r)

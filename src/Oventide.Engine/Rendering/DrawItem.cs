@@ -5,6 +5,9 @@ namespace Oventide.Engine;
 /// <summary>What a group of solid shapes shares: drawn together (instanced when there are many).</summary>
 public readonly record struct DrawKey(PrimitiveShape shape, Color color, bool unlit, bool castShadows, bool receiveShadows = true);
 
+/// <summary>One solid shape drawn on its own.</summary>
+public readonly record struct SolidItem(DrawKey key, Matrix4x4 world);
+
 /// <summary>One see-through shape to blend, with its distance from the eye for sorting.</summary>
 public readonly record struct SeeThroughItem(PrimitiveShape shape, Matrix4x4 world, Color color, bool unlit, float distance);
 

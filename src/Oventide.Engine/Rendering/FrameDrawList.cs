@@ -13,10 +13,18 @@ public sealed class FrameDrawList
     private readonly Dictionary<DrawKey, List<Matrix4x4>> solid = new();
     private readonly List<SeeThroughItem> seeThrough = new();
     private readonly List<OutlineHull> outlines = new();
+    private readonly List<SolidItem> outlinedSolid = new();
+    private readonly HashSet<MeshRenderer> outlinedRenderers = new();
 
     public IReadOnlyDictionary<DrawKey, List<Matrix4x4>> Solid => solid;
     public IReadOnlyList<SeeThroughItem> SeeThrough => seeThrough;
     public IReadOnlyList<OutlineHull> Outlines => outlines;
+
+    /// <summary>
+    /// Solid shapes under an outline, drawn after the rims (which leave depth alone) so that each
+    /// part covers its own rim where it overlaps another part: only the silhouette's rim shows.
+    /// </summary>
+    public IReadOnlyList<SolidItem> OutlinedSolid => outlinedSolid;
 
     public ViewPoint? View { get; private set; }
     public SunLight Sun { get; private set; }
@@ -26,7 +34,7 @@ public sealed class FrameDrawList
     public Color SkyZenith { get; private set; }
     public float FogDensity { get; private set; }
 
-    /// <summary>Solid shapes this frame (each material slot of a renderer counts once).</summary>
+    /// <summary>Solid shapes this frame, outlined ones included (each material slot of a renderer counts once).</summary>
     public int SolidCount { get; private set; }
 
     public void Build(GameWorld world)
@@ -44,18 +52,22 @@ public sealed class FrameDrawList
         (SkyHorizon, SkyZenith) = g.SkyColors();
         FogDensity = g.fogDensity;
 
-        var eye = View?.position ?? Vector3.Zero;
-        foreach (var r in world.FindAll<MeshRenderer>())
-            if (r.IsVisible) Add(r, r.WorldMatrix, eye);
-        seeThrough.Sort(static (a, b) => b.distance.CompareTo(a.distance));
-
         foreach (var o in world.FindAll<Outline>())
         {
             if (!o.isActiveAndEnabled || o.width <= 0f) continue;
             foreach (var r in o.sceneObject.GetComponentsInChildren<MeshRenderer>())
-                if (r.IsVisible && PrimitiveBounds.IsClosed(r.shape))
+            {
+                if (!r.IsVisible) continue;
+                outlinedRenderers.Add(r);
+                if (PrimitiveBounds.IsClosed(r.shape))
                     outlines.Add(new OutlineHull(r.shape, HullMatrix(r.shape, r.WorldMatrix, o.width), o.color));
+            }
         }
+
+        var eye = View?.position ?? Vector3.Zero;
+        foreach (var r in world.FindAll<MeshRenderer>())
+            if (r.IsVisible) Add(r, r.WorldMatrix, eye, outlinedRenderers.Contains(r));
+        seeThrough.Sort(static (a, b) => b.distance.CompareTo(a.distance));
     }
 
     /// <summary>Adds the renderers of a hierarchy as if it were drawn at its root's pose (icons of templates).</summary>
@@ -65,7 +77,7 @@ public sealed class FrameDrawList
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             if (!r.enabled || !r.sceneObject.activeSelf) continue;
-            Add(r, r.WorldMatrix * toRoot * rootToWorld, Vector3.Zero);
+            Add(r, r.WorldMatrix * toRoot * rootToWorld, Vector3.Zero, outlined: false);
         }
         seeThrough.Sort(static (a, b) => b.distance.CompareTo(a.distance));
     }
@@ -87,6 +99,7 @@ public sealed class FrameDrawList
         }
         foreach (var (k, list) in solid) foreach (var m in list) Grow(k.shape, m);
         foreach (var t in seeThrough) Grow(t.shape, t.world);
+        foreach (var o in outlinedSolid) Grow(o.key.shape, o.world);
         return any ? (lo, hi) : null;
     }
 
@@ -95,6 +108,8 @@ public sealed class FrameDrawList
         foreach (var list in solid.Values) list.Clear();
         seeThrough.Clear();
         outlines.Clear();
+        outlinedSolid.Clear();
+        outlinedRenderers.Clear();
         SolidCount = 0;
     }
 
@@ -125,7 +140,7 @@ public sealed class FrameDrawList
         return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(centre) * world;
     }
 
-    private void Add(MeshRenderer r, Matrix4x4 world, Vector3 eye)
+    private void Add(MeshRenderer r, Matrix4x4 world, Vector3 eye, bool outlined)
     {
         for (int slot = 0; slot < r.SlotCount; slot++)
         {
@@ -138,9 +153,10 @@ public sealed class FrameDrawList
                 continue;
             }
             var key = new DrawKey(r.shape, color, unlit, r.castShadows, r.receiveShadows);
+            SolidCount++;
+            if (outlined) { outlinedSolid.Add(new SolidItem(key, world)); continue; }
             if (!solid.TryGetValue(key, out var list)) solid[key] = list = new List<Matrix4x4>();
             list.Add(world);
-            SolidCount++;
         }
     }
 }

@@ -16,6 +16,8 @@ public static class CustomerFigures
 {
     public const string FemaleTag = "Female Customer";
     public const string MaleTag = "Male Customer";
+    public const string CashTag = "Cash Cube";
+    public const string CardTag = "Card Cube";
     public const string SpineBone = "Spine";
 
     private static readonly (Color top, Color bottom, Color skin, Color hair, float height)[] Women =
@@ -33,6 +35,9 @@ public static class CustomerFigures
     };
 
     public static int VariantCount => Women.Length;
+
+    /// <summary>Every customer template, women and men alternating, complete with props and behaviour.</summary>
+    public static List<SceneObject> CreateAll(GameWorld world) => CustomerTemplates.CreateAll(world);
 
     public static (SceneObject figure, CustomerRig rig) CreateFemale(GameWorld world, int variant) => Create(world, female: true, variant);
 

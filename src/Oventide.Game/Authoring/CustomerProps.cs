@@ -32,14 +32,20 @@ public static class CustomerProps
         var filled = Basket(rig.Hips, "FilledBasket", filled: true);
         var bag = Bag(rig.Hips);
 
-        var cash = Group(rig.RightHand, "CashInHand", Vector3.Zero);
-        Box(cash.transform, "Note", new Vector3(0, -0.05f, 0.2f), new Vector3(0.75f, 0.04f, 0.4f), Note, new Vector3(0, 15f, 0));
-        Box(cash.transform, "Note", new Vector3(0.05f, -0.02f, 0.22f), new Vector3(0.75f, 0.04f, 0.4f), Note, new Vector3(0, -10f, 0));
+        // Held out in the right hand over the counter, each with a box for the cashier to tap.
+        var cash = Group(rig.RightHand, "CashInHand", new Vector3(0, -0.05f, 0.25f));
+        cash.tag = CustomerFigures.CashTag;
+        Box(cash.transform, "Note", Vector3.Zero, new Vector3(0.9f, 0.03f, 0.48f), Palette.Mint, new Vector3(0, 15f, 0));
+        Box(cash.transform, "Note", new Vector3(0.05f, 0.035f, 0.03f), new Vector3(0.9f, 0.03f, 0.48f), Note, new Vector3(0, -10f, 0));
+        Sphere(cash.transform, "Note mark", new Vector3(0, 0.06f, 0), new Vector3(0.2f, 0.02f, 0.2f), Palette.Cream);
+        AddSolidity(cash, new Vector3(0, 0.05f, 0), new Vector3(1.1f, 0.35f, 0.7f), blocksWalking: false);
         cash.SetActive(false);
 
-        var card = Group(rig.RightHand, "CardInHand", Vector3.Zero);
-        Box(card.transform, "Card", new Vector3(0, -0.05f, 0.22f), new Vector3(0.55f, 0.03f, 0.36f), CardBlue);
-        Box(card.transform, "Card chip", new Vector3(-0.12f, -0.03f, 0.22f), new Vector3(0.12f, 0.02f, 0.1f), Palette.Butter);
+        var card = Group(rig.RightHand, "CardInHand", new Vector3(0, -0.05f, 0.25f));
+        card.tag = CustomerFigures.CardTag;
+        Box(card.transform, "Card", Vector3.Zero, new Vector3(0.6f, 0.03f, 0.38f), CardBlue, new Vector3(0, 12f, 0));
+        Box(card.transform, "Card chip", new Vector3(-0.12f, 0.02f, 0.02f), new Vector3(0.12f, 0.02f, 0.1f), Palette.Butter, new Vector3(0, 12f, 0));
+        AddSolidity(card, new Vector3(0, 0.05f, 0), new Vector3(0.9f, 0.35f, 0.6f), blocksWalking: false);
         card.SetActive(false);
 
         var leftHandle = Group(rig.Hips, "StratureLeftPoint", HandlePoint).transform;

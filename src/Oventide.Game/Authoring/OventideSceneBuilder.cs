@@ -33,5 +33,9 @@ public static class OventideSceneBuilder
             else
                 places.ItemTemplates.Add(ProductModels.Create(world, product.Item));
         }
+
+        var ui = HudBuilder.Build();
+        GameManagerBuilder.Build(places, ui);
+        PlayerControlsBuilder.Build(places, ui);
     }
 }

@@ -24,6 +24,6 @@ public static class QueueBuilder
         if (places.MainDoorVolume != null && places.MainDoorVolume.GetComponent<MainDoor>() == null)
             places.MainDoorVolume.AddComponent<MainDoor>();
 
-        places.CustomerTemplates.AddRange(CustomerTemplates.CreateAll(world));
+        places.CustomerTemplates.AddRange(CustomerFigures.CreateAll(world));
     }
 }

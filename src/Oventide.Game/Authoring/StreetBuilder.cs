@@ -32,7 +32,7 @@ public static class StreetBuilder
         for (float x = -len + 2; x < len; x += 7)
             Box(street, "Road marking", new Vector3(x, -0.01f, middle), new Vector3(3.5f, 0.01f, 0.35f), Palette.RoadMark);
         Slab(street, "Far kerb", new Vector3(-len, -0.4f, L.RoadFarZ), new Vector3(len, 0.01f, L.RoadFarZ + 0.6f), Palette.Kerb);
-        Solid(street, "Street body", new Vector3(0, -1.5f, (L.OppositePavementFarZ + front) / 2f), new Vector3(len * 2f, 1f, front - L.OppositePavementFarZ), blocksWalking: false);
+        Solid(street, "Street body", new Vector3(0, -1f, (L.OppositePavementFarZ + front) / 2f), new Vector3(len * 2f, 1f, front - L.OppositePavementFarZ), blocksWalking: false);
         Slab(street, "Far pavement", new Vector3(-len, -0.4f, L.OppositePavementFarZ), new Vector3(len, 0f, L.RoadFarZ), Palette.Pavement);
 
         Houses(street);

@@ -27,6 +27,7 @@ public sealed class ShopPlaces : Component
 
     // The checkout counter.
     public SceneObject? Counter;
+    /// <summary>The counter's body, whose box the aim ray hits: the counter's behaviour belongs on this object.</summary>
     public SceneObject? CashTable;
     public Transform? CounterItemsPosition;
     public Transform? CustomerCounterContainer;

@@ -203,8 +203,7 @@ public sealed class CustomerController : Component
         var exit = GetDestinationPosition(spawnPosition);
         if (exit == null)
         {
-            world.Log.Warning($"Customer '{name}': no exit point for its spawn point; it vanishes where it stands.");
-            sceneObject.Destroy();
+            world.Log.Warning($"Customer '{name}': no exit point for its spawn point; it stays where it stands.");
             return;
         }
         SetTargetPosition(exit.position, () => sceneObject.Destroy());

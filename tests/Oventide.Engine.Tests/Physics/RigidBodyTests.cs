@@ -122,6 +122,15 @@ public class RigidBodyTests
         t.Steps(1);
         Assert.True(t.World.Physics.Raycast(ray, out hit));
         Assert.Equal(5f - 1.5f + 5f, hit.distance, 0.05f);
+
+        var rb = paddle.GetComponent<RigidBody>()!;
+        t.Steps(100);   // standing still it falls asleep, and moving it again wakes it
+        Assert.True(rb.IsSleeping);
+        paddle.transform.position += new Vector3(1, 0, 0);
+        t.Steps(1);
+        Assert.False(rb.IsSleeping);
+        Assert.True(t.World.Physics.Raycast(ray, out hit));
+        Assert.Equal(5f - 1.5f + 6f, hit.distance, 0.05f);
     }
 
     [Fact]

@@ -85,6 +85,10 @@ public class FrameDrawListTests
 
         var hull = Assert.Single(list.Outlines);
         Assert.Equal(Color.red, hull.color);
+        // The outlined parts are drawn on their own, after the rims; the rest stays in the groups.
+        Assert.Equal(2, list.OutlinedSolid.Count);
+        Assert.Single(list.Solid[new DrawKey(PrimitiveShape.Cube, Color.white, false, true)]);
+        Assert.Equal(3, list.SolidCount);
         // A 4×2×1 box grown by 0.5 on every side is 5×3×2.
         var corner = Vector3.Transform(new Vector3(0.5f), hull.world);
         Assert.Equal(2.5f, corner.X, 3);
@@ -94,6 +98,8 @@ public class FrameDrawListTests
         outline.enabled = false;
         list.Build(t.World);
         Assert.Empty(list.Outlines);
+        Assert.Empty(list.OutlinedSolid);
+        Assert.Equal(2, list.Solid[new DrawKey(PrimitiveShape.Cube, Color.white, false, true)].Count);
         outline.enabled = true;
         frame.enabled = false;
         list.Build(t.World);

@@ -47,6 +47,24 @@ public class BakeryPhysicsTests : IDisposable
         Assert.Equal(expected, hit.sceneObject.name);
     }
 
+    [Theory]
+    [InlineData(-4f, -8f, 0f)]      // the shop floor
+    [InlineData(10f, -26f, 0f)]     // the pavement
+    [InlineData(-20f, -40f, 0f)]    // the road
+    [InlineData(22f, -13f, 0.5f)]   // the delivery pallet
+    public void A_dropped_parcel_comes_to_rest_on_the_surface_below_it(float x, float z, float surface)
+    {
+        var parcel = new SceneObject("Parcel");
+        parcel.transform.position = new Vector3(x, 4f, z);
+        var box = parcel.AddComponent<CollisionShape>();
+        box.size = new Vector3(1.5f, 1f, 1.5f);
+        parcel.AddComponent<RigidBody>();
+
+        t.Seconds(3f);
+
+        Assert.Equal(surface + 0.5f, parcel.transform.position.Y, 0.1f);
+    }
+
     [Fact]
     public void A_customer_walking_in_passes_the_door_volume_and_one_walking_by_does_not()
     {

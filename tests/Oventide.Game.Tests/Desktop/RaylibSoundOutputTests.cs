@@ -51,7 +51,11 @@ public class RaylibSoundOutputTests
     public void Overlapping_one_shots_get_their_own_copies_up_to_the_limit_then_the_oldest_restarts()
     {
         var output = Output();
-        for (int i = 0; i < RaylibSoundOutput.MaxCopiesPerClip + 1; i++) output.PlayOneShot("click", 0.5f, 1f);
+        for (int i = 0; i < RaylibSoundOutput.MaxCopiesPerClip + 1; i++)
+        {
+            output.PlayOneShot("click", 0.5f, 1f);
+            output.Update(0.016f);
+        }
 
         var handles = device.Played.Where(h => device.ClipOf(h) == "click").ToList();
         Assert.Equal(RaylibSoundOutput.MaxCopiesPerClip, handles.Take(RaylibSoundOutput.MaxCopiesPerClip).Distinct().Count());
@@ -61,9 +65,23 @@ public class RaylibSoundOutputTests
 
         // Once a copy has finished it is used again instead of making another.
         device.Finish(handles[1]);
+        output.Update(0.016f);
         output.PlayOneShot("click", 0.5f, 1f);
         Assert.Equal(handles[1], device.Played[^1]);
         Assert.Equal(RaylibSoundOutput.MaxCopiesPerClip - 1, device.Aliases.Count);
+    }
+
+    [Fact]
+    public void The_same_one_shot_twice_in_one_frame_sounds_once()
+    {
+        var output = Output();
+        output.PlayOneShot("click", 1f, 1f);
+        output.PlayOneShot("click", 1f, 1f);
+        output.PlayOneShot("music", 1f, 1f);
+        Assert.Equal(new[] { "click", "music" }, device.Played.Select(device.ClipOf));
+        output.Update(0.016f);
+        output.PlayOneShot("click", 1f, 1f);
+        Assert.Equal(3, device.Played.Count);
     }
 
     [Fact]
@@ -127,7 +145,11 @@ public class RaylibSoundOutputTests
         var output = Output();
         output.StartVoice(1, Settings("click"));
         int voiceCopy = device.Played[0];
-        for (int i = 0; i < RaylibSoundOutput.MaxCopiesPerClip + 2; i++) output.PlayOneShot("click", 1f, 1f);
+        for (int i = 0; i < RaylibSoundOutput.MaxCopiesPerClip + 2; i++)
+        {
+            output.PlayOneShot("click", 1f, 1f);
+            output.Update(0.016f);
+        }
 
         Assert.DoesNotContain(voiceCopy, device.Played.Skip(1));
         Assert.DoesNotContain(voiceCopy, device.Stopped);
@@ -140,6 +162,7 @@ public class RaylibSoundOutputTests
     {
         var output = Output();
         output.PlayOneShot("click", 1f, 1f);
+        output.Update(0.016f);
         output.PlayOneShot("click", 1f, 1f);
         output.Unload();
 

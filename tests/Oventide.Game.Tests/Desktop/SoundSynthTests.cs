@@ -56,6 +56,16 @@ public class SoundSynthTests
     }
 
     [Fact]
+    public void Every_source_of_the_games_audio_controller_has_a_clip()
+    {
+        using var world = new Oventide.Engine.GameWorld(new Oventide.Engine.WorldOptions { RethrowComponentErrors = true });
+        var controller = AudioControllerBuilder.Build();
+        var clips = controller.sceneObject.GetComponentsInChildren<Oventide.Engine.AudioSource>().Select(s => s.clip).ToList();
+        Assert.Equal(27, clips.Count);
+        Assert.All(clips, clip => Assert.True(Table.Value.TryGet(clip, out _), $"no clip named {clip}"));
+    }
+
+    [Fact]
     public void The_table_holds_only_the_game_sounds()
         => Assert.Equal(GameSounds.Select(row => (string)row[0]).Order(), Table.Value.All.Select(c => c.Name).Order());
 

@@ -79,7 +79,9 @@ public class AudioControllerTests
         audio.PlaySFX(till);
         Assert.Equal(0.4f, till.volume);
 
-        // The birds follow the music volume, footsteps the effect volume.
+        // The birds follow the music volume, footsteps the effect volume. The game scene's start-up
+        // already plays the birds, so they are stopped first to be started again.
+        audio.StopSFX(audio.birdsSoundSource);
         audio.PlayBirdLoopingSFX(audio.birdsSoundSource);
         audio.PlayLoopingSFX(audio.walkingSoundSource);
         Assert.Equal(0.25f, audio.birdsSoundSource!.volume);
@@ -131,7 +133,8 @@ public class AudioControllerTests
         Assert.Same(first, all[0]);
         Assert.Same(first, AudioController.instance);
         Assert.True(first.backgroundMusicSource!.isPlaying);
-        Assert.Equal(1, t.Starts("backgroundMusic"));
+        // Once for the splash, once more when the game manager's start-up plays the tune again.
+        Assert.Equal(2, t.Starts("backgroundMusic"));
     }
 
     [Fact]

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Oventide.Engine;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>
+/// The head-up display on a 1920 × 1080 canvas: the cash and energy bars with their flying texts
+/// (top-left), the playing controls, the aim ring and the message bar under it (centre), the
+/// staff panel (bottom-left) and the two pointer fingers, all wired into the scene's
+/// <see cref="UIManager"/>.
+/// </summary>
+public static class HudBuilder
+{
+    public static UIManager Build()
+    {
+        var canvas = Ui.Canvas("UICanvas");
+        var root = canvas.transform;
+        var ui = new SceneObject("UIManager").AddComponent<UIManager>();
+        ui.UICanvas = root;
+
+        var play = new SceneObject("GP_Panel", root);
+        UiRect.On(play).Stretch();
+        ui.GP_Panel = play;
+
+        CurrencyBarsBuilder.Build(play.transform, ui);
+        HudControlsBuilder.Build(play.transform, ui);
+        BuildAim(root, ui);
+        BuildMessageBar(root, ui);
+        StaffPanelBuilder.Build(root, ui);
+        BuildFingers(root, ui);
+        return ui;
+    }
+
+    private static void BuildAim(Transform root, UIManager ui)
+    {
+        var ring = Ui.Rect(root, "RayCircle", UiAnchor.Center, Vector2.Zero, new Vector2(46, 46)).sceneObject;
+        var halo = Ui.Fill(ring.transform, "Halo", Color.clear);
+        halo.cornerRadius = 23f;
+        halo.outline = true;
+        halo.outlineColor = new Color(0f, 0f, 0f, 0.35f);
+        halo.outlineWidth = 7f;
+        var line = Ui.Fill(ring.transform, "Ring", Color.clear, inset: 2f);
+        line.cornerRadius = 21f;
+        line.outline = true;
+        line.outlineColor = Color.white;
+        line.outlineWidth = 4f;
+        Ui.Picture(ring.transform, "Dot", UiAnchor.Center, Vector2.Zero, new Vector2(8, 8), Color.white, 4f);
+        ui.RayCircle = ring;
+    }
+
+    private static void BuildMessageBar(Transform root, UIManager ui)
+    {
+        var bar = Ui.Picture(root, "RayTextBar", UiAnchor.Center, new Vector2(0, 100), new Vector2(980, 72), S.Shade, 36f);
+        var text = Ui.Text(bar.transform, "RayTextInfo", "", UiAnchor.Center, Vector2.Zero, new Vector2(940, 64), 34f, Color.white, bold: true);
+        text.wrap = false;
+        ui.RayTextBar = bar.sceneObject;
+        ui.RayTextInfo = text;
+        bar.sceneObject.SetActive(false);
+    }
+
+    private static void BuildFingers(Transform root, UIManager ui)
+    {
+        ui.PointerFinger = Finger(root, "PointerFinger");
+        var animated = Finger(root, "AnimatedPointerFinger");
+        animated.sceneObject.AddComponent<PointerFingerBob>();
+        ui.AnimatedPointerFinger = animated;
+    }
+
+    private static UiRect Finger(Transform root, string name)
+    {
+        var rect = Ui.Rect(root, name, UiAnchor.Center, Vector2.Zero, new Vector2(96, 96));
+        rect.pivot = new Vector2(0.5f, 0f);   // the fingertip at the top points at the spot
+        var picture = rect.sceneObject.AddComponent<UiPicture>();
+        picture.icon = Sprite.Named(S.FingerIcon);
+        picture.raycastTarget = false;
+        rect.sceneObject.SetActive(false);
+        return rect;
+    }
+}

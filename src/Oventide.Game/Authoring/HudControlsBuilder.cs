@@ -1,0 +1,52 @@
+using System.Numerics;
+using Oventide.Engine;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>
+/// The playing controls: the joystick bottom-left with the run button beside it, the pick button
+/// (the largest) bottom-right, the laptop shop button near the top-right and the settings button
+/// in the corner. Later parts of the game wire what the buttons do.
+/// </summary>
+public static class HudControlsBuilder
+{
+    public const float JoystickSize = 300f;
+
+    public static void Build(Transform parent, UIManager ui)
+    {
+        ui.JoystickArea = BuildJoystick(parent);
+        ui.ButtonRun = HudButtons.Round(parent, "ButtonRun", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f + JoystickSize + 40f, -70f), 136f, Palette.Butter, S.RunIcon, "RUN", "W").sceneObject;
+        ui.ButtonPick = HudButtons.Round(parent, "ButtonPick", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Strawberry, S.HandIcon, "PICK", "E").sceneObject;
+        ui.ButtonSettings = HudButtons.Round(parent, "ButtonSettings", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin), 96f, S.ButtonFace, S.GearIcon).sceneObject;
+        ui.ButtonShop = HudButtons.Round(parent, "ButtonShop", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin + 96f + 28f), 128f, Palette.Mint, S.LaptopIcon, "SHOP").sceneObject;
+    }
+
+    private static SceneObject BuildJoystick(Transform parent)
+    {
+        var area = Ui.Rect(parent, "JoystickArea", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f, -60f), new Vector2(JoystickSize, JoystickSize));
+        var o = area.sceneObject;
+        var basePicture = o.AddComponent<UiPicture>();
+        basePicture.color = new Color(0.16f, 0.10f, 0.07f, 0.35f);
+        basePicture.cornerRadius = JoystickSize / 2f;
+        basePicture.outline = true;
+        basePicture.outlineColor = new Color(1f, 0.96f, 0.88f, 0.8f);
+        basePicture.outlineWidth = 4f;
+
+        var ring = Ui.Picture(area.transform, "Ring", UiAnchor.Center, Vector2.Zero, new Vector2(JoystickSize * 0.6f, JoystickSize * 0.6f), Color.clear, JoystickSize * 0.3f);
+        ring.outline = true;
+        ring.outlineColor = new Color(1f, 0.96f, 0.88f, 0.35f);
+        ring.outlineWidth = 3f;
+
+        var handle = Ui.Picture(area.transform, "Handle", UiAnchor.Center, Vector2.Zero, new Vector2(JoystickSize * 0.4f, JoystickSize * 0.4f), S.Panel, JoystickSize * 0.2f);
+        handle.outline = true;
+        handle.outlineColor = S.Ink;
+        handle.shadow = true;
+
+        var stick = o.AddComponent<Joystick>();
+        stick.handle = handle.rect;
+        stick.handleRange = 0.7f;
+        stick.deadZone = 0.05f;
+        return o;
+    }
+}

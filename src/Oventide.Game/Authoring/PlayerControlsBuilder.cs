@@ -1,0 +1,33 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Wires the walking and looking onto the player's body and the run button: the joystick walks
+/// the player through its walking agent, a drag on free screen looks, and a finger resting on the
+/// run button (or the run key) runs. Runs after the head-up display is built.
+/// </summary>
+public static class PlayerControlsBuilder
+{
+    /// <summary>Seconds a finger rests on the run button before running starts.</summary>
+    public const float RunHoldSeconds = 0.25f;
+
+    public static void Build(ShopPlaces places, UIManager ui)
+    {
+        var player = places.Player;
+        if (player == null) return;
+
+        var move = player.AddComponent<PlayerMove>();
+        move.agent = player.GetComponent<WalkingAgent>();
+        move.joystick = ui.JoystickArea?.GetComponent<Joystick>();
+
+        ui.cameraLook = player.AddComponent<CameraLook>();
+
+        if (ui.ButtonRun != null)
+        {
+            var run = ui.ButtonRun.AddComponent<SpeedLongPress>();
+            run.objectToHold = UiRect.On(ui.ButtonRun);
+            run.holdDuration = RunHoldSeconds;
+        }
+    }
+}

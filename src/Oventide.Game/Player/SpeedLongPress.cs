@@ -1,0 +1,94 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Running: a finger resting still on the run button for <see cref="holdDuration"/> switches the
+/// walking speed to the running speed at once, and the footsteps quicken; lifting or moving the
+/// finger slows the player back by one unit per frame. Holding the run key (W) with no finger on
+/// the screen acts like a resting finger.
+/// </summary>
+public sealed class SpeedLongPress : Component
+{
+    /// <summary>The run button's area.</summary>
+    public UiRect? objectToHold;
+
+    /// <summary>Seconds a finger must rest on the button before running.</summary>
+    public float holdDuration = 0.3f;
+
+    /// <summary>Put into the timer once running starts; it has no further effect.</summary>
+    public float speedChangeRate = 1f;
+
+    /// <summary>Seconds left before running starts.</summary>
+    public float timer;
+
+    /// <summary>The walking speed at start.</summary>
+    public float originalSpeed;
+
+    /// <summary>Running is on.</summary>
+    public bool isSpeedingUp;
+
+    public const float RunningStepPitch = 1.5f;
+
+    protected override void OnStart()
+    {
+        timer = holdDuration;
+        originalSpeed = GameManager.instance.SpeedMove;
+    }
+
+    protected override void OnFrame()
+    {
+        var input = world.Input;
+        if (input.touchCount > 0)
+        {
+            if (HasRestingFinger(input)) Hold(changePitch: true);
+            else
+            {
+                timer = holdDuration;
+                if (isSpeedingUp) SlowDownOneStep();
+            }
+        }
+        else if (input.IsActionHeld(InputActions.Run)) Hold(changePitch: false);
+        else
+        {
+            timer = holdDuration;
+            if (GameManager.instance.SpeedMove > originalSpeed) SlowDownOneStep();
+        }
+    }
+
+    private bool HasRestingFinger(InputState input)
+    {
+        if (objectToHold == null) return false;
+        var area = objectToHold.ScreenRect;
+        foreach (var touch in input.touches)
+            if (area.Contains(touch.position) && touch.phase == TouchPhase.Stationary) return true;
+        return false;
+    }
+
+    private void Hold(bool changePitch)
+    {
+        timer -= world.Time.deltaTime;
+        var gm = GameManager.instance;
+        if (timer > 0f || gm.SpeedMove >= gm.RunSpeed) return;
+        gm.SpeedMove = gm.RunSpeed;
+        if (changePitch) SetStepPitch(RunningStepPitch);
+        isSpeedingUp = true;
+        timer = speedChangeRate;
+    }
+
+    private void SlowDownOneStep()
+    {
+        var gm = GameManager.instance;
+        if (gm.SpeedMove > originalSpeed) gm.SpeedMove -= 1f;
+        if (gm.SpeedMove > originalSpeed) return;
+        gm.SpeedMove = originalSpeed;
+        SetStepPitch(1f);
+        isSpeedingUp = false;
+    }
+
+    private static void SetStepPitch(float pitch)
+    {
+        var steps = AudioController.instance?.walkingSoundSource;
+        if (steps != null) steps.pitch = pitch;
+    }
+}

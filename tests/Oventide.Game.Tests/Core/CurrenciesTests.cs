@@ -1,0 +1,157 @@
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Core;
+
+public class CurrenciesTests : IDisposable
+{
+    private readonly GameTestWorld t = new();
+    private readonly UIManager ui;
+    private readonly CurrenciesController money;
+
+    public CurrenciesTests()
+    {
+        ui = HudBuilder.Build();
+        money = CurrenciesController.Instance!;
+        t.Frames(1);
+    }
+
+    public void Dispose() => t.Dispose();
+
+    private string CashText => money.CashText!.text;
+    private string EnergyText => money.EnergyText!.text;
+
+    private static GameWorld NewWorld(string folder) => new(new WorldOptions { DataDirectory = folder, RethrowComponentErrors = true });
+
+    private static void Step(GameWorld w, int frames)
+    {
+        for (int i = 0; i < frames; i++) w.Step(1f / 60f);
+    }
+
+    [Fact]
+    public void The_first_start_writes_the_scene_balances_and_a_later_start_reads_the_stored_ones()
+    {
+        using var folder = new TempDataFolder();
+        using (var first = NewWorld(folder.Path))
+        {
+            var c = new SceneObject("CurrenciesController").AddComponent<CurrenciesController>();
+            c.cash = 100f;
+            c.energy = 25;
+            Step(first, 1);
+            Assert.Equal(100f, first.Preferences.GetFloat("Cash"));
+            Assert.Equal(25, first.Preferences.GetInt("Energy"));
+            c.AddCash(-12.5f);
+            c.SetEnergy(-3);
+            Step(first, 1);
+        }
+        using var second = NewWorld(folder.Path);
+        var again = new SceneObject("CurrenciesController").AddComponent<CurrenciesController>();
+        var text = new SceneObject("Cash").AddComponent<UiText>();
+        again.CashText = text;
+        Step(second, 1);
+        Assert.Equal(87.5f, again.GetCash());
+        Assert.Equal(22, again.GetEnergy());
+        Assert.Equal("$88", text.text);
+    }
+
+    [Fact]
+    public void The_display_shows_energy_as_a_plain_number_and_cash_abbreviated()
+    {
+        Assert.Equal("$100", CashText);
+        Assert.Equal("25", EnergyText);
+        money.cash = 1530f;
+        money.energy = 1200;
+        money.UpdateUI();
+        Assert.Equal("$1.53K", CashText);
+        Assert.Equal("1200", EnergyText);
+    }
+
+    public static TheoryData<bool, float, string, string> FlyingTexts => new()
+    {
+        // cash?, amount, object, text
+        { true, 12.5f, "AddCash", "+$12.5" },
+        { true, 10f, "AddCash", "+$10" },
+        { true, -12.5f, "SubtractCash", "-$12.5" },
+        { true, 0f, "SubtractCash", "-$0" },
+        { false, 10f, "AddEnergy", "+10" },
+        { false, -3f, "SubtractEnergy", "-3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FlyingTexts))]
+    public void A_change_flies_its_amount_beside_its_bar(bool cash, float amount, string flyer, string text)
+    {
+        if (cash) money.AddCash(amount);
+        else money.SetEnergy((int)amount);
+
+        var shown = t.World.FindByName(flyer);
+        Assert.NotNull(shown);
+        Assert.Equal(text, shown!.GetComponent<UiText>()!.text);
+    }
+
+    [Fact]
+    public void A_loss_refreshes_at_once_and_drops_sixty_units_while_fading_then_resets()
+    {
+        var flyer = UiRect.On(ui.SubtractCash!);
+        var group = ui.SubtractCash!.GetComponent<UiGroup>()!;
+        var home = flyer.anchoredPosition;
+
+        money.AddCash(-12f);
+        Assert.Equal("$88", CashText);
+
+        t.Seconds(0.5f);
+        Assert.Equal(home.Y + 30f, flyer.anchoredPosition.Y, 0.6f);
+        Assert.Equal(0.5f, group.alpha, 0.02f);
+
+        t.Seconds(0.51f);
+        Assert.False(ui.SubtractCash!.activeSelf);
+        Assert.Equal(1f, group.alpha);
+        Assert.Equal(home, flyer.anchoredPosition);
+    }
+
+    [Fact]
+    public void A_gain_rises_fifty_units_and_refreshes_the_balance_only_when_the_fade_ends()
+    {
+        var flyer = UiRect.On(ui.AddCash!);
+        var home = flyer.anchoredPosition;
+
+        money.AddCash(7.25f);
+        Assert.Equal(107.25f, money.GetCash());
+        Assert.Equal("$100", CashText);
+
+        t.Seconds(0.5f);
+        Assert.Equal(home.Y - 25f, flyer.anchoredPosition.Y, 0.6f);
+        t.Frames(29);
+        Assert.True(ui.AddCash!.activeSelf);
+        Assert.Equal("$100", CashText);
+
+        t.Frames(1);
+        Assert.Equal("$107", CashText);
+        Assert.False(ui.AddCash!.activeSelf);
+        Assert.Equal(home, flyer.anchoredPosition);
+        Assert.Equal(1f, ui.AddCash!.GetComponent<UiGroup>()!.alpha);
+    }
+
+    [Fact]
+    public void Adding_no_energy_shows_nothing_and_calls_nothing_back()
+    {
+        bool called = false;
+        ui.SubtractEnergyUI(0, () => called = true);
+        money.SetEnergy(0);
+
+        Assert.False(called);
+        Assert.False(ui.SubtractEnergy!.activeSelf);
+        Assert.Equal(0, t.World.Tweens.ActiveCount);
+        Assert.Equal(25, t.World.Preferences.GetInt("Energy"));
+        Assert.Equal("25", EnergyText);
+    }
+
+    [Fact]
+    public void One_controller_lives_for_the_run_and_a_second_removes_itself()
+    {
+        var second = new SceneObject("Another").AddComponent<CurrenciesController>();
+        t.Frames(1);
+        Assert.True(second.Destroyed);
+        Assert.Same(money, CurrenciesController.Instance);
+        Assert.Same(t.World.KeptObjects, money.sceneObject.scene);
+    }
+}

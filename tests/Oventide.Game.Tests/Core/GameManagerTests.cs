@@ -1,0 +1,78 @@
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Core;
+
+public class GameManagerTests
+{
+    [Fact]
+    public void Day_statistics_go_to_the_save_file_in_order_and_come_back_at_start_up_with_income_at_zero()
+    {
+        GameManager.DayStats saved;
+        using (var first = new GameTestWorld())
+        {
+            var gm = new SceneObject("GameManager").AddComponent<GameManager>();
+            first.Frames(1);
+            gm.satisfiedCustomers = 3;
+            gm.supplyCosts = 12.5f;
+            gm.otherCosts = 40f;
+            gm.totalCustomersServed = 17;
+            gm.income = 99f;
+            saved = gm.Save();
+        }
+
+        string json = JsonRecords.Serialize(saved);
+        Assert.Equal("""{"satisfiedCustomers":3,"supplyCosts":12.5,"otherCosts":40,"totalCustomersServed":17}""", json);
+
+        using var second = new GameTestWorld();
+        var loaded = new SceneObject("GameManager").AddComponent<GameManager>();
+        loaded.Load(JsonRecords.Deserialize<GameManager.DayStats>(json));
+        Assert.Equal(0, loaded.satisfiedCustomers);   // applied by the start-up, not by Load
+        second.Frames(1);
+
+        Assert.Equal(saved, loaded.Save());
+        Assert.Equal(0f, loaded.income);
+    }
+
+    [Fact]
+    public void A_new_game_without_saved_statistics_starts_them_all_at_zero()
+    {
+        using var t = new GameTestWorld();
+        var gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        t.Frames(1);
+        Assert.Null(gm.currentDayStats);
+        Assert.Equal(new GameManager.DayStats(), gm.Save());
+        Assert.Equal(0f, gm.income);
+    }
+
+    [Fact]
+    public void The_accessor_finds_the_scene_manager_or_makes_one_kept_across_scenes()
+    {
+        using (var t = new GameTestWorld())
+        {
+            var inScene = new SceneObject("Hub").AddComponent<GameManager>();
+            Assert.Same(inScene, GameManager.instance);
+        }
+        using (var t = new GameTestWorld())
+        {
+            Assert.Null(GameManager.Instance);
+            var made = GameManager.instance;
+            Assert.Equal("GameManager", made.name);
+            Assert.Same(t.World.KeptObjects, made.sceneObject.scene);
+            Assert.Same(made, GameManager.Instance);
+        }
+    }
+
+    [Fact]
+    public void Start_up_initialises_the_tutorial_and_plays_the_music_and_the_birds()
+    {
+        using var t = new GameTestWorld();
+        var audio = AudioControllerBuilder.Build();
+        var gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        gm.tutorialController = new SceneObject("TutorialController").AddComponent<TutorialController>();
+        t.Frames(1);
+
+        Assert.True(gm.tutorialController.isInit);
+        Assert.True(audio.backgroundMusicSource!.isPlaying && audio.backgroundMusicSource.loop);
+        Assert.True(audio.birdsSoundSource!.isPlaying && audio.birdsSoundSource.loop);
+    }
+}

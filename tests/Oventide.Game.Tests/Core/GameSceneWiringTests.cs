@@ -1,0 +1,70 @@
+using System.Numerics;
+using System.Reflection;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Core;
+
+public class GameSceneWiringTests : IDisposable
+{
+    private readonly GameTestWorld t = new();
+    private readonly GameManager gm;
+    private readonly ShopPlaces places;
+
+    public GameSceneWiringTests()
+    {
+        t.Load(GameSetup.GameScene);
+        gm = GameManager.instance;
+        places = t.World.FindFirst<ShopPlaces>()!;
+    }
+
+    public void Dispose() => t.Dispose();
+
+    [Fact]
+    public void The_game_manager_holds_the_authored_place_and_the_catalogue()
+    {
+        Assert.Equal("GameManager", gm.name);
+        Assert.Same(UIManager.instance, gm.UIManager);
+        Assert.Same(places.Player, gm.Player);
+        Assert.Same(places.Camera, gm.Camera);
+        Assert.Same(places.CloseDoor, gm.CloseDoor);
+        Assert.Same(places.OpenDoor, gm.OpenDoor);
+        Assert.Same(places.CustomerCounterContainer, gm.CustomerCounterContainer);
+        Assert.Equal(places.CustomerSpawnPositions, gm.CustomerSpawnPositions);
+        Assert.Equal(places.CustomerDestroyPositions, gm.CustomerDestroyPositions);
+        Assert.All(gm.CustomerTemplates, c => Assert.NotNull(c.GetComponent<CustomerController>()));
+        Assert.Equal(Catalogue.Products.Count, gm.ItemsDataHolder.Count);
+        Assert.NotNull(gm.tutorialController);
+        Assert.Equal(2, gm.MaxCustomer);
+    }
+
+    [Fact]
+    public void Every_interface_field_the_display_authors_is_set_and_the_playing_controls_show()
+    {
+        var ui = UIManager.instance;
+        foreach (var f in typeof(UIManager).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (f.Name is nameof(UIManager.hideRayTextRoutine) or nameof(UIManager.IntroPanel) or nameof(UIManager.LookAroundPanel) or nameof(UIManager.MoveAroundPanel)) continue;
+            Assert.True(f.GetValue(ui) != null, $"{f.Name} is not set");
+        }
+        Assert.True(ui.GP_Panel!.activeInHierarchy);
+        Assert.True(ui.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);
+        Assert.Equal("E", ui.ButtonPick!.GetComponent<UiButton>()!.shortcutKey);
+        Assert.Equal("W", ui.ButtonRun!.GetComponent<UiButton>()!.shortcutKey);
+        Assert.Equal("$100", CurrenciesController.Instance!.CashText!.text);
+        Assert.DoesNotContain(t.World.Log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void Customers_appear_at_the_street_spawn_points_every_five_seconds()
+    {
+        t.Seconds(10.1f);
+        var customers = t.World.FindAll<CustomerController>();
+        Assert.Equal(3, customers.Count);
+        Assert.All(customers, c =>
+        {
+            Assert.Contains(c.spawnPosition!, places.CustomerSpawnPositions);
+            // Each set off from its spawn point (they walk on by, the shop being closed).
+            Assert.True(Vector3.Distance(c.spawnPosition!.position, c.Agent!.pathCorners[0]) < 0.01f);
+        });
+    }
+}

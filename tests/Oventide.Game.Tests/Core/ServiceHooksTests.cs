@@ -1,0 +1,108 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Core;
+
+public class ServiceHooksTests : IDisposable
+{
+    private readonly GameTestWorld t = new();
+    private readonly UIManager ui;
+
+    public ServiceHooksTests()
+    {
+        ui = HudBuilder.Build();
+        t.Frames(1);
+    }
+
+    public void Dispose() => t.Dispose();
+
+    [Fact]
+    public void The_bar_and_the_staff_panel_and_both_fingers_start_hidden()
+    {
+        Assert.False(ui.RayTextBar!.activeSelf);
+        Assert.False(ui.Staff!.activeSelf);
+        Assert.False(ui.PointerFinger!.sceneObject.activeSelf);
+        Assert.False(ui.AnimatedPointerFinger!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_message_restarts_the_two_second_hide()
+    {
+        ui.SetRayText("Tap to pick up", Color.white);
+        Assert.True(ui.RayTextBar!.activeSelf);
+        t.Seconds(1.5f);
+
+        ui.SetRayText("Not enough cash.", Color.red);
+        Assert.Equal("Not enough cash.", ui.RayTextInfo!.text);
+        Assert.Equal(Color.red, ui.RayTextInfo.color);
+        t.Seconds(1.9f);
+        Assert.True(ui.RayTextBar.activeSelf);
+
+        t.Seconds(0.15f);
+        Assert.False(ui.RayTextBar.activeSelf);
+        Assert.Null(ui.hideRayTextRoutine);
+    }
+
+    [Fact]
+    public void The_staff_text_is_replaced_even_when_the_panel_hides()
+    {
+        ui.ShowStaffText("Welcome to your bakery!", true);
+        Assert.True(ui.Staff!.activeSelf);
+
+        ui.ShowStaffText("x", false);
+        Assert.False(ui.Staff.activeSelf);
+        Assert.Equal("x", ui.StaffDetailsText!.text);
+
+        ui.ShowStaffText("Again", true);
+        TutorialController.HideStaffPanel();
+        Assert.False(ui.Staff.activeSelf);
+        Assert.Equal("", ui.StaffDetailsText.text);
+    }
+
+    [Fact]
+    public void The_one_finger_moves_between_targets_and_comes_home_even_from_a_hidden_target()
+    {
+        var a = Ui.Rect(ui.UICanvas!, "Button A", UiAnchor.Center, new Vector2(-300, 0), new Vector2(120, 120));
+        var b = Ui.Rect(ui.UICanvas!, "Button B", UiAnchor.Center, new Vector2(300, 0), new Vector2(120, 120));
+        var finger = ui.PointerFinger!;
+
+        ui.SetPointerFinger(a.transform, new Vector3(35, -70, 5));
+        Assert.Same(a.transform, finger.transform.parent);
+        Assert.True(finger.sceneObject.activeInHierarchy);
+        // Offsets read with y up (below the button); the interface's y runs down.
+        Assert.Equal(new Vector2(35, 70), finger.anchoredPosition);
+
+        ui.SetPointerFinger(b.transform, new Vector3(40, -60, 0));
+        Assert.Same(b.transform, finger.transform.parent);
+        Assert.Equal(0, a.transform.childCount);
+        Assert.Single(t.World.AllSceneObjects(), o => o.name == "PointerFinger");
+
+        b.sceneObject.SetActive(false);
+        ui.HidePointerFinger();
+        Assert.Same(ui.UICanvas, finger.transform.parent);
+        Assert.Equal(Vector2.Zero, finger.anchoredPosition);
+        Assert.False(finger.sceneObject.activeSelf);
+
+        ui.SetPointerFinger(a.transform, new Vector3(35, -70, 0));
+        Assert.True(finger.sceneObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_animated_finger_hangs_under_its_target_and_bobs_until_hidden()
+    {
+        var slider = Ui.Rect(ui.UICanvas!, "Slider", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60));
+        var finger = ui.AnimatedPointerFinger!;
+
+        ui.SetAnimatedtPointerFinger(slider.transform);
+        Assert.Same(slider.transform, finger.transform.parent);
+        Assert.True(finger.sceneObject.activeInHierarchy);
+        var rest = finger.anchoredPosition;
+        t.Seconds(0.2f);
+        Assert.NotEqual(rest, finger.anchoredPosition);
+
+        ui.HideAnimatedPointerFinger();
+        Assert.False(finger.sceneObject.activeSelf);
+        Assert.Equal(rest, finger.anchoredPosition);
+        Assert.Equal(0, t.World.Tweens.ActiveCount);
+    }
+}

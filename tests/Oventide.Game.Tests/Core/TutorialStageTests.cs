@@ -1,0 +1,50 @@
+namespace Oventide.Game.Tests.Core;
+
+public class TutorialStageTests
+{
+    public static TheoryData<string, TutorialStage> Advances => new()
+    {
+        { nameof(TutorialController.EnableMoveAround), TutorialStage.MOVE_AROUND },
+        { nameof(TutorialController.EnablePickBasket), TutorialStage.PICK_BASKET },
+        { nameof(TutorialController.EnablePlaceItems), TutorialStage.PLACE_ITEMS },
+        { nameof(TutorialController.EnableTrashParcelBox), TutorialStage.TRASH_PARCEL_BOX },
+        { nameof(TutorialController.EnableSetItemRate), TutorialStage.SET_ITEM_RATE },
+        { nameof(TutorialController.EnableOpenBakery), TutorialStage.OPEN_BAKERY },
+        { nameof(TutorialController.EnableMoveToCounter), TutorialStage.MOVE_TO_COUNTER },
+        { nameof(TutorialController.EnableCompleteCheckouts), TutorialStage.COMPLETE_CHECKOUTS },
+        { nameof(TutorialController.EnableUseLaptop), TutorialStage.USE_LAPTOP },
+        { nameof(TutorialController.EnableSelectNewItem), TutorialStage.SELECT_NEW_ITEM },
+        { nameof(TutorialController.EnableBuyNewItem), TutorialStage.BUY_NEW_ITEM },
+        { nameof(TutorialController.EnableUseEnergy), TutorialStage.USE_ENERGY },
+        { nameof(TutorialController.EnableDone), TutorialStage.DONE },
+    };
+
+    [Theory]
+    [MemberData(nameof(Advances))]
+    public void An_advance_acts_only_from_the_stage_just_before_its_target(string operation, TutorialStage target)
+    {
+        using var t = new GameTestWorld();
+        var advance = typeof(TutorialController).GetMethod(operation)!;
+        foreach (var from in Enum.GetValues<TutorialStage>())
+        {
+            TutorialController.currentTutorialStage = from;
+            advance.Invoke(null, null);
+            var expected = from == target - 1 ? target : from;
+            Assert.True(expected == TutorialController.CurrentTutorialStage, $"{operation} in {from} gave {TutorialController.CurrentTutorialStage}");
+        }
+    }
+
+    [Fact]
+    public void Each_world_starts_with_no_stage_and_advancing_twice_moves_once()
+    {
+        using (var first = new GameTestWorld())
+        {
+            TutorialController.currentTutorialStage = TutorialStage.COMPLETE_CHECKOUTS;
+            TutorialController.EnableUseLaptop();
+            TutorialController.EnableUseLaptop();
+            Assert.Equal(TutorialStage.USE_LAPTOP, TutorialController.currentTutorialStage);
+        }
+        using var second = new GameTestWorld();
+        Assert.Equal(TutorialStage.NONE, TutorialController.currentTutorialStage);
+    }
+}

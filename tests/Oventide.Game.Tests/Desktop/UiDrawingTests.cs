@@ -1,0 +1,79 @@
+using System.Numerics;
+using Oventide.Desktop.Ui;
+using Oventide.Engine;
+using Raylib_cs;
+using Color = Oventide.Engine.Color;
+
+namespace Oventide.Game.Tests.Desktop;
+
+public class UiDrawingTests
+{
+    // Every letter is 10 px wide: enough to check where lines break.
+    private static float Measure(string s) => s.Length * 10f;
+
+    [Theory]
+    [InlineData("Open the shop", 200f, true, new[] { "Open the shop" })]
+    [InlineData("Open the shop", 90f, true, new[] { "Open the", "shop" })]
+    [InlineData("Open the shop", 90f, false, new[] { "Open the shop" })]
+    [InlineData("Unbelievably long", 50f, true, new[] { "Unbelievably", "long" })]
+    [InlineData("Day 4\nSunny", 500f, true, new[] { "Day 4", "Sunny" })]
+    public void Text_breaks_at_words_that_would_pass_the_width(string text, float width, bool wrap, string[] expected)
+        => Assert.Equal(expected, TextLayout.Lines(text, wrap, width, Measure));
+
+    [Theory]
+    [InlineData(TextAlignment.TopLeft, 100f, 50f)]
+    [InlineData(TextAlignment.MiddleCenter, 200f, 80f)]
+    [InlineData(TextAlignment.BottomRight, 300f, 110f)]
+    public void Text_blocks_sit_in_their_box_by_alignment(TextAlignment alignment, float x, float y)
+    {
+        // A 300 × 100 box at (100, 50) holding one 100 px wide line, 40 px tall.
+        var at = TextLayout.Place(new UiBox(100, 50, 300, 100), alignment, new[] { 100f }, 40f).Single();
+        Assert.Equal(new Vector2(x, y), at);
+    }
+
+    [Fact]
+    public void Fonts_are_searched_best_first_and_missing_ones_fall_through()
+    {
+        var present = new HashSet<string>
+        {
+            "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+            Path.Combine("D:/Win", "Fonts", "segoeuib.ttf"),
+        };
+        Assert.Equal("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", UiFontFinder.Find(false, present.Contains, null));
+        Assert.Equal("/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf", UiFontFinder.Find(true, present.Contains, null));
+        Assert.Equal(Path.Combine("D:/Win", "Fonts", "segoeuib.ttf"), UiFontFinder.Find(true, p => p.StartsWith("D:"), "D:/Win"));
+        Assert.Null(UiFontFinder.Find(false, _ => false, null));
+    }
+
+    [Fact]
+    public void The_icons_the_screens_need_are_all_drawn()
+    {
+        string[] needed = { "coin", "note", "cash", "energy", "plus", "cart", "gear", "hand", "box", "clock", "calendar", "star", "arrow", "finger" };
+        Assert.All(needed, name => Assert.True(ProceduralIcons.Knows(name), name));
+        Assert.True(ProceduralIcons.Knows("icon:COIN"));
+        Assert.False(ProceduralIcons.Knows("unicorn"));
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left, 0f, 0f, 50f, 40f)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Right, 150f, 0f, 50f, 40f)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0f, 30f, 200f, 10f)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Top, 0f, 0f, 200f, 10f)]
+    public void A_partial_fill_shows_its_share_from_its_origin(FillMethod method, FillOrigin origin, float x, float y, float w, float h)
+    {
+        var p = new UiPicture { fillMethod = method, fillOrigin = origin, fillAmount = 0.25f };
+        var shown = UiFills.Shown(p, new Rectangle(0, 0, 200, 40));
+        Assert.Equal((x, y, w, h), (shown.X, shown.Y, shown.Width, shown.Height));
+    }
+
+    [Fact]
+    public void Colours_convert_to_bytes_with_group_opacity_and_clamping()
+    {
+        var c = UiPalette.ToRaylib(new Color(1f, 0.5f, -0.2f, 0.8f), alpha: 0.5f);
+        Assert.Equal((255, 128, 0, 102), ((int)c.R, (int)c.G, (int)c.B, (int)c.A));
+        Assert.Equal(Color.FromHex("#2D1D15").r, UiPalette.Darken(UiPalette.Cocoa, 0.5f).r, 0.01f);
+        var grey = UiPalette.Desaturate(Color.red, 1f);
+        Assert.Equal(grey.r, grey.g, 0.0001f);
+    }
+}
