@@ -23,6 +23,7 @@ internal sealed class WindowHost
     private RaylibSoundOutput? sound;
     private IconCache? icons;
     private UiRenderer? ui;
+    private readonly ScreenAwake screenAwake = new();
     private int appliedFrameRate = int.MinValue;
     private int appliedResolution;
 
@@ -68,6 +69,7 @@ internal sealed class WindowHost
             renderer.Dispose();
             world?.Dispose();
             sound?.Unload();
+            screenAwake.Dispose();
             CloseWindow();
         }
         return exitCode;
@@ -86,6 +88,7 @@ internal sealed class WindowHost
             float dt = Math.Min(GetFrameTime(), 0.1f);
             meter?.Add(GetFrameTime());
             ApplyDisplaySettings(world);
+            screenAwake.Update(GetTime(), world.Graphics.screenSleepTimeout == GraphicsSettings.NeverSleep);
             if (IsWindowResized())
             {
                 world.Graphics.ScreenWidth = GetScreenWidth();
@@ -110,6 +113,7 @@ internal sealed class WindowHost
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
             phases?.Mark("3-D draw");
             ui?.Draw(world);
+            phases?.Mark("interface");
             overlay.Draw(world, renderer.Stats, dt);
             if (closing && options.ScreenshotPath is { } shot)
             {

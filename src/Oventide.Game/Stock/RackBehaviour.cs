@@ -173,6 +173,27 @@ public sealed class RackBehaviour : Component
         if (AvailableItems == 0) Empty();
     }
 
+    /// <summary>
+    /// Gives up to <paramref name="count"/> reservations back, highest slot first, as a customer
+    /// does who can no longer pick here (the shelf was lifted, or the customer turned away).
+    /// Returns how many were released.
+    /// </summary>
+    public int ReleaseBookings(int count)
+    {
+        if (ItemRackBehaviour == null) return 0;
+        int released = 0;
+        var slots = ItemRackBehaviour.refPoints;
+        for (int i = slots.Count - 1; i >= 0 && released < count; i--)
+        {
+            if (slots[i].Children.Count == 0) continue;
+            var onSlot = slots[i].Children[0].sceneObject.GetComponent<ItemBehaviour>();
+            if (onSlot is not { IsBooked: true }) continue;
+            onSlot.IsBooked = false;
+            released++;
+        }
+        return released;
+    }
+
     /// <summary>Back to an empty rack: tag hidden, container removed, product NONE.</summary>
     public void Empty()
     {

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace Oventide.Desktop.Host;
+
+/// <summary>
+/// Keeps the screen from dimming while the game asks for it (<c>GraphicsSettings.NeverSleep</c>):
+/// on X11 it resets the display's idle timer every half minute; elsewhere it does nothing.
+/// </summary>
+internal sealed unsafe class ScreenAwake : IDisposable
+{
+    private const double Interval = 30.0;
+    private nint display;
+    private delegate* unmanaged<nint, int, int> forceScreenSaver;
+    private delegate* unmanaged<nint, int> flush;
+    private delegate* unmanaged<nint, int> closeDisplay;
+    private double lastReset = double.NegativeInfinity;
+
+    public ScreenAwake()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var x11)) return;
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XForceScreenSaver", out var force)
+            || !NativeLibrary.TryGetExport(x11, "XFlush", out var fl) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return;
+        display = ((delegate* unmanaged<byte*, nint>)open)(null);
+        forceScreenSaver = (delegate* unmanaged<nint, int, int>)force;
+        flush = (delegate* unmanaged<nint, int>)fl;
+        closeDisplay = (delegate* unmanaged<nint, int>)close;
+    }
+
+    /// <summary>Call once a frame with the real clock and whether the game wants the screen kept on.</summary>
+    public void Update(double now, bool keepOn)
+    {
+        if (display == 0 || !keepOn || now - lastReset < Interval) return;
+        lastReset = now;
+        const int screenSaverReset = 0;
+        forceScreenSaver(display, screenSaverReset);
+        flush(display);
+    }
+
+    public void Dispose()
+    {
+        if (display != 0) closeDisplay(display);
+        display = 0;
+    }
+}
