@@ -17,6 +17,8 @@ internal static class CommandLine
           --data-dir DIR      where the save file and preferences live
                               (default: the application data folder + /Oventide)
           --skip-splash       start in the shop, without the splash screen
+          --scenario NAME     start the shop set up for a look (stocked: shelves
+                              full, door open, customers coming in)
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
           --measure-bare      draw the same meshes with a bare loop, for comparison
@@ -69,6 +71,13 @@ internal static class CommandLine
                     break;
                 case "--screenshot":
                     if (Value() is { } p) o = o with { ScreenshotPath = Path.GetFullPath(p) };
+                    break;
+                case "--scenario":
+                    if (Value() is { } sc)
+                    {
+                        if (Scenarios.IsKnown(sc)) o = o with { Scenario = sc };
+                        else errors.Add($"--scenario wants one of {string.Join(", ", Scenarios.Names)}, not '{sc}'.");
+                    }
                     break;
                 case "--data-dir":
                     if (Value() is { } d) o = o with { DataDirectory = Path.GetFullPath(d) };

@@ -10,6 +10,9 @@ internal sealed record HostOptions
     public int? Seed { get; init; }
     public string DataDirectory { get; init; } = CommandLine.DefaultDataDirectory();
     public bool SkipSplash { get; init; }
+
+    /// <summary>A development scenario to set the shop up with (see <c>Scenarios</c>), or none.</summary>
+    public string? Scenario { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Measure frame times and print them at the end; "off" draws without shadows.</summary>

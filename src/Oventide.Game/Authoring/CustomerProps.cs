@@ -19,7 +19,7 @@ public static class CustomerProps
         Transform LeftHandle, Transform RightHandle, Transform LeftFoot, Transform RightFoot, Transform DropPoint);
 
     /// <summary>The basket handle, in the hips' space: just within the left arm's reach.</summary>
-    public static readonly Vector3 HandlePoint = new(-0.6f, 0.1f, 0.75f);
+    public static readonly Vector3 HandlePoint = new(-0.85f, 0.05f, 0.55f);
 
     private static readonly Color Wicker = Color.FromHex("#C8945A");
     private static readonly Color WickerDark = Color.FromHex("#9A6A3A");
