@@ -48,7 +48,7 @@ public sealed class CustomerPose : Component
         if (anim == null || spine == null) return;
         var pose = Rest();
         string state = anim.CurrentStateName;
-        float t = anim.StateTime * (anim.graph?.FindState(state)?.speed ?? 1f);
+        float t = anim.StateTime;   // clip time: the controller advances it by its own and the state's speed
         Animate(ref pose, state, t);
         Apply(pose);
         ApplyIk();

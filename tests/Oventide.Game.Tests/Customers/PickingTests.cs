@@ -1,3 +1,4 @@
+using System.Numerics;
 using Oventide.Engine;
 using static Oventide.Game.Tests.Customers.CustomerShop;
 using Colour = Oventide.MacaronsTypes.MacaronsColor;
@@ -91,5 +92,33 @@ public class PickingTests
         Assert.True(shop.RunUntil(() => shop.Queue.CustomersInQueue.Contains(c), 40f));
         Assert.Equal(1, c.CurrentlyPickedItems);
         Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
+    }
+
+    [Theory]
+    [InlineData(0, CustomerController.PickingFromTopParameter)]
+    [InlineData(1, CustomerController.PickingFromMiddleParameter)]
+    [InlineData(2, CustomerController.PickingFromBottomParameter)]
+    public void The_pick_of_each_rack_reaches_for_the_item_as_the_hand_takes_it(int rackIndex, string clip)
+    {
+        using var shop = new CustomerShop();
+        var racks = new (int, ItemBehaviour[])?[3];
+        racks[rackIndex] = Rack(4, Items(Item.COOKIES, 1));
+        var shelf = shop.Shelf(0f, racks);
+        var item = shelf.racks[rackIndex].ItemRackBehaviour!.refPoints[0].GetChild(0);
+        var itemAt = item.position;
+        var c = shop.Spawn();
+        shop.T.Frames(1);
+
+        string? playing = null;
+        Assert.True(shop.RunUntil(() => c.CurrentItemInHand != null, 30f, () => playing ??= c.AnimationControl!.CurrentStateName.StartsWith("isPicking") ? c.AnimationControl.CurrentStateName : null));
+        Assert.Equal(clip, playing);
+
+        // The frame the event moved the item into the hand, the arm points at where the item lay.
+        var shoulder = c.RightHand!.parent!.position;
+        var arm = Vector3.Normalize(c.RightHand.position - shoulder);
+        var toItem = Vector3.Normalize(itemAt - shoulder);
+        float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(arm, toItem), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(degrees < 5f, $"the arm points {degrees:F1} degrees away from the item");
+        Assert.Same(c.RightHand, item.parent);
     }
 }
