@@ -19,7 +19,7 @@ public static class CustomerProps
         Transform LeftHandle, Transform RightHandle, Transform LeftFoot, Transform RightFoot, Transform DropPoint);
 
     /// <summary>The basket handle, in the hips' space: just within the left arm's reach.</summary>
-    public static readonly Vector3 HandlePoint = new(-0.85f, 0.05f, 0.55f);
+    public static readonly Vector3 HandlePoint = new(-1.0f, 0.05f, 0.4f);
 
     private static readonly Color Wicker = Color.FromHex("#C8945A");
     private static readonly Color WickerDark = Color.FromHex("#9A6A3A");
@@ -60,17 +60,19 @@ public static class CustomerProps
     {
         var basket = Group(hips, name, HandlePoint);
         var b = basket.transform;
-        Box(b, "Basket body", new Vector3(0, -0.75f, 0), new Vector3(1.1f, 0.6f, 0.8f), Wicker);
-        Box(b, "Basket rim", new Vector3(0, -0.43f, 0), new Vector3(1.16f, 0.08f, 0.86f), WickerDark);
-        Box(b, "Basket band", new Vector3(0, -0.75f, -0.41f), new Vector3(1.12f, 0.1f, 0.02f), WickerDark);
-        Box(b, "Handle post", new Vector3(-0.5f, -0.2f, 0), new Vector3(0.07f, 0.5f, 0.07f), WickerDark);
-        Box(b, "Handle post", new Vector3(0.5f, -0.2f, 0), new Vector3(0.07f, 0.5f, 0.07f), WickerDark);
-        Box(b, "Handle bar", new Vector3(0, 0.03f, 0), new Vector3(1.07f, 0.07f, 0.07f), WickerDark);
+        // Carried at the side, its length along the customer's way and the handle bar with it.
+        Box(b, "Basket body", new Vector3(0, -0.8f, 0), new Vector3(0.85f, 0.7f, 1.25f), Wicker);
+        Box(b, "Basket rim", new Vector3(0, -0.43f, 0), new Vector3(0.92f, 0.08f, 1.32f), WickerDark);
+        Box(b, "Basket band", new Vector3(0.43f, -0.8f, 0), new Vector3(0.02f, 0.1f, 1.27f), WickerDark);
+        Box(b, "Basket band", new Vector3(-0.43f, -0.8f, 0), new Vector3(0.02f, 0.1f, 1.27f), WickerDark);
+        Box(b, "Handle post", new Vector3(0, -0.2f, -0.55f), new Vector3(0.07f, 0.5f, 0.07f), WickerDark);
+        Box(b, "Handle post", new Vector3(0, -0.2f, 0.55f), new Vector3(0.07f, 0.5f, 0.07f), WickerDark);
+        Box(b, "Handle bar", new Vector3(0, 0.03f, 0), new Vector3(0.07f, 0.07f, 1.17f), WickerDark);
         if (filled)
         {
-            Part(b, "Loaf", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.38f, 0.1f), new Vector3(0.6f, 0.35f, 0.35f), Palette.Golden, new Vector3(0, 25f, 0));
-            Part(b, "Macaron", PrimitiveShape.Cylinder, new Vector3(0.25f, -0.4f, -0.15f), new Vector3(0.3f, 0.15f, 0.3f), Palette.Strawberry);
-            Part(b, "Bottle", PrimitiveShape.Cylinder, new Vector3(0.3f, -0.3f, 0.18f), new Vector3(0.2f, 0.55f, 0.2f), Palette.Mint);
+            Part(b, "Loaf", PrimitiveShape.Sphere, new Vector3(0.1f, -0.36f, -0.25f), new Vector3(0.4f, 0.35f, 0.65f), Palette.Golden, new Vector3(0, 15f, 0));
+            Part(b, "Macaron", PrimitiveShape.Cylinder, new Vector3(-0.15f, -0.42f, 0.3f), new Vector3(0.32f, 0.16f, 0.32f), Palette.Strawberry);
+            Part(b, "Bottle", PrimitiveShape.Cylinder, new Vector3(0.15f, -0.35f, 0.35f), new Vector3(0.2f, 0.6f, 0.2f), Palette.Mint);
         }
         basket.SetActive(false);
         return basket;

@@ -18,9 +18,9 @@ public static class Scenarios
 
     public static readonly IReadOnlyList<string> Names = new[] { Stocked };
 
-    /// <summary>Where the stocked shop is watched from: the front-left corner, looking over the shelves to the till.</summary>
-    public static readonly Vector3 StockedViewPosition = new(4f, 0f, -8f);
-    public const float StockedViewYaw = -32f;
+    /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
+    public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
+    public const float StockedViewYaw = -12f;
 
     public static bool IsKnown(string name) => Names.Contains(name);
 
