@@ -13,14 +13,16 @@ internal static class HeadlessRunner
         // No sound card is opened, but the clips are made so sound lengths (and the game's timing) match a windowed run.
         var sound = new RaylibSoundOutput(SoundClipTable.Synthesize(), ConsoleLog.Warn);
         using var world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
-        var stop = new StopRule(options);
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; world.Quit(); };
-        while (!world.QuitRequested)
+        var host = new HeadlessHost(world) { FixedDelta = FrameTime };
+        int ran = (options.Frames, options.Seconds) switch
         {
-            world.Step(FrameTime);
-            if (stop.ShouldStop(FrameTime)) world.Quit();
-        }
-        Console.Out.WriteLine($"Headless run ended after {world.Time.frameCount} frames ({world.Time.unscaledTime:0.00} s of game time).");
+            ({ } f, { } s) => host.RunFrames(Math.Min(f, (int)MathF.Ceiling(s / FrameTime - 1e-3f))),
+            ({ } f, null) => host.RunFrames(f),
+            (null, { } s) => host.RunSeconds(s),
+            _ => host.RunFrames(int.MaxValue),
+        };
+        Console.Out.WriteLine($"Headless run ended after {ran} frames ({world.Time.unscaledTime:0.00} s of game time).");
         return 0;
     }
 }

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private Shader depth, depthInstanced, flat;
     private RlMaterial depthMat, depthInstancedMat, flatMat;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
+    private readonly List<(float distance, DrawKey key, Matrix4x4 world)> singles = new();
     private bool loaded;
 
     public int ShadowMapSize { get; init; } = 2048;
@@ -168,15 +169,29 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
+        // Shapes drawn one by one go near to far, so software GL can skip shading what is hidden
+        // behind them (walls before the street outside); the instanced groups of small items follow.
+        singles.Clear();
+        var eye = RaylibSpace.Point(lighting.ViewPosition);
+        foreach (var (key, worlds) in list.Solid)
+            if (worlds.Count > 0 && worlds.Count < InstanceThreshold)
+                foreach (var w in worlds) singles.Add((Vector3.DistanceSquared(eye, w.Translation), key, w));
+        singles.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        foreach (var (_, key, w) in singles)
+        {
+            lit.SetSurface(key.unlit, key.receiveShadows);
+            SetColor(lit.Material, key.color);
+            DrawMesh(meshes[key.shape], lit.Material, RaylibSpace.World(w));
+            calls++;
+        }
         foreach (var (key, worlds) in list.Solid)
         {
-            if (worlds.Count == 0) continue;
-            lit.SetSurface(key.unlit, key.receiveShadows);
+            if (worlds.Count < InstanceThreshold) continue;
             litInstanced.SetSurface(key.unlit, key.receiveShadows);
-            SetColor(lit.Material, key.color);
             SetColor(litInstanced.Material, key.color);
-            bool instanced = DrawGroup(meshes[key.shape], lit.Material, litInstanced.Material, worlds);
-            if (instanced) { instancedGroups++; calls++; } else calls += worlds.Count;
+            DrawGroup(meshes[key.shape], lit.Material, litInstanced.Material, worlds);
+            instancedGroups++;
+            calls++;
         }
 
         if (list.Outlines.Count > 0)

@@ -28,6 +28,9 @@ public static partial class ProductModels
         return t;
     }
 
+    /// <summary>The product's icon: its model drawn once by the host and kept under a key per product.</summary>
+    public static Sprite Icon(SceneObject template, Item item) => Sprite.FromModel(template, "icon:" + template.name.Replace(' ', '_') + ":" + item);
+
     public static Color MacaronColour(MacaronsTypes.MacaronsColor colour) => colour switch
     {
         MacaronsTypes.MacaronsColor.YELLOW => Palette.MacaronYellow,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
 
@@ -201,7 +202,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
             var templates = gm.Items.Where(t => t.GetComponent<ItemBehaviour>()?.ItemType == item).ToList();
             var first = templates.FirstOrDefault()?.GetComponent<ItemBehaviour>();
             float price = first?.SellingPrice ?? 0f;
-            world.Log.Info("Item: " + (first?.ItemName ?? item.ToString()) + ", selling price: " + price);
+            world.Log.Info("Item: " + (first?.ItemName ?? item.ToString()) + ", selling price: " + price.ToString(CultureInfo.InvariantCulture));
 
             rack.ShowPrice(price);
             rack.PlaceContainer(container, record.shelfStorageType, record.position);

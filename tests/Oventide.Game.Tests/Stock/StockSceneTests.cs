@@ -77,4 +77,28 @@ public class StockSceneTests : IDisposable
         var tag = stocked.PriceTag!.GetComponent<CollisionShape>()!.worldBounds;
         Assert.NotNull(Aim((tag.min + tag.max) / 2f).GetComponent<ShelfPriceTagBehaviour>());
     }
+
+    [Fact]
+    public void A_price_tag_letters_its_text_and_redraws_it_when_the_price_changes()
+    {
+        var rack = s.Rack(StorageType.DRY, RackPosition.TOP);
+        s.Tap(s.Parcel(Item.BREAD), rack);
+        s.T.Frames(1);
+        var tag = rack.PriceTag!;
+        var text = tag.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!;
+        SceneObject Lettering() => tag.transform.Children.Select(c => c.sceneObject).Single(o => o.name == "Price lettering" && o.IsAlive);
+
+        var short_ = Lettering();
+        int shortBlocks = short_.transform.Children.Count;
+        Assert.Equal("$1.2", text.text);
+
+        text.text = "$188.88";
+        s.T.Frames(1);
+        Assert.True(short_.IsDestroyed || !short_.IsAlive);
+        var wide = Lettering();
+        Assert.True(wide.transform.Children.Count > shortBlocks);
+        // However long the price, it stays on the card.
+        float card = 1.1f / 2f;
+        Assert.All(wide.transform.Children, b => Assert.InRange(MathF.Abs(b.localPosition.X) + b.localScale.X / 2f, 0f, card));
+    }
 }
