@@ -270,6 +270,3 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
     }
 }
-
-/// <summary>What the last frame drew, for the F3 overlay.</summary>
-internal readonly record struct RenderStats(int Solid, int SeeThrough, int Outlines, int DrawCalls, int InstancedGroups);
