@@ -109,7 +109,6 @@ internal sealed class WindowHost
             var lightVP = renderer.RenderShadows(drawList);
             phases?.Mark("shadow pass");
             BeginDrawing();
-            ClearBackground(Raylib_cs.Color.Black);
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
             phases?.Mark("3-D draw");
             ui?.Draw(world);
@@ -127,6 +126,11 @@ internal sealed class WindowHost
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report());
+        if (meter != null)
+        {
+            var st = renderer.Stats;
+            Console.Out.WriteLine($"last frame: {st.Solid} solid, {st.SeeThrough} see-through, {st.Outlines} outline rims, {st.DrawCalls} draw calls, {st.InstancedGroups} instanced groups");
+        }
         return exitCode;
     }
 
