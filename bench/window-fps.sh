@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Frame time of the shop view at 1280x720 under Xvfb: shadows on, shadows off, and the same meshes
-# drawn by a bare raylib loop (the yardstick). Each is run a few times, alternating, and the best
+# Frame time of the shop view at 1280x720 under Xvfb: shadows on, shadows off (with the interface),
+# the 3-D view alone, and the same meshes drawn by a bare raylib loop (the yardstick). Each is run a few times, alternating, and the best
 # median is kept, so a busy machine disturbs the figures less. Usage: bench/window-fps.sh [rounds] [frames]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -14,14 +14,18 @@ run() {
 }
 declare -A best=()
 for ((r = 1; r <= rounds; r++)); do
-    for mode in bare on off; do
-        case "$mode" in bare) ms="$(run --measure-bare)" ;; on) ms="$(run --shadows on)" ;; off) ms="$(run --shadows off)" ;; esac
+    for mode in bare on off view; do
+        case "$mode" in
+            bare) ms="$(run --measure-bare)" ;; on) ms="$(run --shadows on)" ;; off) ms="$(run --shadows off)" ;;
+            view) ms="$(run --shadows on --no-interface)" ;;
+        esac
         echo "round $r, $mode: $ms ms (load $(cut -d' ' -f1 /proc/loadavg))"
         if [ -z "${best[$mode]:-}" ] || awk "BEGIN{exit !($ms < ${best[$mode]})}"; then best[$mode]="$ms"; fi
     done
 done
-awk -v b="${best[bare]}" -v on="${best[on]}" -v off="${best[off]}" 'BEGIN {
+awk -v b="${best[bare]}" -v on="${best[on]}" -v off="${best[off]}" -v view="${best[view]}" 'BEGIN {
     printf "bare raylib loop  %6.2f ms  %5.1f FPS\n", b, 1000 / b
     printf "shadows on        %6.2f ms  %5.1f FPS  ratio %.2f\n", on, 1000 / on, on / b
     printf "shadows off       %6.2f ms  %5.1f FPS  ratio %.2f\n", off, 1000 / off, off / b
+    printf "3-D view only     %6.2f ms  %5.1f FPS  ratio %.2f  (shadows on, no interface)\n", view, 1000 / view, view / b
 }'

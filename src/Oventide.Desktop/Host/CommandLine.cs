@@ -20,6 +20,7 @@ internal static class CommandLine
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
           --measure-bare      draw the same meshes with a bare loop, for comparison
+          --no-interface      draw the 3-D view only (for measuring)
           --help              show this text
         """;
 
@@ -46,6 +47,7 @@ internal static class CommandLine
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--measure": o = o with { Measure = true }; break;
                 case "--measure-bare": o = o with { Measure = true, MeasureBare = true }; break;
+                case "--no-interface": o = o with { NoInterface = true }; break;
                 case "--frames":
                     if (Value() is { } f)
                     {

@@ -111,7 +111,7 @@ internal sealed class WindowHost
             BeginDrawing();
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
             phases?.Mark("3-D draw");
-            ui?.Draw(world);
+            if (!options.NoInterface) ui?.Draw(world);
             phases?.Mark("interface");
             overlay.Draw(world, renderer.Stats, dt);
             if (closing && options.ScreenshotPath is { } shot)

@@ -9,7 +9,7 @@ public class CommandLineTests
     {
         var (o, errors) = CommandLine.Parse(new[]
         {
-            "--skip-splash", "--seconds", "2.5", "--screenshot", "shots/a.png", "--seed", "-7", "--data-dir", "/tmp/ov", "--shadows", "off",
+            "--skip-splash", "--seconds", "2.5", "--screenshot", "shots/a.png", "--seed", "-7", "--data-dir", "/tmp/ov", "--shadows", "off", "--no-interface",
         });
         Assert.Empty(errors);
         Assert.True(o.SkipSplash);
@@ -19,6 +19,7 @@ public class CommandLineTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal("/tmp/ov", o.DataDirectory);
         Assert.False(o.ShadowsOverride);
+        Assert.True(o.NoInterface);
         Assert.True(o.Bounded);
         Assert.False(o.Headless);
     }
