@@ -148,14 +148,10 @@ internal sealed class WindowHost
         if (g.ResolutionVersion != appliedResolution && g.RequestedResolution is { } res)
         {
             appliedResolution = g.ResolutionVersion;
-            int mw = GetMonitorWidth(GetCurrentMonitor()), mh = GetMonitorHeight(GetCurrentMonitor());
-            bool borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
-            if (res.fullScreen && !borderless && res.width >= mw && res.height >= mh) ToggleBorderlessWindowed();
-            else
-            {
-                if (borderless) ToggleBorderlessWindowed();
-                SetWindowSize(Math.Min(res.width, mw > 0 ? mw : res.width), Math.Min(res.height, mh > 0 ? mh : res.height));
-            }
+            int monitor = GetCurrentMonitor();
+            var plan = ResolutionPlan.For(res, GetMonitorWidth(monitor), GetMonitorHeight(monitor), IsWindowState(ConfigFlags.BorderlessWindowMode));
+            if (plan.ToggleBorderless) ToggleBorderlessWindowed();
+            if (plan.WindowSize is { } size) SetWindowSize(size.width, size.height);
         }
     }
 }
