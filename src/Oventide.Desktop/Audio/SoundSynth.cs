@@ -10,7 +10,7 @@ internal static partial class SoundSynth
 
     /// <summary>Loudest sample of each kind of clip, as a share of full scale: effects keep some headroom,
     /// ambiences and music sit well below them.</summary>
-    private const float EffectPeak = 0.85f, VoicePeak = 0.8f, AmbiencePeak = 0.5f, MusicPeak = 0.45f;
+    private const float EffectPeak = 0.85f, VoicePeak = 0.8f, AmbiencePeak = 0.5f, MusicPeak = 0.35f;
 
     private static readonly (string name, float peak, Func<SynthBuffer> make)[] Recipes =
     {
@@ -24,7 +24,7 @@ internal static partial class SoundSynth
         ("trash", EffectPeak, TrashClatter),
         ("unboxing", EffectPeak, TapeRip),
         ("uiClick", EffectPeak, UiClick),
-        ("itemClick", EffectPeak * 0.55f, ItemScan),
+        ("itemClick", EffectPeak * 0.45f, ItemScan),
         ("cashClick", EffectPeak, CashTap),
         ("cardClick", EffectPeak, CardTap),
         ("givingCoins", EffectPeak, CoinClink),
@@ -35,15 +35,13 @@ internal static partial class SoundSynth
         ("onReceivingExactChangeMale", VoicePeak, () => ExactChange(female: false)),
         ("onReceivingExtraChangeMale", VoicePeak, () => ExtraChange(female: false)),
         ("onReceivingLessChangeMale", VoicePeak, () => LessChange(female: false)),
-        ("terminalButtons", EffectPeak * 0.65f, TerminalKey),
+        ("terminalButtons", EffectPeak * 0.55f, TerminalKey),
         ("endDay", EffectPeak, EndOfDayChime),
         ("parcelArrived", EffectPeak, ParcelThud),
         ("objectiveComplete", EffectPeak, ObjectiveJingle),
         ("openCloseShop", EffectPeak, ShopBell),
         ("confetti", EffectPeak, ConfettiSparkle),
     };
-
-    public static IEnumerable<string> Names => Recipes.Select(r => r.name);
 
     /// <summary>Makes every clip. Clips are independent, so they are made side by side on all cores.</summary>
     public static SoundClipTable BuildAll()

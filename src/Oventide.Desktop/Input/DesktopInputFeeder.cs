@@ -21,18 +21,17 @@ internal sealed class DesktopInputFeeder
     public void Feed(GameWorld world, DesktopInputFrame frame)
     {
         var input = world.Input;
-        if (!frame.Focused)
+        // Losing the focus lets go of everything once. Input keeps flowing afterwards: some desktops
+        // report no focus for a window that still gets the mouse, and ignoring it would freeze the game.
+        if (!frame.Focused && focused)
         {
-            if (focused)
-            {
-                input.ReleaseAll();
-                down.Clear();
-                SetJoysticks(world, 0f, 0f);
-            }
+            input.ReleaseAll();
+            down.Clear();
+            SetJoysticks(world, 0f, 0f);
             focused = false;
             return;
         }
-        focused = true;
+        focused = frame.Focused;
 
         input.SetMouse(frame.MousePosition, frame.Left, frame.Right, frame.Middle);
         if (frame.Wheel != 0f) input.Wheel(frame.Wheel);

@@ -27,7 +27,6 @@ internal readonly struct IconCanvas
     }
 
     public UiFonts Fonts { get; }
-    public float Size => size;
 
     public Vector2 P(float u, float v) => new(x + u * size, y + v * size);
     public float L(float length) => length * size;

@@ -20,6 +20,16 @@ internal static partial class ProceduralIcons
         ["music"] = Music, ["sound"] = Sound, ["lock"] = Lock, ["run"] = Run, ["door"] = Door,
     };
 
+    /// <summary>One-colour white symbols, drawn to sit on coloured buttons.</summary>
+    private static readonly HashSet<string> Symbols = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "plus", "minus", "check", "cross", "close", "cart", "gear", "settings", "hand", "pick", "arrow", "arrowRight",
+        "arrowLeft", "back", "arrowUp", "arrowDown", "finger", "pointer", "person", "staff", "music", "sound", "run",
+    };
+
+    /// <summary>True for the white one-colour symbols (they need a dark tint on a light face).</summary>
+    public static bool IsSymbol(string key) => Symbols.Contains(Strip(key));
+
     /// <summary>Every icon name the drawer knows.</summary>
     public static IEnumerable<string> Names => Icons.Keys;
 

@@ -65,13 +65,23 @@ internal static class UiControlLooks
         UiDraw.RoundedRect(bar, thick * 0.5f, UiPalette.ToRaylib(UiPalette.Cocoa, alpha * 0.35f));
     }
 
-    /// <summary>A small cream key cap with the shortcut, sitting on the button's top-right corner.</summary>
-    public static void KeyCap(UiFonts fonts, string cap, Rectangle button, float alpha, float unit)
+    /// <summary>
+    /// A small cream key cap with the shortcut, sitting on the button's top-right corner (on a round
+    /// button, on its rim up and to the right, so it does not float beside it).
+    /// </summary>
+    public static void KeyCap(UiFonts fonts, string cap, Rectangle button, bool round, float alpha, float unit)
     {
         float size = 22f * unit, spacing = fonts.Spacing(size);
         var measured = MeasureTextEx(fonts.Bold, cap, size, spacing);
         float h = 36f * unit, w = MathF.Max(h, measured.X + 16f * unit);
-        var key = new Rectangle(button.X + button.Width - w * 0.75f, button.Y - h * 0.3f, w, h);
+        var corner = new Vector2(button.X + button.Width, button.Y);
+        if (round)
+        {
+            float r = MathF.Min(button.Width, button.Height) * 0.5f;
+            var centre = new Vector2(button.X + button.Width * 0.5f, button.Y + button.Height * 0.5f);
+            corner = centre + new Vector2(r, -r) * 0.7071f + new Vector2(w * 0.2f, -h * 0.2f);
+        }
+        var key = new Rectangle(corner.X - w * 0.75f, corner.Y - h * 0.3f, w, h);
         var under = key with { Y = key.Y + 4f * unit };
         UiDraw.RoundedRect(under, 8f * unit, UiPalette.ToRaylib(UiPalette.Darken(UiPalette.Cream, 0.35f), alpha));
         UiDraw.RoundedRect(key, 8f * unit, UiPalette.ToRaylib(UiPalette.Cream, alpha));

@@ -8,8 +8,6 @@ namespace Oventide.Desktop.Ui;
 /// <summary>The 2-D shapes the interface is built from, on top of raylib's own.</summary>
 internal static class UiDraw
 {
-    public static Rectangle Rect(float x, float y, float w, float h) => new(x, y, w, h);
-
     /// <summary>raylib's roundness is a share of the short side; this takes a radius in pixels.</summary>
     public static void RoundedRect(Rectangle r, float radius, RlColor c)
     {
@@ -74,9 +72,6 @@ internal static class UiDraw
         Circle(a, width * 0.5f, c);
         Circle(b, width * 0.5f, c);
     }
-
-    public static void Text(Font font, string text, Vector2 at, float size, float spacing, RlColor c)
-        => DrawTextEx(font, text, at, size, spacing, c);
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 4, 16);
 }

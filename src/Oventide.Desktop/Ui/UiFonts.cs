@@ -10,7 +10,7 @@ namespace Oventide.Desktop.Ui;
 /// </summary>
 internal sealed class UiFonts
 {
-    private const int BaseSize = 64;
+    private int baseSize = 64;
     private static readonly int[] Extra = { 0x20AC, 0xA3, 0xA5, 0xE9, 0xE8, 0xEA, 0xE0, 0xE7, 0xF6, 0xFC, 0xE4, 0xF1, 0xD7, 0xB7, 0xB0, 0x2013, 0x2014, 0x2026, 0x2212, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713 };
 
     private bool ownRegular, ownBold;
@@ -27,8 +27,10 @@ internal sealed class UiFonts
     /// <summary>Letter spacing for a size: none for TrueType, a tenth of the size for the built-in font.</summary>
     public float Spacing(float size) => IsFallback ? size / 10f : 0f;
 
-    public void Load(Action<string> warn)
+    /// <param name="displayHeight">Pixels of the display the window is on: letters are rasterised larger on big displays so titles stay sharp.</param>
+    public void Load(Action<string> warn, int displayHeight)
     {
+        baseSize = Math.Clamp((int)MathF.Round(64f * displayHeight / 1080f / 16f) * 16, 64, 128);
         string? windows = Environment.GetEnvironmentVariable("WINDIR");
         var regular = TryLoad(UiFontFinder.Find(false, File.Exists, windows));
         if (regular is { } r)
@@ -56,12 +58,12 @@ internal sealed class UiFonts
         ownBold = ownRegular = false;
     }
 
-    private static Font? TryLoad(string? path)
+    private Font? TryLoad(string? path)
     {
         if (path == null) return null;
         // Without an explicit list only ASCII loads and € or é would print as "?".
         var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x60)).Concat(Extra).Distinct().ToArray();
-        var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = LoadFontEx(path, baseSize, codepoints, codepoints.Length);
         if (!IsFontValid(font)) return null;
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;

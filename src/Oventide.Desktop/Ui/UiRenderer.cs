@@ -16,14 +16,15 @@ namespace Oventide.Desktop.Ui;
 public sealed class UiRenderer
 {
     /// <summary>Reference units a pressed button sinks, and the depth of the lip under a button face.</summary>
-    private const float PressSink = 4f, LipDepth = 7f, MaxFaceHeight = 320f;
+    private const float PressSink = 4f, LipDepth = 7f, MaxFaceHeight = 320f, LightFace = 0.8f;
 
     private readonly Func<Sprite, Texture2D?>? modelIcons;
     private readonly UiFonts fonts = new();
     private readonly List<UiDrawItem> items = new();
-    private readonly List<Overlay> overlays = new();
+    private readonly UiOverlayQueue overlays = new();
     private readonly Dictionary<Transform, ButtonContext> buttonContext = new();
     private readonly UiTextDrawer text;
+    private readonly UiIconCache iconTextures;
     private readonly UiScissor scissor = new();
     private bool loaded;
 
@@ -32,18 +33,20 @@ public sealed class UiRenderer
     {
         this.modelIcons = modelIcons;
         text = new UiTextDrawer(fonts);
+        iconTextures = new UiIconCache(fonts);
     }
 
     public void Load(Action<string> warn)
     {
         if (loaded) return;
-        fonts.Load(warn);
+        fonts.Load(warn, Math.Max(GetScreenHeight(), GetMonitorHeight(GetCurrentMonitor())));
         loaded = true;
     }
 
     public void Unload()
     {
         if (!loaded) return;
+        iconTextures.Unload();
         fonts.Unload();
         loaded = false;
     }
@@ -52,29 +55,33 @@ public sealed class UiRenderer
     {
         if (!loaded) return;
         world.Ui.CollectDrawList(items);
-        PrepareModelIcons();
+        PrepareIcons();
         buttonContext.Clear();
         overlays.Clear();
         foreach (var item in items)
         {
-            FlushOverlays(item.rect.transform);
+            overlays.FlushBefore(item.rect.transform, scissor.Set);
+            // Rows scrolled out of their list would be cut away entirely: skip them.
+            if (item.screenClip is { } clip && !Overlaps(item.screenRect, clip)) continue;
             scissor.Set(item.screenClip);
             DrawItem(item);
         }
-        FlushOverlays(null);
+        overlays.FlushBefore(null, scissor.Set);
         scissor.Set(null);
     }
 
     /// <summary>
-    /// Renders model icons the frame needs before any clipping starts: their off-screen render would
-    /// otherwise be cut by the scroll lists' scissor box.
+    /// Renders the icons the frame needs into their textures before any clipping starts: an
+    /// off-screen render would otherwise be cut by a scroll list's scissor box.
     /// </summary>
-    private void PrepareModelIcons()
+    private void PrepareIcons()
     {
-        if (modelIcons == null) return;
         foreach (var item in items)
-            if (item.rect.sceneObject.GetComponent<UiPicture>() is { enabled: true, icon: { IsModel: true } sprite })
-                modelIcons(sprite);
+        {
+            if (item.rect.sceneObject.GetComponent<UiPicture>() is not { enabled: true, icon: { } sprite }) continue;
+            if (sprite.IsModel) modelIcons?.Invoke(sprite);
+            else iconTextures.Prepare(sprite.key, MathF.Min(item.screenRect.width, item.screenRect.height));
+        }
     }
 
     private void DrawItem(UiDrawItem item)
@@ -105,11 +112,12 @@ public sealed class UiRenderer
 
         var list = o.GetComponent<UiScrollList>();
         if (list != null && list.enabled && list.MaxOffset > 0f)
-            overlays.Add(new Overlay(item.rect.transform, item.screenClip, () => UiControlLooks.ScrollBar(list, box, alpha, unit)));
+            overlays.Add(item.rect.transform, item.screenClip, () => UiControlLooks.ScrollBar(list, box, alpha, unit));
         if (button != null && button.enabled && !string.IsNullOrWhiteSpace(button.shortcutKey))
         {
             var cap = button.shortcutKey!;
-            overlays.Add(new Overlay(item.rect.transform, item.screenClip, () => UiControlLooks.KeyCap(fonts, cap, box, alpha, unit)));
+            bool round = picture != null && picture.cornerRadius * unit >= MathF.Min(box.Width, box.Height) * 0.45f;
+            overlays.Add(item.rect.transform, item.screenClip, () => UiControlLooks.KeyCap(fonts, cap, box, round, alpha, unit));
         }
     }
 
@@ -144,9 +152,13 @@ public sealed class UiRenderer
 
         if (face && p.fillMethod == FillMethod.None && box.Height > 8f * unit)
         {
-            // A soft highlight across the top of the face.
-            var gloss = new Rectangle(box.X + 6f * unit, box.Y + 4f * unit, box.Width - 12f * unit, box.Height * 0.38f);
-            UiDraw.RoundedRect(gloss, MathF.Max(0f, radius - 6f * unit), UiPalette.ToRaylib(Color.white, a * 0.16f));
+            // A soft highlight across the top of the face; on a round face a smaller pill that stays inside the rim.
+            bool round = radius >= MathF.Min(box.Width, box.Height) * 0.45f;
+            var gloss = round
+                ? new Rectangle(box.X + box.Width * 0.15f, box.Y + box.Height * 0.08f, box.Width * 0.7f, box.Height * 0.3f)
+                : new Rectangle(box.X + 6f * unit, box.Y + 4f * unit, box.Width - 12f * unit, box.Height * 0.38f);
+            float glossRadius = round ? gloss.Height * 0.5f : MathF.Max(0f, radius - 6f * unit);
+            UiDraw.RoundedRect(gloss, glossRadius, UiPalette.ToRaylib(Color.white, a * 0.16f));
         }
         if (p.outline) UiDraw.RoundedOutline(box, radius, p.outlineWidth * unit, UiPalette.ToRaylib(p.outlineColor, a));
     }
@@ -154,6 +166,7 @@ public sealed class UiRenderer
     private void DrawIcon(UiPicture p, Rectangle box, Color color, float alpha)
     {
         var sprite = p.icon!;
+        if (!sprite.IsModel && ProceduralIcons.IsSymbol(sprite.key)) color = SymbolColour(p, color);
         if (p.fillMethod == FillMethod.Radial360)
         {
             // A radial icon (a completion mark) grows in: it fades up while an arc sweeps round it.
@@ -169,9 +182,27 @@ public sealed class UiRenderer
             if (texture is { } t && t.Id != 0) UiFills.Texture(t, box, p.preserveAspect, UiPalette.ToRaylib(color, alpha));
             else UiControlLooks.MissingIcon(fonts, sprite.key, box, color, alpha);
         }
-        else if (!ProceduralIcons.Draw(sprite.key, new IconCanvas(box, color, alpha, fonts)))
+        else if (!iconTextures.Draw(sprite.key, box, color, alpha)
+                 && !ProceduralIcons.Draw(sprite.key, new IconCanvas(box, color, alpha, fonts)))
             UiControlLooks.MissingIcon(fonts, sprite.key, box, color, alpha);
         if (partial != null) scissor.Pop();
+    }
+
+    /// <summary>
+    /// A white symbol on a light face (a gear on a cream button) would vanish: it is drawn in cocoa
+    /// instead. Symbols the game tinted itself keep their colour.
+    /// </summary>
+    internal static Color SymbolColour(UiPicture icon, Color color)
+    {
+        if (color.r < 0.95f || color.g < 0.95f || color.b < 0.95f) return color;
+        for (var t = icon.transform.parent; t != null; t = t.parent)
+        {
+            if (t.sceneObject.GetComponent<UiPicture>() is not { enabled: true, icon: null } face || face.color.a < 0.5f) continue;
+            var f = face.color;
+            float brightness = 0.299f * f.r + 0.587f * f.g + 0.114f * f.b;
+            return brightness > LightFace ? UiPalette.Cocoa.WithAlpha(color.a) : color;
+        }
+        return color;
     }
 
     /// <summary>How far a box sinks (inside a pressed button), how much it is dimmed (inside a disabled one), and whether it sits on a button.</summary>
@@ -190,29 +221,9 @@ public sealed class UiRenderer
         return own;
     }
 
-    /// <summary>Draws what waits for a box's children to be drawn first (key caps, scroll bars), once the walk leaves that box.</summary>
-    private void FlushOverlays(Transform? next)
-    {
-        for (int i = overlays.Count - 1; i >= 0; i--)
-        {
-            var overlay = overlays[i];
-            if (next != null && IsWithin(next, overlay.Owner)) continue;
-            scissor.Set(overlay.Clip);
-            overlay.Draw();
-            overlays.RemoveAt(i);
-        }
-    }
-
-    private static bool IsWithin(Transform t, Transform ancestor)
-    {
-        for (var x = t; x != null; x = x.parent)
-            if (x == ancestor) return true;
-        return false;
-    }
+    private static bool Overlaps(UiBox a, UiBox b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     private static Rectangle ToRect(UiBox b) => new(b.x, b.y, b.width, b.height);
 
     private readonly record struct ButtonContext(float Sink, float Dim, bool InButton);
-
-    private readonly record struct Overlay(Transform Owner, UiBox? Clip, Action Draw);
 }

@@ -47,6 +47,8 @@ public static class CounterBuilder
             (new Vector3(-0.78f, 0.8f, 0), new Vector3(0.05f, 1.6f, 1.1f)), (new Vector3(0.78f, 0.8f, 0), new Vector3(0.05f, 1.6f, 1.1f)),
         })
             Box(bag, "Bag side", p, s, Palette.Paper);
+        Box(bag, "Bag fold", new Vector3(0, 1.55f, -0.55f), new Vector3(1.64f, 0.18f, 0.06f), Palette.Crust);
+        Box(bag, "Bag fold", new Vector3(0, 1.55f, 0.55f), new Vector3(1.64f, 0.18f, 0.06f), Palette.Crust);
         places.ParcelItemContainer = Group(bag, "ParcelItemContainer", new Vector3(0, 0.3f, 0)).transform;
 
         // The customer being served stands here facing the counter; the queue runs straight back from it.

@@ -20,11 +20,12 @@ public static class DecorBuilder
         JarShelf(world, decor);
         MenuBoard(decor, new Vector3(-3f, 7.4f, L.HalfDepth - 0.2f));
         Bunting(decor);
-        WallClock(decor, new Vector3(L.HalfWidth - 0.2f, 9.5f, -2f));
+        WallClock(decor, new Vector3(L.HalfWidth - 0.2f, 9.5f, 4f));
+        Picture(decor, new Vector3(L.HalfWidth - 0.2f, 7.5f, -9f));
         foreach (var p in new[] { new Vector3(-27.5f, 0, 17.5f), new Vector3(7.8f, 0, -17.8f), new Vector3(-7.8f, 0, -17.8f), new Vector3(27.5f, 0, 2.5f) })
             Plant(decor, p);
         for (int i = -1; i <= 1; i++)
-            foreach (float z in new[] { -3f, 10f })
+            foreach (float z in new[] { 0f, 12f })
                 PendantLamp(decor, new Vector3(i * 15f, 0, z));
     }
 
@@ -154,6 +155,18 @@ public static class DecorBuilder
         Part(clock, "Clock face", PrimitiveShape.Cylinder, new Vector3(0, 0, 0.08f), new Vector3(2.3f, 0.2f, 2.3f), Palette.Cream, new Vector3(90f, 0, 0));
         Box(clock, "Hour hand", new Vector3(0.25f, 0.2f, 0.2f), new Vector3(0.12f, 0.7f, 0.04f), Palette.Cocoa, new Vector3(0, 0, -60f));
         Box(clock, "Minute hand", new Vector3(0, 0.45f, 0.22f), new Vector3(0.08f, 0.95f, 0.04f), Palette.Cocoa);
+    }
+
+    /// <summary>A framed painting of a cake on the right wall.</summary>
+    private static void Picture(Transform decor, Vector3 at)
+    {
+        var frame = Group(decor, "Painting", at, -90f).transform;
+        Box(frame, "Painting frame", Vector3.Zero, new Vector3(6.4f, 4.6f, 0.2f), Palette.Crust);
+        Box(frame, "Painting canvas", new Vector3(0, 0, 0.12f), new Vector3(5.8f, 4.0f, 0.05f), Palette.Mint);
+        Box(frame, "Painted table", new Vector3(0, -1.3f, 0.16f), new Vector3(5.8f, 1.4f, 0.03f), Palette.Butter);
+        Box(frame, "Painted cake", new Vector3(0, -0.2f, 0.17f), new Vector3(2.4f, 1.2f, 0.03f), Palette.Cream);
+        Box(frame, "Painted icing", new Vector3(0, 0.5f, 0.18f), new Vector3(2.5f, 0.35f, 0.03f), Palette.Strawberry);
+        Sphere(frame, "Painted cherry", new Vector3(0, 0.95f, 0.18f), new Vector3(0.5f, 0.5f, 0.03f), Palette.Cherry);
     }
 
     private static void Plant(Transform decor, Vector3 at)

@@ -68,7 +68,7 @@ public static class EntranceBuilder
         Box(t, "Handle inside", new Vector3(w - 0.9f, 4.3f, 0.35f), new Vector3(0.18f, 1.6f, 0.18f), Palette.Butter);
 
         // The sign hangs inside the glass and reads from the street.
-        Box(t, "Sign cord", new Vector3(c, 7.9f, -0.1f), new Vector3(1.6f, 0.06f, 0.04f), Palette.Cocoa, new Vector3(0, 0, 0));
+        Box(t, "Sign cord", new Vector3(c, 7.9f, -0.1f), new Vector3(1.6f, 0.06f, 0.04f), Palette.Cocoa);
         Box(t, "Sign board", new Vector3(c, 6.9f, -0.1f), new Vector3(5.0f, 1.3f, 0.1f), signColour);
         BlockLetters.Write(t, sign, new Vector3(c, 6.9f, -0.17f), 0.6f, Palette.Cream, 0.05f);
         var back = BlockLetters.Write(t, sign, new Vector3(c, 6.9f, -0.03f), 0.6f, Palette.Cream, 0.05f);

@@ -19,12 +19,8 @@ public static class HudBuilder
         var ui = new SceneObject("UIManager").AddComponent<UIManager>();
         ui.UICanvas = root;
 
-        var play = new SceneObject("GP_Panel", root);
-        UiRect.On(play).Stretch();
-        ui.GP_Panel = play;
-
-        CurrencyBarsBuilder.Build(play.transform, ui);
-        HudControlsBuilder.Build(play.transform, ui);
+        CurrencyBarsBuilder.Build(root, ui);
+        HudControlsBuilder.Build(root, ui);
         BuildAim(root, ui);
         BuildMessageBar(root, ui);
         StaffPanelBuilder.Build(root, ui);
@@ -51,7 +47,7 @@ public static class HudBuilder
 
     private static void BuildMessageBar(Transform root, UIManager ui)
     {
-        var bar = Ui.Picture(root, "RayTextBar", UiAnchor.Center, new Vector2(0, 100), new Vector2(980, 72), S.Shade, 36f);
+        var bar = Ui.Picture(root, "RayTextBar", UiAnchor.Center, new Vector2(0, 92), new Vector2(980, 72), S.Shade, 36f);
         var text = Ui.Text(bar.transform, "RayTextInfo", "", UiAnchor.Center, Vector2.Zero, new Vector2(940, 64), 34f, Color.white, bold: true);
         text.wrap = false;
         ui.RayTextBar = bar.sceneObject;

@@ -5,9 +5,10 @@ using S = Oventide.HudStyle;
 namespace Oventide;
 
 /// <summary>
-/// The playing controls: the joystick bottom-left with the run button beside it, the pick button
-/// (the largest) bottom-right, the laptop shop button near the top-right and the settings button
-/// in the corner. Later parts of the game wire what the buttons do.
+/// The playing controls: the game-play panel with the joystick bottom-left, the run button beside
+/// it, the pick button (the largest) bottom-right, the laptop shop button near the top-right and
+/// the settings button in the corner. Each is its own object, since the tutorial shows them one by
+/// one (the game-play panel alone while the player learns to walk). Later parts wire the buttons.
 /// </summary>
 public static class HudControlsBuilder
 {
@@ -15,10 +16,13 @@ public static class HudControlsBuilder
 
     public static void Build(Transform parent, UIManager ui)
     {
-        ui.JoystickArea = BuildJoystick(parent);
+        var play = new SceneObject("GP_Panel", parent);
+        UiRect.On(play).Stretch();
+        ui.GP_Panel = play;
+        ui.JoystickArea = BuildJoystick(play.transform);
         ui.ButtonRun = HudButtons.Round(parent, "ButtonRun", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f + JoystickSize + 40f, -70f), 136f, Palette.Butter, S.RunIcon, "RUN", "W").sceneObject;
         ui.ButtonPick = HudButtons.Round(parent, "ButtonPick", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Strawberry, S.HandIcon, "PICK", "E").sceneObject;
-        ui.ButtonSettings = HudButtons.Round(parent, "ButtonSettings", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin), 96f, S.ButtonFace, S.GearIcon).sceneObject;
+        ui.ButtonSettings = HudButtons.Round(parent, "ButtonSettings", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin), 96f, Palette.Crust, S.GearIcon).sceneObject;
         ui.ButtonShop = HudButtons.Round(parent, "ButtonShop", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin + 96f + 28f), 128f, Palette.Mint, S.LaptopIcon, "SHOP").sceneObject;
     }
 

@@ -16,11 +16,11 @@ public static class LightingBuilder
         var light = sun.AddComponent<DirectionalLight>();
         light.color = Color.FromHex("#FFEBD2");
         light.intensity = 0.65f;
-        light.shadowStrength = 0.55f;
+        light.shadowStrength = 0.45f;
         places.Sun = light;
 
         var g = world.Graphics;
-        g.ambientColor = new Color(0.68f, 0.63f, 0.58f);
+        g.ambientColor = new Color(0.71f, 0.66f, 0.60f);
         g.skyHorizon = Color.FromHex("#FCE3C0");
         g.skyZenith = Color.FromHex("#86BEE8");
         g.Sky.SetColor("_Tint", new Color(0.5f, 0.5f, 0.5f));

@@ -35,7 +35,8 @@ public static class OventideSceneBuilder
         }
 
         var ui = HudBuilder.Build();
-        GameManagerBuilder.Build(places, ui);
+        var gm = GameManagerBuilder.Build(places, ui);
         PlayerControlsBuilder.Build(places, ui);
+        StockSceneBuilder.Build(world, places, gm);
     }
 }

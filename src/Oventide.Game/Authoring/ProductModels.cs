@@ -28,6 +28,9 @@ public static partial class ProductModels
         return t;
     }
 
+    /// <summary>The product's icon: its model drawn once by the host and kept under a key per product.</summary>
+    public static Sprite Icon(SceneObject template, Item item) => Sprite.FromModel(template, "icon:" + template.name.Replace(' ', '_') + ":" + item);
+
     public static Color MacaronColour(MacaronsTypes.MacaronsColor colour) => colour switch
     {
         MacaronsTypes.MacaronsColor.YELLOW => Palette.MacaronYellow,
@@ -115,11 +118,14 @@ public static partial class ProductModels
 
     private static void Bread(Transform root)
     {
-        // An oval loaf with three diagonal scores across its top.
-        Sphere(root, "Loaf", new Vector3(0, 0.26f, 0), new Vector3(1.15f, 0.55f, 0.68f), Palette.BreadCrust);
-        Box(root, "Base", new Vector3(0, 0.05f, 0), new Vector3(0.7f, 0.1f, 0.4f), Palette.BreadCrust);
+        // A domed loaf with three diagonal scores following its crust.
+        Part(root, "Loaf", PrimitiveShape.HalfSphere, new Vector3(0, 0.275f, 0), new Vector3(1.15f, 1.1f, 0.7f), Palette.BreadCrust);
         for (int i = -1; i <= 1; i++)
-            Box(root, "Score", new Vector3(0.3f * i, 0.52f, 0), new Vector3(0.07f, 0.04f, 0.42f), Palette.BreadScore, new Vector3(0, 35f, 0));
+        {
+            float x = 0.3f * i;
+            float top = 0.55f * MathF.Sqrt(1f - x * x / (0.575f * 0.575f));
+            Box(root, "Score", new Vector3(x, top - 0.025f, 0), new Vector3(0.08f, 0.06f, 0.28f), Palette.BreadScore, new Vector3(0, 35f, -28f * i));
+        }
     }
 
     private static void HoneyJar(Transform root)

@@ -29,7 +29,7 @@ public static class SplashSceneBuilder
         {
             var template = ProductModels.Create(world, Showcase[i]);
             var icon = Ui.Picture(row, Showcase[i] + " icon", new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 190, 0), new Vector2(160, 160), Color.white);
-            icon.icon = Sprite.FromModel(template, "icon:" + Showcase[i]);
+            icon.icon = ProductModels.Icon(template, Showcase[i]);
         }
 
         Ui.Text(canvas, "Title shadow", "Oventide", new Vector2(0.5f, 0.5f), new Vector2(6, 14), new Vector2(1400, 220), 190, Palette.Crust.WithAlpha(0.55f), bold: true);

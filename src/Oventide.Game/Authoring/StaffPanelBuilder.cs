@@ -15,15 +15,16 @@ public static class StaffPanelBuilder
 
     public static void Build(Transform root, UIManager ui)
     {
-        var panel = Ui.Rect(root, "Staff", UiAnchor.BottomLeft, new Vector2(S.Margin, -420f), new Vector2(900f, PortraitSize));
+        // Its lower edge stays above the message bar's top, so guidance and a prompt can show together.
+        var panel = Ui.Rect(root, "Staff", UiAnchor.BottomLeft, new Vector2(S.Margin, -510f), new Vector2(860f, PortraitSize));
         var t = panel.transform;
 
-        var bubble = Ui.Picture(t, "Bubble", UiAnchor.Left, new Vector2(PortraitSize + 24f, 0), new Vector2(900f - PortraitSize - 24f, PortraitSize - 20f), S.Panel, 28f);
+        var bubble = Ui.Picture(t, "Bubble", UiAnchor.Left, new Vector2(PortraitSize + 24f, 0), new Vector2(860f - PortraitSize - 24f, PortraitSize - 20f), S.Panel, 28f);
         bubble.outline = true;
         bubble.outlineColor = S.Ink;
         bubble.shadow = true;
         var tail = Ui.Picture(bubble.transform, "Tail", UiAnchor.Left, new Vector2(-12, 18), new Vector2(30, 30), S.Panel, 4f);
-        var text = Ui.Text(bubble.transform, "StaffDetailsText", "", UiAnchor.Center, Vector2.Zero, new Vector2(900f - PortraitSize - 24f - 56f, PortraitSize - 44f), 32f, S.Ink, alignment: TextAlignment.MiddleLeft);
+        var text = Ui.Text(bubble.transform, "StaffDetailsText", "", UiAnchor.Center, Vector2.Zero, new Vector2(860f - PortraitSize - 24f - 56f, PortraitSize - 44f), 32f, S.Ink, alignment: TextAlignment.MiddleLeft);
         text.wrap = true;
 
         BuildPortrait(t);

@@ -22,6 +22,11 @@ public sealed partial class UIManager
     public SceneObject? AddEnergy;
     public SceneObject? SubtractEnergy;
 
+    // Each flying text's resting place, read the first time it flies. A change that comes while the
+    // same text is still flying starts from where it is but comes home to the resting place, so
+    // overlapping flights cannot shift it for good.
+    [NotCopied] private readonly Dictionary<SceneObject, Vector2> flyerHomes = new();
+
     public void AddCashUI(float cash, Action? action)
         => PlayFlyingText(AddCash, "+$" + General(cash), FlyingTextRise, action, callbackAtOnce: false);
 
@@ -54,7 +59,7 @@ public sealed partial class UIManager
         var group = flyer.GetComponent<UiGroup>() ?? flyer.AddComponent<UiGroup>();
         var label = flyer.GetComponentInChildren<UiText>(includeInactive: true);
 
-        var home = rect.anchoredPosition;
+        if (!flyerHomes.TryGetValue(flyer, out var home)) flyerHomes[flyer] = home = rect.anchoredPosition;
         if (label != null) label.text = text;
         flyer.SetActive(true);
 

@@ -17,7 +17,7 @@ public sealed partial class UIManager
     /// </summary>
     public void SetPointerFinger(Transform target, Vector3 position)
     {
-        if (PointerFinger == null) return;
+        if (!FingerUsable(PointerFinger)) return;
         PointerFinger.transform.SetParent(target, worldPositionStays: false);
         PointerFinger.anchoredPosition = new Vector2(position.X, -position.Y);
         PointerFinger.sceneObject.SetActive(true);
@@ -26,7 +26,7 @@ public sealed partial class UIManager
     /// <summary>Back under the canvas, at its origin, hidden, so the finger survives its target going away.</summary>
     public void HidePointerFinger()
     {
-        if (PointerFinger == null) return;
+        if (!FingerUsable(PointerFinger)) return;
         if (UICanvas != null) PointerFinger.transform.SetParent(UICanvas, worldPositionStays: true);
         PointerFinger.transform.localPosition = Vector3.Zero;
         PointerFinger.anchoredPosition = Vector2.Zero;
@@ -36,10 +36,22 @@ public sealed partial class UIManager
     /// <summary>Hangs the animated finger under the target; its placement and animation are its own.</summary>
     public void SetAnimatedtPointerFinger(Transform target)
     {
-        if (AnimatedPointerFinger == null) return;
+        if (!FingerUsable(AnimatedPointerFinger)) return;
         AnimatedPointerFinger.transform.SetParent(target, worldPositionStays: false);
         AnimatedPointerFinger.sceneObject.SetActive(true);
     }
 
-    public void HideAnimatedPointerFinger() => AnimatedPointerFinger?.sceneObject.SetActive(false);
+    public void HideAnimatedPointerFinger()
+    {
+        if (FingerUsable(AnimatedPointerFinger)) AnimatedPointerFinger.sceneObject.SetActive(false);
+    }
+
+    /// <summary>A finger left on a target that was then destroyed went with it; say so instead of failing.</summary>
+    private bool FingerUsable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] UiRect? finger)
+    {
+        if (finger == null) return false;
+        if (finger.sceneObject.IsAlive) return true;
+        world.Log.Warning($"The pointer finger '{finger.name}' is gone: the element it pointed at was destroyed while it showed.");
+        return false;
+    }
 }

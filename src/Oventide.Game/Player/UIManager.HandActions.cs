@@ -14,4 +14,8 @@ public sealed partial class UIManager
     public SceneObject? ButtonRun;
     /// <summary>The on-screen joystick's area, bottom-left; carries the <see cref="Joystick"/>.</summary>
     public SceneObject? JoystickArea;
+    /// <summary>Opens or closes the carried box; shown only while a box is carried.</summary>
+    public SceneObject? ButtonOpenClose;
+    /// <summary>The player has opened a box at least once (saved).</summary>
+    public bool isBoxOpened;
 }

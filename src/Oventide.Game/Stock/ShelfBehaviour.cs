@@ -1,8 +1,229 @@
+using System.Globalization;
+using System.Numerics;
 using Oventide.Engine;
 
 namespace Oventide;
 
-/// <summary>A shelf with its racks. Empty for now: racks, stocking rules and reservations grow here with the stock.</summary>
-public sealed class ShelfBehaviour : Component
+/// <summary>
+/// A shelf standing in the shop: one storage type, three racks (TOP, MIDDLE, BOTTOM). It saves
+/// what lies on its racks and rebuilds it at load; while it is being placed its own trigger
+/// contacts decide whether the spot is allowed and tint it red or blue.
+/// </summary>
+public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.ShelfSaveData?>
 {
+    public const string NotPlaceableTag = "Not Placeable";
+    public const string ShopVolumeName = "Bakery cube";
+    public const string TintProperty = "_TintColor";
+
+    public StorageType storageType;
+    /// <summary>Listed top-down, one per rack position.</summary>
+    public List<RackBehaviour> racks = new();
+    /// <summary>Where customers stand to pick from this shelf.</summary>
+    public Transform? CustomerContainer;
+    /// <summary>The visible model; the aim outline is drawn on it.</summary>
+    public SceneObject? ShelfModel;
+    /// <summary>The facing customers turn to while picking.</summary>
+    public Transform? ShelfRotation;
+    /// <summary>Placement footprint, shown only while furniture is placed.</summary>
+    public SceneObject? ExtraRack;
+    /// <summary>This shelf's no-placement zone, shown only while furniture is placed.</summary>
+    public SceneObject? NotPlaceableArea;
+    /// <summary>Stands in place and serves customers; false while it is moved.</summary>
+    public bool IsAvailable = true;
+    public Material? TransparentMat;
+    public Sprite? ProductSprite;
+    /// <summary>Price in the laptop shop, dollars.</summary>
+    public float ShelfPrice;
+    public SceneObject? ShelfParcelTemplate;
+    /// <summary>Display name; also the key of the crate record.</summary>
+    public string ShelfName = "";
+    /// <summary>False while a customer is picking here; the shelf cannot be lifted then.</summary>
+    public bool CanPickShelf = true;
+    public Vector3 originalPostion;
+    public Quaternion originalRotation = Quaternion.Identity;
+    public List<RackBehaviour.RackData> RacksData { get; set; } = new();
+    /// <summary>Height a shelf just taken out of its crate is put at.</summary>
+    public float ShelfY;
+    /// <summary>Just taken out of its crate and not placed yet.</summary>
+    public bool Unpacked;
+    public bool CanPlace;
+    /// <summary>Customers who chose this shelf and have not finished picking.</summary>
+    public List<CustomerController> ComingCustomers { get; set; } = new();
+    public string AnalyticsEventName = "";
+    public List<SceneObject> NotPlaceableAreas = new();
+    public Material? originalMaterial;
+    public MeshRenderer? objectRenderer;
+    /// <summary>The tint laid over the shelf on its own renderer, without touching the shared material.</summary>
+    public NamedColor? propertyBlock;
+    public Color RedTintColor = new(1f, 18f / 255f, 0f, 0.1f);
+    public Color BlueTintColor = new(0f, 75f / 255f, 1f, 0.1f);
+    /// <summary>The shelf being placed overlaps the shop volume.</summary>
+    public bool insideShop;
+
+    public sealed class ShelfSaveData
+    {
+        public Vector3 position;
+        public Quaternion rotation = Quaternion.Identity;
+        public StorageType storageType;
+        public List<RackBehaviour.RackData> racksData = new();
+    }
+
+    protected override void OnCreate()
+    {
+        Initialize();
+        objectRenderer = GetComponentInChildren<MeshRenderer>();
+        propertyBlock = null;
+        originalMaterial = objectRenderer != null && objectRenderer.materials.Count > 0 ? objectRenderer.materials[^1] : null;
+        if (Unpacked) StockSeams.StartPlacing(this);
+    }
+
+    public void Initialize()
+    {
+        ComingCustomers = new List<CustomerController>();
+        foreach (var rack in racks) rack.Initialize(this);
+    }
+
+    public void SetMaterialColor(Color color)
+    {
+        if (objectRenderer == null || TransparentMat == null) return;
+        SetLastMaterial(TransparentMat);
+        propertyBlock = new NamedColor(TintProperty, color);
+        objectRenderer.SetColorOverride(TintProperty, color);
+    }
+
+    public void ResetMaterial()
+    {
+        if (objectRenderer == null || originalMaterial == null) return;
+        SetLastMaterial(originalMaterial);
+        propertyBlock = null;
+        objectRenderer.ClearColorOverrides();
+    }
+
+    private void SetLastMaterial(Material m)
+    {
+        var slots = objectRenderer!.materials;
+        if (slots.Count == 0) slots.Add(m);
+        else slots[^1] = m;
+    }
+
+    protected override void OnTriggerBegin(CollisionShape other)
+    {
+        if (other.CompareTag(NotPlaceableTag))
+        {
+            CanPlace = false;
+            SetMaterialColor(RedTintColor);
+            if (!NotPlaceableAreas.Contains(other.sceneObject)) NotPlaceableAreas.Add(other.sceneObject);
+        }
+        if (IsBeingPlaced() && other.name == ShopVolumeName)
+        {
+            insideShop = true;
+            if (NotPlaceableAreas.Count == 0)
+            {
+                CanPlace = true;
+                SetMaterialColor(BlueTintColor);
+            }
+        }
+    }
+
+    protected override void OnTriggerEnd(CollisionShape other)
+    {
+        if (other.CompareTag(NotPlaceableTag))
+        {
+            NotPlaceableAreas.Remove(other.sceneObject);
+            if (NotPlaceableAreas.Count == 0 && insideShop)
+            {
+                CanPlace = true;
+                SetMaterialColor(BlueTintColor);
+            }
+        }
+        if (IsBeingPlaced() && other.name == ShopVolumeName)
+        {
+            CanPlace = false;
+            insideShop = false;
+            SetMaterialColor(RedTintColor);
+        }
+    }
+
+    private bool IsBeingPlaced()
+    {
+        var gm = GameManager.instance;
+        return gm.IsPlacingFurniture && gm.PlacingShelf == this;
+    }
+
+    /// <summary>What lies on the racks, or none for a shelf just taken out of its crate.</summary>
+    public ShelfSaveData? Save()
+    {
+        if (Unpacked) return null;
+        var data = new ShelfSaveData { storageType = storageType };
+        bool tutorialPlacing = TutorialController.CurrentTutorialStage == TutorialStage.PLACE_ITEMS;
+        foreach (var rack in racks)
+        {
+            if (rack.instantiatedItemRackContainer == null) continue;
+            data.racksData.Add(tutorialPlacing
+                ? new RackBehaviour.RackData { position = rack.rackPosition, shelfStorageType = StorageType.NONE, data = new() { item = Item.NONE, quantity = 0 } }
+                : new RackBehaviour.RackData { position = rack.rackPosition, shelfStorageType = storageType, data = new() { item = rack.RackItemType, quantity = rack.AvailableItems } });
+        }
+        if (IsAvailable)
+        {
+            data.position = transform.position;
+            data.rotation = transform.rotation;
+        }
+        else
+        {
+            data.position = originalPostion;
+            data.rotation = originalRotation;
+        }
+        return data;
+    }
+
+    /// <summary>Rebuilds the racks from a record, on a fresh copy already standing at the saved pose.</summary>
+    public void Load(ShelfSaveData? data)
+    {
+        if (data == null) return;
+        storageType = data.storageType;
+        RacksData = data.racksData ?? new List<RackBehaviour.RackData>();
+        var gm = GameManager.instance;
+        foreach (var record in RacksData)
+        {
+            if (record?.data == null) continue;
+            var rack = racks.FirstOrDefault(r => r.rackPosition == record.position);
+            if (rack == null) continue;
+            var item = record.data.item;
+
+            var container = gm.ItemsRacks.FirstOrDefault(t => t.GetComponent<ItemRackBehaviour>()?.item == item);
+            if (container == null)
+            {
+                // Nothing to lay the items out on (an empty record written during the tutorial, or a
+                // product whose container is gone): the rack stays empty.
+                world.Log.Warning($"Shelf '{ShelfName}': no rack container for {item}; the {record.position} rack stays empty.");
+                continue;
+            }
+
+            var templates = gm.Items.Where(t => t.GetComponent<ItemBehaviour>()?.ItemType == item).ToList();
+            var first = templates.FirstOrDefault()?.GetComponent<ItemBehaviour>();
+            float price = first?.SellingPrice ?? 0f;
+            world.Log.Info("Item: " + (first?.ItemName ?? item.ToString()) + ", selling price: " + price.ToString(CultureInfo.InvariantCulture));
+
+            rack.ShowPrice(price);
+            rack.PlaceContainer(container, record.shelfStorageType, record.position);
+
+            int placed = 0;
+            var last = templates.LastOrDefault();
+            for (int i = 0; i < record.data.quantity && last != null; i++)
+            {
+                var slot = rack.FirstFreeSlot();
+                if (slot == null) break;
+                var copy = world.CreateCopy(last, slot);
+                copy.transform.localPosition = Vector3.Zero;
+                copy.transform.localRotation = Quaternion.Identity;
+                placed++;
+            }
+            if (placed < record.data.quantity)
+                world.Log.Warning($"Shelf '{ShelfName}': the {record.position} rack records {record.data.quantity} × {item} but holds {placed}; the rest is dropped.");
+
+            rack.AvailableItems = placed;
+            rack.RackItemType = item;
+            if (placed == 0) rack.Empty();
+        }
+    }
 }

@@ -132,6 +132,22 @@ public class CurrenciesTests : IDisposable
     }
 
     [Fact]
+    public void A_second_gain_while_the_first_still_flies_leaves_the_text_at_home_afterwards()
+    {
+        var flyer = UiRect.On(ui.AddCash!);
+        var home = flyer.anchoredPosition;
+
+        money.AddCash(5f);
+        t.Seconds(0.5f);
+        money.AddCash(5f);
+        t.Seconds(1.1f);
+
+        Assert.Equal(home, flyer.anchoredPosition);
+        Assert.False(ui.AddCash!.activeSelf);
+        Assert.Equal("$110", CashText);
+    }
+
+    [Fact]
     public void Adding_no_energy_shows_nothing_and_calls_nothing_back()
     {
         bool called = false;

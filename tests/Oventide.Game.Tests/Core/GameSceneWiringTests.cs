@@ -65,4 +65,17 @@ public class GameSceneWiringTests : IDisposable
             Assert.Equal(c.spawnPosition!.position, c.transform.position);
         });
     }
+
+    [Fact]
+    public void Loading_the_game_scene_again_hands_the_new_balance_texts_to_the_kept_controller()
+    {
+        var kept = CurrenciesController.Instance!;
+        kept.AddCash(-20f);
+        t.World.LoadScene(GameSetup.GameScene);
+        t.Frames(2);
+
+        Assert.Same(kept, Assert.Single(t.World.FindAll<CurrenciesController>()));
+        Assert.True(kept.CashText!.sceneObject.activeInHierarchy);
+        Assert.Equal("$80", kept.CashText.text);
+    }
 }

@@ -88,6 +88,19 @@ public class ServiceHooksTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_destroyed_with_its_target_is_reported_instead_of_failing()
+    {
+        var card = Ui.Rect(ui.UICanvas!, "Card", UiAnchor.Center, Vector2.Zero, new Vector2(200, 200));
+        ui.SetPointerFinger(card.transform, new Vector3(50, -60, 0));
+        card.sceneObject.Destroy();
+        t.Frames(1);
+
+        ui.HidePointerFinger();
+        ui.SetPointerFinger(ui.UICanvas!, Vector3.Zero);
+        Assert.Equal(2, t.World.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("PointerFinger")));
+    }
+
+    [Fact]
     public void The_animated_finger_hangs_under_its_target_and_bobs_until_hidden()
     {
         var slider = Ui.Rect(ui.UICanvas!, "Slider", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60));

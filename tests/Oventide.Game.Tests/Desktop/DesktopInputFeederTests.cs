@@ -81,10 +81,15 @@ public sealed class DesktopInputFeederTests : IDisposable
         Frame(f => { f.Held.Add(Key.Up); f.Left = true; f.MousePosition = new Vector2(900, 500); });
         Assert.Equal(1, world.Input.touchCount);
 
-        Frame(f => f.Focused = false);
+        // The window still reports the key and the button for a frame, but they are let go of at once.
+        Frame(f => { f.Focused = false; f.Held.Add(Key.Up); f.Left = true; f.MousePosition = new Vector2(900, 500); });
         Assert.False(world.Input.IsKeyHeld(Key.Up));
         Assert.Equal(Vector2.Zero, stick.Axes);
         Assert.All(world.Input.touches, t => Assert.Equal(TouchPhase.Canceled, t.phase));
+
+        // Without the focus the mouse still works (some desktops never report focus).
+        Frame(f => { f.Focused = false; f.MousePosition = new Vector2(300, 200); });
+        Assert.Equal(new Vector2(300, 200), world.Input.mousePosition);
     }
 
     [Fact]

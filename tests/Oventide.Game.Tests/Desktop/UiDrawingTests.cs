@@ -76,4 +76,79 @@ public class UiDrawingTests
         var grey = UiPalette.Desaturate(Color.red, 1f);
         Assert.Equal(grey.r, grey.g, 0.0001f);
     }
+
+    [Theory]
+    [InlineData(10f, 32)]
+    [InlineData(30f, 64)]
+    [InlineData(64f, 128)]
+    [InlineData(65f, 256)]
+    [InlineData(900f, 512)]
+    public void Icon_textures_are_twice_the_next_size_step(float pixels, int size)
+        => Assert.Equal(size, UiIconCache.TextureSize(pixels));
+
+    [Fact]
+    public void Icon_pixels_lose_the_dark_edge_and_bleed_colour_into_clear_neighbours_only()
+    {
+        const int size = 5;
+        var rgba = new byte[size * size * 4];
+        void Set(int x, int y, byte r, byte g, byte b, byte a) { int i = (y * size + x) * 4; rgba[i] = r; rgba[i + 1] = g; rgba[i + 2] = b; rgba[i + 3] = a; }
+        (int, int, int, int) Get(int x, int y) { int i = (y * size + x) * 4; return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]); }
+        Set(0, 0, 100, 50, 0, 128);   // half see-through orange, darkened by its alpha
+        Set(1, 0, 200, 100, 0, 255);  // solid orange beside it
+
+        IconPixels.Straighten(rgba, size);
+
+        Assert.Equal((199, 99, 0, 128), Get(0, 0));
+        Assert.Equal((200, 100, 0, 255), Get(1, 0));
+        var bled = Get(1, 1);
+        Assert.Equal(0, bled.Item4);                     // still clear
+        Assert.InRange(bled.Item1, 150, 200);             // but carries the neighbours' colour
+        Assert.Equal(0, Get(3, 0).Item4);
+        Assert.True(Get(3, 0).Item1 > 0, "two pixels away still gets colour");
+        Assert.Equal((0, 0, 0, 0), Get(4, 4));           // far away stays untouched
+    }
+
+    [Theory]
+    [InlineData("#FFF4E0", "#FFFFFF", "#5A3A29")]   // white gear on a cream face turns cocoa
+    [InlineData("#FFD36E", "#FFFFFF", "#5A3A29")]   // ... and on butter
+    [InlineData("#F28C9A", "#FFFFFF", "#FFFFFF")]   // on strawberry white reads well
+    [InlineData("#FFF4E0", "#3C78B4", "#3C78B4")]   // a symbol the game tinted keeps its colour
+    public void White_symbols_turn_dark_on_light_faces(string face, string symbol, string drawn)
+    {
+        using var world = new GameWorld(new WorldOptions { RethrowComponentErrors = true });
+        var button = new SceneObject("Settings");
+        button.AddComponent<UiPicture>().color = Color.FromHex(face);
+        var icon = new SceneObject("Icon", button.transform).AddComponent<UiPicture>();
+        icon.icon = Sprite.Named("gear");
+        var colour = UiRenderer.SymbolColour(icon, Color.FromHex(symbol));
+        Assert.Equal(Color.FromHex(drawn), colour);
+    }
+
+    [Fact]
+    public void Key_caps_wait_for_their_buttons_children_and_come_before_the_next_box()
+    {
+        using var world = new GameWorld(new WorldOptions { RethrowComponentErrors = true });
+        var hud = new SceneObject("Hud");
+        var pick = new SceneObject("Pick", hud.transform);
+        var label = new SceneObject("Label", pick.transform);
+        var icon = new SceneObject("Icon", label.transform);
+        var panel = new SceneObject("Panel", hud.transform);
+        var drawn = new List<string>();
+        var clips = new List<UiBox?>();
+        var queue = new UiOverlayQueue();
+        var clip = new UiBox(0, 0, 10, 10);
+
+        void Box(SceneObject o) { queue.FlushBefore(o.transform, clips.Add); drawn.Add(o.name); }
+        Box(pick);
+        queue.Add(pick.transform, clip, () => drawn.Add("Pick cap"));
+        Box(label);
+        Box(icon);
+        queue.Add(icon.transform, null, () => drawn.Add("Icon cap"));
+        Box(panel);
+        queue.FlushBefore(null, clips.Add);
+
+        Assert.Equal(new[] { "Pick", "Label", "Icon", "Icon cap", "Pick cap", "Panel" }, drawn);
+        Assert.Equal(new UiBox?[] { null, clip }, clips);
+        Assert.Equal(0, queue.Count);
+    }
 }

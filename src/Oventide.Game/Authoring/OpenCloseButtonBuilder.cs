@@ -1,0 +1,19 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The open/close button for a carried box: round, left of the pick button, hidden until a box
+/// is carried (the hand actions show it). The first box carried points the finger at it.
+/// </summary>
+public static class OpenCloseButtonBuilder
+{
+    public static void Build(UIManager ui)
+    {
+        if (ui.UICanvas == null) return;
+        var button = HudButtons.Round(ui.UICanvas, "ButtonOpenClose", UiAnchor.BottomRight, new Vector2(-310f, -90f), 136f, Palette.Butter, "box", "OPEN", "Q");
+        button.sceneObject.SetActive(false);
+        ui.ButtonOpenClose = button.sceneObject;
+    }
+}

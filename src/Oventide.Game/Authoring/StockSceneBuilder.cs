@@ -1,0 +1,54 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The stock side of the bakery scene: makes the shelf, rack container, item, parcel and crate
+/// templates, lists them on the game manager, and furnishes the shop with its starting shelves —
+/// a wooden rack for dry goods where the tutorial sends the player first, a chiller, a display
+/// case and a second wooden rack, all facing the door, empty as a new game finds them.
+/// </summary>
+public static class StockSceneBuilder
+{
+    /// <summary>The starting shelves: storage type and the shelf spot it stands on.</summary>
+    public static readonly (StorageType storage, int spot)[] StartingShelves =
+    {
+        (StorageType.DRY, 0), (StorageType.CHILLED, 1), (StorageType.FRESH, 2), (StorageType.DRY, 4),
+    };
+
+    public static void Build(GameWorld world, ShopPlaces places, GameManager gm)
+    {
+        if (gm.Items.Count == 0) gm.Items.AddRange(places.ItemTemplates.Count > 0 ? places.ItemTemplates : ItemTemplates.NewModels(world));
+        ItemTemplates.CreateAll(world, gm.Items);
+        if (gm.ItemsDataHolder.Count == 0) gm.ItemsDataHolder.AddRange(Catalogue.CreateItemsData());
+
+        gm.ItemsRacks.AddRange(RackContainerTemplates.CreateAll(world));
+        gm.ItemParcels.AddRange(ParcelTemplates.CreateAll(world, gm.Items, gm.ItemsRacks));
+        gm.Furnitures.AddRange(ShelfTemplates.CreateAll(world));
+        gm.ShelfParcels.AddRange(CrateTemplates.CreateAll(world, gm.Furnitures));
+
+        if (gm.UIManager != null) OpenCloseButtonBuilder.Build(gm.UIManager);
+
+        var spots = places.ShelfSpots.Count > 0 ? places.ShelfSpots.Select(s => s.position).ToList() : ShopLayout.ShelfSpots.ToList();
+        foreach (var (storage, spot) in StartingShelves)
+        {
+            if (spot >= spots.Count) continue;
+            PlaceShelf(world, gm, storage, spots[spot], Quaternion.Identity);
+        }
+    }
+
+    /// <summary>A copy of the shelf template of a storage type standing at a pose, listed as placed in the shop.</summary>
+    public static ShelfBehaviour? PlaceShelf(GameWorld world, GameManager gm, StorageType storage, Vector3 position, Quaternion rotation)
+    {
+        var template = gm.Furnitures.FirstOrDefault(t => t.GetComponent<ShelfBehaviour>()?.storageType == storage);
+        if (template == null)
+        {
+            world.Log.Warning($"No shelf template for {storage}.");
+            return null;
+        }
+        var shelf = world.CreateCopy(template, position, rotation).GetComponent<ShelfBehaviour>()!;
+        gm.FurnitureInShop.Add(shelf);
+        return shelf;
+    }
+}
