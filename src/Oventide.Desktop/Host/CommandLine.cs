@@ -11,7 +11,7 @@ internal static class CommandLine
         Usage: Oventide [options]
           --headless          run without a window, in fixed 1/60 s frames
           --frames N          run N frames, then quit (saves happen as on a normal quit)
-          --seconds S         run S seconds of game time, then quit
+          --seconds S         run S seconds, then quit the same way
           --screenshot PATH   write a PNG of the last drawn frame to PATH
           --seed N            seed the game's random draws
           --data-dir DIR      where the save file and preferences live
