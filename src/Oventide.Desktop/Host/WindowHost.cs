@@ -34,7 +34,8 @@ internal sealed class WindowHost
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (!SoftwareGlProbe.LikelySoftware()) flags |= ConfigFlags.Msaa4xHint;
         if (!options.Measure) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(1280, 720, "Oventide");
