@@ -11,7 +11,7 @@ internal static class CommandLine
         Usage: Oventide [options]
           --headless          run without a window, in fixed 1/60 s frames
           --frames N          run N frames, then quit (saves happen as on a normal quit)
-          --seconds S         run S seconds of game time, then quit
+          --seconds S         run S seconds, then quit the same way
           --screenshot PATH   write a PNG of the last drawn frame to PATH
           --seed N            seed the game's random draws
           --data-dir DIR      where the save file and preferences live
@@ -22,6 +22,7 @@ internal static class CommandLine
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
           --measure-bare      draw the same meshes with a bare loop, for comparison
+          --no-interface      draw the 3-D view only (for measuring)
           --help              show this text
         """;
 
@@ -48,6 +49,7 @@ internal static class CommandLine
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--measure": o = o with { Measure = true }; break;
                 case "--measure-bare": o = o with { Measure = true, MeasureBare = true }; break;
+                case "--no-interface": o = o with { NoInterface = true }; break;
                 case "--frames":
                     if (Value() is { } f)
                     {

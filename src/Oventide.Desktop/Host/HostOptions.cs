@@ -20,6 +20,9 @@ internal sealed record HostOptions
     public bool MeasureBare { get; init; }
     public bool? ShadowsOverride { get; init; }
 
+    /// <summary>Leave the interface out, to measure the 3-D view on its own.</summary>
+    public bool NoInterface { get; init; }
+
     /// <summary>True when the run ends by itself (after some frames or seconds).</summary>
     public bool Bounded => Frames.HasValue || Seconds.HasValue;
 }

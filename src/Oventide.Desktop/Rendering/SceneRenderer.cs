@@ -20,8 +20,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly LitShader litInstanced = new();
     private readonly ShadowMap shadowMap = new();
-    private Shader depth, depthInstanced, flat;
-    private RlMaterial depthMat, depthInstancedMat, flatMat;
+    private Shader depth, depthInstanced, flat, sky;
+    private RlMaterial depthMat, depthInstancedMat, flatMat, skyMat;
+    private int skyHorizonLoc, skyZenithLoc;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private readonly List<(float distance, DrawKey key, Matrix4x4 world)> singles = new();
     private bool loaded;
@@ -50,6 +51,10 @@ internal sealed class SceneRenderer : IDisposable
         depthMat = LoadMaterialDefault(); depthMat.Shader = depth;
         depthInstancedMat = LoadMaterialDefault(); depthInstancedMat.Shader = depthInstanced;
         flatMat = LoadMaterialDefault(); flatMat.Shader = flat;
+        sky = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        skyMat = LoadMaterialDefault(); skyMat.Shader = sky;
+        skyHorizonLoc = GetShaderLocation(sky, "horizon");
+        skyZenithLoc = GetShaderLocation(sky, "zenith");
         loaded = true;
     }
 
@@ -128,7 +133,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws the sky and the 3-D scene into the current target (inside <c>BeginDrawing</c>).</summary>
     public void DrawFrame(FrameDrawList list, Matrix4x4 lightVP, int width, int height)
     {
-        DrawRectangleGradientV(0, 0, width, height, RaylibSpace.ToRaylib(list.SkyZenith), RaylibSpace.ToRaylib(list.SkyHorizon));
+        ClearBackground(RaylibSpace.ToRaylib(list.SkyHorizon));
         if (list.View is not { } view) { Stats = default; return; }
         var cam = RaylibSpace.Camera(view);
         Rlgl.DrawRenderBatchActive();
@@ -138,24 +143,11 @@ internal sealed class SceneRenderer : IDisposable
             sun.on, RaylibSpace.Point(sun.direction), RaylibSpace.Rgb(sun.color), RaylibSpace.Rgb(list.Ambient),
             list.Shadows && shadowMap.Loaded, sun.shadowStrength, 1f / Math.Max(1, shadowMap.Size), lightVP,
             RaylibSpace.Point(view.position), RaylibSpace.Rgb(list.SkyHorizon), list.FogDensity);
-        Stats = DrawScene(list, cam, lighting);
-        DrawVignette(width, height);
-    }
-
-    /// <summary>A soft warm darkening towards the edges that frames the view like a diorama.</summary>
-    private static void DrawVignette(int w, int h)
-    {
-        var edge = new Raylib_cs.Color(40, 22, 10, 60);
-        var none = new Raylib_cs.Color(40, 22, 10, 0);
-        int band = (int)(Math.Min(w, h) * 0.22f);
-        DrawRectangleGradientV(0, 0, w, band, edge, none);
-        DrawRectangleGradientV(0, h - band, w, band, none, edge);
-        DrawRectangleGradientH(0, 0, band, h, edge, none);
-        DrawRectangleGradientH(w - band, 0, band, h, none, edge);
+        Stats = DrawScene(list, cam, lighting, skyDome: true);
     }
 
     /// <summary>Draws the gathered shapes with the given camera and light (the frame, or a product icon).</summary>
-    public RenderStats DrawScene(FrameDrawList list, Camera3D cam, in Lighting lighting)
+    public RenderStats DrawScene(FrameDrawList list, Camera3D cam, in Lighting lighting, bool skyDome = false)
     {
         if (!loaded) return default;
         int calls = 0, instancedGroups = 0;
@@ -217,6 +209,22 @@ internal sealed class SceneRenderer : IDisposable
             calls++;
         }
 
+        if (skyDome && list.View is { } view)
+        {
+            // After the solid shapes, so only the sky that shows (through windows, the door) is shaded.
+            SetShaderValue(sky, skyHorizonLoc, RaylibSpace.Rgb(list.SkyHorizon), ShaderUniformDataType.Vec3);
+            SetShaderValue(sky, skyZenithLoc, RaylibSpace.Rgb(list.SkyZenith), ShaderUniformDataType.Vec3);
+            float radius = view.farClip * 1.6f;   // the unit sphere's radius is 0.5
+            var dome = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(view.position);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);                  // seen from inside
+            Rlgl.DisableDepthMask();
+            DrawMesh(meshes[PrimitiveShape.Sphere], skyMat, RaylibSpace.World(dome));
+            Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(1);
+            calls++;
+        }
+
         if (list.SeeThrough.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
@@ -265,11 +273,9 @@ internal sealed class SceneRenderer : IDisposable
         UnloadMaterial(depthMat);
         UnloadMaterial(depthInstancedMat);
         UnloadMaterial(flatMat);
+        UnloadMaterial(skyMat);
         lit.Dispose();
         litInstanced.Dispose();
         meshes.Dispose();
     }
 }
-
-/// <summary>What the last frame drew, for the F3 overlay.</summary>
-internal readonly record struct RenderStats(int Solid, int SeeThrough, int Outlines, int DrawCalls, int InstancedGroups);

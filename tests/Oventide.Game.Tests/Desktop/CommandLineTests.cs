@@ -9,7 +9,7 @@ public class CommandLineTests
     {
         var (o, errors) = CommandLine.Parse(new[]
         {
-            "--skip-splash", "--seconds", "2.5", "--screenshot", "shots/a.png", "--seed", "-7", "--data-dir", "/tmp/ov", "--shadows", "off",
+            "--skip-splash", "--seconds", "2.5", "--screenshot", "shots/a.png", "--seed", "-7", "--data-dir", "/tmp/ov", "--shadows", "off", "--no-interface",
             "--scenario", "stocked",
         });
         Assert.Empty(errors);
@@ -21,6 +21,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/ov", o.DataDirectory);
         Assert.False(o.ShadowsOverride);
         Assert.Equal("stocked", o.Scenario);
+        Assert.True(o.NoInterface);
         Assert.True(o.Bounded);
         Assert.False(o.Headless);
     }
