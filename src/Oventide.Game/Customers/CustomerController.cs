@@ -114,7 +114,7 @@ public sealed class CustomerController : Component
         }
     }
 
-    /// <summary>The empty basket is taken up the frame after the customer walked in.</summary>
+    /// <summary>Once the customer has walked in, it takes up the empty basket (looked at every frame).</summary>
     protected override void OnFrame()
     {
         if (!IsEnteredInShop || IsBasketInHand) return;

@@ -67,4 +67,24 @@ public class QueueTests
         shop.Queue.RemoveCustomerFromQueue();   // an empty line stays empty
         Assert.Equal(0, shop.Queue.QueueSize());
     }
+
+    [Fact]
+    public void A_customer_still_walking_to_its_place_when_the_line_moves_up_arrives_where_it_was_heading()
+    {
+        using var shop = new CustomerShop(maxCustomer: 2);
+        var first = Standing(shop, 0);
+        var second = Standing(shop, 3);   // from the far spawn point: still on its way when the first leaves
+        first.MoveCustomerToCounter();
+        second.MoveCustomerToCounter();
+        shop.T.Seconds(1f);
+        Assert.True(second.IsMoving);
+
+        shop.Queue.RemoveCustomerFromQueue();
+        Assert.True(shop.RunUntil(() => !second.IsMoving, 30f));
+
+        // The new place reaches the agent only once its path is done: it stops at place 1, but
+        // arrives as the customer at place 0.
+        Assert.True(Vector3.Distance(second.transform.position, QueueStart + QueueOffset) < 1f);
+        Assert.Same(shop.Gm.CustomerCounterContainer, second.transform.parent);
+    }
 }
