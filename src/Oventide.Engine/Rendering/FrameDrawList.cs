@@ -140,6 +140,16 @@ public sealed class FrameDrawList
         return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(centre) * world;
     }
 
+    /// <summary>How far (world units) a tint slot stands off the solid surface it covers.</summary>
+    public const float TintLift = 0.01f;
+
+    private static bool HasSolidSlot(MeshRenderer r)
+    {
+        for (int i = 0; i < r.SlotCount; i++)
+            if (!r.SlotSeeThrough(i)) return true;
+        return false;
+    }
+
     private void Add(MeshRenderer r, Matrix4x4 world, Vector3 eye, bool outlined)
     {
         for (int slot = 0; slot < r.SlotCount; slot++)
@@ -149,7 +159,9 @@ public sealed class FrameDrawList
             bool unlit = r.SlotUnlit(slot);
             if (r.SlotSeeThrough(slot))
             {
-                seeThrough.Add(new SeeThroughItem(r.shape, world, color, unlit, Vector3.Distance(eye, world.Translation)));
+                // A tint laid over the same shape's solid slot would fight it for depth: lift it off the surface.
+                var m = HasSolidSlot(r) ? HullMatrix(r.shape, world, TintLift) : world;
+                seeThrough.Add(new SeeThroughItem(r.shape, m, color, unlit, Vector3.Distance(eye, world.Translation)));
                 continue;
             }
             var key = new DrawKey(r.shape, color, unlit, r.castShadows, r.receiveShadows);

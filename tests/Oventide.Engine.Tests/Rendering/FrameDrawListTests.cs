@@ -65,6 +65,11 @@ public class FrameDrawListTests
         Assert.Equal(distances.OrderByDescending(d => d), distances);
         Assert.Equal(new Vector3(0, 0, -5), list.SeeThrough[^1].world.Translation);
         Assert.Equal(1, list.SolidCount);                   // the shelf's wood slot
+        // The tint over the wood stands a little off it, so the two never fight for depth; plain glass does not.
+        var tint = list.SeeThrough.Single(s => s.world.Translation == new Vector3(0, 0, 10));
+        Assert.Equal(0.5f + FrameDrawList.TintLift, Vector3.Transform(new Vector3(0.5f), tint.world).X, 4);
+        var far = list.SeeThrough.Single(s => s.world.Translation == new Vector3(0, 0, 20));
+        Assert.Equal(0.5f, Vector3.Transform(new Vector3(0.5f), far.world).X, 4);
     }
 
     [Fact]
