@@ -120,6 +120,26 @@ public sealed class FrameDrawList
     }
 
     /// <summary>
+    /// A fingerprint of everything a shadow map depends on: the sun's direction, where the map is
+    /// centred, and every shadow-casting shape's kind and pose. Equal keys mean the last map still
+    /// holds; it is never 0, which hosts use for "no map yet".
+    /// </summary>
+    public long ShadowCasterKey(Vector3 mapCentre)
+    {
+        var h = new HashCode();
+        h.Add(mapCentre); h.Add(Sun.direction); h.Add(Sun.on);
+        foreach (var (k, worlds) in solid)
+        {
+            if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
+            h.Add(k.shape); h.Add(worlds.Count);
+            foreach (var m in worlds) h.Add(m);
+        }
+        foreach (var item in outlinedSolid)
+            if (item.key.castShadows && !item.key.unlit) { h.Add(item.key.shape); h.Add(item.world); }
+        return ((long)h.ToHashCode() << 1) | 1;
+    }
+
+    /// <summary>
     /// The shell behind an outlined shape: the shape scaled about its centre so that every side
     /// stands out by <paramref name="width"/> world units, whatever the object's own scale.
     /// </summary>
