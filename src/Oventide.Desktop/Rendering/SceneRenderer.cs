@@ -72,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         var focus = view.position + (fwd.LengthSquared() > 1e-4f ? Vector3.Normalize(fwd) : Vector3.Zero) * (ShadowExtent * 0.3f);
         float cell = ShadowExtent / 8f;
         focus = new Vector3(MathF.Round(focus.X / cell) * cell, 0f, MathF.Round(focus.Z / cell) * cell);
-        long key = CasterKey(list, focus, dir);
+        long key = list.ShadowCasterKey(focus);
         if (key == shadowKey) { ShadowPassSkipped = true; return lightVP; }
         ShadowPassSkipped = false;
         shadowKey = key;
@@ -107,28 +107,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private long shadowKey;
     private Matrix4x4 lightVP = Matrix4x4.Identity;
-
-    private static long CasterKey(FrameDrawList list, Vector3 focus, Vector3 dir)
-    {
-        var h = new HashCode();
-        h.Add(focus); h.Add(dir);
-        foreach (var (k, worlds) in list.Solid)
-        {
-            if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
-            h.Add(k.shape); h.Add(worlds.Count);
-            foreach (var m in worlds) AddMatrix(ref h, m);
-        }
-        foreach (var item in list.OutlinedSolid)
-            if (item.key.castShadows && !item.key.unlit) { h.Add(item.key.shape); AddMatrix(ref h, item.world); }
-        // Never 0: that value means "no map drawn yet".
-        return ((long)h.ToHashCode() << 1) | 1;
-    }
-
-    private static void AddMatrix(ref HashCode h, in Matrix4x4 m)
-    {
-        h.Add(m.M11); h.Add(m.M12); h.Add(m.M13); h.Add(m.M21); h.Add(m.M22); h.Add(m.M23);
-        h.Add(m.M31); h.Add(m.M32); h.Add(m.M33); h.Add(m.M41); h.Add(m.M42); h.Add(m.M43);
-    }
 
     /// <summary>Draws the sky and the 3-D scene into the current target (inside <c>BeginDrawing</c>).</summary>
     public void DrawFrame(FrameDrawList list, Matrix4x4 lightVP, int width, int height)
