@@ -41,4 +41,20 @@ public class StockedScenarioTests
         int picked = queue.CustomersInQueue.Sum(c => c.CurrentlyPickedItems);
         Assert.True(gm.FurnitureInShop.Sum(s => s.racks.Sum(r => r.AvailableItems)) <= itemsOnShelves - picked);
     }
+
+    [Fact]
+    public void A_scenario_asked_for_at_start_waits_for_the_shop_scene_after_the_splash()
+    {
+        using var t = new GameTestWorld();
+        Scenarios.Arm(t.World, Scenarios.Stocked);
+        t.Load(GameSetup.SplashScene);
+        Assert.DoesNotContain(t.World.Log.Lines, l => l.Text.StartsWith("Scenario"));
+
+        t.World.LoadScene(GameSetup.GameScene);
+        t.Frames(2);
+        var gm = t.World.FindFirst<GameManager>()!;
+        Assert.True(gm.IsBakeryOpened);
+        Assert.Equal(Scenarios.StockedMaxCustomer, gm.MaxCustomer);
+        Assert.Single(t.World.Log.Lines, l => l.Text == "Scenario 'stocked' applied.");
+    }
 }
