@@ -11,15 +11,18 @@ internal static class CommandLine
         Usage: Oventide [options]
           --headless          run without a window, in fixed 1/60 s frames
           --frames N          run N frames, then quit (saves happen as on a normal quit)
-          --seconds S         run S seconds of game time, then quit
+          --seconds S         run S seconds, then quit the same way
           --screenshot PATH   write a PNG of the last drawn frame to PATH
           --seed N            seed the game's random draws
           --data-dir DIR      where the save file and preferences live
                               (default: the application data folder + /Oventide)
           --skip-splash       start in the shop, without the splash screen
+          --scenario NAME     start the shop set up for a look (stocked: shelves
+                              full, door open, customers coming in)
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
           --measure-bare      draw the same meshes with a bare loop, for comparison
+          --no-interface      draw the 3-D view only (for measuring)
           --help              show this text
         """;
 
@@ -46,6 +49,7 @@ internal static class CommandLine
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--measure": o = o with { Measure = true }; break;
                 case "--measure-bare": o = o with { Measure = true, MeasureBare = true }; break;
+                case "--no-interface": o = o with { NoInterface = true }; break;
                 case "--frames":
                     if (Value() is { } f)
                     {
@@ -69,6 +73,13 @@ internal static class CommandLine
                     break;
                 case "--screenshot":
                     if (Value() is { } p) o = o with { ScreenshotPath = Path.GetFullPath(p) };
+                    break;
+                case "--scenario":
+                    if (Value() is { } sc)
+                    {
+                        if (Scenarios.IsKnown(sc)) o = o with { Scenario = sc };
+                        else errors.Add($"--scenario wants one of {string.Join(", ", Scenarios.Names)}, not '{sc}'.");
+                    }
                     break;
                 case "--data-dir":
                     if (Value() is { } d) o = o with { DataDirectory = Path.GetFullPath(d) };

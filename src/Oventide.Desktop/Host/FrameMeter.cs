@@ -1,14 +1,23 @@
+using System.Diagnostics;
+
 namespace Oventide.Desktop.Host;
 
-/// <summary>Collects frame times after a warm-up and reports the median and the 95th percentile.</summary>
+/// <summary>
+/// Collects frame times after a warm-up and reports the median and the 95th percentile, with the
+/// processor time the whole process (software GL's threads included) spent per frame — a figure
+/// that a busy machine disturbs much less than the wall clock.
+/// </summary>
 internal sealed class FrameMeter(int warmUpFrames = 30)
 {
     private readonly List<double> samples = new();
     private int seen;
+    private TimeSpan cpuAtStart;
 
     public void Add(double frameSeconds)
     {
-        if (seen++ < warmUpFrames) return;
+        seen++;
+        if (seen == warmUpFrames) cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+        if (seen <= warmUpFrames) return;
         samples.Add(frameSeconds);
     }
 
@@ -25,6 +34,7 @@ internal sealed class FrameMeter(int warmUpFrames = 30)
     public string Report(string label)
     {
         double median = Percentile(0.5);
-        return $"{label}: {Count} frames, median {median * 1000:0.00} ms ({1 / median:0} FPS), 95th percentile {Percentile(0.95) * 1000:0.00} ms";
+        double cpuMs = Count == 0 ? double.NaN : (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / Count;
+        return $"{label}: {Count} frames, median {median * 1000:0.00} ms ({1 / median:0} FPS), 95th percentile {Percentile(0.95) * 1000:0.00} ms, processor {cpuMs:0.00} ms per frame";
     }
 }

@@ -16,6 +16,7 @@ internal static class GameBoot
             LogSink = logSink,
         });
         string first = RegisterScenes(world, options.SkipSplash);
+        if (options.Scenario is { } scenario) Scenarios.Arm(world, scenario);
         world.LoadSceneNow(first);
         if (options.ShadowsOverride is { } on) world.Graphics.shadowQuality = on ? 2 : 0;
         return world;

@@ -10,12 +10,18 @@ internal sealed record HostOptions
     public int? Seed { get; init; }
     public string DataDirectory { get; init; } = CommandLine.DefaultDataDirectory();
     public bool SkipSplash { get; init; }
+
+    /// <summary>A development scenario to set the shop up with (see <c>Scenarios</c>), or none.</summary>
+    public string? Scenario { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Measure frame times and print them at the end; "off" draws without shadows.</summary>
     public bool Measure { get; init; }
     public bool MeasureBare { get; init; }
     public bool? ShadowsOverride { get; init; }
+
+    /// <summary>Leave the interface out, to measure the 3-D view on its own.</summary>
+    public bool NoInterface { get; init; }
 
     /// <summary>True when the run ends by itself (after some frames or seconds).</summary>
     public bool Bounded => Frames.HasValue || Seconds.HasValue;

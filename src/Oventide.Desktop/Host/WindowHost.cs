@@ -34,7 +34,8 @@ internal sealed class WindowHost
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (!SoftwareGlProbe.LikelySoftware()) flags |= ConfigFlags.Msaa4xHint;
         if (!options.Measure) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(1280, 720, "Oventide");
@@ -109,10 +110,9 @@ internal sealed class WindowHost
             var lightVP = renderer.RenderShadows(drawList);
             phases?.Mark("shadow pass");
             BeginDrawing();
-            ClearBackground(Raylib_cs.Color.Black);
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
             phases?.Mark("3-D draw");
-            ui?.Draw(world);
+            if (!options.NoInterface) ui?.Draw(world);
             phases?.Mark("interface");
             overlay.Draw(world, renderer.Stats, dt);
             if (closing && options.ScreenshotPath is { } shot)
@@ -127,6 +127,11 @@ internal sealed class WindowHost
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report());
+        if (meter != null)
+        {
+            var st = renderer.Stats;
+            Console.Out.WriteLine($"last frame: {st.Solid} solid, {st.SeeThrough} see-through, {st.Outlines} outline rims, {st.DrawCalls} draw calls, {st.InstancedGroups} instanced groups");
+        }
         return exitCode;
     }
 
@@ -144,14 +149,10 @@ internal sealed class WindowHost
         if (g.ResolutionVersion != appliedResolution && g.RequestedResolution is { } res)
         {
             appliedResolution = g.ResolutionVersion;
-            int mw = GetMonitorWidth(GetCurrentMonitor()), mh = GetMonitorHeight(GetCurrentMonitor());
-            bool borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
-            if (res.fullScreen && !borderless && res.width >= mw && res.height >= mh) ToggleBorderlessWindowed();
-            else
-            {
-                if (borderless) ToggleBorderlessWindowed();
-                SetWindowSize(Math.Min(res.width, mw > 0 ? mw : res.width), Math.Min(res.height, mh > 0 ? mh : res.height));
-            }
+            int monitor = GetCurrentMonitor();
+            var plan = ResolutionPlan.For(res, GetMonitorWidth(monitor), GetMonitorHeight(monitor), IsWindowState(ConfigFlags.BorderlessWindowMode));
+            if (plan.ToggleBorderless) ToggleBorderlessWindowed();
+            if (plan.WindowSize is { } size) SetWindowSize(size.width, size.height);
         }
     }
 }

@@ -20,8 +20,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly LitShader litInstanced = new();
     private readonly ShadowMap shadowMap = new();
-    private Shader depth, depthInstanced, flat;
-    private RlMaterial depthMat, depthInstancedMat, flatMat;
+    private Shader depth, depthInstanced, flat, sky;
+    private RlMaterial depthMat, depthInstancedMat, flatMat, skyMat;
+    private int skyHorizonLoc, skyZenithLoc;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private readonly List<(float distance, DrawKey key, Matrix4x4 world)> singles = new();
     private bool loaded;
@@ -50,6 +51,10 @@ internal sealed class SceneRenderer : IDisposable
         depthMat = LoadMaterialDefault(); depthMat.Shader = depth;
         depthInstancedMat = LoadMaterialDefault(); depthInstancedMat.Shader = depthInstanced;
         flatMat = LoadMaterialDefault(); flatMat.Shader = flat;
+        sky = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        skyMat = LoadMaterialDefault(); skyMat.Shader = sky;
+        skyHorizonLoc = GetShaderLocation(sky, "horizon");
+        skyZenithLoc = GetShaderLocation(sky, "zenith");
         loaded = true;
     }
 
@@ -67,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         var focus = view.position + (fwd.LengthSquared() > 1e-4f ? Vector3.Normalize(fwd) : Vector3.Zero) * (ShadowExtent * 0.3f);
         float cell = ShadowExtent / 8f;
         focus = new Vector3(MathF.Round(focus.X / cell) * cell, 0f, MathF.Round(focus.Z / cell) * cell);
-        long key = CasterKey(list, focus, dir);
+        long key = list.ShadowCasterKey(focus);
         if (key == shadowKey) { ShadowPassSkipped = true; return lightVP; }
         ShadowPassSkipped = false;
         shadowKey = key;
@@ -103,32 +108,10 @@ internal sealed class SceneRenderer : IDisposable
     private long shadowKey;
     private Matrix4x4 lightVP = Matrix4x4.Identity;
 
-    private static long CasterKey(FrameDrawList list, Vector3 focus, Vector3 dir)
-    {
-        var h = new HashCode();
-        h.Add(focus); h.Add(dir);
-        foreach (var (k, worlds) in list.Solid)
-        {
-            if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
-            h.Add(k.shape); h.Add(worlds.Count);
-            foreach (var m in worlds) AddMatrix(ref h, m);
-        }
-        foreach (var item in list.OutlinedSolid)
-            if (item.key.castShadows && !item.key.unlit) { h.Add(item.key.shape); AddMatrix(ref h, item.world); }
-        // Never 0: that value means "no map drawn yet".
-        return ((long)h.ToHashCode() << 1) | 1;
-    }
-
-    private static void AddMatrix(ref HashCode h, in Matrix4x4 m)
-    {
-        h.Add(m.M11); h.Add(m.M12); h.Add(m.M13); h.Add(m.M21); h.Add(m.M22); h.Add(m.M23);
-        h.Add(m.M31); h.Add(m.M32); h.Add(m.M33); h.Add(m.M41); h.Add(m.M42); h.Add(m.M43);
-    }
-
     /// <summary>Draws the sky and the 3-D scene into the current target (inside <c>BeginDrawing</c>).</summary>
     public void DrawFrame(FrameDrawList list, Matrix4x4 lightVP, int width, int height)
     {
-        DrawRectangleGradientV(0, 0, width, height, RaylibSpace.ToRaylib(list.SkyZenith), RaylibSpace.ToRaylib(list.SkyHorizon));
+        ClearBackground(RaylibSpace.ToRaylib(list.SkyHorizon));
         if (list.View is not { } view) { Stats = default; return; }
         var cam = RaylibSpace.Camera(view);
         Rlgl.DrawRenderBatchActive();
@@ -138,24 +121,11 @@ internal sealed class SceneRenderer : IDisposable
             sun.on, RaylibSpace.Point(sun.direction), RaylibSpace.Rgb(sun.color), RaylibSpace.Rgb(list.Ambient),
             list.Shadows && shadowMap.Loaded, sun.shadowStrength, 1f / Math.Max(1, shadowMap.Size), lightVP,
             RaylibSpace.Point(view.position), RaylibSpace.Rgb(list.SkyHorizon), list.FogDensity);
-        Stats = DrawScene(list, cam, lighting);
-        DrawVignette(width, height);
-    }
-
-    /// <summary>A soft warm darkening towards the edges that frames the view like a diorama.</summary>
-    private static void DrawVignette(int w, int h)
-    {
-        var edge = new Raylib_cs.Color(40, 22, 10, 60);
-        var none = new Raylib_cs.Color(40, 22, 10, 0);
-        int band = (int)(Math.Min(w, h) * 0.22f);
-        DrawRectangleGradientV(0, 0, w, band, edge, none);
-        DrawRectangleGradientV(0, h - band, w, band, none, edge);
-        DrawRectangleGradientH(0, 0, band, h, edge, none);
-        DrawRectangleGradientH(w - band, 0, band, h, none, edge);
+        Stats = DrawScene(list, cam, lighting, skyDome: true);
     }
 
     /// <summary>Draws the gathered shapes with the given camera and light (the frame, or a product icon).</summary>
-    public RenderStats DrawScene(FrameDrawList list, Camera3D cam, in Lighting lighting)
+    public RenderStats DrawScene(FrameDrawList list, Camera3D cam, in Lighting lighting, bool skyDome = false)
     {
         if (!loaded) return default;
         int calls = 0, instancedGroups = 0;
@@ -217,6 +187,22 @@ internal sealed class SceneRenderer : IDisposable
             calls++;
         }
 
+        if (skyDome && list.View is { } view)
+        {
+            // After the solid shapes, so only the sky that shows (through windows, the door) is shaded.
+            SetShaderValue(sky, skyHorizonLoc, RaylibSpace.Rgb(list.SkyHorizon), ShaderUniformDataType.Vec3);
+            SetShaderValue(sky, skyZenithLoc, RaylibSpace.Rgb(list.SkyZenith), ShaderUniformDataType.Vec3);
+            float radius = view.farClip * 1.6f;   // the unit sphere's radius is 0.5
+            var dome = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(view.position);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);                  // seen from inside
+            Rlgl.DisableDepthMask();
+            DrawMesh(meshes[PrimitiveShape.Sphere], skyMat, RaylibSpace.World(dome));
+            Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(1);
+            calls++;
+        }
+
         if (list.SeeThrough.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
@@ -265,11 +251,9 @@ internal sealed class SceneRenderer : IDisposable
         UnloadMaterial(depthMat);
         UnloadMaterial(depthInstancedMat);
         UnloadMaterial(flatMat);
+        UnloadMaterial(skyMat);
         lit.Dispose();
         litInstanced.Dispose();
         meshes.Dispose();
     }
 }
-
-/// <summary>What the last frame drew, for the F3 overlay.</summary>
-internal readonly record struct RenderStats(int Solid, int SeeThrough, int Outlines, int DrawCalls, int InstancedGroups);

@@ -120,6 +120,19 @@ internal static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
+    // The sky dome: a gradient from the horizon up to the zenith, by the height of the view direction.
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition; uniform mat4 mvp; out vec3 skyDir;
+        void main() { skyDir = vertexPosition; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 skyDir; uniform vec3 horizon; uniform vec3 zenith; out vec4 finalColor;
+        void main() { float t = clamp(normalize(skyDir).y * 1.6, 0.0, 1.0); finalColor = vec4(mix(horizon, zenith, t), 1.0); }
+        """;
+
     public const string FlatFragment = """
         #version 330
         uniform vec4 colDiffuse; out vec4 finalColor;

@@ -120,6 +120,26 @@ public sealed class FrameDrawList
     }
 
     /// <summary>
+    /// A fingerprint of everything a shadow map depends on: the sun's direction, where the map is
+    /// centred, and every shadow-casting shape's kind and pose. Equal keys mean the last map still
+    /// holds; it is never 0, which hosts use for "no map yet".
+    /// </summary>
+    public long ShadowCasterKey(Vector3 mapCentre)
+    {
+        var h = new HashCode();
+        h.Add(mapCentre); h.Add(Sun.direction); h.Add(Sun.on);
+        foreach (var (k, worlds) in solid)
+        {
+            if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
+            h.Add(k.shape); h.Add(worlds.Count);
+            foreach (var m in worlds) h.Add(m);
+        }
+        foreach (var item in outlinedSolid)
+            if (item.key.castShadows && !item.key.unlit) { h.Add(item.key.shape); h.Add(item.world); }
+        return ((long)h.ToHashCode() << 1) | 1;
+    }
+
+    /// <summary>
     /// The shell behind an outlined shape: the shape scaled about its centre so that every side
     /// stands out by <paramref name="width"/> world units, whatever the object's own scale.
     /// </summary>
@@ -140,6 +160,16 @@ public sealed class FrameDrawList
         return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(centre) * world;
     }
 
+    /// <summary>How far (world units) a tint slot stands off the solid surface it covers.</summary>
+    public const float TintLift = 0.01f;
+
+    private static bool HasSolidSlot(MeshRenderer r)
+    {
+        for (int i = 0; i < r.SlotCount; i++)
+            if (!r.SlotSeeThrough(i)) return true;
+        return false;
+    }
+
     private void Add(MeshRenderer r, Matrix4x4 world, Vector3 eye, bool outlined)
     {
         for (int slot = 0; slot < r.SlotCount; slot++)
@@ -149,7 +179,9 @@ public sealed class FrameDrawList
             bool unlit = r.SlotUnlit(slot);
             if (r.SlotSeeThrough(slot))
             {
-                seeThrough.Add(new SeeThroughItem(r.shape, world, color, unlit, Vector3.Distance(eye, world.Translation)));
+                // A tint laid over the same shape's solid slot would fight it for depth: lift it off the surface.
+                var m = HasSolidSlot(r) ? HullMatrix(r.shape, world, TintLift) : world;
+                seeThrough.Add(new SeeThroughItem(r.shape, m, color, unlit, Vector3.Distance(eye, world.Translation)));
                 continue;
             }
             var key = new DrawKey(r.shape, color, unlit, r.castShadows, r.receiveShadows);

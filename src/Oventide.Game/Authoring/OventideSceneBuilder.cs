@@ -25,7 +25,7 @@ public static class OventideSceneBuilder
         DecorBuilder.Build(world, root, places);
         PlayerBuilder.Build(places);
 
-        places.CustomerTemplates.AddRange(CustomerFigures.CreateAll(world));
+        QueueBuilder.Build(world, places);
         foreach (var product in Catalogue.Products)
         {
             if (product.Item == Item.MACARONS)

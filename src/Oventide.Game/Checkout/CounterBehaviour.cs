@@ -2,7 +2,9 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-/// <summary>The checkout counter. Empty for now: the till, scanning and payment grow here with the checkout.</summary>
+/// <summary>The checkout counter. For now it holds the line in front of the till; the till, scanning and payment grow here with the checkout.</summary>
 public sealed class CounterBehaviour : Component
 {
+    /// <summary>The line of customers in front of the till.</summary>
+    public QueueManager? customerCounterQueue;
 }

@@ -65,6 +65,11 @@ public class FrameDrawListTests
         Assert.Equal(distances.OrderByDescending(d => d), distances);
         Assert.Equal(new Vector3(0, 0, -5), list.SeeThrough[^1].world.Translation);
         Assert.Equal(1, list.SolidCount);                   // the shelf's wood slot
+        // The tint over the wood stands a little off it, so the two never fight for depth; plain glass does not.
+        var tint = list.SeeThrough.Single(s => s.world.Translation == new Vector3(0, 0, 10));
+        Assert.Equal(0.5f + FrameDrawList.TintLift, Vector3.Transform(new Vector3(0.5f), tint.world).X, 4);
+        var far = list.SeeThrough.Single(s => s.world.Translation == new Vector3(0, 0, 20));
+        Assert.Equal(0.5f, Vector3.Transform(new Vector3(0.5f), far.world).X, 4);
     }
 
     [Fact]
@@ -148,5 +153,32 @@ public class FrameDrawListTests
         Assert.Equal(2, list.SolidCount);
         Assert.Equal(new Vector3(-1, -0.5f, -1), min);
         Assert.Equal(new Vector3(1, 1.25f, 1), max);
+    }
+
+    [Fact]
+    public void Shadow_key_changes_when_a_caster_moves_and_only_then()
+    {
+        using var t = new TestWorld();
+        new SceneObject("sun").AddComponent<DirectionalLight>().transform.rotation = MathUtil.FromEuler(50, 20, 0);
+        var crate = Shape("crate", PrimitiveShape.Cube, Color.white, new Vector3(1, 0, 1));
+        var ghost = Shape("ghost", PrimitiveShape.Sphere, Color.white, new Vector3(3, 0, 1));
+        ghost.castShadows = false;
+        var lamp = Shape("lamp", PrimitiveShape.Sphere, Color.yellow, new Vector3(0, 5, 0));
+        lamp.unlit = true;
+        var list = new FrameDrawList();
+        long Key() { list.Build(t.World); return list.ShadowCasterKey(Vector3.Zero); }
+
+        long first = Key();
+        Assert.NotEqual(0, first);
+        Assert.Equal(first, Key());
+
+        ghost.transform.position += Vector3.UnitX;
+        lamp.transform.position += Vector3.UnitY;
+        Assert.Equal(first, Key());                                     // neither casts a shadow
+
+        crate.transform.position += new Vector3(0, 0.01f, 0);
+        long moved = Key();
+        Assert.NotEqual(first, moved);
+        Assert.NotEqual(moved, list.ShadowCasterKey(new Vector3(10, 0, 0)));   // another map centre
     }
 }

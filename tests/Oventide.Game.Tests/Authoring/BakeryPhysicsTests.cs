@@ -73,6 +73,7 @@ public class BakeryPhysicsTests : IDisposable
         SceneObject Walker(int spawn, Vector3 goal)
         {
             var c = t.World.CreateCopy(template, places.CustomerSpawnPositions[spawn].position, Quaternion.Identity);
+            c.GetComponent<CustomerController>()!.enabled = false;   // walked by hand here, not by its own behaviour
             var agent = c.GetComponent<WalkingAgent>()!;
             agent.enabled = true;
             agent.SetDestination(goal);

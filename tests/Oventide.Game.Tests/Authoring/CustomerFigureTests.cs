@@ -4,6 +4,14 @@ namespace Oventide.Game.Tests.Authoring;
 
 public class CustomerFigureTests
 {
+    /// <summary>The props hang off the figure's rig (hips, hands), so they are looked up at any depth.</summary>
+    private static Transform? Deep(Transform root, string name)
+    {
+        foreach (var child in root.Children)
+            if (child.sceneObject.name == name || Deep(child, name) is { } found) return child.sceneObject.name == name ? child : Deep(child, name);
+        return null;
+    }
+
     [Fact]
     public void Both_kinds_are_tagged_and_carry_hidden_props_with_tap_boxes_on_the_cash_and_card()
     {
@@ -16,11 +24,11 @@ public class CustomerFigureTests
         foreach (var figure in figures)
         {
             foreach (var prop in new[] { "UnfilledBasket", "FilledBasket", "ShoppingBag", "CashInHand", "CardInHand" })
-                Assert.False(figure.transform.Find(prop)!.sceneObject.activeSelf, $"{prop} of {figure.name} shows at first");
-            Assert.NotNull(figure.transform.Find("RightHand"));
-            Assert.Equal("Cash Cube", figure.transform.Find("CashInHand")!.sceneObject.tag);
-            Assert.Equal("Card Cube", figure.transform.Find("CardInHand")!.sceneObject.tag);
-            Assert.NotNull(figure.transform.Find("CashInHand")!.sceneObject.GetComponent<CollisionShape>());
+                Assert.False(Deep(figure.transform, prop)!.sceneObject.activeSelf, $"{prop} of {figure.name} shows at first");
+            Assert.NotNull(Deep(figure.transform, "RightHand"));
+            Assert.Equal("Cash Cube", Deep(figure.transform, "CashInHand")!.sceneObject.tag);
+            Assert.Equal("Card Cube", Deep(figure.transform, "CardInHand")!.sceneObject.tag);
+            Assert.NotNull(Deep(figure.transform, "CashInHand")!.sceneObject.GetComponent<CollisionShape>());
             Assert.False(figure.GetComponent<WalkingAgent>()!.enabled);
         }
     }
@@ -32,7 +40,8 @@ public class CustomerFigureTests
         t.Load(GameSetup.GameScene);
         var places = t.World.FindFirst<ShopPlaces>()!;
         var customer = t.World.CreateCopy(places.CustomerTemplates[0], places.CustomerCounterContainer!);
-        var cash = customer.transform.Find("CashInHand")!.sceneObject;
+        customer.GetComponent<CustomerController>()!.enabled = false;   // standing at the till, not deciding to walk off
+        var cash = Deep(customer.transform, "CashInHand")!.sceneObject;
         cash.SetActive(true);
         t.Frames(2);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Oventide.Engine;
 
@@ -62,7 +63,8 @@ public class GameSceneWiringTests : IDisposable
         Assert.All(customers, c =>
         {
             Assert.Contains(c.spawnPosition!, places.CustomerSpawnPositions);
-            Assert.Equal(c.spawnPosition!.position, c.transform.position);
+            // Each set off from its spawn point (they walk on by, the shop being closed).
+            Assert.True(Vector3.Distance(c.spawnPosition!.position, c.Agent!.pathCorners[0]) < 0.01f);
         });
     }
 

@@ -75,6 +75,7 @@ public class SpawnerTests : IDisposable
             draws.Range(0, 3);
             int c = draws.Range(0, 3);
             draws.Range(0, 3);
+            draws.Range(1, 4);   // the new customer's own draw of how much it wants, at its start
             expected.Add((gm.CustomerSpawnPositions[a], "Customer " + c));
         }
 

@@ -9,7 +9,8 @@ public class CommandLineTests
     {
         var (o, errors) = CommandLine.Parse(new[]
         {
-            "--skip-splash", "--seconds", "2.5", "--screenshot", "shots/a.png", "--seed", "-7", "--data-dir", "/tmp/ov", "--shadows", "off",
+            "--skip-splash", "--seconds", "2.5", "--screenshot", "shots/a.png", "--seed", "-7", "--data-dir", "/tmp/ov", "--shadows", "off", "--no-interface",
+            "--scenario", "stocked",
         });
         Assert.Empty(errors);
         Assert.True(o.SkipSplash);
@@ -19,6 +20,8 @@ public class CommandLineTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal("/tmp/ov", o.DataDirectory);
         Assert.False(o.ShadowsOverride);
+        Assert.Equal("stocked", o.Scenario);
+        Assert.True(o.NoInterface);
         Assert.True(o.Bounded);
         Assert.False(o.Headless);
     }
@@ -41,6 +44,7 @@ public class CommandLineTests
     [InlineData("--seconds", "NaN")]
     [InlineData("--seed", "1.5")]
     [InlineData("--shadows", "maybe")]
+    [InlineData("--scenario", "crowded")]
     public void Bad_values_are_reported_by_option_name(string option, string value)
     {
         var (_, errors) = CommandLine.Parse(new[] { option, value });

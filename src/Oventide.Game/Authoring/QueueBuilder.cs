@@ -1,0 +1,29 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The customers' part of the bakery scene: the checkout queue on the queue object in front of
+/// the till (its places follow <see cref="ShopPlaces.queueOffset"/>), the counter that holds it,
+/// the door's trigger that notices customers walking in, and the customer templates.
+/// </summary>
+public static class QueueBuilder
+{
+    public static void Build(GameWorld world, ShopPlaces places)
+    {
+        if (places.QueueStart != null)
+        {
+            var queue = places.QueueStart.sceneObject.GetComponent<QueueManager>() ?? places.QueueStart.sceneObject.AddComponent<QueueManager>();
+            queue.queueOffset = places.queueOffset;
+            if (places.Counter != null)
+            {
+                var counter = places.Counter.GetComponent<CounterBehaviour>() ?? places.Counter.AddComponent<CounterBehaviour>();
+                counter.customerCounterQueue = queue;
+            }
+        }
+        if (places.MainDoorVolume != null && places.MainDoorVolume.GetComponent<MainDoor>() == null)
+            places.MainDoorVolume.AddComponent<MainDoor>();
+
+        places.CustomerTemplates.AddRange(CustomerFigures.CreateAll(world));
+    }
+}

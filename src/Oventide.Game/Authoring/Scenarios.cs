@@ -1,0 +1,68 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Development scenarios a host can ask for by name. "stocked" opens the shop with every placed
+/// shelf stocked and the door open, with room for four customers, so customers can be watched
+/// walking in, picking into their baskets and queueing at the till. A scenario is applied to the
+/// game scene as soon as it is built, before anything in it has started.
+/// </summary>
+public static class Scenarios
+{
+    public const string Stocked = "stocked";
+
+    /// <summary>Customers let in at once in the stocked shop (a new game lets in two).</summary>
+    public const int StockedMaxCustomer = 4;
+
+    public static readonly IReadOnlyList<string> Names = new[] { Stocked };
+
+    /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
+    public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
+    public const float StockedViewYaw = -12f;
+
+    public static bool IsKnown(string name) => Names.Contains(name);
+
+    /// <summary>Applies the scenario to the game scene when it loads (now, if it is the scene loaded already).</summary>
+    public static void Arm(GameWorld world, string name)
+    {
+        if (!IsKnown(name))
+        {
+            world.Log.Warning($"Unknown scenario '{name}'; known: {string.Join(", ", Names)}.");
+            return;
+        }
+        bool applied = false;
+        void OnLoaded(Scene scene)
+        {
+            if (applied || scene.name != GameSetup.GameScene) return;
+            applied = true;
+            world.SceneLoaded -= OnLoaded;
+            Apply(world, name);
+        }
+        world.SceneLoaded += OnLoaded;
+        if (world.ActiveScene.name == GameSetup.GameScene) OnLoaded(world.ActiveScene);
+    }
+
+    public static void Apply(GameWorld world, string name)
+    {
+        var gm = world.FindFirst<GameManager>(includeInactive: true);
+        if (gm == null)
+        {
+            world.Log.Warning($"Scenario '{name}': the scene has no game manager.");
+            return;
+        }
+        if (name == Stocked) OpenStocked(world, gm);
+        world.Log.Info($"Scenario '{name}' applied.");
+    }
+
+    private static void OpenStocked(GameWorld world, GameManager gm)
+    {
+        StarterStock.FillAll(gm);
+        gm.MaxCustomer = StockedMaxCustomer;
+        gm.IsBakeryOpened = true;
+        gm.CloseDoor?.SetActive(false);
+        gm.OpenDoor?.SetActive(true);
+        gm.Player?.transform.SetPositionAndRotation(StockedViewPosition, MathUtil.FromEuler(0f, StockedViewYaw, 0f));
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Oventide.Engine;
+using static Oventide.Game.Tests.Customers.CustomerShop;
+using Colour = Oventide.MacaronsTypes.MacaronsColor;
+
+namespace Oventide.Game.Tests.Customers;
+
+public class PickingTests
+{
+    [Fact]
+    public void Two_macarons_go_into_the_basket_in_picking_order_under_one_cart_line()
+    {
+        using var shop = new CustomerShop();
+        // Slot 0 red, slot 1 blue: reservations and picks take the highest slot first.
+        var shelf = shop.Shelf(0f, Rack(4, Macaron(Colour.RED), Macaron(Colour.BLUE)), Rack(4, Items(Item.BREAD, 1)));
+        var c = shop.Spawn();
+        shop.T.Frames(1);
+        Assert.Equal(0, c.RackIndex);
+        Assert.Equal(1, c.ItemsToPick);
+        c.NumOfItemsToOrder = 2;   // both macarons, one per visit since a visit never takes all on offer
+
+        bool inHand = false;
+        Assert.True(shop.RunUntil(() => shop.Queue.CustomersInQueue.Contains(c), 40f,
+            () => inHand |= c.CurrentItemInHand?.transform.parent == c.RightHand));
+
+        Assert.True(inHand, "a picked macaron sat in the right hand");
+        Assert.Equal(new[] { Colour.BLUE, Colour.RED }, c.currentMacaronColor);
+        var line = Assert.Single(c.CustomerCartDictionary);
+        Assert.Equal(2, line[Item.MACARONS]);
+        Assert.Same(c.CustomerCartDictionary, c.cart!.CustomerCartDictionary);
+        Assert.True(c.FilledBasket!.activeSelf);
+        Assert.False(c.UnfilledBasket!.activeSelf);
+    }
+
+    [Fact]
+    public void Taking_the_last_item_empties_the_rack_and_the_customer_heads_for_the_queue()
+    {
+        using var shop = new CustomerShop();
+        var shelf = shop.Shelf(0f, Rack(4, Items(Item.DONUT, 1)));
+        var rack = shelf.racks[0];
+        var c = shop.Spawn();
+        shop.T.Frames(1);
+
+        Assert.True(shop.RunUntil(() => rack.RackItemType == Item.NONE, 30f));
+        Assert.Equal(0, rack.AvailableItems);
+        Assert.Null(rack.ItemRackBehaviour);
+        Assert.False(rack.PriceTag!.activeSelf);
+        Assert.False(shelf.CanPickShelf);   // still picking: the item is on its way to the basket
+
+        Assert.True(shop.RunUntil(() => shop.Queue.CustomersInQueue.Contains(c), 10f));
+        Assert.True(shelf.CanPickShelf);
+        Assert.Empty(shelf.ComingCustomers);
+        Assert.Equal(1, c.CurrentlyPickedItems);
+        Assert.Equal(1, Assert.Single(c.CustomerCartDictionary)[Item.DONUT]);
+    }
+
+    [Fact]
+    public void A_shelf_lifted_before_the_picks_releases_the_reservations_and_the_customer_gives_up()
+    {
+        using var shop = new CustomerShop();
+        var shelf = shop.Shelf(0f, Rack(6, Items(Item.PIE, 5)));
+        var c = shop.Spawn();
+        shop.T.Frames(1);
+        Assert.True(Booked(shelf) > 0);
+        Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
+
+        // The player picks the shelf up while the customer is on its way.
+        shelf.IsAvailable = false;
+        Assert.True(shop.RunUntil(() => c.sceneObject.IsDestroyed, 60f));
+
+        Assert.Equal(0, Booked(shelf));
+        Assert.Equal(5, shelf.racks[0].AvailableItems);
+        Assert.Equal(0, c.CurrentlyPickedItems);
+        Assert.Equal(0, shop.Gm.NumOfCustomerInShop);
+        Assert.Empty(shop.Gm.CustomersOnTheirWay);
+        Assert.Empty(shelf.ComingCustomers);
+        Assert.True(shelf.CanPickShelf);
+    }
+
+    [Fact]
+    public void A_customer_who_got_something_and_finds_no_more_stock_queues_with_what_it_has()
+    {
+        using var shop = new CustomerShop();
+        var shelf = shop.Shelf(0f, Rack(4, Items(Item.BAGEL, 2)));
+        var c = shop.Spawn();
+        shop.T.Frames(1);
+        c.NumOfItemsToOrder = 3;
+        // One bagel is reserved; someone else takes the other meanwhile.
+        var other = shelf.racks[0].ItemRackBehaviour!.refPoints[0].GetChild(0).sceneObject.GetComponent<ItemBehaviour>()!;
+        other.IsBooked = true;
+
+        Assert.True(shop.RunUntil(() => shop.Queue.CustomersInQueue.Contains(c), 40f));
+        Assert.Equal(1, c.CurrentlyPickedItems);
+        Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
+    }
+
+    [Theory]
+    [InlineData(0, CustomerController.PickingFromTopParameter)]
+    [InlineData(1, CustomerController.PickingFromMiddleParameter)]
+    [InlineData(2, CustomerController.PickingFromBottomParameter)]
+    public void The_pick_of_each_rack_reaches_for_the_item_as_the_hand_takes_it(int rackIndex, string clip)
+    {
+        using var shop = new CustomerShop();
+        var racks = new (int, ItemBehaviour[])?[3];
+        racks[rackIndex] = Rack(4, Items(Item.COOKIES, 1));
+        var shelf = shop.Shelf(0f, racks);
+        var item = shelf.racks[rackIndex].ItemRackBehaviour!.refPoints[0].GetChild(0);
+        var itemAt = item.position;
+        var c = shop.Spawn();
+        shop.T.Frames(1);
+
+        string? playing = null;
+        Assert.True(shop.RunUntil(() => c.CurrentItemInHand != null, 30f, () => playing ??= c.AnimationControl!.CurrentStateName.StartsWith("isPicking") ? c.AnimationControl.CurrentStateName : null));
+        Assert.Equal(clip, playing);
+
+        // The frame the event moved the item into the hand, the arm points at where the item lay.
+        var shoulder = c.RightHand!.parent!.position;
+        var arm = Vector3.Normalize(c.RightHand.position - shoulder);
+        var toItem = Vector3.Normalize(itemAt - shoulder);
+        float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(arm, toItem), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(degrees < 5f, $"the arm points {degrees:F1} degrees away from the item");
+        Assert.Same(c.RightHand, item.parent);
+    }
+}
