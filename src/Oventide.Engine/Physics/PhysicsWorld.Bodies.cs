@@ -71,6 +71,7 @@ public sealed partial class PhysicsWorld
         bodies.Remove(pb.Owner);
         bodyList.Remove(pb);
         if (solver != null && pb.Body.IsValid) solver.Remove(pb.Body);
+        solverDirty = true;
     }
 
     private void AddBox(PhysicsBody pb, CollisionShape shape)
@@ -81,6 +82,7 @@ public sealed partial class PhysicsWorld
         var box = new BoxProxy(shape, pb, size, shape.center * scale - pb.Origin, shape.isTrigger);
         shape.Proxy = box;
         pb.Body.AddShape(box, MassInertiaUpdateMode.Preserve);
+        solverDirty = true;
         boxesById[box.ShapeId] = box;
         if (box.IsTrigger) triggers.Add(box);
     }
@@ -91,6 +93,7 @@ public sealed partial class PhysicsWorld
         if (box == null) return;
         shape.Proxy = null;
         if (box.Body.Body.IsValid) box.Body.Body.RemoveShape(box, MassInertiaUpdateMode.Preserve);
+        solverDirty = true;
         boxesById.Remove(box.ShapeId);
         if (box.IsTrigger) triggers.Remove(box);
         ForgetContactsOf(box);
@@ -184,6 +187,7 @@ public sealed partial class PhysicsWorld
         foreach (var s in pb.Shapes)
             if (s.Proxy != null) s.Proxy.Translation = s.center * pb.Scale;
         Place(pb);
+        solverDirty = true;
     }
 
     private PhysicsBody? BodyOf(RigidBody rigid)

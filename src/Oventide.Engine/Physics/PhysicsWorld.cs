@@ -45,6 +45,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private Vector3 gravity = new(0f, -32f, 0f);
     private int nextBodyId, nextShapeSerial;
     private bool stepping, disposed;
+    private bool solverDirty;   // a box added or removed, or a static body moved, since the last step
 
     internal PhysicsWorld(GameWorld world)
     {
@@ -100,7 +101,11 @@ public sealed partial class PhysicsWorld : IDisposable
             if (solver != null && bodyList.Count > 0)
             {
                 FollowTransforms(dt);
-                solver.Step(dt, false);
+                // A shop at rest (every body asleep, nothing added, removed or moved) gives the solver
+                // nothing to do, yet its step has a fixed cost of its own. Waking a body makes it active;
+                // a removed or moved box must still reach the step, which wakes what rested on it.
+                if (solverDirty || solver.RigidBodies.Active.Length > 0) solver.Step(dt, false);
+                solverDirty = false;
                 WriteBackPoses();
                 FindTriggerOverlaps();
             }
@@ -119,6 +124,7 @@ public sealed partial class PhysicsWorld : IDisposable
             if (t.Version == pb.SeenVersion) continue;
             if (t.lossyScale != pb.Scale) RebuildBoxes(pb);
             Place(pb);
+            solverDirty = true;
         }
     }
 

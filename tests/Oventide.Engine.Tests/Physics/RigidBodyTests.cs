@@ -57,19 +57,24 @@ public class RigidBodyTests
         if (!useGravity) Assert.Equal(100f, rb.transform.position.Y, 1e-3f);
     }
 
-    [Fact]
-    public void Switching_a_board_off_drops_the_sleeping_item_on_it()
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("moved away")]
+    [InlineData("made a trigger")]
+    public void Taking_a_board_away_drops_the_sleeping_item_on_it(string how)
     {
         using var t = new TestWorld();
         Floor();
         var board = Box("board", new Vector3(0, 3, 0), new Vector3(4, 0.2f, 4));
         var item = Box("item", new Vector3(0, 3.6f, 0), Vector3.One);
         var rb = Body(item);
-        t.Steps(150);
+        t.Steps(150);   // the whole world is at rest now
         Assert.True(rb.IsSleeping);
         Assert.Equal(3.6f, item.transform.position.Y, 0.05f);
 
-        board.enabled = false;
+        if (how == "switched off") board.enabled = false;
+        else if (how == "moved away") board.transform.position = new Vector3(10, 3, 0);
+        else board.isTrigger = true;
         t.Steps(100);
         Assert.Equal(0.5f, item.transform.position.Y, 0.05f);
     }
