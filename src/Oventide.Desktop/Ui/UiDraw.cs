@@ -29,7 +29,7 @@ internal static class UiDraw
     }
 
     /// <summary>A soft shadow: layers that grow outwards and fade, heaviest under the box.</summary>
-    public static void SoftShadow(Rectangle r, float radius, Vector2 offset, float blur, RlColor c)
+    public static void LayeredShadow(Rectangle r, float radius, Vector2 offset, float blur, RlColor c)
     {
         const int layers = 6;
         for (int i = layers; i >= 1; i--)

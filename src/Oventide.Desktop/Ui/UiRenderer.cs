@@ -16,7 +16,7 @@ namespace Oventide.Desktop.Ui;
 public sealed class UiRenderer
 {
     /// <summary>Reference units a pressed button sinks, and the depth of the lip under a button face.</summary>
-    private const float PressSink = 4f, LipDepth = 7f, MaxFaceHeight = 320f, LightFace = 0.8f;
+    private const float PressSink = 4f, LipDepth = 7f, ShadowBlur = 12f, MaxFaceHeight = 320f, LightFace = 0.8f;
 
     private readonly Func<Sprite, Texture2D?>? modelIcons;
     private readonly UiFonts fonts = new();
@@ -25,6 +25,7 @@ public sealed class UiRenderer
     private readonly Dictionary<Transform, ButtonContext> buttonContext = new();
     private readonly UiTextDrawer text;
     private readonly UiIconCache iconTextures;
+    private readonly UiShadowCache shadows = new();
     private readonly UiScissor scissor = new();
     private bool loaded;
 
@@ -47,6 +48,7 @@ public sealed class UiRenderer
     {
         if (!loaded) return;
         iconTextures.Unload();
+        shadows.Unload();
         fonts.Unload();
         loaded = false;
     }
@@ -55,6 +57,7 @@ public sealed class UiRenderer
     {
         if (!loaded) return;
         world.Ui.CollectDrawList(items);
+        shadows.BeginFrame();
         PrepareIcons();
         buttonContext.Clear();
         overlays.Clear();
@@ -71,18 +74,31 @@ public sealed class UiRenderer
     }
 
     /// <summary>
-    /// Renders the icons the frame needs into their textures before any clipping starts: an
-    /// off-screen render would otherwise be cut by a scroll list's scissor box.
+    /// Renders the icons and shadows the frame needs into their textures before any clipping starts:
+    /// an off-screen render would otherwise be cut by a scroll list's scissor box.
     /// </summary>
     private void PrepareIcons()
     {
         foreach (var item in items)
         {
-            if (item.rect.sceneObject.GetComponent<UiPicture>() is not { enabled: true, icon: { } sprite }) continue;
+            if (item.rect.sceneObject.GetComponent<UiPicture>() is not { enabled: true } picture) continue;
+            if (picture.shadow && ShadowOf(picture, item.screenRect.width, item.screenRect.height, UnitOf(item.rect)) is { } patch)
+                shadows.Prepare(patch, UiPalette.ToRaylib(picture.shadowColor));
+            if (picture.icon is not { } sprite) continue;
             if (sprite.IsModel) modelIcons?.Invoke(sprite);
             else iconTextures.Prepare(sprite.key, MathF.Min(item.screenRect.width, item.screenRect.height));
         }
     }
+
+    private static float UnitOf(UiRect rect)
+    {
+        var ppu = rect.PixelsPerUnit;
+        return MathF.Min(MathF.Abs(ppu.X), MathF.Abs(ppu.Y));
+    }
+
+    /// <summary>The nine-part shadow for a box, or null for a degenerate box that keeps the layered drawing.</summary>
+    private static ShadowPatch? ShadowOf(UiPicture p, float width, float height, float unit) =>
+        width > 0f && height > 0f ? ShadowPatch.For(width, height, p.cornerRadius * unit, ShadowBlur * unit) : null;
 
     private void DrawItem(UiDrawItem item)
     {
@@ -92,7 +108,7 @@ public sealed class UiRenderer
         float alpha = item.alpha * context.Dim;
         if (alpha <= 0.002f) return;
         var ppu = item.rect.PixelsPerUnit;
-        float unit = MathF.Min(MathF.Abs(ppu.X), MathF.Abs(ppu.Y));
+        float unit = UnitOf(item.rect);
         var box = ToRect(item.screenRect);
         box.Y += sink * unit;
 
@@ -137,7 +153,11 @@ public sealed class UiRenderer
         bool face = state != null && p.icon == null && color.a > 0.5f && box.Height <= MaxFaceHeight * unit;
 
         if (p.shadow)
-            UiDraw.SoftShadow(box, radius, p.shadowOffset * unit, 12f * unit, UiPalette.ToRaylib(p.shadowColor, a));
+        {
+            var offset = p.shadowOffset * unit;
+            if (ShadowOf(p, box.Width, box.Height, unit) is not { } patch || !shadows.Draw(box, patch, offset, UiPalette.ToRaylib(p.shadowColor), a))
+                UiDraw.LayeredShadow(box, radius, offset, ShadowBlur * unit, UiPalette.ToRaylib(p.shadowColor, a));
+        }
 
         if (face && p.fillMethod == FillMethod.None)
         {
