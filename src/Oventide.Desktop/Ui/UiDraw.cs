@@ -14,7 +14,7 @@ internal static class UiDraw
         if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
         float shortSide = MathF.Min(r.Width, r.Height);
         if (radius < 0.75f) { DrawRectangleRec(r, c); return; }
-        DrawRectangleRounded(r, MathF.Min(1f, 2f * radius / shortSide), Segments(radius), c);
+        DrawRectangleRounded(r, MathF.Min(1f, 2f * radius / shortSide), ArcSegments.QuarterTurn(MathF.Min(radius, shortSide * 0.5f)), c);
     }
 
     public static void RoundedOutline(Rectangle r, float radius, float thickness, RlColor c)
@@ -25,7 +25,7 @@ internal static class UiDraw
         if (inner.Width <= 0 || inner.Height <= 0) { RoundedRect(r, radius, c); return; }
         float innerRadius = MathF.Max(0f, radius - thickness);
         if (innerRadius < 0.75f) DrawRectangleLinesEx(r, thickness, c);
-        else DrawRectangleRoundedLinesEx(inner, MathF.Min(1f, 2f * innerRadius / MathF.Min(inner.Width, inner.Height)), Segments(radius), thickness, c);
+        else DrawRectangleRoundedLinesEx(inner, MathF.Min(1f, 2f * innerRadius / MathF.Min(inner.Width, inner.Height)), ArcSegments.QuarterTurn(MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f)), thickness, c);
     }
 
     /// <summary>A soft shadow: layers that grow outwards and fade, heaviest under the box.</summary>
@@ -43,12 +43,12 @@ internal static class UiDraw
 
     public static void Circle(Vector2 centre, float radius, RlColor c)
     {
-        if (radius > 0 && c.A > 0) DrawCircleSector(centre, radius, 0, 360, Segments(radius) * 4, c);
+        if (radius > 0 && c.A > 0) DrawCircleSector(centre, radius, 0, 360, ArcSegments.QuarterTurn(radius) * 4, c);
     }
 
     public static void Ring(Vector2 centre, float inner, float outer, RlColor c, float start = 0, float end = 360)
     {
-        if (outer > 0 && c.A > 0) DrawRing(centre, MathF.Max(0, inner), outer, start, end, Segments(outer) * 4, c);
+        if (outer > 0 && c.A > 0) DrawRing(centre, MathF.Max(0, inner), outer, start, end, ArcSegments.QuarterTurn(outer) * 4, c);
     }
 
     /// <summary>A triangle in any winding (raylib skips the ones that face away).</summary>
@@ -72,6 +72,4 @@ internal static class UiDraw
         Circle(a, width * 0.5f, c);
         Circle(b, width * 0.5f, c);
     }
-
-    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 4, 16);
 }
