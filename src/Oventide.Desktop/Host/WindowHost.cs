@@ -120,6 +120,8 @@ internal sealed class WindowHost
                 if (Screenshot.Save(shot)) Console.Out.WriteLine($"Screenshot written to {shot}");
                 else { Console.Error.WriteLine($"Could not write the screenshot to {shot}"); exitCode = 1; }
             }
+            // After the screenshot: measuring draws the interface over and over.
+            if (closing && meter != null && !options.NoInterface && ui != null) Console.Out.WriteLine(ui.MeasureCost(world));
             EndDrawing();
             phases?.Mark("present");
             drawList.TrimEmptyGroups();

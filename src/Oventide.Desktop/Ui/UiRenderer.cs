@@ -74,6 +74,18 @@ public sealed class UiRenderer
     }
 
     /// <summary>
+    /// Draws the interface <paramref name="draws"/> times over the current frame and tells what one
+    /// draw cost, software GL's deferred work included. For measuring runs only: it spoils the picture.
+    /// </summary>
+    public string MeasureCost(GameWorld world, int draws = 30)
+    {
+        if (!loaded) return "interface alone: not loaded";
+        Draw(world);   // textures made on first use are not part of the steady cost
+        double ms = UiCostProbe.MillisecondsPerDraw(() => Draw(world), draws);
+        return $"interface alone: {ms:0.00} ms per draw ({draws} draws, {items.Count} boxes)";
+    }
+
+    /// <summary>
     /// Renders the icons and shadows the frame needs into their textures before any clipping starts:
     /// an off-screen render would otherwise be cut by a scroll list's scissor box.
     /// </summary>
