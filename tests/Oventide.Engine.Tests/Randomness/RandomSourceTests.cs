@@ -27,6 +27,7 @@ public class RandomSourceTests
     [InlineData(-3.3f, 1.1f)]
     [InlineData(0.3f, 1e7f)]
     [InlineData(-1e-3f, 250.75f)]
+    [InlineData(-3e38f, 3e38f)]        // the width alone would overflow
     public void The_lowest_and_highest_steps_land_exactly_on_both_ends(float min, float max)
     {
         Assert.Equal(min, RandomSource.StepToRange(0, min, max));
