@@ -431,7 +431,10 @@ public sealed partial class GameWorld : IDisposable
 
     // ----- Finding ----------------------------------------------------------------------
 
-    /// <summary>Every live component of type T (or derived) in creation order. Inactive ones are skipped unless asked for.</summary>
+    /// <summary>
+    /// Every live component of type T (or derived): type by type, each in the order its components
+    /// first became active, then (when inactive ones are asked for) those never active yet.
+    /// </summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
