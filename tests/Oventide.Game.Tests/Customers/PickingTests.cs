@@ -78,6 +78,40 @@ public class PickingTests
     }
 
     [Fact]
+    public void A_customer_who_empties_one_shelf_heads_for_another_is_on_its_way_again_and_picks_there_twice_in_a_row()
+    {
+        using var shop = new CustomerShop();
+        var bread = shop.Shelf(0f, Rack(4, Items(Item.BREAD, 1)));
+        var cookies = shop.Shelf(14f, Rack(4, Items(Item.COOKIES, 3)));
+        shop.Gm.FurnitureInShop.Remove(cookies);   // only the bread shelf to choose at admission
+        var c = shop.Spawn();
+        shop.T.Frames(1);
+        Assert.Same(bread, c.Shelf);
+        shop.Gm.FurnitureInShop.Add(cookies);
+        c.NumOfItemsToOrder = 3;
+        // As the door does when it walks in.
+        c.IsEnteredInShop = true;
+        shop.Gm.CustomersOnTheirWay.Remove(c);
+
+        Assert.True(shop.RunUntil(() => c.Shelf == cookies, 30f));
+        Assert.Same(bread, c.LastShelf);
+        Assert.Contains(c, shop.Gm.CustomersOnTheirWay);   // listed again, though it has walked in
+        Assert.Equal(new[] { c }, cookies.ComingCustomers);
+        Assert.Empty(bread.ComingCustomers);
+        Assert.Equal(cookies.CustomerContainer!.position, c.MovementTarget);
+        Assert.Equal(1, c.ItemsToPick);   // a = 3, w = 2: never both at once
+
+        Assert.True(shop.RunUntil(() => shop.Queue.CustomersInQueue.Contains(c), 40f));
+        // The second cookie came from the same shelf at once, without walking there again.
+        Assert.Same(cookies, c.LastShelf);
+        Assert.Equal(3, c.CurrentlyPickedItems);
+        Assert.Equal(new[] { (Item.BREAD, 1), (Item.COOKIES, 2) }, c.CustomerCartDictionary.Select(l => (l.Keys.Single(), l.Values.Single())));
+        Assert.Equal(1, cookies.racks[0].AvailableItems);
+        Assert.Empty(cookies.ComingCustomers);
+        Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
+    }
+
+    [Fact]
     public void A_customer_who_got_something_and_finds_no_more_stock_queues_with_what_it_has()
     {
         using var shop = new CustomerShop();
