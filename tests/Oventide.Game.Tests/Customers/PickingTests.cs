@@ -33,6 +33,32 @@ public class PickingTests
     }
 
     [Fact]
+    public void At_the_shelf_the_customer_turns_to_its_facing_for_half_a_second_before_the_first_pick()
+    {
+        using var shop = new CustomerShop();
+        var shelf = shop.Shelf(0f, Rack(4, Items(Item.DONUT, 3)));
+        var facing = MathUtil.FromEuler(0f, 150f, 0f);
+        shelf.ShelfRotation!.rotation = facing;
+        var c = shop.Spawn();
+        shop.T.Frames(1);
+
+        Assert.True(shop.RunUntil(() => c.LastShelf == shelf, 30f));
+        var arrived = c.transform.rotation;
+        Assert.True(Quaternion.Dot(arrived, facing) < 0.99f, "already facing the shelf on arrival; nothing to turn");
+
+        shop.T.Seconds(0.3f);
+        Assert.Equal(0, c.CurrentlyPickedItems);   // still turning
+        Assert.True(shelf.CanPickShelf);
+        float turned = MathF.Abs(Quaternion.Dot(c.transform.rotation, facing));
+        Assert.InRange(turned, MathF.Abs(Quaternion.Dot(arrived, facing)) + 1e-3f, 0.9999f);
+
+        shop.T.Seconds(0.25f);
+        Assert.True(MathF.Abs(Quaternion.Dot(c.transform.rotation, facing)) > 0.9999f);
+        Assert.Equal(1, c.CurrentlyPickedItems);   // the pick sequence has begun
+        Assert.False(shelf.CanPickShelf);
+    }
+
+    [Fact]
     public void Taking_the_last_item_empties_the_rack_and_the_customer_heads_for_the_queue()
     {
         using var shop = new CustomerShop();
