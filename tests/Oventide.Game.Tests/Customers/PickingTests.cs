@@ -138,6 +138,31 @@ public class PickingTests
     }
 
     [Fact]
+    public void A_shelf_lifted_between_two_picks_gets_the_rest_of_its_reservations_back_and_the_customer_queues_with_one()
+    {
+        using var shop = new CustomerShop(seed: 2);
+        var shelf = shop.Shelf(0f, Rack(6, Items(Item.PIE, 5)));
+        var rack = shelf.racks[0];
+        var c = shop.Spawn();
+        c.MaxItemsToOrder = 50;   // wants more than the rack offers, so a visit reserves 1 to 4
+        shop.T.Frames(1);
+        Assert.True(c.ItemsToPick >= 2, $"this seed reserved {c.ItemsToPick}; the test needs two or more");
+        Assert.Equal(c.ItemsToPick, Booked(shelf));
+
+        Assert.True(shop.RunUntil(() => c.CurrentItemInHand != null, 30f));
+        shelf.IsAvailable = false;   // the player picks the shelf up while the first pie is in hand
+
+        Assert.True(shop.RunUntil(() => shop.Queue.CustomersInQueue.Contains(c), 20f));
+        Assert.Equal(0, Booked(shelf));
+        Assert.Equal(1, c.CurrentlyPickedItems);
+        Assert.Equal(1, Assert.Single(c.CustomerCartDictionary)[Item.PIE]);
+        Assert.Equal(4, rack.AvailableItems);
+        Assert.Equal(4, rack.ItemRackBehaviour!.refPoints.Count(s => s.childCount > 0));
+        Assert.True(shelf.CanPickShelf);
+        Assert.Empty(shelf.ComingCustomers);
+    }
+
+    [Fact]
     public void A_customer_who_got_something_and_finds_no_more_stock_queues_with_what_it_has()
     {
         using var shop = new CustomerShop();
