@@ -68,6 +68,29 @@ public class AdmissionTests
         Assert.True(shop.RunUntil(() => c.sceneObject.IsDestroyed, 30f));
     }
 
+    [Fact]
+    public void The_admission_draws_cover_both_payment_kinds_and_every_order_size_up_to_the_most()
+    {
+        using var shop = new CustomerShop();
+        var items = Items(Item.BAGEL, 4);
+        shop.Shelf(0f, Rack(4, items));
+        var payments = new HashSet<PaymentType>();
+        var sizes = new HashSet<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            var c = shop.Spawn();
+            shop.T.Frames(1);
+            payments.Add(c.paymentType);
+            sizes.Add(c.NumOfItemsToOrder);
+            c.sceneObject.Destroy();
+            shop.T.Frames(1);
+            foreach (var item in items) item.IsBooked = false;
+            shop.Gm.NumOfCustomerInShop = 0;
+        }
+        Assert.Equal(new[] { PaymentType.CARD, PaymentType.CASH }, payments.Order());
+        Assert.Equal(new[] { 1, 2, 3 }, sizes.Order());
+    }
+
     public static TheoryData<int?, int> Exits => new() { { 0, 0 }, { 1, 1 }, { 2, 2 }, { 3, 3 }, { null, 3 } };
 
     [Theory]
