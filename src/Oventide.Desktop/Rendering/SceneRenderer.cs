@@ -13,7 +13,7 @@ namespace Oventide.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    public const int InstanceThreshold = 8;
+    public const int InstanceThreshold = 3;
     private const int ShadowSlot = 10;
 
     private readonly PrimitiveMeshes meshes = new();
