@@ -347,7 +347,8 @@ public sealed class CustomerController : Component
         {
             if (!shelf.IsAvailable)
             {
-                ReleaseReservations(rack);
+                // The player has lifted the shelf: give back what this visit reserved and choose again.
+                rack.ReleaseBookings(ItemsToPick);
                 break;
             }
             shelf.CanPickShelf = false;
@@ -387,20 +388,6 @@ public sealed class CustomerController : Component
             gm.NumOfCustomerInShop = Math.Max(0, gm.NumOfCustomerInShop - 1);
             gm.CustomersOnTheirWay.Remove(this);
             LeaveThroughOwnExit();
-        }
-    }
-
-    /// <summary>The shelf was lifted: give back up to <see cref="ItemsToPick"/> reservations on the rack, from the last slot down.</summary>
-    private void ReleaseReservations(RackBehaviour rack)
-    {
-        var slots = rack.ItemRackBehaviour?.refPoints;
-        if (slots == null) return;
-        int released = 0;
-        for (int i = slots.Count - 1; i >= 0 && released < ItemsToPick; i--)
-        {
-            if (ItemOn(slots[i]) is not { IsBooked: true } item) continue;
-            item.IsBooked = false;
-            released++;
         }
     }
 
