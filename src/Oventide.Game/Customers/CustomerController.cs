@@ -175,18 +175,15 @@ public sealed class CustomerController : Component
     }
 
     /// <summary>
-    /// Arrived: no path being worked out, within the stopping distance (an agent that stopped reads
-    /// a hair above it, from rounding along its path), and standing or without a path.
+    /// Arrived: no path being worked out, within the stopping distance, and standing or without a path.
     /// </summary>
     public bool CheckIfReached()
     {
         if (Agent == null) return true;
         return !Agent.pathPending
-            && Agent.remainingDistance <= Agent.stoppingDistance + ArrivalTolerance
+            && Agent.remainingDistance <= Agent.stoppingDistance
             && (!Agent.hasPath || Agent.velocity == Vector3.Zero);
     }
-
-    private const float ArrivalTolerance = 1e-3f;
 
     /// <summary>The exit paired with a spawn point: exits 0 to 2 for spawn points 0 to 2, exit 3 for any other.</summary>
     public Transform? GetDestinationPosition(Transform? spawnPosition)
