@@ -15,16 +15,8 @@ public static class HudControlsBuilder
 {
     public const float JoystickSize = 300f;
 
-    /// <summary>Keyboard actions of the shop and settings buttons; their key caps press them and the controls help lists them.</summary>
-    public const string OpenShopAction = "OpenShop";
-    public const string OpenSettingsAction = "OpenSettings";
-
     public static void Build(Transform parent, UIManager ui)
     {
-        var bindings = parent.sceneObject.world.Input.Bindings;
-        bindings.Bind(OpenShopAction, Key.L);
-        bindings.Bind(OpenSettingsAction, Key.P);
-
         var play = new SceneObject("GP_Panel", parent);
         UiRect.On(play).Stretch();
         ui.GP_Panel = play;
