@@ -14,6 +14,7 @@ internal sealed unsafe class RaylibSoundDevice : ISoundDevice
 
     public bool Open()
     {
+        AlsaQuiet.Install();
         InitAudioDevice();
         return IsAudioDeviceReady();
     }

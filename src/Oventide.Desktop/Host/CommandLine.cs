@@ -26,8 +26,8 @@ internal static class CommandLine
           --help              show this text
         """;
 
-    public static string DefaultDataDirectory()
-        => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Oventide");
+    /// <summary>The platform's application data folder (on Linux the XDG data home) + "Oventide".</summary>
+    public static string DefaultDataDirectory() => Oventide.Engine.DataFolders.Default("Oventide");
 
     public static (HostOptions options, List<string> errors) Parse(IReadOnlyList<string> args)
     {

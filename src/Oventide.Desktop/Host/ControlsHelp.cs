@@ -33,7 +33,8 @@ internal static class ControlsHelp
         foreach (var (action, what) in Described)
         {
             handled.Add(action);
-            string caps = string.Join(" / ", bindings.KeysOf(action).Take(2).Select(KeyCaps.Of));
+            // The main and keypad Enter read the same on a cap: name each cap once.
+            string caps = string.Join(" / ", bindings.KeysOf(action).Select(KeyCaps.Of).Distinct().Take(2));
             if (caps.Length > 0) lines.Add($"{caps}: {what}");
         }
 
@@ -46,7 +47,7 @@ internal static class ControlsHelp
         // Buttons the game bound itself: shown by their action's name.
         foreach (var (action, keys) in bindings.Actions.OrderBy(a => a.Key, StringComparer.Ordinal))
             if (!handled.Contains(action) && keys.Length > 0)
-                lines.Add($"{string.Join(" / ", keys.Select(KeyCaps.Of))}: {Words(action)}");
+                lines.Add($"{string.Join(" / ", keys.Select(KeyCaps.Of).Distinct())}: {Words(action)}");
         return lines;
     }
 

@@ -95,10 +95,9 @@ internal sealed class WindowHost
                 world.Graphics.ScreenWidth = GetScreenWidth();
                 world.Graphics.ScreenHeight = GetScreenHeight();
             }
-            overlay.HandleKeys(world.Input.Bindings);
-
             phases?.Begin();
             input.Feed(world);
+            overlay.HandleKeys(world.Input.Bindings, input.PressedThisFrame);
             world.Step(dt);
             sound?.Update(dt);
             if (options.Bounded && stop.ShouldStop(dt)) world.Quit();

@@ -13,6 +13,9 @@ public sealed class DesktopInput
     private readonly DesktopInputFeeder feeder = new();
     private readonly DesktopInputFrame frame = new();
 
+    /// <summary>The keys that went down during the last fed frame, taps shorter than a frame included.</summary>
+    public IReadOnlyList<Key> PressedThisFrame => frame.Pressed;
+
     public void Feed(GameWorld world)
     {
         frame.Clear();

@@ -24,7 +24,7 @@ internal sealed class DebugOverlay
         foreach (var path in FontPaths)
         {
             if (!File.Exists(path)) continue;
-            var f = LoadFontEx(path, 32, null, 0);
+            var f = LoadFontEx(path, 32, CodePoints, CodePoints.Length);
             if (!IsFontValid(f)) continue;
             SetTextureFilter(f.Texture, TextureFilter.Bilinear);
             font = f; ownFont = true;
@@ -33,6 +33,10 @@ internal sealed class DebugOverlay
         font = GetFontDefault();
     }
 
+    // Plain ASCII plus what the controls help prints: the arrow keys' caps and the dash in "0–9".
+    private static readonly int[] CodePoints =
+        Enumerable.Range(32, 95).Concat(new[] { 0x2013, 0x2190, 0x2191, 0x2192, 0x2193 }).ToArray();
+
     private static readonly string[] FontPaths =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf",
@@ -40,20 +44,18 @@ internal sealed class DebugOverlay
         "/System/Library/Fonts/Supplemental/Arial.ttf", "C:/Windows/Fonts/segoeui.ttf",
     };
 
-    /// <summary>Toggles the panels on the keys bound to them (F3 and F1 unless rebound).</summary>
-    public void HandleKeys(InputBindings bindings)
+    /// <summary>
+    /// Toggles the panels on the keys bound to them (F3 and F1 unless rebound). Reads the frame's
+    /// pressed-key queue rather than polling, so a tap shorter than a frame still counts.
+    /// </summary>
+    public void HandleKeys(InputBindings bindings, IReadOnlyList<Key> pressed)
     {
-        if (Pressed(bindings, InputActions.ToggleOverlay)) ShowStats = !ShowStats;
-        if (Pressed(bindings, InputActions.ShowControls)) ShowHelp = !ShowHelp;
+        if (Pressed(bindings, InputActions.ToggleOverlay, pressed)) ShowStats = !ShowStats;
+        if (Pressed(bindings, InputActions.ShowControls, pressed)) ShowHelp = !ShowHelp;
     }
 
-    private static bool Pressed(InputBindings bindings, string action)
-    {
-        foreach (var key in bindings.KeysOf(action))
-            foreach (var (raylibKey, k) in Oventide.Desktop.Input.DesktopKeys.Map)
-                if (k == key && IsKeyPressed(raylibKey)) return true;
-        return false;
-    }
+    private static bool Pressed(InputBindings bindings, string action, IReadOnlyList<Key> pressed)
+        => bindings.KeysOf(action).Any(pressed.Contains);
 
     public void Draw(GameWorld world, RenderStats stats, float frameSeconds)
     {

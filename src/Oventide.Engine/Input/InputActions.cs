@@ -10,6 +10,8 @@ public static class InputActions
     /// <summary>Held: acts on the run button like a finger resting on it.</summary>
     public const string Run = "Run";
     public const string Pick = "Pick";
+    public const string OpenShop = "OpenShop";
+    public const string OpenSettings = "OpenSettings";
     public const string ClosePanel = "ClosePanel";
     public const string ShowControls = "ShowControls";
     public const string ToggleOverlay = "ToggleOverlay";

@@ -31,6 +31,8 @@ public sealed class InputBindings
         b.Bind(InputActions.MoveBack, Key.Down);
         b.Bind(InputActions.Run, Key.W);
         b.Bind(InputActions.Pick, Key.E, Key.Space);
+        b.Bind(InputActions.OpenShop, Key.L);
+        b.Bind(InputActions.OpenSettings, Key.P);
         b.Bind(InputActions.ClosePanel, Key.Escape);
         b.Bind(InputActions.ShowControls, Key.F1);
         b.Bind(InputActions.ToggleOverlay, Key.F3);

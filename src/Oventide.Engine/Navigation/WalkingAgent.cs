@@ -139,7 +139,7 @@ public sealed class WalkingAgent : Component
             nextCorner = 0;
         }
         else destination = corners[^1];
-        remainingDistance = RouteLength();
+        remainingDistance = ReportedRemaining();
     }
 
     internal void Advance(float dt, NavigationSystem nav)
@@ -148,7 +148,7 @@ public sealed class WalkingAgent : Component
         {
             velocity = Vector3.Zero;
             if (isStopped) currentSpeed = 0f;
-            remainingDistance = hasPath ? RouteLength() : 0f;
+            remainingDistance = hasPath ? ReportedRemaining() : 0f;
             return;
         }
 
@@ -196,7 +196,7 @@ public sealed class WalkingAgent : Component
         velocity = moved / dt;
         if (updateRotation) TurnToward(moved, dt);
 
-        remainingDistance = RouteLength();
+        remainingDistance = ReportedRemaining();
         if (remainingDistance - MathF.Max(0f, stoppingDistance) <= 1e-5f) Arrived();
     }
 
@@ -204,7 +204,7 @@ public sealed class WalkingAgent : Component
     {
         velocity = Vector3.Zero;
         currentSpeed = 0f;
-        remainingDistance = RouteLength();
+        remainingDistance = ReportedRemaining();
     }
 
     private void TurnToward(Vector3 direction, float dt)
@@ -215,6 +215,18 @@ public sealed class WalkingAgent : Component
         float angle = MathUtil.Angle(now, wanted);
         float step = angularSpeed * dt;
         transform.rotation = angle <= step || angle < 1e-3f ? wanted : Quaternion.Slerp(now, wanted, step / angle);
+    }
+
+    /// <summary>
+    /// The route length, except that an agent which has stopped within its stopping distance
+    /// (to the stopping tolerance) reads exactly that distance, so arrival tests comparing
+    /// remainingDistance with stoppingDistance hold without a tolerance of their own.
+    /// </summary>
+    private float ReportedRemaining()
+    {
+        float route = RouteLength();
+        float stop = MathF.Max(0f, stoppingDistance);
+        return route - stop <= 1e-5f ? MathF.Min(route, stop) : route;
     }
 
     private float RouteLength()

@@ -31,9 +31,17 @@ public sealed class RandomSource
     {
         if (maxInclusive <= minInclusive) return minInclusive;
         // Drawing over 2^24 + 1 equally likely steps lets both ends come up.
-        const int steps = 1 << 24;
-        float t = random.Next(steps + 1) / (float)steps;
-        return minInclusive + (maxInclusive - minInclusive) * t;
+        return StepToRange(random.Next(FloatSteps + 1), minInclusive, maxInclusive);
+    }
+
+    internal const int FloatSteps = 1 << 24;
+
+    internal static float StepToRange(int step, float min, float max)
+    {
+        // min + (max - min) * t can round past max (or short of it) at t = 1; weighting the two
+        // ends lands on each exactly, and the clamp keeps rounding in between inside the range.
+        float t = step / (float)FloatSteps;
+        return Math.Clamp(min * (1f - t) + max * t, min, max);
     }
 
     /// <summary>A float in [0, 1].</summary>

@@ -58,7 +58,7 @@ public static class CurrencyBarsBuilder
         var text = Ui.Text(t, name.Replace("Bar", "Text"), "", UiAnchor.Left, new Vector2(92, 0), new Vector2(150, 64), 42f, S.Ink, bold: true, TextAlignment.MiddleLeft);
         text.wrap = false;
 
-        var plus = HudButtons.Round(t, name.Replace("Bar", "PlusButton"), UiAnchor.Right, new Vector2(-8, 0), 64f, Palette.Mint, S.PlusIcon);
+        var plus = HudButtons.Round(t, name.Replace("Bar", "PlusButton"), UiAnchor.Right, new Vector2(-8, 0), 64f, Palette.Mint, S.PlusIcon).WithClickSound();
         return (bar.sceneObject, text, plus.sceneObject);
     }
 

@@ -32,4 +32,11 @@ public static class HudButtons
         }
         return button;
     }
+
+    /// <summary>Makes a menu button click audibly through the interface manager (not the action buttons, which have sounds of their own).</summary>
+    public static UiButton WithClickSound(this UiButton button)
+    {
+        button.onClick.AddListener(() => UIManager.Instance?.PlayUIClickSFX());
+        return button;
+    }
 }

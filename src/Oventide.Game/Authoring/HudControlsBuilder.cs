@@ -15,24 +15,16 @@ public static class HudControlsBuilder
 {
     public const float JoystickSize = 300f;
 
-    /// <summary>Keyboard actions of the shop and settings buttons; their key caps press them and the controls help lists them.</summary>
-    public const string OpenShopAction = "OpenShop";
-    public const string OpenSettingsAction = "OpenSettings";
-
     public static void Build(Transform parent, UIManager ui)
     {
-        var bindings = parent.sceneObject.world.Input.Bindings;
-        bindings.Bind(OpenShopAction, Key.L);
-        bindings.Bind(OpenSettingsAction, Key.P);
-
         var play = new SceneObject("GP_Panel", parent);
         UiRect.On(play).Stretch();
         ui.GP_Panel = play;
         ui.JoystickArea = BuildJoystick(play.transform);
         ui.ButtonRun = HudButtons.Round(parent, "ButtonRun", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f + JoystickSize + 40f, -70f), 136f, Palette.Butter, S.RunIcon, "RUN", "W").sceneObject;
         ui.ButtonPick = HudButtons.Round(parent, "ButtonPick", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Strawberry, S.HandIcon, "PICK", "E").sceneObject;
-        ui.ButtonSettings = HudButtons.Round(parent, "ButtonSettings", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin), 96f, Palette.Crust, S.GearIcon, shortcut: "P").sceneObject;
-        ui.ButtonShop = HudButtons.Round(parent, "ButtonShop", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin + 96f + 28f), 128f, Palette.Mint, S.LaptopIcon, "SHOP", "L").sceneObject;
+        ui.ButtonSettings = HudButtons.Round(parent, "ButtonSettings", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin), 96f, Palette.Crust, S.GearIcon, shortcut: "P").WithClickSound().sceneObject;
+        ui.ButtonShop = HudButtons.Round(parent, "ButtonShop", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin + 96f + 28f), 128f, Palette.Mint, S.LaptopIcon, "SHOP", "L").WithClickSound().sceneObject;
     }
 
     private static SceneObject BuildJoystick(Transform parent)

@@ -175,18 +175,15 @@ public sealed class CustomerController : Component
     }
 
     /// <summary>
-    /// Arrived: no path being worked out, within the stopping distance (an agent that stopped reads
-    /// a hair above it, from rounding along its path), and standing or without a path.
+    /// Arrived: no path being worked out, within the stopping distance, and standing or without a path.
     /// </summary>
     public bool CheckIfReached()
     {
         if (Agent == null) return true;
         return !Agent.pathPending
-            && Agent.remainingDistance <= Agent.stoppingDistance + ArrivalTolerance
+            && Agent.remainingDistance <= Agent.stoppingDistance
             && (!Agent.hasPath || Agent.velocity == Vector3.Zero);
     }
-
-    private const float ArrivalTolerance = 1e-3f;
 
     /// <summary>The exit paired with a spawn point: exits 0 to 2 for spawn points 0 to 2, exit 3 for any other.</summary>
     public Transform? GetDestinationPosition(Transform? spawnPosition)
@@ -347,7 +344,8 @@ public sealed class CustomerController : Component
         {
             if (!shelf.IsAvailable)
             {
-                ReleaseReservations(rack);
+                // The player has lifted the shelf: give back what this visit reserved and choose again.
+                rack.ReleaseBookings(ItemsToPick);
                 break;
             }
             shelf.CanPickShelf = false;
@@ -387,20 +385,6 @@ public sealed class CustomerController : Component
             gm.NumOfCustomerInShop = Math.Max(0, gm.NumOfCustomerInShop - 1);
             gm.CustomersOnTheirWay.Remove(this);
             LeaveThroughOwnExit();
-        }
-    }
-
-    /// <summary>The shelf was lifted: give back up to <see cref="ItemsToPick"/> reservations on the rack, from the last slot down.</summary>
-    private void ReleaseReservations(RackBehaviour rack)
-    {
-        var slots = rack.ItemRackBehaviour?.refPoints;
-        if (slots == null) return;
-        int released = 0;
-        for (int i = slots.Count - 1; i >= 0 && released < ItemsToPick; i--)
-        {
-            if (ItemOn(slots[i]) is not { IsBooked: true } item) continue;
-            item.IsBooked = false;
-            released++;
         }
     }
 

@@ -96,6 +96,13 @@ public sealed class RackBehaviour : Component
         if (slot == null)
         {
             IsMovingToShelf = false;
+            if (AvailableItems == 0)
+            {
+                // A parcel that names no rack container set nothing up to lay items on: the rack
+                // stays empty rather than showing a tag over bare boards.
+                world.Log.Warning($"Parcel '{parcel.name}' has no rack container for {parcel.ParcelItemType}; the rack stays empty.");
+                Empty();
+            }
             return;
         }
 

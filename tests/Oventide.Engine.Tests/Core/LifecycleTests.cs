@@ -55,4 +55,40 @@ public class LifecycleTests
         parent.SetActive(false);
         Assert.Equal("c:disable", Recorder.Calls[^1]);
     }
+
+    private sealed class AppListener : Component
+    {
+        public List<string> heard = new();
+        protected internal override void OnAppPause(bool paused) => heard.Add(paused ? "pause" : "resume");
+        protected internal override void OnAppFocus(bool focused) => heard.Add(focused ? "focus" : "blur");
+        protected internal override void OnAppQuit() => heard.Add("quit");
+    }
+
+    [Fact]
+    public void Application_pause_focus_and_quit_reach_active_enabled_components_and_quit_happens_once()
+    {
+        using var t = new TestWorld();
+        var active = new SceneObject("active").AddComponent<AppListener>();
+        var kept = new SceneObject("kept").AddComponent<AppListener>();
+        kept.sceneObject.KeepAcrossScenes();
+        var disabled = new SceneObject("disabled").AddComponent<AppListener>();
+        disabled.enabled = false;
+        var inactive = new SceneObject("inactive").AddComponent<AppListener>();
+        inactive.sceneObject.SetActive(false);
+        t.Frames(1);
+
+        t.World.Pause(true);
+        t.World.Pause(false);
+        t.World.Focus(false);
+        t.World.Focus(true);
+        t.World.Quit();
+        t.World.Quit();
+
+        var expected = new[] { "pause", "resume", "blur", "focus", "quit" };
+        Assert.Equal(expected, active.heard);
+        Assert.Equal(expected, kept.heard);
+        Assert.Empty(disabled.heard);
+        Assert.Empty(inactive.heard);
+        Assert.True(t.World.QuitRequested);
+    }
 }

@@ -83,4 +83,36 @@ public class SceneAndSingletonTests
         Assert.NotSame(first, second);
         Assert.Same(b.World, second.world);
     }
+
+    [Fact]
+    public void Finding_by_type_tag_and_name_sees_active_objects_of_the_scene_and_the_kept_ones_only()
+    {
+        using var t = new TestWorld();
+        var shelfA = new SceneObject("shelf") { tag = "Shelf" };
+        var shelfKeeper = shelfA.AddComponent<Keeper>();
+        var shelfB = new SceneObject("shelf B", shelfA.transform) { tag = "Shelf" };
+        var kept = new SceneObject("kept shelf") { tag = "Shelf" };
+        var keptKeeper = kept.AddComponent<Keeper>();
+        kept.KeepAcrossScenes();
+        var hidden = new SceneObject("hidden") { tag = "Shelf" };
+        var hiddenKeeper = hidden.AddComponent<Keeper>();
+        hidden.SetActive(false);
+        var template = t.World.CreateTemplate("template");
+        template.tag = "Shelf";
+        template.AddComponent<Keeper>();
+
+        Assert.Equal(new[] { shelfA, shelfB, kept }, t.World.FindAllByTag("Shelf"));
+        Assert.Same(shelfA, t.World.FindByTag("Shelf"));
+        Assert.Null(t.World.FindByTag("Till"));
+        Assert.Same(shelfB, t.World.FindByName("shelf B"));
+        Assert.Null(t.World.FindByName("hidden"));
+        Assert.Null(t.World.FindByName("template"));
+        Assert.Equal(new[] { shelfKeeper, keptKeeper }, t.World.FindAll<Keeper>());
+        Assert.Equal(new[] { shelfKeeper, keptKeeper, hiddenKeeper }, t.World.FindAll<Keeper>(includeInactive: true));
+        Assert.Same(shelfKeeper, t.World.FindFirst<Keeper>());
+
+        shelfA.SetActive(false);
+        Assert.Equal(new[] { kept }, t.World.FindAllByTag("Shelf"));
+        Assert.Same(keptKeeper, t.World.FindFirst<Keeper>());
+    }
 }

@@ -70,6 +70,25 @@ public class WalkingAgentTests
         Assert.False(Arrived(agent));
     }
 
+    [Theory]
+    [InlineData(0.5f, 3.7f, -13.3f, 11.9f)]
+    [InlineData(0.3f, 12f, -7.77f, 9.31f)]
+    [InlineData(1.1f, 5.5f, 14.2f, -12.6f)]
+    public void An_agent_that_stopped_reads_no_more_than_its_stopping_distance(float stop, float speed, float fromX, float toX)
+    {
+        // Rounding along the route must not leave the reading a hair above the stopping distance,
+        // or an arrival test comparing the two never passes.
+        using var t = new TestWorld();
+        Floor(Vector3.Zero, 40f, 40f);
+        var agent = Agent(new Vector3(fromX, 0f, fromX * 0.37f), speed: speed);
+        agent.stoppingDistance = stop;
+        t.Frames(1);
+        agent.SetDestination(new Vector3(toX, 0f, toX * -0.61f));
+        int frames = 0;
+        while (!Arrived(agent) && frames++ < 1200) t.Frames(1);
+        Assert.True(Arrived(agent), $"remaining {agent.remainingDistance} against {agent.stoppingDistance}");
+    }
+
     [Fact]
     public void A_disabled_agent_drops_its_path_and_refuses_destinations()
     {

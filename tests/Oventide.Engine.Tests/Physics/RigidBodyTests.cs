@@ -191,4 +191,27 @@ public class RigidBodyTests
         Assert.Equal(y, item.transform.position.Y, 1e-4f);
         Assert.Equal(Vector3.Zero, rb.velocity);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_parcel_thrown_hard_at_a_thin_wall_stays_in_front_of_it_only_with_continuous_collision(bool continuous)
+    {
+        // 31 start offsets spread the parcel's position within one step's travel (1.5 units at 75 u/s).
+        int through = 0;
+        for (int i = 0; i <= 30; i++)
+        {
+            using var t = new TestWorld();
+            Box("wall", new Vector3(0, 0, 10), new Vector3(40, 40, 0.2f));
+            var parcel = Box("parcel", new Vector3(0, 0, i * 0.05f), new Vector3(0.6f, 0.4f, 0.4f));
+            var body = Body(parcel);
+            body.useGravity = false;
+            body.continuousCollision = continuous;
+            body.velocity = new Vector3(0, 0, 75f);
+            t.Steps(30);
+            if (parcel.transform.position.Z > 10f) through++;
+        }
+        if (continuous) Assert.Equal(0, through);
+        else Assert.True(through > 0, "without continuous collision no throw passed the wall, so the test shows nothing");
+    }
 }

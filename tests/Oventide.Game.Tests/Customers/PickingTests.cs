@@ -33,6 +33,32 @@ public class PickingTests
     }
 
     [Fact]
+    public void At_the_shelf_the_customer_turns_to_its_facing_for_half_a_second_before_the_first_pick()
+    {
+        using var shop = new CustomerShop();
+        var shelf = shop.Shelf(0f, Rack(4, Items(Item.DONUT, 3)));
+        var facing = MathUtil.FromEuler(0f, 150f, 0f);
+        shelf.ShelfRotation!.rotation = facing;
+        var c = shop.Spawn();
+        shop.T.Frames(1);
+
+        Assert.True(shop.RunUntil(() => c.LastShelf == shelf, 30f));
+        var arrived = c.transform.rotation;
+        Assert.True(Quaternion.Dot(arrived, facing) < 0.99f, "already facing the shelf on arrival; nothing to turn");
+
+        shop.T.Seconds(0.3f);
+        Assert.Equal(0, c.CurrentlyPickedItems);   // still turning
+        Assert.True(shelf.CanPickShelf);
+        float turned = MathF.Abs(Quaternion.Dot(c.transform.rotation, facing));
+        Assert.InRange(turned, MathF.Abs(Quaternion.Dot(arrived, facing)) + 1e-3f, 0.9999f);
+
+        shop.T.Seconds(0.25f);
+        Assert.True(MathF.Abs(Quaternion.Dot(c.transform.rotation, facing)) > 0.9999f);
+        Assert.Equal(1, c.CurrentlyPickedItems);   // the pick sequence has begun
+        Assert.False(shelf.CanPickShelf);
+    }
+
+    [Fact]
     public void Taking_the_last_item_empties_the_rack_and_the_customer_heads_for_the_queue()
     {
         using var shop = new CustomerShop();
@@ -75,6 +101,65 @@ public class PickingTests
         Assert.Empty(shop.Gm.CustomersOnTheirWay);
         Assert.Empty(shelf.ComingCustomers);
         Assert.True(shelf.CanPickShelf);
+    }
+
+    [Fact]
+    public void A_customer_who_empties_one_shelf_heads_for_another_is_on_its_way_again_and_picks_there_twice_in_a_row()
+    {
+        using var shop = new CustomerShop();
+        var bread = shop.Shelf(0f, Rack(4, Items(Item.BREAD, 1)));
+        var cookies = shop.Shelf(14f, Rack(4, Items(Item.COOKIES, 3)));
+        shop.Gm.FurnitureInShop.Remove(cookies);   // only the bread shelf to choose at admission
+        var c = shop.Spawn();
+        shop.T.Frames(1);
+        Assert.Same(bread, c.Shelf);
+        shop.Gm.FurnitureInShop.Add(cookies);
+        c.NumOfItemsToOrder = 3;
+        // As the door does when it walks in.
+        c.IsEnteredInShop = true;
+        shop.Gm.CustomersOnTheirWay.Remove(c);
+
+        Assert.True(shop.RunUntil(() => c.Shelf == cookies, 30f));
+        Assert.Same(bread, c.LastShelf);
+        Assert.Contains(c, shop.Gm.CustomersOnTheirWay);   // listed again, though it has walked in
+        Assert.Equal(new[] { c }, cookies.ComingCustomers);
+        Assert.Empty(bread.ComingCustomers);
+        Assert.Equal(cookies.CustomerContainer!.position, c.MovementTarget);
+        Assert.Equal(1, c.ItemsToPick);   // a = 3, w = 2: never both at once
+
+        Assert.True(shop.RunUntil(() => shop.Queue.CustomersInQueue.Contains(c), 40f));
+        // The second cookie came from the same shelf at once, without walking there again.
+        Assert.Same(cookies, c.LastShelf);
+        Assert.Equal(3, c.CurrentlyPickedItems);
+        Assert.Equal(new[] { (Item.BREAD, 1), (Item.COOKIES, 2) }, c.CustomerCartDictionary.Select(l => (l.Keys.Single(), l.Values.Single())));
+        Assert.Equal(1, cookies.racks[0].AvailableItems);
+        Assert.Empty(cookies.ComingCustomers);
+        Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
+    }
+
+    [Fact]
+    public void A_shelf_lifted_between_two_picks_gets_the_rest_of_its_reservations_back_and_the_customer_queues_with_one()
+    {
+        using var shop = new CustomerShop(seed: 2);
+        var shelf = shop.Shelf(0f, Rack(6, Items(Item.PIE, 5)));
+        var rack = shelf.racks[0];
+        var c = shop.Spawn();
+        c.MaxItemsToOrder = 50;   // wants more than the rack offers, so a visit reserves 1 to 4
+        shop.T.Frames(1);
+        Assert.True(c.ItemsToPick >= 2, $"this seed reserved {c.ItemsToPick}; the test needs two or more");
+        Assert.Equal(c.ItemsToPick, Booked(shelf));
+
+        Assert.True(shop.RunUntil(() => c.CurrentItemInHand != null, 30f));
+        shelf.IsAvailable = false;   // the player picks the shelf up while the first pie is in hand
+
+        Assert.True(shop.RunUntil(() => shop.Queue.CustomersInQueue.Contains(c), 20f));
+        Assert.Equal(0, Booked(shelf));
+        Assert.Equal(1, c.CurrentlyPickedItems);
+        Assert.Equal(1, Assert.Single(c.CustomerCartDictionary)[Item.PIE]);
+        Assert.Equal(4, rack.AvailableItems);
+        Assert.Equal(4, rack.ItemRackBehaviour!.refPoints.Count(s => s.childCount > 0));
+        Assert.True(shelf.CanPickShelf);
+        Assert.Empty(shelf.ComingCustomers);
     }
 
     [Fact]

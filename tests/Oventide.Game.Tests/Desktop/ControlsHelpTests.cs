@@ -14,6 +14,8 @@ public class ControlsHelpTests
         Assert.Contains("W: hold to run (and to lift furniture)", lines);
         Assert.Contains("Esc: close the open panel", lines);
         Assert.Contains("0–9: type on the card terminal", lines);
+        Assert.Contains("Enter: confirm on the card terminal", lines);   // main and keypad Enter share a cap
+        Assert.Contains(".: decimal point on the card terminal", lines);
         Assert.DoesNotContain(lines, l => l.Contains("terminal digit"));   // the ten digits are one line
     }
 

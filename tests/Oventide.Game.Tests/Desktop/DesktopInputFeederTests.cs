@@ -132,6 +132,35 @@ public sealed class DesktopInputFeederTests : IDisposable
     }
 
     [Fact]
+    public void Esc_closes_only_the_top_panel_through_its_close_button_then_the_one_beneath()
+    {
+        SceneObject Panel(string name, out Func<int> closes)
+        {
+            var panel = new SceneObject(name, canvas.transform);
+            UiRect.On(panel).Place(Vector2.Zero, new Vector2(600, 300), new Vector2(700, 500));
+            panel.AddComponent<UiPicture>();
+            var close = new SceneObject("Close", panel.transform);
+            UiRect.On(close).Place(Vector2.Zero, new Vector2(600, 0), new Vector2(96, 96));
+            var b = close.AddComponent<UiButton>();
+            b.shortcutKey = "Esc";
+            int count = 0;
+            b.onClick.AddListener(() => { count++; panel.SetActive(false); });
+            closes = () => count;
+            return panel;
+        }
+        var lower = Panel("Market", out var lowerCloses);
+        var top = Panel("Price", out var topCloses);
+
+        Frame(f => f.Pressed.Add(Key.Escape));
+        Assert.Equal((1, 0), (topCloses(), lowerCloses()));
+        Assert.False(top.activeSelf);
+        Assert.True(lower.activeSelf);
+
+        Frame(f => f.Pressed.Add(Key.Escape));
+        Assert.Equal((1, 1), (topCloses(), lowerCloses()));
+    }
+
+    [Fact]
     public void Every_game_key_has_a_window_key_and_caps_read_back()
     {
         foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None))

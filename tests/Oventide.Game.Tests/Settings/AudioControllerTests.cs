@@ -151,4 +151,23 @@ public class AudioControllerTests
         var warnings = t.World.Log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
         Assert.Equal(new[] { "Sound effect source is null!" }, warnings);
     }
+
+    [Theory]
+    [InlineData("ButtonSettings", true)]
+    [InlineData("ButtonShop", true)]
+    [InlineData("CashPlusButton", true)]
+    [InlineData("EnergyPlusButton", true)]
+    [InlineData("ButtonPick", false)]   // the action buttons make their own sounds
+    public void Menu_buttons_click_through_the_interface_manager(string buttonName, bool clicks)
+    {
+        using var t = new GameTestWorld();
+        Controller(t);
+        var button = t.World.FindByName(buttonName)!.GetComponent<UiButton>()!;
+        t.Sound.ClearPlayed();
+
+        button.Click();
+        t.Frames(1);
+
+        Assert.Equal(clicks ? 1 : 0, t.Sound.Played.Count(p => p.clip == "uiClick"));
+    }
 }

@@ -103,6 +103,22 @@ public class RackTests : IDisposable
     }
 
     [Fact]
+    public void A_parcel_without_a_rack_container_leaves_an_empty_rack_empty_and_keeps_its_items()
+    {
+        var rack = s.Rack(StorageType.DRY, RackPosition.TOP);
+        var parcel = s.Parcel(Item.COOKIES);
+        parcel.ItemRackContainer = null;
+
+        s.Tap(parcel, rack);
+
+        Assert.Equal((Item.NONE, 0, false, false), (rack.RackItemType, rack.AvailableItems, rack.PriceTag!.activeSelf, rack.IsMovingToShelf));
+        Assert.Null(rack.ItemRackBehaviour);
+        Assert.Equal(12, parcel.items.Count);
+        Assert.True(s.LoggedContaining("has no rack container for COOKIES"));
+        Assert.Null(s.Shelf(StorageType.DRY).Save()!.racksData.FirstOrDefault(r => r.position == RackPosition.TOP));
+    }
+
+    [Fact]
     public void Taking_back_skips_the_item_a_customer_is_taking_and_unbooks_the_one_it_moves()
     {
         var parcel = s.Parcel(Item.COOKIES);
