@@ -20,19 +20,23 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly LitShader litInstanced = new();
     private readonly ShadowMap shadowMap = new();
-    private Shader depth, depthInstanced, flat, sky;
-    private RlMaterial depthMat, depthInstancedMat, flatMat, skyMat;
+    private Shader depth, depthInstanced, flat, sky, blob;
+    private RlMaterial depthMat, depthInstancedMat, flatMat, skyMat, blobMat;
     private int skyHorizonLoc, skyZenithLoc;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private readonly List<(float distance, DrawKey key, Matrix4x4 world)> singles = new();
     private bool loaded;
 
-    public int ShadowMapSize { get; init; } = 2048;
+    /// <summary>1024 texels over the shadow box is about 3 cm each: sharp enough for furniture, and half the fill of 2048 under software GL.</summary>
+    public int ShadowMapSize { get; init; } = 1024;
 
     /// <summary>The sun's shadow box: its width and height in world units around the point of view.</summary>
     public float ShadowExtent { get; set; } = 90f;
 
     public RenderStats Stats { get; private set; }
+
+    /// <summary>How far above the floor blobs lie, clear of its depth.</summary>
+    private const float BlobLift = 0.03f;
 
     public bool ShadowMapAvailable => shadowMap.Loaded;
 
@@ -53,6 +57,8 @@ internal sealed class SceneRenderer : IDisposable
         flatMat = LoadMaterialDefault(); flatMat.Shader = flat;
         sky = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         skyMat = LoadMaterialDefault(); skyMat.Shader = sky;
+        blob = LoadShaderFromMemory(ShaderSources.BlobVertex, ShaderSources.BlobFragment);
+        blobMat = LoadMaterialDefault(); blobMat.Shader = blob;
         skyHorizonLoc = GetShaderLocation(sky, "horizon");
         skyZenithLoc = GetShaderLocation(sky, "zenith");
         loaded = true;
@@ -203,6 +209,22 @@ internal sealed class SceneRenderer : IDisposable
             calls++;
         }
 
+        if (lighting.Shadows && list.Blobs.Count > 0)
+        {
+            // Over the floor, under see-through things; depth is tested (a counter hides the blob behind it) but not written.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var b in list.Blobs)
+            {
+                SetColor(blobMat, new Oventide.Engine.Color(0.05f, 0.04f, 0.06f, b.strength));
+                var m = Matrix4x4.CreateScale(b.radiusX * 2f, 1f, b.radiusZ * 2f) * Matrix4x4.CreateTranslation(b.centre + new Vector3(0, BlobLift, 0));
+                DrawMesh(meshes[PrimitiveShape.Plane], blobMat, RaylibSpace.World(m));
+                calls++;
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
         if (list.SeeThrough.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
@@ -252,6 +274,7 @@ internal sealed class SceneRenderer : IDisposable
         UnloadMaterial(depthInstancedMat);
         UnloadMaterial(flatMat);
         UnloadMaterial(skyMat);
+        UnloadMaterial(blobMat);
         lit.Dispose();
         litInstanced.Dispose();
         meshes.Dispose();

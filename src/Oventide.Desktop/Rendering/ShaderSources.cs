@@ -57,15 +57,14 @@ internal static class ShaderSources
 
         """;
 
-    // Hardware compare with linear filtering: two lookups give a soft 2×2-filtered edge.
+    // Hardware compare with linear filtering: one lookup already gives a 2×2-filtered edge, and
+    // under software GL every further tap costs across the whole screen.
     private const string ComparingLookup = """
         uniform sampler2DShadow shadowMap;
         float litFraction(float ndl) {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float z = p.z - max(0.004 * (1.0 - ndl), 0.0012);
-            vec2 o = vec2(0.5, -0.5) * shadowTexel;
-            return 0.5 * (texture(shadowMap, vec3(p.xy + o, z)) + texture(shadowMap, vec3(p.xy - o, z)));
+            return texture(shadowMap, vec3(p.xy, p.z - max(0.004 * (1.0 - ndl), 0.0012)));
         }
 
         """;
@@ -131,6 +130,19 @@ internal static class ShaderSources
         #version 330
         in vec3 skyDir; uniform vec3 horizon; uniform vec3 zenith; out vec4 finalColor;
         void main() { float t = clamp(normalize(skyDir).y * 1.6, 0.0, 1.0); finalColor = vec4(mix(horizon, zenith, t), 1.0); }
+        """;
+
+    // A soft shadow blob: the unit plane, darkest in the middle and fading out to its rim.
+    public const string BlobVertex = """
+        #version 330
+        in vec3 vertexPosition; uniform mat4 mvp; out vec2 blobPos;
+        void main() { blobPos = vertexPosition.xz * 2.0; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string BlobFragment = """
+        #version 330
+        in vec2 blobPos; uniform vec4 colDiffuse; out vec4 finalColor;
+        void main() { float d = dot(blobPos, blobPos); finalColor = vec4(colDiffuse.rgb, colDiffuse.a * (1.0 - smoothstep(0.15, 1.0, d))); }
         """;
 
     public const string FlatFragment = """

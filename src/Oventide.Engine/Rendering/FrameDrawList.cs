@@ -15,10 +15,20 @@ public sealed class FrameDrawList
     private readonly List<OutlineHull> outlines = new();
     private readonly List<SolidItem> outlinedSolid = new();
     private readonly HashSet<MeshRenderer> outlinedRenderers = new();
+    private readonly List<ShadowBlob> blobs = new();
+    private readonly Dictionary<Transform, (Vector3 lo, Vector3 hi)> movingBounds = new();
+    private readonly MovementTracker movement = new();
 
     public IReadOnlyDictionary<DrawKey, List<Matrix4x4>> Solid => solid;
     public IReadOnlyList<SeeThroughItem> SeeThrough => seeThrough;
     public IReadOnlyList<OutlineHull> Outlines => outlines;
+
+    /// <summary>
+    /// Soft floor shadows of the casters that move (one per moving object, not per part). Those
+    /// casters stay out of the shadow map and its fingerprint, so a walking figure does not make
+    /// the map redraw every frame; once something has stood still for a moment it casts into the map again.
+    /// </summary>
+    public IReadOnlyList<ShadowBlob> Blobs => blobs;
 
     /// <summary>
     /// Solid shapes under an outline, drawn after the rims (which leave depth alone) so that each
@@ -65,9 +75,43 @@ public sealed class FrameDrawList
         }
 
         var eye = View?.position ?? Vector3.Zero;
+        movement.NextFrame();
         foreach (var r in world.FindAll<MeshRenderer>())
-            if (r.IsVisible) Add(r, r.WorldMatrix, eye, outlinedRenderers.Contains(r));
+        {
+            if (!r.IsVisible) continue;
+            var m = r.WorldMatrix;
+            bool moving = Shadows && r.castShadows && movement.IsMoving(r.transform);
+            if (moving) GrowMoving(movement.MovingRoot(r.transform), r.shape, m);
+            Add(r, m, eye, outlinedRenderers.Contains(r), moving);
+        }
+        foreach (var (_, (lo, hi)) in movingBounds) blobs.Add(BlobUnder(lo, hi, Sun.shadowStrength));
         seeThrough.Sort(static (a, b) => b.distance.CompareTo(a.distance));
+    }
+
+    /// <summary>Where the floor is for the soft shadows of moving things.</summary>
+    public const float FloorHeight = 0f;
+
+    /// <summary>A soft shadow on the floor under a world box: as wide as the box, fainter the higher the box floats.</summary>
+    public static ShadowBlob BlobUnder(Vector3 lo, Vector3 hi, float shadowStrength)
+    {
+        var centre = new Vector3((lo.X + hi.X) * 0.5f, FloorHeight, (lo.Z + hi.Z) * 0.5f);
+        float rx = MathF.Max(0.4f, (hi.X - lo.X) * 0.6f), rz = MathF.Max(0.4f, (hi.Z - lo.Z) * 0.6f);
+        float height = MathF.Max(0f, lo.Y - FloorHeight);
+        float fade = Math.Clamp(1f - height / 10f, 0.3f, 1f);
+        return new ShadowBlob(centre, rx, rz, 0.55f * shadowStrength * fade);
+    }
+
+    private void GrowMoving(Transform root, PrimitiveShape shape, Matrix4x4 m)
+    {
+        var (bmin, bmax) = PrimitiveBounds.Of(shape);
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        if (movingBounds.TryGetValue(root, out var b)) (lo, hi) = b;
+        for (int i = 0; i < 8; i++)
+        {
+            var p = Vector3.Transform(new Vector3((i & 1) == 0 ? bmin.X : bmax.X, (i & 2) == 0 ? bmin.Y : bmax.Y, (i & 4) == 0 ? bmin.Z : bmax.Z), m);
+            lo = Vector3.Min(lo, p); hi = Vector3.Max(hi, p);
+        }
+        movingBounds[root] = (lo, hi);
     }
 
     /// <summary>Adds the renderers of a hierarchy as if it were drawn at its root's pose (icons of templates).</summary>
@@ -110,6 +154,8 @@ public sealed class FrameDrawList
         outlines.Clear();
         outlinedSolid.Clear();
         outlinedRenderers.Clear();
+        blobs.Clear();
+        movingBounds.Clear();
         SolidCount = 0;
     }
 
@@ -170,7 +216,7 @@ public sealed class FrameDrawList
         return false;
     }
 
-    private void Add(MeshRenderer r, Matrix4x4 world, Vector3 eye, bool outlined)
+    private void Add(MeshRenderer r, Matrix4x4 world, Vector3 eye, bool outlined, bool moving = false)
     {
         for (int slot = 0; slot < r.SlotCount; slot++)
         {
@@ -184,7 +230,8 @@ public sealed class FrameDrawList
                 seeThrough.Add(new SeeThroughItem(r.shape, m, color, unlit, Vector3.Distance(eye, world.Translation)));
                 continue;
             }
-            var key = new DrawKey(r.shape, color, unlit, r.castShadows, r.receiveShadows);
+            // A moving caster keeps out of the shadow map: its blob stands in for its shadow.
+            var key = new DrawKey(r.shape, color, unlit, r.castShadows && !moving, r.receiveShadows);
             SolidCount++;
             if (outlined) { outlinedSolid.Add(new SolidItem(key, world)); continue; }
             if (!solid.TryGetValue(key, out var list)) solid[key] = list = new List<Matrix4x4>();

@@ -181,4 +181,52 @@ public class FrameDrawListTests
         Assert.NotEqual(first, moved);
         Assert.NotEqual(moved, list.ShadowCasterKey(new Vector3(10, 0, 0)));   // another map centre
     }
+
+    [Fact]
+    public void A_walking_figure_keeps_out_of_the_shadow_key_with_one_blob_until_it_stands_still()
+    {
+        using var t = new TestWorld();
+        new SceneObject("sun").AddComponent<DirectionalLight>().transform.rotation = MathUtil.FromEuler(50, 20, 0);
+        var crate = Shape("crate", PrimitiveShape.Cube, Color.white, new Vector3(5, 0.5f, 1));
+        var figure = new SceneObject("figure");
+        Shape("body", PrimitiveShape.Capsule, Color.red, new Vector3(0, 1, 0), figure.transform);
+        Shape("head", PrimitiveShape.Sphere, Color.red, new Vector3(0, 2.5f, 0), figure.transform);
+        var list = new FrameDrawList();
+        long Key() { list.Build(t.World); return list.ShadowCasterKey(Vector3.Zero); }
+
+        long still = Key();
+        Assert.Empty(list.Blobs);
+        figure.transform.position += Vector3.UnitX;
+        long walking = Key();
+        Assert.NotEqual(still, walking);                               // the figure leaves the map once
+        for (int i = 0; i < 5; i++)
+        {
+            figure.transform.position += new Vector3(0.2f, 0, 0.1f);
+            Assert.Equal(walking, Key());
+            var blob = Assert.Single(list.Blobs);                      // one per figure, not per part
+            Assert.Equal(figure.transform.position.X, blob.centre.X, 3);
+            Assert.Equal(FrameDrawList.FloorHeight, blob.centre.Y);
+        }
+
+        Assert.Contains(list.Solid, g => g.Key.castShadows && g.Value.Contains(crate.WorldMatrix));   // the crate stays in the map
+
+        var keys = new List<long>();
+        for (int i = 0; i <= MovementTracker.SettleFrames; i++) keys.Add(Key());
+        Assert.Empty(list.Blobs);                                      // settled: back in the map
+        Assert.Equal(walking, keys[0]);
+        Assert.Equal(2, keys.Distinct().Count());                      // one redraw when it rejoins
+        Assert.Equal(keys[^1], Key());
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f)]     // standing on the floor: full blob
+    [InlineData(4f, 0.3f)]     // carried at hand height: fainter
+    [InlineData(30f, 0.15f)]   // thrown high: faintest, but still there
+    public void A_blob_fades_the_higher_its_object_floats(float bottom, float expected)
+    {
+        var b = FrameDrawList.BlobUnder(new Vector3(-1, bottom, -2), new Vector3(1, bottom + 1, 2), 0.909f);
+        Assert.Equal(expected, b.strength, 2);
+        Assert.True(b.radiusZ > b.radiusX);
+        Assert.Equal(new Vector3(0, FrameDrawList.FloorHeight, 0), b.centre);
+    }
 }
