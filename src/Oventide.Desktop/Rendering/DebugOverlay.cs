@@ -70,7 +70,8 @@ internal sealed class DebugOverlay
                 $"draw calls {stats.DrawCalls}   instanced groups {stats.InstancedGroups}",
                 $"shadows {(world.Graphics.ShadowsOn ? "on" : "off")}   {GetScreenWidth()}x{GetScreenHeight()}",
             };
-            Panel(lines, new Vector2(12, 12));
+            // Top centre: the corners hold the cash bar and the settings button.
+            Panel(lines, new Vector2(float.NaN, 12));
         }
         if (ShowHelp)
         {
@@ -85,6 +86,7 @@ internal sealed class DebugOverlay
         const float size = 20f, step = 26f;
         float w = 0;
         foreach (var l in lines) w = Math.Max(w, MeasureTextEx(font, l, size, 1).X);
+        if (float.IsNaN(at.X)) at.X = MathF.Round((GetScreenWidth() - w - 24) / 2f);
         DrawRectangleRounded(new Rectangle(at.X, at.Y, w + 24, lines.Count * step + 16), 0.15f, 6, new RlColor(20, 14, 10, 180));
         for (int i = 0; i < lines.Count; i++)
             DrawTextEx(font, lines[i], new Vector2(at.X + 12, at.Y + 10 + i * step), size, 1, new RlColor(255, 244, 224, 255));
