@@ -99,7 +99,6 @@ internal sealed class WindowHost
             input.Feed(world);
             overlay.HandleKeys(world.Input.Bindings, input.PressedThisFrame);
             world.Step(dt);
-            sound?.Update(dt);
             if (options.Bounded && stop.ShouldStop(dt)) world.Quit();
             closing = world.QuitRequested;
             phases?.Mark("game step");
