@@ -33,6 +33,8 @@ internal sealed class WindowHost
 
     public int Run()
     {
+        // The clips are pure computation (about half a second): make them while the window opens.
+        var clips = Task.Run(SoundClipTable.Synthesize);
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!SoftwareGlProbe.LikelySoftware()) flags |= ConfigFlags.Msaa4xHint;
@@ -41,12 +43,15 @@ internal sealed class WindowHost
         InitWindow(1280, 720, "Oventide");
         SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (it closes panels)
         SetTargetFPS(options.Measure ? 0 : 60);
+        BeginDrawing();
+        ClearBackground(new Raylib_cs.Color(255, 244, 224, 255));   // cream, not black, while the clips finish
+        EndDrawing();
 
         GameWorld? world = null;
         int exitCode = 0;
         try
         {
-            sound = new RaylibSoundOutput(SoundClipTable.Synthesize(), ConsoleLog.Warn);
+            sound = new RaylibSoundOutput(clips.GetAwaiter().GetResult(), ConsoleLog.Warn);
             SetTraceLogLevel(TraceLogLevel.Error);   // our own line says when there is no sound card
             sound.Load();
             SetTraceLogLevel(TraceLogLevel.Warning);
