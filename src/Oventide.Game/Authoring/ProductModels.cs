@@ -220,13 +220,13 @@ public static partial class ProductModels
 
     private static void Croissant(Transform root)
     {
-        // Five puffed segments along a crescent, shrinking towards the curled tips.
-        float[] angle = { -70f, -36f, 0f, 36f, 70f };
-        float[] size = { 0.28f, 0.4f, 0.5f, 0.4f, 0.28f };
+        // Seven puffed segments along a deep crescent, shrinking towards the curled tips.
+        float[] angle = { -105f, -70f, -35f, 0f, 35f, 70f, 105f };
+        float[] size = { 0.2f, 0.3f, 0.4f, 0.48f, 0.4f, 0.3f, 0.2f };
         for (int i = 0; i < angle.Length; i++)
         {
             float a = angle[i] * MathUtil.Deg2Rad;
-            var p = new Vector3(MathF.Sin(a) * 0.42f, size[i] * 0.42f, -MathF.Cos(a) * 0.3f + 0.15f);
+            var p = new Vector3(MathF.Sin(a) * 0.45f, size[i] * 0.42f, -MathF.Cos(a) * 0.45f + 0.2f);
             Sphere(root, "Segment", p, new Vector3(size[i] * 1.05f, size[i] * 0.8f, size[i] * 0.9f), i % 2 == 0 ? Palette.Golden : Palette.BreadCrust, new Vector3(0, -angle[i], 0));
         }
     }
