@@ -34,18 +34,8 @@ public class RaycastBench
         for (int row = 0; row < 4; row++)
         for (int col = 0; col < 6; col++)
         {
-            var o = new SceneObject("shelf");
-            o.transform.position = new Vector3(-22.5f + col * 9f, 0, -12f + row * 8f);
-            o.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (row + col) % 2 * MathF.PI);
-            Shape(o, new Vector3(0, 3, -0.9f), new Vector3(4, 6, 0.2f));
-            Shape(o, new Vector3(-1.95f, 3, 0), new Vector3(0.1f, 6, 2));
-            Shape(o, new Vector3(1.95f, 3, 0), new Vector3(0.1f, 6, 2));
-            for (int board = 0; board < 3; board++)
-            {
-                Shape(o, new Vector3(0, 1 + board * 2f, 0), new Vector3(3.8f, 0.15f, 1.8f));
-                Shape(o, new Vector3(-1f, 1.2f + board * 2f, 0.9f), new Vector3(0.5f, 0.3f, 0.05f));
-                Shape(o, new Vector3(1f, 1.2f + board * 2f, 0.9f), new Vector3(0.5f, 0.3f, 0.05f));
-            }
+            BenchShelf.Create(new Vector3(-22.5f + col * 9f, 0, -12f + row * 8f),
+                              Quaternion.CreateFromAxisAngle(Vector3.UnitY, (row + col) % 2 * MathF.PI));
         }
         game.Step(0.02f);
         physics = game.Physics;
@@ -75,15 +65,9 @@ public class RaycastBench
     {
         var o = new SceneObject("box");
         o.transform.position = position;
-        Shape(o, Vector3.Zero, size);
+        BenchShelf.Box(o, Vector3.Zero, size);
     }
 
-    private static void Shape(SceneObject o, Vector3 center, Vector3 size)
-    {
-        var s = o.AddComponent<CollisionShape>();
-        s.size = size;
-        s.center = center;
-    }
 
     [Benchmark(Baseline = true)]
     public float SolverTreeRayCast()

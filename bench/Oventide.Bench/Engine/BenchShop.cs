@@ -94,17 +94,7 @@ public sealed class BenchShop
         for (int row = 0; row < 4; row++)
         for (int col = 0; col < 6; col++)
         {
-            var o = new SceneObject("shelf");
-            o.transform.position = ShelfPosition(row, col);
-            Shape(o, new Vector3(0, 3, -0.9f), new Vector3(4, 6, 0.2f));
-            Shape(o, new Vector3(-1.95f, 3, 0), new Vector3(0.1f, 6, 2));
-            Shape(o, new Vector3(1.95f, 3, 0), new Vector3(0.1f, 6, 2));
-            for (int board = 0; board < 3; board++)
-            {
-                Shape(o, new Vector3(0, 1 + board * 2f, 0), new Vector3(3.8f, 0.15f, 1.8f));
-                Shape(o, new Vector3(-1f, 1.2f + board * 2f, 0.9f), new Vector3(0.5f, 0.3f, 0.05f));
-                Shape(o, new Vector3(1f, 1.2f + board * 2f, 0.9f), new Vector3(0.5f, 0.3f, 0.05f));
-            }
+            var o = BenchShelf.Create(ShelfPosition(row, col), Quaternion.Identity);
             var obstacle = o.AddComponent<NavObstacle>();
             obstacle.center = new Vector3(0, 3, 0);
             obstacle.size = new Vector3(4, 6, 2);
@@ -115,7 +105,7 @@ public sealed class BenchShop
         {
             var o = new SceneObject("crate");
             o.transform.position = new Vector3(26f, 0.5f, -15f + i * 3f);
-            Shape(o, Vector3.Zero, Vector3.One);
+            BenchShelf.Box(o, Vector3.Zero, Vector3.One);
             crates.Add(o.AddComponent<RigidBody>());
             shapes++;
         }
@@ -124,12 +114,6 @@ public sealed class BenchShop
 
     private static Vector3 ShelfPosition(int row, int col) => new(-22.5f + col * 9f, 0, -12f + row * 8f);
 
-    private static void Shape(SceneObject o, Vector3 center, Vector3 size)
-    {
-        var s = o.AddComponent<CollisionShape>();
-        s.center = center;
-        s.size = size;
-    }
 
     private void AddTweensAndRoutines()
     {
