@@ -14,6 +14,7 @@ internal static class ControlsHelp
         (InputActions.TerminalConfirm, "confirm on the card terminal"),
         (InputActions.TerminalErase, "erase on the card terminal"),
         (InputActions.TerminalPoint, "decimal point on the card terminal"),
+        (InputActions.TerminalClear, "clear on the card terminal"),
         (InputActions.ShowControls, "show or hide this help"),
         (InputActions.ToggleOverlay, "frame statistics"),
     };

@@ -37,6 +37,7 @@ public static class OventideSceneBuilder
         var ui = HudBuilder.Build();
         var gm = GameManagerBuilder.Build(places, ui);
         PlayerControlsBuilder.Build(places, ui);
+        CheckoutBuilder.Build(world, places, ui, gm);
         StockSceneBuilder.Build(world, places, gm);
     }
 }

@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Oventide;
+
+/// <summary>
+/// Money as the game decides with it: whole cents wherever a comparison or a total decides
+/// anything, so that 0.1 + 0.2 is exactly 0.30 and a total of 12.35 is never 12.349999. Texts keep
+/// the game's own formats.
+/// </summary>
+public static class Money
+{
+    /// <summary>The nearest whole number of cents (a half cent goes away from zero).</summary>
+    public static long Cents(float dollars) => (long)Math.Round((double)dollars * 100.0, MidpointRounding.AwayFromZero);
+
+    public static float Dollars(long cents) => (float)(cents / 100.0);
+
+    /// <summary>Two decimals, no "$": 12.5 → "12.50"; written from the whole cents, so it always agrees with the sums.</summary>
+    public static string TwoDecimals(float dollars) => (Cents(dollars) / 100m).ToString("F2", CultureInfo.InvariantCulture);
+
+    /// <summary>"$" and two decimals: "$12.50".</summary>
+    public static string Dollar(float dollars) => "$" + TwoDecimals(dollars);
+
+    /// <summary>A float's general number format: at most 7 significant digits, so 13.8 shows as "13.8", never "13.799999".</summary>
+    public static string General(float amount) => amount.ToString("G7", CultureInfo.InvariantCulture);
+}
