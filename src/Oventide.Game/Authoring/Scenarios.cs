@@ -6,17 +6,19 @@ namespace Oventide;
 /// <summary>
 /// Development scenarios a host can ask for by name. "stocked" opens the shop with every placed
 /// shelf stocked and the door open, with room for four customers, so customers can be watched
-/// walking in, picking into their baskets and queueing at the till. A scenario is applied to the
+/// walking in, picking into their baskets and queueing at the till. "checkout" is the stocked shop
+/// with the player working the till and a customer there with goods to scan. A scenario is applied to the
 /// game scene as soon as it is built, before anything in it has started.
 /// </summary>
 public static class Scenarios
 {
     public const string Stocked = "stocked";
+    public const string Checkout = "checkout";
 
     /// <summary>Customers let in at once in the stocked shop (a new game lets in two).</summary>
     public const int StockedMaxCustomer = 4;
 
-    public static readonly IReadOnlyList<string> Names = new[] { Stocked };
+    public static readonly IReadOnlyList<string> Names = new[] { Stocked, Checkout };
 
     /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
     public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
@@ -53,6 +55,11 @@ public static class Scenarios
             return;
         }
         if (name == Stocked) OpenStocked(world, gm);
+        if (name == Checkout)
+        {
+            OpenStocked(world, gm);
+            gm.sceneObject.AddComponent<CheckoutScenario>();
+        }
         world.Log.Info($"Scenario '{name}' applied.");
     }
 
