@@ -18,7 +18,9 @@ internal static class CommandLine
                               (default: the application data folder + /Oventide)
           --skip-splash       start in the shop, without the splash screen
           --scenario NAME     start the shop set up for a look (stocked: shelves
-                              full, door open, customers coming in)
+                              full, door open, customers coming in; parcels:
+                              a new game with a parcel of each storage type
+                              delivered, the door closed)
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
           --measure-bare      draw the same meshes with a bare loop, for comparison
