@@ -7,10 +7,11 @@ public sealed class GameTestWorld : IDisposable
 {
     public const float Frame = FrameSteps.Frame;
 
-    public GameTestWorld(int seed = 1)
+    /// <param name="dataDirectory">Where the save file and preferences live; none keeps them in memory.</param>
+    public GameTestWorld(int seed = 1, string? dataDirectory = null)
     {
         Sound = new SilentSoundOutput();
-        World = new GameWorld(new WorldOptions { Seed = seed, RethrowComponentErrors = true, SoundOutput = Sound });
+        World = new GameWorld(new WorldOptions { Seed = seed, RethrowComponentErrors = true, SoundOutput = Sound, DataDirectory = dataDirectory });
         GameSetup.Register(World);
     }
 
