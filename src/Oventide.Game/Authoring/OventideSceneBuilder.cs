@@ -11,6 +11,7 @@ public static class OventideSceneBuilder
 {
     public static void Build(GameWorld world)
     {
+        SaveManagerBuilder.Build();
         AudioControllerBuilder.Build();
         var bakery = new SceneObject("Bakery");
         var places = bakery.AddComponent<ShopPlaces>();

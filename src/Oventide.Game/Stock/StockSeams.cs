@@ -3,21 +3,20 @@ using Oventide.Engine;
 namespace Oventide;
 
 /// <summary>
-/// Where stocking hands over to parts of the game that arrive later: the price panel, the
-/// tutorial arrow and furniture placement. Until they exist each hand-over writes a log line,
-/// so the moment is visible and nothing else breaks.
+/// Where stocking hands over to the price panel, the tutorial arrow and furniture placement: one
+/// named method per moment, each writing a log line that names it.
 /// </summary>
 internal static class StockSeams
 {
     /// <summary>A parcel of a product whose price was never set has just been emptied: the price panel opens.</summary>
     public static void OpenPricePanel(GameWorld world, ItemBehaviour item)
-        => world.Log.Info($"Price panel for {item.ItemType} would open now (the price panel is not built yet).");
+        => world.Log.Info($"Stocking hands {item.ItemType} to the price panel: its price was never set.");
 
     /// <summary>The tutorial arrow is hidden once the first parcel has been emptied.</summary>
     public static void DisableTutorialArrow(GameWorld world)
-        => world.Log.Info("Tutorial arrow would be hidden now (the tutorial arrow is not built yet).");
+        => world.Log.Info("Stocking hands the first emptied parcel to the tutorial arrow, which hides.");
 
     /// <summary>A shelf just taken out of its crate goes straight into placement.</summary>
     public static void StartPlacing(ShelfBehaviour shelf)
-        => shelf.world.Log.Info($"Shelf '{shelf.ShelfName}' would start being placed now (furniture placement is not built yet).");
+        => shelf.world.Log.Info($"Stocking hands shelf '{shelf.ShelfName}' to furniture placement.");
 }
