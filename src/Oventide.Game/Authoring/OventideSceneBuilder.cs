@@ -11,6 +11,7 @@ public static class OventideSceneBuilder
 {
     public static void Build(GameWorld world)
     {
+        SaveManagerBuilder.Build();
         AudioControllerBuilder.Build();
         var bakery = new SceneObject("Bakery");
         var places = bakery.AddComponent<ShopPlaces>();
@@ -35,6 +36,9 @@ public static class OventideSceneBuilder
         }
 
         var ui = HudBuilder.Build();
+        ui.directionalLight = places.Sun;
+        new SceneObject("LevelManager").AddComponent<LevelManager>();
+        new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>().allObjectives.AddRange(Catalogue.CreateObjectives());
         var gm = GameManagerBuilder.Build(places, ui);
         PlayerControlsBuilder.Build(places, ui);
         StockSceneBuilder.Build(world, places, gm);

@@ -25,12 +25,7 @@ public sealed class CurrenciesController : Component
 
     protected override void OnCreate()
     {
-        if (!world.RegisterSingleton(this))
-        {
-            sceneObject.Destroy();
-            return;
-        }
-        sceneObject.KeepAcrossScenes();
+        KeepAsOnlyInstance<CurrenciesController>();
     }
 
     protected override void OnStart()

@@ -30,9 +30,8 @@ public sealed partial class UIManager
         gm.CloseDoor?.SetActive(false);
         if (!isClockRunning)
         {
-            StartDayClock();
-            isClockRunning = true;
-            ObjectiveManager.Instance?.ShowNextObjective();
+            StartClock();
+            ObjectiveManager.instance.ShowNextObjective();
         }
     }
 }
