@@ -36,6 +36,7 @@ public static class OventideSceneBuilder
 
         var ui = HudBuilder.Build();
         var gm = GameManagerBuilder.Build(places, ui);
+        ShopPanelsBuilder.Build(world, places, ui, gm);
         PlayerControlsBuilder.Build(places, ui);
         StockSceneBuilder.Build(world, places, gm);
     }

@@ -129,7 +129,7 @@ public sealed class RackBehaviour : Component
             if (!world.Preferences.HasKey(key))
             {
                 world.Preferences.SetString(key, "");
-                StockSeams.OpenPricePanel(world, product);
+                UIManager.instance.OpenPricePanel(product.ItemType);
             }
         }
         if (stage == TutorialStage.PLACE_ITEMS && parcel.items.Count == 0)
