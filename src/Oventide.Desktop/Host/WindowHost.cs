@@ -24,6 +24,7 @@ internal sealed class WindowHost
     private IconCache? icons;
     private UiRenderer? ui;
     private readonly ScreenAwake screenAwake = new();
+    private readonly WindowSignals signals = new();
     private int appliedFrameRate = int.MinValue;
     private int appliedResolution;
 
@@ -101,6 +102,7 @@ internal sealed class WindowHost
                 world.Graphics.ScreenHeight = GetScreenHeight();
             }
             phases?.Begin();
+            signals.Update(world, IsWindowFocused(), IsWindowMinimized());
             input.Feed(world);
             overlay.HandleKeys(world.Input.Bindings, input.PressedThisFrame);
             world.Step(dt);
@@ -135,7 +137,7 @@ internal sealed class WindowHost
         if (meter != null)
         {
             var st = renderer.Stats;
-            Console.Out.WriteLine($"last frame: {st.Solid} solid, {st.SeeThrough} see-through, {st.Outlines} outline rims, {st.DrawCalls} draw calls, {st.InstancedGroups} instanced groups");
+            Console.Out.WriteLine($"last frame: {st.Solid} solid, {st.SeeThrough} see-through, {st.Outlines} outline rims, {st.DrawCalls} draw calls, {st.InstancedGroups} instanced groups, {st.Triangles} triangles, {st.Culled} out of view, {renderer.ShadowTriangles} in the shadow map");
         }
         return exitCode;
     }

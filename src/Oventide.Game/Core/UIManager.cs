@@ -20,11 +20,4 @@ public sealed partial class UIManager : Component
 
     /// <summary>The interface root: the pointer finger's home parent.</summary>
     public Transform? UICanvas;
-
-    protected override void OnStart()
-    {
-        PopulateProducts();
-        PopulateFurnitures();
-        ResumePaidOrders();
-    }
 }

@@ -126,7 +126,8 @@ public sealed partial class UIManager
             string name = line.ItemName?.text ?? "";
             if (line.itemType == ItemType.FURNITURE)
             {
-                ObjectiveManager.CompleteIfCurrent(Objective.PURCHASE_FURNITURE);
+                var objectives = ObjectiveManager.instance;
+                if (objectives.currentObjective == Objective.PURCHASE_FURNITURE) objectives.CompleteCurrentObjective();
                 RestockFurnitureAnalyticsEvents(name, line.Quantity);
             }
             else RestockFoodAnalyticsEvents(name, line.Quantity);

@@ -86,7 +86,8 @@ public sealed partial class UIManager
             var item = template.GetComponent<ItemBehaviour>();
             if (item == null || !CheckItemLicensePurchased(item) || listed.Contains(item.ItemType)) continue;
             listed.Add(item.ItemType);
-            var entry = AddProductEntry(item);
+            var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
+            var entry = AddProductEntry(item, record?.unitPrice ?? 0f);
             if (entry != null && counter == 2 && gm.tutorialController != null)
                 gm.tutorialController.ProductPriceButton = entry.AddToCartButton?.sceneObject;
             counter++;
@@ -94,12 +95,11 @@ public sealed partial class UIManager
     }
 
     /// <summary>A new product card at the end of the product list (the licences add theirs this way).</summary>
-    public ProductFurnitureItemBehaviour? AddProductEntry(ItemBehaviour item)
+    public ProductFurnitureItemBehaviour? AddProductEntry(ItemBehaviour item, float unitPrice)
     {
         var entry = NewEntry(ProductsScrollViewContent);
         if (entry == null) return null;
-        var record = GameManager.instance.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
-        SetProductItem(entry, item, record?.unitPrice ?? 0f);
+        SetProductItem(entry, item, unitPrice);
         productEntries.Add(entry);
         return entry;
     }
@@ -137,8 +137,6 @@ public sealed partial class UIManager
         if (entry.UnitPrice != null) entry.UnitPrice.text = "$" + Cents.General(unitPrice) + " each";
         entry.itemType = ItemType.FOOD;
     }
-
-    public bool CheckItemLicensePurchased(ItemBehaviour item) => IsLicensePurchased(item.licenseCategory);
 
     private ProductFurnitureItemBehaviour? NewEntry(Transform? list)
     {

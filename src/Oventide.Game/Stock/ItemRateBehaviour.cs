@@ -160,7 +160,7 @@ public sealed class ItemRateBehaviour : Component
         UIManager.instance.ItemRatePanel?.SetActive(false);
         if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE)
         {
-            StockSeams.DisableTutorialArrow(world);
+            TutorialArrowBehaviour.DisableActive();
             TutorialController.EnableOpenBakery();
             UIManager.instance.HideAnimatedPointerFinger();
         }

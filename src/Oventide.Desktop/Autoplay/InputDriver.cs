@@ -1,0 +1,338 @@
+using System.Numerics;
+using Oventide.Desktop.Input;
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Autoplay;
+
+/// <summary>
+/// A player's hands on the mouse and keyboard, for the autoplay bot and for tests that play the
+/// game. Every action becomes the same window frames a person's input would make, fed through the
+/// desktop feeder before each step, so a key presses a button only the way the window's keys do
+/// and a click on free screen is the mouse, which the engine also takes as finger −1.
+/// </summary>
+/// <remarks>
+/// Controls and objects are found by reference (their names in the scene), never by fixed pixels.
+/// The driver reads the world only to see where things are, as a person's eyes would; it never
+/// calls game code. Waits advance the stepped clock and fail with their reason and frame number.
+/// </remarks>
+public sealed class InputDriver
+{
+    private readonly GameWorld world;
+    private readonly DesktopInputFeeder feeder = new();
+    private readonly DesktopInputFrame frame = new();
+    private readonly HashSet<Key> held = new();
+    private readonly List<Key> pressNext = new();
+    private readonly System.Text.StringBuilder typeNext = new();
+    private Vector2 mouse;
+    private bool left;
+    private float wheelNext;
+
+    /// <param name="world">The world to play.</param>
+    /// <param name="step">Advances the world one frame; by default a 1/60 s step.</param>
+    public InputDriver(GameWorld world, Action<GameWorld>? step = null)
+    {
+        this.world = world;
+        this.step = step ?? (w => w.Step(FrameSeconds));
+        mouse = new Vector2(world.Graphics.ScreenWidth * 0.5f, world.Graphics.ScreenHeight * 0.5f);
+    }
+
+    public const float FrameSeconds = 1f / 60f;
+    private readonly Action<GameWorld> step;
+
+    /// <summary>Frames stepped through this driver.</summary>
+    public long Frame { get; private set; }
+
+    public GameWorld World => world;
+    public Vector2 MousePosition => mouse;
+
+    /// <summary>Feeds this frame's input and steps the world, <paramref name="frames"/> times.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            frame.Clear();
+            frame.MousePosition = mouse;
+            frame.Left = left;
+            frame.Wheel = wheelNext;
+            frame.Pressed.AddRange(pressNext);
+            foreach (var k in held) frame.Held.Add(k);
+            frame.Typed.Append(typeNext);
+            pressNext.Clear();
+            typeNext.Clear();
+            wheelNext = 0f;
+            feeder.Feed(world, frame);
+            step(world);
+            Frame++;
+        }
+    }
+
+    /// <summary>Steps whole frames for at least this much game time.</summary>
+    public void Wait(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f)));
+
+    /// <summary>Steps until the condition holds; false when it has not within <paramref name="maxSeconds"/> of frames.</summary>
+    public bool TryUntil(Func<bool> condition, float maxSeconds)
+    {
+        int limit = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        for (int i = 0; i <= limit; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Steps until the condition holds, or fails naming <paramref name="why"/> and the frame.</summary>
+    public void Until(Func<bool> condition, float maxSeconds, string why)
+    {
+        if (!TryUntil(condition, maxSeconds))
+            throw new InputDriverException($"gave up waiting {maxSeconds:0.#} s for: {why} (frame {Frame})");
+    }
+
+    // ----- Mouse -------------------------------------------------------------------------
+
+    public void MoveMouse(Vector2 pixel) => mouse = pixel;
+
+    /// <summary>Presses the left button where the mouse is and lets go on the next frame: one click.</summary>
+    public void Click()
+    {
+        left = true;
+        Step();
+        left = false;
+        Step();
+    }
+
+    /// <summary>Moves the mouse onto a control and clicks it; fails when no click could reach it.</summary>
+    public void Click(UiControl control)
+    {
+        var centre = control.rect.ScreenRect.center;
+        if (!control.isActiveAndEnabled || !control.IsInteractable)
+            throw new InputDriverException($"'{control.sceneObject.name}' cannot be used now (frame {Frame})");
+        if (world.Ui.ControlAt(centre) != control)
+            throw new InputDriverException($"'{control.sceneObject.name}' is covered at {centre} (frame {Frame})");
+        MoveMouse(centre);
+        Step();
+        Click();
+    }
+
+    /// <summary>Clicks the button on the scene object of this name.</summary>
+    public void Click(string controlName) => Click(Control(controlName));
+
+    /// <summary>The usable control on the active scene object of this name.</summary>
+    public UiControl Control(string name)
+    {
+        var o = world.FindByName(name) ?? throw new InputDriverException($"no object named '{name}' (frame {Frame})");
+        return o.GetComponent<UiControl>() ?? throw new InputDriverException($"'{name}' is not a control (frame {Frame})");
+    }
+
+    /// <summary>True when the named control exists, shows and can be clicked where it stands.</summary>
+    public bool CanClick(string controlName)
+    {
+        var o = world.FindByName(controlName);
+        var c = o?.GetComponent<UiControl>();
+        return c != null && c.isActiveAndEnabled && c.IsInteractable && world.Ui.ControlAt(c.rect.ScreenRect.center) == c;
+    }
+
+    /// <summary>Holds the left button and moves the mouse by <paramref name="by"/> pixels over <paramref name="frames"/> frames, then lets go.</summary>
+    public void Drag(Vector2 from, Vector2 by, int frames = 10)
+    {
+        MoveMouse(from);
+        left = true;
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            MoveMouse(from + by * (i / (float)frames));
+            Step();
+        }
+        left = false;
+        Step();
+    }
+
+    public void Scroll(float steps) => wheelNext += steps;
+
+    // ----- Keys --------------------------------------------------------------------------
+
+    /// <summary>Taps a key on the next frame (down and up within it).</summary>
+    public void Press(Key key)
+    {
+        pressNext.Add(key);
+        Step();
+    }
+
+    public void KeyDown(Key key) => held.Add(key);
+    public void KeyUp(Key key) => held.Remove(key);
+
+    /// <summary>Holds a key down for this much game time, then lets go.</summary>
+    public void Hold(Key key, float seconds)
+    {
+        KeyDown(key);
+        Wait(seconds);
+        KeyUp(key);
+        Step();
+    }
+
+    /// <summary>Types text one key a frame: digits on the number row, '.' on the point key.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            var key = c switch
+            {
+                >= '0' and <= '9' => Key.Digit0 + (c - '0'),
+                '.' => Key.Period,
+                _ => throw new InputDriverException($"no key types '{c}'"),
+            };
+            typeNext.Append(c);
+            Press(key);
+        }
+    }
+
+    // ----- Looking and walking ------------------------------------------------------------
+
+    /// <summary>A point on free screen (no control under it) near the centre, where a drag looks around.</summary>
+    public Vector2 FreeScreenPoint()
+    {
+        var g = world.Graphics;
+        var centre = new Vector2(g.ScreenWidth * 0.5f, g.ScreenHeight * 0.45f);
+        for (int ring = 0; ring < 8; ring++)
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4f;
+                var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ring * g.ScreenHeight * 0.05f;
+                if (!world.Ui.IsPointerOverUi(p)) return p;
+            }
+        throw new InputDriverException($"no free screen to drag on (frame {Frame})");
+    }
+
+    /// <summary>
+    /// Turns the view by dragging on free screen until the centre of the view points at
+    /// <paramref name="point"/> within <paramref name="toleranceDegrees"/>; false if it could not in time.
+    /// </summary>
+    public bool LookAt(Vector3 point, float toleranceDegrees = 1.5f, float maxSeconds = 4f)
+    {
+        int limit = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        var start = FreeScreenPoint();
+        var p = start;
+        MoveMouse(p);
+        left = true;
+        Step();
+        bool done = false;
+        for (int i = 0; i < limit && !done; i++)
+        {
+            var (yaw, pitch) = AngleErrors(point);
+            if (MathF.Abs(yaw) < toleranceDegrees && MathF.Abs(pitch) < toleranceDegrees) { done = true; break; }
+            // About 0.4° a pixel at the default sensitivity; steer by half the error each frame so any sensitivity converges.
+            var move = new Vector2(Math.Clamp(yaw * 1.2f, -40f, 40f), Math.Clamp(-pitch * 1.2f, -40f, 40f));
+            if (move.LengthSquared() < 1f) move = Vector2.Normalize(move + new Vector2(1e-3f, 0f));
+            var next = p + move;
+            if (!InsideScreen(next) || world.Ui.IsPointerOverUi(next))
+            {
+                left = false;
+                Step();
+                p = start;
+                MoveMouse(p);
+                left = true;
+                Step();
+                continue;
+            }
+            p = next;
+            MoveMouse(p);
+            Step();
+        }
+        left = false;
+        Step();
+        var (y, pt) = AngleErrors(point);
+        return done || (MathF.Abs(y) < toleranceDegrees && MathF.Abs(pt) < toleranceDegrees);
+    }
+
+    /// <summary>What the ray through the centre of the view hits first, if anything.</summary>
+    public SceneObject? AimedObject()
+    {
+        var cam = Camera.Main(world);
+        if (cam == null) return null;
+        return world.Physics.Raycast(cam, new Vector2(0.5f, 0.5f), out var hit) ? hit.sceneObject : null;
+    }
+
+    /// <summary>Looks at the target until the centre ray hits it (or something inside it).</summary>
+    public bool AimAt(SceneObject target, float maxSeconds = 4f)
+    {
+        var centre = CentreOf(target);
+        if (!LookAt(centre, 1.5f, maxSeconds)) return false;
+        Step();
+        return IsInside(AimedObject(), target);
+    }
+
+    /// <summary>
+    /// Walks to <paramref name="destination"/> with the forward key, turning the view toward each
+    /// corner of a walkable route first; false when it did not arrive in time.
+    /// </summary>
+    public bool WalkTo(Vector3 destination, float arriveWithin = 1.5f, float maxSeconds = 30f)
+    {
+        var body = PlayerBody();
+        if (body == null) return false;
+        var route = new List<Vector3>();
+        var from = body.position;
+        var status = world.Navigation.FindPath(from, destination, 0.8f, route);
+        if (status == WalkPathStatus.Invalid || route.Count == 0) route = [destination];
+        int limit = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        int used = 0;
+        foreach (var corner in route)
+        {
+            var eyeLevel = new Vector3(corner.X, Camera.Main(world)!.transform.position.Y, corner.Z);
+            LookAt(eyeLevel, 4f, 2f);
+            KeyDown(Key.Up);
+            while (used++ < limit)
+            {
+                var pos = body.position;
+                var flat = new Vector2(corner.X - pos.X, corner.Z - pos.Z);
+                if (flat.Length() < arriveWithin) break;
+                var (yaw, _) = AngleErrors(eyeLevel);
+                if (MathF.Abs(yaw) > 25f) { KeyUp(Key.Up); LookAt(eyeLevel, 4f, 1f); KeyDown(Key.Up); }
+                Step();
+            }
+            KeyUp(Key.Up);
+            Step();
+        }
+        var end = body.position;
+        return new Vector2(destination.X - end.X, destination.Z - end.Z).Length() < arriveWithin + 0.5f;
+    }
+
+    // ----- Seeing --------------------------------------------------------------------------
+
+    private (float yaw, float pitch) AngleErrors(Vector3 point)
+    {
+        var cam = Camera.Main(world) ?? throw new InputDriverException("no camera");
+        var local = Vector3.Transform(point - cam.transform.position, Quaternion.Inverse(cam.transform.rotation));
+        float yaw = MathF.Atan2(local.X, local.Z) * MathUtil.Rad2Deg;
+        float pitch = MathF.Atan2(local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * MathUtil.Rad2Deg;
+        return (yaw, pitch);
+    }
+
+    private bool InsideScreen(Vector2 p)
+    {
+        var g = world.Graphics;
+        return p.X > 4 && p.Y > 4 && p.X < g.ScreenWidth - 4 && p.Y < g.ScreenHeight - 4;
+    }
+
+    private Transform? PlayerBody() => Camera.Main(world)?.GetComponentInParent<WalkingAgent>()?.transform
+        ?? world.FindFirst<WalkingAgent>()?.transform;
+
+    /// <summary>The middle of an object's collision shapes, or its position when it has none.</summary>
+    public static Vector3 CentreOf(SceneObject target)
+    {
+        var shapes = target.GetComponentsInChildren<CollisionShape>();
+        if (shapes.Count == 0) return target.transform.position;
+        var sum = Vector3.Zero;
+        foreach (var s in shapes) sum += s.worldBounds.center;
+        return sum / shapes.Count;
+    }
+
+    private static bool IsInside(SceneObject? hit, SceneObject target)
+    {
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (t.sceneObject == target) return true;
+        return false;
+    }
+}
+
+/// <summary>A scripted player could not do what it was asked; the message says what and at which frame.</summary>
+public sealed class InputDriverException(string message) : Exception(message);
