@@ -36,6 +36,24 @@ public class DayClockTests
     }
 
     [Fact]
+    public void The_development_fast_clock_runs_a_day_in_twelve_seconds()
+    {
+        using var t = new GameTestWorld();
+        FastClock.Arm(t.World);
+        t.Load(GameSetup.GameScene);
+        TutorialController.currentTutorialStage = TutorialStage.DONE;
+        var ui = UIManager.instance;
+        Assert.False(ui.ClockNormalSpeed);
+
+        GameManager.instance.IsBakeryOpened = true;
+        ui.StartDayOnOpening();
+        t.Seconds(11.9f);
+        Assert.Equal("08:30 PM", ui.CurrentTimeText!.text);
+        t.Seconds(0.2f);
+        Assert.True(ui.ButtonDayEnd!.activeSelf);
+    }
+
+    [Fact]
     public void The_clock_runs_on_half_seconds_of_real_time_from_the_first_opening_and_only_once_a_day()
     {
         using var s = new DayScene();
