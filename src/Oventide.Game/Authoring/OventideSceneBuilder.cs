@@ -42,5 +42,6 @@ public static class OventideSceneBuilder
         var gm = GameManagerBuilder.Build(places, ui);
         PlayerControlsBuilder.Build(places, ui);
         StockSceneBuilder.Build(world, places, gm);
+        HandControlsBuilder.Build(places, ui);
     }
 }
