@@ -45,8 +45,9 @@ public class DayClockTests
         var ui = UIManager.instance;
         Assert.False(ui.ClockNormalSpeed);
 
-        GameManager.instance.IsBakeryOpened = true;
-        ui.StartDayOnOpening();
+        var gm = GameManager.instance;
+        gm.CurrentRaycastObj = gm.CloseDoor;
+        ui.Pick();
         t.Seconds(11.9f);
         Assert.Equal("08:30 PM", ui.CurrentTimeText!.text);
         t.Seconds(0.2f);
@@ -66,7 +67,7 @@ public class DayClockTests
         Assert.Equal("09:04 AM", s.Clock);
 
         // Closing and opening again does not start a second clock.
-        s.Gm.IsBakeryOpened = false;
+        s.CloseShop();
         s.OpenShop();
         s.T.Seconds(1.0f);
         Assert.Equal("09:06 AM", s.Clock);

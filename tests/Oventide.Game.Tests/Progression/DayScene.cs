@@ -49,13 +49,15 @@ public sealed class DayScene : IDisposable
             if (Ui.StepClock()) return;
     }
 
-    /// <summary>Opens the shop the way the door sign does, which starts the day's clock.</summary>
-    public void OpenShop()
+    /// <summary>Uses the door sign while aiming at it: the closed door opens the shop (the first opening starts the day's clock).</summary>
+    public void OpenShop() => UseDoor(Gm.CloseDoor!);
+
+    public void CloseShop() => UseDoor(Gm.OpenDoor!);
+
+    private void UseDoor(SceneObject door)
     {
-        Gm.IsBakeryOpened = true;
-        Gm.CloseDoor!.SetActive(false);
-        Gm.OpenDoor!.SetActive(true);
-        Ui.StartDayOnOpening();
+        Gm.CurrentRaycastObj = door;
+        Ui.Pick();
     }
 
     /// <summary>Runs the clock's real-time routine to nine in the evening (12 real seconds at the fast speed).</summary>
