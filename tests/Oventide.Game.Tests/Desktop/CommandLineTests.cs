@@ -45,7 +45,7 @@ public class CommandLineTests
     [InlineData("--seconds", "NaN")]
     [InlineData("--seed", "1.5")]
     [InlineData("--shadows", "maybe")]
-    [InlineData("--scenario", "crowded")]
+    [InlineData("--scenario", "packed")]
     public void Bad_values_are_reported_by_option_name(string option, string value)
     {
         var (_, errors) = CommandLine.Parse(new[] { option, value });
