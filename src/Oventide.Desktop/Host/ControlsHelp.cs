@@ -26,6 +26,8 @@ internal static class ControlsHelp
     {
         (InputActions.OpenShop, "laptop shop", "MarketPanel"),
         (InputActions.OpenSettings, "settings", "SettingsPanel"),
+        (InputActions.PriceDecrease, "lower the price (arrows, wheel)", "ItemRatePanel"),
+        (InputActions.PriceIncrease, "raise the price", "ItemRatePanel"),
     };
 
     private static readonly string[] Panels = { "MarketPanel", "SettingsPanel", "GiveTheChangePanel", "TerminalPanel", "ItemRatePanel" };

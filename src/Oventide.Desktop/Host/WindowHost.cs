@@ -93,7 +93,7 @@ internal sealed class WindowHost
     {
         var stop = new StopRule(options);
         var meter = options.Measure ? new FrameMeter() : null;
-        var phases = options.Measure ? new PhaseTimes() : null;
+        var phases = options.Measure ? new PhaseTimes(GpuSync.Wait) : null;
         bool closing = false;
         int exitCode = 0;
         while (true)

@@ -25,8 +25,19 @@ internal static class ControlsHelpPanel
     /// <param name="avoid">A screen area the card must stay clear of (the joystick).</param>
     public static Layout Place(IReadOnlyList<HelpGroup> groups, float screenW, float screenH, Func<string, float, bool, float> measure, Rectangle? avoid)
     {
+        // Smaller type until the card fits the screen beside or above the joystick.
         float s = screenH / 1080f;
+        for (int tries = 0; ; tries++, s *= 0.9f)
+        {
+            var layout = PlaceAt(groups, screenW, screenH, s, measure, avoid, out bool fits);
+            if (fits || tries >= 12) return layout;
+        }
+    }
+
+    private static Layout PlaceAt(IReadOnlyList<HelpGroup> groups, float screenW, float screenH, float s, Func<string, float, bool, float> measure, Rectangle? avoid, out bool fits)
+    {
         float titleSize = 48f * s, headSize = 32f * s, lineSize = 27f * s, step = 38f * s, pad = 34f * s, gap = 56f * s, band = 84f * s;
+        float margin = 12f * s, clear = 16f * s;
 
         var columns = new[] { groups.Take(2).ToList(), groups.Skip(2).ToList() }.Where(c => c.Count > 0).ToList();
         var widths = columns.Select(c => c.SelectMany(g => g.Lines.Select(l => measure(l, lineSize, false)).Append(measure(g.Title, headSize, true))).DefaultIfEmpty(0f).Max()).ToList();
@@ -34,9 +45,15 @@ internal static class ControlsHelpPanel
         float w = Math.Max(widths.Sum() + gap * (columns.Count - 1) + pad * 2f, measure(Title, titleSize, true) + pad * 2f);
         float h = band + pad * 0.6f + heights.DefaultIfEmpty(0f).Max() + pad * 0.4f;
 
-        float x = MathF.Round((screenW - w) / 2f), y = MathF.Round(Math.Max(12f * s, (screenH - h) / 2f - 60f * s));
-        if (avoid is { } a && x < a.X + a.Width && x + w > a.X && y + h > a.Y - 16f * s)
-            y = Math.Max(12f * s, a.Y - 16f * s - h);
+        float x = MathF.Round((screenW - w) / 2f), y = MathF.Round(Math.Max(margin, (screenH - h) / 2f - 60f * s));
+        bool Covers(float cx, float cy) => avoid is { } a && cx < a.X + a.Width + clear && cx + w > a.X - clear && cy < a.Y + a.Height + clear && cy + h > a.Y - clear;
+        if (avoid is { } stick && Covers(x, y))
+        {
+            // Above the joystick if there is room, else to its right.
+            if (stick.Y - clear - h >= margin) y = stick.Y - clear - h;
+            else x = Math.Max(x, stick.X + stick.Width + clear);
+        }
+        fits = x >= margin - 0.5f && y >= margin - 0.5f && x + w <= screenW - margin && y + h <= screenH - margin && !Covers(x, y);
 
         var texts = new List<(string, Vector2, float, bool)> { (Title, new Vector2(x + pad, y + (band - titleSize) / 2f), titleSize, true) };
         float cx = x + pad;

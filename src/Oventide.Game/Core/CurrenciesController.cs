@@ -38,7 +38,7 @@ public sealed class CurrenciesController : Component
         {
             // Not-a-number or an infinity would show and stay on the bar for ever: start afresh instead.
             if (prefs.TryGetFloat(CashKey, out var odd))
-                world.Log.Warning($"The stored cash balance {odd.ToString(CultureInfo.InvariantCulture)} is not a number of dollars; the starting balance is used.");
+                world.Log.Warning($"The balance stored under \"{CashKey}\" is {odd.ToString(CultureInfo.InvariantCulture)}, not a number of dollars; the starting balance is used.");
             prefs.SetFloat(CashKey, cash);
         }
         UpdateUI();
