@@ -66,19 +66,5 @@ public static class DayScenarios
     };
 
     /// <summary>Runs the action once, on the first frame after every start-up of the scene.</summary>
-    private static void OnFirstFrame(GameWorld world, Action action)
-        => new SceneObject("Scenario step").AddComponent<FirstFrameAction>().action = action;
-
-    private sealed class FirstFrameAction : Component
-    {
-        [NotCopied] public Action? action;
-
-        protected override void OnFrame()
-        {
-            var run = action;
-            action = null;
-            run?.Invoke();
-            if (run != null) sceneObject.Destroy();
-        }
-    }
+    private static void OnFirstFrame(GameWorld world, Action action) => ScenarioAction.AtFirstFrame("day", action);
 }
