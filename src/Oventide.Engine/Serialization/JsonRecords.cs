@@ -70,6 +70,24 @@ public static class JsonRecords
 
     public static bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? record) => TryDeserialize(text, out record, out _);
 
+    /// <summary>Reads a record from one element of a parsed document without throwing; error says why it failed.</summary>
+    public static bool TryDeserialize<T>(JsonElement element, [NotNullWhen(true)] out T? record, out string error)
+    {
+        error = "";
+        try
+        {
+            record = element.Deserialize<T>(options);
+            if (record == null) { error = "the element holds null"; return false; }
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            error = ex.Message;
+            record = default;
+            return false;
+        }
+    }
+
     /// <summary>Reads a record from UTF-8 bytes (a leading byte-order mark is allowed).</summary>
     public static bool TryDeserializeUtf8<T>(ReadOnlySpan<byte> utf8, [NotNullWhen(true)] out T? record, out string error)
     {

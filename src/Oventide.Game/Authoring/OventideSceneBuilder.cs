@@ -11,6 +11,7 @@ public static class OventideSceneBuilder
 {
     public static void Build(GameWorld world)
     {
+        SaveManagerBuilder.Build();
         AudioControllerBuilder.Build();
         var bakery = new SceneObject("Bakery");
         var places = bakery.AddComponent<ShopPlaces>();
@@ -35,9 +36,14 @@ public static class OventideSceneBuilder
         }
 
         var ui = HudBuilder.Build();
+        ui.directionalLight = places.Sun;
+        new SceneObject("LevelManager").AddComponent<LevelManager>();
+        new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>().allObjectives.AddRange(Catalogue.CreateObjectives());
         var gm = GameManagerBuilder.Build(places, ui);
+        ShopPanelsBuilder.Build(world, places, ui, gm);
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);
         StockSceneBuilder.Build(world, places, gm);
+        HandControlsBuilder.Build(places, ui);
     }
 }

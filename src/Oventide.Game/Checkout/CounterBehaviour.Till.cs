@@ -13,14 +13,15 @@ public sealed partial class CounterBehaviour
 
     /// <summary>
     /// Walks the player's body from the nearest point of the cashier's path to its end, fixes the
-    /// camera in the till pose and turns the body to face the customer. The caller has already
-    /// handed the playing controls over (<see cref="UIManager.HideControlsForTill"/>). The leave
-    /// button shows once the walk ends.
+    /// camera in the till pose and turns the body to face the customer. It notes which playing
+    /// controls show, for leaving to give back; the caller hides them. The leave button shows once
+    /// the walk ends.
     /// </summary>
     public void MoveToCashierPosition()
     {
         var gm = GameManager.instance;
         var ui = UIManager.instance;
+        if (!gm.IsCashierOnPosition) ui.RecordControlsBeforeTill();
         gm.IsCashierOnPosition = true;
 
         var camera = gm.Camera?.transform;

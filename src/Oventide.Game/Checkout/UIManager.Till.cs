@@ -50,9 +50,4 @@ public sealed partial class UIManager
         PointerFinger.anchoredPosition = new System.Numerics.Vector2(localPosition.X, -localPosition.Y);
         PointerFinger.sceneObject.SetActive(true);
     }
-
-    private static void SetText(UiText? text, string value)
-    {
-        if (text != null) text.text = value;
-    }
 }

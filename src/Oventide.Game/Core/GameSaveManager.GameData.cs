@@ -1,0 +1,36 @@
+namespace Oventide;
+
+public sealed partial class GameSaveManager
+{
+    /// <summary>
+    /// The whole save file: one record per owner, under its field name, in this order. A record whose
+    /// owner is not in the scene is kept as it was read (<see cref="KeptRecord"/>). The trailing
+    /// <see cref="version"/> lets a game refuse a file written by a newer one.
+    /// </summary>
+    public sealed class GameData
+    {
+        /// <summary>The layout this game writes and reads; a file without the key is of this layout.</summary>
+        public const int CurrentVersion = 1;
+
+        public List<ShelfBehaviour.ShelfSaveData> shelfSaveData = new();
+        public List<ItemParcelBehaviour.ItemParcelSaveData> parcelSaveData = new();
+        public List<ShelfParcelBehaviour.ShelfParcelSaveData> shelfParcelSaveData = new();
+        public KeptRecord playerGameStateData = EmptyPlayerGameState();
+        public GameManager.DayStats dayStats = new();
+        public TutorialController.TutorialSave tutorialSave = new();
+        public KeptRecord licenseSaveData = KeptRecord.EmptyList();
+        public KeptRecord levelSaveData = EmptyLevel();
+        public List<ItemBehaviour.ItemSaveData> itemSaveData = new();
+        public KeptRecord objectiveDataList = EmptyObjectives();
+        public int version = CurrentVersion;
+
+        internal static KeptRecord EmptyPlayerGameState() => KeptRecord.EmptyObject(
+            ("currentDay", "0"), ("mins", "0"), ("secs", "0"), ("gammaValue", "0"),
+            ("isPm", "false"), ("isBakeryOpened", "false"), ("isDayEnd", "false"), ("isBoxOpened", "false"));
+
+        internal static KeptRecord EmptyLevel() => KeptRecord.EmptyObject(
+            ("currentLevel", "0"), ("levelProgress", "0"), ("currentLevelServedCustomers", "0"));
+
+        internal static KeptRecord EmptyObjectives() => KeptRecord.EmptyObject(("objectives", "[]"));
+    }
+}

@@ -1,0 +1,214 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+// Reading the save file at start-up and handing each record to its owner. A file that does not
+// parse is set aside and the backup is tried; a file that cannot be read at all is left alone and
+// this run does not save; a file from a newer game is set aside with a message. Every record is
+// checked before it is applied, and a file that needed mending is also kept aside as it was.
+public sealed partial class GameSaveManager
+{
+    /// <summary>Player-facing texts of the load's refusals.</summary>
+    public const string UnreadableMessage = "Your saved shop could not be read. This session will not be saved.";
+    public const string NewerMessage = "Your saved shop is from a newer version of the game. It was kept aside; a new shop starts.";
+
+    /// <summary>Reads the file if there is one and applies it; otherwise starts a new game. Runs once, at start-up.</summary>
+    public void LoadGameData()
+    {
+        if (IsLoaded) return;
+        try { Read(); }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Nothing the file holds may stop the game from starting.
+            world.Log.Error($"Save file: reading {filePath} failed ({ex.Message}); a new game starts.");
+            StartNewGame();
+        }
+        IsLoaded = true;
+    }
+
+    private void Read()
+    {
+        var file = File;
+        if (file == null)
+        {
+            StartNewGame();
+            return;
+        }
+        int stale = file.RemoveStaleTemporaries();
+        if (stale > 0) world.Log.Info($"Save file: removed {stale} temporary file(s) left by an interrupted save.");
+
+        if (TryLoadFrom(file.Path, isBackup: false)) return;
+        if (IsSavingBlocked) { StartNewGame(); return; }
+        if (TryLoadFrom(file.BackupPath, isBackup: true)) return;
+        StartNewGame();
+    }
+
+    /// <summary>True when the file at path was applied.</summary>
+    private bool TryLoadFrom(string path, bool isBackup)
+    {
+        var log = world.Log;
+        var result = SaveFile.TryRead(path, out var bytes, out var problem);
+        switch (result)
+        {
+            case SaveFile.ReadResult.Missing:
+                return false;
+            case SaveFile.ReadResult.Unreadable:
+                if (isBackup)
+                {
+                    log.Warning($"Save file: the backup {path} could not be read ({problem}).");
+                    return false;
+                }
+                IsSavingBlocked = true;
+                log.Error($"Save file: {path} could not be read ({problem}); it is left as it is and this session will not be saved.");
+                Tell(UnreadableMessage);
+                return false;
+            case SaveFile.ReadResult.TooLarge:
+                log.Warning($"Save file: {path} is not a save ({problem}); kept as {SetAside(path, "corrupt")}.");
+                return false;
+        }
+
+        var problems = new List<string>();
+        var data = SaveFileReader.Read(bytes, problems, out var error);
+        if (data == null)
+        {
+            log.Warning($"Save file: {path} does not parse ({error}); kept as {SetAside(path, "corrupt")}.");
+            return false;
+        }
+        if (data.version > GameData.CurrentVersion)
+        {
+            log.Warning($"Save file: {path} has layout {data.version}, newer than this game's {GameData.CurrentVersion}; kept as {SetAside(path, "newer")}.");
+            Tell(NewerMessage);
+            return false;
+        }
+
+        SaveRecordChecks.Check(data, problems);
+        foreach (var p in problems) log.Warning("Save file: " + p + ".");
+        if (problems.Count > 0) log.Warning($"Save file: {path} needed mending; the file as read is kept as {CopyAside(path, "corrupt")}.");
+
+        Apply(data);
+        log.Info(isBackup ? $"Save file: loaded from the backup {path}." : $"Save file: loaded {path}.");
+        return true;
+    }
+
+    private string SetAside(string path, string label)
+    {
+        try { return SaveFile.SetAside(path, label); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // It stays where it is, so it must not be written over either.
+            IsSavingBlocked = true;
+            Tell(UnreadableMessage);
+            return $"{path} (moving it aside failed: {ex.Message}; this session will not be saved)";
+        }
+    }
+
+    private static string CopyAside(string path, string label)
+    {
+        try { return SaveFile.CopyAside(path, label); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return $"nothing (the copy failed: {ex.Message})"; }
+    }
+
+    private bool told;
+
+    private void Tell(string message)
+    {
+        if (told) return;
+        told = true;
+        UIManager.Instance?.SetRayText(message, Color.red);
+    }
+
+    /// <summary>A new game: every product's selling price is its catalogue unit price; the rest keeps its scene state.</summary>
+    private void StartNewGame()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        foreach (var template in gm.Items)
+        {
+            var item = template.GetComponent<ItemBehaviour>();
+            if (item == null) continue;
+            var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
+            if (record != null) item.SellingPrice = record.unitPrice;
+        }
+    }
+
+    /// <summary>Hands each record to its owner, in the order the owners depend on.</summary>
+    private void Apply(GameData data)
+    {
+        read = data;
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+
+        foreach (var template in gm.Items)
+        {
+            var item = template.GetComponent<ItemBehaviour>();
+            if (item == null) continue;
+            var saved = data.itemSaveData.FirstOrDefault(s => s.item == item.ItemType);
+            if (saved != null) item.Load(saved);
+        }
+
+        LoadShelves(gm, data.shelfSaveData);
+        gm.tutorialController?.Load(data.tutorialSave);
+        LoadParcels(gm, data.parcelSaveData);
+        LoadCrates(gm, data.shelfParcelSaveData);
+        gm.Load(data.dayStats);
+    }
+
+    private void LoadShelves(GameManager gm, List<ShelfBehaviour.ShelfSaveData> records)
+    {
+        foreach (var shelf in gm.FurnitureInShop)
+            if (shelf != null && !shelf.Destroyed) shelf.sceneObject.Destroy();
+        gm.FurnitureInShop.Clear();
+        foreach (var record in records)
+        {
+            foreach (var template in gm.Furnitures)
+            {
+                if (template.GetComponent<ShelfBehaviour>()?.storageType != record.storageType) continue;
+                var shelf = world.CreateCopy(template, record.position, record.rotation).GetComponent<ShelfBehaviour>();
+                if (shelf == null) continue;
+                shelf.Load(record);
+                gm.FurnitureInShop.Add(shelf);
+            }
+        }
+    }
+
+    private void LoadParcels(GameManager gm, List<ItemParcelBehaviour.ItemParcelSaveData> records)
+    {
+        foreach (var record in records)
+        {
+            foreach (var template in gm.ItemParcels)
+            {
+                var kind = template.GetComponent<ItemParcelBehaviour>();
+                if (kind == null || kind.ParcelItemType != record.ParcelItemType) continue;
+                int slots = kind.refPoints.Count;
+                if (record.quantity > slots)
+                {
+                    world.Log.Warning($"Save file: the {record.ParcelItemType} parcel holds {record.quantity} items but has {slots} places; it holds {slots}.");
+                    record.quantity = slots;
+                }
+                SceneObject copy;
+                // The record is in place before the parcel's creation step fills its slots.
+                using (world.Batch())
+                {
+                    copy = world.CreateCopy(template, record.position, record.rotation);
+                    copy.GetComponent<ItemParcelBehaviour>()?.Load(record);
+                }
+                gm.DeliveredItemParcels.Add(copy);
+            }
+        }
+    }
+
+    private void LoadCrates(GameManager gm, List<ShelfParcelBehaviour.ShelfParcelSaveData> records)
+    {
+        foreach (var record in records)
+        {
+            foreach (var template in gm.ShelfParcels)
+            {
+                var shelfName = template.GetComponent<ShelfParcelBehaviour>()?.shelfTemplate?.GetComponent<ShelfBehaviour>()?.ShelfName;
+                if (!string.Equals(shelfName, record.shelfName, StringComparison.Ordinal)) continue;
+                var copy = world.CreateCopy(template, record.position, record.rotation);
+                copy.GetComponent<ShelfParcelBehaviour>()?.Load(record);
+                gm.DeliveredItemParcels.Add(copy);
+            }
+        }
+    }
+}

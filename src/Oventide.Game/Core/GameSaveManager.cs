@@ -1,0 +1,122 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Keeps the shop in one save file, "data.json" in the data folder: reads it once at start-up and
+/// hands each record to its owner, and writes the whole file when the application is paused, loses
+/// its focus or quits. It never writes before its read has finished, never writes over a file it
+/// could not read, and sets aside (never deletes) a file it cannot use. One manager lives for the
+/// whole run: a second one removes its object.
+/// </summary>
+public sealed partial class GameSaveManager : Component
+{
+    public const string FileName = "data.json";
+
+    /// <summary>The running world's save manager, or null before one was created.</summary>
+    public static GameSaveManager? Instance => GameWorld.Current?.GetRegisteredSingleton<GameSaveManager>();
+
+    /// <summary>The data folder + "/data.json"; empty when the world has no data folder (nothing is read or written).</summary>
+    public string filePath = "";
+
+    /// <summary>The read at start-up has finished (with or without a file); saves are allowed from then on.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>The file exists but could not be read: this run never writes over it.</summary>
+    public bool IsSavingBlocked { get; private set; }
+
+    /// <summary>Files written in this run (diagnostics and tests).</summary>
+    public int SaveCount { get; private set; }
+
+    /// <summary>The records read at start-up, kept for owners this scene does not have.</summary>
+    [NotCopied] private GameData read = new();
+
+    [NotCopied] private bool refusedBeforeLoad;
+
+    protected override void OnCreate()
+    {
+        var folder = world.Options.DataDirectory;
+        filePath = string.IsNullOrEmpty(folder) ? "" : folder.TrimEnd('/', '\\') + "/" + FileName;
+        KeepAsOnlyInstance<GameSaveManager>();
+    }
+
+    protected override void OnStart() => LoadGameData();
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused) SaveGameData();
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (!focused) SaveGameData();
+    }
+
+    protected override void OnAppQuit() => SaveGameData();
+
+    private SaveFile? File => filePath.Length == 0 ? null : new SaveFile(filePath);
+
+    /// <summary>Builds the file from the live owners and writes it over the previous one, which becomes the backup.</summary>
+    public void SaveGameData()
+    {
+        if (!IsLoaded)
+        {
+            if (!refusedBeforeLoad) world.Log.Warning("Save file: not written, the game has not finished reading it yet.");
+            refusedBeforeLoad = true;
+            return;
+        }
+        if (IsSavingBlocked)
+        {
+            world.Log.Warning($"Save file: not written over {filePath}, which could not be read at start-up.");
+            return;
+        }
+        var data = Collect();
+        var file = File;
+        if (file == null) return;
+        var bytes = JsonRecords.SerializeToUtf8(data);
+        try
+        {
+            file.Write(bytes);
+            SaveCount++;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"Save file: could not write {filePath} ({ex.Message}); the previous save is kept.");
+        }
+    }
+
+    /// <summary>The records of the live shop, in the file's order; owners not in the scene give back what was read.</summary>
+    public GameData Collect()
+    {
+        var gm = GameManager.Instance;
+        var data = new GameData();
+        if (gm != null)
+        {
+            foreach (var shelf in gm.FurnitureInShop)
+            {
+                if (shelf == null || shelf.Destroyed) continue;
+                var record = shelf.Save();
+                if (record != null) data.shelfSaveData.Add(record);
+            }
+            foreach (var parcel in gm.DeliveredItemParcels)
+            {
+                if (parcel == null || !parcel.IsAlive) continue;
+                if (parcel.GetComponent<ItemParcelBehaviour>() is { } product) data.parcelSaveData.Add(product.Save()!);
+                else if (parcel.GetComponent<ShelfParcelBehaviour>() is { } crate) data.shelfParcelSaveData.Add(crate.Save());
+            }
+        }
+        data.playerGameStateData = read.playerGameStateData;
+        data.dayStats = gm?.Save() ?? read.dayStats;
+        data.tutorialSave = gm?.tutorialController?.Save() ?? read.tutorialSave;
+        data.licenseSaveData = read.licenseSaveData;
+        data.levelSaveData = read.levelSaveData;
+        if (gm != null)
+        {
+            foreach (var template in gm.Items)
+                if (template.GetComponent<ItemBehaviour>() is { } item) data.itemSaveData.Add(item.Save());
+        }
+        else data.itemSaveData.AddRange(read.itemSaveData);
+        data.objectiveDataList = read.objectiveDataList;
+        return data;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Oventide;
+
+/// <summary>
+/// Mends or drops the records of a save file before anything is applied: enumeration values outside
+/// their range, negative quantities, non-finite or out-of-world positions, broken rotations (a zero
+/// rotation becomes no turn), non-finite or non-positive prices and counts below zero. Each mend or
+/// drop adds one line to the problems; a record that is fine passes untouched.
+/// </summary>
+public static class SaveRecordChecks
+{
+    /// <summary>Further than this from the shop's middle on any axis is outside the world.</summary>
+    public const float WorldLimit = 1000f;
+
+    public static void Check(GameSaveManager.GameData data, List<string> problems)
+    {
+        data.shelfSaveData ??= new();
+        data.parcelSaveData ??= new();
+        data.shelfParcelSaveData ??= new();
+        data.itemSaveData ??= new();
+        data.shelfSaveData.RemoveAll(s => !KeepShelf(s, problems));
+        data.parcelSaveData.RemoveAll(p => !KeepParcel(p, problems));
+        data.shelfParcelSaveData.RemoveAll(c => !KeepCrate(c, problems));
+        data.itemSaveData.RemoveAll(i => !KeepPrice(i, problems));
+        data.dayStats = CheckDayStats(data.dayStats, problems);
+        data.tutorialSave ??= new();
+        if (!Enum.IsDefined(data.tutorialSave.tutorialStage))
+        {
+            problems.Add($"tutorial stage {(int)data.tutorialSave.tutorialStage} is no stage; the tutorial starts as in a new game");
+            data.tutorialSave.tutorialStage = TutorialStage.NONE;
+        }
+        data.playerGameStateData = KeptShape(data.playerGameStateData, JsonValueKind.Object, GameSaveManager.GameData.EmptyPlayerGameState, nameof(data.playerGameStateData), problems);
+        data.licenseSaveData = KeptShape(data.licenseSaveData, JsonValueKind.Array, KeptRecord.EmptyList, nameof(data.licenseSaveData), problems);
+        data.levelSaveData = KeptShape(data.levelSaveData, JsonValueKind.Object, GameSaveManager.GameData.EmptyLevel, nameof(data.levelSaveData), problems);
+        data.objectiveDataList = KeptShape(data.objectiveDataList, JsonValueKind.Object, GameSaveManager.GameData.EmptyObjectives, nameof(data.objectiveDataList), problems);
+    }
+
+    private static bool KeepShelf(ShelfBehaviour.ShelfSaveData? shelf, List<string> problems)
+    {
+        if (shelf == null) return false;
+        if (!Enum.IsDefined(shelf.storageType) || shelf.storageType == StorageType.NONE)
+        {
+            problems.Add($"a shelf of storage type {(int)shelf.storageType} matches no shelf; skipped");
+            return false;
+        }
+        if (!KeepPose(ref shelf.position, ref shelf.rotation, $"the {shelf.storageType} shelf", problems)) return false;
+        shelf.racksData ??= new();
+        var seen = new HashSet<RackPosition>();
+        shelf.racksData.RemoveAll(rack => !KeepRack(rack, shelf.storageType, seen, problems));
+        return true;
+    }
+
+    private static bool KeepRack(RackBehaviour.RackData? rack, StorageType shelfStorage, HashSet<RackPosition> seen, List<string> problems)
+    {
+        if (rack?.data == null) return false;
+        string where = $"the {shelfStorage} shelf's rack {(int)rack.position}";
+        if (!Enum.IsDefined(rack.position)) { problems.Add($"{where} is no rack position; skipped"); return false; }
+        if (!seen.Add(rack.position)) { problems.Add($"{where} is listed twice; the second is skipped"); return false; }
+        if (!Enum.IsDefined(rack.data.item)) { problems.Add($"{where} holds product {(int)rack.data.item}, which does not exist; skipped"); return false; }
+        if (rack.data.quantity < 0)
+        {
+            problems.Add($"{where} holds {rack.data.quantity} items; read as empty");
+            rack.data.quantity = 0;
+        }
+        if (!Enum.IsDefined(rack.shelfStorageType))
+        {
+            problems.Add($"{where} names storage type {(int)rack.shelfStorageType}; its shelf's is used");
+            rack.shelfStorageType = shelfStorage;
+        }
+        return true;
+    }
+
+    private static bool KeepParcel(ItemParcelBehaviour.ItemParcelSaveData? parcel, List<string> problems)
+    {
+        if (parcel == null) return false;
+        // The all-zero record a save during the tutorial's placing stage writes: it matches no parcel.
+        if (parcel.ParcelItemType == Item.NONE) return true;
+        if (!Enum.IsDefined(parcel.ParcelItemType))
+        {
+            problems.Add($"a parcel of product {(int)parcel.ParcelItemType}, which does not exist; skipped");
+            return false;
+        }
+        if (!KeepPose(ref parcel.position, ref parcel.rotation, $"the {parcel.ParcelItemType} parcel", problems)) return false;
+        if (parcel.quantity < 0)
+        {
+            problems.Add($"the {parcel.ParcelItemType} parcel holds {parcel.quantity} items; read as empty");
+            parcel.quantity = 0;
+        }
+        return true;
+    }
+
+    private static bool KeepCrate(ShelfParcelBehaviour.ShelfParcelSaveData? crate, List<string> problems)
+    {
+        if (crate == null) return false;
+        crate.shelfName ??= "";
+        return KeepPose(ref crate.position, ref crate.rotation, $"the crate of '{crate.shelfName}'", problems);
+    }
+
+    private static bool KeepPrice(ItemBehaviour.ItemSaveData? price, List<string> problems)
+    {
+        if (price == null) return false;
+        if (!Enum.IsDefined(price.item) || price.item == Item.NONE)
+        {
+            problems.Add($"a selling price for product {(int)price.item}, which does not exist; skipped");
+            return false;
+        }
+        if (!float.IsFinite(price.sellingPrice) || price.sellingPrice <= 0f)
+        {
+            problems.Add($"the selling price of {price.item} is {N(price.sellingPrice)}; the product keeps its price");
+            return false;
+        }
+        return true;
+    }
+
+    private static GameManager.DayStats CheckDayStats(GameManager.DayStats? stats, List<string> problems)
+    {
+        if (stats == null) return new GameManager.DayStats();
+        int satisfied = stats.satisfiedCustomers, total = stats.totalCustomersServed;
+        float supply = stats.supplyCosts, other = stats.otherCosts;
+        if (satisfied < 0) { problems.Add($"the day's served customers read {satisfied}; counted as 0"); satisfied = 0; }
+        if (total < 0) { problems.Add($"the customers served in all read {total}; counted as 0"); total = 0; }
+        if (!float.IsFinite(supply) || supply < 0f) { problems.Add($"the day's supply costs read {N(supply)}; counted as 0"); supply = 0f; }
+        if (!float.IsFinite(other) || other < 0f) { problems.Add($"the day's other costs read {N(other)}; counted as 0"); other = 0f; }
+        return stats with { satisfiedCustomers = satisfied, totalCustomersServed = total, supplyCosts = supply, otherCosts = other };
+    }
+
+    /// <summary>False for a position outside the world; a broken rotation becomes no turn, a slightly long one is made unit length.</summary>
+    private static bool KeepPose(ref Vector3 position, ref Quaternion rotation, string what, List<string> problems)
+    {
+        if (!Finite(position) || MathF.Max(MathF.Abs(position.X), MathF.Max(MathF.Abs(position.Y), MathF.Abs(position.Z))) > WorldLimit)
+        {
+            problems.Add($"{what} stands at {Text(position)}, outside the world; skipped");
+            return false;
+        }
+        float length = rotation.Length();
+        if (!float.IsFinite(length) || length < 1e-6f)
+        {
+            problems.Add($"{what} has rotation ({N(rotation.X)}, {N(rotation.Y)}, {N(rotation.Z)}, {N(rotation.W)}), which is no rotation; it stands unturned");
+            rotation = Quaternion.Identity;
+        }
+        else if (MathF.Abs(length - 1f) > 1e-6f) rotation = Quaternion.Normalize(rotation);
+        return true;
+    }
+
+    private static string N(float f) => f.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Text(Vector3 v) => $"({N(v.X)}, {N(v.Y)}, {N(v.Z)})";
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static KeptRecord KeptShape(KeptRecord? record, JsonValueKind kind, Func<KeptRecord> empty, string key, List<string> problems)
+    {
+        if (record != null && record.Kind == kind) return record;
+        if (record != null) problems.Add($"'{key}' is a JSON {record.Kind.ToString().ToLowerInvariant()}, not a {(kind == JsonValueKind.Array ? "list" : "record")}; it starts fresh");
+        return empty();
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Core;
+
+public class SaveFileTests
+{
+    /// <summary>A file in the save's own layout, as a player's device would hold it (no version key: the first layout).</summary>
+    public static readonly string HandWritten = (
+        "{'shelfSaveData':[{'position':{'x':-20,'y':0,'z':4},'rotation':{'x':0,'y':0.70710677,'z':0,'w':0.70710677},'storageType':2," +
+        "'racksData':[{'position':0,'data':{'item':3,'quantity':5},'shelfStorageType':2}]}],'parcelSaveData':[{'position':{'x':20," +
+        "'y':0.5,'z':-12},'rotation':{'x':0,'y':0,'z':0,'w':1},'quantity':3,'ParcelItemType':9,'AlreadyDelivered':true}," +
+        "{'position':{'x':0,'y':0,'z':0},'rotation':{'x':0,'y':0,'z':0,'w':0},'quantity':0,'ParcelItemType':0,'AlreadyDelivered':false}]," +
+        "'shelfParcelSaveData':[{'position':{'x':15,'y':0,'z':-10},'rotation':{'x':0,'y':0,'z':0,'w':1},'shelfName':'Chiller'}]," +
+        "'playerGameStateData':{'currentDay':4,'mins':3,'secs':30,'gammaValue':0.1,'isPm':true,'isBakeryOpened':true,'isDayEnd':false," +
+        "'isBoxOpened':true},'dayStats':{'satisfiedCustomers':7,'supplyCosts':10.5,'otherCosts':60,'totalCustomersServed':42}," +
+        "'tutorialSave':{'tutorialStage':15},'licenseSaveData':[{'licenseCategory':0,'isPurchased':true,'isUnlocked':true}," +
+        "{'licenseCategory':1,'isPurchased':false,'isUnlocked':true}],'levelSaveData':{'currentLevel':3,'levelProgress':0.5," +
+        "'currentLevelServedCustomers':4},'itemSaveData':[{'item':3,'sellingPrice':1.5}],'objectiveDataList':{'objectives':[{'objective':1," +
+        "'isComplete':true}]}}").Replace('\'', '"');
+
+    private static SaveScene StartOn(TempDataFolder folder, string text)
+    {
+        File.WriteAllText(folder.File(GameSaveManager.FileName), text);
+        return new SaveScene(folder, start: false);
+    }
+
+    /// <summary>The first frame without a physics step, so nothing has moved between the load and a save.</summary>
+    private static void FirstFrame(SaveScene s) => s.World.Step(0f);
+
+    private static float Price(GameManager gm, Item item) => gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == item).GetComponent<ItemBehaviour>()!.SellingPrice;
+
+    [Fact]
+    public void A_full_shop_saved_and_read_into_a_new_world_is_the_same_shop_and_saves_the_same_bytes()
+    {
+        using var folder = new TempDataFolder();
+        string first;
+        (Vector3, Quaternion) moved;
+        using (var s = new SaveScene(folder))
+        {
+            StarterStock.FillAll(s.Gm);
+            var shelf = s.Shelf(StorageType.DRY, 1);
+            shelf.transform.SetPositionAndRotation(new Vector3(12f, 0f, 16f), MathUtil.FromEuler(0, 90, 0));
+            moved = (shelf.transform.position, shelf.transform.rotation);
+            var milk = s.Deliver(Item.MILK_BOTTLE, new Vector3(20, 0.5f, -12));
+            milk.items[0].Destroy();
+            milk.items.RemoveAt(0);
+            s.Deliver(Item.CAKE, new Vector3(22, 0.5f, -8));
+            s.DeliverCrate(StorageType.FRESH, new Vector3(14, 0.5f, -10));
+            s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == Item.DONUT).GetComponent<ItemBehaviour>()!.SellingPrice = 2.35f;
+            (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts) = (3, 40, 12.5f, 80f);
+            TutorialController.currentTutorialStage = TutorialStage.USE_LAPTOP;
+            s.T.Frames(1);
+            s.World.Quit();
+            first = s.SaveText;
+        }
+        Assert.StartsWith("""{"shelfSaveData":[{"position":{"x":""", first);
+        Assert.EndsWith(""","version":1}""", first);
+        var keys = new[] { "shelfSaveData", "parcelSaveData", "shelfParcelSaveData", "playerGameStateData", "dayStats", "tutorialSave", "licenseSaveData", "levelSaveData", "itemSaveData", "objectiveDataList", "version" };
+        var at = keys.Select(k => first.IndexOf("\"" + k + "\":", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(at.Order(), at);
+        Assert.DoesNotContain(at, i => i < 0);
+
+        using (var s = new SaveScene(folder, start: false))
+        {
+            FirstFrame(s);
+            Assert.Equal(4, s.Gm.FurnitureInShop.Count);
+            var shelf = s.Shelf(StorageType.DRY, 1);
+            Assert.Equal(moved, (shelf.transform.position, shelf.transform.rotation));
+            Assert.All(s.Gm.FurnitureInShop.SelectMany(f => f.racks), r => Assert.Equal(r.ItemRackBehaviour!.refPoints.Count, r.AvailableItems));
+            var parcels = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()).OfType<ItemParcelBehaviour>().ToList();
+            Assert.Equal(new[] { (Item.MILK_BOTTLE, parcels[0].refPoints.Count - 1), (Item.CAKE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
+            Assert.Single(s.Gm.DeliveredItemParcels, p => p.GetComponent<ShelfParcelBehaviour>() != null);
+            Assert.Equal(2.35f, Price(s.Gm, Item.DONUT));
+            Assert.Equal((3, 40, 12.5f, 80f), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
+            Assert.Equal(TutorialStage.USE_LAPTOP, TutorialController.currentTutorialStage);
+            s.World.Quit();
+            Assert.Equal(first, s.SaveText);
+            Assert.Equal(first, File.ReadAllText(s.SavePath + ".bak"));
+        }
+    }
+
+    [Fact]
+    public void A_hand_written_file_loads_into_its_owners_and_records_without_an_owner_here_are_written_back_as_read()
+    {
+        using var folder = new TempDataFolder();
+        using var s = StartOn(folder, HandWritten);
+        FirstFrame(s);
+
+        var shelf = Assert.Single(s.Gm.FurnitureInShop);
+        Assert.Equal((StorageType.DRY, new Vector3(-20, 0, 4)), (shelf.storageType, shelf.transform.position));
+        Assert.Equal(90f, MathUtil.ToEuler(shelf.transform.rotation).Y, 0.01f);
+        Assert.Equal((Item.BREAD, 5), (shelf.racks[0].RackItemType, shelf.racks[0].AvailableItems));
+        // The all-zero parcel record of the tutorial's placing stage matches no parcel.
+        var milk = Assert.Single(s.Gm.DeliveredItemParcels, p => p.GetComponent<ItemParcelBehaviour>() != null).GetComponent<ItemParcelBehaviour>()!;
+        Assert.Equal((Item.MILK_BOTTLE, 3), (milk.ParcelItemType, milk.NumOfItemsInParcel()));
+        var crate = Assert.Single(s.Gm.DeliveredItemParcels, p => p.GetComponent<ShelfParcelBehaviour>() != null);
+        Assert.Equal(new Vector3(15, 0, -10), crate.transform.position);
+        Assert.Equal((7, 42, 10.5f, 60f), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
+        Assert.Equal(TutorialStage.DONE, TutorialController.currentTutorialStage);
+        Assert.Equal(1.5f, Price(s.Gm, Item.BREAD));
+        Assert.Empty(s.Warnings);
+
+        s.World.Quit();
+        var saved = s.SaveText;
+        var kept = new[]
+        {
+            "'playerGameStateData':{'currentDay':4,'mins':3,'secs':30,'gammaValue':0.1,'isPm':true,'isBakeryOpened':true,'isDayEnd':false,'isBoxOpened':true},",
+            "'licenseSaveData':[{'licenseCategory':0,'isPurchased':true,'isUnlocked':true},{'licenseCategory':1,'isPurchased':false,'isUnlocked':true}],",
+            "'levelSaveData':{'currentLevel':3,'levelProgress':0.5,'currentLevelServedCustomers':4},",
+            "'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true}]},'version':1}",
+        };
+        foreach (var record in kept) Assert.Contains(record.Replace('\'', '"'), saved);
+    }
+
+    [Fact]
+    public void A_new_game_prices_every_product_at_its_catalogue_unit_price()
+    {
+        using var s = new SaveScene();
+        foreach (var record in s.Gm.ItemsDataHolder)
+            Assert.Equal(record.unitPrice, Price(s.Gm, record.itemType));
+        Assert.False(File.Exists(s.SavePath));
+        Assert.True(s.Saver.IsLoaded);
+    }
+
+    [Theory]
+    [InlineData("pause", 1)]
+    [InlineData("resume", 0)]
+    [InlineData("focus lost", 1)]
+    [InlineData("focus back", 0)]
+    [InlineData("quit", 1)]
+    public void The_file_is_written_on_pause_focus_loss_and_quit_only(string signal, int writes)
+    {
+        using var s = new SaveScene();
+        s.T.Frames(30);
+        Assert.Equal(0, s.Saver.SaveCount);
+        switch (signal)
+        {
+            case "pause": s.World.Pause(true); break;
+            case "resume": s.World.Pause(false); break;
+            case "focus lost": s.World.Focus(false); break;
+            case "focus back": s.World.Focus(true); break;
+            default: s.World.Quit(); break;
+        }
+        Assert.Equal(writes, s.Saver.SaveCount);
+        Assert.Equal(writes == 1, File.Exists(s.SavePath));
+    }
+
+    [Fact]
+    public void A_save_asked_for_before_the_read_has_finished_writes_nothing_over_the_file()
+    {
+        using var folder = new TempDataFolder();
+        using var s = StartOn(folder, HandWritten);
+        // The window lost its focus while the scene was still starting.
+        s.World.Focus(false);
+        Assert.Equal(HandWritten, s.SaveText);
+        Assert.Contains(s.Warnings, w => w.Contains("has not finished reading"));
+        FirstFrame(s);
+        Assert.Single(s.Gm.FurnitureInShop);
+    }
+
+    [Fact]
+    public void Each_save_keeps_the_one_before_as_the_backup_and_leaves_no_temporary_file()
+    {
+        using var s = new SaveScene();
+        s.World.Focus(false);
+        var firstSave = s.SaveText;
+        s.Shelf(StorageType.CHILLED).transform.position += new Vector3(0, 0, -3);
+        s.World.Focus(false);
+        Assert.Equal(firstSave, File.ReadAllText(s.SavePath + ".bak"));
+        Assert.NotEqual(firstSave, s.SaveText);
+        Assert.Equal(new[] { "data.json", "data.json.bak" }, s.Files);
+    }
+
+    [Fact]
+    public void A_write_the_disk_refuses_keeps_the_previous_save_whole()
+    {
+        using var s = new SaveScene();
+        s.World.Focus(false);
+        var good = s.SaveText;
+        File.Delete(s.SavePath + ".bak");
+        Directory.CreateDirectory(s.SavePath + ".bak");   // the backup's name is taken: the replace fails
+        s.Shelf(StorageType.CHILLED).transform.position += new Vector3(0, 0, -3);
+        s.World.Focus(false);
+        Assert.Equal(good, s.SaveText);
+        Assert.Equal(new[] { "data.json", "data.json.bak" }, s.Files);
+        Assert.Contains(s.Warnings, w => w.StartsWith("Save file: could not write"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_that_does_not_parse_is_set_aside_and_the_backup_is_read_when_it_reads(bool goodBackup)
+    {
+        using var folder = new TempDataFolder();
+        const string broken = """{"shelfSaveData":[{"position":{"x":1""";
+        if (goodBackup) File.WriteAllText(folder.File("data.json.bak"), HandWritten);
+        using var s = StartOn(folder, broken);
+        FirstFrame(s);
+
+        Assert.Equal(broken, File.ReadAllText(folder.File("data.json.corrupt-1")));
+        Assert.Contains(s.Warnings, w => w.Contains("does not parse") && w.Contains("data.json.corrupt-1"));
+        // From the backup: its one shelf; a new game: the scene's four.
+        Assert.Equal(goodBackup ? 1 : 4, s.Gm.FurnitureInShop.Count);
+        s.World.Quit();
+        Assert.True(File.Exists(s.SavePath));
+        Assert.Equal(broken, File.ReadAllText(folder.File("data.json.corrupt-1")));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_left_alone_never_saved_over_and_the_player_is_told_once()
+    {
+        using var folder = new TempDataFolder();
+        // A folder where the file should be cannot be read, as a file without permission cannot.
+        Directory.CreateDirectory(folder.File(GameSaveManager.FileName));
+        File.WriteAllText(folder.File("data.json.bak"), HandWritten);
+        using var s = new SaveScene(folder);
+
+        Assert.True(s.Saver.IsSavingBlocked);
+        Assert.Equal(4, s.Gm.FurnitureInShop.Count);
+        Assert.Equal(GameSaveManager.UnreadableMessage, UIManager.instance.RayTextInfo!.text);
+        s.World.Focus(false);
+        s.World.Quit();
+        Assert.True(Directory.Exists(s.SavePath));
+        Assert.Equal(HandWritten, File.ReadAllText(folder.File("data.json.bak")));
+        Assert.Equal(0, s.Saver.SaveCount);
+    }
+
+    [Fact]
+    public void A_file_from_a_newer_game_is_refused_with_a_message_and_set_aside()
+    {
+        using var folder = new TempDataFolder();
+        var newer = HandWritten[..^1] + ""","version":2,"somethingNew":[1,2]}""";
+        using var s = StartOn(folder, newer);
+        FirstFrame(s);
+
+        Assert.Equal(newer, File.ReadAllText(folder.File("data.json.newer-1")));
+        Assert.Equal(GameSaveManager.NewerMessage, UIManager.instance.RayTextInfo!.text);
+        Assert.Equal(4, s.Gm.FurnitureInShop.Count);
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_cut_short_save_are_removed_at_the_next_start()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(".data.json.0123abcd.tmp"), """{"shelfSave""");
+        File.WriteAllText(folder.File("notes.tmp"), "not ours");
+        using var s = new SaveScene(folder);
+        Assert.Equal(new[] { "notes.tmp" }, s.Files);
+    }
+}

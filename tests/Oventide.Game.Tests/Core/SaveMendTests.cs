@@ -1,0 +1,94 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Core;
+
+/// <summary>Bad records in a save file are mended or skipped with one log line each, and everything good in the file still loads.</summary>
+public class SaveMendTests
+{
+    private static string Pose(string x, string rotation = "{'x':0,'y':0,'z':0,'w':1}") => $"'position':{{'x':{x},'y':0,'z':4}},'rotation':{rotation}";
+
+    private static readonly string Bad = ("{'shelfSaveData':[" +
+        $"{{{Pose("-20")},'storageType':9,'racksData':[]}}," +
+        $"{{{Pose("'NaN'")},'storageType':2,'racksData':[]}}," +
+        $"{{{Pose("-20", "{'x':0,'y':0,'z':0,'w':0}")},'storageType':2,'racksData':[{{'position':0,'data':{{'item':3,'quantity':4}},'shelfStorageType':2}}]}}," +
+        $"{{{Pose("0")},'storageType':'DRY','racksData':[]}}," +
+        $"{{{Pose("-10")},'storageType':1,'racksData':[" +
+            "{'position':7,'data':{'item':9,'quantity':2},'shelfStorageType':1}," +
+            "{'position':0,'data':{'item':99,'quantity':2},'shelfStorageType':1}," +
+            "{'position':1,'data':{'item':9,'quantity':-3},'shelfStorageType':1}," +
+            "{'position':2,'data':{'item':12,'quantity':2},'shelfStorageType':42}," +
+            "{'position':2,'data':{'item':9,'quantity':1},'shelfStorageType':1}]}]," +
+        "'parcelSaveData':[" +
+            "{'position':{'x':20,'y':0.5,'z':-12},'rotation':{'x':0,'y':0,'z':0,'w':1},'quantity':3,'ParcelItemType':77,'AlreadyDelivered':true}," +
+            "{'position':{'x':20,'y':0.5,'z':-12},'rotation':{'x':0,'y':0,'z':0,'w':1},'quantity':-2,'ParcelItemType':3,'AlreadyDelivered':true}," +
+            "{'position':{'x':22,'y':0.5,'z':-12},'rotation':{'x':0,'y':0,'z':0,'w':1},'quantity':500,'ParcelItemType':9,'AlreadyDelivered':true}]," +
+        "'shelfParcelSaveData':[{'position':{'x':'Infinity','y':0,'z':0},'rotation':{'x':0,'y':0,'z':0,'w':1},'shelfName':'Chiller'}]," +
+        "'playerGameStateData':{'currentDay':4}," +
+        "'dayStats':{'satisfiedCustomers':-4,'supplyCosts':'NaN','otherCosts':3,'totalCustomersServed':12}," +
+        "'tutorialSave':{'tutorialStage':99}," +
+        "'licenseSaveData':'oops'," +
+        "'levelSaveData':[1]," +
+        "'itemSaveData':[{'item':3,'sellingPrice':2.5},{'item':1,'sellingPrice':-1},{'item':2,'sellingPrice':'NaN'},{'item':50,'sellingPrice':3},{'item':6,'sellingPrice':0}]," +
+        "'objectiveDataList':{'objectives':[]}}").Replace('\'', '"');
+
+    [Fact]
+    public void Each_bad_record_is_mended_or_skipped_with_one_line_and_the_good_ones_load()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(GameSaveManager.FileName), Bad);
+        using var s = new SaveScene(folder);
+
+        var expected = new[]
+        {
+            "a shelf of storage type 9 matches no shelf; skipped",
+            "the DRY shelf stands at (NaN, 0, 4), outside the world; skipped",
+            "the DRY shelf has rotation (0, 0, 0, 0), which is no rotation; it stands unturned",
+            "entry 3 of 'shelfSaveData' could not be read",
+            "the CHILLED shelf's rack 7 is no rack position; skipped",
+            "the CHILLED shelf's rack 0 holds product 99, which does not exist; skipped",
+            "the CHILLED shelf's rack 1 holds -3 items; read as empty",
+            "the CHILLED shelf's rack 2 names storage type 42; its shelf's is used",
+            "the CHILLED shelf's rack 2 is listed twice; the second is skipped",
+            "a parcel of product 77, which does not exist; skipped",
+            "the BREAD parcel holds -2 items; read as empty",
+            "the MILK_BOTTLE parcel holds 500 items but has",
+            "the crate of 'Chiller' stands at (Infinity, 0, 0), outside the world; skipped",
+            "the day's served customers read -4; counted as 0",
+            "the day's supply costs read NaN; counted as 0",
+            "tutorial stage 99 is no stage",
+            "'licenseSaveData' is a JSON string, not a list; it starts fresh",
+            "'levelSaveData' is a JSON array, not a record; it starts fresh",
+            "the selling price of COOKIES is -1; the product keeps its price",
+            "the selling price of DONUT is NaN; the product keeps its price",
+            "a selling price for product 50, which does not exist; skipped",
+            "the selling price of CAKE is 0; the product keeps its price",
+        };
+        foreach (var line in expected)
+            Assert.True(s.Warnings.Count(w => w.Contains(line)) == 1, $"expected one line with \"{line}\" in:\n{string.Join("\n", s.Warnings)}");
+
+        Assert.Equal(new[] { StorageType.DRY, StorageType.CHILLED }, s.Gm.FurnitureInShop.Select(f => f.storageType));
+        var dry = s.Gm.FurnitureInShop[0];
+        Assert.Equal(Quaternion.Identity, dry.transform.rotation);
+        Assert.Equal((Item.BREAD, 4), (dry.racks[0].RackItemType, dry.racks[0].AvailableItems));
+        var chiller = s.Gm.FurnitureInShop[1];
+        Assert.Equal(new[] { (Item.NONE, 0), (Item.NONE, 0), (Item.WATER_BOTTLE, 2) }, chiller.racks.Select(r => (r.RackItemType, r.AvailableItems)));
+        var parcels = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).ToList();
+        Assert.Equal(new[] { (Item.BREAD, 0), (Item.MILK_BOTTLE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
+        Assert.Equal((0, 12, 0f, 3f), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
+        var catalogue = s.Gm.ItemsDataHolder.ToDictionary(d => d.itemType, d => d.unitPrice);
+        float Price(Item i) => s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == i).GetComponent<ItemBehaviour>()!.SellingPrice;
+        Assert.Equal(2.5f, Price(Item.BREAD));
+        Assert.NotEqual(-1f, Price(Item.COOKIES));
+        Assert.True(float.IsFinite(Price(Item.DONUT)));
+
+        // The file as read is kept; the next save writes only what was applied.
+        Assert.Equal(Bad, File.ReadAllText(folder.File("data.json.corrupt-1")));
+        s.World.Quit();
+        var saved = s.SaveText;
+        Assert.DoesNotContain("NaN", saved);
+        Assert.DoesNotContain("Infinity", saved);
+        Assert.Contains("\"licenseSaveData\":[]", saved);
+        Assert.Contains("\"playerGameStateData\":{\"currentDay\":4}", saved);
+    }
+}

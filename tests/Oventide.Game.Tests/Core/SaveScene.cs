@@ -1,0 +1,58 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Core;
+
+/// <summary>The game scene started on a data folder of its own, so its save file can be written, read back and tampered with.</summary>
+public sealed class SaveScene : IDisposable
+{
+    private readonly bool ownsFolder;
+
+    public SaveScene(TempDataFolder? folder = null, bool start = true)
+    {
+        ownsFolder = folder == null;
+        Folder = folder ?? new TempDataFolder();
+        T = new GameTestWorld(dataDirectory: Folder.Path);
+        if (start) T.Load(GameSetup.GameScene);
+        else T.World.LoadSceneNow(GameSetup.GameScene);
+    }
+
+    public TempDataFolder Folder { get; }
+    public GameTestWorld T { get; }
+    public GameWorld World => T.World;
+    public GameManager Gm => GameManager.instance;
+    public GameSaveManager Saver => GameSaveManager.Instance!;
+    public string SavePath => Folder.File(GameSaveManager.FileName);
+    public string SaveText => File.ReadAllText(SavePath);
+
+    public ShelfBehaviour Shelf(StorageType storage, int nth = 0)
+        => Gm.FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
+
+    /// <summary>A delivered parcel of a product lying in the shop, full, at a spot on the floor.</summary>
+    public ItemParcelBehaviour Deliver(Item item, Vector3 at)
+    {
+        var template = Gm.ItemParcels.Single(p => p.GetComponent<ItemParcelBehaviour>()!.ParcelItemType == item);
+        var parcel = World.CreateCopy(template, at, Quaternion.Identity);
+        Gm.DeliveredItemParcels.Add(parcel);
+        return parcel.GetComponent<ItemParcelBehaviour>()!;
+    }
+
+    public ShelfParcelBehaviour DeliverCrate(StorageType storage, Vector3 at)
+    {
+        var template = Gm.ShelfParcels.Single(c => c.GetComponent<ShelfParcelBehaviour>()!.shelfTemplate!.GetComponent<ShelfBehaviour>()!.storageType == storage);
+        var crate = World.CreateCopy(template, at, Quaternion.Identity);
+        Gm.DeliveredItemParcels.Add(crate);
+        return crate.GetComponent<ShelfParcelBehaviour>()!;
+    }
+
+    public string[] Warnings => World.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text).ToArray();
+
+    /// <summary>Files in the folder other than the preferences and the analytics log, by name.</summary>
+    public string[] Files => Directory.GetFileSystemEntries(Folder.Path).Select(Path.GetFileName).Where(n => n != PreferenceStore.FileName && n != LocalAnalyticsService.FileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    public void Dispose()
+    {
+        T.Dispose();
+        if (ownsFolder) Folder.Dispose();
+    }
+}

@@ -1,0 +1,29 @@
+using Oventide.Desktop.Host;
+using Oventide.Game.Tests.Core;
+
+namespace Oventide.Game.Tests.Desktop;
+
+public class WindowSignalsTests
+{
+    [Fact]
+    public void Switching_away_and_minimising_save_once_per_change()
+    {
+        using var s = new SaveScene();
+        var signals = new WindowSignals();
+        var steps = new (bool focused, bool minimised, int saves)[]
+        {
+            (true, false, 0),   // as it opened
+            (false, false, 1),  // alt-tab away
+            (false, false, 1),  // still away: no new save
+            (true, false, 1),   // back
+            (false, true, 3),   // minimised: focus lost and paused
+            (true, false, 3),   // restored
+        };
+        foreach (var (focused, minimised, saves) in steps)
+        {
+            signals.Update(s.World, focused, minimised);
+            s.T.Frames(1);
+            Assert.Equal(saves, s.Saver.SaveCount);
+        }
+    }
+}
