@@ -8,8 +8,12 @@ internal static class ControlsHelp
 {
     private static readonly (string action, string what)[] Described =
     {
-        (InputActions.Pick, "pick up, place, use"),
-        (InputActions.Run, "hold to run (and to lift furniture)"),
+        (InputActions.Pick, "pick up, place, use; hold on a shelf to move it"),
+        (InputActions.Run, "hold to run"),
+        (InputActions.PlaceFurniture, "put the moved shelf down"),
+        (InputActions.CancelPlacement, "put the moved shelf back"),
+        (InputActions.RotateLeft, "turn the moved shelf left"),
+        (InputActions.RotateRight, "turn the moved shelf right"),
         (InputActions.ClosePanel, "close the open panel"),
         (InputActions.TerminalConfirm, "confirm on the card terminal"),
         (InputActions.TerminalErase, "erase on the card terminal"),

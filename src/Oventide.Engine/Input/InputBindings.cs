@@ -43,6 +43,10 @@ public sealed class InputBindings
         b.Bind(InputActions.TerminalConfirm, Key.Enter, Key.KeypadEnter);
         b.Bind(InputActions.SliderDecrease, Key.Left, Key.Down);
         b.Bind(InputActions.SliderIncrease, Key.Right, Key.Up);
+        b.Bind(InputActions.PlaceFurniture, Key.Enter, Key.KeypadEnter);
+        b.Bind(InputActions.CancelPlacement, Key.Escape);
+        b.Bind(InputActions.RotateLeft, Key.Z);
+        b.Bind(InputActions.RotateRight, Key.X);
         return b;
     }
 }

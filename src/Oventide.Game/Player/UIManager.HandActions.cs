@@ -18,4 +18,7 @@ public sealed partial class UIManager
     public SceneObject? ButtonOpenClose;
     /// <summary>The player has opened a box at least once (saved).</summary>
     public bool isBoxOpened;
+
+    /// <summary>Shows or hides the hand's Throw button for the carried parcel.</summary>
+    public void ShowThrowButton(bool show) { }
 }

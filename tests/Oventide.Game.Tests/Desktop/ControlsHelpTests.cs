@@ -10,8 +10,11 @@ public class ControlsHelpTests
     {
         var lines = ControlsHelp.Lines(InputBindings.CreateDefault());
         Assert.Contains("↑ ← ↓ →: walk", lines);
-        Assert.Contains("E / Space: pick up, place, use", lines);
-        Assert.Contains("W: hold to run (and to lift furniture)", lines);
+        Assert.Contains("E / Space: pick up, place, use; hold on a shelf to move it", lines);
+        Assert.Contains("W: hold to run", lines);
+        Assert.Contains("Z: turn the moved shelf left", lines);
+        Assert.Contains("X: turn the moved shelf right", lines);
+        Assert.Contains("Enter: put the moved shelf down", lines);
         Assert.Contains("Esc: close the open panel", lines);
         Assert.Contains("0–9: type on the card terminal", lines);
         Assert.Contains("Enter: confirm on the card terminal", lines);   // main and keypad Enter share a cap
@@ -29,7 +32,7 @@ public class ControlsHelpTests
 
         var lines = ControlsHelp.Lines(b);
 
-        Assert.Contains("Q: pick up, place, use", lines);
+        Assert.Contains("Q: pick up, place, use; hold on a shelf to move it", lines);
         Assert.Contains("R: get item back", lines);
         Assert.DoesNotContain(lines, l => l.Contains("hold to run"));
     }
