@@ -7,7 +7,7 @@ namespace Oventide.Engine.Tests;
 /// <summary>A headless world for one test: errors in components fail the test, 60 frames a second.</summary>
 public sealed class TestWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = FrameSteps.Frame;
 
     public TestWorld(int seed = 1, string? dataDirectory = null)
     {
@@ -16,13 +16,10 @@ public sealed class TestWorld : IDisposable
 
     public GameWorld World { get; }
 
-    public void Frames(int n, float dt = Frame)
-    {
-        for (int i = 0; i < n; i++) World.Step(dt);
-    }
+    public void Frames(int n, float dt = Frame) => World.StepFrames(n, dt);
 
     /// <summary>Steps whole frames until at least the given game time has passed.</summary>
-    public void Seconds(float seconds, float dt = Frame) => Frames((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+    public void Seconds(float seconds, float dt = Frame) => World.StepSeconds(seconds, dt);
 
     public void Dispose() => World.Dispose();
 }

@@ -5,7 +5,7 @@ namespace Oventide.Game.Tests;
 /// <summary>A headless world with the game's scenes registered: errors in components fail the test, 60 frames a second, sound recorded.</summary>
 public sealed class GameTestWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = FrameSteps.Frame;
 
     /// <param name="dataDirectory">Where the save file and preferences live; none keeps them in memory.</param>
     public GameTestWorld(int seed = 1, string? dataDirectory = null)
@@ -25,13 +25,10 @@ public sealed class GameTestWorld : IDisposable
         Frames(1);
     }
 
-    public void Frames(int n, float dt = Frame)
-    {
-        for (int i = 0; i < n; i++) World.Step(dt);
-    }
+    public void Frames(int n, float dt = Frame) => World.StepFrames(n, dt);
 
     /// <summary>Steps whole frames until at least the given game time has passed.</summary>
-    public void Seconds(float seconds, float dt = Frame) => Frames((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+    public void Seconds(float seconds, float dt = Frame) => World.StepSeconds(seconds, dt);
 
     /// <summary>How many times a clip's voice was started (one-shots not counted).</summary>
     public int Starts(string clip) => Sound.Played.Count(p => p.clip == clip && !p.oneShot);

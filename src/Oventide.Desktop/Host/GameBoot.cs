@@ -17,6 +17,7 @@ internal static class GameBoot
         });
         string first = RegisterScenes(world, options.SkipSplash);
         if (options.Scenario is { } scenario) Scenarios.Arm(world, scenario);
+        if (options.FastClock) FastClock.Arm(world);
         world.LoadSceneNow(first);
         if (options.ShadowsOverride is { } on) world.Graphics.shadowQuality = on ? 2 : 0;
         return world;

@@ -6,7 +6,7 @@ namespace Oventide.Desktop.Host;
 /// <summary>Runs the game without a window in fixed 1/60 s frames until the run's end or a quit.</summary>
 internal static class HeadlessRunner
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = FrameSteps.Frame;
 
     public static int Run(HostOptions options)
     {
@@ -17,7 +17,7 @@ internal static class HeadlessRunner
         var host = new HeadlessHost(world) { FixedDelta = FrameTime };
         int ran = (options.Frames, options.Seconds) switch
         {
-            ({ } f, { } s) => host.RunFrames(Math.Min(f, (int)MathF.Ceiling(s / FrameTime - 1e-3f))),
+            ({ } f, { } s) => host.RunFrames(Math.Min(f, FrameSteps.FramesFor(s, FrameTime))),
             ({ } f, null) => host.RunFrames(f),
             (null, { } s) => host.RunSeconds(s),
             _ => host.RunFrames(int.MaxValue),

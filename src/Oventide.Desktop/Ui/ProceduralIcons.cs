@@ -45,7 +45,7 @@ internal static partial class ProceduralIcons
 
     private static string Strip(string key) => key.StartsWith("icon:", StringComparison.OrdinalIgnoreCase) ? key[5..] : key;
 
-    private const string Cocoa = "#5A3A29", Cream = "#FFF4E0", Butter = "#FFD36E", Gold = "#F2B134", DeepGold = "#C98A1E",
-        Leaf = "#7CC89A", DeepLeaf = "#3F8F63", Kraft = "#C8894B", LightKraft = "#E0A868", Berry = "#F28C9A",
+    private const string Cocoa = Palette.CocoaHex, Cream = Palette.CreamHex, Butter = Palette.ButterHex, Gold = "#F2B134", DeepGold = "#C98A1E",
+        Leaf = "#7CC89A", DeepLeaf = "#3F8F63", Kraft = Palette.CrustHex, LightKraft = "#E0A868", Berry = Palette.StrawberryHex,
         Red = "#E0525E", Sky = "#7FB8E6", DeepSky = "#3C78B4", White = "#FFFFFF", Slate = "#47505E";
 }

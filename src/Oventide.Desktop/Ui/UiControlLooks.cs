@@ -20,16 +20,16 @@ internal static class UiControlLooks
         var track = s.vertical
             ? new Rectangle(box.X + (box.Width - thick) * 0.5f, box.Y, thick, box.Height)
             : new Rectangle(box.X, box.Y + (box.Height - thick) * 0.5f, box.Width, thick);
-        UiDraw.RoundedRect(track, thick * 0.5f, UiPalette.ToRaylib(UiPalette.Cocoa, alpha * 0.25f));
+        UiDraw.RoundedRect(track, thick * 0.5f, UiPalette.ToRaylib(Palette.Cocoa, alpha * 0.25f));
         var fill = s.vertical
             ? new Rectangle(track.X, track.Y + track.Height * (1f - t), track.Width, track.Height * t)
             : track with { Width = track.Width * t };
-        UiDraw.RoundedRect(fill, thick * 0.5f, UiPalette.ToRaylib(UiPalette.Strawberry, alpha));
+        UiDraw.RoundedRect(fill, thick * 0.5f, UiPalette.ToRaylib(Palette.Strawberry, alpha));
         var knob = s.vertical ? new Vector2(track.X + thick * 0.5f, fill.Y) : new Vector2(fill.X + fill.Width, track.Y + thick * 0.5f);
         float r = thick * 1.1f;
         UiDraw.Circle(knob + new Vector2(0, 3f * unit), r, UiPalette.ToRaylib(new Color(0, 0, 0, 0.25f), alpha));
-        UiDraw.Circle(knob, r, UiPalette.ToRaylib(UiPalette.Cream, alpha));
-        UiDraw.Ring(knob, r - 3f * unit, r, UiPalette.ToRaylib(UiPalette.Cocoa, alpha));
+        UiDraw.Circle(knob, r, UiPalette.ToRaylib(Palette.Cream, alpha));
+        UiDraw.Ring(knob, r - 3f * unit, r, UiPalette.ToRaylib(Palette.Cocoa, alpha));
     }
 
     public static void Joystick(Joystick stick, Rectangle box, float alpha, float unit)
@@ -62,7 +62,7 @@ internal static class UiControlLooks
             float length = (box.Width - 2 * inset) * visible;
             bar = new Rectangle(box.X + inset + (box.Width - 2 * inset - length) * at, box.Y + box.Height - inset - thick, length, thick);
         }
-        UiDraw.RoundedRect(bar, thick * 0.5f, UiPalette.ToRaylib(UiPalette.Cocoa, alpha * 0.35f));
+        UiDraw.RoundedRect(bar, thick * 0.5f, UiPalette.ToRaylib(Palette.Cocoa, alpha * 0.35f));
     }
 
     /// <summary>
@@ -83,11 +83,11 @@ internal static class UiControlLooks
         }
         var key = new Rectangle(corner.X - w * 0.75f, corner.Y - h * 0.3f, w, h);
         var under = key with { Y = key.Y + 4f * unit };
-        UiDraw.RoundedRect(under, 8f * unit, UiPalette.ToRaylib(UiPalette.Darken(UiPalette.Cream, 0.35f), alpha));
-        UiDraw.RoundedRect(key, 8f * unit, UiPalette.ToRaylib(UiPalette.Cream, alpha));
-        UiDraw.RoundedOutline(key, 8f * unit, MathF.Max(1f, 2f * unit), UiPalette.ToRaylib(UiPalette.Cocoa, alpha * 0.8f));
+        UiDraw.RoundedRect(under, 8f * unit, UiPalette.ToRaylib(UiPalette.Darken(Palette.Cream, 0.35f), alpha));
+        UiDraw.RoundedRect(key, 8f * unit, UiPalette.ToRaylib(Palette.Cream, alpha));
+        UiDraw.RoundedOutline(key, 8f * unit, MathF.Max(1f, 2f * unit), UiPalette.ToRaylib(Palette.Cocoa, alpha * 0.8f));
         var at = new Vector2(key.X + (key.Width - measured.X) * 0.5f, key.Y + (key.Height - measured.Y) * 0.5f);
-        DrawTextEx(fonts.Bold, cap, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, spacing, UiPalette.ToRaylib(UiPalette.Cocoa, alpha));
+        DrawTextEx(fonts.Bold, cap, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, spacing, UiPalette.ToRaylib(Palette.Cocoa, alpha));
     }
 
     /// <summary>An icon name nobody drew: a soft tile with its first letter, so it is visible without looking broken.</summary>
@@ -95,10 +95,10 @@ internal static class UiControlLooks
     {
         float s = MathF.Min(box.Width, box.Height);
         var tile = new Rectangle(box.X + (box.Width - s) * 0.5f, box.Y + (box.Height - s) * 0.5f, s, s);
-        UiDraw.RoundedRect(tile, s * 0.22f, UiPalette.ToRaylib(UiPalette.Multiply(UiPalette.Butter, tint), alpha * 0.9f));
+        UiDraw.RoundedRect(tile, s * 0.22f, UiPalette.ToRaylib(UiPalette.Multiply(Palette.Butter, tint), alpha * 0.9f));
         string letter = key.Length > 0 ? char.ToUpperInvariant(key[key.StartsWith("icon:") && key.Length > 5 ? 5 : 0]).ToString() : "?";
         float size = s * 0.55f, spacing = fonts.Spacing(size);
         var measured = MeasureTextEx(fonts.Bold, letter, size, spacing);
-        DrawTextEx(fonts.Bold, letter, new Vector2(tile.X + (s - measured.X) * 0.5f, tile.Y + (s - measured.Y) * 0.5f), size, spacing, UiPalette.ToRaylib(UiPalette.Cocoa, alpha));
+        DrawTextEx(fonts.Bold, letter, new Vector2(tile.X + (s - measured.X) * 0.5f, tile.Y + (s - measured.Y) * 0.5f), size, spacing, UiPalette.ToRaylib(Palette.Cocoa, alpha));
     }
 }

@@ -3,16 +3,9 @@ using Oventide.Engine;
 
 namespace Oventide.Desktop.Ui;
 
-/// <summary>The interface's own colours and the small colour sums the drawer needs.</summary>
+/// <summary>The small colour sums the drawer needs; the house colours themselves are the game's <see cref="Palette"/>.</summary>
 internal static class UiPalette
 {
-    public static readonly Color Cream = Color.FromHex("#FFF4E0");
-    public static readonly Color Crust = Color.FromHex("#C8894B");
-    public static readonly Color Cocoa = Color.FromHex("#5A3A29");
-    public static readonly Color Strawberry = Color.FromHex("#F28C9A");
-    public static readonly Color Mint = Color.FromHex("#8ED8B8");
-    public static readonly Color Butter = Color.FromHex("#FFD36E");
-
     public static RlColor ToRaylib(Color c, float alpha = 1f) => new(
         (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a * alpha, 0f, 1f) * 255f + 0.5f));

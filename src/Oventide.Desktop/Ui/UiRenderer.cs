@@ -232,7 +232,7 @@ public sealed class UiRenderer
             if (t.sceneObject.GetComponent<UiPicture>() is not { enabled: true, icon: null } face || face.color.a < 0.5f) continue;
             var f = face.color;
             float brightness = 0.299f * f.r + 0.587f * f.g + 0.114f * f.b;
-            return brightness > LightFace ? UiPalette.Cocoa.WithAlpha(color.a) : color;
+            return brightness > LightFace ? Palette.Cocoa.WithAlpha(color.a) : color;
         }
         return color;
     }

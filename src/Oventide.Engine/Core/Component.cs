@@ -68,6 +68,22 @@ public abstract class Component
     public void StopRoutine(Routine? routine) => world.Routines.Stop(routine);
     public void StopAllRoutines() => world.Routines.StopAll(this);
 
+    /// <summary>
+    /// Makes this component the world's only instance of T, kept across scene loads; when another
+    /// live instance already holds the place, this component's object is destroyed instead. Call it
+    /// first thing in OnCreate and stop there when it returns false.
+    /// </summary>
+    protected bool KeepAsOnlyInstance<T>() where T : Component
+    {
+        if (this is not T self || !world.RegisterSingleton(self))
+        {
+            sceneObject.Destroy();
+            return false;
+        }
+        sceneObject.KeepAcrossScenes();
+        return true;
+    }
+
     /// <summary>Destroys a scene object (or a component) at the end of the frame.</summary>
     public void Destroy(SceneObject? target) => target?.Destroy();
     public void Destroy(Component? target) { if (target != null) world.Destroy(target); }

@@ -10,6 +10,9 @@ public static class InputActions
     /// <summary>Held: acts on the run button like a finger resting on it.</summary>
     public const string Run = "Run";
     public const string Pick = "Pick";
+    public const string Throw = "Throw";
+    public const string GetItemBack = "GetItemBack";
+    public const string OpenClose = "OpenClose";
     public const string OpenShop = "OpenShop";
     public const string OpenSettings = "OpenSettings";
     public const string ClosePanel = "ClosePanel";

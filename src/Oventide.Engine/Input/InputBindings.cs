@@ -31,6 +31,9 @@ public sealed class InputBindings
         b.Bind(InputActions.MoveBack, Key.Down);
         b.Bind(InputActions.Run, Key.W);
         b.Bind(InputActions.Pick, Key.E, Key.Space);
+        b.Bind(InputActions.Throw, Key.G);
+        b.Bind(InputActions.GetItemBack, Key.R);
+        b.Bind(InputActions.OpenClose, Key.Q);
         b.Bind(InputActions.OpenShop, Key.L);
         b.Bind(InputActions.OpenSettings, Key.P);
         b.Bind(InputActions.ClosePanel, Key.Escape);

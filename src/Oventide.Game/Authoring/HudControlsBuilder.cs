@@ -9,7 +9,7 @@ namespace Oventide;
 /// it, the pick button (the largest) bottom-right, the laptop shop button near the top-right and
 /// the settings button in the corner. Each is its own object, since the tutorial shows them one by
 /// one (the game-play panel alone while the player learns to walk). Every button shows its key
-/// (Pick E, Run W, Shop L, Settings P); later parts wire what the buttons do.
+/// (Pick E, Run W, Shop L, Settings P); what a button does is wired by the subsystem that owns it.
 /// </summary>
 public static class HudControlsBuilder
 {

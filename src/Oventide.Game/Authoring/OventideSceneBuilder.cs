@@ -36,8 +36,12 @@ public static class OventideSceneBuilder
         }
 
         var ui = HudBuilder.Build();
+        ui.directionalLight = places.Sun;
+        new SceneObject("LevelManager").AddComponent<LevelManager>();
+        new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>().allObjectives.AddRange(Catalogue.CreateObjectives());
         var gm = GameManagerBuilder.Build(places, ui);
         PlayerControlsBuilder.Build(places, ui);
         StockSceneBuilder.Build(world, places, gm);
+        HandControlsBuilder.Build(places, ui);
     }
 }

@@ -5,13 +5,15 @@ namespace Oventide;
 /// <summary>The bakery's colours: the warm house palette plus the materials of the place and its goods.</summary>
 public static class Palette
 {
-    // House palette.
-    public static readonly Color Cream = Color.FromHex("#FFF4E0");
-    public static readonly Color Crust = Color.FromHex("#C8894B");
-    public static readonly Color Cocoa = Color.FromHex("#5A3A29");
-    public static readonly Color Strawberry = Color.FromHex("#F28C9A");
-    public static readonly Color Mint = Color.FromHex("#8ED8B8");
-    public static readonly Color Butter = Color.FromHex("#FFD36E");
+    // House palette: the one source of these colours, for the scene, the interface and the drawn icons.
+    public const string CreamHex = "#FFF4E0", CrustHex = "#C8894B", CocoaHex = "#5A3A29",
+        StrawberryHex = "#F28C9A", MintHex = "#8ED8B8", ButterHex = "#FFD36E";
+    public static readonly Color Cream = Color.FromHex(CreamHex);
+    public static readonly Color Crust = Color.FromHex(CrustHex);
+    public static readonly Color Cocoa = Color.FromHex(CocoaHex);
+    public static readonly Color Strawberry = Color.FromHex(StrawberryHex);
+    public static readonly Color Mint = Color.FromHex(MintHex);
+    public static readonly Color Butter = Color.FromHex(ButterHex);
 
     // The place.
     public static readonly Color TileLight = Color.FromHex("#F6E7CF");

@@ -45,12 +45,7 @@ public sealed class AudioController : Component
 
     protected override void OnCreate()
     {
-        if (!world.RegisterSingleton(this))
-        {
-            sceneObject.Destroy();
-            return;
-        }
-        sceneObject.KeepAcrossScenes();
+        KeepAsOnlyInstance<AudioController>();
     }
 
     protected override void OnStart()

@@ -144,7 +144,7 @@ public sealed partial class PickLongPress
             var ui = UIManager.instance;
             ui.OnPriceTagInteractions();
             ui.ButtonOpenClose?.SetActive(false);
-            ui.ShowThrowButton(false);
+            ui.ButtonThrow?.SetActive(false);
         }
     }
 
@@ -216,17 +216,25 @@ public sealed partial class PickLongPress
             return;
         }
 
+        ReturnUnpackedShelf();
+        UIManager.instance.ButtonThrow?.SetActive(true);
+    }
+
+    /// <summary>The unpacked shelf being placed goes, and the crate in the hand shows closed again (it can be thrown or opened again).</summary>
+    public void ReturnUnpackedShelf()
+    {
+        var gm = GameManager.instance;
+        var shelf = gm.PlacingShelf;
+        if (shelf == null || !gm.IsPlacingFurniture || !shelf.Unpacked) return;
         EndPlacement(shelf);
-        UIManager.instance.ShowThrowButton(true);
         gm.FurnitureInShop.Remove(shelf);
         shelf.sceneObject.Destroy();
         var crateHand = gm.PlayerParcelStorageContainer?.transform;
-        if (crateHand != null && crateHand.Children.Count > 0)
+        if (crateHand is { Children.Count: > 0 } && crateHand.Children[0].sceneObject.GetComponent<ShelfParcelBehaviour>() is { } crate)
         {
-            var crate = crateHand.Children[0].sceneObject;
-            var model = crate.GetComponentInChildren<MeshRenderer>(includeInactive: true);
-            if (model != null) model.enabled = true;
-            if (crate.GetComponent<ShelfParcelBehaviour>() is { } parcel) parcel.IsParcelOpened = false;
+            // The crate's model is its first child.
+            if (crate.transform.Children.Count > 0) crate.transform.Children[0].sceneObject.SetActive(true);
+            crate.IsParcelOpened = false;
         }
     }
 
@@ -244,13 +252,5 @@ public sealed partial class PickLongPress
         gm.DoorNotPlaceableArea2?.SetActive(show);
     }
 
-    private static void ShowPlacingButtons(bool show)
-    {
-        var ui = UIManager.Instance;
-        if (ui == null) return;
-        ui.ButtonPlaceFurniture?.SetActive(show);
-        ui.ButtonCancel?.SetActive(show);
-        ui.ButtonRotateRight?.SetActive(show);
-        ui.ButtonRotateLeft?.SetActive(show);
-    }
+    private static void ShowPlacingButtons(bool show) => UIManager.Instance?.ShowPlacementButtons(show);
 }

@@ -2,25 +2,22 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The price tags answer the aim only while the hands are empty: with a parcel in hand the aim must
-// reach the racks behind them.
+// The price tags on stocked racks. While a parcel is carried their boxes are off, so the aim
+// reaches the racks behind them; they come back whenever the hand empties.
 public sealed partial class UIManager
 {
-    /// <summary>Switches the collision shapes of every shelf's price tags on.</summary>
     public void OnPriceTagInteractions() => SetPriceTagShapes(true);
 
-    /// <summary>Switches the collision shapes of every shelf's price tags off.</summary>
     public void OffPriceTagInteractions() => SetPriceTagShapes(false);
 
-    private static void SetPriceTagShapes(bool on)
+    private void SetPriceTagShapes(bool on)
     {
-        var gm = GameManager.Instance;
-        if (gm == null) return;
-        foreach (var shelf in gm.FurnitureInShop)
-        {
-            if (shelf == null || shelf.Destroyed) continue;
-            foreach (var rack in shelf.racks)
-                if (rack.PriceTag?.GetComponent<CollisionShape>() is { } shape) shape.enabled = on;
-        }
+        foreach (var tag in world.FindAll<ShelfPriceTagBehaviour>(includeInactive: true))
+            foreach (var shape in tag.sceneObject.GetComponents<CollisionShape>())
+                shape.enabled = on;
     }
+
+    /// <summary>Opens the price panel for a product, filled from its item template and its catalogue record.</summary>
+    public void OpenPricePanel(ItemBehaviour template, ItemData? record)
+        => world.Log.Info($"Price panel for {template.ItemType}.");
 }

@@ -15,6 +15,11 @@ public class SceneAndSingletonTests
         public string origin = "created";
     }
 
+    private sealed class OnlyOne : Component
+    {
+        protected internal override void OnCreate() => KeepAsOnlyInstance<OnlyOne>();
+    }
+
     [Fact]
     public void Loading_a_scene_by_name_at_the_end_of_the_frame_keeps_kept_objects_and_destroys_the_rest()
     {
@@ -71,6 +76,23 @@ public class SceneAndSingletonTests
         Assert.Same(made, t.World.Singleton<Manager>());
         using var empty = new TestWorld();
         Assert.Null(empty.World.Singleton<Manager>(create: false));
+    }
+
+    [Fact]
+    public void The_only_instance_survives_scene_loads_and_a_later_one_removes_its_own_object()
+    {
+        using var t = new TestWorld();
+        t.World.Scenes.Register("A", w => new SceneObject("first").AddComponent<OnlyOne>());
+        t.World.Scenes.Register("B", w => new SceneObject("second").AddComponent<OnlyOne>());
+        t.World.LoadSceneNow("A");
+        var first = t.World.GetRegisteredSingleton<OnlyOne>()!;
+
+        t.World.LoadSceneNow("B");
+        t.Frames(1);
+        Assert.Same(first, t.World.GetRegisteredSingleton<OnlyOne>());
+        Assert.False(first.Destroyed);
+        Assert.Null(t.World.FindByName("second"));
+        Assert.Equal(new[] { first }, t.World.FindAll<OnlyOne>());
     }
 
     [Fact]

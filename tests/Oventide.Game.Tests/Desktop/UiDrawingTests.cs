@@ -72,7 +72,7 @@ public class UiDrawingTests
     {
         var c = UiPalette.ToRaylib(new Color(1f, 0.5f, -0.2f, 0.8f), alpha: 0.5f);
         Assert.Equal((255, 128, 0, 102), ((int)c.R, (int)c.G, (int)c.B, (int)c.A));
-        Assert.Equal(Color.FromHex("#2D1D15").r, UiPalette.Darken(UiPalette.Cocoa, 0.5f).r, 0.01f);
+        Assert.Equal(Color.FromHex("#2D1D15").r, UiPalette.Darken(Palette.Cocoa, 0.5f).r, 0.01f);
         var grey = UiPalette.Desaturate(Color.red, 1f);
         Assert.Equal(grey.r, grey.g, 0.0001f);
     }

@@ -61,7 +61,7 @@ public class FurniturePlacementTests : IDisposable
     public void A_shelf_lifts_only_for_a_held_Pick_with_empty_hands_and_no_customer_picking(string press, string blocker, bool lifts)
     {
         var shelf = s.Shelf(StorageType.FRESH);
-        if (blocker == "parcel in hand") s.Gm.HasParcelInHand = true;
+        if (blocker == "parcel in hand") s.CarryParcel(Item.CAKE);
         if (blocker == "customer picking") shelf.CanPickShelf = false;
         s.AimAt(shelf);
         var pick = s.Ui.ButtonPick!.GetComponent<UiRect>()!.ScreenRect.center;
@@ -147,61 +147,62 @@ public class FurniturePlacementTests : IDisposable
         Assert.Null(s.Tint(shelf));
     }
 
-    /// <summary>A crate carried in the crate hand and opened: its model hidden, its shelf taken out unpacked, as the hands do.</summary>
-    private (ShelfParcelBehaviour crate, ShelfBehaviour shelf) Unpack(StorageType storage)
+    /// <summary>A crate in the crate hand, as a finished pick leaves it.</summary>
+    private ShelfParcelBehaviour CarryCrate(StorageType storage)
     {
-        var hand = s.Gm.PlayerParcelStorageContainer!.transform;
-        ShelfParcelBehaviour crate;
-        if (hand.Children.Count == 0)
-        {
-            var template = s.Gm.ShelfParcels.Single(c => c.GetComponent<ShelfParcelBehaviour>()!.shelfTemplate!.GetComponent<ShelfBehaviour>()!.storageType == storage);
-            var o = s.World.CreateCopy(template, hand);
-            o.GetComponent<RigidBody>()!.isKinematic = true;
-            s.Gm.DeliveredItemParcels.Add(o);
-            s.Gm.HasParcelInHand = true;
-            crate = o.GetComponent<ShelfParcelBehaviour>()!;
-        }
-        else crate = hand.Children[0].sceneObject.GetComponent<ShelfParcelBehaviour>()!;
-        crate.IsParcelOpened = true;
-        crate.GetComponentInChildren<MeshRenderer>()!.enabled = false;
-        ShelfBehaviour shelf;
-        using (s.World.Batch())
-        {
-            shelf = s.World.CreateCopy(crate.shelfTemplate!).GetComponent<ShelfBehaviour>()!;
-            shelf.Unpacked = true;
-            s.Gm.FurnitureInShop.Add(shelf);
-        }
-        return (crate, shelf);
+        var template = s.Gm.ShelfParcels.Single(c => c.GetComponent<ShelfParcelBehaviour>()!.shelfTemplate!.GetComponent<ShelfBehaviour>()!.storageType == storage);
+        var crate = s.World.CreateCopy(template, s.Gm.PlayerParcelStorageContainer!.transform);
+        var body = crate.GetComponent<RigidBody>()!;
+        (body.isKinematic, body.useGravity) = (true, false);
+        s.Gm.DeliveredItemParcels.Add(crate);
+        s.Gm.HasParcelInHand = true;
+        s.Ui.ShowCarryButtons(ParcelType.FURNITURE_CRATE);
+        s.Hands.Step();
+        return crate.GetComponent<ShelfParcelBehaviour>()!;
+    }
+
+    /// <summary>Opens the carried crate with its button's key; its shelf comes out and is lifted at once.</summary>
+    private ShelfBehaviour Unpack()
+    {
+        s.Hands.Press(Key.Q);
+        s.Hands.Step();
+        Assert.True(s.Gm.IsPlacingFurniture);
+        var shelf = s.Gm.PlacingShelf!;
+        Assert.True(shelf.Unpacked);
+        return shelf;
     }
 
     [Fact]
     public void An_unpacked_shelf_is_lifted_at_once_cancel_puts_it_back_in_the_crate_and_place_uses_up_the_crate()
     {
-        var (crate, shelf) = Unpack(StorageType.CHILLED);
-        Assert.True(s.Gm.IsPlacingFurniture);
-        Assert.Same(shelf, s.Gm.PlacingShelf);
-        Assert.Equal(PickLongPress.UnpackedTint, s.Tint(shelf));
+        var crate = CarryCrate(StorageType.CHILLED);
+        var shelf = Unpack();
+        Assert.Contains(shelf, s.Gm.FurnitureInShop);
+        Assert.NotNull(s.Tint(shelf));
         Assert.Null(shelf.Save());
+        Assert.False(s.Shows(s.Ui.ButtonThrow));
 
         s.Hands.Press(Key.Escape);
         Assert.False(s.Gm.IsPlacingFurniture);
-        s.Hands.Step();
         Assert.False(shelf.sceneObject.IsAlive);
         Assert.DoesNotContain(shelf, s.Gm.FurnitureInShop);
         Assert.False(crate.IsParcelOpened);
-        Assert.True(crate.GetComponentInChildren<MeshRenderer>()!.enabled);
+        Assert.True(crate.transform.Children[0].sceneObject.activeSelf);
+        Assert.True(s.Shows(s.Ui.ButtonThrow));
         Assert.Contains(crate.sceneObject, s.Gm.DeliveredItemParcels);
 
         // Opened again and placed on free floor: the crate is used up and the shelf is saved from now on.
-        (_, shelf) = Unpack(StorageType.CHILLED);
+        shelf = Unpack();
         s.StandAt(new Vector3(-10f, 0f, -15f), 0f);
         Assert.True(shelf.CanPlace);
+        Assert.Equal(shelf.BlueTintColor, s.Tint(shelf));
         s.Hands.Press(Key.Enter);
         s.Hands.Step();
         Assert.False(s.Gm.IsPlacingFurniture);
         Assert.False(s.Gm.HasParcelInHand);
         Assert.False(crate.sceneObject.IsAlive);
         Assert.DoesNotContain(crate.sceneObject, s.Gm.DeliveredItemParcels);
+        Assert.False(s.Shows(s.Ui.ButtonOpenClose));
         Assert.False(shelf.Unpacked);
         Assert.NotNull(shelf.Save());
         Assert.Contains(shelf, s.Gm.FurnitureInShop);

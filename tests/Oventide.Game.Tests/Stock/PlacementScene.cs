@@ -28,7 +28,33 @@ public sealed class PlacementScene : IDisposable
 
     public ShelfBehaviour Shelf(StorageType storage, int nth = 0) => Gm.FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
 
-    public void AimAt(ShelfBehaviour shelf) => Gm.CurrentRaycastObj = shelf.racks[1].sceneObject;
+    /// <summary>Stands the player 6 units in front of the shelf's middle rack, looking at it, until the aim has it.</summary>
+    public void AimAt(ShelfBehaviour shelf)
+    {
+        var rack = shelf.racks[1].sceneObject;
+        var target = rack.GetComponents<CollisionShape>().First(c => c.enabled && !c.isTrigger).worldBounds.center;
+        var towards = MathUtil.Rotate(shelf.transform.rotation, Vector3.UnitZ) with { Y = 0 };
+        towards = Vector3.Normalize(towards);
+        var eye = new Vector3(target.X, ShopLayout.EyeHeight, target.Z) - towards * 6f;
+        float yaw = MathF.Atan2(towards.X, towards.Z) * MathUtil.Rad2Deg;
+        float pitch = MathF.Atan2(eye.Y - target.Y, 6f) * MathUtil.Rad2Deg;
+        Gm.Player!.GetComponent<WalkingAgent>()!.Warp(eye with { Y = 0 });
+        Gm.Player.transform.rotation = MathUtil.FromEuler(0, yaw, 0);
+        Ui.cameraLook!.SetVerticalRotation(pitch);
+        Hands.Until(() => Gm.CurrentRaycastObj == rack, 1f, $"the aim to rest on the {shelf.ShelfName}'s middle rack");
+    }
+
+    /// <summary>A full parcel of the product in the parcel hand, as a finished pick leaves it.</summary>
+    public void CarryParcel(Item item)
+    {
+        var template = Gm.ItemParcels.Single(p => p.GetComponent<ItemParcelBehaviour>()!.ParcelItemType == item);
+        var parcel = World.CreateCopy(template, Gm.PlayerStorageContainer!.transform);
+        var body = parcel.GetComponent<RigidBody>()!;
+        (body.isKinematic, body.useGravity) = (true, false);
+        Gm.DeliveredItemParcels.Add(parcel);
+        Gm.HasParcelInHand = true;
+        Hands.Step();
+    }
 
     /// <summary>Holds Pick (E) on the shelf until it lifts.</summary>
     public void Lift(ShelfBehaviour shelf)
@@ -46,7 +72,7 @@ public sealed class PlacementScene : IDisposable
         var body = Gm.Player!;
         body.GetComponent<WalkingAgent>()!.Warp(at);
         body.transform.rotation = MathUtil.FromEuler(0f, yaw, 0f);
-        Gm.Camera!.transform.localRotation = Quaternion.Identity;
+        Ui.cameraLook!.SetVerticalRotation(0f);
         Hands.Step(3);
     }
 

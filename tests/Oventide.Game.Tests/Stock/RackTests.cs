@@ -248,10 +248,10 @@ public class RackTests : IDisposable
         Assert.False(s.World.Preferences.HasKey(key));   // the box still holds one
         s.Stock(box, rack, 1);
         Assert.True(s.World.Preferences.HasKey(key));
-        Assert.Equal(1, s.World.Log.Lines.Count(l => l.Text.StartsWith("Price panel for PIE")));
+        Assert.Equal(1, s.World.Log.Lines.Count(l => l.Text == "Price panel for PIE."));
 
         s.Stock(s.Parcel(Item.PIE), rack, 4);
-        Assert.Equal(1, s.World.Log.Lines.Count(l => l.Text.StartsWith("Price panel for PIE")));
+        Assert.Equal(1, s.World.Log.Lines.Count(l => l.Text == "Price panel for PIE."));
     }
 
     [Fact]

@@ -1,0 +1,42 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+// Joining the checkout queue and standing at the till.
+public sealed partial class CustomerController
+{
+    public void MoveCustomerToCounter()
+    {
+        cart = new CustomerCart { Customer = this, CustomerCartDictionary = CustomerCartDictionary };
+        var queue = GameManager.instance.counterBehaviour?.customerCounterQueue;
+        if (queue == null)
+        {
+            world.Log.Warning($"Customer '{name}': the counter has no queue to join.");
+            return;
+        }
+        queue.AddCustomerInQueue(this);
+        int index = queue.QueueSize() - 1;
+        SetTargetPosition(queue.PlacePosition(index), () =>
+        {
+            if (index == 0) ReachTill();
+            TurnToQueueFacing();
+        });
+    }
+
+    /// <summary>At queue place 0: the customer stands at the till under the counter's customer container, its basket's goods about to go onto the counter.</summary>
+    public void ReachTill()
+    {
+        var container = GameManager.instance.CustomerCounterContainer;
+        if (container != null) transform.SetParent(container, true);
+        SetIk(false);
+        FilledBasket?.SetActive(false);
+    }
+
+    public void TurnToQueueFacing() => transform.RotateTo(QueueFacing, TurnDuration);
+
+    private void SetIk(bool on)
+    {
+        var ik = GetComponent<IK_Snap>();
+        if (ik != null) ik.useIK = on;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// Walking: one movement routine per customer, polling the walking agent until it arrives.
+public sealed partial class CustomerController
+{
+    public void SetTargetPosition(Vector3 target, SimpleCallback? callback)
+    {
+        MovementTarget = target;
+        movementCallback = callback;
+        if (!IsMoving) movementRoutine = StartRoutine(MovementRoutine());
+    }
+
+    public void StopMovement()
+    {
+        if (!IsMoving) return;
+        ToggleMovement(false);
+        StopRoutine(movementRoutine);
+        movementRoutine = null;
+        movementCallback = null;
+        MovementTarget = transform.position;
+    }
+
+    public void ToggleMovement(bool shouldMove)
+    {
+        IsMoving = shouldMove;
+        if (Agent != null) Agent.enabled = shouldMove;
+        PlayAnimation(walkingHashValue, shouldMove);
+    }
+
+    /// <summary>
+    /// Polls the agent once a frame. A target given meanwhile reaches the agent only once it has no
+    /// path and none pending, so arrival applies to wherever the agent is heading.
+    /// </summary>
+    private IEnumerator MovementRoutine()
+    {
+        ToggleMovement(true);
+        while (true)
+        {
+            if (Agent != null && !Agent.pathPending && !Agent.hasPath) Agent.SetDestination(MovementTarget);
+            yield return null;
+            if (!CheckIfReached()) continue;
+            movementCallback?.Invoke();
+            StopMovement();
+            yield break;
+        }
+    }
+
+    /// <summary>
+    /// Arrived: no path being worked out, within the stopping distance, and standing or without a path.
+    /// </summary>
+    public bool CheckIfReached()
+    {
+        if (Agent == null) return true;
+        return !Agent.pathPending
+            && Agent.remainingDistance <= Agent.stoppingDistance
+            && (!Agent.hasPath || Agent.velocity == Vector3.Zero);
+    }
+
+    /// <summary>The exit paired with a spawn point: exits 0 to 2 for spawn points 0 to 2, exit 3 for any other.</summary>
+    public Transform? GetDestinationPosition(Transform? spawnPosition)
+    {
+        var gm = GameManager.instance;
+        int i = 3;
+        for (int k = 0; k < 3 && k < gm.CustomerSpawnPositions.Count; k++)
+            if (gm.CustomerSpawnPositions[k] == spawnPosition) { i = k; break; }
+        return i < gm.CustomerDestroyPositions.Count ? gm.CustomerDestroyPositions[i] : null;
+    }
+
+    private void LeaveThroughOwnExit()
+    {
+        var exit = GetDestinationPosition(spawnPosition);
+        if (exit == null)
+        {
+            world.Log.Warning($"Customer '{name}': no exit point for its spawn point; it stays where it stands.");
+            return;
+        }
+        SetTargetPosition(exit.position, () => sceneObject.Destroy());
+    }
+}
