@@ -256,7 +256,9 @@ public sealed class HandActionTests : IDisposable
         s.AimAt(rack.PriceTag!, TowardsBack, 4f);
         s.Ui.Pick();
         Assert.True(s.World.Preferences.HasKey(rack.RackItemType + RackBehaviour.RateSettledSuffix));
-        Assert.True(s.Logged($"Price panel for {rack.RackItemType}."));
+        var panel = s.Ui.ItemRatePanel!;
+        Assert.True(panel.activeSelf);
+        Assert.Equal(rack.RackItemType, panel.GetComponent<ItemRateBehaviour>()!.itemPriceData!.itemType);
         Assert.Equal(1, Played(Audio.uiClickSoundSource));
     }
 

@@ -15,7 +15,8 @@ public static class DayStatsPanelBuilder
     public static readonly Vector2 Size = new(900f, 820f);
     private const float RowHeight = 76f, FirstRow = ProgressionPanels.TitleBand + 30f;
 
-    public static SceneObject Build(Transform root, UIManager ui)
+    /// <summary>Builds the panel, opened by the day-end button.</summary>
+    public static void Build(Transform root, UIManager ui, UiButton dayEndButton)
     {
         var (panel, card, title) = ProgressionPanels.Card(root, "DayStatsPanel", Size, Palette.Butter, "Day 1");
         ui.dayNum = title;
@@ -33,7 +34,11 @@ public static class DayStatsPanelBuilder
             panel.SetActive(false);
             ui.StartNewDay();
         });
-        return panel;
+        dayEndButton.onClick.AddListener(() =>
+        {
+            panel.SetActive(true);
+            ui.ShowEndDayStats();
+        });
     }
 
     private static UiText Row(Transform card, float index, string label, bool darkPill = false)

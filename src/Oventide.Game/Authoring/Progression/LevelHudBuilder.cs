@@ -46,14 +46,13 @@ public static class LevelHudBuilder
         ui.LevelPanel = box.sceneObject;
         ui.LevelText = label;
         ui.LevelBar = slider;
-        BuildLevelUpPanel(root, ui);
     }
 
-    private static void BuildLevelUpPanel(Transform root, UIManager ui)
+    public static void BuildLevelUpPanel(Transform root, UIManager ui)
     {
         var (panel, card, title) = ProgressionPanels.Card(root, "Level_Up_Panel", PanelSize, Palette.Strawberry, "Level 2");
         panel.AddComponent<LevelPanelBehaviour>();
-        var badge = Ui.Picture(card, "Star", UiAnchor.Top, new Vector2(0f, ProgressionPanels.TitleBand + 20f), new Vector2(120f, 120f), Palette.Butter, 60f);
+        var badge = Ui.Picture(card, "Star", UiAnchor.Top, new Vector2(0f, ProgressionPanels.TitleBand + 20f), new Vector2(120f, 120f), Palette.Strawberry, 60f);
         badge.outline = true;
         badge.outlineColor = S.Ink;
         Ui.Picture(badge.transform, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(84f, 84f), Color.white).icon = Sprite.Named("star");

@@ -14,9 +14,11 @@ public static class ProgressionHudBuilder
 
     public static void Build(Transform root, UIManager ui)
     {
+        // The head-up pieces first, then the panels, which cover them.
         LevelHudBuilder.Build(root, ui);
-        var stats = DayStatsPanelBuilder.Build(root, ui);
-        DayHudBuilder.Build(root, ui, stats);
+        var dayEnd = DayHudBuilder.Build(root, ui);
+        DayStatsPanelBuilder.Build(root, ui, dayEnd);
+        LevelHudBuilder.BuildLevelUpPanel(root, ui);
         BuildLicencePanel(root, ui);
     }
 
