@@ -56,7 +56,14 @@ internal sealed class WindowHost
         {
             sound = new RaylibSoundOutput(SoundClipLengths.SilentTable(), ConsoleLog.Warn);
             world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
-            overlay.HelpLines = () => ControlsHelp.Lines(world.Input.Bindings);
+            overlay.HelpGroups = () =>
+            {
+                var names = world.AllSceneObjects().Select(o => o.name).ToHashSet();
+                return ControlsHelp.Groups(world.Input.Bindings, names.Contains);
+            };
+            overlay.HelpAvoids = () => UIManager.Instance?.JoystickArea is { activeInHierarchy: true } stick
+                ? UiRect.On(stick).ScreenRect is var r ? new Raylib_cs.Rectangle(r.x, r.y, r.width, r.height) : null
+                : null;
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             renderer.Load(world.Log);
