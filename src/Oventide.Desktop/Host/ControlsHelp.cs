@@ -15,10 +15,14 @@ internal static class ControlsHelp
 {
     private static readonly (string action, string what)[] HandKeys =
     {
-        (InputActions.Pick, "pick up, stock, use"),
+        (InputActions.Pick, "pick up, stock, use; hold on a shelf to move it"),
         (InputActions.OpenClose, "open or close the box"),
         (InputActions.Throw, "throw what you carry"),
         (InputActions.GetItemBack, "take an item back into the box"),
+        (InputActions.PlaceFurniture, "put the moved shelf down"),
+        (InputActions.CancelPlacement, "put the moved shelf back"),
+        (InputActions.RotateLeft, "turn the moved shelf left"),
+        (InputActions.RotateRight, "turn the moved shelf right"),
     };
 
     /// <summary>Each panel line with the scene object that must exist for it to work.</summary>

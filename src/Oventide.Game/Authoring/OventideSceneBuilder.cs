@@ -41,6 +41,7 @@ public static class OventideSceneBuilder
         new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>().allObjectives.AddRange(Catalogue.CreateObjectives());
         var gm = GameManagerBuilder.Build(places, ui);
         ShopPanelsBuilder.Build(world, places, ui, gm);
+        LicensePageBuilder.Build(ui);
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);
         StockSceneBuilder.Build(world, places, gm);

@@ -24,10 +24,10 @@ public sealed partial class CounterBehaviour
         customer.StartRoutine(customer.WaitForAnimation(CustomerController.ReturnCashHandParameter));
 
         ui.OpenChangePanel();
-        long total = Money.Cents(ui.TotalPrice);
-        long handed = tutorial ? total + Money.Cents(TutorialCashOver) : CashOffer(total, world.Random.Range(0, 4));
-        customer.givingCash = Money.Dollars(handed);
-        ui.Change = Money.Dollars(handed - total);
+        long total = Cents.Of(ui.TotalPrice);
+        long handed = tutorial ? total + Cents.Of(TutorialCashOver) : CashOffer(total, world.Random.Range(0, 4));
+        customer.givingCash = Cents.ToDollars(handed);
+        ui.Change = Cents.ToDollars(handed - total);
         ui.ReceiveCash(customer.givingCash);
 
         if (tutorial)
@@ -75,7 +75,7 @@ public sealed partial class CounterBehaviour
         if (tutorial)
         {
             ui.TutorialRectangleForCard?.SetActive(true);
-            ui.setButtonList(ConvertPriceToButtonList(Money.TwoDecimals(ui.TotalPrice)));
+            ui.setButtonList(ConvertPriceToButtonList(Cents.Fixed2(ui.TotalPrice)));
             if (ui.giveButtonList.Count > 0) ui.ShowPointerOnButton(ui.giveButtonList[0]);
         }
         else

@@ -53,12 +53,12 @@ public sealed partial class CounterBehaviour
         var ui = UIManager.instance;
 
         float unitPrice = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? 0f;
-        ui.TotalPrice = Money.Dollars(Money.Cents(ui.TotalPrice) + Money.Cents(item.SellingPrice));
+        ui.TotalPrice = Cents.ToDollars(Cents.Of(ui.TotalPrice) + Cents.Of(item.SellingPrice));
         gm.supplyCosts += unitPrice;
         gm.income += item.SellingPrice;
         ui.ShowTotal();
         if (ui.CurrentItemNameText != null) ui.CurrentItemNameText.text = item.ItemName;
-        if (ui.CurrentItemPriceText != null) ui.CurrentItemPriceText.text = Money.TwoDecimals(item.SellingPrice);
+        if (ui.CurrentItemPriceText != null) ui.CurrentItemPriceText.text = Cents.Fixed2(item.SellingPrice);
         if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) ui.HidePointerFinger();
         item.sceneObject.Destroy();
 

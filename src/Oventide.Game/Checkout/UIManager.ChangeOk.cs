@@ -14,10 +14,10 @@ public sealed partial class UIManager
     {
         var customer = CounterBehaviour.CustomerAtTill();
         if (customer == null || GiveTheChangePanel is not { activeSelf: true }) return;
-        long given = Money.Cents(Giving), due = Money.Cents(Change), over = given - due;
+        long given = Cents.Of(Giving), due = Cents.Of(Change), over = given - due;
 
         // Nothing may be given beyond an exact payment; otherwise a little extra is let through.
-        float allowance = Money.Cents(customer.givingCash) == Money.Cents(TotalPrice)
+        float allowance = Cents.Of(customer.givingCash) == Cents.Of(TotalPrice)
             ? 0f
             : world.Random.Range(SmallestOverAllowance, LargestOverAllowance);
         string? refusal = given < due ? NotEnoughChange : over > allowance * 100f ? ChangeTooHigh : null;
@@ -27,7 +27,7 @@ public sealed partial class UIManager
             return;
         }
 
-        if (over > 0) SetRayText("YOU GAVE " + Money.Dollar(Money.Dollars(over)) + " EXTRA CHANGE!", RefusalColor);
+        if (over > 0) SetRayText("YOU GAVE $" + Cents.Fixed2(Cents.ToDollars(over)) + " EXTRA CHANGE!", RefusalColor);
         CollectingItemCanvas?.SetActive(true);
         CashPaymentCanvas?.SetActive(false);
         ButtonLeaveCheckout?.SetActive(true);
@@ -37,7 +37,7 @@ public sealed partial class UIManager
         // The sale is settled here as one sum, the cash taken less the change due, so a game that
         // stops before the customer has picked the change up neither keeps nor loses it.
         float received = customer.givingCash, change = Change;
-        CurrenciesController.Instance?.AddCashQuietly(Money.Dollars(Money.Cents(received) - due));
+        CurrenciesController.Instance?.AddCashQuietly(Cents.ToDollars(Cents.Of(received) - due));
         bool changeOnCounter = CashRefPointOnCounter != null && CashRefPointOnCounter.childCount > 0;
         bool exact = over == 0;
         ResetChangeState();

@@ -77,9 +77,9 @@ public sealed partial class UIManager
     public void ShowCashDisplay()
     {
         if (ReceivedCashText != null && GameManager.Instance?.counterBehaviour != null)
-            ReceivedCashText.text = Money.Dollar(CounterBehaviour.CustomerAtTill()?.givingCash ?? 0f);
-        if (TotalCashText != null) TotalCashText.text = Money.Dollar(TotalPrice);
-        if (ChangeCashText != null) ChangeCashText.text = Money.Dollar(Change);
+            ReceivedCashText.text = "$" + Cents.Fixed2(CounterBehaviour.CustomerAtTill()?.givingCash ?? 0f);
+        if (TotalCashText != null) TotalCashText.text = "$" + Cents.Fixed2(TotalPrice);
+        if (ChangeCashText != null) ChangeCashText.text = "$" + Cents.Fixed2(Change);
         UpdateGivingUI(Giving);
         CashPaymentCanvas?.SetActive(true);
     }
@@ -107,7 +107,7 @@ public sealed partial class UIManager
             copy.transform.eulerAngles = new Vector3(0f, r.Range(0.01f, 135f), 0f);
         }
 
-        Giving = Money.Dollars(Money.Cents(Giving) + Money.Cents(amount));
+        Giving = Cents.ToDollars(Cents.Of(Giving) + Cents.Of(amount));
         GivingHistory.Add(amount);
         GivenNotes.Add(copy);
         UpdateGivingUI(Giving);
@@ -132,8 +132,8 @@ public sealed partial class UIManager
     public void UpdateGivingUI(float g)
     {
         if (GivingCashText == null) return;
-        GivingCashText.text = Money.Dollar(g);
-        long given = Money.Cents(g), due = Money.Cents(Change);
+        GivingCashText.text = "$" + Cents.Fixed2(g);
+        long given = Cents.Of(g), due = Cents.Of(Change);
         GivingCashText.color = given == due ? ExactColor : given < due ? ShortColor : OverColor;
     }
 
@@ -141,7 +141,7 @@ public sealed partial class UIManager
     public void Undo()
     {
         if (GivingHistory.Count == 0) return;
-        Giving = Money.Dollars(Money.Cents(Giving) - Money.Cents(GivingHistory[^1]));
+        Giving = Cents.ToDollars(Cents.Of(Giving) - Cents.Of(GivingHistory[^1]));
         UpdateGivingUI(Giving);
         GivingHistory.RemoveAt(GivingHistory.Count - 1);
         var note = GivenNotes[^1];

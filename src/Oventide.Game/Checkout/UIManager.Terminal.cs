@@ -37,8 +37,8 @@ public sealed partial class UIManager
         OffTerminalPointers();
         CollectingItemCanvas?.SetActive(false);
         CardPaymentCanvas?.SetActive(true);
-        if (TotalCardText != null) TotalCardText.text = Money.Dollar(TotalPrice);
-        if (TotalCardMachineText != null) TotalCardMachineText.text = Money.TwoDecimals(TotalPrice);
+        if (TotalCardText != null) TotalCardText.text = "$" + Cents.Fixed2(TotalPrice);
+        if (TotalCardMachineText != null) TotalCardMachineText.text = Cents.Fixed2(TotalPrice);
         ShowEntry();
     }
 
@@ -124,7 +124,7 @@ public sealed partial class UIManager
         if (!decimal.TryParse(CollectedPayment, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var entered)) return;
         var customer = CounterBehaviour.CustomerAtTill();
         if (customer == null) return;
-        if (entered * 100m != Money.Cents(TotalPrice))
+        if (entered * 100m != Cents.Of(TotalPrice))
         {
             SetRayText(WrongPaymentValue, RefusalColor);
             return;

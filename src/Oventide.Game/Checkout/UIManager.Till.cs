@@ -32,7 +32,7 @@ public sealed partial class UIManager
     public List<string> giveButtonList = new();
 
     /// <summary>Writes the running total on the scanning display.</summary>
-    public void ShowTotal() => SetText(TotalPriceText, TotalPrefix + Money.TwoDecimals(TotalPrice));
+    public void ShowTotal() => SetText(TotalPriceText, TotalPrefix + Cents.Fixed2(TotalPrice));
 
     /// <summary>The scanning display between customers: a zero total, no item.</summary>
     public void ResetScanningDisplay()

@@ -5,9 +5,8 @@ namespace Oventide.Game.Tests.Checkout;
 /// <summary>Whole customers served at the till through the mouse and keys, as a player serves them.</summary>
 public sealed class CheckoutFlowTests
 {
-    private static long Cents(float dollars) => Money.Cents(dollars);
 
-    private static long PriceOf(GameManager gm, Item kind) => Cents(gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == kind).GetComponent<ItemBehaviour>()!.SellingPrice);
+    private static long PriceOf(GameManager gm, Item kind) => Cents.Of(gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == kind).GetComponent<ItemBehaviour>()!.SellingPrice);
 
     [Fact]
     public void A_cash_customer_then_a_card_customer_are_served_by_mouse_and_keys_and_the_shop_gains_exactly_their_totals()
@@ -21,8 +20,8 @@ public sealed class CheckoutFlowTests
         // The first customer ever: scanned with the mouse, pays cash.
         w.ScanAllByMouse();
         long total = 2 * PriceOf(gm, Item.BREAD) + PriceOf(gm, Item.CROISSANT);
-        Assert.Equal(total, Cents(ui.TotalPrice));
-        Assert.Equal(UIManager.TotalPrefix + Money.TwoDecimals(Money.Dollars(total)), ui.TotalPriceText!.text);
+        Assert.Equal(total, Cents.Of(ui.TotalPrice));
+        Assert.Equal(UIManager.TotalPrefix + Cents.Fixed2(Cents.ToDollars(total)), ui.TotalPriceText!.text);
         Assert.True(first.CashInHand!.activeSelf);
         Assert.Contains("CashPayment", w.Events);
         Assert.False(ui.ButtonLeaveCheckout!.activeSelf);
@@ -30,9 +29,9 @@ public sealed class CheckoutFlowTests
         w.ClickOn(first.CashInHand);
         Assert.True(ui.GiveTheChangePanel!.activeSelf);
         Assert.False(first.CashInHand.activeSelf);
-        Assert.Equal(Money.Dollar(first.givingCash), ui.ReceivedCashText!.text);
-        Assert.Equal(Cents(first.givingCash) - total, Cents(ui.Change));
-        Assert.Equal(Money.Dollar(ui.Change), ui.ChangeCashText!.text);
+        Assert.Equal("$" + Cents.Fixed2(first.givingCash), ui.ReceivedCashText!.text);
+        Assert.Equal(Cents.Of(first.givingCash) - total, Cents.Of(ui.Change));
+        Assert.Equal("$" + Cents.Fixed2(ui.Change), ui.ChangeCashText!.text);
 
         w.KeyInChange();
         Assert.Equal(UIManager.ExactColor, ui.GivingCashText!.color);
@@ -40,7 +39,7 @@ public sealed class CheckoutFlowTests
         Assert.False(ui.GiveTheChangePanel.activeSelf);
         Assert.True(ui.ButtonLeaveCheckout.activeSelf);
         Assert.Equal(UIManager.TotalPrefix + "0.00", ui.TotalPriceText.text);
-        Assert.Equal(cashBefore + Money.Dollars(total), w.Cash, 0.001f);
+        Assert.Equal(cashBefore + Cents.ToDollars(total), w.Cash, 0.001f);
         Assert.Equal(1, gm.totalCustomersServed);
         Assert.Contains("Customer1_Billing", w.Events);
 
@@ -56,16 +55,16 @@ public sealed class CheckoutFlowTests
             w.Hands.Wait(0.1f);
         }
         Assert.Same(second.CardInHand, w.WaitForPaymentInReach());
-        long secondTotal = Cents(ui.TotalPrice);
+        long secondTotal = Cents.Of(ui.TotalPrice);
         float cashBeforeCard = w.Cash;
 
         w.Hands.Press(Key.E);
         Assert.True(ui.TerminalPanel!.activeSelf);
-        Assert.Equal(Money.TwoDecimals(ui.TotalPrice), ui.TotalCardMachineText!.text);
-        w.Hands.Type(Money.TwoDecimals(ui.TotalPrice));
+        Assert.Equal(Cents.Fixed2(ui.TotalPrice), ui.TotalCardMachineText!.text);
+        w.Hands.Type(Cents.Fixed2(ui.TotalPrice));
         w.Hands.Press(Key.Enter);
         Assert.False(ui.TerminalPanel.activeSelf);
-        Assert.Equal(cashBeforeCard + Money.Dollars(secondTotal), w.Cash, 0.001f);
+        Assert.Equal(cashBeforeCard + Cents.ToDollars(secondTotal), w.Cash, 0.001f);
         Assert.Equal(2, gm.totalCustomersServed);
         Assert.Contains("CardPayment", w.Events);
         Assert.Contains("Customer2_Billing", w.Events);
@@ -85,10 +84,10 @@ public sealed class CheckoutFlowTests
         var customer = w.Customer!;
         w.ClickOn(customer.CashInHand!);
         // Make this customer's change 4.25 whatever it handed over.
-        customer.givingCash = Money.Dollars(Cents(w.Ui.TotalPrice) + 425);
+        customer.givingCash = Cents.ToDollars(Cents.Of(w.Ui.TotalPrice) + 425);
         w.Ui.Change = 4.25f;
         float cashBefore = w.Cash;
-        long total = Cents(w.Ui.TotalPrice);
+        long total = Cents.Of(w.Ui.TotalPrice);
 
         foreach (char c in keys.Replace(" ", "")) w.Hands.Press(Key.Digit0 + (c - '0'));
         w.Hands.Press(Key.Enter);
@@ -104,7 +103,7 @@ public sealed class CheckoutFlowTests
             return;
         }
         // The shop gains the total, however much extra change went over the counter.
-        Assert.Equal(cashBefore + Money.Dollars(total), w.Cash, 0.001f);
+        Assert.Equal(cashBefore + Cents.ToDollars(total), w.Cash, 0.001f);
         string reaction = message == "" ? CustomerController.ExactChangeReceivedParameter : CustomerController.ExtraChangeReceivedParameter;
         Assert.True(w.Hands.TryUntil(() => customer.AnimationControl!.CurrentStateName == reaction, 5f), $"no {reaction} reaction");
         w.Hands.Until(() => !w.Gm.counterBehaviour!.customerCounterQueue!.CustomersInQueue.Contains(customer), 8f, "the served customer leaving the line");
@@ -176,7 +175,7 @@ public sealed class CheckoutFlowTests
         (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (4f, 4f, 4.5f);
         while (w.ItemsOnCounter > 0) { w.Hands.Press(Key.E); w.Hands.Wait(0.1f); }
         Assert.Same(w.Customer!.CardInHand, w.WaitForPaymentInReach());
-        Assert.Equal(1250, Cents(w.Ui.TotalPrice));
+        Assert.Equal(1250, Cents.Of(w.Ui.TotalPrice));
         w.Hands.Press(Key.E);
         float cashBefore = w.Cash;
 
