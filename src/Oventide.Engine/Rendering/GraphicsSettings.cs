@@ -13,6 +13,12 @@ public sealed partial class GraphicsSettings
     public int ScreenWidth { get; set; } = 1920;
     public int ScreenHeight { get; set; } = 1080;
 
+    /// <summary>
+    /// Whether anything draws the world. A run without a window sets it false, and components that
+    /// only shape what is seen (posing a figure's limbs) skip their work; game logic never reads it.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
+
     /// <summary>0 = no shadows; 1 = hard shadows only; 2 = hard and soft shadows.</summary>
     public int shadowQuality = 2;
 
@@ -43,6 +49,18 @@ public sealed partial class GraphicsSettings
         var t = Sky.GetColor("_Tint");
         Color Tinted(Color c) => new(MathUtil.Clamp01(c.r * t.r * 2f), MathUtil.Clamp01(c.g * t.g * 2f), MathUtil.Clamp01(c.b * t.b * 2f), 1f);
         return (Tinted(skyHorizon), Tinted(skyZenith));
+    }
+
+    /// <summary>Share of the ambient light that comes from the sky, and so follows the sky's tint (dusk dims and cools it).</summary>
+    public float skyLightShare = 0.45f;
+
+    /// <summary>The ambient light under the sky as tinted now: a "_Tint" of 0.5 grey leaves it as set.</summary>
+    public Color AmbientUnderSky()
+    {
+        var t = Sky.GetColor("_Tint");
+        float share = MathUtil.Clamp01(skyLightShare);
+        float Channel(float ambient, float tint) => ambient * (1f - share + share * MathUtil.Clamp01(tint * 2f));
+        return new Color(Channel(ambientColor.r, t.r), Channel(ambientColor.g, t.g), Channel(ambientColor.b, t.b), ambientColor.a);
     }
 
     /// <summary>The last resolution asked for; the host applies it when <see cref="ResolutionVersion"/> changes.</summary>

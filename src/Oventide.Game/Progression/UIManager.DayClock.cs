@@ -32,18 +32,6 @@ public sealed partial class UIManager
         clockRoutine = StartRoutine(UpdateClock());
     }
 
-    /// <summary>
-    /// The door sign opened the shop. Outside the tutorial's opening stage, the first opening of a
-    /// day hides the staff message, starts the clock and shows the next objective.
-    /// </summary>
-    public void StartDayOnOpening()
-    {
-        if (TutorialController.currentTutorialStage == TutorialStage.OPEN_BAKERY || isClockRunning) return;
-        ShowStaffText("", false);
-        StartClock();
-        ObjectiveManager.instance.ShowNextObjective();
-    }
-
     /// <summary>The clock routine: a step every half real second until closing time, where it ends itself.</summary>
     public IEnumerator UpdateClock()
     {

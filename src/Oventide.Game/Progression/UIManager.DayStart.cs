@@ -1,7 +1,8 @@
 namespace Oventide;
 
 // The interface's start-up, which sets the day up: a new game announces its first day; a saved
-// one comes back with its day, clock, light and shop state; then the laptop shop's lists are built.
+// one comes back with its day, clock, light and shop state; then the laptop shop's lists are built
+// and the paid orders kept from the last run go back into the delivery queue.
 public sealed partial class UIManager
 {
     protected override void OnStart()
@@ -23,6 +24,7 @@ public sealed partial class UIManager
 
         PopulateProducts();
         PopulateFurnitures();
+        ResumePaidOrders();
     }
 
     private void ResumeSavedDay(PlayerGameStateSaveData saved)

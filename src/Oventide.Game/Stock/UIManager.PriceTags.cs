@@ -16,8 +16,4 @@ public sealed partial class UIManager
             foreach (var shape in tag.sceneObject.GetComponents<CollisionShape>())
                 shape.enabled = on;
     }
-
-    /// <summary>Opens the price panel for a product, filled from its item template and its catalogue record.</summary>
-    public void OpenPricePanel(ItemBehaviour template, ItemData? record)
-        => world.Log.Info($"Price panel for {template.ItemType}.");
 }

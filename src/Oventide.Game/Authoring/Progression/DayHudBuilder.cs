@@ -7,13 +7,14 @@ namespace Oventide;
 /// <summary>
 /// The day's part of the head-up display, top-right beside the settings button: a calendar page
 /// with the day ("DAY 1") and the clock ("09:00 AM"); under them the day-end button, hidden until
-/// the day can end. The button opens the statistics panel.
+/// the day can end; it opens the statistics panel.
 /// </summary>
 public static class DayHudBuilder
 {
-    public const float CalendarWidth = 150f, ClockWidth = 250f, Height = 96f;
+    public const float CalendarWidth = 150f, ClockWidth = 290f, Height = 96f;
 
-    public static void Build(Transform root, UIManager ui, SceneObject statsPanel)
+    /// <summary>Builds the calendar, the clock and the day-end button; returns the button for the statistics panel to answer.</summary>
+    public static UiButton Build(Transform root, UIManager ui)
     {
         float right = S.Margin + 96f + 24f;   // clear of the settings button in the corner
         var calendar = Ui.Picture(root, "Calendar_", UiAnchor.TopRight, new Vector2(-right, S.Margin), new Vector2(CalendarWidth, Height), S.Panel, 18f);
@@ -38,17 +39,14 @@ public static class DayHudBuilder
         var time = Ui.Text(clock.transform, "CurrentTimeText", DayClockFace.OpeningTime, UiAnchor.Left, new Vector2(88f, 0f), new Vector2(ClockWidth - 96f, 64f), 38f, S.Ink, bold: true, TextAlignment.MiddleLeft);
         time.wrap = false;
 
-        var dayEnd = ProgressionPanels.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + Height + 24f), new Vector2(ClockWidth + 16f + CalendarWidth, 88f), Palette.Butter, "END DAY");
-        dayEnd.onClick.AddListener(() =>
-        {
-            statsPanel.SetActive(true);
-            ui.ShowEndDayStats();
-        });
+        var dayEnd = PanelParts.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + Height + 24f), new Vector2(ClockWidth + 16f + CalendarWidth, 88f), Palette.Butter, "END DAY", "calendar", fontSize: 38f).WithClickSound();
+        dayEnd.GetComponent<UiPicture>()!.shadow = true;
         dayEnd.sceneObject.SetActive(false);
 
         ui.Calendar_ = calendar.sceneObject;
         ui.CurrentDayText = day;
         ui.CurrentTimeText = time;
         ui.ButtonDayEnd = dayEnd.sceneObject;
+        return dayEnd;
     }
 }

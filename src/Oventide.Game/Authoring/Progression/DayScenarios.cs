@@ -1,3 +1,4 @@
+using System.Numerics;
 using Oventide.Engine;
 
 namespace Oventide;
@@ -19,6 +20,10 @@ public static class DayScenarios
 
     public static readonly IReadOnlyList<string> Names = new[] { Dusk, DayEnd, LevelUp, Licences };
 
+    /// <summary>Where the dusk is watched from: on the pavement, looking along the street under the darkening sky, the lit shop to the left.</summary>
+    public static readonly Vector3 DuskViewPosition = new(-4f, 0f, -24f);
+    public const float DuskViewYaw = 120f;
+
     /// <summary>Sets the scene up for the scenario before anything in it has started.</summary>
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
@@ -29,6 +34,7 @@ public static class DayScenarios
         {
             case Dusk:
                 ui.playerGameStateData = Evening(day: 3, hour: 6, minute: 40, open: true, ended: false);
+                gm.Player?.transform.SetPositionAndRotation(DuskViewPosition, MathUtil.FromEuler(0f, DuskViewYaw, 0f));
                 break;
             case DayEnd:
                 ui.playerGameStateData = Evening(day: 2, hour: 9, minute: 0, open: false, ended: true);
@@ -47,7 +53,8 @@ public static class DayScenarios
                     LevelManager.instance.UpgradeLevel(2);
                     var cash = CurrenciesController.Instance;
                     if (cash != null && cash.GetCash() < 200f) cash.AddCash(200f - cash.GetCash());
-                    ui.LicencePanel?.SetActive(true);
+                    ui.OpenShopPanel();
+                    ui.ShowLicensePage();
                 });
                 break;
         }
@@ -60,19 +67,5 @@ public static class DayScenarios
     };
 
     /// <summary>Runs the action once, on the first frame after every start-up of the scene.</summary>
-    private static void OnFirstFrame(GameWorld world, Action action)
-        => new SceneObject("Scenario step").AddComponent<FirstFrameAction>().action = action;
-
-    private sealed class FirstFrameAction : Component
-    {
-        [NotCopied] public Action? action;
-
-        protected override void OnFrame()
-        {
-            var run = action;
-            action = null;
-            run?.Invoke();
-            if (run != null) sceneObject.Destroy();
-        }
-    }
+    private static void OnFirstFrame(GameWorld world, Action action) => ScenarioAction.AtFirstFrame("day", action);
 }
