@@ -12,12 +12,7 @@ public sealed class AdsHandler : Component
 
     protected override void OnCreate()
     {
-        if (!world.RegisterSingleton(this))
-        {
-            sceneObject.Destroy();
-            return;
-        }
-        sceneObject.KeepAcrossScenes();
+        KeepAsOnlyInstance<AdsHandler>();
     }
 
     /// <summary>Offers a video; the reward runs once when it has been watched. The failure action is never called.</summary>

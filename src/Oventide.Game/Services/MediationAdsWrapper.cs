@@ -17,12 +17,7 @@ public sealed class MediationAdsWrapper : Component
 
     protected override void OnCreate()
     {
-        if (!world.RegisterSingleton(this))
-        {
-            sceneObject.Destroy();
-            return;
-        }
-        sceneObject.KeepAcrossScenes();
+        KeepAsOnlyInstance<MediationAdsWrapper>();
     }
 
     /// <summary>Whether a video can be shown now: never without a provider that reported ready.</summary>
