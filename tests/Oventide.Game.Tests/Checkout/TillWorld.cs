@@ -81,6 +81,24 @@ public sealed class TillWorld : IDisposable
         foreach (var piece in Counter.CalculateChange(Ui.Change)) Hands.Press(KeyFor(piece));
     }
 
+    /// <summary>
+    /// Serves the customer at the till by keys alone: E scans item after item, takes the payment
+    /// held out, then the change is keyed in or the total typed, and Enter confirms.
+    /// </summary>
+    public static void ServeByKeys(InputDriver hands, GameManager gm, UIManager ui)
+    {
+        var customer = CounterBehaviour.CustomerAtTill() ?? throw new InputDriverException("nobody at the till");
+        while (gm.CounterItemsPosition!.childCount > 0) { hands.Press(Key.E); hands.Wait(0.1f); }
+        hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 3f, "the payment held out");
+        hands.Press(Key.E);
+        if (ui.GiveTheChangePanel!.activeSelf)
+            foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change)) hands.Press(KeyFor(piece));
+        else
+            hands.Type(Cents.Fixed2(ui.TotalPrice));
+        hands.Press(Key.Enter);
+        if (ui.IsPaymentPanelOpen) throw new InputDriverException($"the payment of '{customer.name}' was refused: {ui.RayTextInfo?.text}");
+    }
+
     public static Key KeyFor(string piece) => piece switch
     {
         "$1" => Key.Digit1, "$5" => Key.Digit2, "$10" => Key.Digit3, "$20" => Key.Digit4, "$50" => Key.Digit5,
