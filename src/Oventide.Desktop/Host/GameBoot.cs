@@ -18,7 +18,8 @@ internal static class GameBoot
         string first = RegisterScenes(world, options.SkipSplash);
         if (options.Scenario is { } scenario) Scenarios.Arm(world, scenario);
         world.LoadSceneNow(first);
-        if (options.ShadowsOverride is { } on) world.Graphics.shadowQuality = on ? 2 : 0;
+        // Forced rather than set: the stored shadow setting, applied when the shop starts, must not undo it.
+        world.Graphics.shadowsForced = options.ShadowsOverride;
         return world;
     }
 

@@ -1,10 +1,9 @@
-using Oventide.Desktop.Input;
 using Oventide.Engine;
 
-namespace Oventide.Desktop.Host;
+namespace Oventide;
 
 /// <summary>The F1 panel's lines, written from the key bindings so a rebinding shows up there.</summary>
-internal static class ControlsHelp
+public static class ControlsHelp
 {
     private static readonly (string action, string what)[] Described =
     {

@@ -1,0 +1,32 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The one door the game uses for rewarded videos: shows a video when one is ready and hands the
+/// wrapper the reward to grant; otherwise shows the panel saying no video could be shown.
+/// </summary>
+public sealed class AdsHandler : Component
+{
+    public static AdsHandler? Instance => GameWorld.Current?.GetRegisteredSingleton<AdsHandler>();
+
+    protected override void OnCreate()
+    {
+        world.Graphics.screenSleepTimeout = GraphicsSettings.NeverSleep;
+        KeepAsOnlyInstance<AdsHandler>();
+    }
+
+    protected override void OnStart() => initialize(false);
+
+    /// <summary><paramref name="_failAct"/> is never called: a failure always shows the panel.</summary>
+    public void ShowRewardedVideo(Action _Reward, Action? _failAct = null)
+    {
+        var wrapper = MediationAdsWrapper.Instance;
+        if (wrapper != null && wrapper.IsRewardedVideoAvailable()) wrapper.ShowRewardedVideo(_Reward);
+        else RewardFail();
+    }
+
+    public void RewardFail() => UIManager.Instance?.RewardFail();
+
+    public void initialize(bool agree) => MediationAdsWrapper.Instance?.initialize(false);
+}
