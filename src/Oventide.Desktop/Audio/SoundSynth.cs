@@ -43,6 +43,9 @@ internal static partial class SoundSynth
         ("confetti", EffectPeak, ConfettiSparkle),
     };
 
+    /// <summary>The name of every clip the recipes make.</summary>
+    public static IEnumerable<string> ClipNames => Recipes.Select(r => r.name);
+
     /// <summary>Makes every clip. Clips are independent, so they are made side by side on all cores.</summary>
     public static SoundClipTable BuildAll()
     {

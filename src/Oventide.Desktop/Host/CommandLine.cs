@@ -18,9 +18,15 @@ internal static class CommandLine
                               (default: the application data folder + /Oventide)
           --skip-splash       start in the shop, without the splash screen
           --scenario NAME     start the shop set up for a look (stocked: shelves
-                              full, door open, customers coming in)
+                              full, door open, customers coming in; crowded:
+                              twice the shelves, the most customers; parcels:
+                              a parcel of each storage type delivered, the
+                              door closed; dusk, day-end, level-up, licences:
+                              those screens)
+          --fast-clock        run the day clock 30 minutes a step (a day in 12 s)
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
+                              (headless: how often the physics had work)
           --measure-bare      draw the same meshes with a bare loop, for comparison
           --no-interface      draw the 3-D view only (for measuring)
           --help              show this text
@@ -46,6 +52,7 @@ internal static class CommandLine
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--skip-splash": o = o with { SkipSplash = true }; break;
+                case "--fast-clock": o = o with { FastClock = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--measure": o = o with { Measure = true }; break;
                 case "--measure-bare": o = o with { Measure = true, MeasureBare = true }; break;

@@ -12,11 +12,16 @@ internal sealed class FrameMeter(int warmUpFrames = 30)
     private readonly List<double> samples = new();
     private int seen;
     private TimeSpan cpuAtStart;
+    private long allocatedAtStart;
 
     public void Add(double frameSeconds)
     {
         seen++;
-        if (seen == warmUpFrames) cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+        if (seen == warmUpFrames)
+        {
+            cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            allocatedAtStart = GC.GetTotalAllocatedBytes();
+        }
         if (seen <= warmUpFrames) return;
         samples.Add(frameSeconds);
     }
@@ -35,6 +40,7 @@ internal sealed class FrameMeter(int warmUpFrames = 30)
     {
         double median = Percentile(0.5);
         double cpuMs = Count == 0 ? double.NaN : (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / Count;
-        return $"{label}: {Count} frames, median {median * 1000:0.00} ms ({1 / median:0} FPS), 95th percentile {Percentile(0.95) * 1000:0.00} ms, processor {cpuMs:0.00} ms per frame";
+        double allocatedKb = Count == 0 ? double.NaN : (GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1024.0 / Count;
+        return $"{label}: {Count} frames, median {median * 1000:0.00} ms ({1 / median:0} FPS), 95th percentile {Percentile(0.95) * 1000:0.00} ms, processor {cpuMs:0.00} ms per frame, {allocatedKb:0.0} KB allocated per frame";
     }
 }

@@ -17,6 +17,7 @@ internal static class GameBoot
         });
         string first = RegisterScenes(world, options.SkipSplash);
         if (options.Scenario is { } scenario) Scenarios.Arm(world, scenario);
+        if (options.FastClock) FastClock.Arm(world);
         world.LoadSceneNow(first);
         // Forced rather than set: the stored shadow setting, applied when the shop starts, must not undo it.
         world.Graphics.shadowsForced = options.ShadowsOverride;

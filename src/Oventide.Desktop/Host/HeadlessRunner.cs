@@ -10,9 +10,10 @@ internal static class HeadlessRunner
 
     public static int Run(HostOptions options)
     {
-        // No sound card is opened, but the clips are made so sound lengths (and the game's timing) match a windowed run.
-        var sound = new RaylibSoundOutput(SoundClipTable.Synthesize(), ConsoleLog.Warn);
+        // No sound card is opened: the clips only need their lengths, so the game's timing matches a windowed run.
+        var sound = new RaylibSoundOutput(SoundClipLengths.SilentTable(), ConsoleLog.Warn);
         using var world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
+        world.Graphics.IsDrawn = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; world.Quit(); };
         var host = new HeadlessHost(world) { FixedDelta = FrameTime };
         int ran = (options.Frames, options.Seconds) switch
@@ -23,6 +24,11 @@ internal static class HeadlessRunner
             _ => host.RunFrames(int.MaxValue),
         };
         Console.Out.WriteLine($"Headless run ended after {ran} frames ({world.Time.unscaledTime:0.00} s of game time).");
+        if (options.Measure)
+        {
+            var p = world.Physics;
+            Console.Out.WriteLine($"physics: {p.StepCount} steps, the solver ran on {p.SolverStepCount}, every trigger was queried afresh on {p.FullOverlapPassCount}");
+        }
         return 0;
     }
 }

@@ -15,6 +15,9 @@ internal sealed record HostOptions
     public string? Scenario { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>The day clock at its fast speed: a day in 24 steps.</summary>
+    public bool FastClock { get; init; }
+
     /// <summary>Measure frame times and print them at the end; "off" draws without shadows.</summary>
     public bool Measure { get; init; }
     public bool MeasureBare { get; init; }

@@ -86,7 +86,7 @@ internal sealed class WindowHost
     {
         var stop = new StopRule(options);
         var meter = options.Measure ? new FrameMeter() : null;
-        var phases = options.Measure ? new PhaseTimes() : null;
+        var phases = options.Measure ? new PhaseTimes(GpuSync.Wait) : null;
         bool closing = false;
         int exitCode = 0;
         while (true)
@@ -137,7 +137,7 @@ internal sealed class WindowHost
         if (meter != null)
         {
             var st = renderer.Stats;
-            Console.Out.WriteLine($"last frame: {st.Solid} solid, {st.SeeThrough} see-through, {st.Outlines} outline rims, {st.DrawCalls} draw calls, {st.InstancedGroups} instanced groups");
+            Console.Out.WriteLine($"last frame: {st.Solid} solid, {st.SeeThrough} see-through, {st.Outlines} outline rims, {st.DrawCalls} draw calls, {st.InstancedGroups} instanced groups, {st.Triangles} triangles, {st.Culled} out of view, {renderer.ShadowTriangles} in the shadow map");
         }
         return exitCode;
     }

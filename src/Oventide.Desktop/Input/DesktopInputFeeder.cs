@@ -59,10 +59,18 @@ internal sealed class DesktopInputFeeder
         if (frame.Pressed.Count > 0) PressShortcutButtons(world, frame.Pressed);
     }
 
+    /// <summary>
+    /// The movement keys push every joystick the mouse could reach; one covered by a panel gets none,
+    /// so the arrow keys move a panel's slider without walking the player behind it.
+    /// </summary>
     private static void SetJoysticks(GameWorld world, float x, float y)
     {
         foreach (var stick in world.FindAll<Joystick>())
-            if (stick.isActiveAndEnabled) stick.SetKeyboardAxes(x, y);
+        {
+            if (!stick.isActiveAndEnabled) continue;
+            bool reachable = world.Ui.ControlAt(stick.rect.ScreenRect.center) == stick;
+            stick.SetKeyboardAxes(reachable ? x : 0f, reachable ? y : 0f);
+        }
     }
 
     /// <summary>

@@ -68,6 +68,7 @@ internal sealed class DebugOverlay
                 $"objects {world.AllSceneObjects().Count()}   components {world.LiveComponentCount}",
                 $"solid {stats.Solid}   see-through {stats.SeeThrough}   outlines {stats.Outlines}",
                 $"draw calls {stats.DrawCalls}   instanced groups {stats.InstancedGroups}",
+                $"triangles {stats.Triangles}   out of view {stats.Culled}   shadow map {stats.ShadowTriangles}",
                 $"shadows {(world.Graphics.ShadowsOn ? "on" : "off")}   {GetScreenWidth()}x{GetScreenHeight()}",
             };
             // Top centre: the corners hold the cash bar and the settings button.

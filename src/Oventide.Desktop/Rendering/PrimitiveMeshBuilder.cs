@@ -6,27 +6,44 @@ namespace Oventide.Desktop.Rendering;
 /// <summary>
 /// Builds the unit shapes of <see cref="PrimitiveShape"/> (sizes as documented there). Round
 /// shapes are surfaces of revolution about Y: a profile of (radius, height, normal) points
-/// running from the bottom centre, out and up the side, to the top centre.
+/// running from the bottom centre, out and up the side, to the top centre. Each round shape comes
+/// in <see cref="DetailLevels"/> levels of detail, from smooth (level 0) to a few facets for
+/// things that cover only a few pixels.
 /// </summary>
 internal static class PrimitiveMeshBuilder
 {
     public const int Slices = 20;
 
+    /// <summary>Slices round the axis per level of detail; arcs get steps in proportion.</summary>
+    private static readonly int[] SlicesAt = { Slices, 12, 8, 5 };
+
+    public static int DetailLevels => SlicesAt.Length;
+
     private readonly record struct ProfilePoint(float radius, float y, float normalRadius, float normalY, bool breakAfter = false);
 
-    public static MeshData Build(PrimitiveShape shape) => shape switch
+    /// <summary>Whether a shape's triangles depend on the level of detail (flat-sided ones do not).</summary>
+    public static bool IsRound(PrimitiveShape shape) => shape is not (PrimitiveShape.Cube or PrimitiveShape.Plane or PrimitiveShape.Quad);
+
+    public static MeshData Build(PrimitiveShape shape) => Build(shape, 0);
+
+    public static MeshData Build(PrimitiveShape shape, int level)
     {
-        PrimitiveShape.Cube => Cube(),
-        PrimitiveShape.Plane => Flat(new Vector3(0, 1, 0), new Vector3(0, 0, 1), new Vector3(1, 0, 0)),
-        PrimitiveShape.Quad => Flat(new Vector3(0, 0, -1), new Vector3(0, 1, 0), new Vector3(1, 0, 0)),
-        PrimitiveShape.Sphere => Revolve(Arc(0f, 0.5f, -90f, 90f, 10)),
-        PrimitiveShape.Cylinder => Revolve(Cylinder(0.5f, -0.5f, 0.5f)),
-        PrimitiveShape.Capsule => Revolve(Capsule()),
-        PrimitiveShape.Cone => Revolve(Cone()),
-        PrimitiveShape.Torus => Revolve(Torus(0.35f, 0.15f, 12)),
-        PrimitiveShape.HalfSphere => Revolve(HalfSphere()),
-        _ => Cube(),
-    };
+        int slices = SlicesAt[Math.Clamp(level, 0, SlicesAt.Length - 1)];
+        int Steps(int full) => Math.Max(2, (int)MathF.Round(full * (float)slices / Slices));
+        return shape switch
+        {
+            PrimitiveShape.Cube => Cube(),
+            PrimitiveShape.Plane => Flat(new Vector3(0, 1, 0), new Vector3(0, 0, 1), new Vector3(1, 0, 0)),
+            PrimitiveShape.Quad => Flat(new Vector3(0, 0, -1), new Vector3(0, 1, 0), new Vector3(1, 0, 0)),
+            PrimitiveShape.Sphere => Revolve(Arc(0f, 0.5f, -90f, 90f, Steps(10)), slices),
+            PrimitiveShape.Cylinder => Revolve(Cylinder(0.5f, -0.5f, 0.5f), slices),
+            PrimitiveShape.Capsule => Revolve(Capsule(Steps(6)), slices),
+            PrimitiveShape.Cone => Revolve(Cone(), slices),
+            PrimitiveShape.Torus => Revolve(Torus(0.35f, 0.15f, Math.Max(4, Steps(12))), slices),
+            PrimitiveShape.HalfSphere => Revolve(HalfSphere(Steps(6)), slices),
+            _ => Cube(),
+        };
+    }
 
     private static MeshData Cube()
     {
@@ -75,11 +92,11 @@ internal static class PrimitiveMeshBuilder
         new(r, y1, 0, 1), new(0, y1, 0, 1),
     };
 
-    private static List<ProfilePoint> Capsule()
+    private static List<ProfilePoint> Capsule(int steps)
     {
         var p = new List<ProfilePoint>();
-        p.AddRange(Arc(-0.5f, 0.5f, -90f, 0f, 6));
-        p.AddRange(Arc(0.5f, 0.5f, 0f, 90f, 6));
+        p.AddRange(Arc(-0.5f, 0.5f, -90f, 0f, steps));
+        p.AddRange(Arc(0.5f, 0.5f, 0f, 90f, steps));
         return p;
     }
 
@@ -94,10 +111,10 @@ internal static class PrimitiveMeshBuilder
         };
     }
 
-    private static List<ProfilePoint> HalfSphere()
+    private static List<ProfilePoint> HalfSphere(int steps)
     {
         var p = new List<ProfilePoint> { new(0, -0.25f, 0, -1), new(0.5f, -0.25f, 0, -1, breakAfter: true) };
-        p.AddRange(Arc(-0.25f, 0.5f, 0f, 90f, 6));
+        p.AddRange(Arc(-0.25f, 0.5f, 0f, 90f, steps));
         return p;
     }
 
@@ -114,17 +131,17 @@ internal static class PrimitiveMeshBuilder
         return p;
     }
 
-    private static MeshData Revolve(IEnumerable<ProfilePoint> profileSource)
+    private static MeshData Revolve(IEnumerable<ProfilePoint> profileSource, int slices)
     {
         var profile = profileSource.ToList();
         var m = new MeshData();
-        var rings = new ushort[profile.Count, Slices + 1];
+        var rings = new ushort[profile.Count, slices + 1];
         for (int j = 0; j < profile.Count; j++)
         {
             var p = profile[j];
-            for (int i = 0; i <= Slices; i++)
+            for (int i = 0; i <= slices; i++)
             {
-                float a = MathF.Tau * i / Slices;
+                float a = MathF.Tau * i / slices;
                 float c = MathF.Cos(a), s = MathF.Sin(a);
                 var normal = Vector3.Normalize(new Vector3(p.normalRadius * c, p.normalY, p.normalRadius * s));
                 rings[j, i] = m.AddVertex(new Vector3(p.radius * c, p.y, p.radius * s), normal);
@@ -133,7 +150,7 @@ internal static class PrimitiveMeshBuilder
         for (int j = 0; j + 1 < profile.Count; j++)
         {
             if (profile[j].breakAfter) continue;
-            for (int i = 0; i < Slices; i++)
+            for (int i = 0; i < slices; i++)
             {
                 ushort a = rings[j, i], b = rings[j, i + 1], c = rings[j + 1, i], d = rings[j + 1, i + 1];
                 // Going up the profile (a→c) and round the slices (a→b), cross(c − a, b − a) points outwards.

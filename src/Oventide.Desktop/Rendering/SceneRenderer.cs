@@ -24,7 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private RlMaterial depthMat, depthInstancedMat, flatMat, skyMat, blobMat;
     private int skyHorizonLoc, skyZenithLoc;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
-    private readonly List<(float distance, DrawKey key, Matrix4x4 world)> singles = new();
+    private readonly VisibleSolids visible = new();
+    private readonly VisibleSolids casters = new();
     private bool loaded;
 
     /// <summary>1024 texels over the shadow box is about 3 cm each: sharp enough for furniture, and half the fill of 2048 under software GL.</summary>
@@ -96,17 +97,31 @@ internal sealed class SceneRenderer : IDisposable
         shadowMap.Begin();
         BeginMode3D(cam);
         lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        foreach (var (k, worlds) in list.Solid)
+        casters.GatherCasters(list);
+        int triangles = 0;
+        foreach (var ((k, level), worlds) in casters.Groups)
         {
-            if (!k.castShadows || k.unlit || worlds.Count == 0) continue;
-            DrawGroup(meshes[k.shape], depthMat, depthInstancedMat, worlds);
+            if (worlds.Count == 0) continue;
+            var mesh = meshes[k.shape, level];
+            DrawGroup(mesh, depthMat, depthInstancedMat, worlds);
+            triangles += mesh.TriangleCount * worlds.Count;
         }
         foreach (var item in list.OutlinedSolid)
-            if (item.key.castShadows && !item.key.unlit) DrawMesh(meshes[item.key.shape], depthMat, RaylibSpace.World(item.world));
+        {
+            if (!item.key.castShadows || item.key.unlit) continue;
+            var mesh = meshes[item.key.shape];
+            DrawMesh(mesh, depthMat, RaylibSpace.World(item.world));
+            triangles += mesh.TriangleCount;
+        }
         EndMode3D();
         shadowMap.End();
+        casters.TrimEmptyGroups();
+        ShadowTriangles = triangles;
         return lightVP;
     }
+
+    /// <summary>Triangles the last shadow-map redraw sent (kept while the map is kept).</summary>
+    public int ShadowTriangles { get; private set; }
 
     /// <summary>True when the last <see cref="RenderShadows"/> kept the previous map.</summary>
     public bool ShadowPassSkipped { get; private set; }
@@ -127,14 +142,16 @@ internal sealed class SceneRenderer : IDisposable
             sun.on, RaylibSpace.Point(sun.direction), RaylibSpace.Rgb(sun.color), RaylibSpace.Rgb(list.Ambient),
             list.Shadows && shadowMap.Loaded, sun.shadowStrength, 1f / Math.Max(1, shadowMap.Size), lightVP,
             RaylibSpace.Point(view.position), RaylibSpace.Rgb(list.SkyHorizon), list.FogDensity);
-        Stats = DrawScene(list, cam, lighting, skyDome: true);
+        var frustum = new ViewFrustum(view, width / (float)Math.Max(1, height), height);
+        Stats = DrawScene(list, cam, lighting, frustum, skyDome: true);
     }
 
     /// <summary>Draws the gathered shapes with the given camera and light (the frame, or a product icon).</summary>
-    public RenderStats DrawScene(FrameDrawList list, Camera3D cam, in Lighting lighting, bool skyDome = false)
+    /// <param name="view">What the eye sees, to leave out what it cannot and thin out what is small; null draws everything smooth.</param>
+    public RenderStats DrawScene(FrameDrawList list, Camera3D cam, in Lighting lighting, ViewFrustum? view = null, bool skyDome = false)
     {
         if (!loaded) return default;
-        int calls = 0, instancedGroups = 0;
+        int calls = 0, instancedGroups = 0, triangles = 0;
         BeginMode3D(cam);
         lit.SetLighting(lighting, ShadowSlot);
         litInstanced.SetLighting(lighting, ShadowSlot);
@@ -147,28 +164,29 @@ internal sealed class SceneRenderer : IDisposable
 
         // Shapes drawn one by one go near to far, so software GL can skip shading what is hidden
         // behind them (walls before the street outside); the instanced groups of small items follow.
-        singles.Clear();
-        var eye = RaylibSpace.Point(lighting.ViewPosition);
-        foreach (var (key, worlds) in list.Solid)
-            if (worlds.Count > 0 && worlds.Count < InstanceThreshold)
-                foreach (var w in worlds) singles.Add((Vector3.DistanceSquared(eye, w.Translation), key, w));
-        singles.Sort(static (a, b) => a.distance.CompareTo(b.distance));
-        foreach (var (_, key, w) in singles)
+        visible.Gather(list, view, InstanceThreshold);
+        foreach (var (_, key, level, w) in visible.Singles)
         {
             lit.SetSurface(key.unlit, key.receiveShadows);
             SetColor(lit.Material, key.color);
-            DrawMesh(meshes[key.shape], lit.Material, RaylibSpace.World(w));
+            var mesh = meshes[key.shape, level];
+            DrawMesh(mesh, lit.Material, RaylibSpace.World(w));
+            triangles += mesh.TriangleCount;
             calls++;
         }
-        foreach (var (key, worlds) in list.Solid)
+        foreach (var ((key, level), worlds) in visible.Groups)
         {
             if (worlds.Count < InstanceThreshold) continue;
             litInstanced.SetSurface(key.unlit, key.receiveShadows);
             SetColor(litInstanced.Material, key.color);
-            DrawGroup(meshes[key.shape], lit.Material, litInstanced.Material, worlds);
+            var mesh = meshes[key.shape, level];
+            DrawGroup(mesh, lit.Material, litInstanced.Material, worlds);
+            triangles += mesh.TriangleCount * worlds.Count;
             instancedGroups++;
             calls++;
         }
+        int leftOut = visible.LeftOut;
+        visible.TrimEmptyGroups();
 
         if (list.Outlines.Count > 0)
         {
@@ -179,6 +197,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 SetColor(flatMat, h.color);
                 DrawMesh(meshes[h.shape], flatMat, RaylibSpace.World(h.world));
+                triangles += meshes[h.shape].TriangleCount;
                 calls++;
             }
             Rlgl.DrawRenderBatchActive();
@@ -190,16 +209,17 @@ internal sealed class SceneRenderer : IDisposable
             lit.SetSurface(item.key.unlit, item.key.receiveShadows);
             SetColor(lit.Material, item.key.color);
             DrawMesh(meshes[item.key.shape], lit.Material, RaylibSpace.World(item.world));
+            triangles += meshes[item.key.shape].TriangleCount;
             calls++;
         }
 
-        if (skyDome && list.View is { } view)
+        if (skyDome && list.View is { } eyeView)
         {
             // After the solid shapes, so only the sky that shows (through windows, the door) is shaded.
             SetShaderValue(sky, skyHorizonLoc, RaylibSpace.Rgb(list.SkyHorizon), ShaderUniformDataType.Vec3);
             SetShaderValue(sky, skyZenithLoc, RaylibSpace.Rgb(list.SkyZenith), ShaderUniformDataType.Vec3);
-            float radius = view.farClip * 1.6f;   // the unit sphere's radius is 0.5
-            var dome = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(view.position);
+            float radius = eyeView.farClip * 1.6f;   // the unit sphere's radius is 0.5
+            var dome = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eyeView.position);
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetCullFace(0);                  // seen from inside
             Rlgl.DisableDepthMask();
@@ -234,6 +254,7 @@ internal sealed class SceneRenderer : IDisposable
                 lit.SetSurface(t.unlit, true);
                 SetColor(lit.Material, t.color);
                 DrawMesh(meshes[t.shape], lit.Material, RaylibSpace.World(t.world));
+                triangles += meshes[t.shape].TriangleCount;
                 calls++;
             }
             Rlgl.DrawRenderBatchActive();
@@ -246,7 +267,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
-        return new RenderStats(list.SolidCount, list.SeeThrough.Count, list.Outlines.Count, calls, instancedGroups);
+        return new RenderStats(list.SolidCount, list.SeeThrough.Count, list.Outlines.Count, calls, instancedGroups, triangles, leftOut, ShadowTriangles);
     }
 
     private unsafe bool DrawGroup(Mesh mesh, RlMaterial single, RlMaterial instancedMat, List<Matrix4x4> worlds)

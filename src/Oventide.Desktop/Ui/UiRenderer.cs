@@ -138,6 +138,9 @@ public sealed class UiRenderer
         var label = o.GetComponent<UiText>();
         if (label != null && label.enabled && label.text.Length > 0) text.Draw(label, box, alpha, MathF.Abs(ppu.Y), context.InButton);
 
+        var emitter = o.GetComponent<ParticleEmitter>();
+        if (emitter != null && emitter.enabled && emitter.AliveCount > 0) ParticleDrawer.Draw(emitter, box, unit, alpha);
+
         var list = o.GetComponent<UiScrollList>();
         if (list != null && list.enabled && list.MaxOffset > 0f)
             overlays.Add(item.rect.transform, item.screenClip, () => UiControlLooks.ScrollBar(list, box, alpha, unit));

@@ -13,6 +13,14 @@ public sealed partial class GameWorld
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
+        FindAll(result, includeInactive);
+        return result;
+    }
+
+    /// <summary>The same as <see cref="FindAll{T}(bool)"/>, into a list the caller keeps (emptied first), so a per-frame search allocates nothing.</summary>
+    public void FindAll<T>(List<T> result, bool includeInactive = false) where T : class
+    {
+        result.Clear();
         foreach (var (type, list) in byType)
         {
             if (!typeof(T).IsAssignableFrom(type)) continue;
@@ -21,7 +29,6 @@ public sealed partial class GameWorld
                     result.Add((T)(object)c);
         }
         if (includeInactive) AddNeverActivated(result);
-        return result;
     }
 
     private void AddNeverActivated<T>(List<T> result) where T : class

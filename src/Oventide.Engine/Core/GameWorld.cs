@@ -122,7 +122,7 @@ public sealed partial class GameWorld : IDisposable
         FlushDestroys();
         if (pendingScene != null) DoLoadScene();
         Audio.Step();
-        Preferences.FlushIfDirty();
+        Preferences.FlushIfDirty(Time.UnscaledTimeExact);
         Input.EndFrame();
         Time.EndFrame();
         FrameEnded?.Invoke();

@@ -10,6 +10,9 @@ public static class InputActions
     /// <summary>Held: acts on the run button like a finger resting on it.</summary>
     public const string Run = "Run";
     public const string Pick = "Pick";
+    public const string Throw = "Throw";
+    public const string GetItemBack = "GetItemBack";
+    public const string OpenClose = "OpenClose";
     public const string OpenShop = "OpenShop";
     public const string OpenSettings = "OpenSettings";
     public const string ClosePanel = "ClosePanel";
@@ -24,6 +27,9 @@ public static class InputActions
     public const string TerminalConfirm = "TerminalConfirm";
     public const string SliderDecrease = "SliderDecrease";
     public const string SliderIncrease = "SliderIncrease";
+    /// <summary>The price panel's − and + buttons.</summary>
+    public const string PriceDecrease = "PriceDecrease";
+    public const string PriceIncrease = "PriceIncrease";
 
     public static string TerminalDigit(int digit) => TerminalDigitPrefix + digit;
 }

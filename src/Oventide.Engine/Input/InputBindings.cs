@@ -44,6 +44,9 @@ public sealed class InputBindings
             b.Bind(InputActions.Run, Key.W);
         }
         b.Bind(InputActions.Pick, Key.E, Key.Space);
+        b.Bind(InputActions.Throw, Key.G);
+        b.Bind(InputActions.GetItemBack, Key.R);
+        b.Bind(InputActions.OpenClose, Key.Q);
         b.Bind(InputActions.OpenShop, Key.L);
         b.Bind(InputActions.OpenSettings, Key.P);
         b.Bind(InputActions.ClosePanel, Key.Escape);
@@ -57,6 +60,8 @@ public sealed class InputBindings
         b.Bind(InputActions.TerminalConfirm, Key.Enter, Key.KeypadEnter);
         b.Bind(InputActions.SliderDecrease, Key.Left, Key.Down);
         b.Bind(InputActions.SliderIncrease, Key.Right, Key.Up);
+        b.Bind(InputActions.PriceDecrease, Key.Minus, Key.KeypadMinus);
+        b.Bind(InputActions.PriceIncrease, Key.KeypadPlus, Key.Equals);
         return b;
     }
 }

@@ -80,6 +80,7 @@ public sealed partial class PhysicsWorld
         shape.Proxy = box;
         pb.Body.AddShape(box, MassInertiaUpdateMode.Preserve);
         solverDirty = true;
+        overlapsDirty = true;
         boxesById[box.ShapeId] = box;
         if (box.IsTrigger) triggers.Add(box);
     }
@@ -91,6 +92,7 @@ public sealed partial class PhysicsWorld
         shape.Proxy = null;
         if (box.Body.Body.IsValid) box.Body.Body.RemoveShape(box, MassInertiaUpdateMode.Preserve);
         solverDirty = true;
+        overlapsDirty = true;
         boxesById.Remove(box.ShapeId);
         if (box.IsTrigger) triggers.Remove(box);
         ForgetContactsOf(box);

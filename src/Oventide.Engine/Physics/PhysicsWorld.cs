@@ -104,10 +104,15 @@ public sealed partial class PhysicsWorld : IDisposable
                 // A shop at rest (every body asleep, nothing added, removed or moved) gives the solver
                 // nothing to do, yet its step has a fixed cost of its own. Waking a body makes it active;
                 // a removed or moved box must still reach the step, which wakes what rested on it.
-                if (solverDirty || solver.RigidBodies.Active.Length > 0) solver.Step(dt, false);
+                StepCount++;
+                if (solverDirty || solver.RigidBodies.Active.Length > 0)
+                {
+                    solver.Step(dt, false);
+                    SolverStepCount++;
+                }
                 solverDirty = false;
                 WriteBackPoses();
-                FindTriggerOverlaps();
+                UpdateTriggerOverlaps();
             }
             Dispatch();
         }
@@ -123,8 +128,9 @@ public sealed partial class PhysicsWorld : IDisposable
             if (pb.IsKinematic) { DriveKinematic(pb, t, dt); continue; }
             if (t.Version == pb.SeenVersion) continue;
             if (t.lossyScale != pb.Scale) RebuildBoxes(pb);
-            Place(pb);
-            solverDirty = true;
+            moved.Add(pb);
+            if (pb.IsDynamic) { Place(pb); solverDirty = true; }
+            else MoveStatic(pb);
         }
     }
 
@@ -155,6 +161,7 @@ public sealed partial class PhysicsWorld : IDisposable
             body.AngularVelocity = spin;
             if ((velocity != Vector3.Zero || spin != JVector.Zero) && !body.IsActive) body.SetActivationState(true);
         }
+        moved.Add(pb);
         pb.SeenVersion = t.Version;
     }
 
@@ -181,30 +188,42 @@ public sealed partial class PhysicsWorld : IDisposable
             t.rotation = rot;
             t.position = pos - Vector3.Transform(pb.Origin, rot);
             pb.SeenVersion = t.Version;
+            moved.Add(pb);
         }
     }
 
     private void FindTriggerOverlaps()
     {
         nextInside.Clear();
-        var tree = solver!.DynamicTree;
-        foreach (var trigger in triggers)
-        {
-            var tb = trigger.RigidBody;
-            if (tb == null) continue;
-            queryScratch.Clear();
-            tree.Query(queryScratch, trigger.WorldBoundingBox);
-            foreach (var p in queryScratch)
-            {
-                if (p is not BoxProxy other || other == trigger || other.Body == trigger.Body) continue;
-                var ob = other.RigidBody;
-                if (ob == null) continue;
-                var key = PairKey(trigger.Owner, other.Owner);
-                if (nextInside.Contains(key)) continue;   // two triggers find each other twice
-                if (NarrowPhase.Overlap(trigger, other, tb.Orientation, ob.Orientation, tb.Position, ob.Position))
-                    nextInside.Add(key);
-            }
-        }
+        foreach (var trigger in triggers) QueryTrigger(trigger);
+        ReportOverlapChanges();
+    }
+
+    /// <summary>Adds to the next set every shape the trigger overlaps now.</summary>
+    private void QueryTrigger(BoxProxy trigger)
+    {
+        if (trigger.RigidBody == null) return;
+        queryScratch.Clear();
+        solver!.DynamicTree.Query(queryScratch, trigger.WorldBoundingBox);
+        foreach (var p in queryScratch)
+            if (p is BoxProxy other) TestPair(trigger, other);
+    }
+
+    private void TestPair(BoxProxy trigger, BoxProxy other)
+    {
+        if (other == trigger || other.Body == trigger.Body) return;
+        var tb = trigger.RigidBody;
+        var ob = other.RigidBody;
+        if (tb == null || ob == null) return;
+        var key = PairKey(trigger.Owner, other.Owner);
+        if (nextInside.Contains(key)) return;   // two triggers find each other twice
+        if (NarrowPhase.Overlap(trigger, other, tb.Orientation, ob.Orientation, tb.Position, ob.Position))
+            nextInside.Add(key);
+    }
+
+    /// <summary>Turns the difference between the last and the next overlap sets into enter and exit events.</summary>
+    private void ReportOverlapChanges()
+    {
         foreach (var pair in nextInside)
             if (!inside.Contains(pair)) events.Add(new ContactEvent(ContactKind.TriggerBegin, pair.Item1, pair.Item2));
         foreach (var pair in inside)
@@ -309,6 +328,8 @@ public sealed partial class PhysicsWorld : IDisposable
         bodyPairContacts.Clear();
         inside.Clear();
         nextInside.Clear();
+        moved.Clear();
+        overlapsDirty = true;
         events.Clear();
         afterStep.Clear();
         solver?.Dispose();

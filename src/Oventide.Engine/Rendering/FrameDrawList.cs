@@ -18,6 +18,8 @@ public sealed class FrameDrawList
     private readonly List<ShadowBlob> blobs = new();
     private readonly Dictionary<Transform, (Vector3 lo, Vector3 hi)> movingBounds = new();
     private readonly MovementTracker movement = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Outline> outlineComponents = new();
 
     public IReadOnlyDictionary<DrawKey, List<Matrix4x4>> Solid => solid;
     public IReadOnlyList<SeeThroughItem> SeeThrough => seeThrough;
@@ -62,7 +64,8 @@ public sealed class FrameDrawList
         (SkyHorizon, SkyZenith) = g.SkyColors();
         FogDensity = g.fogDensity;
 
-        foreach (var o in world.FindAll<Outline>())
+        world.FindAll(outlineComponents);
+        foreach (var o in outlineComponents)
         {
             if (!o.isActiveAndEnabled || o.width <= 0f) continue;
             foreach (var r in o.sceneObject.GetComponentsInChildren<MeshRenderer>())
@@ -76,7 +79,8 @@ public sealed class FrameDrawList
 
         var eye = View?.position ?? Vector3.Zero;
         movement.NextFrame();
-        foreach (var r in world.FindAll<MeshRenderer>())
+        world.FindAll(renderers);
+        foreach (var r in renderers)
         {
             if (!r.IsVisible) continue;
             var m = r.WorldMatrix;
@@ -162,7 +166,10 @@ public sealed class FrameDrawList
     /// <summary>Drops groups that stayed empty, so shapes and colours no longer used do not pile up.</summary>
     public void TrimEmptyGroups()
     {
-        foreach (var key in solid.Where(p => p.Value.Count == 0).Select(p => p.Key).ToList()) solid.Remove(key);
+        List<DrawKey>? empty = null;
+        foreach (var (key, worlds) in solid)
+            if (worlds.Count == 0) (empty ??= new()).Add(key);
+        if (empty != null) foreach (var key in empty) solid.Remove(key);
     }
 
     /// <summary>

@@ -13,6 +13,12 @@ public sealed partial class GraphicsSettings
     public int ScreenWidth { get; set; } = 1920;
     public int ScreenHeight { get; set; } = 1080;
 
+    /// <summary>
+    /// Whether anything draws the world. A run without a window sets it false, and components that
+    /// only shape what is seen (posing a figure's limbs) skip their work; game logic never reads it.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
+
     /// <summary>0 = no shadows; 1 = hard shadows only; 2 = hard and soft shadows.</summary>
     public int shadowQuality = 2;
 

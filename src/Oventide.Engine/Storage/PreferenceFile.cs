@@ -1,18 +1,19 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
 namespace Oventide.Engine;
 
 /// <summary>
-/// The on-disk form of the preference store: {"ints":{..},"floats":{..},"strings":{..}}, UTF-8,
-/// written through a temporary file in the same folder that is renamed over the old one, so a
-/// crash mid-write leaves either the old file or the new one, never half of one.
+/// The on-disk form of the preference store: {"ints":{..},"floats":{..},"strings":{..}}, UTF-8.
+/// A value is kept as the kind it holds even when it sits in another kind's section, and sections
+/// this game does not know are kept as they are, so rewriting the file loses nothing it can hold.
 /// </summary>
 internal static class PreferenceFile
 {
     private const string Ints = "ints", Floats = "floats", Strings = "strings";
 
-    public static string Write(IReadOnlyDictionary<string, PreferenceValue> values)
+    public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> values, IReadOnlyDictionary<string, string> otherSections)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
@@ -21,9 +22,14 @@ internal static class PreferenceFile
             WriteSection(w, Ints, values, PreferenceKind.Int);
             WriteSection(w, Floats, values, PreferenceKind.Float);
             WriteSection(w, Strings, values, PreferenceKind.String);
+            foreach (var (name, raw) in otherSections.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                w.WritePropertyName(name);
+                w.WriteRawValue(raw, skipInputValidation: true);
+            }
             w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return buffer.ToArray();
     }
 
     private static void WriteSection(Utf8JsonWriter w, string section, IReadOnlyDictionary<string, PreferenceValue> values, PreferenceKind kind)
@@ -38,7 +44,7 @@ internal static class PreferenceFile
                 case PreferenceKind.Float:
                     // Not-a-number and infinities have no JSON number; keep them as text.
                     if (float.IsFinite(v.Float)) w.WriteNumber(key, v.Float);
-                    else w.WriteString(key, v.Float.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    else w.WriteString(key, v.Float.ToString(CultureInfo.InvariantCulture));
                     break;
                 default: w.WriteString(key, v.Text); break;
             }
@@ -47,20 +53,22 @@ internal static class PreferenceFile
     }
 
     /// <summary>
-    /// Reads the file's text. Returns false when the file as a whole is unreadable (not JSON, not
-    /// an object, a section that is not an object); single keys of the wrong type are reported in
-    /// <paramref name="skipped"/> and left out.
+    /// Reads the file's bytes. Returns false, with the reason, when the file as a whole cannot be
+    /// used: not UTF-8 JSON, not an object, a section that is not an object, text that is no valid
+    /// Unicode. Single values that hold no number or text are reported in <paramref name="skipped"/>
+    /// and left out. Never throws.
     /// </summary>
-    public static bool TryRead(string text, Dictionary<string, PreferenceValue> into, List<string> skipped, out string problem)
+    public static bool TryRead(ReadOnlySpan<byte> bytes, Dictionary<string, PreferenceValue> into,
+        Dictionary<string, string> otherSections, List<string> skipped, out string problem)
     {
         problem = "";
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text); }
-        catch (JsonException ex) { problem = ex.Message; return false; }
-        using (doc)
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
+        try
         {
+            using var doc = JsonDocument.Parse(bytes.ToArray());
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "the file is not a JSON object"; return false; }
             var found = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            var others = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var section in doc.RootElement.EnumerateObject())
             {
                 PreferenceKind kind;
@@ -69,7 +77,7 @@ internal static class PreferenceFile
                     case Ints: kind = PreferenceKind.Int; break;
                     case Floats: kind = PreferenceKind.Float; break;
                     case Strings: kind = PreferenceKind.String; break;
-                    default: skipped.Add($"unknown section '{section.Name}'"); continue;
+                    default: others[section.Name] = section.Value.GetRawText(); continue;
                 }
                 if (section.Value.ValueKind != JsonValueKind.Object) { problem = $"section '{section.Name}' is not an object"; return false; }
                 foreach (var entry in section.Value.EnumerateObject())
@@ -79,56 +87,37 @@ internal static class PreferenceFile
                 }
             }
             foreach (var (k, v) in found) into[k] = v;
+            foreach (var (k, v) in others) otherSections[k] = v;
             return true;
+        }
+        catch (Exception ex)
+        {
+            problem = ex.Message;
+            return false;
         }
     }
 
+    /// <summary>The value as the section's kind when it is one; otherwise as whatever number or text it holds.</summary>
     private static bool TryValue(PreferenceKind kind, JsonElement e, out PreferenceValue value)
     {
         value = default;
-        switch (kind)
+        switch (e.ValueKind)
         {
-            case PreferenceKind.Int when e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i):
+            case JsonValueKind.Number when kind != PreferenceKind.Float && e.TryGetInt32(out var i):
                 value = PreferenceValue.Of(i);
                 return true;
-            case PreferenceKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f) && float.IsFinite(f):
-                value = PreferenceValue.Of(f);
+            case JsonValueKind.Number when e.TryGetDouble(out var d) && float.IsFinite((float)d):
+                value = PreferenceValue.Of((float)d);
                 return true;
-            case PreferenceKind.Float when e.ValueKind == JsonValueKind.String
-                                           && float.TryParse(e.GetString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var named)
-                                           && !float.IsFinite(named):
-                value = PreferenceValue.Of(named);
-                return true;
-            case PreferenceKind.String when e.ValueKind == JsonValueKind.String:
-                value = PreferenceValue.Of(e.GetString()!);
+            case JsonValueKind.String:
+                var text = e.GetString()!;
+                // The writer keeps not-a-number and the infinities as text in the floats section.
+                if (kind == PreferenceKind.Float && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var named) && !float.IsFinite(named))
+                    value = PreferenceValue.Of(named);
+                else value = PreferenceValue.Of(text);
                 return true;
             default:
                 return false;
-        }
-    }
-
-    /// <summary>Writes the text next to the target, flushes it to disk and renames it over the target.</summary>
-    public static void WriteAtomically(string path, string text)
-    {
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
-            stream.Write(bytes, 0, bytes.Length);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
-
-    /// <summary>Moves an unreadable file aside as name.corrupt-n (the first free n) and returns the new path.</summary>
-    public static string MoveAside(string path)
-    {
-        for (int n = 1; ; n++)
-        {
-            var aside = $"{path}.corrupt-{n}";
-            if (File.Exists(aside)) continue;
-            File.Move(path, aside);
-            return aside;
         }
     }
 }

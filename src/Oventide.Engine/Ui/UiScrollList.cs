@@ -20,6 +20,8 @@ public sealed class UiScrollList : UiControl
     public UiPadding padding;
     /// <summary>Length of every child along the axis; 0 keeps each child's own size.</summary>
     public float childSize;
+    /// <summary>Cells per row of a vertical list (a grid of equal widths); 1 stacks full-width rows.</summary>
+    public int columns = 1;
     /// <summary>Reference units one wheel step scrolls.</summary>
     public float wheelStep = 80f;
 
@@ -45,6 +47,7 @@ public sealed class UiScrollList : UiControl
     public void Relayout()
     {
         if (content == null) return;
+        if (vertical && columns > 1) { RelayoutGrid(); return; }
         float cursor = vertical ? padding.top : padding.left;
         int placed = 0;
         foreach (var child in content.transform.Children)
@@ -73,6 +76,33 @@ public sealed class UiScrollList : UiControl
             }
         }
         ContentLength = cursor + (vertical ? padding.bottom : padding.right);
+        offset = Math.Clamp(offset, 0f, MaxOffset);
+        PlaceContent();
+    }
+
+    /// <summary>Rows of equal cells; a row is as tall as <see cref="childSize"/> or its tallest cell.</summary>
+    private void RelayoutGrid()
+    {
+        float width = MathF.Max(0f, rect.LocalSize.X - padding.left - padding.right - spacing * (columns - 1));
+        float cell = width / columns;
+        float cursor = padding.top, rowHeight = 0f;
+        int placed = 0;
+        foreach (var child in content!.transform.Children)
+        {
+            if (!child.sceneObject.activeSelf) continue;
+            var r = UiRect.On(child.sceneObject);
+            int column = placed % columns;
+            if (column == 0 && placed > 0) cursor += rowHeight + spacing;
+            if (column == 0) rowHeight = 0f;
+            float len = childSize > 0 ? childSize : r.sizeDelta.Y;
+            rowHeight = MathF.Max(rowHeight, len);
+            r.pivot = Vector2.Zero;
+            r.anchorMin = r.anchorMax = Vector2.Zero;
+            r.anchoredPosition = new Vector2(padding.left + column * (cell + spacing), cursor);
+            r.sizeDelta = new Vector2(cell, len);
+            placed++;
+        }
+        ContentLength = (placed > 0 ? cursor + rowHeight : padding.top) + padding.bottom;
         offset = Math.Clamp(offset, 0f, MaxOffset);
         PlaceContent();
     }

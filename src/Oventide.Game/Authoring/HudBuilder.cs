@@ -25,6 +25,7 @@ public static class HudBuilder
         BuildAim(root, ui);
         BuildMessageBar(root, ui);
         StaffPanelBuilder.Build(root, ui);
+        ProgressionHudBuilder.Build(root, ui);
         BuildFingers(root, ui);
         return ui;
     }

@@ -37,8 +37,13 @@ public static class OventideSceneBuilder
         }
 
         var ui = HudBuilder.Build();
+        ui.directionalLight = places.Sun;
+        new SceneObject("LevelManager").AddComponent<LevelManager>();
+        new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>().allObjectives.AddRange(Catalogue.CreateObjectives());
         var gm = GameManagerBuilder.Build(places, ui);
+        ShopPanelsBuilder.Build(world, places, ui, gm);
         PlayerControlsBuilder.Build(places, ui);
         StockSceneBuilder.Build(world, places, gm);
+        HandControlsBuilder.Build(places, ui);
     }
 }

@@ -163,7 +163,7 @@ public static partial class ProductModels
     {
         Cylinder(root, "Jar", Vector3.Zero, 0.62f, 0.6f, Palette.Chocolate);
         Cylinder(root, "Label", new Vector3(0, 0.14f, 0), 0.64f, 0.3f, Palette.Cream);
-        Part(root, "Label mark", PrimitiveShape.Sphere, new Vector3(0, 0.29f, -0.32f), new Vector3(0.2f, 0.16f, 0.02f), Palette.MilkChocolate);
+        LabelDisc(root, "Label mark", new Vector3(0, 0.29f, -0.32f), 0.2f, 0.16f, Palette.MilkChocolate);
         Cylinder(root, "Lid", new Vector3(0, 0.6f, 0), 0.64f, 0.13f, Palette.ClosedSign);
     }
 
@@ -192,7 +192,7 @@ public static partial class ProductModels
         Box(root, "Bag", new Vector3(0, 0.4f, 0), new Vector3(0.62f, 0.8f, 0.36f), Palette.Sugar);
         Box(root, "Folded top", new Vector3(0, 0.86f, 0), new Vector3(0.64f, 0.12f, 0.12f), Palette.Strawberry);
         Box(root, "Label", new Vector3(0, 0.4f, -0.185f), new Vector3(0.42f, 0.34f, 0.01f), Palette.Strawberry);
-        Sphere(root, "Label cake", new Vector3(0, 0.42f, -0.195f), new Vector3(0.18f, 0.18f, 0.01f), Palette.Cream);
+        LabelDisc(root, "Label cake", new Vector3(0, 0.42f, -0.195f), 0.18f, 0.18f, Palette.Cream);
     }
 
     private static void JuiceCarton(Transform root)
@@ -202,7 +202,7 @@ public static partial class ProductModels
         Box(root, "Gable", new Vector3(0, 0.76f, 0), new Vector3(0.5f, 0.35f, 0.35f), Palette.Cream, new Vector3(45f, 0, 0));
         Box(root, "Seal", new Vector3(0, 0.98f, 0), new Vector3(0.5f, 0.08f, 0.05f), Palette.Cream);
         Box(root, "Label", new Vector3(0, 0.36f, -0.255f), new Vector3(0.38f, 0.36f, 0.01f), Palette.Cream);
-        Sphere(root, "Orange", new Vector3(0, 0.38f, -0.265f), new Vector3(0.24f, 0.24f, 0.02f), Palette.Orange);
+        LabelDisc(root, "Orange", new Vector3(0, 0.38f, -0.265f), 0.24f, 0.24f, Palette.Orange);
         Box(root, "Leaf", new Vector3(0.08f, 0.52f, -0.265f), new Vector3(0.1f, 0.05f, 0.02f), Palette.JuiceGreen, new Vector3(0, 0, 30f));
     }
 
@@ -230,4 +230,8 @@ public static partial class ProductModels
             Sphere(root, "Segment", p, new Vector3(size[i] * 1.05f, size[i] * 0.8f, size[i] * 0.9f), i % 2 == 0 ? Palette.Golden : Palette.BreadCrust, new Vector3(0, -angle[i], 0));
         }
     }
+
+    /// <summary>A flat oval printed on a label, facing the front (−Z): a thin disc, not a squashed ball.</summary>
+    private static void LabelDisc(Transform root, string name, Vector3 centre, float width, float height, Color color)
+        => Part(root, name, PrimitiveShape.Cylinder, centre, new Vector3(width, 0.012f, height), color, new Vector3(90f, 0f, 0f));
 }

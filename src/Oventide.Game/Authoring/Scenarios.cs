@@ -7,16 +7,18 @@ namespace Oventide;
 /// Development scenarios a host can ask for by name. "stocked" opens the shop with every placed
 /// shelf stocked and the door open, with room for four customers, so customers can be watched
 /// walking in, picking into their baskets and queueing at the till. A scenario is applied to the
-/// game scene as soon as it is built, before anything in it has started.
+/// game scene as soon as it is built, before anything in it has started. "parcels" is a new game
+/// with one parcel of each storage type delivered and the door closed (see <see cref="ParcelScenario"/>).
 /// </summary>
 public static class Scenarios
 {
     public const string Stocked = "stocked";
+    public const string Parcels = "parcels";
 
     /// <summary>Customers let in at once in the stocked shop (a new game lets in two).</summary>
     public const int StockedMaxCustomer = 4;
 
-    public static readonly IReadOnlyList<string> Names = new[] { Stocked };
+    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).ToArray();
 
     /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
     public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
@@ -53,6 +55,15 @@ public static class Scenarios
             return;
         }
         if (name == Stocked) OpenStocked(world, gm);
+        else if (name == CrowdedScenario.Name)
+        {
+            CrowdedScenario.AddShelves(world, gm);
+            OpenStocked(world, gm);
+            gm.MaxCustomer = CrowdedScenario.MaxCustomer;
+        }
+        else if (name == Parcels) ParcelScenario.Deliver(world, gm);
+        else if (DayScenarios.Names.Contains(name)) DayScenarios.Apply(world, gm, name);
+        else if (ShopScenarios.Names.Contains(name)) ShopScenarios.Apply(world, gm, name);
         world.Log.Info($"Scenario '{name}' applied.");
     }
 

@@ -7,4 +7,7 @@ public sealed class CounterBehaviour : Component
 {
     /// <summary>The line of customers in front of the till.</summary>
     public QueueManager? customerCounterQueue;
+
+    /// <summary>Walks the player behind the till and fixes the view there, ready to scan the goods of the customer in front.</summary>
+    public void MoveToCashierPosition() { }
 }

@@ -40,6 +40,17 @@ public static class Catalogue
         new(Item.CHOCOLATE_MILK,   "Chocolate Milk",   StorageType.CHILLED, 1.00f, 2.20f,  8, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_chocolate_milk"),
     };
 
+    /// <summary>
+    /// The three product licences: the first is owned from the start; the second and third unlock
+    /// at levels 2 and 3 and cost about a day's takings at that stage.
+    /// </summary>
+    public static readonly IReadOnlyList<LicenseOffer> Licenses = new LicenseOffer[]
+    {
+        new(LicenseCategory.LICENSE_1, "Licence 1",   0f, UnlockLevel: 1, OwnedAtStart: true),
+        new(LicenseCategory.LICENSE_2, "Licence 2", 150f, UnlockLevel: 2, OwnedAtStart: false),
+        new(LicenseCategory.LICENSE_3, "Licence 3", 400f, UnlockLevel: 3, OwnedAtStart: false),
+    };
+
     /// <summary>Macaron colours that can be stocked; one item template each.</summary>
     public static readonly IReadOnlyList<MacaronsTypes.MacaronsColor> MacaronColours = new[]
     {

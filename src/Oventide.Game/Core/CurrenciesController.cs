@@ -31,16 +31,27 @@ public sealed class CurrenciesController : Component
     protected override void OnStart()
     {
         var prefs = world.Preferences;
-        if (prefs.HasKey(EnergyKey)) energy = prefs.GetInt(EnergyKey);
+        if (prefs.TryGetInt(EnergyKey, out var storedEnergy)) energy = storedEnergy;
         else prefs.SetInt(EnergyKey, energy);
-        if (prefs.HasKey(CashKey)) cash = prefs.GetFloat(CashKey);
-        else prefs.SetFloat(CashKey, cash);
+        if (prefs.TryGetFloat(CashKey, out var storedCash) && float.IsFinite(storedCash)) cash = storedCash;
+        else
+        {
+            // Not-a-number or an infinity would show and stay on the bar for ever: start afresh instead.
+            if (prefs.TryGetFloat(CashKey, out var odd))
+                world.Log.Warning($"The balance stored under \"{CashKey}\" is {odd.ToString(CultureInfo.InvariantCulture)}, not a number of dollars; the starting balance is used.");
+            prefs.SetFloat(CashKey, cash);
+        }
         UpdateUI();
     }
 
     /// <summary>Adds the amount (negative to spend); a gain shows its balance when its flying text has faded, a loss at once.</summary>
     public void AddCash(float newCash)
     {
+        if (!float.IsFinite(newCash))
+        {
+            world.Log.Warning($"A cash change of {newCash.ToString(CultureInfo.InvariantCulture)} is refused: it is not a number of dollars.");
+            return;
+        }
         cash += newCash;
         world.Preferences.SetFloat(CashKey, cash);
         var ui = UIManager.instance;
@@ -53,7 +64,8 @@ public sealed class CurrenciesController : Component
     /// <summary>Adds to the energy, despite the name (negative to spend).</summary>
     public void SetEnergy(int newEnergy)
     {
-        energy += newEnergy;
+        // Saturates rather than wraps: a huge gain leaves the most energy an int holds, never a negative balance.
+        energy = (int)Math.Clamp((long)energy + newEnergy, int.MinValue, int.MaxValue);
         world.Preferences.SetInt(EnergyKey, energy);
         var ui = UIManager.instance;
         if (newEnergy > 0) ui.AddEnergyUI(newEnergy, UpdateUI);

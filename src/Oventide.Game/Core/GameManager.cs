@@ -115,7 +115,7 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
             audio.PlayBirdLoopingSFX(audio.birdsSoundSource);
         }
 
-        StartRoutine(SpawnCustomerRoutine());
+        StartCustomerSpawner();
     }
 
     /// <summary>

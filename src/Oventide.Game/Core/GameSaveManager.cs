@@ -37,12 +37,7 @@ public sealed partial class GameSaveManager : Component
     {
         var folder = world.Options.DataDirectory;
         filePath = string.IsNullOrEmpty(folder) ? "" : folder.TrimEnd('/', '\\') + "/" + FileName;
-        if (!world.RegisterSingleton(this))
-        {
-            sceneObject.Destroy();
-            return;
-        }
-        sceneObject.KeepAcrossScenes();
+        KeepAsOnlyInstance<GameSaveManager>();
     }
 
     protected override void OnStart() => LoadGameData();

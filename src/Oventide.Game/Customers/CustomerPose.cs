@@ -45,7 +45,7 @@ public sealed class CustomerPose : Component
 
     protected override void OnLateFrame()
     {
-        if (anim == null || spine == null) return;
+        if (anim == null || spine == null || !world.Graphics.IsDrawn) return;
         var pose = Rest();
         string state = anim.CurrentStateName;
         float t = anim.StateTime;   // clip time: the controller advances it by its own and the state's speed

@@ -1,11 +1,61 @@
+using System.Numerics;
 using Oventide.Engine;
 
 namespace Oventide;
 
-// What the aim shows at the centre of the screen. The prompts and the item-details card join this
-// part with the aim.
+// What the aim shows: the ring at the centre of the screen, the green or red stroke around the
+// pick button that says whether the aimed-at thing takes the action, the item-details card beside
+// the ring for parcels, and the finger that points new players at the pick button.
 public sealed partial class UIManager
 {
+    /// <summary>Where the finger sits beside the pick button.</summary>
+    public static readonly Vector3 PickFingerOffset = new(35f, -70f, 0f);
+
     /// <summary>The aim ring at the centre of the screen.</summary>
     public SceneObject? RayCircle;
+    /// <summary>The card beside the aim ring naming the aimed-at parcel and how much it holds.</summary>
+    public SceneObject? RayItemDetails;
+    public UiPicture? ItemImage;
+    public UiText? ItemName;
+    public UiText? ItemCount;
+    /// <summary>The pick button's ring when the aimed-at thing takes the action.</summary>
+    public SceneObject? ButtonPickGreenStroke;
+    /// <summary>The pick button's ring when the aimed-at thing refuses or takes something away.</summary>
+    public SceneObject? ButtonPickRedStroke;
+
+    /// <summary>Lights one stroke of the pick button and puts the other out.</summary>
+    public void ShowPickStroke(bool green)
+    {
+        ButtonPickGreenStroke?.SetActive(green);
+        ButtonPickRedStroke?.SetActive(!green);
+    }
+
+    public void HidePickStrokes()
+    {
+        ButtonPickGreenStroke?.SetActive(false);
+        ButtonPickRedStroke?.SetActive(false);
+    }
+
+    public void ShowItemDetails(Sprite? picture, string name, int count)
+    {
+        if (ItemImage != null) ItemImage.icon = picture;
+        if (ItemName != null) ItemName.text = name;
+        if (ItemCount != null) ItemCount.text = "Count: " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RayItemDetails?.SetActive(true);
+    }
+
+    public void HideItemDetails() => RayItemDetails?.SetActive(false);
+
+    /// <summary>Hides the message bar at once (the aim moved away from what it described).</summary>
+    public void HideRayText()
+    {
+        if (hideRayTextRoutine != null) StopRoutine(hideRayTextRoutine);
+        hideRayTextRoutine = null;
+        RayTextBar?.SetActive(false);
+    }
+
+    public void PointFingerAtPick()
+    {
+        if (ButtonPick != null) SetPointerFinger(ButtonPick.transform, PickFingerOffset);
+    }
 }

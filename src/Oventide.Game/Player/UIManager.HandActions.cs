@@ -2,8 +2,9 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The playing controls the hand actions and the walk use: the action buttons and the joystick.
-// The hand actions' own fields and operations join this part when they are built.
+// The playing controls the hand actions and the walk use, and which of them show while a parcel is
+// carried: a box can be thrown, opened and have items taken back into it; a basket has no lid; a
+// crate can be thrown and unpacked.
 public sealed partial class UIManager
 {
     /// <summary>The largest action button, bottom-right (E).</summary>
@@ -14,8 +15,48 @@ public sealed partial class UIManager
     public SceneObject? ButtonRun;
     /// <summary>The on-screen joystick's area, bottom-left; carries the <see cref="Joystick"/>.</summary>
     public SceneObject? JoystickArea;
-    /// <summary>Opens or closes the carried box; shown only while a box is carried.</summary>
+    /// <summary>Opens or closes the carried box, or unpacks and repacks the carried crate (Q).</summary>
     public SceneObject? ButtonOpenClose;
+    /// <summary>Throws the carried parcel ahead (G).</summary>
+    public SceneObject? ButtonThrow;
+    /// <summary>Takes one item from the aimed-at rack back into the carried parcel (R).</summary>
+    public SceneObject? ButtonGetItemBack;
+    /// <summary>The point inside the dustbin a discarded parcel flies to.</summary>
+    public Transform? TrashParcelContainer;
     /// <summary>The player has opened a box at least once (saved).</summary>
     public bool isBoxOpened;
+
+    /// <summary>Running is the run button's long press; the button itself only notes the press.</summary>
+    public void Run() => world.Log.Info("Run");
+
+    /// <summary>The buttons a carried parcel offers, by what it is.</summary>
+    public void ShowCarryButtons(ParcelType picked)
+    {
+        bool product = picked is ParcelType.BOX or ParcelType.BASKET;
+        ButtonThrow?.SetActive(product || picked == ParcelType.FURNITURE_CRATE);
+        ButtonGetItemBack?.SetActive(product);
+        ButtonOpenClose?.SetActive(picked is ParcelType.BOX or ParcelType.FURNITURE_CRATE);
+    }
+
+    public void HideCarryButtons()
+    {
+        ButtonThrow?.SetActive(false);
+        ButtonGetItemBack?.SetActive(false);
+        ButtonOpenClose?.SetActive(false);
+    }
+
+    /// <summary>What the hands hold: the product parcel's hand first, then the crate hand.</summary>
+    private static SceneObject? CarriedObject(GameManager gm)
+    {
+        var hand = gm.PlayerStorageContainer?.transform;
+        if (hand is { Children.Count: > 0 }) return hand.Children[0].sceneObject;
+        var crateHand = gm.PlayerParcelStorageContainer?.transform;
+        return crateHand is { Children.Count: > 0 } ? crateHand.Children[0].sceneObject : null;
+    }
+
+    private static void Play(Func<AudioController, AudioSource?> clip)
+    {
+        var audio = AudioController.instance;
+        if (audio != null) audio.PlaySFX(clip(audio));
+    }
 }

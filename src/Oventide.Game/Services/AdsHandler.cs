@@ -28,5 +28,12 @@ public sealed class AdsHandler : Component
 
     public void RewardFail() => UIManager.Instance?.RewardFail();
 
+    /// <summary>Offers a video through the running handler; with none in the run, the refusal panel shows.</summary>
+    public static void Offer(Action reward)
+    {
+        if (Instance is { } ads) ads.ShowRewardedVideo(reward, null);
+        else UIManager.Instance?.RewardFail();
+    }
+
     public void initialize(bool agree) => MediationAdsWrapper.Instance?.initialize(false);
 }

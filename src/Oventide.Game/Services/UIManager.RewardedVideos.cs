@@ -19,7 +19,7 @@ public sealed partial class UIManager
     public void LoadRewardedAd(bool freeEnergy)
     {
         world.Log.Info("Load rewarded ad and reward with " + (freeEnergy ? "free energy" : "free cash"));
-        ShowRewardedVideo(freeEnergy
+        AdsHandler.Offer(freeEnergy
             ? () =>
             {
                 HideMarketForReward();
@@ -34,17 +34,14 @@ public sealed partial class UIManager
             });
     }
 
-    /// <summary>Asks the video facade for a video with this reward; with no facade in the run, the refusal panel shows.</summary>
-    public void ShowRewardedVideo(Action reward)
+    public void RewardFail()
     {
-        if (AdsHandler.Instance is { } ads) ads.ShowRewardedVideo(reward, null);
-        else RewardFail();
+        if (rewardFail != null) rewardFail.SetActive(true);
+        else world.Log.Info("No rewarded video is ready.");
     }
-
-    public void RewardFail() => rewardFail?.SetActive(true);
 
     public void CloseRewardFail() => rewardFail?.SetActive(false);
 
     /// <summary>A free-energy or free-cash reward closes the laptop shop when it is open.</summary>
-    private void HideMarketForReward() => world.FindByName("MarketPanel")?.SetActive(false);
+    private void HideMarketForReward() => MarketPanel?.SetActive(false);
 }

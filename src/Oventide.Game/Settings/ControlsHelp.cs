@@ -13,6 +13,8 @@ public static class ControlsHelp
         (InputActions.TerminalConfirm, "confirm on the card terminal"),
         (InputActions.TerminalErase, "erase on the card terminal"),
         (InputActions.TerminalPoint, "decimal point on the card terminal"),
+        (InputActions.PriceDecrease, "lower the price on the price panel (arrows and the wheel move it too)"),
+        (InputActions.PriceIncrease, "raise the price on the price panel"),
         (InputActions.ShowControls, "show or hide this help"),
         (InputActions.ToggleOverlay, "frame statistics"),
     };

@@ -129,12 +129,13 @@ public sealed class RackBehaviour : Component
             if (!world.Preferences.HasKey(key))
             {
                 world.Preferences.SetString(key, "");
-                StockSeams.OpenPricePanel(world, product);
+                var record = GameManager.instance.ItemsDataHolder.FirstOrDefault(d => d.itemType == product.ItemType);
+                UIManager.instance.OpenPricePanel(product, record);
             }
         }
         if (stage == TutorialStage.PLACE_ITEMS && parcel.items.Count == 0)
         {
-            StockSeams.DisableTutorialArrow(world);
+            TutorialArrowBehaviour.DisableActive();
             TutorialController.EnableTrashParcelBox();
         }
     }

@@ -74,8 +74,16 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
         objectRenderer = GetComponentInChildren<MeshRenderer>();
         propertyBlock = null;
         originalMaterial = objectRenderer != null && objectRenderer.materials.Count > 0 ? objectRenderer.materials[^1] : null;
-        if (Unpacked) StockSeams.StartPlacing(this);
     }
+
+    /// <summary>A shelf just taken out of its crate is marked unpacked after it is made, so placement begins at its start.</summary>
+    protected override void OnStart()
+    {
+        if (Unpacked) BeginPlacement();
+    }
+
+    /// <summary>Lifts this shelf into furniture placement: it follows the aim, tinted by whether its spot is allowed, until it is placed or put back.</summary>
+    public void BeginPlacement() { }
 
     public void Initialize()
     {

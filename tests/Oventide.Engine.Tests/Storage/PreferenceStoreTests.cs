@@ -5,7 +5,7 @@ namespace Oventide.Engine.Tests.Storage;
 public class PreferenceStoreTests
 {
     [Fact]
-    public void Values_of_each_kind_survive_a_restart_and_a_key_read_as_another_kind_gives_the_default()
+    public void Values_of_each_kind_survive_a_restart_and_a_key_read_as_another_kind_converts_only_when_exact()
     {
         using var dir = new TempFolder();
         var store = new PreferenceStore(dir.Path, new Log());
@@ -22,10 +22,46 @@ public class PreferenceStoreTests
         Assert.Equal(float.MaxValue, again.GetFloat("Huge"));
         Assert.True(again.HasKey("CROISSANTRATE_SETTLED"));
         Assert.Equal("", again.GetString("CROISSANTRATE_SETTLED", "absent"));
-        Assert.Equal(7, again.GetInt("Cash", 7));
-        Assert.Equal("x", again.GetString("Energy", "x"));
         Assert.Equal(3f, again.GetFloat("Missing", 3f));
         Assert.Empty(log.Lines);
+
+        Assert.Equal("-25", again.GetString("Energy", "x"));
+        Assert.Equal(-25f, again.GetFloat("Energy"));
+        Assert.Equal(7, again.GetInt("Cash", 7));          // 0.1 is no whole number: the default, with a warning
+        Assert.Equal(7, again.GetInt("Cash", 7));          // … said once
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).Level);
+        Assert.Contains("'Cash'", log.Lines[0].Text);
+    }
+
+    [Theory]
+    [InlineData("""{"floats":{"Energy":30.0}}""", 30, true)]
+    [InlineData("""{"floats":{"Energy":30.5}}""", 0, false)]
+    [InlineData("""{"floats":{"Energy":3e10}}""", 0, false)]
+    [InlineData("""{"strings":{"Energy":"42"}}""", 42, true)]
+    [InlineData("""{"strings":{"Energy":" 42"}}""", 0, false)]
+    [InlineData("""{"ints":{"Energy":2147483647}}""", int.MaxValue, true)]
+    [InlineData("""{"ints":{"Energy":2147483648}}""", 0, false)]
+    public void A_whole_number_stored_under_another_kind_reads_when_it_converts_exactly(string file, int expected, bool converts)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(PreferenceStore.FileName), file);
+        var log = new Log();
+        var store = new PreferenceStore(dir.Path, log);
+        Assert.Equal(converts, store.TryGetInt("Energy", out var energy));
+        Assert.Equal(expected, energy);
+        Assert.Equal(converts ? 0 : 1, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("'Energy'")));
+    }
+
+    [Theory]
+    [InlineData(16777216, true)]
+    [InlineData(16777217, false)]
+    [InlineData(-5, true)]
+    public void An_int_reads_as_a_float_only_when_the_float_holds_it_exactly(int stored, bool converts)
+    {
+        var store = new PreferenceStore(null, new Log());
+        store.SetInt("Cash", stored);
+        Assert.Equal(converts, store.TryGetFloat("Cash", out var cash));
+        if (converts) Assert.Equal(stored, (int)cash);
     }
 
     [Fact]
@@ -105,17 +141,23 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void A_key_of_the_wrong_type_is_skipped_with_a_log_line_and_the_others_are_kept()
+    public void A_value_in_another_kinds_section_is_kept_as_what_it_holds_and_one_that_is_no_number_or_text_is_skipped()
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File(PreferenceStore.FileName),
-            """{"ints":{"Energy":"lots","Shadows":1,"Half":1.5},"floats":{"Cash":12.5,"SoundVolume":true},"strings":{"Tag":3,"Ok":"yes"}}""");
+            """{"ints":{"Energy":"lots","Shadows":1,"Half":1.5},"floats":{"Cash":12.5,"SoundVolume":true},"strings":{"Tag":3,"Ok":"yes","Gone":null}}""");
         var log = new Log();
         var store = new PreferenceStore(dir.Path, log);
-        Assert.Equal(new[] { "Cash", "Ok", "Shadows" }, store.Keys.Order());
+        Assert.Equal(new[] { "Cash", "Energy", "Half", "Ok", "Shadows", "Tag" }, store.Keys.Order());
         Assert.Equal(12.5f, store.GetFloat("Cash"));
-        Assert.Equal(4, log.Lines.Count(l => l.Level == LogLevel.Warning));
-        Assert.True(log.Contains("'Energy'") && log.Contains("'Half'") && log.Contains("'SoundVolume'") && log.Contains("'Tag'"));
+        Assert.Equal(1.5f, store.GetFloat("Half"));
+        Assert.Equal(3, store.GetInt("Tag"));
+        Assert.Equal("lots", store.GetString("Energy"));
+        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.True(log.Contains("'SoundVolume'") && log.Contains("'Gone'"));
+
+        Assert.Equal(25, store.GetInt("Energy", 25));     // "lots" is no number: the default, and a warning
+        Assert.True(log.Contains("'Energy' holds a text"));
         Assert.True(File.Exists(dir.File(PreferenceStore.FileName)));   // the good keys are not lost
     }
 

@@ -37,6 +37,26 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void A_grid_lays_cells_in_rows_and_closes_up_over_hidden_cells()
+    {
+        using var s = new Setup();
+        s.List.columns = 3;
+        s.T.Frames(1);
+        // 280 wide after padding, two gaps of 10: cells of 86.67; four rows of 50 with three gaps.
+        float cell = (280f - 20f) / 3f;
+        Assert.Equal(5f + 4 * 50 + 3 * 10 + 5f, s.List.ContentLength);
+        Assert.Equal(new UiBox(108, 105, cell, 50), s.Rows[0].CanvasRect);
+        Assert.Equal(new UiBox(108 + 2 * (cell + 10), 105, cell, 50), s.Rows[2].CanvasRect);
+        Assert.Equal(new UiBox(108, 165, cell, 50), s.Rows[3].CanvasRect);
+
+        // A hidden cell gives its place to the next one.
+        s.Rows[1].sceneObject.SetActive(false);
+        s.T.Frames(1);
+        Assert.Equal(new UiBox(108 + cell + 10, 105, cell, 50), s.Rows[2].CanvasRect);
+        Assert.Equal(5f + 3 * 50 + 2 * 10 + 5f, s.List.ContentLength);
+    }
+
+    [Fact]
     public void Rows_stack_with_padding_and_spacing_and_the_offset_is_clamped()
     {
         using var s = new Setup();

@@ -22,10 +22,7 @@ public class CurrenciesTests : IDisposable
 
     private static GameWorld NewWorld(string folder) => new(new WorldOptions { DataDirectory = folder, RethrowComponentErrors = true });
 
-    private static void Step(GameWorld w, int frames)
-    {
-        for (int i = 0; i < frames; i++) w.Step(1f / 60f);
-    }
+    private static void Step(GameWorld w, int frames) => w.StepFrames(frames);
 
     [Fact]
     public void The_first_start_writes_the_scene_balances_and_a_later_start_reads_the_stored_ones()
@@ -51,6 +48,50 @@ public class CurrenciesTests : IDisposable
         Assert.Equal(87.5f, again.GetCash());
         Assert.Equal(22, again.GetEnergy());
         Assert.Equal("$88", text.text);
+    }
+
+    [Theory]
+    [InlineData("""{"floats":{"Cash":"NaN"}}""", 100f, true)]
+    [InlineData("""{"floats":{"Cash":"Infinity"}}""", 100f, true)]
+    [InlineData("""{"floats":{"Cash":"-Infinity"}}""", 100f, true)]
+    [InlineData("""{"strings":{"Cash":"lots"}}""", 100f, true)]
+    [InlineData("""{"ints":{"Cash":40}}""", 40f, false)]
+    [InlineData("""{"floats":{"Cash":-3.5}}""", -3.5f, false)]
+    public void A_stored_cash_balance_that_is_no_number_reads_as_absent_with_a_warning(string file, float expected, bool warned)
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(PreferenceStore.FileName), file);
+        using var w = NewWorld(folder.Path);
+        var c = new SceneObject("CurrenciesController").AddComponent<CurrenciesController>();
+        c.cash = 100f;
+        c.CashText = new SceneObject("Cash").AddComponent<UiText>();
+        Step(w, 1);
+        Assert.Equal(expected, c.GetCash());
+        Assert.Equal(expected, w.Preferences.GetFloat("Cash"));
+        Assert.Equal(warned, w.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("Cash")));
+        Assert.DoesNotContain("NaN", c.CashText.text);
+        Assert.DoesNotContain("∞", c.CashText.text);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData(int.MinValue + 5, -10, int.MinValue)]
+    [InlineData(25, -5, 20)]
+    public void Energy_arithmetic_saturates_instead_of_wrapping(int start, int change, int expected)
+    {
+        money.energy = start;
+        money.SetEnergy(change);
+        Assert.Equal(expected, money.GetEnergy());
+        Assert.Equal(expected, t.World.Preferences.GetInt("Energy"));
+    }
+
+    [Fact]
+    public void A_cash_change_that_is_no_number_is_refused_with_a_warning()
+    {
+        money.AddCash(float.NaN);
+        money.AddCash(float.PositiveInfinity);
+        Assert.Equal(100f, money.GetCash());
+        Assert.Equal(2, t.World.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("refused")));
     }
 
     [Fact]

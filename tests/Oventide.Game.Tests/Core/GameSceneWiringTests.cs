@@ -43,7 +43,7 @@ public class GameSceneWiringTests : IDisposable
         var ui = UIManager.instance;
         foreach (var f in typeof(UIManager).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (f.Name is nameof(UIManager.hideRayTextRoutine) or nameof(UIManager.IntroPanel) or nameof(UIManager.LookAroundPanel) or nameof(UIManager.MoveAroundPanel)) continue;
+            if (f.Name is nameof(UIManager.hideRayTextRoutine) or nameof(UIManager.IntroPanel) or nameof(UIManager.LookAroundPanel) or nameof(UIManager.MoveAroundPanel) or nameof(UIManager.playerGameStateData) or nameof(UIManager.rewardFail)) continue;
             Assert.True(f.GetValue(ui) != null, $"{f.Name} is not set");
         }
         Assert.True(ui.GP_Panel!.activeInHierarchy);

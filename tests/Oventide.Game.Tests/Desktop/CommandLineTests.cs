@@ -10,7 +10,7 @@ public class CommandLineTests
         var (o, errors) = CommandLine.Parse(new[]
         {
             "--skip-splash", "--seconds", "2.5", "--screenshot", "shots/a.png", "--seed", "-7", "--data-dir", "/tmp/ov", "--shadows", "off", "--no-interface",
-            "--scenario", "stocked",
+            "--scenario", "stocked", "--fast-clock",
         });
         Assert.Empty(errors);
         Assert.True(o.SkipSplash);
@@ -22,6 +22,7 @@ public class CommandLineTests
         Assert.False(o.ShadowsOverride);
         Assert.Equal("stocked", o.Scenario);
         Assert.True(o.NoInterface);
+        Assert.True(o.FastClock);
         Assert.True(o.Bounded);
         Assert.False(o.Headless);
     }
@@ -31,7 +32,7 @@ public class CommandLineTests
     {
         var (o, errors) = CommandLine.Parse(Array.Empty<string>());
         Assert.Empty(errors);
-        Assert.False(o.Headless || o.Bounded || o.SkipSplash || o.Help);
+        Assert.False(o.Headless || o.Bounded || o.SkipSplash || o.Help || o.FastClock);
         Assert.Null(o.Seed);
         Assert.Equal("Oventide", Path.GetFileName(o.DataDirectory));
         Assert.True(Path.IsPathRooted(o.DataDirectory));
@@ -44,7 +45,7 @@ public class CommandLineTests
     [InlineData("--seconds", "NaN")]
     [InlineData("--seed", "1.5")]
     [InlineData("--shadows", "maybe")]
-    [InlineData("--scenario", "crowded")]
+    [InlineData("--scenario", "packed")]
     public void Bad_values_are_reported_by_option_name(string option, string value)
     {
         var (_, errors) = CommandLine.Parse(new[] { option, value });

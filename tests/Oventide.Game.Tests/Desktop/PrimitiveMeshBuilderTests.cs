@@ -61,3 +61,47 @@ public class PrimitiveMeshBuilderTests
         }
     }
 }
+
+public class DetailLevelTests
+{
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Torus)]
+    [InlineData(PrimitiveShape.HalfSphere)]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Cone)]
+    public void Round_shapes_lose_triangles_level_by_level_and_stay_inside_their_box(PrimitiveShape shape)
+    {
+        var (min, max) = PrimitiveBounds.Of(shape);
+        int previous = int.MaxValue;
+        for (int level = 0; level < PrimitiveMeshBuilder.DetailLevels; level++)
+        {
+            var mesh = PrimitiveMeshBuilder.Build(shape, level);
+            Assert.True(mesh.TriangleCount < previous, $"{shape} level {level}: {mesh.TriangleCount} triangles, not fewer than {previous}");
+            previous = mesh.TriangleCount;
+            Assert.All(mesh.Positions, p => Assert.True(
+                p.X >= min.X - 1e-4f && p.Y >= min.Y - 1e-4f && p.Z >= min.Z - 1e-4f && p.X <= max.X + 1e-4f && p.Y <= max.Y + 1e-4f && p.Z <= max.Z + 1e-4f,
+                $"{shape} level {level}: {p} outside its box"));
+        }
+        // The coarsest sphere is a small fraction of the smooth one.
+        if (shape == PrimitiveShape.Sphere) Assert.True(previous * 10 <= PrimitiveMeshBuilder.Build(shape, 0).TriangleCount);
+    }
+
+    [Theory]
+    [InlineData(500f, 0)]
+    [InlineData(48f, 0)]
+    [InlineData(47f, 1)]
+    [InlineData(16f, 1)]
+    [InlineData(10f, 2)]
+    [InlineData(2f, 3)]
+    public void Level_follows_the_size_on_screen(float pixelRadius, int level)
+        => Assert.Equal(level, VisibleSolids.LevelFor(pixelRadius));
+
+    [Theory]
+    [InlineData(0.05f, -1)]   // a chocolate chip: no shadow
+    [InlineData(0.5f, 2)]
+    [InlineData(3f, 1)]       // a counter keeps a smoother outline
+    public void Shadow_casters_are_thinned_by_their_size_in_the_world(float radius, int level)
+        => Assert.Equal(level, VisibleSolids.ShadowLevelFor(radius));
+}

@@ -66,6 +66,21 @@ public class SoundSynthTests
     }
 
     [Fact]
+    public void The_silent_table_of_a_run_without_sound_has_every_clip_at_its_synthesized_length()
+    {
+        var silent = SoundClipLengths.SilentTable();
+        Assert.Equal(Table.Value.Count, silent.Count);
+        foreach (var made in Table.Value.All)
+        {
+            Assert.True(silent.TryGet(made.Name, out var quiet), $"no silent clip named {made.Name}");
+            Assert.True(made.Samples.Length == quiet.Samples.Length,
+                $"{made.Name} is {made.Samples.Length} samples long; the length table says {quiet.Samples.Length}");
+            Assert.Equal(made.Loops, quiet.Loops);
+            Assert.Equal(made.SampleRate, quiet.SampleRate);
+        }
+    }
+
+    [Fact]
     public void The_table_holds_only_the_game_sounds()
         => Assert.Equal(GameSounds.Select(row => (string)row[0]).Order(), Table.Value.All.Select(c => c.Name).Order());
 

@@ -246,12 +246,16 @@ public class RackTests : IDisposable
         var box = s.Parcel(Item.PIE);
         s.Stock(box, rack, 3);
         Assert.False(s.World.Preferences.HasKey(key));   // the box still holds one
+        var panel = UIManager.instance.ItemRatePanel!;
+        Assert.False(panel.activeSelf);
         s.Stock(box, rack, 1);
         Assert.True(s.World.Preferences.HasKey(key));
-        Assert.Equal(1, s.World.Log.Lines.Count(l => l.Text.StartsWith("Stocking hands PIE to the price panel")));
+        Assert.True(panel.activeSelf);
+        Assert.Equal(Item.PIE, panel.GetComponent<ItemRateBehaviour>()!.itemPriceData!.itemType);
 
+        panel.SetActive(false);
         s.Stock(s.Parcel(Item.PIE), rack, 4);
-        Assert.Equal(1, s.World.Log.Lines.Count(l => l.Text.StartsWith("Stocking hands PIE to the price panel")));
+        Assert.False(panel.activeSelf);
     }
 
     [Fact]

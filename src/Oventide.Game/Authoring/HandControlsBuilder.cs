@@ -1,0 +1,76 @@
+using System.Numerics;
+using Oventide.Engine;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>
+/// The hands' controls: the aim on the camera, the Throw (G) and Get Item Back (R) buttons in an
+/// arc above the pick button (shown only while something is carried, like Open/Close), the pick
+/// button's green and red strokes, and the item-details card right of the aim ring. Wires every
+/// action button to the interface manager's operation it stands for. Runs after the head-up
+/// display, the open/close button and the player are built.
+/// </summary>
+public static class HandControlsBuilder
+{
+    public static void Build(ShopPlaces places, UIManager ui)
+    {
+        if (ui.UICanvas == null) return;
+        var canvas = ui.UICanvas;
+        places.Camera?.sceneObject.AddComponent<RaycastFromCamera>();
+        ui.TrashParcelContainer = places.TrashParcelContainer;
+
+        var throwButton = HudButtons.Round(canvas, "ButtonThrow", UiAnchor.BottomRight, new Vector2(-102f, -322f), 136f, Palette.Mint, "throw", "THROW", "G");
+        throwButton.sceneObject.SetActive(false);
+        ui.ButtonThrow = throwButton.sceneObject;
+        var backButton = HudButtons.Round(canvas, "ButtonGetItemBack", UiAnchor.BottomRight, new Vector2(-290f, -262f), 136f, Palette.Mint, "back", "BACK", "R");
+        backButton.sceneObject.SetActive(false);
+        ui.ButtonGetItemBack = backButton.sceneObject;
+
+        if (ui.ButtonPick != null)
+        {
+            ui.ButtonPickGreenStroke = Stroke(ui.ButtonPick.transform, "ButtonPickGreenStroke", Highlight.Offer);
+            ui.ButtonPickRedStroke = Stroke(ui.ButtonPick.transform, "ButtonPickRedStroke", Highlight.Refusal);
+        }
+        BuildItemDetails(canvas, ui);
+        ui.RayCircle?.AddComponent<AimRing>();
+
+        Wire(ui.ButtonPick, ui.Pick);
+        Wire(ui.ButtonThrow, ui.Throw);
+        Wire(ui.ButtonGetItemBack, ui.GetItemBack);
+        Wire(ui.ButtonOpenClose, ui.OpenClose);
+        Wire(ui.ButtonRun, ui.Run);
+    }
+
+    private static void Wire(SceneObject? button, Action action)
+        => button?.GetComponent<UiButton>()?.onClick.AddListener(() => action());
+
+    /// <summary>A ring just outside the round button, drawn over its face's edge.</summary>
+    private static SceneObject Stroke(Transform button, string name, Color color)
+    {
+        var ring = Ui.Fill(button, name, Color.clear, inset: -10f);
+        ring.cornerRadius = UiRect.On(button.sceneObject).sizeDelta.X / 2f + 10f;
+        ring.outline = true;
+        ring.outlineColor = color;
+        ring.outlineWidth = 9f;
+        ring.sceneObject.SetActive(false);
+        return ring.sceneObject;
+    }
+
+    /// <summary>A small card right of the aim ring: the product's picture, its name and "Count: n".</summary>
+    private static void BuildItemDetails(Transform canvas, UIManager ui)
+    {
+        var card = Ui.Picture(canvas, "RayItemDetails", UiAnchor.Center, new Vector2(250f, -10f), new Vector2(360f, 130f), S.Panel, 22f);
+        card.outline = true;
+        card.outlineColor = S.Ink;
+        card.shadow = true;
+        var t = card.transform;
+        var frame = Ui.Picture(t, "ItemFrame", UiAnchor.Left, new Vector2(14f, 0), new Vector2(102f, 102f), Palette.Paper, 16f);
+        ui.ItemImage = Ui.Picture(frame.transform, "ItemImage", UiAnchor.Center, Vector2.Zero, new Vector2(92f, 92f), Color.white);
+        ui.ItemName = Ui.Text(t, "ItemName", "", UiAnchor.Left, new Vector2(130f, -22f), new Vector2(220f, 44f), 30f, S.Ink, bold: true, alignment: TextAlignment.MiddleLeft);
+        ui.ItemName.wrap = false;
+        ui.ItemCount = Ui.Text(t, "ItemCount", "", UiAnchor.Left, new Vector2(130f, 24f), new Vector2(220f, 40f), 27f, S.Ink, alignment: TextAlignment.MiddleLeft);
+        ui.RayItemDetails = card.sceneObject;
+        card.sceneObject.SetActive(false);
+    }
+}

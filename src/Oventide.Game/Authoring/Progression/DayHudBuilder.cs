@@ -1,0 +1,51 @@
+using System.Numerics;
+using Oventide.Engine;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>
+/// The day's part of the head-up display, top-right beside the settings button: a calendar page
+/// with the day ("DAY 1") and the clock ("09:00 AM"); under them the day-end button, hidden until
+/// the day can end; it opens the statistics panel.
+/// </summary>
+public static class DayHudBuilder
+{
+    public const float CalendarWidth = 150f, ClockWidth = 290f, Height = 96f;
+
+    /// <summary>Builds the calendar, the clock and the day-end button; returns the button for the statistics panel to answer.</summary>
+    public static UiButton Build(Transform root, UIManager ui)
+    {
+        float right = S.Margin + 96f + 24f;   // clear of the settings button in the corner
+        var calendar = Ui.Picture(root, "Calendar_", UiAnchor.TopRight, new Vector2(-right, S.Margin), new Vector2(CalendarWidth, Height), S.Panel, 18f);
+        calendar.outline = true;
+        calendar.outlineColor = S.Ink;
+        calendar.shadow = true;
+        var band = Ui.Picture(calendar.transform, "Band", UiAnchor.Top, Vector2.Zero, new Vector2(CalendarWidth, 30f), Palette.Strawberry, 18f);
+        foreach (float x in new[] { -36f, 36f })
+            Ui.Picture(band.transform, "Ring", UiAnchor.Center, new Vector2(x, -4f), new Vector2(12f, 22f), S.Ink, 6f);
+        var day = Ui.Text(calendar.transform, "CurrentDayText", "DAY 1", UiAnchor.Bottom, new Vector2(0, -6f), new Vector2(CalendarWidth - 12f, 60f), 36f, S.Ink, bold: true);
+        day.wrap = false;
+
+        float clockRight = right + CalendarWidth + 16f;
+        var clock = Ui.Picture(root, "Clock", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + 6f), new Vector2(ClockWidth, Height - 12f), S.Panel, (Height - 12f) / 2f);
+        clock.outline = true;
+        clock.outlineColor = S.Ink;
+        clock.shadow = true;
+        var badge = Ui.Picture(clock.transform, "Badge", UiAnchor.Left, new Vector2(6f, 0f), new Vector2(72f, 72f), Palette.Butter, 36f);
+        badge.outline = true;
+        badge.outlineColor = S.Ink;
+        Ui.Picture(badge.transform, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(52f, 52f), Color.white).icon = Sprite.Named("clock");
+        var time = Ui.Text(clock.transform, "CurrentTimeText", DayClockFace.OpeningTime, UiAnchor.Left, new Vector2(88f, 0f), new Vector2(ClockWidth - 96f, 64f), 38f, S.Ink, bold: true, TextAlignment.MiddleLeft);
+        time.wrap = false;
+
+        var dayEnd = ProgressionPanels.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + Height + 24f), new Vector2(ClockWidth + 16f + CalendarWidth, 88f), Palette.Butter, "END DAY");
+        dayEnd.sceneObject.SetActive(false);
+
+        ui.Calendar_ = calendar.sceneObject;
+        ui.CurrentDayText = day;
+        ui.CurrentTimeText = time;
+        ui.ButtonDayEnd = dayEnd.sceneObject;
+        return dayEnd;
+    }
+}

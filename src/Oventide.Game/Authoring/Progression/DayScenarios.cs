@@ -1,0 +1,70 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Development scenarios of the day and the level, each with the tutorial done and the shop
+/// stocked: "dusk" (an open shop at 6:40 PM on day 3, the sky darkening and the clock running),
+/// "day-end" (day 2 closed at nine with its statistics panel open), "level-up" (the customer that
+/// fills the level bar has just been served: the level-up panel and its confetti follow) and
+/// "licences" (level 2 reached, the licence page open with the second licence for sale and the
+/// cash to buy it).
+/// </summary>
+public static class DayScenarios
+{
+    public const string Dusk = "dusk";
+    public const string DayEnd = "day-end";
+    public const string LevelUp = "level-up";
+    public const string Licences = "licences";
+
+    public static readonly IReadOnlyList<string> Names = new[] { Dusk, DayEnd, LevelUp, Licences };
+
+    /// <summary>Where the dusk is watched from: on the pavement, looking along the street under the darkening sky, the lit shop to the left.</summary>
+    public static readonly Vector3 DuskViewPosition = new(-4f, 0f, -24f);
+    public const float DuskViewYaw = 120f;
+
+    /// <summary>Sets the scene up for the scenario before anything in it has started.</summary>
+    public static void Apply(GameWorld world, GameManager gm, string name)
+    {
+        var ui = UIManager.instance;
+        TutorialController.currentTutorialStage = TutorialStage.DONE;
+        StarterStock.FillAll(gm);
+        switch (name)
+        {
+            case Dusk:
+                ui.playerGameStateData = Evening(day: 3, hour: 6, minute: 40, open: true, ended: false);
+                gm.Player?.transform.SetPositionAndRotation(DuskViewPosition, MathUtil.FromEuler(0f, DuskViewYaw, 0f));
+                break;
+            case DayEnd:
+                ui.playerGameStateData = Evening(day: 2, hour: 9, minute: 0, open: false, ended: true);
+                gm.currentDayStats = new GameManager.DayStats { satisfiedCustomers = 14, supplyCosts = 31.4f, otherCosts = 48f, totalCustomersServed = 21 };
+                gm.income = 96.35f;
+                OnFirstFrame(world, () => ui.ButtonDayEnd?.GetComponent<UiButton>()?.Click());
+                break;
+            case LevelUp:
+                LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 4, levelProgress = 0.8f });
+                OnFirstFrame(world, () => LevelManager.instance.ProgressLevel());
+                break;
+            case Licences:
+                LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 3, levelProgress = 0.3f });
+                OnFirstFrame(world, () =>
+                {
+                    LevelManager.instance.UpgradeLevel(2);
+                    var cash = CurrenciesController.Instance;
+                    if (cash != null && cash.GetCash() < 200f) cash.AddCash(200f - cash.GetCash());
+                    ui.LicencePanel?.SetActive(true);
+                });
+                break;
+        }
+    }
+
+    private static UIManager.PlayerGameStateSaveData Evening(int day, int hour, int minute, bool open, bool ended) => new()
+    {
+        currentDay = day, mins = hour, secs = minute, isPm = true, isBakeryOpened = open, isDayEnd = ended,
+        gammaValue = DayClockFace.MaxGamma * DayClockFace.Dusk(hour, minute),
+    };
+
+    /// <summary>Runs the action once, on the first frame after every start-up of the scene.</summary>
+    private static void OnFirstFrame(GameWorld world, Action action) => ScenarioAction.AtFirstFrame("day", action);
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Oventide.Engine;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>
+/// The day's statistics: a card titled with the day, one row each for the customers served, the
+/// income, the supply and other costs, the profit (green or red on a dark pill, so the game's own
+/// colours stay readable) and the balance, and the control that starts the next day. The panel has
+/// no close button: Esc does not skip the day's end.
+/// </summary>
+public static class DayStatsPanelBuilder
+{
+    public static readonly Vector2 Size = new(900f, 820f);
+    private const float RowHeight = 76f, FirstRow = ProgressionPanels.TitleBand + 30f;
+
+    /// <summary>Builds the panel, opened by the day-end button.</summary>
+    public static void Build(Transform root, UIManager ui, UiButton dayEndButton)
+    {
+        var (panel, card, title) = ProgressionPanels.Card(root, "DayStatsPanel", Size, Palette.Butter, "Day 1");
+        ui.dayNum = title;
+        ui.satisfiedCustomers = Row(card, 0, "Customers served");
+        ui.income = Row(card, 1, "Income");
+        ui.supplyCosts = Row(card, 2, "Supply costs");
+        ui.otherCosts = Row(card, 3, "Other costs");
+        Ui.Picture(card, "Rule", UiAnchor.Top, new Vector2(0, FirstRow + 4 * RowHeight + 4f), new Vector2(Size.X - 120f, 4f), Palette.Crust, 2f);
+        ui.totalProfit = Row(card, 4.2f, "Profit", darkPill: true);
+        ui.balance = Row(card, 5.2f, "Balance");
+
+        var next = ProgressionPanels.Button(card, "ButtonNextDay", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(420f, 100f), Palette.Mint, "NEXT DAY");
+        next.onClick.AddListener(() =>
+        {
+            panel.SetActive(false);
+            ui.StartNewDay();
+        });
+        dayEndButton.onClick.AddListener(() =>
+        {
+            panel.SetActive(true);
+            ui.ShowEndDayStats();
+        });
+    }
+
+    private static UiText Row(Transform card, float index, string label, bool darkPill = false)
+    {
+        float y = FirstRow + index * RowHeight;
+        var name = Ui.Text(card, label + " label", label, UiAnchor.TopLeft, new Vector2(70f, y), new Vector2(440f, RowHeight - 8f), 36f, S.Ink, alignment: TextAlignment.MiddleLeft);
+        name.wrap = false;
+        var holder = card;
+        var position = new Vector2(-70f, y);
+        if (darkPill)
+        {
+            var pill = Ui.Picture(card, label + " pill", UiAnchor.TopRight, new Vector2(-56f, y + 2f), new Vector2(300f, RowHeight - 12f), S.Shade.WithAlpha(0.85f), (RowHeight - 12f) / 2f);
+            holder = pill.transform;
+            position = new Vector2(-20f, 0f);
+            var text = Ui.Text(holder, label.Replace(" ", "") + "Value", "", UiAnchor.Right, position, new Vector2(270f, RowHeight - 16f), 40f, Color.white, bold: true, TextAlignment.MiddleRight);
+            text.wrap = false;
+            return text;
+        }
+        var value = Ui.Text(holder, label.Replace(" ", "") + "Value", "", UiAnchor.TopRight, position, new Vector2(320f, RowHeight - 8f), 40f, S.Ink, bold: true, TextAlignment.MiddleRight);
+        value.wrap = false;
+        return value;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Oventide.Engine;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>
+/// The delivery panel of the head-up display, under the shop button: the running countdown, and
+/// its two skips — pay the energy shown, or watch a video. Shown only while an order counts down.
+/// </summary>
+public static class DeliveryPanelBuilder
+{
+    public static readonly Vector2 Size = new(420, 236);
+
+    public static void Build(Transform root, UIManager ui)
+    {
+        var panel = Ui.Picture(root, "DeliveryDetails", UiAnchor.TopRight, new Vector2(-S.Margin, 312), Size, S.Panel, 24f);
+        panel.outline = true;
+        panel.outlineColor = S.Ink;
+        panel.outlineWidth = 3f;
+        panel.shadow = true;
+        panel.raycastTarget = true;
+        var p = panel.transform;
+
+        var icon = Ui.Picture(p, "ParcelIcon", UiAnchor.TopLeft, new Vector2(20, 16), new Vector2(48, 48), Color.white);
+        icon.icon = Sprite.Named("box");
+        PanelParts.Label(p, "Title", "DELIVERY IN", UiAnchor.TopLeft, new Vector2(80, 14), new Vector2(200, 52), 28f, bold: true);
+        ui.DeliveryRemainingTime = PanelParts.Label(p, "DeliveryRemainingTime", "00:00", UiAnchor.TopRight, new Vector2(-20, 8), new Vector2(140, 64), 46f, bold: true, alignment: TextAlignment.MiddleRight, color: Palette.Crust);
+
+        var energy = PanelParts.Button(p, "UseEnergyForDelivery", UiAnchor.BottomLeft, new Vector2(20, -20), new Vector2(180, 112), Palette.Butter, "", null);
+        var e = energy.transform;
+        Ui.Picture(e, "EnergyIcon", UiAnchor.Top, new Vector2(-28, 10), new Vector2(44, 44), Color.white).icon = Sprite.Named(S.EnergyIcon);
+        ui.NumOfEnergy = PanelParts.Label(e, "NumOfEnergy", "2", UiAnchor.Top, new Vector2(26, 8), new Vector2(60, 48), 36f, bold: true, alignment: TextAlignment.MiddleCenter);
+        PanelParts.Label(e, "SkipLabel", "SKIP", UiAnchor.Bottom, new Vector2(0, -8), new Vector2(160, 44), 28f, bold: true, alignment: TextAlignment.MiddleCenter);
+        energy.onClick.AddListener(ui.UseEnergyForDelivery);
+        ui.DeliveryEnergyButton = energy.sceneObject;
+
+        var video = PanelParts.Button(p, "WatchAdForDelivery", UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(180, 112), Palette.Cream, "", null);
+        var v = video.transform;
+        Ui.Picture(v, "VideoIcon", UiAnchor.Top, new Vector2(0, 10), new Vector2(44, 44), Color.white).icon = Sprite.Named("star");
+        PanelParts.Label(v, "VideoLabel", "VIDEO SKIP", UiAnchor.Bottom, new Vector2(0, -8), new Vector2(170, 44), 26f, bold: true, alignment: TextAlignment.MiddleCenter);
+        video.onClick.AddListener(ui.WatchAdForDelivery);
+        ui.DeliveryVideoButton = video.sceneObject;
+
+        ui.DeliveryDetails = panel.sceneObject;
+        panel.sceneObject.SetActive(false);
+    }
+}

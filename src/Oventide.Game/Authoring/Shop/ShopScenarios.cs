@@ -1,0 +1,80 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Development scenarios of the laptop shop, the delivery and the price panel:
+/// "shop" opens the market panel on its products page; "shop-cart" fills the cart with two
+/// products and a shelf; "delivery" buys that cart, skips the first order with energy and watches
+/// its parcels on the delivery pallet while the next order counts down; "price" opens the price
+/// panel for bread on a stocked shop, at a price above the market.
+/// </summary>
+public static class ShopScenarios
+{
+    public const string Shop = "shop";
+    public const string ShopCart = "shop-cart";
+    public const string Delivery = "delivery";
+    public const string Price = "price";
+
+    public static readonly IReadOnlyList<string> Names = new[] { Shop, ShopCart, Delivery, Price };
+
+    /// <summary>Where the delivery pallet is watched from.</summary>
+    public static readonly Vector3 DeliveryViewPosition = new(14f, 0f, -6.5f);
+    public const float DeliveryViewYaw = 120f;
+    public const float DeliveryViewPitch = 28f;
+
+    /// <summary>A price above bread's market price, costing energy.</summary>
+    public const float ScenarioBreadPrice = 2.8f;
+
+    public static void Apply(GameWorld world, GameManager gm, string name)
+    {
+        var ui = gm.UIManager;
+        if (ui == null) return;
+        switch (name)
+        {
+            case Shop:
+                ScenarioAction.AtFirstFrame(name, ui.OpenShopPanel);
+                break;
+            case ShopCart:
+                ScenarioAction.AtFirstFrame(name, () => { FillCart(ui); ui.OpenShopPanel(); });
+                break;
+            case Delivery:
+                gm.Player?.transform.SetPositionAndRotation(DeliveryViewPosition, MathUtil.FromEuler(0f, DeliveryViewYaw, 0f));
+                if (world.FindFirst<CameraLook>(includeInactive: true) is { } look) look.m_VerticalRot = DeliveryViewPitch;
+                ScenarioAction.AtFirstFrame(name, () =>
+                {
+                    FillCart(ui);
+                    ui.BuyItems(false);
+                    ScenarioAction.AtFirstFrame(name + " skip", ui.UseEnergyForDelivery);
+                });
+                break;
+            case Price:
+                StarterStock.FillAll(gm);
+                ScenarioAction.AtFirstFrame(name, () =>
+                {
+                    ui.OpenPricePanel(Item.BREAD);
+                    var slider = ui.ItemRatePanel?.GetComponent<ItemRateBehaviour>()?.PriceSlider;
+                    if (slider != null) slider.value = ScenarioBreadPrice;
+                });
+                break;
+        }
+    }
+
+    /// <summary>Two boxes of cookies, two of milk and a wooden rack: $73.60, within a new game's cash.</summary>
+    private static void FillCart(UIManager ui)
+    {
+        Add(ui, ui.productEntries, "Cookies", 2);
+        Add(ui, ui.productEntries, "Milk Bottle", 2);
+        Add(ui, ui.furnitureEntries, "Wooden Rack", 1);
+    }
+
+    private static void Add(UIManager ui, List<ProductFurnitureItemBehaviour> entries, string name, int quantity)
+    {
+        var entry = entries.FirstOrDefault(e => e.ProductName?.text == name);
+        if (entry == null) return;
+        entry.Quantity = quantity;
+        entry.UpdateNumOfItems();
+        ui.AddItemToCart(entry);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The aim ring answers the aim: while it rests on something the hands can use it grows a little
+/// and takes the colour of the pick button's stroke (green to take, red to refuse or take away;
+/// butter where there is no stroke), and its dot fills in; otherwise it is the plain white ring.
+/// </summary>
+public sealed class AimRing : Component
+{
+    public const float ActiveScale = 1.3f;
+    private UiPicture? ring;
+    private UiPicture? dot;
+
+    protected override void OnCreate()
+    {
+        foreach (var child in transform.Children)
+        {
+            if (child.sceneObject.name == "Ring") ring = child.sceneObject.GetComponent<UiPicture>();
+            if (child.sceneObject.name == "Dot") dot = child.sceneObject.GetComponent<UiPicture>();
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        var gm = GameManager.Instance;
+        var ui = UIManager.Instance;
+        bool active = gm?.CurrentRaycastObj != null;
+        Color tint = Color.white;
+        if (active)
+        {
+            tint = ui?.ButtonPickGreenStroke is { activeSelf: true } ? Highlight.Offer
+                : ui?.ButtonPickRedStroke is { activeSelf: true } ? Highlight.Refusal
+                : Palette.Butter;
+        }
+        if (ring != null) ring.outlineColor = tint;
+        if (dot != null)
+        {
+            dot.color = tint;
+            UiRect.On(dot.sceneObject).sizeDelta = active ? new Vector2(16f, 16f) : new Vector2(8f, 8f);
+            dot.cornerRadius = active ? 8f : 4f;
+        }
+        transform.localScale = active ? new Vector3(ActiveScale, ActiveScale, 1f) : Vector3.One;
+    }
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The aim. Every frame it casts a ray from the camera through <see cref="screenCenter"/>, and when
+/// the object hit is within reach of the hand and offers something, it highlights it, lights the
+/// pick button's stroke, writes the prompt and makes it the interaction target
+/// (<see cref="GameManager.CurrentRaycastObj"/>) that the hand actions use. A prompt stays while the
+/// aim stays on its object; moving away clears it (<see cref="ResetLastRaycastObj"/>).
+/// The carried parcel never blocks the ray.
+/// </summary>
+public sealed class RaycastFromCamera : Component
+{
+    /// <summary>Reach from the hand to the object's origin, in world units.</summary>
+    public float raycastDistance = 12f;
+    /// <summary>The object hit this frame.</summary>
+    public SceneObject? RaycastObject;
+    /// <summary>The object whose prompt is shown; none while nothing is shown.</summary>
+    public SceneObject? LastRaycastedObject;
+    /// <summary>The viewport point the ray goes through: the centre of the view.</summary>
+    public Vector3 screenCenter = new(0.5f, 0.5f, 0f);
+
+    private readonly List<RaycastHit> hits = new();
+
+    protected override void OnFrame() => Aim();
+
+    /// <summary>One aim update: what the ray meets now decides the prompt, highlight and target.</summary>
+    public void Aim()
+    {
+        var gm = GameManager.Instance;
+        var ui = UIManager.Instance;
+        if (gm == null || ui == null) return;
+
+        var hit = CastRay(gm);
+        if (hit == null)
+        {
+            ResetLastRaycastObj();
+            return;
+        }
+        RaycastObject = hit;
+
+        var reachFrom = gm.PlayerStorageContainer?.transform.position ?? transform.position;
+        if (Vector3.Distance(reachFrom, hit.transform.position) > raycastDistance)
+        {
+            ResetLastRaycastObj();
+            return;
+        }
+
+        var note = AimNote.Of(hit);
+        if (gm.HasParcelInHand) AimWithParcel(gm, ui, hit, note);
+        else AimEmptyHanded(gm, ui, hit, note);
+    }
+
+    private void AimWithParcel(GameManager gm, UIManager ui, SceneObject hit, AimNote note)
+    {
+        if (hit == LastRaycastedObject) return;
+        // Between racks of one shelf the shelf keeps its outline and only the prompt changes.
+        if (!(note.Rack != null && Highlight.Has(note.ShelfModel))) ResetLastRaycastObj();
+
+        if (note.IsDustbin && !note.Outlined && !gm.IsPlacingFurniture)
+        {
+            Highlight.Add(hit, Highlight.Refusal);
+            ui.ShowPickStroke(green: false);
+            Target(gm, hit);
+            ui.SetRayText("Tap to discard empty boxes.", Color.white);
+            FingerAt(ui, TutorialStage.TRASH_PARCEL_BOX);
+            return;
+        }
+
+        var carried = CarriedProductParcel(gm);
+        if (note.Rack != null && !note.Outlined && !gm.IsPlacingFurniture && carried != null)
+        {
+            if (carried.items.Count > 0)
+            {
+                ui.SetRayText("Place the product on " + carried.storageType.ToString().ToLowerInvariant() + " rack.", Color.white);
+                FingerAt(ui, TutorialStage.PLACE_ITEMS);
+            }
+            else ui.SetRayText("Throw the box in trash.", Color.white);
+
+            var model = note.ShelfModel;
+            if (model != null && !Highlight.Has(model))
+            {
+                bool fits = note.Rack.shelfBehaviour?.storageType == carried.storageType;
+                Highlight.Add(model, fits ? Highlight.Offer : Highlight.Refusal);
+                ui.ShowPickStroke(fits);
+            }
+            Target(gm, hit);
+        }
+    }
+
+    private void AimEmptyHanded(GameManager gm, UIManager ui, SceneObject hit, AimNote note)
+    {
+        if (hit == LastRaycastedObject)
+        {
+            // Something that offers nothing keeps showing nothing; a message from elsewhere stays up.
+            if (note.Rack != null || note.Outlined || gm.CurrentRaycastObj == null) return;
+            ResetLastRaycastObj();
+            return;
+        }
+        ResetLastRaycastObj();
+
+        TutorialStage? fingerStage = null;
+        if ((note.Parcel != null || note.Counter != null || note.Crate != null) && !note.IsDustbin && !note.Outlined && !gm.IsPlacingFurniture)
+        {
+            Offer(gm, ui, hit);
+            if (note.Parcel != null)
+            {
+                ui.SetRayText("Interact to pick and stock items.", Color.white);
+                var first = note.Parcel.itemTemplate.FirstOrDefault()?.GetComponent<ItemBehaviour>();
+                ui.ShowItemDetails(first?.ProductSprite, first?.ItemName ?? note.Parcel.ParcelItemType.ToString(), note.Parcel.NumOfItemsInParcel());
+                fingerStage = TutorialStage.PICK_BASKET;
+            }
+            else if (note.Crate != null)
+            {
+                ui.SetRayText("Interact to pick and stock items.", Color.white);
+                var shelf = note.Crate.shelfTemplate?.GetComponent<ShelfBehaviour>();
+                ui.ShowItemDetails(shelf?.ProductSprite, shelf?.ShelfName ?? "", 1);
+                LastRaycastedObject = hit;
+                return;
+            }
+            else
+            {
+                ui.HideItemDetails();
+                ui.SetRayText("Tap to checkout customers.", Color.white);
+                fingerStage = TutorialStage.MOVE_TO_COUNTER;
+            }
+        }
+        else if (!note.IsDoor || note.Outlined || gm.IsPlacingFurniture || gm.IsDayEnd)
+        {
+            if (note.Rack != null)
+            {
+                gm.CurrentRaycastObj = hit;
+                ui.HideItemDetails();
+                ui.SetRayText("Tap and hold to move furniture.", Color.white);
+                LastRaycastedObject = hit;
+                return;
+            }
+            if (note.PriceTag != null)
+            {
+                Offer(gm, ui, hit);
+                ui.SetRayText("Tap the price tag to adjust the price.", Color.white);
+                ui.HideItemDetails();
+                fingerStage = TutorialStage.SET_ITEM_RATE;
+            }
+            else if (note.IsLaptop && !note.Outlined && !gm.IsPlacingFurniture)
+            {
+                Offer(gm, ui, hit);
+                ui.SetRayText("Tap to use your laptop.", Color.white);
+                ui.HideItemDetails();
+                fingerStage = TutorialStage.USE_LAPTOP;
+            }
+            else
+            {
+                LastRaycastedObject = hit;
+                return;
+            }
+        }
+        else
+        {
+            bool closed = hit == gm.CloseDoor;
+            Highlight.Add(hit, closed ? Highlight.Offer : Highlight.Refusal);
+            ui.ShowPickStroke(closed);
+            ui.SetRayText(closed ? "Tap to open the shop and let customers in." : "Tap to close the shop.", Color.white);
+            if (closed) FingerAt(ui, TutorialStage.OPEN_BAKERY);
+            ui.HideItemDetails();
+            Target(gm, hit);
+            return;
+        }
+
+        if (fingerStage is { } stage) FingerAt(ui, stage);
+        LastRaycastedObject = hit;
+    }
+
+    /// <summary>Clears the shown prompt: outline, strokes, details card, message bar and finger; the target goes in any case.</summary>
+    public void ResetLastRaycastObj()
+    {
+        var gm = GameManager.Instance;
+        var ui = UIManager.Instance;
+        var last = LastRaycastedObject;
+        if (last != null)
+        {
+            // Items on the counter keep the outline the till gave them.
+            if (last.GetComponent<ItemBehaviour>() == null) Highlight.Remove(last);
+            var rack = last.GetComponent<RackBehaviour>();
+            if (rack != null) Highlight.Remove(rack.shelfBehaviour?.ShelfModel);
+            LastRaycastedObject = null;
+            if (ui != null)
+            {
+                ui.HidePickStrokes();
+                ui.HideItemDetails();
+                ui.HideRayText();
+                if (gm is not { IsDayEnd: true }) ui.HidePointerFinger();
+            }
+        }
+        if (gm != null) gm.CurrentRaycastObj = null;
+    }
+
+    private void Offer(GameManager gm, UIManager ui, SceneObject hit)
+    {
+        Highlight.Add(hit, Highlight.Offer);
+        ui.ShowPickStroke(green: true);
+        gm.CurrentRaycastObj = hit;
+    }
+
+    private void Target(GameManager gm, SceneObject hit)
+    {
+        gm.CurrentRaycastObj = hit;
+        LastRaycastedObject = hit;
+    }
+
+    private static void FingerAt(UIManager ui, TutorialStage stage)
+    {
+        if (TutorialController.CurrentTutorialStage == stage) ui.PointFingerAtPick();
+    }
+
+    /// <summary>The product parcel in the hand; none when the hand is empty or holds a crate.</summary>
+    public static ItemParcelBehaviour? CarriedProductParcel(GameManager gm)
+    {
+        var hand = gm.PlayerStorageContainer?.transform;
+        return hand != null && hand.Children.Count > 0 ? hand.Children[0].sceneObject.GetComponent<ItemParcelBehaviour>() : null;
+    }
+
+    /// <summary>The nearest object the ray meets, passing through what the player carries.</summary>
+    private SceneObject? CastRay(GameManager gm)
+    {
+        var camera = GetComponent<Camera>() ?? gm.Camera ?? Camera.Main(world);
+        if (camera == null) return null;
+        world.Physics.RaycastAll(camera.ViewportPointToRay(new Vector2(screenCenter.X, screenCenter.Y)), hits);
+        foreach (var h in hits)
+            if (!IsCarried(gm, h.sceneObject.transform)) return h.sceneObject;
+        return null;
+    }
+
+    private static bool IsCarried(GameManager gm, Transform t)
+    {
+        var hand = gm.PlayerStorageContainer?.transform;
+        var crateHand = gm.PlayerParcelStorageContainer?.transform;
+        for (var p = t; p != null; p = p.parent)
+            if (p == hand || p == crateHand) return true;
+        return false;
+    }
+}

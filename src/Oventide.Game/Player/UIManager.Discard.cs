@@ -1,0 +1,65 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// Letting go of the carried parcel: into the bin, or thrown ahead. A parcel on its way into the
+// bin has already left the hand, so it can neither be discarded again nor stock a rack.
+public sealed partial class UIManager
+{
+    public const float TrashJumpHeight = 1f;
+    public const float TrashJumpSeconds = 0.5f;
+    /// <summary>The push and the spin a thrown parcel gets, once.</summary>
+    public const float ThrowForce = 750f;
+
+    private void Discard(GameManager gm, SceneObject dustbin)
+    {
+        var parcel = CarriedObject(gm);
+        if (parcel == null) return;
+        StopRoutine(carryRoutine);
+        gm.DeliveredItemParcels.Remove(parcel);
+        parcel.transform.SetParent(null, true);
+        var destination = TrashParcelContainer?.position ?? dustbin.transform.position;
+        parcel.transform.JumpTo(destination, TrashJumpHeight, 1, TrashJumpSeconds).OnComplete(() =>
+        {
+            Play(a => a.trashSoundSource);
+            parcel.Destroy();
+            Highlight.Remove(dustbin);
+            HidePickStrokes();
+            gm.HasParcelInHand = false;
+            OnPriceTagInteractions();
+            if (TutorialController.CurrentTutorialStage == TutorialStage.TRASH_PARCEL_BOX)
+            {
+                TutorialArrowBehaviour.DisableActive();
+                TutorialController.EnableSetItemRate();
+            }
+        });
+        HideCarryButtons();
+    }
+
+    public void Throw()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || !gm.HasParcelInHand) return;
+        var thrown = CarriedObject(gm);
+        if (thrown == null) return;
+        var body = thrown.GetComponent<RigidBody>();
+        if (body == null)
+        {
+            // Nothing to fly with: it stays in the hand.
+            world.Log.Warning($"'{thrown.name}' has no rigid body and cannot be thrown.");
+            return;
+        }
+
+        StopRoutine(carryRoutine);
+        gm.HasParcelInHand = false;
+        OnPriceTagInteractions();
+        body.isKinematic = false;
+        body.useGravity = true;
+        thrown.transform.SetParent(null, true);
+        body.AddForce(ThrowForce * thrown.transform.forward);
+        Play(a => a.throwParcelSoundSource);
+        body.AddTorque(new Vector3(0f, ThrowForce, 0f));
+        HideCarryButtons();
+    }
+}

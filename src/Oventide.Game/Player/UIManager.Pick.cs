@@ -1,0 +1,145 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The main action: whatever the aimed-at target offers, given what the hand holds — pick up a
+// parcel or crate, open a price tag, discard into the bin, stock a rack, open or close the shop,
+// use the laptop, go behind the counter.
+public sealed partial class UIManager
+{
+    /// <summary>The carry of the parcel last picked up; letting go of it ends the carry.</summary>
+    [NotCopied] private Routine? carryRoutine;
+
+    public void Pick()
+    {
+        var gm = GameManager.Instance;
+        var target = gm?.CurrentRaycastObj;
+        var hand = gm?.PlayerStorageContainer;
+        if (gm == null || target == null || hand == null || !target.IsAlive) return;
+
+        if (target.GetComponent<RigidBody>() is { } body)
+        {
+            body.useGravity = false;
+            body.isKinematic = true;
+        }
+
+        bool holding = gm.HasParcelInHand;
+        var note = AimNote.Of(target);
+        if (note.Parcel != null && !holding) PickUpParcel(gm, note.Parcel);
+        else if (note.PriceTag != null && !holding) OpenPriceTag(gm, target);
+        else if (note.Crate != null && !holding) PickUpCrate(gm, target);
+        else if (note.IsDustbin && holding) Discard(gm, target);
+        else if (note.Rack != null && holding) StockFromHand(gm, note.Rack);
+        else if (target == gm.OpenDoor) CloseShop(gm);
+        else if (target == gm.CloseDoor) OpenShop(gm);
+        else if (note.IsLaptop && !holding) UseLaptop();
+        else if (note.Counter != null) GoBehindCounter(gm, note.Counter);
+    }
+
+    private void PickUpParcel(GameManager gm, ItemParcelBehaviour parcel)
+    {
+        Play(a => a.pickParcelSoundSource);
+        if (TutorialController.CurrentTutorialStage == TutorialStage.PICK_BASKET)
+        {
+            TutorialArrowBehaviour.DisableActive();
+            TutorialController.EnablePlaceItems();
+        }
+        if (parcel.parcelType == ParcelType.BOX && !isBoxOpened) TutorialArrowBehaviour.DisableActive();
+        TakeIntoHand(gm, parcel.sceneObject, gm.PlayerStorageContainer!);
+        ShowCarryButtons(parcel.parcelType);
+    }
+
+    private void PickUpCrate(GameManager gm, SceneObject crate)
+    {
+        if (gm.PlayerParcelStorageContainer == null) return;
+        Play(a => a.pickParcelSoundSource);
+        TakeIntoHand(gm, crate, gm.PlayerParcelStorageContainer);
+        ShowCarryButtons(ParcelType.FURNITURE_CRATE);
+    }
+
+    private void TakeIntoHand(GameManager gm, SceneObject picked, SceneObject hand)
+    {
+        if (Highlight.Has(picked))
+        {
+            Highlight.Remove(picked);
+            HidePickStrokes();
+        }
+        StopRoutine(carryRoutine);
+        carryRoutine = StartRoutine(MoveToTarget(picked, hand));
+        gm.HasParcelInHand = true;
+        OffPriceTagInteractions();
+    }
+
+    private void OpenPriceTag(GameManager gm, SceneObject tag)
+    {
+        PlayUIClickSFX();
+        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) HidePointerFinger();
+        var rack = tag.GetComponentInParent<RackBehaviour>();
+        if (rack == null) return;
+        var product = rack.RackItemType;
+        world.Preferences.SetString(product + RackBehaviour.RateSettledSuffix, "");
+        var template = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemType == product);
+        var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == product);
+        if (template != null) OpenPricePanel(template, record);
+    }
+
+    /// <summary>One stocking tap: an open parcel of the shelf's storage type sends one item; anything else is refused.</summary>
+    private void StockFromHand(GameManager gm, RackBehaviour rack)
+    {
+        var parcel = RaycastFromCamera.CarriedProductParcel(gm);
+        if (parcel == null) return;
+        if (rack.shelfBehaviour?.storageType == parcel.storageType)
+        {
+            if (parcel.IsParcelOpened)
+            {
+                parcel.rackBehaviour = rack;
+                rack.ItemParcelBehaviour = parcel;
+                parcel.PlaceItemToShelf();
+            }
+            else
+            {
+                world.Log.Info("Parcel is not opened.");
+                SetRayText("You need to open the box first.", Color.white);
+            }
+            return;
+        }
+        world.Log.Info("Diff storage type.");
+        SetRayText(parcel.items.Count > 0
+            ? "This item cannot be placed here. Use " + parcel.storageType.ToString().ToLowerInvariant() + " rack for it."
+            : "No more products.", Color.red);
+    }
+
+    private void UseLaptop()
+    {
+        PlayUIClickSFX();
+        OpenShopPanel();
+        if (TutorialController.CurrentTutorialStage == TutorialStage.USE_LAPTOP)
+        {
+            TutorialArrowBehaviour.DisableActive();
+            TutorialController.EnableSelectNewItem();
+        }
+    }
+
+    /// <summary>Behind the till the walking and looking controls go, and the aim with them, until the player leaves.</summary>
+    private void GoBehindCounter(GameManager gm, CounterBehaviour counter)
+    {
+        if (TutorialController.CurrentTutorialStage == TutorialStage.MOVE_TO_COUNTER)
+        {
+            TutorialArrowBehaviour.DisableActive();
+            TutorialController.EnableCompleteCheckouts();
+        }
+        var aim = gm.Camera?.GetComponent<RaycastFromCamera>();
+        if (aim != null)
+        {
+            aim.enabled = false;
+            aim.ResetLastRaycastObj();
+        }
+        counter.MoveToCashierPosition();
+        ButtonPick?.SetActive(false);
+        ButtonRun?.SetActive(false);
+        ButtonShop?.SetActive(false);
+        if (cameraLook != null) cameraLook.enabled = false;
+        JoystickArea?.SetActive(false);
+        RayCircle?.SetActive(false);
+    }
+}

@@ -1,0 +1,37 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The shop door: the closed door with its "CLOSED" sign and the open one with "OPEN"; only one
+// shows at a time. Opening the shop the first time in a day starts the day's clock.
+public sealed partial class UIManager
+{
+    private void CloseShop(GameManager gm)
+    {
+        Play(a => a.openCloseShopSoundSource);
+        gm.IsBakeryOpened = false;
+        gm.OpenDoor?.SetActive(false);
+        gm.CloseDoor?.SetActive(true);
+        StopCustomers();
+    }
+
+    private void OpenShop(GameManager gm)
+    {
+        if (TutorialController.CurrentTutorialStage == TutorialStage.OPEN_BAKERY)
+        {
+            TutorialArrowBehaviour.DisableActive();
+            TutorialController.EnableMoveToCounter();
+        }
+        else if (!isClockRunning) ShowStaffText("", false);
+
+        Play(a => a.openCloseShopSoundSource);
+        gm.IsBakeryOpened = true;
+        gm.OpenDoor?.SetActive(true);
+        gm.CloseDoor?.SetActive(false);
+        if (!isClockRunning)
+        {
+            StartClock();
+            ObjectiveManager.instance.ShowNextObjective();
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Oventide;
+
+/// <summary>What the staff member says about the day.</summary>
+public static class DayTexts
+{
+    public const string NightMessage = "No new customers will come at night.";
+    public const string DealWithCustomers = "You can't end the day without dealing with all the customers inside the shop.";
+    public const string BakeryClosed = "Your bakery is closed, open it to sell products.";
+}

@@ -1,0 +1,19 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>The development fast clock: every load of the game scene runs its day clock thirty minutes a step, a day in 24 steps (12 real seconds).</summary>
+public static class FastClock
+{
+    public static void Arm(GameWorld world)
+    {
+        void OnLoaded(Scene scene)
+        {
+            if (scene.name != GameSetup.GameScene) return;
+            var ui = world.FindFirst<UIManager>(includeInactive: true);
+            if (ui != null) ui.ClockNormalSpeed = false;
+        }
+        world.SceneLoaded += OnLoaded;
+        if (world.ActiveScene.name == GameSetup.GameScene) OnLoaded(world.ActiveScene);
+    }
+}

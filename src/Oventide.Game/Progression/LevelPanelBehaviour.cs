@@ -1,0 +1,13 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>The level-up panel: each time it shows, the confetti sound plays (its confetti emitter throws a burst of its own).</summary>
+public sealed class LevelPanelBehaviour : Component
+{
+    protected override void OnEnabled()
+    {
+        var audio = AudioController.instance;
+        if (audio != null) audio.PlaySFX(audio.confettiSoundSource);
+    }
+}

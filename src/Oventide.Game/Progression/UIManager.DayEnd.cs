@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The end of the day: the day-end button once the shop is closed and empty, the statistics panel
+// it opens, and the next day, which starts at 09:00 AM with the shop closed.
+public sealed partial class UIManager
+{
+    /// <summary>Where the first day's pointer finger sits under the day-end button.</summary>
+    public static readonly Vector3 DayEndFingerOffset = new(40f, -60f, 0f);
+
+    public SceneObject? ButtonDayEnd;
+    public SceneObject? Calendar_;
+    public UiText? dayNum;
+    public UiText? satisfiedCustomers;
+    public UiText? income;
+    public UiText? supplyCosts;
+    public UiText? otherCosts;
+    public UiText? totalProfit;
+    public UiText? balance;
+
+    /// <summary>Shows the day-end button; on the first day the pointer finger points at it.</summary>
+    public void ActiveButtonDayEnd()
+    {
+        if (ButtonDayEnd == null) return;
+        if (currentDay == 1) SetPointerFinger(ButtonDayEnd.transform, DayEndFingerOffset);
+        ButtonDayEnd.SetActive(true);
+    }
+
+    /// <summary>
+    /// A customer has left the shop, served or not. Once the day is over and the shop is empty the
+    /// day may end, however the last customer went.
+    /// </summary>
+    public void OnCustomerLeftShop()
+    {
+        var gm = GameManager.instance;
+        if (!gm.IsDayEnd || gm.NumOfCustomerInShop != 0) return;
+        ActiveButtonDayEnd();
+        ShowStaffText(DayTexts.NightMessage, true);
+    }
+
+    /// <summary>Fills the statistics panel with the day just ended.</summary>
+    public void ShowEndDayStats()
+    {
+        AnalyticsEvents.LogEvent("Day" + currentDay + "_Complete");
+        var audio = AudioController.instance;
+        audio?.PlaySFX(audio.endDaySoundSource);
+
+        var gm = GameManager.instance;
+        var stats = DayStatement.Of(gm);
+        SetText(dayNum, "Day " + currentDay);
+        SetText(satisfiedCustomers, gm.satisfiedCustomers.ToString(CultureInfo.InvariantCulture));
+        SetText(income, "+$" + DayStatement.Dollars(stats.Income));
+        SetText(supplyCosts, "-$" + DayStatement.Dollars(stats.SupplyCosts));
+        SetText(otherCosts, "-$" + DayStatement.Dollars(stats.OtherCosts));
+        if (totalProfit != null)
+        {
+            totalProfit.text = stats.ProfitText;
+            totalProfit.color = stats.ProfitCents >= 0 ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
+        }
+        SetText(balance, "$" + DayStatement.Dollars(CurrenciesController.Instance?.GetCash() ?? 0f));
+    }
+
+    /// <summary>Begins the next day at 09:00 AM, the shop closed and the day's statistics cleared.</summary>
+    public void StartNewDay()
+    {
+        ApplyDaylight();
+        currentDay += 1;
+        // The clock stood at 09:00 PM: the new day starts at 09:00 AM.
+        mins = 9;
+        secs = 0;
+        isPM = false;
+        AnalyticsEvents.LogEvent("Day" + currentDay + "_Start");
+        SetDayText();
+        if (CurrentTimeText != null) CurrentTimeText.text = DayClockFace.OpeningTime;
+
+        gammaValue = 0f;
+        isClockRunning = false;
+        if (clockRoutine != null) StopRoutine(clockRoutine);
+        clockRoutine = null;
+        var gm = GameManager.instance;
+        gm.IsDayEnd = false;
+        gm.timeUp = false;
+        ButtonDayEnd?.SetActive(false);
+        if (PointerFinger != null && ButtonDayEnd != null && PointerFinger.transform.parent == ButtonDayEnd.transform) HidePointerFinger();
+
+        ShowStaffText("", false);
+        ShowStaffText(DayTexts.BakeryClosed, true);
+        gm.StartNewDayStatistics();
+        StartBirds();
+        gm.StartCustomerSpawner();
+    }
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+}

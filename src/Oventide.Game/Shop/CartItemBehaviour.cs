@@ -1,0 +1,69 @@
+using System.Globalization;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// One line of the cart: a product or a piece of furniture, its number of units (at most
+/// <see cref="MaxQuantity"/> by the line's own controls) and its total. Once bought, the hidden
+/// line itself is the delivery order, counting down from <see cref="countdownTime"/>.
+/// </summary>
+public sealed class CartItemBehaviour : Component
+{
+    public SceneObject? ItemParcelTemplate;
+    public UiText? ItemName;
+    /// <summary>The line total.</summary>
+    public UiText? ItemPrice;
+    public UiText? NumOfItems;
+    public int Quantity;
+    /// <summary>Line total, dollars: always <see cref="BoxPrice"/> × <see cref="Quantity"/> to the cent.</summary>
+    public float TotalPrice;
+    public float BoxPrice;
+    public int MaxQuantity = 10;
+    public ItemType itemType;
+    /// <summary>Its delivery countdown has started.</summary>
+    public bool OrderInProgress;
+    /// <summary>Delivery countdown, seconds, set at purchase.</summary>
+    public float countdownTime;
+
+    public UiButton? IncreaseButton;
+    public UiButton? DecreaseButton;
+
+    /// <summary>The line total in whole cents, worked out from the unit price rather than summed.</summary>
+    public long TotalCents => Cents.Of(BoxPrice) * Quantity;
+
+    protected override void OnCreate()
+    {
+        IncreaseButton?.onClick.AddListener(IncreaseItems);
+        DecreaseButton?.onClick.AddListener(DecreaseItems);
+    }
+
+    public void IncreaseItems()
+    {
+        UIManager.instance.PlayUIClickSFX();
+        if (Quantity >= MaxQuantity) return;
+        UpdateNumOfItems(Quantity + 1);
+        UIManager.instance.OnCartLineChanged(this);
+    }
+
+    /// <summary>One unit less; the last unit takes the line out of the cart.</summary>
+    public void DecreaseItems()
+    {
+        UIManager.instance.PlayUIClickSFX();
+        if (Quantity > 1)
+        {
+            UpdateNumOfItems(Quantity - 1);
+            UIManager.instance.OnCartLineChanged(this);
+        }
+        else UIManager.instance.RemoveCartLine(this);
+    }
+
+    /// <summary>Sets the quantity, its label and the line total with its label.</summary>
+    public void UpdateNumOfItems(int number)
+    {
+        Quantity = number;
+        TotalPrice = Cents.ToDollars(TotalCents);
+        if (NumOfItems != null) NumOfItems.text = number.ToString(CultureInfo.InvariantCulture);
+        if (ItemPrice != null) ItemPrice.text = "$" + Cents.General(TotalPrice);
+    }
+}

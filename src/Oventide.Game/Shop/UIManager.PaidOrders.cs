@@ -1,0 +1,87 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+// Orders are paid for when they are bought, so the queue is kept in the preference store (a
+// missing key means none) and resumed at the next start: the order that was counting down goes
+// on from the seconds it had left, the others wait their turn as before.
+public sealed partial class UIManager
+{
+    public const string PaidOrdersKey = "PaidOrders";
+
+    public sealed class PaidOrder
+    {
+        public string name = "";
+        public ItemType itemType;
+        public int quantity;
+        public float boxPrice;
+        public float countdownTime;
+    }
+
+    public sealed class PaidOrdersSave
+    {
+        public List<PaidOrder> orders = new();
+    }
+
+    /// <summary>Writes the queue as it stands; the running countdown is kept with the seconds it has left.</summary>
+    public void SavePaidOrders()
+    {
+        var save = new PaidOrdersSave();
+        for (int i = 0; i < DeliveryItemsInProgress.Count; i++)
+        {
+            var order = DeliveryItemsInProgress[i];
+            save.orders.Add(new PaidOrder
+            {
+                name = order.ItemName?.text ?? "",
+                itemType = order.itemType,
+                quantity = order.Quantity,
+                boxPrice = order.BoxPrice,
+                countdownTime = i == 0 && isCountingDown ? MathF.Max(0.01f, deliveryRemaining) : order.countdownTime,
+            });
+        }
+        if (save.orders.Count == 0) world.Preferences.DeleteKey(PaidOrdersKey);
+        else world.Preferences.SetString(PaidOrdersKey, JsonRecords.Serialize(save));
+    }
+
+    /// <summary>Puts the kept orders back into the delivery queue and starts delivering them.</summary>
+    public void ResumePaidOrders()
+    {
+        var prefs = world.Preferences;
+        if (!prefs.HasKey(PaidOrdersKey) || CartItemTemplate == null || CartScrollViewContent == null) return;
+        if (!JsonRecords.TryDeserialize<PaidOrdersSave>(prefs.GetString(PaidOrdersKey), out var save, out var error) || save.orders == null)
+        {
+            world.Log.Error($"The kept delivery orders could not be read: {error}");
+            return;
+        }
+
+        foreach (var kept in save.orders)
+        {
+            var parcel = ParcelTemplateFor(kept.name, kept.itemType);
+            if (parcel == null || kept.quantity <= 0)
+            {
+                world.Log.Warning($"A kept delivery order of {kept.quantity} × '{kept.name}' names nothing the shop sells; it is dropped.");
+                continue;
+            }
+            var order = world.CreateCopy(CartItemTemplate, CartScrollViewContent).GetComponent<CartItemBehaviour>();
+            if (order == null) return;
+            order.itemType = kept.itemType;
+            order.ItemParcelTemplate = parcel;
+            order.BoxPrice = kept.boxPrice;
+            if (order.ItemName != null) order.ItemName.text = kept.name;
+            order.UpdateNumOfItems(kept.quantity);
+            order.countdownTime = kept.countdownTime;
+            order.sceneObject.SetActive(false);
+            DeliveryItemsInProgress.Add(order);
+        }
+        if (DeliveryItemsInProgress.Count > 0 && !isProcessing) StartRoutine(ProcessCartItems());
+    }
+
+    /// <summary>What one unit of a named product or piece of furniture delivers.</summary>
+    private static SceneObject? ParcelTemplateFor(string name, ItemType kind)
+    {
+        var gm = GameManager.instance;
+        if (kind == ItemType.FURNITURE)
+            return gm.Furnitures.Select(t => t.GetComponent<ShelfBehaviour>()).FirstOrDefault(s => s != null && s.ShelfName == name)?.ShelfParcelTemplate;
+        return gm.Items.Select(t => t.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemName == name)?.ItemParcelTemplate;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The laptop's market panel: its pages behind a row of tabs (products, furniture, and the licence
+// page whose cards the licences bring), the two card lists, and opening and closing it. Every card
+// is built once, at start-up; opening the panel only shows it.
+public sealed partial class UIManager
+{
+    /// <summary>Where the finger points at the energy price when the shop is closed while the tutorial waits for a skip.</summary>
+    public static readonly Vector3 EnergyFingerOffset = new(60f, -55f, 0f);
+
+    public SceneObject? MarketPanel;
+    /// <summary>The products page.</summary>
+    public SceneObject? shopPanel;
+    /// <summary>The furniture page.</summary>
+    public SceneObject? productFurniturePanel;
+    /// <summary>The licence page: an empty page the licence cards are put in.</summary>
+    public SceneObject? licensePanel;
+    // The selected (on) and unselected (off) looks of the three tabs; an off look is the button that selects its page.
+    public SceneObject? onShopButton;
+    public SceneObject? offShopButton;
+    public SceneObject? onProductFunitureButton;
+    public SceneObject? offProductFunitureButton;
+    public SceneObject? onLicenseButton;
+    public SceneObject? offLicenseButton;
+    public Transform? ProductsScrollViewContent;
+    public Transform? FurnituresScrollViewContent;
+    public SceneObject? ProductFurnitureItemTemplate;
+    /// <summary>The panel's close button (Esc).</summary>
+    public SceneObject? MarketCloseButton;
+
+    /// <summary>Every product card, in list order (licences append to it).</summary>
+    public List<ProductFurnitureItemBehaviour> productEntries = new();
+    public List<ProductFurnitureItemBehaviour> furnitureEntries = new();
+
+    /// <summary>The pages of the market panel, in tab order.</summary>
+    public enum MarketPage { Products = 0, Furniture = 1, Licenses = 2 }
+
+    /// <summary>The SHOP button: the market panel on its products page.</summary>
+    public void OpenShopPanel()
+    {
+        ShowMarketPage(MarketPage.Products);
+        MarketPanel?.SetActive(true);
+    }
+
+    /// <summary>The laptop on its table: the market panel on the page it was last left at.</summary>
+    public void ShowMarketPanel() => MarketPanel?.SetActive(true);
+
+    public void ShowProductsPage() => ShowMarketPage(MarketPage.Products);
+    public void ShowFurniturePage() => ShowMarketPage(MarketPage.Furniture);
+    public void ShowLicensePage() => ShowMarketPage(MarketPage.Licenses);
+
+    /// <summary>Shows one page, its tab's selected look and the other tabs' buttons.</summary>
+    public void ShowMarketPage(MarketPage page)
+    {
+        Show(shopPanel, onShopButton, offShopButton, page == MarketPage.Products);
+        Show(productFurniturePanel, onProductFunitureButton, offProductFunitureButton, page == MarketPage.Furniture);
+        Show(licensePanel, onLicenseButton, offLicenseButton, page == MarketPage.Licenses);
+
+        static void Show(SceneObject? panel, SceneObject? on, SceneObject? off, bool selected)
+        {
+            panel?.SetActive(selected);
+            on?.SetActive(selected);
+            off?.SetActive(!selected);
+        }
+    }
+
+    /// <summary>The close button: hides the panel; while the tutorial waits for a skip, points at the energy price.</summary>
+    public void MarketCrossButton()
+    {
+        MarketPanel?.SetActive(false);
+        if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY && NumOfEnergy != null)
+            SetPointerFinger(NumOfEnergy.transform, EnergyFingerOffset);
+    }
+
+    /// <summary>One card per product kind of a held licence, in template order; the third is the tutorial's.</summary>
+    public void PopulateProducts()
+    {
+        var gm = GameManager.instance;
+        var listed = new List<Item>();
+        int counter = 0;
+        foreach (var template in gm.Items)
+        {
+            var item = template.GetComponent<ItemBehaviour>();
+            if (item == null || !CheckItemLicensePurchased(item) || listed.Contains(item.ItemType)) continue;
+            listed.Add(item.ItemType);
+            var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
+            var entry = AddProductEntry(item, record?.unitPrice ?? 0f);
+            if (entry != null && counter == 2 && gm.tutorialController != null)
+                gm.tutorialController.ProductPriceButton = entry.AddToCartButton?.sceneObject;
+            counter++;
+        }
+    }
+
+    /// <summary>A new product card at the end of the product list (the licences add theirs this way).</summary>
+    public ProductFurnitureItemBehaviour? AddProductEntry(ItemBehaviour item, float unitPrice)
+    {
+        var entry = NewEntry(ProductsScrollViewContent);
+        if (entry == null) return null;
+        SetProductItem(entry, item, unitPrice);
+        productEntries.Add(entry);
+        return entry;
+    }
+
+    /// <summary>One card per furniture template, with no licence test.</summary>
+    public void PopulateFurnitures()
+    {
+        foreach (var template in GameManager.instance.Furnitures)
+        {
+            var shelf = template.GetComponent<ShelfBehaviour>();
+            if (shelf == null) continue;
+            var entry = NewEntry(FurnituresScrollViewContent);
+            if (entry == null) return;
+            if (entry.ProductIcon != null) entry.ProductIcon.icon = shelf.ProductSprite;
+            entry.BoxPrice = shelf.ShelfPrice;
+            entry.ItemParcelTemplate = shelf.ShelfParcelTemplate;
+            entry.ProductQuantity?.SetActive(false);
+            if (entry.ProductName != null) entry.ProductName.text = shelf.ShelfName;
+            if (entry.ProductPriceText != null) entry.ProductPriceText.text = "$" + Cents.General(entry.BoxPrice);
+            if (entry.UnitPrice != null) entry.UnitPrice.text = "$" + Cents.General(shelf.ShelfPrice);
+            entry.itemType = ItemType.FURNITURE;
+            furnitureEntries.Add(entry);
+        }
+    }
+
+    /// <summary>Fills a product card: a box costs its items' unit prices together.</summary>
+    public void SetProductItem(ProductFurnitureItemBehaviour entry, ItemBehaviour item, float unitPrice)
+    {
+        if (entry.ProductIcon != null) entry.ProductIcon.icon = item.ProductSprite;
+        entry.BoxPrice = Cents.ToDollars(Cents.Of(unitPrice) * item.NumOfItemsInBox);
+        entry.ItemParcelTemplate = item.ItemParcelTemplate;
+        if (entry.ProductQuantityText != null) entry.ProductQuantityText.text = item.NumOfItemsInBox.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (entry.ProductName != null) entry.ProductName.text = item.ItemName;
+        if (entry.ProductPriceText != null) entry.ProductPriceText.text = "$" + Cents.General(entry.BoxPrice);
+        if (entry.UnitPrice != null) entry.UnitPrice.text = "$" + Cents.General(unitPrice) + " each";
+        entry.itemType = ItemType.FOOD;
+    }
+
+    private ProductFurnitureItemBehaviour? NewEntry(Transform? list)
+    {
+        if (ProductFurnitureItemTemplate == null || list == null)
+        {
+            world.Log.Error("UIManager: the market panel has no card template or list to put cards in.");
+            return null;
+        }
+        return world.CreateCopy(ProductFurnitureItemTemplate, list).GetComponent<ProductFurnitureItemBehaviour>();
+    }
+}

@@ -1,0 +1,168 @@
+using Oventide.Engine;
+using Oventide.Game.Tests.Customers;
+
+namespace Oventide.Game.Tests.Progression;
+
+public class DayEndTests
+{
+    private const string Night = "No new customers will come at night.";
+    private const string DealWithThem = "You can't end the day without dealing with all the customers inside the shop.";
+
+    [Fact]
+    public void At_nine_with_nobody_inside_the_shop_closes_and_the_day_end_button_shows()
+    {
+        using var s = new DayScene();
+        s.RunFastDay();
+
+        Assert.False(s.Gm.IsBakeryOpened);
+        Assert.True(s.Gm.IsDayEnd);
+        Assert.False(s.Gm.OpenDoor!.activeSelf);
+        Assert.True(s.Gm.CloseDoor!.activeSelf);
+        Assert.True(s.DayEndShown);
+        Assert.Equal(Night, s.Staff);
+        // Day 1: the pointer finger shows the way to the button.
+        Assert.Same(s.Ui.ButtonDayEnd!.transform, s.Ui.PointerFinger!.transform.parent);
+        Assert.True(s.Ui.PointerFinger.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void Before_the_tutorial_is_done_nine_only_stops_the_clock_and_the_shop_stays_open()
+    {
+        using var s = new DayScene(tutorialDone: false);
+        s.RunFastDay();
+        s.T.Seconds(2f);
+
+        Assert.Equal("09:00 PM", s.Clock);
+        Assert.True(s.Gm.IsBakeryOpened);
+        Assert.False(s.Gm.IsDayEnd);
+        Assert.False(s.DayEndShown);
+    }
+
+    [Fact]
+    public void Closing_with_two_customers_inside_asks_to_serve_them_and_the_button_waits_for_the_last()
+    {
+        using var s = new DayScene();
+        s.Gm.NumOfCustomerInShop = 2;
+        s.RunFastDay();
+        Assert.Equal(DealWithThem, s.Staff);
+        Assert.False(s.DayEndShown);
+
+        s.Gm.NumOfCustomerInShop = 1;
+        s.Ui.OnCustomerLeftShop();
+        Assert.False(s.DayEndShown);
+
+        s.Gm.NumOfCustomerInShop = 0;
+        s.Ui.OnCustomerLeftShop();
+        Assert.True(s.DayEndShown);
+        Assert.Equal(Night, s.Staff);
+    }
+
+    [Fact]
+    public void A_customer_who_gives_up_after_closing_leaves_the_day_able_to_end()
+    {
+        // The only customer inside finds its shelf lifted and walks out unserved: no checkout, yet the day can end.
+        using var shop = new CustomerShop();
+        var ui = new SceneObject("UIManager").AddComponent<UIManager>();
+        ui.ButtonDayEnd = new SceneObject("ButtonDayEnd");
+        ui.ButtonDayEnd.SetActive(false);
+        var shelf = shop.Shelf(0f, CustomerShop.Rack(6, CustomerShop.Items(Item.PIE, 5)));
+        var customer = shop.Spawn();
+        shop.T.Frames(1);
+        Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
+        Assert.True(shop.Gm.IsDayEnd);
+
+        shelf.IsAvailable = false;
+        Assert.True(shop.RunUntil(() => shop.Gm.NumOfCustomerInShop == 0, 60f));
+        Assert.Equal(0, customer.CurrentlyPickedItems);
+        Assert.True(ui.ButtonDayEnd.activeSelf);
+    }
+
+    [Fact]
+    public void The_statistics_panel_shows_the_day_and_the_next_day_starts_at_nine_closed()
+    {
+        using var s = new DayScene();
+        s.RunFastDay();
+        s.Gm.satisfiedCustomers = 7;
+        s.Gm.income = 10f;
+        s.Gm.supplyCosts = 4f;
+        s.Gm.otherCosts = 20f;
+        s.Gm.totalCustomersServed = 12;
+
+        s.Hands.Click("ButtonDayEnd");
+        var ui = s.Ui;
+        var panel = s.World.FindByName("DayStatsPanel")!;
+        Assert.Equal(
+            ("Day 1", "7", "+$10.00", "-$4.00", "-$20.00", "-$14.00", "$100.00"),
+            (ui.dayNum!.text, ui.satisfiedCustomers!.text, ui.income!.text, ui.supplyCosts!.text, ui.otherCosts!.text, ui.totalProfit!.text, ui.balance!.text));
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), ui.totalProfit.color);
+        Assert.Contains("Day1_Complete", s.Events);
+
+        // Esc closes panels through their close buttons; this one has none, so the day's end stays.
+        s.Hands.Press(Key.Escape);
+        Assert.True(panel.activeSelf);
+
+        s.Hands.Click("ButtonNextDay");
+        Assert.False(panel.activeSelf);
+        Assert.Equal(("DAY 2", "09:00 AM"), (ui.CurrentDayText!.text, s.Clock));
+        Assert.Equal((9, 0, false, 0f, false), (ui.mins, ui.secs, ui.isPM, ui.gammaValue, ui.isClockRunning));
+        Assert.False(s.Gm.IsDayEnd);
+        Assert.False(s.Gm.IsBakeryOpened);
+        Assert.False(s.DayEndShown);
+        Assert.False(ui.PointerFinger!.sceneObject.activeSelf);
+        Assert.True(s.SunOn);
+        Assert.Equal(DayClockFace.DaySky, s.SkyTint);
+        Assert.Equal("Your bakery is closed, open it to sell products.", s.Staff);
+        Assert.Equal((0, 0f, 0f, 12), (s.Gm.satisfiedCustomers, s.Gm.supplyCosts, s.Gm.otherCosts, s.Gm.totalCustomersServed));
+        Assert.Equal(10f, s.Gm.income);   // the run-long income is kept
+        Assert.Contains("Day2_Start", s.Events);
+    }
+
+    [Theory]
+    [InlineData(30f, 4f, 20f, "+$6.00", true)]
+    [InlineData(13.8f, 4.4f, 9.4f, "+$0.00", true)]
+    [InlineData(10f, 4f, 20f, "-$14.00", false)]
+    [InlineData(0.1f, 0.2f, 0f, "-$0.10", false)]
+    public void Profit_is_green_in_the_black_and_red_in_the_red(float income, float supply, float other, string text, bool black)
+    {
+        var day = new DayStatement(income, supply, other);
+        Assert.Equal(text, day.ProfitText);
+        Assert.Equal(black, day.ProfitCents >= 0);
+    }
+
+    [Fact]
+    public void Each_day_shows_its_own_income()
+    {
+        using var s = new DayScene();
+        s.RunFastDay();
+        s.Gm.income += 30f;
+        s.Ui.ShowEndDayStats();
+        Assert.Equal("+$30.00", s.Ui.income!.text);
+
+        s.Ui.StartNewDay();
+        s.RunFastDay();
+        s.Gm.income += 20f;
+        s.Ui.ShowEndDayStats();
+        Assert.Equal(("Day 2", "+$20.00", "+$20.00"), (s.Ui.dayNum!.text, s.Ui.income.text, s.Ui.totalProfit!.text));
+        Assert.Equal(50f, s.Gm.income);
+    }
+
+    [Fact]
+    public void Ending_the_day_at_once_after_closing_leaves_one_spawner_not_two()
+    {
+        using var s = new DayScene();
+        s.RunFastDay();
+        // Within 5 s of closing the old spawner has not yet woken to see that the day ended.
+        s.Hands.Click("ButtonDayEnd");
+        var seen = new HashSet<CustomerController>(s.World.FindAll<CustomerController>(includeInactive: true));
+        int before = seen.Count;
+        s.Hands.Click("ButtonNextDay");
+        seen.UnionWith(s.World.FindAll<CustomerController>(includeInactive: true));
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            s.T.Frames(1);
+            seen.UnionWith(s.World.FindAll<CustomerController>(includeInactive: true));
+        }
+        // One at once, then one every 5 seconds: 0, 5, 10, 15, 20.
+        Assert.Equal(5, seen.Count - before);
+    }
+}

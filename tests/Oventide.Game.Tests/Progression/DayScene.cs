@@ -1,0 +1,75 @@
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Progression;
+
+/// <summary>
+/// The game scene for the day and level: built, then set up before anything in it starts (a saved
+/// day handed over, the tutorial done or not), then started, with hands to play it.
+/// </summary>
+public sealed class DayScene : IDisposable
+{
+    public DayScene(Action<DayScene>? beforeStart = null, bool tutorialDone = true, int seed = 1)
+    {
+        T = new GameTestWorld(seed);
+        T.World.LoadSceneNow(GameSetup.GameScene);
+        if (tutorialDone) TutorialController.currentTutorialStage = TutorialStage.DONE;
+        beforeStart?.Invoke(this);
+        T.Frames(1);
+        Hands = new InputDriver(T.World);
+    }
+
+    public GameTestWorld T { get; }
+    public InputDriver Hands { get; }
+    public GameWorld World => T.World;
+    public UIManager Ui => UIManager.instance;
+    public GameManager Gm => GameManager.instance;
+    public LevelManager Level => LevelManager.instance;
+
+    public string Clock => Ui.CurrentTimeText!.text;
+    public string Staff => Ui.Staff!.activeSelf ? Ui.StaffDetailsText!.text : "";
+    public bool DayEndShown => Ui.ButtonDayEnd!.activeSelf;
+    public Color SkyTint => World.Graphics.Sky.GetColor("_Tint");
+    public bool SunOn => Ui.directionalLight!.sceneObject.activeInHierarchy;
+
+    /// <summary>The game's events, without the one the analytics service sends of itself when it becomes ready.</summary>
+    public IReadOnlyList<string> Events => World.FindFirst<LocalAnalyticsService>()!.Sent.Select(e => e.name).Where(n => n != AnalyticsBootstrap.ReadyEvent).ToList();
+
+    /// <summary>Sets the clock without running it.</summary>
+    public void SetTime(int hour, int minute, bool pm)
+    {
+        Ui.mins = hour;
+        Ui.secs = minute;
+        Ui.isPM = pm;
+    }
+
+    /// <summary>Steps the clock as its routine does, <paramref name="steps"/> times (stopping at closing time).</summary>
+    public void StepClock(int steps)
+    {
+        for (int i = 0; i < steps; i++)
+            if (Ui.StepClock()) return;
+    }
+
+    /// <summary>Uses the door sign while aiming at it: the closed door opens the shop (the first opening starts the day's clock).</summary>
+    public void OpenShop() => UseDoor(Gm.CloseDoor!);
+
+    public void CloseShop() => UseDoor(Gm.OpenDoor!);
+
+    private void UseDoor(SceneObject door)
+    {
+        Gm.CurrentRaycastObj = door;
+        Ui.Pick();
+    }
+
+    /// <summary>Runs the clock's real-time routine to nine in the evening (12 real seconds at the fast speed).</summary>
+    public void RunFastDay()
+    {
+        Ui.ClockNormalSpeed = false;
+        OpenShop();
+        Hands.Until(() => Gm.timeUp, 13f, "the clock to reach nine in the evening");
+    }
+
+    public int Customers => World.FindAll<CustomerController>().Count;
+
+    public void Dispose() => T.Dispose();
+}

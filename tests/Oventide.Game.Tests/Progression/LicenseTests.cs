@@ -1,0 +1,126 @@
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Progression;
+
+public class LicenseTests
+{
+    private static LicenseItemBehaviour Licence(DayScene s, LicenseCategory c) => s.Ui.licenseItemBehaviours.Single(l => l.licenseCategory == c);
+
+    private static UiButton BuyButton(LicenseItemBehaviour licence) => licence.purchasedButton!.GetComponent<UiButton>()!;
+
+    private static void SetCash(float amount)
+    {
+        var cash = CurrenciesController.Instance!;
+        cash.AddCash(amount - cash.GetCash());
+    }
+
+    [Fact]
+    public void A_new_game_owns_the_first_licence_and_the_others_are_locked_in_order()
+    {
+        using var s = new DayScene();
+        Assert.Equal(new[] { LicenseCategory.LICENSE_1, LicenseCategory.LICENSE_2, LicenseCategory.LICENSE_3 }, s.Ui.licenseItemBehaviours.Select(l => l.licenseCategory));
+        var first = Licence(s, LicenseCategory.LICENSE_1);
+        Assert.True(first.isPurchased && first.isUnlocked);
+        Assert.True(first.ownedButton!.activeSelf);
+        Assert.False(first.purchasedButton!.activeSelf);
+        foreach (var c in new[] { LicenseCategory.LICENSE_2, LicenseCategory.LICENSE_3 })
+        {
+            var l = Licence(s, c);
+            Assert.False(l.isPurchased || l.isUnlocked);
+            Assert.True(l.lockImage!.activeSelf);
+        }
+        var bread = s.Gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD);
+        var donut = s.Gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.DONUT);
+        Assert.True(s.Ui.CheckItemLicensePurchased(bread));
+        Assert.False(s.Ui.CheckItemLicensePurchased(donut));
+    }
+
+    [Fact]
+    public void The_lock_keeps_the_buy_button_out_of_reach_until_the_level_unlocks_it()
+    {
+        using var s = new DayScene();
+        s.Ui.LicencePanel!.SetActive(true);
+        s.T.Frames(1);
+        var second = Licence(s, LicenseCategory.LICENSE_2);
+        Assert.Throws<Oventide.Desktop.Autoplay.InputDriverException>(() => s.Hands.Click(BuyButton(second)));
+
+        s.Level.UpgradeLevel(2);
+        Assert.False(second.lockImage!.activeSelf);
+        SetCash(500f);
+        s.Hands.Click(BuyButton(second));
+        Assert.True(second.isPurchased);
+    }
+
+    [Fact]
+    public void Buying_the_second_licence_with_exactly_its_price_leaves_no_cash_and_counts_in_the_day()
+    {
+        using var s = new DayScene();
+        s.Ui.LicencePanel!.SetActive(true);
+        s.Level.UpgradeLevel(2);
+        var second = Licence(s, LicenseCategory.LICENSE_2);
+        SetCash(second.purchasingPrice);
+        s.Gm.otherCosts = 12f;
+
+        s.Hands.Click(BuyButton(second));
+
+        Assert.Equal(0, Money.Cents(CurrenciesController.Instance!.GetCash()));
+        Assert.Equal(Money.Cents(12f + second.purchasingPrice), Money.Cents(s.Gm.otherCosts));
+        Assert.Contains("License_2_Purchased", s.Events);
+        Assert.True(second.isPurchased);
+        Assert.True(second.ownedButton!.activeSelf);
+        Assert.False(second.purchasedButton!.activeSelf);
+        var donut = s.Gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.DONUT);
+        Assert.True(s.Ui.CheckItemLicensePurchased(donut));
+    }
+
+    [Fact]
+    public void Too_little_cash_refuses_in_red_and_changes_nothing()
+    {
+        using var s = new DayScene();
+        s.Ui.LicencePanel!.SetActive(true);
+        s.Level.UpgradeLevel(2);
+        var second = Licence(s, LicenseCategory.LICENSE_2);
+        SetCash(second.purchasingPrice - 0.01f);
+        s.T.Frames(1);
+
+        s.Hands.Click(BuyButton(second));
+
+        Assert.Equal(Money.Cents(second.purchasingPrice - 0.01f), Money.Cents(CurrenciesController.Instance!.GetCash()));
+        Assert.Equal(("Not enough cash.", new Color(1f, 0f, 0f, 1f)), (s.Ui.RayTextInfo!.text, s.Ui.RayTextInfo.color));
+        Assert.True(s.Ui.RayTextBar!.activeSelf);
+        Assert.False(second.isPurchased);
+        Assert.Equal(0f, s.Gm.otherCosts);
+        Assert.DoesNotContain("License_2_Purchased", s.Events);
+    }
+
+    [Fact]
+    public void Saved_licences_come_back_owned_or_unlocked_and_never_locked_again()
+    {
+        var records = new[]
+        {
+            new LicenseItemBehaviour.LicenseSaveData { licenseCategory = LicenseCategory.LICENSE_1, isPurchased = false, isUnlocked = false },
+            new LicenseItemBehaviour.LicenseSaveData { licenseCategory = LicenseCategory.LICENSE_2, isPurchased = true, isUnlocked = true },
+            new LicenseItemBehaviour.LicenseSaveData { licenseCategory = LicenseCategory.LICENSE_3, isPurchased = false, isUnlocked = true },
+        };
+        string json = JsonRecords.Serialize(records[1]);
+        Assert.Equal("""{"licenseCategory":1,"isPurchased":true,"isUnlocked":true}""", json);
+
+        using var s = new DayScene(d =>
+        {
+            foreach (var l in d.Ui.licenseItemBehaviours) l.Load(records.First(r => r.licenseCategory == l.licenseCategory));
+        });
+        var (first, second, third) = (Licence(s, LicenseCategory.LICENSE_1), Licence(s, LicenseCategory.LICENSE_2), Licence(s, LicenseCategory.LICENSE_3));
+        Assert.True(first.isPurchased && first.ownedButton!.activeSelf);
+        Assert.True(second.isPurchased && second.ownedButton!.activeSelf && !second.purchasedButton!.activeSelf && !second.lockImage!.activeSelf);
+        Assert.True(third.isUnlocked && !third.isPurchased && !third.lockImage!.activeSelf && third.purchasedButton!.activeSelf);
+        Assert.Equal(records.Select(r => (r.licenseCategory, r.isPurchased || r.licenseCategory == LicenseCategory.LICENSE_1, r.isUnlocked || r.licenseCategory == LicenseCategory.LICENSE_1)),
+            s.Ui.licenseItemBehaviours.Select(l => l.Save()).Select(r => (r.licenseCategory, r.isPurchased, r.isUnlocked)));
+    }
+
+    [Theory]
+    [InlineData(0, LicenseCategory.LICENSE_1)]
+    [InlineData(1, LicenseCategory.LICENSE_2)]
+    [InlineData(2, LicenseCategory.LICENSE_3)]
+    public void The_licence_number_less_one_picks_the_category(int index, LicenseCategory expected)
+        => Assert.Equal(expected, LicenseItemBehaviour.GetEnumValueFromIndex<LicenseCategory>(index));
+}
