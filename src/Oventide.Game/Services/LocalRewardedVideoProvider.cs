@@ -76,6 +76,15 @@ public sealed class LocalRewardedVideoProvider : Component, IRewardedVideoProvid
         pendingInitialised = initialised;
     }
 
+    /// <summary>Switches the fill; with "never" the videos already waiting are dropped too.</summary>
+    public void SetFill(string value)
+    {
+        fill = value == FillNever ? FillNever : FillAlways;
+        if (fill != FillNever) return;
+        ready.Clear();
+        loading.Clear();
+    }
+
     public bool IsReady(string adUnit) => IsInitialised && ready.Contains(adUnit);
 
     public void Load(string adUnit)
