@@ -13,7 +13,7 @@ public sealed class RaylibSoundOutput : ISoundOutput
     /// <summary>Copies of one clip that may sound at once, the original included.</summary>
     internal const int MaxCopiesPerClip = 5;
 
-    private readonly SoundClipTable clips;
+    private SoundClipTable clips;
     private readonly Action<string> warn;
     private readonly ISoundDevice device;
     private readonly Dictionary<string, ClipCopies> loaded = new(StringComparer.Ordinal);
@@ -51,6 +51,21 @@ public sealed class RaylibSoundOutput : ISoundOutput
             if (copies.Original == 0) warn($"The sound '{clip.Name}' could not be loaded; it stays silent.");
             loaded[clip.Name] = copies;
         }
+    }
+
+    /// <summary>
+    /// Takes the made sounds in place of the table it was built with (the same clips, lengths only,
+    /// so the game could start before the sounds were ready), opens the card and loads them; loops
+    /// already running silently start sounding.
+    /// </summary>
+    public void Load(SoundClipTable made)
+    {
+        if (deviceOpen) return;
+        clips = made;
+        Load();
+        if (!deviceOpen) return;
+        foreach (var (id, v) in voices.ToList())
+            if (v.Handle == 0 && v.Settings.loop && !v.Paused) StartVoice(id, v.Settings);
     }
 
     /// <summary>Stops and frees every sound (copies before their originals), then closes the card.</summary>

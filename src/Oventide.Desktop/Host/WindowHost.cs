@@ -27,6 +27,7 @@ internal sealed class WindowHost
     private readonly WindowSignals signals = new();
     private int appliedFrameRate = int.MinValue;
     private int appliedResolution;
+    private Task<SoundClipTable>? clips;
 
     public WindowHost(HostOptions options) => this.options = options;
 
@@ -34,8 +35,9 @@ internal sealed class WindowHost
 
     public int Run()
     {
-        // The clips are pure computation (about half a second): make them while the window opens.
-        var clips = Task.Run(SoundClipTable.Synthesize);
+        // The clips are pure computation: they are made beside the game, which starts at once with
+        // their lengths alone, and sound from the frame they are ready (the splash needs none at once).
+        clips = Task.Run(SoundClipTable.Synthesize);
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!SoftwareGlProbe.LikelySoftware()) flags |= ConfigFlags.Msaa4xHint;
@@ -45,19 +47,23 @@ internal sealed class WindowHost
         SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (it closes panels)
         SetTargetFPS(options.Measure ? 0 : 60);
         BeginDrawing();
-        ClearBackground(new Raylib_cs.Color(255, 244, 224, 255));   // cream, not black, while the clips finish
+        ClearBackground(new Raylib_cs.Color(255, 244, 224, 255));   // cream, not black, while the game is built
         EndDrawing();
 
         GameWorld? world = null;
         int exitCode = 0;
         try
         {
-            sound = new RaylibSoundOutput(clips.GetAwaiter().GetResult(), ConsoleLog.Warn);
-            SetTraceLogLevel(TraceLogLevel.Error);   // our own line says when there is no sound card
-            sound.Load();
-            SetTraceLogLevel(TraceLogLevel.Warning);
+            sound = new RaylibSoundOutput(SoundClipLengths.SilentTable(), ConsoleLog.Warn);
             world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
-            overlay.HelpLines = () => ControlsHelp.Lines(world.Input.Bindings);
+            overlay.HelpGroups = () =>
+            {
+                var names = world.AllSceneObjects().Select(o => o.name).ToHashSet();
+                return ControlsHelp.Groups(world.Input.Bindings, names.Contains);
+            };
+            overlay.HelpAvoids = () => UIManager.Instance?.JoystickArea is { activeInHierarchy: true } stick
+                ? UiRect.On(stick).ScreenRect is var r ? new Raylib_cs.Rectangle(r.x, r.y, r.width, r.height) : null
+                : null;
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             renderer.Load(world.Log);
@@ -87,7 +93,7 @@ internal sealed class WindowHost
         var stop = new StopRule(options);
         var meter = options.Measure ? new FrameMeter() : null;
         var phases = options.Measure ? new PhaseTimes(GpuSync.Wait) : null;
-        bool closing = false;
+        bool closing = false, firstFrame = true;
         int exitCode = 0;
         while (true)
         {
@@ -101,6 +107,7 @@ internal sealed class WindowHost
                 world.Graphics.ScreenWidth = GetScreenWidth();
                 world.Graphics.ScreenHeight = GetScreenHeight();
             }
+            LoadSoundsOnceMade();
             phases?.Begin();
             signals.Update(world, IsWindowFocused(), IsWindowMinimized());
             input.Feed(world);
@@ -129,6 +136,12 @@ internal sealed class WindowHost
             if (closing && meter != null && !options.NoInterface && ui != null) Console.Out.WriteLine(ui.MeasureCost(world));
             EndDrawing();
             phases?.Mark("present");
+            if (meter != null && firstFrame)
+            {
+                // The start-up bench times this line's arrival from outside: the game keeps off the wall clock.
+                firstFrame = false;
+                Console.Out.WriteLine($"first frame of the {world.ActiveScene.name} scene is on the screen");
+            }
             drawList.TrimEmptyGroups();
             if (closing) break;
         }
@@ -140,6 +153,16 @@ internal sealed class WindowHost
             Console.Out.WriteLine($"last frame: {st.Solid} solid, {st.SeeThrough} see-through, {st.Outlines} outline rims, {st.DrawCalls} draw calls, {st.InstancedGroups} instanced groups, {st.Triangles} triangles, {st.Culled} out of view, {renderer.ShadowTriangles} in the shadow map");
         }
         return exitCode;
+    }
+
+    private void LoadSoundsOnceMade()
+    {
+        if (clips is not { IsCompleted: true } made || sound == null) return;
+        clips = null;
+        if (!made.IsCompletedSuccessfully) { ConsoleLog.Warn($"The sounds could not be made ({made.Exception?.InnerException?.Message}); the game runs without sound."); return; }
+        SetTraceLogLevel(TraceLogLevel.Error);   // our own line says when there is no sound card
+        sound.Load(made.Result);
+        SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
     /// <summary>Applies what the game asked of the display: frame-rate limit and resolution.</summary>

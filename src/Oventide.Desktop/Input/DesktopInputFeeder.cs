@@ -96,6 +96,11 @@ internal sealed class DesktopInputFeeder
             if (world.Ui.ControlAt(button.rect.ScreenRect.center) != button) continue;
             toClick.Add(button);
         }
+        // The pause button gives way to any other button the same press reaches (Esc cancels a
+        // shelf move or closes a panel before it ever pauses).
+        if (toClick.Any(b => !Yields(b))) toClick.RemoveAll(Yields);
         foreach (var button in toClick) button.Click();
     }
+
+    private static bool Yields(UiButton button) => button.GetComponent<BindingKeyCap>()?.action == InputActions.Pause;
 }

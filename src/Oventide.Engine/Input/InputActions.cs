@@ -30,6 +30,11 @@ public static class InputActions
     /// <summary>The price panel's − and + buttons.</summary>
     public const string PriceDecrease = "PriceDecrease";
     public const string PriceIncrease = "PriceIncrease";
+    /// <summary>Furniture placement: the place, cancel and two turn buttons of a lifted shelf.</summary>
+    public const string PlaceFurniture = "PlaceFurniture";
+    public const string CancelPlacement = "CancelPlacement";
+    public const string RotateLeft = "RotateLeft";
+    public const string RotateRight = "RotateRight";
 
     public static string TerminalDigit(int digit) => TerminalDigitPrefix + digit;
 }

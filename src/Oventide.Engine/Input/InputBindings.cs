@@ -62,6 +62,10 @@ public sealed class InputBindings
         b.Bind(InputActions.SliderIncrease, Key.Right, Key.Up);
         b.Bind(InputActions.PriceDecrease, Key.Minus, Key.KeypadMinus);
         b.Bind(InputActions.PriceIncrease, Key.KeypadPlus, Key.Equals);
+        b.Bind(InputActions.PlaceFurniture, Key.Enter, Key.KeypadEnter);
+        b.Bind(InputActions.CancelPlacement, Key.Escape);
+        b.Bind(InputActions.RotateLeft, Key.Z);
+        b.Bind(InputActions.RotateRight, Key.X);
         return b;
     }
 }

@@ -60,7 +60,7 @@ public sealed class FrameDrawList
             ? new SunLight(false, new Vector3(0, -1, 0), Color.black, 0f)
             : new SunLight(true, Vector3.Normalize(sun.Direction), sun.color * new Color(sun.intensity, sun.intensity, sun.intensity), MathUtil.Clamp01(sun.shadowStrength));
         Shadows = g.ShadowsOn && Sun.on;
-        Ambient = g.ambientColor;
+        Ambient = g.AmbientUnderSky();
         (SkyHorizon, SkyZenith) = g.SkyColors();
         FogDensity = g.fogDensity;
 

@@ -54,6 +54,18 @@ public sealed partial class GraphicsSettings
         return (Tinted(skyHorizon), Tinted(skyZenith));
     }
 
+    /// <summary>Share of the ambient light that comes from the sky, and so follows the sky's tint (dusk dims and cools it).</summary>
+    public float skyLightShare = 0.45f;
+
+    /// <summary>The ambient light under the sky as tinted now: a "_Tint" of 0.5 grey leaves it as set.</summary>
+    public Color AmbientUnderSky()
+    {
+        var t = Sky.GetColor("_Tint");
+        float share = MathUtil.Clamp01(skyLightShare);
+        float Channel(float ambient, float tint) => ambient * (1f - share + share * MathUtil.Clamp01(tint * 2f));
+        return new Color(Channel(ambientColor.r, t.r), Channel(ambientColor.g, t.g), Channel(ambientColor.b, t.b), ambientColor.a);
+    }
+
     /// <summary>The last resolution asked for; the host applies it when <see cref="ResolutionVersion"/> changes.</summary>
     public (int width, int height, bool fullScreen)? RequestedResolution { get; private set; }
     public int ResolutionVersion { get; private set; }

@@ -42,6 +42,7 @@ public static class OventideSceneBuilder
         new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>().allObjectives.AddRange(Catalogue.CreateObjectives());
         var gm = GameManagerBuilder.Build(places, ui);
         ShopPanelsBuilder.Build(world, places, ui, gm);
+        LicensePageBuilder.Build(ui);
         PlayerControlsBuilder.Build(places, ui);
         StockSceneBuilder.Build(world, places, gm);
         HandControlsBuilder.Build(places, ui);

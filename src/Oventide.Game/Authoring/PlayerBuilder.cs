@@ -13,11 +13,14 @@ namespace Oventide;
 /// </summary>
 public static class PlayerBuilder
 {
+    /// <summary>How far the player's body keeps from walls, furniture and people: the view never comes closer than this.</summary>
+    public const float BodyRadius = 2f;
+
     public static void Build(ShopPlaces places)
     {
         var player = Shapes.Group(null, "Player", L.PlayerStart, L.PlayerStartYaw);
         var agent = player.AddComponent<WalkingAgent>();
-        agent.radius = 1.2f;
+        agent.radius = BodyRadius;
         agent.speed = 12f;
         agent.updateRotation = false;
 

@@ -2,57 +2,98 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-/// <summary>The F1 panel's lines, written from the key bindings so a rebinding shows up there.</summary>
+/// <summary>One titled group of the F1 help.</summary>
+public sealed record HelpGroup(string Title, IReadOnlyList<string> Lines);
+
+/// <summary>
+/// The F1 help's groups (moving, hands, at the till, panels), written from the key bindings so a
+/// rebinding shows up there. A line about a panel appears only when the game has that panel, so
+/// the help lists only controls that work.
+/// </summary>
 public static class ControlsHelp
 {
-    private static readonly (string action, string what)[] Described =
+    private static readonly (string action, string what)[] HandKeys =
     {
-        (InputActions.Pick, "pick up, place, use"),
-        (InputActions.Run, "hold to run (and to lift furniture)"),
-        (InputActions.ClosePanel, "close the open panel"),
-        (InputActions.TerminalConfirm, "confirm on the card terminal"),
-        (InputActions.TerminalErase, "erase on the card terminal"),
-        (InputActions.TerminalPoint, "decimal point on the card terminal"),
-        (InputActions.PriceDecrease, "lower the price on the price panel (arrows and the wheel move it too)"),
-        (InputActions.PriceIncrease, "raise the price on the price panel"),
-        (InputActions.ShowControls, "show or hide this help"),
-        (InputActions.ToggleOverlay, "frame statistics"),
+        (InputActions.Pick, "pick up, stock, use; hold on a shelf to move it"),
+        (InputActions.OpenClose, "open or close the box"),
+        (InputActions.Throw, "throw what you carry"),
+        (InputActions.GetItemBack, "take an item back into the box"),
+        (InputActions.PlaceFurniture, "put the moved shelf down"),
+        (InputActions.CancelPlacement, "put the moved shelf back"),
+        (InputActions.RotateLeft, "turn the moved shelf left"),
+        (InputActions.RotateRight, "turn the moved shelf right"),
     };
 
-    public static IReadOnlyList<string> Lines(InputBindings bindings)
+    /// <summary>Each panel line with the scene object that must exist for it to work.</summary>
+    private static readonly (string action, string what, string needs)[] PanelKeys =
     {
-        var lines = new List<string>
-        {
-            "Mouse: drag on free screen to look around, click a button to press it",
-        };
-        string walk = string.Join(" ", new[] { InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight }
-            .Select(a => bindings.KeysOf(a).FirstOrDefault()).Where(k => k != Key.None).Select(KeyCaps.Of));
-        if (walk.Length > 0) lines.Add($"{walk}: walk");
+        (InputActions.OpenShop, "laptop shop", "MarketPanel"),
+        (InputActions.OpenSettings, "settings", "SettingsPanel"),
+        (InputActions.PriceDecrease, "lower the price (arrows, wheel)", "ItemRatePanel"),
+        (InputActions.PriceIncrease, "raise the price", "ItemRatePanel"),
+    };
 
-        var handled = new HashSet<string> { InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight,
-                                            InputActions.SliderDecrease, InputActions.SliderIncrease };
-        foreach (var (action, what) in Described)
+    private static readonly string[] Panels = { "MarketPanel", "SettingsPanel", "GiveTheChangePanel", "TerminalPanel", "ItemRatePanel" };
+
+    /// <param name="bindings">The keys.</param>
+    /// <param name="exists">Whether the scene has an object of this name (shown or not).</param>
+    public static IReadOnlyList<HelpGroup> Groups(InputBindings bindings, Func<string, bool> exists)
+    {
+        string Caps(string action) => string.Join(" / ", bindings.KeysOf(action).Select(KeyCaps.Of).Distinct().Take(2));
+        var handled = new HashSet<string>();
+        void Add(List<string> lines, string action, string what)
         {
             handled.Add(action);
-            // The main and keypad Enter read the same on a cap: name each cap once.
-            string caps = string.Join(" / ", bindings.KeysOf(action).Select(KeyCaps.Of).Distinct().Take(2));
+            string caps = Caps(action);
             if (caps.Length > 0) lines.Add($"{caps}: {what}");
         }
 
-        var digits = Enumerable.Range(0, 10).Select(InputActions.TerminalDigit).ToList();
-        digits.ForEach(d => handled.Add(d));
-        var digitKeys = digits.Select(d => bindings.KeysOf(d).FirstOrDefault()).ToList();
-        if (digitKeys.All(k => k != Key.None))
-            lines.Add($"{KeyCaps.Of(digitKeys[0])}–{KeyCaps.Of(digitKeys[9])}: type on the card terminal");
+        var moving = new List<string>();
+        string walk = string.Join(" ", new[] { InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight }
+            .Select(a => bindings.KeysOf(a).FirstOrDefault()).Where(k => k != Key.None).Select(KeyCaps.Of));
+        if (walk.Length > 0) moving.Add($"{walk}: walk");
+        moving.Add("Drag on free screen: look around");
+        Add(moving, InputActions.Run, "hold to run");
+        handled.UnionWith(new[] { InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight,
+                                  InputActions.SliderDecrease, InputActions.SliderIncrease });
 
+        var hands = new List<string>();
+        foreach (var (action, what) in HandKeys) Add(hands, action, what);
+
+        var till = new List<string>();
+        if (exists("GiveTheChangePanel")) till.Add("Click the goods, then the cash or card: take payment");
+        var digits = Enumerable.Range(0, 10).Select(InputActions.TerminalDigit).ToList();
+        handled.UnionWith(digits);
+        handled.UnionWith(new[] { InputActions.TerminalPoint, InputActions.TerminalErase, InputActions.TerminalConfirm });
+        if (exists("TerminalPanel"))
+        {
+            var digitKeys = digits.Select(d => bindings.KeysOf(d).FirstOrDefault()).ToList();
+            if (digitKeys.All(k => k != Key.None))
+                till.Add($"{KeyCaps.Of(digitKeys[0])}–{KeyCaps.Of(digitKeys[9])}, {Caps(InputActions.TerminalPoint)}: type on the card terminal");
+            Add(till, InputActions.TerminalErase, "erase on the card terminal");
+            Add(till, InputActions.TerminalConfirm, "confirm on the card terminal");
+        }
+
+        var panels = new List<string> { "Click a button: press it" };
+        foreach (var (action, what, needs) in PanelKeys)
+        {
+            if (exists(needs)) Add(panels, action, what);
+            else handled.Add(action);
+        }
+        if (Panels.Any(exists)) Add(panels, InputActions.ClosePanel, "close the open panel");
+        else handled.Add(InputActions.ClosePanel);
+        Add(panels, InputActions.ShowControls, "show or hide this help");
+        Add(panels, InputActions.ToggleOverlay, "frame statistics");
         // Buttons the game bound itself: shown by their action's name.
         foreach (var (action, keys) in bindings.Actions.OrderBy(a => a.Key, StringComparer.Ordinal))
             if (!handled.Contains(action) && keys.Length > 0)
-                lines.Add($"{string.Join(" / ", keys.Select(KeyCaps.Of).Distinct())}: {Words(action)}");
-        return lines;
+                panels.Add($"{string.Join(" / ", keys.Select(KeyCaps.Of).Distinct())}: {Words(action)}");
+
+        return new[] { new HelpGroup("Moving", moving), new HelpGroup("Hands", hands), new HelpGroup("At the till", till), new HelpGroup("Panels", panels) }
+            .Where(g => g.Lines.Count > 0).ToList();
     }
 
-    // "GetItemBack" → "get item back"
+    // "RotateShelf" → "rotate shelf"
     private static string Words(string action)
     {
         var sb = new System.Text.StringBuilder();

@@ -37,7 +37,12 @@ public sealed class PauseMenu : Component
     /// <summary>The controls as the bindings stand now, so a change of walking keys shows here at once.</summary>
     public void ShowControlsHelp()
     {
-        if (controlsText != null) controlsText.text = string.Join("\n", ControlsHelp.Lines(world.Input.Bindings));
+        if (controlsText != null)
+        {
+            var names = world.AllSceneObjects().Select(o => o.name).ToHashSet();
+            controlsText.text = string.Join("\n\n", ControlsHelp.Groups(world.Input.Bindings, names.Contains)
+                .Select(g => g.Title.ToUpperInvariant() + "\n" + string.Join("\n", g.Lines)));
+        }
         controlsPanel?.SetActive(true);
     }
 

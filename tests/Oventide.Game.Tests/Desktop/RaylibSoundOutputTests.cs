@@ -48,6 +48,23 @@ public class RaylibSoundOutputTests
     }
 
     [Fact]
+    public void Sounds_made_after_the_start_are_loaded_then_and_the_loop_already_running_starts_sounding()
+    {
+        var lengthsOnly = new SoundClipTable(new[] { Clip("click", 0.1f), Clip("music", 4f, loops: true), Clip("broken", 0.5f) });
+        var output = new RaylibSoundOutput(lengthsOnly, warnings.Add, device);
+        output.StartVoice(1, Settings("music", loop: true));
+        output.StartVoice(2, Settings("click"));
+        Assert.True(output.TryGetClipLength("music", out var before) && before == 4f);
+        Assert.Empty(device.Played);
+
+        output.Load(Clips);
+        Assert.True(output.IsAudible);
+        var music = Assert.Single(device.Played);
+        Assert.Equal("music", device.ClipOf(music));   // the one-shot's moment has passed; the loop carries on
+        Assert.True(output.IsVoicePlaying(1));
+    }
+
+    [Fact]
     public void Overlapping_one_shots_get_their_own_copies_up_to_the_limit_then_the_oldest_restarts()
     {
         var output = Output();

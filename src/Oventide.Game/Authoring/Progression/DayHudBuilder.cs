@@ -39,7 +39,8 @@ public static class DayHudBuilder
         var time = Ui.Text(clock.transform, "CurrentTimeText", DayClockFace.OpeningTime, UiAnchor.Left, new Vector2(88f, 0f), new Vector2(ClockWidth - 96f, 64f), 38f, S.Ink, bold: true, TextAlignment.MiddleLeft);
         time.wrap = false;
 
-        var dayEnd = ProgressionPanels.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + Height + 24f), new Vector2(ClockWidth + 16f + CalendarWidth, 88f), Palette.Butter, "END DAY");
+        var dayEnd = PanelParts.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + Height + 24f), new Vector2(ClockWidth + 16f + CalendarWidth, 88f), Palette.Butter, "END DAY", "calendar", fontSize: 38f).WithClickSound();
+        dayEnd.GetComponent<UiPicture>()!.shadow = true;
         dayEnd.sceneObject.SetActive(false);
 
         ui.Calendar_ = calendar.sceneObject;

@@ -50,17 +50,19 @@ public static class LevelHudBuilder
 
     public static void BuildLevelUpPanel(Transform root, UIManager ui)
     {
-        var (panel, card, title) = ProgressionPanels.Card(root, "Level_Up_Panel", PanelSize, Palette.Strawberry, "Level 2");
+        var panel = PanelParts.Modal(root, "Level_Up_Panel");
+        var card = PanelParts.Card(panel.transform, "Card", PanelSize, "Level 2", Palette.Strawberry, out var title).transform;
+        panel.SetActive(false);
         panel.AddComponent<LevelPanelBehaviour>();
-        var badge = Ui.Picture(card, "Star", UiAnchor.Top, new Vector2(0f, ProgressionPanels.TitleBand + 20f), new Vector2(120f, 120f), Palette.Strawberry, 60f);
+        var badge = Ui.Picture(card, "Star", UiAnchor.Top, new Vector2(0f, PanelParts.TitleBand + 20f), new Vector2(120f, 120f), Palette.Strawberry, 60f);
         badge.outline = true;
         badge.outlineColor = S.Ink;
         Ui.Picture(badge.transform, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(84f, 84f), Color.white).icon = Sprite.Named("star");
-        var heading = Ui.Text(card, "Heading", "LEVEL UP!", UiAnchor.Top, new Vector2(0f, ProgressionPanels.TitleBand + 150f), new Vector2(PanelSize.X - 80f, 56f), 44f, S.Ink, bold: true);
+        var heading = Ui.Text(card, "Heading", "LEVEL UP!", UiAnchor.Top, new Vector2(0f, PanelParts.TitleBand + 150f), new Vector2(PanelSize.X - 80f, 56f), 44f, S.Ink, bold: true);
         heading.wrap = false;
 
-        var content = Ui.Rect(card, "levelUpRewardContentBar", UiAnchor.Top, new Vector2(0f, ProgressionPanels.TitleBand + 220f), new Vector2(PanelSize.X - 120f, 160f));
-        var ok = ProgressionPanels.Button(card, "ButtonCloseLevelUp", UiAnchor.Bottom, new Vector2(0f, -36f), new Vector2(320f, 96f), Palette.Mint, "OK", "Esc");
+        var content = Ui.Rect(card, "levelUpRewardContentBar", UiAnchor.Top, new Vector2(0f, PanelParts.TitleBand + 220f), new Vector2(PanelSize.X - 120f, 160f));
+        var ok = PanelParts.Button(card, "ButtonCloseLevelUp", UiAnchor.Bottom, new Vector2(0f, -36f), new Vector2(320f, 96f), Palette.Mint, "OK", "check", "Esc", fontSize: 40f).WithClickSound();
         ok.onClick.AddListener(() => panel.SetActive(false));
 
         // Last in the panel, so the confetti flies over everything on it.

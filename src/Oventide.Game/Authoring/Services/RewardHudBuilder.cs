@@ -18,7 +18,7 @@ public static class RewardHudBuilder
         parts.close!.onClick.AddListener(ui.CloseRewardFail);
         Ui.Text(parts.card, "RewardFailText", "No video is ready right now.\nPlease try again a little later.", UiAnchor.Top,
             new Vector2(0, PanelCard.TitleBand + 40f), new Vector2(720f, 150f), 36f, S.Ink);
-        var ok = ProgressionPanels.Button(parts.card, "ButtonRewardFailOk", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(300f, 96f), Palette.Mint, "OK");
+        var ok = PanelParts.Button(parts.card, "ButtonRewardFailOk", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(300f, 96f), Palette.Mint, "OK").WithClickSound();
         ok.onClick.AddListener(ui.CloseRewardFail);
         ui.rewardFail = parts.panel;
     }

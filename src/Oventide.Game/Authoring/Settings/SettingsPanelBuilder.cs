@@ -86,8 +86,8 @@ public static class SettingsPanelBuilder
         for (int i = 0; i < UIManager.ControlChoiceTexts.Length; i++)
         {
             var scheme = (ControlScheme)i;
-            var button = ProgressionPanels.Button(card, "ControlsChoice" + i, UiAnchor.Top, new Vector2(RightX, FirstRow + i * (Step - 6f) + 4f),
-                new Vector2(SettingsControls.RowWidth, 80f), Palette.Cream, UIManager.ControlChoiceTexts[i]);
+            var button = PanelParts.Button(card, "ControlsChoice" + i, UiAnchor.Top, new Vector2(RightX, FirstRow + i * (Step - 6f) + 4f),
+                new Vector2(SettingsControls.RowWidth, 80f), Palette.Cream, UIManager.ControlChoiceTexts[i]).WithClickSound();
             button.GetComponentInChildren<UiText>(includeInactive: true)!.fontSize = 32f;
             button.onClick.AddListener(() => SettingsManager.instance.SetControls(scheme));
             ui.ControlChoices.Add(button.GetComponent<UiPicture>()!);
