@@ -23,6 +23,7 @@ public static class HudBuilder
         HudControlsBuilder.Build(root, ui);
         SettingsHudBuilder.Build(root, ui);
         BuildAim(root, ui);
+        CheckoutPanelsBuilder.Build(root, ui);
         BuildMessageBar(root, ui);
         StaffPanelBuilder.Build(root, ui);
         ProgressionHudBuilder.Build(root, ui);
