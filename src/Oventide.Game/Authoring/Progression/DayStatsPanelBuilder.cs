@@ -30,7 +30,7 @@ public static class DayStatsPanelBuilder
         ui.totalProfit = Row(card, 4.2f, "Profit", darkPill: true);
         ui.balance = Row(card, 5.2f, "Balance");
 
-        var next = PanelParts.Button(card, "ButtonNextDay", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(420f, 100f), Palette.Mint, "NEXT DAY", "arrow", fontSize: 40f).WithClickSound();
+        var next = PanelParts.Button(card, "ButtonNextDay", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(420f, 100f), Palette.Mint, "NEXT DAY", "arrow", "Enter", fontSize: 40f).WithClickSound();
         next.onClick.AddListener(() =>
         {
             panel.SetActive(false);
