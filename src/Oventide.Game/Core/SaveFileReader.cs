@@ -64,7 +64,7 @@ public static class SaveFileReader
                 case nameof(data.playerGameStateData): ReadOne(p, ref data.playerGameStateData, problems); break;
                 case nameof(data.dayStats): ReadOne(p, ref data.dayStats, problems); break;
                 case nameof(data.tutorialSave): ReadOne(p, ref data.tutorialSave, problems); break;
-                case nameof(data.licenseSaveData): ReadOne(p, ref data.licenseSaveData, problems); break;
+                case nameof(data.licenseSaveData): ReadList(p, data.licenseSaveData, problems); break;
                 case nameof(data.levelSaveData): ReadOne(p, ref data.levelSaveData, problems); break;
                 case nameof(data.itemSaveData): ReadList(p, data.itemSaveData, problems); break;
                 case nameof(data.objectiveDataList): ReadOne(p, ref data.objectiveDataList, problems); break;

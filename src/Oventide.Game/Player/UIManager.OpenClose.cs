@@ -53,17 +53,14 @@ public sealed partial class UIManager
     }
 
     /// <summary>Placement is called off: the unpacked shelf goes and the crate shows again, still closed.</summary>
-    private void Repack(GameManager gm, ShelfParcelBehaviour crate)
+    private static void Repack(GameManager gm, ShelfParcelBehaviour crate)
     {
-        gm.IsPlacingFurniture = false;
-        HidePlacementButtons();
-        ShowNotPlaceableAreas(false);
-        var placing = gm.PlacingShelf!;
-        gm.FurnitureInShop.Remove(placing);
-        placing.sceneObject.Destroy();
-        gm.PlacingShelf = null;
-        SetCrateModelShown(crate, true);
-        crate.IsParcelOpened = false;
+        if (PickLongPress.instance is { } mover && gm.IsPlacingFurniture) mover.ReturnUnpackedShelf();
+        else
+        {
+            SetCrateModelShown(crate, true);
+            crate.IsParcelOpened = false;
+        }
     }
 
     /// <summary>The crate's model is its first child; the crate itself stays in the hand.</summary>

@@ -18,7 +18,11 @@ public class ControlsHelpTests
         var byTitle = groups.ToDictionary(g => g.Title, g => g.Lines);
         Assert.Contains("↑ ← ↓ →: walk", byTitle["Moving"]);
         Assert.Contains("W: hold to run", byTitle["Moving"]);
-        Assert.Contains("E / Space: pick up, stock, use", byTitle["Hands"]);
+        Assert.Contains("E / Space: pick up, stock, use; hold on a shelf to move it", byTitle["Hands"]);
+        Assert.Contains("Z: turn the moved shelf left", byTitle["Hands"]);
+        Assert.Contains("X: turn the moved shelf right", byTitle["Hands"]);
+        Assert.Contains("Enter: put the moved shelf down", byTitle["Hands"]);
+        Assert.Contains("Esc: put the moved shelf back", byTitle["Hands"]);
         Assert.Contains("Q: open or close the box", byTitle["Hands"]);
         Assert.Contains("G: throw what you carry", byTitle["Hands"]);
         Assert.Contains("R: take an item back into the box", byTitle["Hands"]);
@@ -49,7 +53,7 @@ public class ControlsHelpTests
 
         var lines = Lines(ControlsHelp.Groups(b, EveryPanel));
 
-        Assert.Contains("Q: pick up, stock, use", lines);
+        Assert.Contains("Q: pick up, stock, use; hold on a shelf to move it", lines);
         Assert.Contains("T: rotate shelf", lines);
         Assert.DoesNotContain(lines, l => l.Contains("hold to run"));
     }
@@ -63,7 +67,7 @@ public class ControlsHelpPanelTests
     [InlineData(1024f, 768f)]
     public void The_help_card_fits_the_screen_and_stays_clear_of_the_joystick(float w, float h)
     {
-        var groups = Oventide.Desktop.Host.ControlsHelp.Groups(InputBindings.CreateDefault(), _ => true);
+        var groups = ControlsHelp.Groups(InputBindings.CreateDefault(), _ => true);
         float s = h / 1080f;
         // The joystick's square, bottom-left, as the display lays it out.
         var stick = new Raylib_cs.Rectangle(72f * s, h - 360f * s, 300f * s, 300f * s);

@@ -69,12 +69,12 @@ public sealed class HandActionTests : IDisposable
         var shelf = s.Gm.FurnitureInShop.Last();
         Assert.Equal(shelves + 1, s.Gm.FurnitureInShop.Count);
         Assert.True(shelf.Unpacked);
-        var template = crate.shelfTemplate!.transform.position;
-        Assert.Equal(new Vector3(template.X, shelf.ShelfY, template.Z), shelf.transform.position);
+        // It came out at its unpacking height and went straight into placement, which carries it along the view.
+        Assert.Equal(shelf.ShelfY, shelf.transform.position.Y);
+        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.Same(shelf, s.Gm.PlacingShelf);
 
-        // Placement holds the shelf; the same button puts it back.
-        s.Gm.PlacingShelf = shelf;
-        s.Gm.IsPlacingFurniture = true;
+        // The same button puts it back.
         s.Ui.OpenClose();
         s.T.Frames(1);
         Assert.False(shelf.sceneObject.IsAlive);

@@ -53,7 +53,8 @@ public static class DayScenarios
                     LevelManager.instance.UpgradeLevel(2);
                     var cash = CurrenciesController.Instance;
                     if (cash != null && cash.GetCash() < 200f) cash.AddCash(200f - cash.GetCash());
-                    ui.LicencePanel?.SetActive(true);
+                    ui.OpenShopPanel();
+                    ui.ShowLicensePage();
                 });
                 break;
         }
