@@ -62,10 +62,20 @@ internal static class ControlsHelp
         foreach (var (action, what) in HandKeys) Add(hands, action, what);
 
         var till = new List<string>();
-        if (exists("GiveTheChangePanel")) till.Add("Click the goods, then the cash or card: take payment");
+        if (exists("GiveTheChangePanel"))
+        {
+            till.Add("Click the goods, then the cash or card: take payment");
+            string serve = Caps(InputActions.Pick);
+            if (serve.Length > 0) till.Add($"{serve}: scan the next item, then take the cash or card");
+            till.Add("1–5: notes $1–$50, 6–0: coins 1c–50c (change panel)");
+            string ok = Caps(InputActions.TerminalConfirm), undo = Caps(InputActions.TerminalErase), clear = Caps(InputActions.TerminalClear);
+            if (ok.Length > 0 && undo.Length > 0 && clear.Length > 0) till.Add($"{ok}, {undo}, {clear}: OK, undo, clear (change panel)");
+            string esc = Caps(InputActions.ClosePanel);
+            if (esc.Length > 0) till.Add($"{esc}: leave the till");
+        }
         var digits = Enumerable.Range(0, 10).Select(InputActions.TerminalDigit).ToList();
         handled.UnionWith(digits);
-        handled.UnionWith(new[] { InputActions.TerminalPoint, InputActions.TerminalErase, InputActions.TerminalConfirm });
+        handled.UnionWith(new[] { InputActions.TerminalPoint, InputActions.TerminalErase, InputActions.TerminalConfirm, InputActions.TerminalClear });
         if (exists("TerminalPanel"))
         {
             var digitKeys = digits.Select(d => bindings.KeysOf(d).FirstOrDefault()).ToList();
@@ -73,6 +83,7 @@ internal static class ControlsHelp
                 till.Add($"{KeyCaps.Of(digitKeys[0])}–{KeyCaps.Of(digitKeys[9])}, {Caps(InputActions.TerminalPoint)}: type on the card terminal");
             Add(till, InputActions.TerminalErase, "erase on the card terminal");
             Add(till, InputActions.TerminalConfirm, "confirm on the card terminal");
+            Add(till, InputActions.TerminalClear, "clear on the card terminal");
         }
 
         var panels = new List<string> { "Click a button: press it" };

@@ -23,6 +23,8 @@ public static class InputActions
     public const string TerminalPoint = "TerminalPoint";
     public const string TerminalErase = "TerminalErase";
     public const string TerminalConfirm = "TerminalConfirm";
+    /// <summary>Clears the card terminal's entry, or takes back all the change given.</summary>
+    public const string TerminalClear = "TerminalClear";
     public const string SliderDecrease = "SliderDecrease";
     public const string SliderIncrease = "SliderIncrease";
     /// <summary>The price panel's − and + buttons.</summary>

@@ -44,6 +44,7 @@ public sealed class InputBindings
         b.Bind(InputActions.TerminalPoint, Key.Period, Key.KeypadPeriod);
         b.Bind(InputActions.TerminalErase, Key.Backspace);
         b.Bind(InputActions.TerminalConfirm, Key.Enter, Key.KeypadEnter);
+        b.Bind(InputActions.TerminalClear, Key.Delete);
         b.Bind(InputActions.SliderDecrease, Key.Left, Key.Down);
         b.Bind(InputActions.SliderIncrease, Key.Right, Key.Up);
         b.Bind(InputActions.PriceDecrease, Key.Minus, Key.KeypadMinus);

@@ -38,7 +38,7 @@ public static class CounterBuilder
         CardTerminal(c, new Vector3(-0.9f, top, 0.8f));
         CakeDome(c, new Vector3(-5f, top, -0.3f));
 
-        places.CounterItemsPosition = Group(c, "CounterItemsPosition", new Vector3(1.2f, top + 0.05f, -0.3f)).transform;
+        places.CounterItemsPosition = Group(c, "CounterItemsPosition", new Vector3(1.4f, top + 0.05f, -0.7f)).transform;
         var bag = Group(c, "Paper bag", new Vector3(4.3f, top, 0.4f)).transform;
         Box(bag, "Bag bottom", new Vector3(0, 0.04f, 0), new Vector3(1.6f, 0.08f, 1.1f), Palette.Paper);
         foreach (var (p, s) in new[]
@@ -63,7 +63,8 @@ public static class CounterBuilder
             ("Cashier path 0", new Vector3(-len / 2f - 2.2f, 0, -1.2f)),
             ("Cashier path 1", new Vector3(-len / 2f - 1.6f, 0, L.CounterStandOff)),
             ("Cashier path 2", new Vector3(-3f, 0, L.CounterStandOff)),
-            ("Cashier spot", new Vector3(0, 0, L.CounterStandOff)),
+            // A step further back than the customer stands, so the whole counter top is in view from the till.
+            ("Cashier spot", new Vector3(0, 0, L.CounterStandOff + 1.2f)),
         })
             places.CashierRegionPath.Add(Group(c, name, local, 180f).transform);
 

@@ -22,6 +22,7 @@ public static class HudBuilder
         CurrencyBarsBuilder.Build(root, ui);
         HudControlsBuilder.Build(root, ui);
         BuildAim(root, ui);
+        CheckoutPanelsBuilder.Build(root, ui);
         BuildMessageBar(root, ui);
         StaffPanelBuilder.Build(root, ui);
         ProgressionHudBuilder.Build(root, ui);

@@ -43,6 +43,7 @@ public static class OventideSceneBuilder
         ShopPanelsBuilder.Build(world, places, ui, gm);
         LicensePageBuilder.Build(ui);
         PlayerControlsBuilder.Build(places, ui);
+        CheckoutBuilder.Build(world, places, ui, gm);
         StockSceneBuilder.Build(world, places, gm);
         HandControlsBuilder.Build(places, ui);
     }
