@@ -21,6 +21,7 @@ public static class HudBuilder
 
         CurrencyBarsBuilder.Build(root, ui);
         HudControlsBuilder.Build(root, ui);
+        SettingsHudBuilder.Build(root, ui);
         BuildAim(root, ui);
         CheckoutPanelsBuilder.Build(root, ui);
         BuildMessageBar(root, ui);
