@@ -19,7 +19,8 @@ internal static class GameBoot
         if (options.Scenario is { } scenario) Scenarios.Arm(world, scenario);
         if (options.FastClock) FastClock.Arm(world);
         world.LoadSceneNow(first);
-        if (options.ShadowsOverride is { } on) world.Graphics.shadowQuality = on ? 2 : 0;
+        // Forced rather than set: the stored shadow setting, applied when the shop starts, must not undo it.
+        world.Graphics.shadowsForced = options.ShadowsOverride;
         return world;
     }
 

@@ -14,13 +14,13 @@ internal sealed class DebugOverlay
     private Font bold;
     private bool ownFont;
     private bool ownBold;
-    private IReadOnlyList<Host.HelpGroup>? helpShown;
+    private IReadOnlyList<HelpGroup>? helpShown;
 
     public bool ShowStats { get; set; }
     public bool ShowHelp { get; set; }
 
     /// <summary>The controls to list under F1, read each time the help opens; the input bindings fill it in.</summary>
-    public Func<IReadOnlyList<Host.HelpGroup>> HelpGroups { get; set; } = () => Array.Empty<Host.HelpGroup>();
+    public Func<IReadOnlyList<HelpGroup>> HelpGroups { get; set; } = () => Array.Empty<HelpGroup>();
 
     /// <summary>The screen area the help stays clear of (the joystick), if any.</summary>
     public Func<Rectangle?> HelpAvoids { get; set; } = () => null;

@@ -16,6 +16,8 @@ public static class InputActions
     public const string OpenShop = "OpenShop";
     public const string OpenSettings = "OpenSettings";
     public const string ClosePanel = "ClosePanel";
+    /// <summary>Pauses the game when no panel is open (the pause button shows its key).</summary>
+    public const string Pause = "Pause";
     public const string ShowControls = "ShowControls";
     public const string ToggleOverlay = "ToggleOverlay";
     /// <summary>Card terminal keys: "TerminalDigit0" … "TerminalDigit9".</summary>

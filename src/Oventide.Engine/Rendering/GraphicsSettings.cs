@@ -22,7 +22,10 @@ public sealed partial class GraphicsSettings
     /// <summary>0 = no shadows; 1 = hard shadows only; 2 = hard and soft shadows.</summary>
     public int shadowQuality = 2;
 
-    public bool ShadowsOn => shadowQuality > 0;
+    /// <summary>Shadows forced on or off for the whole run (the command line), whatever the game sets; null when not forced.</summary>
+    public bool? shadowsForced;
+
+    public bool ShadowsOn => shadowsForced ?? shadowQuality > 0;
 
     /// <summary>Frames per second the host aims for; −1 = the platform's default.</summary>
     public int targetFrameRate = -1;

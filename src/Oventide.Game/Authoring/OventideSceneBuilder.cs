@@ -13,6 +13,7 @@ public static class OventideSceneBuilder
     {
         SaveManagerBuilder.Build();
         AudioControllerBuilder.Build();
+        ServicesBuilder.Build();
         var bakery = new SceneObject("Bakery");
         var places = bakery.AddComponent<ShopPlaces>();
         var root = bakery.transform;

@@ -67,7 +67,7 @@ public class ControlsHelpPanelTests
     [InlineData(1024f, 768f)]
     public void The_help_card_fits_the_screen_and_stays_clear_of_the_joystick(float w, float h)
     {
-        var groups = Oventide.Desktop.Host.ControlsHelp.Groups(InputBindings.CreateDefault(), _ => true);
+        var groups = ControlsHelp.Groups(InputBindings.CreateDefault(), _ => true);
         float s = h / 1080f;
         // The joystick's square, bottom-left, as the display lays it out.
         var stick = new Raylib_cs.Rectangle(72f * s, h - 360f * s, 300f * s, 300f * s);

@@ -89,8 +89,8 @@ public sealed class BuyTests : IDisposable
         Assert.DoesNotContain(s.World.Log.Lines, l => l.Text == "No rewarded video is ready.");
 
         s.SetCash(17.28f);
-        s.Ui.WatchAdForDiscount();                  // no video provider in a test: none is ready
-        Assert.Contains(s.World.Log.Lines, l => l.Text == "No rewarded video is ready.");
+        s.Ui.WatchAdForDiscount();                  // the local provider has a video ready: it starts
+        Assert.True(s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!.IsShowing);
         Assert.Single(s.Ui.PlayerCartItems);
     }
 

@@ -1,17 +1,16 @@
-using Oventide.Desktop.Input;
 using Oventide.Engine;
 
-namespace Oventide.Desktop.Host;
+namespace Oventide;
 
 /// <summary>One titled group of the F1 help.</summary>
-internal sealed record HelpGroup(string Title, IReadOnlyList<string> Lines);
+public sealed record HelpGroup(string Title, IReadOnlyList<string> Lines);
 
 /// <summary>
 /// The F1 help's groups (moving, hands, at the till, panels), written from the key bindings so a
 /// rebinding shows up there. A line about a panel appears only when the game has that panel, so
 /// the help lists only controls that work.
 /// </summary>
-internal static class ControlsHelp
+public static class ControlsHelp
 {
     private static readonly (string action, string what)[] HandKeys =
     {
