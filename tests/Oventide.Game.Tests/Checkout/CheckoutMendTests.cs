@@ -43,11 +43,12 @@ public sealed class CheckoutMendTests
         long expected = w.Gm.CounterItemsPosition!.Children.Sum(c => Cents.Of(c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice));
         int shown = 0;
         long totalWhenShown = -1;
-        while (w.ItemsOnCounter > 0)
+        for (int tries = 0; w.ItemsOnCounter > 0 && tries < 20; tries++)
         {
             w.Hands.Press(Key.E);
             w.Hands.Step(3);   // just past the tap lock: every item is in the air at once
         }
+        Assert.Equal(0, w.ItemsOnCounter);
         for (int f = 0; f < 90; f++)
         {
             bool held = CounterBehaviour.HeldOutPayment(w.Customer) != null;
@@ -145,10 +146,12 @@ public sealed class CheckoutMendTests
         using var w = new TillWorld(seed: 4);
         w.Hands.Press(Key.E);
         Assert.False(w.Ui.ButtonLeaveCheckout!.activeSelf);
-        w.Hands.Press(Key.Escape);
+        w.Hands.Press(Key.Escape);   // with no leave button to press, Esc pauses instead
         Assert.True(w.Gm.IsCashierOnPosition);
+        w.Hands.Press(Key.Escape);   // and again resumes
+        Assert.True(w.Hands.CanClick("ButtonScanNext"));
 
-        while (w.ItemsOnCounter > 0) { w.Hands.Press(Key.E); w.Hands.Wait(0.1f); }
+        w.ScanAllByKeys();
         w.WaitForPaymentInReach();
         w.Hands.Press(Key.E);
         w.Ui.Change = 0f;

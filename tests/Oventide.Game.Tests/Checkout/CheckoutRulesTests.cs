@@ -78,7 +78,7 @@ public sealed class CheckoutRulesTests
         using var w = new TillWorld(seed: 1);
         w.Gm.totalCustomersServed = served;
         w.Customer!.paymentType = drawn;
-        while (w.ItemsOnCounter > 0) { w.Hands.Press(Key.E); w.Hands.Wait(0.1f); }
+        w.ScanAllByKeys();
         var prop = w.WaitForPaymentInReach();
         Assert.Same(pays == PaymentType.CASH ? w.Customer.CashInHand : w.Customer.CardInHand, prop);
         Assert.Equal(pays, w.Customer.paymentType);
