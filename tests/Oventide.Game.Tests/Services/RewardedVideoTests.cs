@@ -72,7 +72,7 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void Reward_reports_from_another_thread_and_repeated_listeners_grant_the_reward_once_on_the_next_frame()
+    public async Task Reward_reports_from_another_thread_and_repeated_listeners_grant_the_reward_once_on_the_next_frame()
     {
         using var s = new Shop();
         var wrapper = MediationAdsWrapper.Instance!;
@@ -80,7 +80,7 @@ public class RewardedVideoTests
         wrapper.ShowRewardedVideo(() => granted++);
         wrapper.ShowRewardedVideo(() => granted++);   // a second show while one plays registers the listener again
         var info = new AdInfo("n", wrapper.RewardedID, "REWARDED", 0);
-        Task.WaitAll(Task.Run(() => wrapper.OnRewardedAdReceivedRewardEvent(wrapper.RewardedID, new AdReward("r", 1), info)),
+        await Task.WhenAll(Task.Run(() => wrapper.OnRewardedAdReceivedRewardEvent(wrapper.RewardedID, new AdReward("r", 1), info)),
                      Task.Run(() => wrapper.OnRewardedAdReceivedRewardEvent(wrapper.RewardedID, new AdReward("r", 1), info)));
         Assert.Equal(0, granted);
         s.Hands.Step();
