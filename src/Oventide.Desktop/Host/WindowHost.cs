@@ -93,6 +93,7 @@ internal sealed class WindowHost
         var stop = new StopRule(options);
         var meter = options.Measure ? new FrameMeter() : null;
         var phases = options.Measure ? new PhaseTimes(GpuSync.Wait) : null;
+        var opens = options.Measure ? new PanelOpenMeter() : null;
         bool closing = false, firstFrame = true;
         int exitCode = 0;
         while (true)
@@ -109,6 +110,7 @@ internal sealed class WindowHost
             }
             LoadSoundsOnceMade();
             phases?.Begin();
+            opens?.Begin();
             signals.Update(world, IsWindowFocused(), IsWindowMinimized());
             input.Feed(world);
             overlay.HandleKeys(world.Input.Bindings, input.PressedThisFrame);
@@ -136,6 +138,7 @@ internal sealed class WindowHost
             if (closing && meter != null && !options.NoInterface && ui != null) Console.Out.WriteLine(ui.MeasureCost(world));
             EndDrawing();
             phases?.Mark("present");
+            opens?.End();
             if (meter != null && firstFrame)
             {
                 // The start-up bench times this line's arrival from outside: the game keeps off the wall clock.
@@ -147,6 +150,7 @@ internal sealed class WindowHost
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report());
+        if (opens?.Report() is { } opened) Console.Out.WriteLine(opened);
         if (meter != null)
         {
             var st = renderer.Stats;
