@@ -72,7 +72,9 @@ public sealed class FrameDrawList
             {
                 if (!r.IsVisible) continue;
                 outlinedRenderers.Add(r);
-                if (PrimitiveBounds.IsClosed(r.shape))
+                // A see-through part (glass) gets no rim: it cannot cover the rim inside its own
+                // outline, so whatever lies behind the glass would take the rim's colour.
+                if (PrimitiveBounds.IsClosed(r.shape) && HasSolidSlot(r))
                     outlines.Add(new OutlineHull(r.shape, HullMatrix(r.shape, r.WorldMatrix, o.width), o.color));
             }
         }

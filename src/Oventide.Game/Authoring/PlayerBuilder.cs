@@ -34,7 +34,7 @@ public static class PlayerBuilder
 
         places.Player = player;
         places.Camera = camera;
-        places.PlayerStorageContainer = Shapes.Group(eye.transform, "PlayerStorageContainer", new Vector3(1.4f, -1.7f, 3.4f));
+        places.PlayerStorageContainer = Shapes.Group(eye.transform, "PlayerStorageContainer", new Vector3(2.1f, -2.5f, 4.4f));
         places.PlayerParcelStorageContainer = Shapes.Group(eye.transform, "PlayerParcelStorageContainer", new Vector3(0f, -2.3f, 4.4f));
     }
 }

@@ -9,7 +9,6 @@ public sealed partial class UIManager
 {
     /// <summary>Longest wait for a customer's gesture: one that never ends must not hold the till for ever.</summary>
     public const float AnimationWaitTimeout = 6f;
-    public const string NoNewCustomersAtNight = "No new customers will come at night.";
 
     public static bool IsFemale(CustomerController customer) => customer.CompareTag(CustomerFigures.FemaleTag);
 
@@ -89,11 +88,6 @@ public sealed partial class UIManager
         gm.totalCustomersServed++;
         LevelManager.Instance?.ProgressLevel();
         AnalyticsEvents.LogEvent("Customer" + gm.totalCustomersServed + "_Billing");
-
-        if (gm.NumOfCustomerInShop == 0 && gm.IsDayEnd)
-        {
-            ActiveButtonDayEnd();
-            ShowStaffText(NoNewCustomersAtNight, true);
-        }
+        OnCustomerLeftShop();
     }
 }
