@@ -49,4 +49,28 @@ public class AnalyticsDayTests
             .ToList();
         Assert.Equal(expected, sent);
     }
+
+    [Theory]
+    [InlineData(TutorialStage.MOVE_AROUND, "Tap_MoveAround")]
+    [InlineData(TutorialStage.PICK_BASKET, "Tap_PickUpBread")]
+    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, "Tap_CheckoutCustomer")]
+    [InlineData(TutorialStage.USE_ENERGY, "Tap_EnergyToSpeedUp")]
+    [InlineData(TutorialStage.SELECT_NEW_ITEM, null)]
+    [InlineData(TutorialStage.DONE, null)]
+    public void A_tutorial_stage_that_begins_sends_its_event_once(TutorialStage stage, string? expected)
+    {
+        using var t = new GameTestWorld();
+        t.Load(GameSetup.GameScene);
+        var advance = typeof(TutorialController).GetMethods().Single(m => m.Name == "Enable" + Words(stage));
+        TutorialController.currentTutorialStage = stage - 1;
+        advance.Invoke(null, null);
+        advance.Invoke(null, null);   // already there: nothing happens
+        Assert.Equal(stage, TutorialController.currentTutorialStage);
+        var tapped = t.World.Singleton<LocalAnalyticsService>()!.Sent.Select(e => e.name).Where(n => n.StartsWith("Tap_")).ToList();
+        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, tapped);
+    }
+
+    // MOVE_AROUND → "MoveAround"
+    private static string Words(TutorialStage stage)
+        => string.Concat(stage.ToString().Split('_').Select(w => w[0] + w[1..].ToLowerInvariant()));
 }
