@@ -6,8 +6,9 @@ namespace Oventide;
 
 /// <summary>
 /// Furniture placement's controls: the furniture mover, the hold ring drawn over the Pick button
-/// (it fills while Pick is held on a shelf), and a row of four buttons at the bottom centre, hidden
-/// until a shelf is lifted — turn left (Z), place (Enter), cancel (Esc), turn right (X).
+/// (it fills while Pick is held on a shelf), and a row of four buttons at the top centre, clear of
+/// the floor the lifted shelf is carried over, hidden until a shelf is lifted — turn left (Z),
+/// place (Enter), cancel (Esc), turn right (X).
 /// </summary>
 public static class PlacementControlsBuilder
 {
@@ -41,7 +42,7 @@ public static class PlacementControlsBuilder
 
     private static SceneObject Button(Transform root, string name, float slot, Color face, string icon, string label, string key, Action onClick)
     {
-        var button = HudButtons.Round(root, name, UiAnchor.Bottom, new Vector2(slot * Spacing, -S.Margin - 24f), ButtonSize, face, icon, label, key);
+        var button = HudButtons.Round(root, name, UiAnchor.Top, new Vector2(slot * Spacing, S.Margin + 8f), ButtonSize, face, icon, label, key);
         button.onClick.AddListener(onClick);
         button.sceneObject.SetActive(false);
         return button.sceneObject;

@@ -11,6 +11,7 @@ namespace Oventide;
 /// with one parcel of each storage type delivered and the door closed (see <see cref="ParcelScenario"/>).
 /// "checkout" is the stocked shop with the player working the till and a customer there with goods
 /// to scan (see <see cref="CheckoutScenario"/>).
+/// "placing" and "placing-forbidden" show a shelf being moved (see <see cref="PlacingScenarios"/>).
 /// </summary>
 public static class Scenarios
 {
@@ -21,7 +22,7 @@ public static class Scenarios
     /// <summary>Customers let in at once in the stocked shop (a new game lets in two).</summary>
     public const int StockedMaxCustomer = 4;
 
-    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).ToArray();
+    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).ToArray();
 
     /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
     public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
@@ -73,6 +74,7 @@ public static class Scenarios
         else if (DayScenarios.Names.Contains(name)) DayScenarios.Apply(world, gm, name);
         else if (ShopScenarios.Names.Contains(name)) ShopScenarios.Apply(world, gm, name);
         else if (SettingsScenarios.Names.Contains(name)) SettingsScenarios.Apply(world, gm, name);
+        else if (PlacingScenarios.Names.Contains(name)) PlacingScenarios.Apply(world, gm, name);
         world.Log.Info($"Scenario '{name}' applied.");
     }
 

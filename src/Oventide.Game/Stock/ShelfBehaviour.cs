@@ -91,21 +91,29 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
         foreach (var rack in racks) rack.Initialize(this);
     }
 
+    /// <summary>How strongly the footprint under a shelf being placed shows its tint's colour.</summary>
+    public const float FootprintTintAlpha = 0.55f;
+
     public void SetMaterialColor(Color color)
     {
         if (objectRenderer == null || TransparentMat == null) return;
         SetLastMaterial(TransparentMat);
         propertyBlock = new NamedColor(TintProperty, color);
         objectRenderer.SetColorOverride(TintProperty, color);
+        // The see-through tint is faint over a full shelf; the footprint on the floor says it plainly.
+        Footprint()?.SetColorOverride(Material.MainColor, color.WithAlpha(FootprintTintAlpha));
     }
 
     public void ResetMaterial()
     {
+        Footprint()?.ClearColorOverrides();
         if (objectRenderer == null || originalMaterial == null) return;
         SetLastMaterial(originalMaterial);
         propertyBlock = null;
         objectRenderer.ClearColorOverrides();
     }
+
+    private MeshRenderer? Footprint() => ExtraRack?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
 
     private void SetLastMaterial(Material m)
     {
