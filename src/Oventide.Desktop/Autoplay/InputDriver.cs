@@ -271,7 +271,9 @@ public sealed class InputDriver
         if (body == null) return false;
         var route = new List<Vector3>();
         var from = body.position;
-        var status = world.Navigation.FindPath(from, destination, 0.8f, route);
+        // The route keeps the body's own clearance, so every corner of it can be walked round.
+        float clearance = body.sceneObject.GetComponent<WalkingAgent>()?.radius ?? 0.8f;
+        var status = world.Navigation.FindPath(from, destination, clearance, route);
         if (status == WalkPathStatus.Invalid || route.Count == 0) route = [destination];
         int limit = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
         int used = 0;
