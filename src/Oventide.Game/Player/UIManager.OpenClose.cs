@@ -6,7 +6,7 @@ namespace Oventide;
 // again, and take an item from the aimed-at rack back into the box.
 public sealed partial class UIManager
 {
-    public const string OpenBoxEvent = "Tap_OpenBox";
+    public const string OpenBoxEvent = AnalyticsCatalogue.OpenBox;
 
     public void OpenClose()
     {
