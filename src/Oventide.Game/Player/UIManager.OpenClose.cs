@@ -24,6 +24,7 @@ public sealed partial class UIManager
                 AnalyticsEvents.LogEvent(OpenBoxEvent);
             }
             parcel.OpenCloseParcel();
+            LabelOpenClose();
             return;
         }
 
@@ -32,6 +33,7 @@ public sealed partial class UIManager
         if (crate == null) return;
         if (!crate.IsParcelOpened) Unpack(gm, crate);
         else if (gm.PlacingShelf != null) Repack(gm, crate);
+        LabelOpenClose();
     }
 
     /// <summary>The crate's shelf comes out where its template stands, at its unpacking height, and goes straight into placement.</summary>
