@@ -18,6 +18,13 @@ internal static class Program
             Console.Error.WriteLine("Run with --help to see the options.");
             return 2;
         }
+        // A folder the run cannot write into ends it here, with one line each, before anything starts.
+        var problems = RunChecks.Problems(options);
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems) Console.Error.WriteLine(p);
+            return 2;
+        }
         if (options.Headless) return HeadlessRunner.Run(options);
 
         if (DisplayCheck.WhyNoWindow() is { } why)

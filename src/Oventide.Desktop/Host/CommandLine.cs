@@ -79,7 +79,7 @@ internal static class CommandLine
                     }
                     break;
                 case "--screenshot":
-                    if (Value() is { } p) o = o with { ScreenshotPath = Path.GetFullPath(p) };
+                    if (Value() is { } p && FullPath(a, p, errors) is { } shot) o = o with { ScreenshotPath = shot };
                     break;
                 case "--scenario":
                     if (Value() is { } sc)
@@ -89,7 +89,7 @@ internal static class CommandLine
                     }
                     break;
                 case "--data-dir":
-                    if (Value() is { } d) o = o with { DataDirectory = Path.GetFullPath(d) };
+                    if (Value() is { } d && FullPath(a, d, errors) is { } dir) o = o with { DataDirectory = dir };
                     break;
                 case "--shadows":
                     if (Value() is { } sh)
@@ -105,5 +105,21 @@ internal static class CommandLine
         }
         if (o.Headless && o.ScreenshotPath != null) errors.Add("--screenshot needs a window; it cannot be used with --headless.");
         return (o, errors);
+    }
+
+    /// <summary>The value as a full path, or null with an error when it is empty or no path at all.</summary>
+    private static string? FullPath(string option, string value, List<string> errors)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            errors.Add($"{option} wants a path, not the empty text.");
+            return null;
+        }
+        try { return Path.GetFullPath(value); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            errors.Add($"{option} wants a path, not '{value}' ({ex.Message}).");
+            return null;
+        }
     }
 }

@@ -10,7 +10,7 @@ internal static class GameBoot
         Directory.CreateDirectory(options.DataDirectory);
         var world = new GameWorld(new WorldOptions
         {
-            Seed = options.Seed ?? Environment.TickCount,
+            Seed = SeedFor(options, Console.Out),
             DataDirectory = options.DataDirectory,
             SoundOutput = sound,
             LogSink = logSink,
@@ -19,8 +19,18 @@ internal static class GameBoot
         if (options.Scenario is { } scenario) Scenarios.Arm(world, scenario);
         if (options.FastClock) FastClock.Arm(world);
         world.LoadSceneNow(first);
-        if (options.ShadowsOverride is { } on) world.Graphics.shadowQuality = on ? 2 : 0;
+        // Forced rather than set: the stored shadow setting, applied when the shop starts, must not undo it.
+        world.Graphics.shadowsForced = options.ShadowsOverride;
         return world;
+    }
+
+    /// <summary>The seed asked for, or a fresh one that is printed so the run can be replayed.</summary>
+    internal static int SeedFor(HostOptions options, TextWriter output)
+    {
+        if (options.Seed is { } asked) return asked;
+        int seed = Environment.TickCount;
+        output.WriteLine($"Seed {seed} (replay this run with --seed {seed}).");
+        return seed;
     }
 
     /// <summary>Registers the game's scenes and returns the one to start in.</summary>

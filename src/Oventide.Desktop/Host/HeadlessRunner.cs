@@ -14,8 +14,11 @@ internal static class HeadlessRunner
         var sound = new RaylibSoundOutput(SoundClipLengths.SilentTable(), ConsoleLog.Warn);
         using var world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
         world.Graphics.IsDrawn = false;
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; world.Quit(); };
-        var host = new HeadlessHost(world) { FixedDelta = FrameTime };
+        // Ctrl+C arrives on another thread: it only asks, and the loop quits between frames.
+        var stop = new StopRequest();
+        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop.Ask(); };
+        Console.CancelKeyPress += onCancel;
+        var host = new HeadlessHost(world) { FixedDelta = FrameTime, Stop = stop };
         int ran = (options.Frames, options.Seconds) switch
         {
             ({ } f, { } s) => host.RunFrames(Math.Min(f, FrameSteps.FramesFor(s, FrameTime))),
@@ -23,7 +26,8 @@ internal static class HeadlessRunner
             (null, { } s) => host.RunSeconds(s),
             _ => host.RunFrames(int.MaxValue),
         };
-        Console.Out.WriteLine($"Headless run ended after {ran} frames ({world.Time.unscaledTime:0.00} s of game time).");
+        Console.CancelKeyPress -= onCancel;
+        Console.Out.WriteLine($"Headless run ended after {ran} frames ({world.Time.unscaledTime:0.00} s of game time){(stop.IsAsked ? ", stopped by Ctrl+C" : "")}.");
         if (options.Measure)
         {
             var p = world.Physics;

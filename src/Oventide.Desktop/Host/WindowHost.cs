@@ -56,7 +56,14 @@ internal sealed class WindowHost
         {
             sound = new RaylibSoundOutput(SoundClipLengths.SilentTable(), ConsoleLog.Warn);
             world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
-            overlay.HelpLines = () => ControlsHelp.Lines(world.Input.Bindings);
+            overlay.HelpGroups = () =>
+            {
+                var names = world.AllSceneObjects().Select(o => o.name).ToHashSet();
+                return ControlsHelp.Groups(world.Input.Bindings, names.Contains);
+            };
+            overlay.HelpAvoids = () => UIManager.Instance?.JoystickArea is { activeInHierarchy: true } stick
+                ? UiRect.On(stick).ScreenRect is var r ? new Raylib_cs.Rectangle(r.x, r.y, r.width, r.height) : null
+                : null;
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             renderer.Load(world.Log);
@@ -86,6 +93,7 @@ internal sealed class WindowHost
         var stop = new StopRule(options);
         var meter = options.Measure ? new FrameMeter() : null;
         var phases = options.Measure ? new PhaseTimes(GpuSync.Wait) : null;
+        var opens = options.Measure ? new PanelOpenMeter() : null;
         bool closing = false, firstFrame = true;
         int exitCode = 0;
         while (true)
@@ -102,6 +110,7 @@ internal sealed class WindowHost
             }
             LoadSoundsOnceMade();
             phases?.Begin();
+            opens?.Begin();
             signals.Update(world, IsWindowFocused(), IsWindowMinimized());
             input.Feed(world);
             overlay.HandleKeys(world.Input.Bindings, input.PressedThisFrame);
@@ -129,6 +138,7 @@ internal sealed class WindowHost
             if (closing && meter != null && !options.NoInterface && ui != null) Console.Out.WriteLine(ui.MeasureCost(world));
             EndDrawing();
             phases?.Mark("present");
+            opens?.End();
             if (meter != null && firstFrame)
             {
                 // The start-up bench times this line's arrival from outside: the game keeps off the wall clock.
@@ -141,6 +151,7 @@ internal sealed class WindowHost
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report());
         if (meter != null) Console.Out.WriteLine(MemoryReport());
+        if (opens?.Report() is { } opened) Console.Out.WriteLine(opened);
         if (meter != null)
         {
             var st = renderer.Stats;

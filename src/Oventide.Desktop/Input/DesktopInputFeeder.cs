@@ -81,6 +81,9 @@ internal sealed class DesktopInputFeeder
     private static void PressShortcutButtons(GameWorld world, IReadOnlyList<Key> pressed)
     {
         var bindings = world.Input.Bindings;
+        // Every button is judged as the screen stood when the key went down, then clicked: a panel
+        // that Esc closes must not uncover another Esc button (the pause button) for the same press.
+        var toClick = new List<UiButton>();
         foreach (var button in world.FindAll<UiButton>().ToArray())
         {
             if (button.shortcutKey == null || !button.IsInteractable) continue;
@@ -91,7 +94,13 @@ internal sealed class DesktopInputFeeder
             bool hit = pressed.Contains(cap) || actions.Any(a => bindings.KeysOf(a).Any(pressed.Contains));
             if (!hit) continue;
             if (world.Ui.ControlAt(button.rect.ScreenRect.center) != button) continue;
-            button.Click();
+            toClick.Add(button);
         }
+        // The pause button gives way to any other button the same press reaches (Esc cancels a
+        // shelf move or closes a panel before it ever pauses).
+        if (toClick.Any(b => !Yields(b))) toClick.RemoveAll(Yields);
+        foreach (var button in toClick) button.Click();
     }
+
+    private static bool Yields(UiButton button) => button.GetComponent<BindingKeyCap>()?.action == InputActions.Pause;
 }

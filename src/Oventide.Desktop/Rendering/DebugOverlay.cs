@@ -11,13 +11,19 @@ internal sealed class DebugOverlay
 {
     private double smoothedFrame = 1 / 60.0;
     private Font font;
+    private Font bold;
     private bool ownFont;
+    private bool ownBold;
+    private IReadOnlyList<HelpGroup>? helpShown;
 
     public bool ShowStats { get; set; }
     public bool ShowHelp { get; set; }
 
-    /// <summary>The controls to list under F1; the input bindings fill it in.</summary>
-    public Func<IReadOnlyList<string>> HelpLines { get; set; } = () => Array.Empty<string>();
+    /// <summary>The controls to list under F1, read each time the help opens; the input bindings fill it in.</summary>
+    public Func<IReadOnlyList<HelpGroup>> HelpGroups { get; set; } = () => Array.Empty<HelpGroup>();
+
+    /// <summary>The screen area the help stays clear of (the joystick), if any.</summary>
+    public Func<Rectangle?> HelpAvoids { get; set; } = () => null;
 
     public void Load()
     {
@@ -28,10 +34,27 @@ internal sealed class DebugOverlay
             if (!IsFontValid(f)) continue;
             SetTextureFilter(f.Texture, TextureFilter.Bilinear);
             font = f; ownFont = true;
-            return;
+            break;
         }
-        font = GetFontDefault();
+        if (!ownFont) font = GetFontDefault();
+        bold = font;
+        foreach (var path in BoldFontPaths)
+        {
+            if (!File.Exists(path)) continue;
+            var f = LoadFontEx(path, 64, CodePoints, CodePoints.Length);
+            if (!IsFontValid(f)) continue;
+            SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            bold = f; ownBold = true;
+            break;
+        }
     }
+
+    private static readonly string[] BoldFontPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf", "C:/Windows/Fonts/segoeuib.ttf",
+    };
 
     // Plain ASCII plus what the controls help prints: the arrow keys' caps and the dash in "0–9".
     private static readonly int[] CodePoints =
@@ -52,6 +75,7 @@ internal sealed class DebugOverlay
     {
         if (Pressed(bindings, InputActions.ToggleOverlay, pressed)) ShowStats = !ShowStats;
         if (Pressed(bindings, InputActions.ShowControls, pressed)) ShowHelp = !ShowHelp;
+        if (!ShowHelp) helpShown = null;
     }
 
     private static bool Pressed(InputBindings bindings, string action, IReadOnlyList<Key> pressed)
@@ -76,9 +100,10 @@ internal sealed class DebugOverlay
         }
         if (ShowHelp)
         {
-            var lines = HelpLines();
-            float h = lines.Count * 26 + 20;
-            Panel(lines, new Vector2(12, GetScreenHeight() - h - 12));
+            helpShown ??= HelpGroups();
+            var layout = ControlsHelpPanel.Place(helpShown, GetScreenWidth(), GetScreenHeight(),
+                (text, size, isBold) => MeasureTextEx(isBold ? bold : font, text, size, 0f).X, HelpAvoids());
+            ControlsHelpPanel.Draw(layout, font, bold);
         }
     }
 
@@ -96,6 +121,7 @@ internal sealed class DebugOverlay
     public void Unload()
     {
         if (ownFont) UnloadFont(font);
-        ownFont = false;
+        if (ownBold) UnloadFont(bold);
+        ownFont = ownBold = false;
     }
 }

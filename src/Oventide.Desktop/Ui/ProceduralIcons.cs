@@ -18,6 +18,7 @@ internal static partial class ProceduralIcons
         ["back"] = ArrowLeft, ["arrowUp"] = ArrowUp, ["arrowDown"] = ArrowDown, ["finger"] = Finger, ["pointer"] = Finger,
         ["laptop"] = Laptop, ["shop"] = Shop, ["bag"] = Bag, ["trash"] = Trash, ["person"] = Person, ["staff"] = Person,
         ["music"] = Music, ["sound"] = Sound, ["lock"] = Lock, ["run"] = Run, ["door"] = Door,
+        ["pause"] = Pause, ["play"] = Play, ["video"] = Play,
     };
 
     /// <summary>One-colour white symbols, drawn to sit on coloured buttons.</summary>
@@ -25,6 +26,7 @@ internal static partial class ProceduralIcons
     {
         "plus", "minus", "check", "cross", "close", "cart", "gear", "settings", "hand", "pick", "arrow", "arrowRight",
         "arrowLeft", "back", "arrowUp", "arrowDown", "finger", "pointer", "person", "staff", "music", "sound", "run",
+        "pause", "play", "video",
     };
 
     /// <summary>True for the white one-colour symbols (they need a dark tint on a light face).</summary>

@@ -23,6 +23,14 @@ internal static partial class ProceduralIcons
         c.Stroke(0.76f, 0.24f, 0.24f, 0.76f, 0.16f, White);
     }
 
+    private static void Pause(IconCanvas c)
+    {
+        c.Box(0.26f, 0.22f, 0.17f, 0.56f, 0.05f, White);
+        c.Box(0.57f, 0.22f, 0.17f, 0.56f, 0.05f, White);
+    }
+
+    private static void Play(IconCanvas c) => c.Triangle(0.32f, 0.2f, 0.32f, 0.8f, 0.8f, 0.5f, White);
+
     private static void ArrowRight(IconCanvas c) => Arrow(c, 1, 0);
     private static void ArrowLeft(IconCanvas c) => Arrow(c, -1, 0);
     private static void ArrowUp(IconCanvas c) => Arrow(c, 0, -1);

@@ -27,6 +27,8 @@ public sealed class UiRenderer
     private readonly UiIconCache iconTextures;
     private readonly UiShadowCache shadows = new();
     private readonly UiScissor scissor = new();
+    private readonly HashSet<UiPicture> warmed = new();
+    private int warmCountdown;
     private bool loaded;
 
     /// <param name="modelIcons">Renders a model sprite into a texture (cached by the caller); null draws model sprites as placeholders.</param>
@@ -58,6 +60,7 @@ public sealed class UiRenderer
         if (!loaded) return;
         world.Ui.CollectDrawList(items);
         shadows.BeginFrame();
+        WarmHiddenPictures(world);
         PrepareIcons();
         buttonContext.Clear();
         overlays.Clear();
@@ -99,6 +102,39 @@ public sealed class UiRenderer
             if (picture.icon is not { } sprite) continue;
             if (sprite.IsModel) modelIcons?.Invoke(sprite);
             else iconTextures.Prepare(sprite.key, MathF.Min(item.screenRect.width, item.screenRect.height));
+        }
+    }
+
+    /// <summary>
+    /// Renders the icons and shadows of pictures that are not on screen yet (closed panels, cards
+    /// below the fold), so opening a panel draws from ready textures instead of stalling its first
+    /// frame. The first pass takes everything; later passes, twice a second, take the pictures that
+    /// have appeared since (a licence's new cards), at most one model icon a frame.
+    /// </summary>
+    private void WarmHiddenPictures(GameWorld world)
+    {
+        if (--warmCountdown > 0) return;
+        warmCountdown = 30;
+        bool first = warmed.Count == 0;
+        int models = first ? int.MaxValue : 1;
+        warmed.RemoveWhere(p => !p.sceneObject.IsAlive);
+        foreach (var picture in world.FindAll<UiPicture>(includeInactive: true))
+        {
+            if (!picture.enabled || warmed.Contains(picture)) continue;
+            if (picture.icon is { IsModel: true } && models-- <= 0)
+            {
+                warmCountdown = 1;
+                continue;
+            }
+            var box = picture.rect.ScreenRect;
+            if (picture.shadow && ShadowOf(picture, box.width, box.height, UnitOf(picture.rect)) is { } patch)
+                shadows.Prepare(patch, UiPalette.ToRaylib(picture.shadowColor));
+            if (picture.icon is { } sprite)
+            {
+                if (sprite.IsModel) modelIcons?.Invoke(sprite);
+                else iconTextures.Prepare(sprite.key, MathF.Min(box.width, box.height));
+            }
+            warmed.Add(picture);
         }
     }
 

@@ -36,7 +36,9 @@ internal static class TemplateCopier
         root.PlaceCopy(world, parent, worldPositionStays);
         if (position.HasValue) root.transform.position = position.Value;
         if (rotation.HasValue) root.transform.rotation = rotation.Value;
-        root.SetActive(rootActive);
+        // In a batch, so every component's OnCreate sees the whole copied hierarchy already active
+        // (a root's OnCreate looking for a renderer below it finds one).
+        using (world.Batch()) root.SetActive(rootActive);
         return root;
     }
 

@@ -18,6 +18,9 @@ public sealed class HeadlessHost
     /// <summary>Seconds of real time since some fixed moment; when set, each frame steps by the time that passed on it.</summary>
     public Func<double>? Clock { get; init; }
 
+    /// <summary>Looked at between frames: once asked, the run ends as if its time were up.</summary>
+    public StopRequest? Stop { get; init; }
+
     /// <summary>Whether the run ends with <see cref="GameWorld.Quit"/>.</summary>
     public bool QuitAtEnd { get; init; } = true;
 
@@ -42,7 +45,7 @@ public sealed class HeadlessHost
     {
         int ran = 0;
         double last = Clock?.Invoke() ?? 0;
-        while (!world.QuitRequested && keepGoing(ran))
+        while (!world.QuitRequested && Stop?.IsAsked != true && keepGoing(ran))
         {
             float delta = FixedDelta;
             if (Clock != null)

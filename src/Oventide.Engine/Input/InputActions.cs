@@ -16,6 +16,8 @@ public static class InputActions
     public const string OpenShop = "OpenShop";
     public const string OpenSettings = "OpenSettings";
     public const string ClosePanel = "ClosePanel";
+    /// <summary>Pauses the game when no panel is open (the pause button shows its key).</summary>
+    public const string Pause = "Pause";
     public const string ShowControls = "ShowControls";
     public const string ToggleOverlay = "ToggleOverlay";
     /// <summary>Card terminal keys: "TerminalDigit0" … "TerminalDigit9".</summary>
@@ -23,11 +25,18 @@ public static class InputActions
     public const string TerminalPoint = "TerminalPoint";
     public const string TerminalErase = "TerminalErase";
     public const string TerminalConfirm = "TerminalConfirm";
+    /// <summary>Clears the card terminal's entry, or takes back all the change given.</summary>
+    public const string TerminalClear = "TerminalClear";
     public const string SliderDecrease = "SliderDecrease";
     public const string SliderIncrease = "SliderIncrease";
     /// <summary>The price panel's − and + buttons.</summary>
     public const string PriceDecrease = "PriceDecrease";
     public const string PriceIncrease = "PriceIncrease";
+    /// <summary>Furniture placement: the place, cancel and two turn buttons of a lifted shelf.</summary>
+    public const string PlaceFurniture = "PlaceFurniture";
+    public const string CancelPlacement = "CancelPlacement";
+    public const string RotateLeft = "RotateLeft";
+    public const string RotateRight = "RotateRight";
 
     public static string TerminalDigit(int digit) => TerminalDigitPrefix + digit;
 }

@@ -40,6 +40,18 @@ public sealed class Camera : Component
         return new Ray(transform.position, Vector3.Normalize(dir));
     }
 
+    /// <summary>The screen pixel a world point is seen at ((0, 0) top-left), or null when it is behind the camera.</summary>
+    public Vector2? WorldToScreenPoint(Vector3 point)
+    {
+        var local = Vector3.Transform(point - transform.position, Quaternion.Inverse(transform.rotation));
+        if (local.Z <= 1e-4f) return null;
+        var g = world.Graphics;
+        float t = MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2f);
+        float vx = (local.X / local.Z / (t * Aspect(g)) + 1f) / 2f;
+        float vy = (local.Y / local.Z / t + 1f) / 2f;
+        return new Vector2(vx * Math.Max(g.ScreenWidth, 1), (1f - vy) * Math.Max(g.ScreenHeight, 1));
+    }
+
     /// <summary>A ray through a screen pixel: (0, 0) is the top-left corner.</summary>
     public Ray ScreenPointToRay(Vector2 pixel)
     {

@@ -60,7 +60,7 @@ public sealed class FrameDrawList
             ? new SunLight(false, new Vector3(0, -1, 0), Color.black, 0f)
             : new SunLight(true, Vector3.Normalize(sun.Direction), sun.color * new Color(sun.intensity, sun.intensity, sun.intensity), MathUtil.Clamp01(sun.shadowStrength));
         Shadows = g.ShadowsOn && Sun.on;
-        Ambient = g.ambientColor;
+        Ambient = g.AmbientUnderSky();
         (SkyHorizon, SkyZenith) = g.SkyColors();
         FogDensity = g.fogDensity;
 
@@ -72,7 +72,9 @@ public sealed class FrameDrawList
             {
                 if (!r.IsVisible) continue;
                 outlinedRenderers.Add(r);
-                if (PrimitiveBounds.IsClosed(r.shape))
+                // A see-through part (glass) gets no rim: it cannot cover the rim inside its own
+                // outline, so whatever lies behind the glass would take the rim's colour.
+                if (PrimitiveBounds.IsClosed(r.shape) && HasSolidSlot(r))
                     outlines.Add(new OutlineHull(r.shape, HullMatrix(r.shape, r.WorldMatrix, o.width), o.color));
             }
         }

@@ -22,7 +22,10 @@ public sealed partial class GraphicsSettings
     /// <summary>0 = no shadows; 1 = hard shadows only; 2 = hard and soft shadows.</summary>
     public int shadowQuality = 2;
 
-    public bool ShadowsOn => shadowQuality > 0;
+    /// <summary>Shadows forced on or off for the whole run (the command line), whatever the game sets; null when not forced.</summary>
+    public bool? shadowsForced;
+
+    public bool ShadowsOn => shadowsForced ?? shadowQuality > 0;
 
     /// <summary>Frames per second the host aims for; −1 = the platform's default.</summary>
     public int targetFrameRate = -1;
@@ -49,6 +52,18 @@ public sealed partial class GraphicsSettings
         var t = Sky.GetColor("_Tint");
         Color Tinted(Color c) => new(MathUtil.Clamp01(c.r * t.r * 2f), MathUtil.Clamp01(c.g * t.g * 2f), MathUtil.Clamp01(c.b * t.b * 2f), 1f);
         return (Tinted(skyHorizon), Tinted(skyZenith));
+    }
+
+    /// <summary>Share of the ambient light that comes from the sky, and so follows the sky's tint (dusk dims and cools it).</summary>
+    public float skyLightShare = 0.45f;
+
+    /// <summary>The ambient light under the sky as tinted now: a "_Tint" of 0.5 grey leaves it as set.</summary>
+    public Color AmbientUnderSky()
+    {
+        var t = Sky.GetColor("_Tint");
+        float share = MathUtil.Clamp01(skyLightShare);
+        float Channel(float ambient, float tint) => ambient * (1f - share + share * MathUtil.Clamp01(tint * 2f));
+        return new Color(Channel(ambientColor.r, t.r), Channel(ambientColor.g, t.g), Channel(ambientColor.b, t.b), ambientColor.a);
     }
 
     /// <summary>The last resolution asked for; the host applies it when <see cref="ResolutionVersion"/> changes.</summary>

@@ -9,7 +9,7 @@ namespace Oventide;
 /// The checkout counter in its own frame (+z runs from the customer to the cashier): the counter
 /// body named "Cash table", the till and the card terminal, the goods spot, the paper-bag spot,
 /// the customer's spot with the queue behind it, the cashier's path around the counter's end,
-/// and the bread wall behind the cashier.
+/// and the baker's kitchen wall behind the cashier.
 /// </summary>
 public static class CounterBuilder
 {
@@ -38,7 +38,7 @@ public static class CounterBuilder
         CardTerminal(c, new Vector3(-0.9f, top, 0.8f));
         CakeDome(c, new Vector3(-5f, top, -0.3f));
 
-        places.CounterItemsPosition = Group(c, "CounterItemsPosition", new Vector3(1.2f, top + 0.05f, -0.3f)).transform;
+        places.CounterItemsPosition = Group(c, "CounterItemsPosition", new Vector3(1.4f, top + 0.05f, -0.7f)).transform;
         var bag = Group(c, "Paper bag", new Vector3(4.3f, top, 0.4f)).transform;
         Box(bag, "Bag bottom", new Vector3(0, 0.04f, 0), new Vector3(1.6f, 0.08f, 1.1f), Palette.Paper);
         foreach (var (p, s) in new[]
@@ -63,11 +63,12 @@ public static class CounterBuilder
             ("Cashier path 0", new Vector3(-len / 2f - 2.2f, 0, -1.2f)),
             ("Cashier path 1", new Vector3(-len / 2f - 1.6f, 0, L.CounterStandOff)),
             ("Cashier path 2", new Vector3(-3f, 0, L.CounterStandOff)),
-            ("Cashier spot", new Vector3(0, 0, L.CounterStandOff)),
+            // A step further back than the customer stands, so the whole counter top is in view from the till.
+            ("Cashier spot", new Vector3(0, 0, L.CounterStandOff + 1.2f)),
         })
             places.CashierRegionPath.Add(Group(c, name, local, 180f).transform);
 
-        BreadWall(root);
+        DecorFurnishings.KitchenWall(root, new Vector3(20f, 0, L.HalfDepth - 1.3f));
     }
 
     private static void Till(Transform c, Vector3 at)
@@ -100,36 +101,5 @@ public static class CounterBuilder
         Cylinder(stand, "Stand foot", Vector3.Zero, 0.5f, 0.5f, Palette.Cream);
         Cylinder(stand, "Stand plate", new Vector3(0, 0.5f, 0), 1.7f, 0.08f, Palette.Cream);
         Part(stand, "Glass dome", PrimitiveShape.HalfSphere, new Vector3(0, 0.9f, 0), new Vector3(1.6f, 1.6f, 1.6f), Palette.Glass);
-    }
-
-    /// <summary>Tall wooden shelves on the back wall behind the till, full of loaves and baskets.</summary>
-    private static void BreadWall(Transform root)
-    {
-        var wall = Solid(root, "Bread wall", new Vector3(20f, 0, L.HalfDepth - 1.3f), new Vector3(16f, 10f, 2.4f)).transform;
-        Box(wall, "Bread wall back", new Vector3(0, 5f, 0.9f), new Vector3(16f, 10f, 0.3f), Palette.DarkWood);
-        Box(wall, "Bread wall side", new Vector3(-7.9f, 5f, 0), new Vector3(0.3f, 10f, 2.2f), Palette.Wood);
-        Box(wall, "Bread wall side", new Vector3(7.9f, 5f, 0), new Vector3(0.3f, 10f, 2.2f), Palette.Wood);
-        Box(wall, "Bread wall crown", new Vector3(0, 10.1f, 0), new Vector3(16.6f, 0.4f, 2.5f), Palette.Wood);
-        for (int shelf = 0; shelf < 4; shelf++)
-        {
-            float y = 0.6f + shelf * 2.6f;
-            Box(wall, "Bread shelf", new Vector3(0, y, 0), new Vector3(15.6f, 0.2f, 2.2f), Palette.Wood);
-            if (shelf == 0) continue;
-            for (int i = 0; i < 7; i++)
-            {
-                float x = -6.6f + i * 2.2f;
-                if ((shelf + i) % 3 == 0)
-                {
-                    Cylinder(wall, "Wicker basket", new Vector3(x, y + 0.1f, -0.1f), 1.9f, 0.7f, Palette.Wood);
-                    Sphere(wall, "Bun", new Vector3(x - 0.4f, y + 0.85f, -0.1f), new Vector3(0.8f, 0.55f, 0.8f), Palette.Golden);
-                    Sphere(wall, "Bun", new Vector3(x + 0.4f, y + 0.85f, 0.1f), new Vector3(0.8f, 0.55f, 0.8f), Palette.BreadCrust);
-                }
-                else
-                {
-                    Sphere(wall, "Loaf", new Vector3(x, y + 0.45f, -0.1f), new Vector3(1.9f, 0.8f, 1.0f), (shelf + i) % 2 == 0 ? Palette.BreadCrust : Palette.Golden);
-                    Box(wall, "Loaf score", new Vector3(x, y + 0.84f, -0.1f), new Vector3(1.2f, 0.05f, 0.1f), Palette.BreadScore);
-                }
-            }
-        }
     }
 }

@@ -39,6 +39,7 @@ public static class CustomerProps
         Box(cash.transform, "Note", new Vector3(0.05f, 0.035f, 0.03f), new Vector3(0.9f, 0.03f, 0.48f), Note, new Vector3(0, -10f, 0));
         Sphere(cash.transform, "Note mark", new Vector3(0, 0.06f, 0), new Vector3(0.2f, 0.02f, 0.2f), Palette.Cream);
         AddSolidity(cash, new Vector3(0, 0.05f, 0), new Vector3(1.1f, 0.35f, 0.7f), blocksWalking: false);
+        cash.AddComponent<ItemClickEventHandler>();
         cash.SetActive(false);
 
         var card = Group(rig.RightHand, "CardInHand", new Vector3(0, -0.05f, 0.25f));
@@ -46,6 +47,7 @@ public static class CustomerProps
         Box(card.transform, "Card", Vector3.Zero, new Vector3(0.6f, 0.03f, 0.38f), CardBlue, new Vector3(0, 12f, 0));
         Box(card.transform, "Card chip", new Vector3(-0.12f, 0.02f, 0.02f), new Vector3(0.12f, 0.02f, 0.1f), Palette.Butter, new Vector3(0, 12f, 0));
         AddSolidity(card, new Vector3(0, 0.05f, 0), new Vector3(0.9f, 0.35f, 0.6f), blocksWalking: false);
+        card.AddComponent<ItemClickEventHandler>();
         card.SetActive(false);
 
         var leftHandle = Group(rig.Hips, "StratureLeftPoint", HandlePoint).transform;

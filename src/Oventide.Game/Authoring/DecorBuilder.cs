@@ -6,18 +6,18 @@ using L = Oventide.ShopLayout;
 namespace Oventide;
 
 /// <summary>
-/// What makes the room a bakery: the glass-topped display case full of pastries, a bread stand by
-/// the door, jars on a wall shelf, the chalk menu board, bunting, a wall clock, potted plants and
-/// the pendant lamps.
+/// What makes the room a bakery without looking like stock: the café corner, a flower barrel by
+/// the door, crockery on a wall shelf (see <see cref="DecorFurnishings"/>), the chalk menu board,
+/// bunting, a wall clock, potted plants and the pendant lamps.
 /// </summary>
 public static class DecorBuilder
 {
     public static void Build(GameWorld world, Transform root, ShopPlaces places)
     {
         var decor = Group(root, "Decor", Vector3.Zero).transform;
-        DisplayCase(world, decor, new Vector3(-11f, 0, -2f));
-        BreadStand(world, decor, new Vector3(-25.5f, 0, -15f));
-        JarShelf(world, decor);
+        DecorFurnishings.CafeCorner(decor, new Vector3(-11f, 0, -2f));
+        DecorFurnishings.FlowerBarrel(decor, new Vector3(-25.5f, 0, -15f));
+        CrockeryShelf(decor);
         MenuBoard(decor, new Vector3(-3f, 7.4f, L.HalfDepth - 0.2f));
         Bunting(decor);
         WallClock(decor, new Vector3(L.HalfWidth - 0.2f, 9.5f, 4f));
@@ -29,86 +29,16 @@ public static class DecorBuilder
                 PendantLamp(decor, new Vector3(i * 15f, 0, z));
     }
 
-    /// <summary>A wooden cabinet with a glass top and two tiers of fresh goods, facing the door.</summary>
-    private static void DisplayCase(GameWorld world, Transform decor, Vector3 at)
+    private static void CrockeryShelf(Transform decor)
     {
-        var dc = Solid(decor, "Display case", at, new Vector3(12f, 5f, 3.6f)).transform;
-        const float len = 12f, depth = 3.6f, baseH = 2.8f, glassH = 2.4f;
-        Box(dc, "Case cabinet", new Vector3(0, baseH / 2f, 0), new Vector3(len, baseH, depth), Palette.Crust);
-        Box(dc, "Case plinth", new Vector3(0, 0.3f, -0.05f), new Vector3(len - 0.2f, 0.6f, depth), Palette.DarkWood);
-        Box(dc, "Case panel", new Vector3(0, baseH * 0.55f, -depth / 2f - 0.04f), new Vector3(len - 1f, baseH * 0.5f, 0.08f), Palette.Cream);
-        Box(dc, "Case deck", new Vector3(0, baseH + 0.06f, 0), new Vector3(len, 0.12f, depth), Palette.Cream);
-        Box(dc, "Case glass front", new Vector3(0, baseH + glassH / 2f, -depth / 2f + 0.05f), new Vector3(len - 0.2f, glassH, 0.06f), Palette.Glass, new Vector3(-8f, 0, 0));
-        Box(dc, "Case glass top", new Vector3(0, baseH + glassH, 0.1f), new Vector3(len - 0.2f, 0.06f, depth - 0.2f), Palette.Glass);
-        Box(dc, "Case glass left", new Vector3(-len / 2f + 0.05f, baseH + glassH / 2f, 0), new Vector3(0.06f, glassH, depth), Palette.Glass);
-        Box(dc, "Case glass right", new Vector3(len / 2f - 0.05f, baseH + glassH / 2f, 0), new Vector3(0.06f, glassH, depth), Palette.Glass);
-        foreach (float x in new[] { -len / 2f + 0.1f, len / 2f - 0.1f })
-            Box(dc, "Case post", new Vector3(x, baseH + glassH / 2f, -depth / 2f + 0.1f), new Vector3(0.2f, glassH, 0.2f), Palette.WindowFrame);
-        Box(dc, "Case tier", new Vector3(0, baseH + 1.2f, 0.7f), new Vector3(len - 0.4f, 0.1f, 1.6f), Palette.WindowFrame);
-        Glow(dc, "Case light", PrimitiveShape.Cube, new Vector3(0, baseH + glassH - 0.1f, 0.1f), new Vector3(len - 1f, 0.06f, 0.2f), Palette.LampGlow);
-
-        // Front row on the deck, back row on the raised tier.
-        var front = new[] { Item.CROISSANT, Item.CROISSANT, Item.DONUT, Item.DONUT, Item.CAKE, Item.PIE };
-        var back = new[] { Item.MACARONS, Item.MACARONS, Item.MACARONS, Item.COOKIES, Item.BAGEL, Item.CAKE };
-        var macaronColours = Catalogue.MacaronColours;
-        int macaron = 0;
-        var models = new Dictionary<string, SceneObject>();
-        SceneObject Model(Item item)
-        {
-            string key = item == Item.MACARONS ? item + ":" + macaron : item.ToString();
-            if (!models.TryGetValue(key, out var t))
-                models[key] = t = item == Item.MACARONS ? ProductModels.CreateMacarons(world, macaronColours[macaron % macaronColours.Count]) : ProductModels.Create(world, item);
-            if (item == Item.MACARONS) macaron++;
-            return t;
-        }
-        for (int i = 0; i < front.Length; i++)
-            Show(world, dc, Model(front[i]), new Vector3(-5f + i * 2f, baseH + 0.12f, -0.8f), i * 23f);
-        for (int i = 0; i < back.Length; i++)
-            Show(world, dc, Model(back[i]), new Vector3(-5f + i * 2f, baseH + 1.25f, 0.7f), -i * 17f);
-    }
-
-    private static void Show(GameWorld world, Transform parent, SceneObject template, Vector3 at, float yaw)
-    {
-        var copy = world.CreateCopy(template, parent);
-        copy.transform.localPosition = at;
-        copy.transform.localRotation = MathUtil.FromEuler(0, yaw, 0);
-    }
-
-    private static void BreadStand(GameWorld world, Transform decor, Vector3 at)
-    {
-        var stand = Solid(decor, "Bread stand", at, new Vector3(4f, 5f, 4f)).transform;
-        var bread = ProductModels.Create(world, Item.BREAD);
-        var bagel = ProductModels.Create(world, Item.BAGEL);
-        for (int tier = 0; tier < 3; tier++)
-        {
-            float y = 0.8f + tier * 1.6f, d = 4f - tier * 0.9f;
-            Cylinder(stand, "Stand tier", new Vector3(0, y - 0.15f, 0), d, 0.15f, Palette.Wood);
-            Cylinder(stand, "Stand basket", new Vector3(0, y, 0), d - 0.3f, 0.35f, Palette.Crust);
-            int n = 4 - tier;
-            for (int i = 0; i < n; i++)
-            {
-                float a = i * MathF.Tau / n + tier;
-                float r = (d - 1.2f) / 2f;
-                Show(world, stand, tier == 1 ? bagel : bread, new Vector3(MathF.Cos(a) * r, y + 0.3f, MathF.Sin(a) * r), -a * MathUtil.Rad2Deg);
-            }
-        }
-        Cylinder(stand, "Stand pole", Vector3.Zero, 0.3f, 4.6f, Palette.DarkWood);
-    }
-
-    private static void JarShelf(GameWorld world, Transform decor)
-    {
-        var shelf = Group(decor, "Jar shelf", new Vector3(-L.HalfWidth + 0.8f, 0, 4f), 90f).transform;
-        var honey = ProductModels.Create(world, Item.HONEY_BOTTLE);
-        var spread = ProductModels.Create(world, Item.CHOCOLATE_SPREAD);
-        var sugar = ProductModels.Create(world, Item.ICING_SUGAR);
+        var shelf = Group(decor, "Crockery shelf", new Vector3(-L.HalfWidth + 0.8f, 0, 4f), 90f).transform;
         for (int row = 0; row < 2; row++)
         {
             float y = 6f + row * 2.2f;
             Box(shelf, "Wall plank", new Vector3(0, y, 0), new Vector3(10f, 0.2f, 1.4f), Palette.Wood);
             Box(shelf, "Plank bracket", new Vector3(-4f, y - 0.4f, 0.5f), new Vector3(0.2f, 0.8f, 0.4f), Palette.DarkWood);
             Box(shelf, "Plank bracket", new Vector3(4f, y - 0.4f, 0.5f), new Vector3(0.2f, 0.8f, 0.4f), Palette.DarkWood);
-            for (int i = 0; i < 7; i++)
-                Show(world, shelf, (i + row) % 3 == 0 ? sugar : (i + row) % 3 == 1 ? honey : spread, new Vector3(-4.2f + i * 1.4f, y + 0.1f, 0), 0f);
+            DecorFurnishings.CrockeryRow(shelf, y + 0.1f);
         }
     }
 

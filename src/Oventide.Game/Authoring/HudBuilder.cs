@@ -21,7 +21,9 @@ public static class HudBuilder
 
         CurrencyBarsBuilder.Build(root, ui);
         HudControlsBuilder.Build(root, ui);
+        SettingsHudBuilder.Build(root, ui);
         BuildAim(root, ui);
+        CheckoutPanelsBuilder.Build(root, ui);
         BuildMessageBar(root, ui);
         StaffPanelBuilder.Build(root, ui);
         ProgressionHudBuilder.Build(root, ui);
@@ -48,7 +50,8 @@ public static class HudBuilder
 
     private static void BuildMessageBar(Transform root, UIManager ui)
     {
-        var bar = Ui.Picture(root, "RayTextBar", UiAnchor.Center, new Vector2(0, 92), new Vector2(980, 72), S.Shade, 36f);
+        // Darker than the other shades, so the red refusals read as well as the white prompts over a light floor.
+        var bar = Ui.Picture(root, "RayTextBar", UiAnchor.Center, new Vector2(0, 92), new Vector2(980, 72), S.Shade.WithAlpha(0.82f), 36f);
         var text = Ui.Text(bar.transform, "RayTextInfo", "", UiAnchor.Center, Vector2.Zero, new Vector2(940, 64), 34f, Color.white, bold: true);
         text.wrap = false;
         ui.RayTextBar = bar.sceneObject;

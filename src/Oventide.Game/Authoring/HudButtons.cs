@@ -33,6 +33,9 @@ public static class HudButtons
         return button;
     }
 
+    /// <summary>Shows the first key bound to the action as the button's key cap, following any change of the bindings.</summary>
+    public static UiButton WithKeyOf(this UiButton button, string action) => BindingKeyCap.Show(button, action);
+
     /// <summary>Makes a menu button click audibly through the interface manager (not the action buttons, which have sounds of their own).</summary>
     public static UiButton WithClickSound(this UiButton button)
     {

@@ -9,7 +9,7 @@ namespace Oventide;
 /// it, the pick button (the largest) bottom-right, the laptop shop button near the top-right and
 /// the settings button in the corner. Each is its own object, since the tutorial shows them one by
 /// one (the game-play panel alone while the player learns to walk). Every button shows its key
-/// (Pick E, Run W, Shop L, Settings P); what a button does is wired by the subsystem that owns it.
+/// (Pick E, Run W or Shift, Shop L, Settings P: whatever the bindings say); what a button does is wired by the subsystem that owns it.
 /// </summary>
 public static class HudControlsBuilder
 {
@@ -21,10 +21,10 @@ public static class HudControlsBuilder
         UiRect.On(play).Stretch();
         ui.GP_Panel = play;
         ui.JoystickArea = BuildJoystick(play.transform);
-        ui.ButtonRun = HudButtons.Round(parent, "ButtonRun", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f + JoystickSize + 40f, -70f), 136f, Palette.Butter, S.RunIcon, "RUN", "W").sceneObject;
-        ui.ButtonPick = HudButtons.Round(parent, "ButtonPick", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Strawberry, S.HandIcon, "PICK", "E").sceneObject;
-        ui.ButtonSettings = HudButtons.Round(parent, "ButtonSettings", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin), 96f, Palette.Crust, S.GearIcon, shortcut: "P").WithClickSound().sceneObject;
-        ui.ButtonShop = HudButtons.Round(parent, "ButtonShop", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin + 96f + 28f), 128f, Palette.Mint, S.LaptopIcon, "SHOP", "L").WithClickSound().sceneObject;
+        ui.ButtonRun = HudButtons.Round(parent, "ButtonRun", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f + JoystickSize + 40f, -70f), 136f, Palette.Butter, S.RunIcon, "RUN").WithKeyOf(InputActions.Run).sceneObject;
+        ui.ButtonPick = HudButtons.Round(parent, "ButtonPick", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Strawberry, S.HandIcon, "PICK").WithKeyOf(InputActions.Pick).sceneObject;
+        ui.ButtonSettings = HudButtons.Round(parent, "ButtonSettings", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin), 96f, Palette.Crust, S.GearIcon).WithKeyOf(InputActions.OpenSettings).WithClickSound().sceneObject;
+        ui.ButtonShop = HudButtons.Round(parent, "ButtonShop", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin + 96f + 28f), 128f, Palette.Mint, S.LaptopIcon, "SHOP").WithKeyOf(InputActions.OpenShop).WithClickSound().sceneObject;
     }
 
     private static SceneObject BuildJoystick(Transform parent)

@@ -13,6 +13,7 @@ public static class OventideSceneBuilder
     {
         SaveManagerBuilder.Build();
         AudioControllerBuilder.Build();
+        ServicesBuilder.Build();
         var bakery = new SceneObject("Bakery");
         var places = bakery.AddComponent<ShopPlaces>();
         var root = bakery.transform;
@@ -41,7 +42,9 @@ public static class OventideSceneBuilder
         new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>().allObjectives.AddRange(Catalogue.CreateObjectives());
         var gm = GameManagerBuilder.Build(places, ui);
         ShopPanelsBuilder.Build(world, places, ui, gm);
+        LicensePageBuilder.Build(ui);
         PlayerControlsBuilder.Build(places, ui);
+        CheckoutBuilder.Build(world, places, ui, gm);
         StockSceneBuilder.Build(world, places, gm);
         HandControlsBuilder.Build(places, ui);
     }

@@ -13,11 +13,14 @@ namespace Oventide;
 /// </summary>
 public static class PlayerBuilder
 {
+    /// <summary>How far the player's body keeps from walls, furniture and people, so the view never comes closer; small enough to pass round the counter's end to the till.</summary>
+    public const float BodyRadius = 1.6f;
+
     public static void Build(ShopPlaces places)
     {
         var player = Shapes.Group(null, "Player", L.PlayerStart, L.PlayerStartYaw);
         var agent = player.AddComponent<WalkingAgent>();
-        agent.radius = 1.2f;
+        agent.radius = BodyRadius;
         agent.speed = 12f;
         agent.updateRotation = false;
 
@@ -31,7 +34,7 @@ public static class PlayerBuilder
 
         places.Player = player;
         places.Camera = camera;
-        places.PlayerStorageContainer = Shapes.Group(eye.transform, "PlayerStorageContainer", new Vector3(1.4f, -1.7f, 3.4f));
+        places.PlayerStorageContainer = Shapes.Group(eye.transform, "PlayerStorageContainer", new Vector3(2.1f, -2.5f, 4.4f));
         places.PlayerParcelStorageContainer = Shapes.Group(eye.transform, "PlayerParcelStorageContainer", new Vector3(0f, -2.3f, 4.4f));
     }
 }

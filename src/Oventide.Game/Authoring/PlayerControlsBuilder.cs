@@ -22,6 +22,7 @@ public static class PlayerControlsBuilder
         move.joystick = ui.JoystickArea?.GetComponent<Joystick>();
 
         ui.cameraLook = player.AddComponent<CameraLook>();
+        player.AddComponent<PersonalSpace>().agent = move.agent;
 
         if (ui.ButtonRun != null)
         {

@@ -15,9 +15,11 @@ public static class QueueBuilder
         {
             var queue = places.QueueStart.sceneObject.GetComponent<QueueManager>() ?? places.QueueStart.sceneObject.AddComponent<QueueManager>();
             queue.queueOffset = places.queueOffset;
-            if (places.Counter != null)
+            // On the counter's body, which the aim hits.
+            var counterObject = places.CashTable ?? places.Counter;
+            if (counterObject != null)
             {
-                var counter = places.Counter.GetComponent<CounterBehaviour>() ?? places.Counter.AddComponent<CounterBehaviour>();
+                var counter = counterObject.GetComponent<CounterBehaviour>() ?? counterObject.AddComponent<CounterBehaviour>();
                 counter.customerCounterQueue = queue;
             }
         }

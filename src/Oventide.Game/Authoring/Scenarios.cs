@@ -9,16 +9,20 @@ namespace Oventide;
 /// walking in, picking into their baskets and queueing at the till. A scenario is applied to the
 /// game scene as soon as it is built, before anything in it has started. "parcels" is a new game
 /// with one parcel of each storage type delivered and the door closed (see <see cref="ParcelScenario"/>).
+/// "checkout" is the stocked shop with the player working the till and a customer there with goods
+/// to scan (see <see cref="CheckoutScenario"/>).
+/// "placing" and "placing-forbidden" show a shelf being moved (see <see cref="PlacingScenarios"/>).
 /// </summary>
 public static class Scenarios
 {
     public const string Stocked = "stocked";
     public const string Parcels = "parcels";
+    public const string Checkout = "checkout";
 
     /// <summary>Customers let in at once in the stocked shop (a new game lets in two).</summary>
     public const int StockedMaxCustomer = 4;
 
-    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).ToArray();
+    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).ToArray();
 
     /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
     public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
@@ -62,8 +66,15 @@ public static class Scenarios
             gm.MaxCustomer = CrowdedScenario.MaxCustomer;
         }
         else if (name == Parcels) ParcelScenario.Deliver(world, gm);
+        else if (name == Checkout)
+        {
+            OpenStocked(world, gm);
+            gm.sceneObject.AddComponent<CheckoutScenario>();
+        }
         else if (DayScenarios.Names.Contains(name)) DayScenarios.Apply(world, gm, name);
         else if (ShopScenarios.Names.Contains(name)) ShopScenarios.Apply(world, gm, name);
+        else if (SettingsScenarios.Names.Contains(name)) SettingsScenarios.Apply(world, gm, name);
+        else if (PlacingScenarios.Names.Contains(name)) PlacingScenarios.Apply(world, gm, name);
         world.Log.Info($"Scenario '{name}' applied.");
     }
 

@@ -20,9 +20,12 @@ public static class ShelfTemplates
     public const float CustomerDistance = 3.4f;
     /// <summary>How far the no-placement zone reaches out in front of the shelf.</summary>
     public const float ZoneDepth = 3.6f;
+    /// <summary>How far the placement footprint reaches past the shelf on every side.</summary>
+    public const float FootprintRim = 0.6f;
 
-    public static readonly Color RedTint = new(1f, 18f / 255f, 0f, 0.1f);
-    public static readonly Color BlueTint = new(0f, 75f / 255f, 1f, 0.1f);
+    // Strong enough to read at a glance over a whole shelf in the window's lighting.
+    public static readonly Color RedTint = new(1f, 18f / 255f, 0f, 0.3f);
+    public static readonly Color BlueTint = new(0f, 75f / 255f, 1f, 0.3f);
 
     /// <summary>Drawn over the whole shelf while it is being placed ("_TintColor" is set per shelf).</summary>
     public static Material CreateTintMaterial() => new("Shelf placement tint", BlueTint, seeThrough: true, drawnProperty: ShelfBehaviour.TintProperty) { unlit = true };
@@ -81,8 +84,9 @@ public static class ShelfTemplates
         var facing = Group(root, "Shelf facing", new Vector3(0, 0, -Depth / 2f - CustomerDistance));
         shelf.ShelfRotation = facing.transform;
 
+        // A rim wider than the shelf, so the colour of a shelf being placed shows round its base.
         var footprint = Group(root, "Extra rack", Vector3.Zero);
-        Box(footprint.transform, "Footprint", new Vector3(0, 0.04f, 0), new Vector3(Width, 0.04f, Depth), Palette.Mint.WithAlpha(0.35f)).castShadows = false;
+        Box(footprint.transform, "Footprint", new Vector3(0, 0.04f, 0), new Vector3(Width + FootprintRim * 2f, 0.04f, Depth + FootprintRim * 2f), Palette.Mint.WithAlpha(0.35f)).castShadows = false;
         footprint.SetActive(false);
         shelf.ExtraRack = footprint;
 

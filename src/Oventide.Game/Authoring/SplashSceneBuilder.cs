@@ -14,6 +14,7 @@ public static class SplashSceneBuilder
     public static void Build(GameWorld world)
     {
         AudioControllerBuilder.Build();
+        ServicesBuilder.Build();
         var eye = new SceneObject("Main Camera");
         eye.tag = "MainCamera";
         eye.AddComponent<Camera>();

@@ -28,7 +28,11 @@ public static class StockSceneBuilder
         gm.Furnitures.AddRange(ShelfTemplates.CreateAll(world));
         gm.ShelfParcels.AddRange(CrateTemplates.CreateAll(world, gm.Furnitures));
 
-        if (gm.UIManager != null) OpenCloseButtonBuilder.Build(gm.UIManager);
+        if (gm.UIManager != null)
+        {
+            OpenCloseButtonBuilder.Build(gm.UIManager);
+            PlacementControlsBuilder.Build(gm.UIManager);
+        }
 
         var spots = places.ShelfSpots.Count > 0 ? places.ShelfSpots.Select(s => s.position).ToList() : ShopLayout.ShelfSpots.ToList();
         foreach (var (storage, spot) in StartingShelves)

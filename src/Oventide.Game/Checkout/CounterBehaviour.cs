@@ -1,13 +1,43 @@
+using System.Numerics;
 using Oventide.Engine;
 
 namespace Oventide;
 
-/// <summary>The checkout counter. For now it holds the line in front of the till; the till, scanning and payment grow here with the checkout.</summary>
-public sealed class CounterBehaviour : Component
+/// <summary>
+/// The checkout counter. It walks the player to the cashier's spot and holds the camera there,
+/// lays the goods of the customer at the till out on the counter (one copy of each item bought),
+/// scans them one tap at a time into the bag beside the till, and once the last one has landed
+/// lets the customer hold out cash or a card; taking it opens the change panel or the card
+/// terminal. The customer at the till is always the first child of the game manager's customer
+/// container; the goods on the counter are the children of its goods spot.
+/// </summary>
+public sealed partial class CounterBehaviour : Component
 {
+    /// <summary>Points of the path to the cashier's spot, the spot itself last.</summary>
+    public List<Transform> CashierRegionPath = new();
+    /// <summary>The part of the path walked on the current move to the till.</summary>
+    public List<Vector3> path = new();
+    /// <summary>The bag spot beside the till where scanned items fly.</summary>
+    public Transform? ParcelItemContainer;
+    public Camera? mainCamera;
     /// <summary>The line of customers in front of the till.</summary>
     public QueueManager? customerCounterQueue;
+    /// <summary>Side offsets for goods laid out beside a pile that is already there.</summary>
+    public List<Vector3> directions = new() { new Vector3(1f, 0f, 0f), new Vector3(-1f, 0f, 0f) };
 
-    /// <summary>Walks the player behind the till and fixes the view there, ready to scan the goods of the customer in front.</summary>
-    public void MoveToCashierPosition() { }
+    public static readonly IReadOnlyList<int> dollarDenominations = new[] { 50, 20, 10, 5, 1 };
+    public static readonly IReadOnlyList<int> centDenominations = new[] { 50, 25, 10, 5, 1 };
+
+    protected override void OnFrame()
+    {
+        LayOutArrivedGoods();
+        ShowScanButton();
+    }
+
+    /// <summary>The customer standing at the till, if any.</summary>
+    public static CustomerController? CustomerAtTill()
+    {
+        var container = GameManager.Instance?.CustomerCounterContainer;
+        return container != null && container.childCount > 0 ? container.GetChild(0).sceneObject.GetComponent<CustomerController>() : null;
+    }
 }

@@ -59,6 +59,17 @@ public sealed class CurrenciesController : Component
         else ui.SubtractCashUI(newCash, UpdateUI);
     }
 
+    /// <summary>
+    /// Adds an amount with no flying text of its own and shows the new balance at once: a sale
+    /// settled as one sum while its parts (cash taken, change given) fly as texts of their own.
+    /// </summary>
+    public void AddCashQuietly(float amount)
+    {
+        cash += amount;
+        world.Preferences.SetFloat(CashKey, cash);
+        UpdateUI();
+    }
+
     public float GetCash() => cash;
 
     /// <summary>Adds to the energy, despite the name (negative to spend).</summary>

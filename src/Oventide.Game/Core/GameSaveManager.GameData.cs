@@ -15,21 +15,14 @@ public sealed partial class GameSaveManager
         public List<ShelfBehaviour.ShelfSaveData> shelfSaveData = new();
         public List<ItemParcelBehaviour.ItemParcelSaveData> parcelSaveData = new();
         public List<ShelfParcelBehaviour.ShelfParcelSaveData> shelfParcelSaveData = new();
-        public KeptRecord playerGameStateData = EmptyPlayerGameState();
+        public UIManager.PlayerGameStateSaveData playerGameStateData = new();
         public GameManager.DayStats dayStats = new();
         public TutorialController.TutorialSave tutorialSave = new();
-        public KeptRecord licenseSaveData = KeptRecord.EmptyList();
-        public KeptRecord levelSaveData = EmptyLevel();
+        public List<LicenseItemBehaviour.LicenseSaveData> licenseSaveData = new();
+        public LevelManager.LevelSaveData levelSaveData = new();
         public List<ItemBehaviour.ItemSaveData> itemSaveData = new();
         public KeptRecord objectiveDataList = EmptyObjectives();
         public int version = CurrentVersion;
-
-        internal static KeptRecord EmptyPlayerGameState() => KeptRecord.EmptyObject(
-            ("currentDay", "0"), ("mins", "0"), ("secs", "0"), ("gammaValue", "0"),
-            ("isPm", "false"), ("isBakeryOpened", "false"), ("isDayEnd", "false"), ("isBoxOpened", "false"));
-
-        internal static KeptRecord EmptyLevel() => KeptRecord.EmptyObject(
-            ("currentLevel", "0"), ("levelProgress", "0"), ("currentLevelServedCustomers", "0"));
 
         internal static KeptRecord EmptyObjectives() => KeptRecord.EmptyObject(("objectives", "[]"));
     }

@@ -28,18 +28,17 @@ public sealed partial class GameSaveManager
 
     private void Read()
     {
-        var file = File;
-        if (file == null)
+        if (filePath.Length == 0)
         {
             StartNewGame();
             return;
         }
-        int stale = file.RemoveStaleTemporaries();
+        int stale = AtomicFile.RemoveStaleTemporaries(filePath);
         if (stale > 0) world.Log.Info($"Save file: removed {stale} temporary file(s) left by an interrupted save.");
 
-        if (TryLoadFrom(file.Path, isBackup: false)) return;
+        if (TryLoadFrom(filePath, isBackup: false)) return;
         if (IsSavingBlocked) { StartNewGame(); return; }
-        if (TryLoadFrom(file.BackupPath, isBackup: true)) return;
+        if (TryLoadFrom(BackupPath, isBackup: true)) return;
         StartNewGame();
     }
 
@@ -47,12 +46,13 @@ public sealed partial class GameSaveManager
     private bool TryLoadFrom(string path, bool isBackup)
     {
         var log = world.Log;
-        var result = SaveFile.TryRead(path, out var bytes, out var problem);
-        switch (result)
+        var read = AtomicFile.Read(path, MaxBytes);
+        var (bytes, problem) = (read.Bytes, read.Problem);
+        switch (read.Status)
         {
-            case SaveFile.ReadResult.Missing:
+            case AtomicFile.ReadStatus.Missing:
                 return false;
-            case SaveFile.ReadResult.Unreadable:
+            case AtomicFile.ReadStatus.Unreadable:
                 if (isBackup)
                 {
                     log.Warning($"Save file: the backup {path} could not be read ({problem}).");
@@ -62,7 +62,8 @@ public sealed partial class GameSaveManager
                 log.Error($"Save file: {path} could not be read ({problem}); it is left as it is and this session will not be saved.");
                 Tell(UnreadableMessage);
                 return false;
-            case SaveFile.ReadResult.TooLarge:
+            case AtomicFile.ReadStatus.TooLarge:
+            case AtomicFile.ReadStatus.NotAFile:
                 log.Warning($"Save file: {path} is not a save ({problem}); kept as {SetAside(path, "corrupt")}.");
                 return false;
         }
@@ -92,7 +93,7 @@ public sealed partial class GameSaveManager
 
     private string SetAside(string path, string label)
     {
-        try { return SaveFile.SetAside(path, label); }
+        try { return AtomicFile.MoveAside(path, label); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // It stays where it is, so it must not be written over either.
@@ -104,7 +105,7 @@ public sealed partial class GameSaveManager
 
     private static string CopyAside(string path, string label)
     {
-        try { return SaveFile.CopyAside(path, label); }
+        try { return AtomicFile.CopyAside(path, label); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return $"nothing (the copy failed: {ex.Message})"; }
     }
 
@@ -148,9 +149,18 @@ public sealed partial class GameSaveManager
 
         LoadShelves(gm, data.shelfSaveData);
         gm.tutorialController?.Load(data.tutorialSave);
+        LevelManager.Instance?.Load(data.levelSaveData);
         LoadParcels(gm, data.parcelSaveData);
         LoadCrates(gm, data.shelfParcelSaveData);
+        var ui = UIManager.Instance;
+        ui?.Load(data.playerGameStateData);
         gm.Load(data.dayStats);
+        if (ui == null) return;
+        foreach (var licence in ui.licenseItemBehaviours)
+        {
+            var saved = data.licenseSaveData.FirstOrDefault(l => l.licenseCategory == licence.licenseCategory);
+            if (saved != null) licence.Load(saved);
+        }
     }
 
     private void LoadShelves(GameManager gm, List<ShelfBehaviour.ShelfSaveData> records)

@@ -13,6 +13,9 @@ public sealed partial class GameSaveManager : Component
 {
     public const string FileName = "data.json";
 
+    /// <summary>A save larger than this is no save of this game: it is set aside unread.</summary>
+    public const long MaxBytes = 16L * 1024 * 1024;
+
     /// <summary>The running world's save manager, or null before one was created.</summary>
     public static GameSaveManager? Instance => GameWorld.Current?.GetRegisteredSingleton<GameSaveManager>();
 
@@ -54,7 +57,8 @@ public sealed partial class GameSaveManager : Component
 
     protected override void OnAppQuit() => SaveGameData();
 
-    private SaveFile? File => filePath.Length == 0 ? null : new SaveFile(filePath);
+    /// <summary>The save before the latest one.</summary>
+    public string BackupPath => filePath + ".bak";
 
     /// <summary>Builds the file from the live owners and writes it over the previous one, which becomes the backup.</summary>
     public void SaveGameData()
@@ -70,13 +74,12 @@ public sealed partial class GameSaveManager : Component
             world.Log.Warning($"Save file: not written over {filePath}, which could not be read at start-up.");
             return;
         }
-        var data = Collect();
-        var file = File;
-        if (file == null) return;
-        var bytes = JsonRecords.SerializeToUtf8(data);
+        if (filePath.Length == 0) return;
+        // Serialised whole before the disk is touched; the write replaces the file in one rename.
+        var bytes = JsonRecords.SerializeToUtf8(Collect());
         try
         {
-            file.Write(bytes);
+            AtomicFile.Write(filePath, bytes, BackupPath);
             SaveCount++;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -105,11 +108,17 @@ public sealed partial class GameSaveManager : Component
                 else if (parcel.GetComponent<ShelfParcelBehaviour>() is { } crate) data.shelfParcelSaveData.Add(crate.Save());
             }
         }
-        data.playerGameStateData = read.playerGameStateData;
+        var ui = UIManager.Instance;
+        data.playerGameStateData = ui?.Save() ?? read.playerGameStateData;
         data.dayStats = gm?.Save() ?? read.dayStats;
         data.tutorialSave = gm?.tutorialController?.Save() ?? read.tutorialSave;
-        data.licenseSaveData = read.licenseSaveData;
-        data.levelSaveData = read.levelSaveData;
+        if (ui != null)
+        {
+            foreach (var licence in ui.licenseItemBehaviours)
+                if (licence != null && !licence.Destroyed) data.licenseSaveData.Add(licence.Save());
+        }
+        else data.licenseSaveData.AddRange(read.licenseSaveData);
+        data.levelSaveData = LevelManager.Instance?.Save() ?? read.levelSaveData;
         if (gm != null)
         {
             foreach (var template in gm.Items)

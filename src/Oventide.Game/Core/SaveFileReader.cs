@@ -21,9 +21,11 @@ public static class SaveFileReader
         try
         {
             if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
-            doc = JsonDocument.Parse(bytes.ToArray());
+            // Text first: the document reader would only trip over bad UTF-8 once a record is read.
+            var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+            doc = JsonDocument.Parse(text, SalvageOptions);
         }
-        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException or DecoderFallbackException)
         {
             error = ex.Message;
             return null;
@@ -35,10 +37,22 @@ public static class SaveFileReader
                 error = $"the file holds a JSON {doc.RootElement.ValueKind}, not an object";
                 return null;
             }
-            error = "";
-            return Salvage(doc.RootElement, problems);
+            try
+            {
+                error = "";
+                return Salvage(doc.RootElement, problems);
+            }
+            catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
+            {
+                // A key that is no text (an escaped lone surrogate): the file is not one this game wrote.
+                error = ex.Message;
+                return null;
+            }
         }
     }
+
+    /// <summary>Deeper than a record may nest, so a record nested too deep costs only itself.</summary>
+    private static readonly JsonDocumentOptions SalvageOptions = new() { MaxDepth = 4096 };
 
     // The whole-file read also accepts a bare null or a list for a record; only an object is a save.
     private static bool IsObject(ReadOnlySpan<byte> bytes)
@@ -64,7 +78,7 @@ public static class SaveFileReader
                 case nameof(data.playerGameStateData): ReadOne(p, ref data.playerGameStateData, problems); break;
                 case nameof(data.dayStats): ReadOne(p, ref data.dayStats, problems); break;
                 case nameof(data.tutorialSave): ReadOne(p, ref data.tutorialSave, problems); break;
-                case nameof(data.licenseSaveData): ReadOne(p, ref data.licenseSaveData, problems); break;
+                case nameof(data.licenseSaveData): ReadList(p, data.licenseSaveData, problems); break;
                 case nameof(data.levelSaveData): ReadOne(p, ref data.levelSaveData, problems); break;
                 case nameof(data.itemSaveData): ReadList(p, data.itemSaveData, problems); break;
                 case nameof(data.objectiveDataList): ReadOne(p, ref data.objectiveDataList, problems); break;

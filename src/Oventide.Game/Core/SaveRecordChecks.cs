@@ -31,10 +31,62 @@ public static class SaveRecordChecks
             problems.Add($"tutorial stage {(int)data.tutorialSave.tutorialStage} is no stage; the tutorial starts as in a new game");
             data.tutorialSave.tutorialStage = TutorialStage.NONE;
         }
-        data.playerGameStateData = KeptShape(data.playerGameStateData, JsonValueKind.Object, GameSaveManager.GameData.EmptyPlayerGameState, nameof(data.playerGameStateData), problems);
-        data.licenseSaveData = KeptShape(data.licenseSaveData, JsonValueKind.Array, KeptRecord.EmptyList, nameof(data.licenseSaveData), problems);
-        data.levelSaveData = KeptShape(data.levelSaveData, JsonValueKind.Object, GameSaveManager.GameData.EmptyLevel, nameof(data.levelSaveData), problems);
+        data.playerGameStateData = CheckDay(data.playerGameStateData ?? new(), problems);
+        data.levelSaveData = CheckLevel(data.levelSaveData ?? new(), problems);
+        data.licenseSaveData ??= new();
+        data.licenseSaveData.RemoveAll(l => !KeepLicence(l, problems));
         data.objectiveDataList = KeptShape(data.objectiveDataList, JsonValueKind.Object, GameSaveManager.GameData.EmptyObjectives, nameof(data.objectiveDataList), problems);
+    }
+
+    /// <summary>The day from 1; a clock off its dial starts the day's morning again (09:00 AM); the dusk within 0 to 0.4.</summary>
+    private static UIManager.PlayerGameStateSaveData CheckDay(UIManager.PlayerGameStateSaveData day, List<string> problems)
+    {
+        if (day.currentDay < 1)
+        {
+            problems.Add($"day {day.currentDay} is no day; it is day 1");
+            day.currentDay = 1;
+        }
+        if (day.mins is < 1 or > 12 || day.secs is < 0 or > 59)
+        {
+            problems.Add($"the clock reads {day.mins}:{day.secs}, off the dial; it reads 09:00 AM");
+            (day.mins, day.secs, day.isPm) = (9, 0, false);
+        }
+        if (!float.IsFinite(day.gammaValue) || day.gammaValue is < 0f or > 0.4f)
+        {
+            float mended = float.IsFinite(day.gammaValue) ? Math.Clamp(day.gammaValue, 0f, 0.4f) : 0f;
+            problems.Add($"the dusk reads {N(day.gammaValue)}; it reads {N(mended)}");
+            day.gammaValue = mended;
+        }
+        return day;
+    }
+
+    private static LevelManager.LevelSaveData CheckLevel(LevelManager.LevelSaveData level, List<string> problems)
+    {
+        if (level.currentLevel < 1)
+        {
+            problems.Add($"level {level.currentLevel} is no level; it is level 1");
+            level.currentLevel = 1;
+        }
+        if (!float.IsFinite(level.levelProgress) || level.levelProgress is < 0f or > 1f)
+        {
+            float mended = float.IsFinite(level.levelProgress) ? Math.Clamp(level.levelProgress, 0f, 1f) : 0f;
+            problems.Add($"the level bar reads {N(level.levelProgress)}; it reads {N(mended)}");
+            level.levelProgress = mended;
+        }
+        if (level.currentLevelServedCustomers < 0)
+        {
+            problems.Add($"the level's served customers read {level.currentLevelServedCustomers}; counted as 0");
+            level.currentLevelServedCustomers = 0;
+        }
+        return level;
+    }
+
+    private static bool KeepLicence(LicenseItemBehaviour.LicenseSaveData? licence, List<string> problems)
+    {
+        if (licence == null) return false;
+        if (Enum.IsDefined(licence.licenseCategory)) return true;
+        problems.Add($"licence {(int)licence.licenseCategory} does not exist; skipped");
+        return false;
     }
 
     private static bool KeepShelf(ShelfBehaviour.ShelfSaveData? shelf, List<string> problems)

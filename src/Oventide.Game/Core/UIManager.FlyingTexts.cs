@@ -43,8 +43,8 @@ public sealed partial class UIManager
         PlayFlyingText(SubtractEnergy, energy.ToString(CultureInfo.InvariantCulture), -FlyingTextDrop, action, callbackAtOnce: true);
     }
 
-    /// <summary>The general number format: 12.5 → "12.5", 10 → "10".</summary>
-    private static string General(float amount) => amount.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The general number format: 12.5 → "12.5", 10 → "10", a sum of 13.799999 → "13.8".</summary>
+    private static string General(float amount) => Cents.General(amount);
 
     /// <param name="rise">Units up the screen (negative: down).</param>
     private void PlayFlyingText(SceneObject? flyer, string text, float rise, Action? action, bool callbackAtOnce)

@@ -30,6 +30,9 @@ public sealed class CameraLook : Component
     /// <summary>Degrees per pixel and fixed step, per axis.</summary>
     public Vector2 m_Sensitivity = new(20f, 20f);
 
+    /// <summary>The player's mouse sensitivity from the settings: multiplies <see cref="m_Sensitivity"/>.</summary>
+    public float SensitivityScale = 1f;
+
     public TouchDetectMode m_TouchDetectMode;
 
     /// <summary>Kept for the settings screen; the look does not read it.</summary>
@@ -128,12 +131,9 @@ public sealed class CameraLook : Component
                 m_AvailableTouchesId.Add(IdText(touch));
 
             if (m_AvailableTouchesId.Count == 0) continue;
-            if (m_IsTouchAvailable?.Invoke(touch) == true)
-            {
-                delta += touch.deltaPosition;
-                if (ended) m_AvailableTouchesId.RemoveAt(0);
-            }
-            else if (ended) m_AvailableTouchesId.Remove(IdText(touch));
+            if (m_IsTouchAvailable?.Invoke(touch) == true) delta += touch.deltaPosition;
+            // The finger that ends is the one let go of, whichever mode chose the fingers that drive.
+            if (ended) m_AvailableTouchesId.Remove(IdText(touch));
         }
     }
 
@@ -142,8 +142,14 @@ public sealed class CameraLook : Component
     {
         // While the tutorial turns the camera itself the drag waits, gathered, for afterwards.
         if (GameManager.instance.isRotatingFromTutorial) return;
+        // A paused game does not look around; a drag made meanwhile is dropped, not saved up.
+        if (GamePause.IsPaused(world))
+        {
+            delta = Vector2.Zero;
+            return;
+        }
 
-        float step = world.Time.fixedDeltaTime;
+        float step = world.Time.fixedDeltaTime * SensitivityScale;
         m_HorizontalRot = delta.X * m_Sensitivity.X * step * invertX;
         float pitchBefore = m_VerticalRot;
         m_VerticalRot = Math.Clamp(m_VerticalRot + delta.Y * m_Sensitivity.Y * step * invertY, -m_BottomClamp, m_TopClamp);

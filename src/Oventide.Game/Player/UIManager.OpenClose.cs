@@ -6,7 +6,7 @@ namespace Oventide;
 // again, and take an item from the aimed-at rack back into the box.
 public sealed partial class UIManager
 {
-    public const string OpenBoxEvent = "Tap_OpenBox";
+    public const string OpenBoxEvent = AnalyticsCatalogue.OpenBox;
 
     public void OpenClose()
     {
@@ -24,6 +24,7 @@ public sealed partial class UIManager
                 AnalyticsEvents.LogEvent(OpenBoxEvent);
             }
             parcel.OpenCloseParcel();
+            LabelOpenClose();
             return;
         }
 
@@ -32,6 +33,7 @@ public sealed partial class UIManager
         if (crate == null) return;
         if (!crate.IsParcelOpened) Unpack(gm, crate);
         else if (gm.PlacingShelf != null) Repack(gm, crate);
+        LabelOpenClose();
     }
 
     /// <summary>The crate's shelf comes out where its template stands, at its unpacking height, and goes straight into placement.</summary>
@@ -53,17 +55,14 @@ public sealed partial class UIManager
     }
 
     /// <summary>Placement is called off: the unpacked shelf goes and the crate shows again, still closed.</summary>
-    private void Repack(GameManager gm, ShelfParcelBehaviour crate)
+    private static void Repack(GameManager gm, ShelfParcelBehaviour crate)
     {
-        gm.IsPlacingFurniture = false;
-        HidePlacementButtons();
-        ShowNotPlaceableAreas(false);
-        var placing = gm.PlacingShelf!;
-        gm.FurnitureInShop.Remove(placing);
-        placing.sceneObject.Destroy();
-        gm.PlacingShelf = null;
-        SetCrateModelShown(crate, true);
-        crate.IsParcelOpened = false;
+        if (PickLongPress.instance is { } mover && gm.IsPlacingFurniture) mover.ReturnUnpackedShelf();
+        else
+        {
+            SetCrateModelShown(crate, true);
+            crate.IsParcelOpened = false;
+        }
     }
 
     /// <summary>The crate's model is its first child; the crate itself stays in the hand.</summary>

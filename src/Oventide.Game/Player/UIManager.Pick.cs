@@ -112,7 +112,7 @@ public sealed partial class UIManager
     private void UseLaptop()
     {
         PlayUIClickSFX();
-        OpenShopPanel();
+        ShowMarketPanel();
         if (TutorialController.CurrentTutorialStage == TutorialStage.USE_LAPTOP)
         {
             TutorialArrowBehaviour.DisableActive();

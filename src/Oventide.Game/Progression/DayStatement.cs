@@ -10,11 +10,11 @@ public readonly record struct DayStatement(float Income, float SupplyCosts, floa
 {
     public static DayStatement Of(GameManager gm) => new(gm.DayIncome, gm.supplyCosts, gm.otherCosts);
 
-    public long ProfitCents => Money.Cents(Income) - Money.Cents(SupplyCosts) - Money.Cents(OtherCosts);
+    public long ProfitCents => Cents.Of(Income) - Cents.Of(SupplyCosts) - Cents.Of(OtherCosts);
 
     /// <summary>"+$6.00" in the black, "-$14.00" in the red.</summary>
     public string ProfitText => (ProfitCents >= 0 ? "+$" : "-$") + (Math.Abs(ProfitCents) / 100m).ToString("F2", CultureInfo.InvariantCulture);
 
     /// <summary>Two decimals, as every money label of the panel.</summary>
-    public static string Dollars(float amount) => amount.ToString("F2", CultureInfo.InvariantCulture);
+    public static string Dollars(float amount) => Cents.Fixed2(amount);
 }

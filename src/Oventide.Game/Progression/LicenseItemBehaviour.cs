@@ -39,12 +39,12 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
     {
         var currencies = CurrenciesController.Instance;
         float cash = currencies?.GetCash() ?? 0f;
-        if (Money.Cents(purchasingPrice) > Money.Cents(cash))
+        if (Cents.Of(purchasingPrice) > Cents.Of(cash))
         {
             UIManager.instance.SetRayText("Not enough cash.", new Color(1f, 0f, 0f, 1f));
             return;
         }
-        AnalyticsEvents.LogEvent("License_" + licenseNum + "_Purchased");
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.LicensePurchased(licenseNum));
         currencies?.AddCash(-purchasingPrice);
         GameManager.instance.otherCosts += purchasingPrice;
         isPurchased = true;

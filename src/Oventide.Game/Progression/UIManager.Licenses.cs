@@ -1,5 +1,3 @@
-using Oventide.Engine;
-
 namespace Oventide;
 
 // The licences' part of the interface: the licence entries, in the order they are saved and
@@ -7,9 +5,6 @@ namespace Oventide;
 public sealed partial class UIManager
 {
     public List<LicenseItemBehaviour> licenseItemBehaviours = new();
-
-    /// <summary>The panel that holds the licence page.</summary>
-    public SceneObject? LicencePanel;
 
     /// <summary>True when a bought licence covers the product.</summary>
     public bool CheckItemLicensePurchased(ItemBehaviour item)

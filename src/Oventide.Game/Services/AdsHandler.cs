@@ -3,8 +3,8 @@ using Oventide.Engine;
 namespace Oventide;
 
 /// <summary>
-/// The one door to rewarded videos: shows a video through the mediation wrapper when one is ready
-/// and hands the reward action to it; otherwise reports that no video could be shown.
+/// The one door the game uses for rewarded videos: shows a video when one is ready and hands the
+/// wrapper the reward to grant; otherwise shows the panel saying no video could be shown.
 /// </summary>
 public sealed class AdsHandler : Component
 {
@@ -12,28 +12,28 @@ public sealed class AdsHandler : Component
 
     protected override void OnCreate()
     {
-        if (!world.RegisterSingleton(this))
-        {
-            sceneObject.Destroy();
-            return;
-        }
-        sceneObject.KeepAcrossScenes();
+        world.Graphics.screenSleepTimeout = GraphicsSettings.NeverSleep;
+        KeepAsOnlyInstance<AdsHandler>();
     }
 
-    /// <summary>Offers a video; the reward runs once when it has been watched. The failure action is never called.</summary>
-    public void ShowRewardedVideo(Action reward, Action? failAct)
+    protected override void OnStart() => initialize(false);
+
+    /// <summary><paramref name="_failAct"/> is never called: a failure always shows the panel.</summary>
+    public void ShowRewardedVideo(Action _Reward, Action? _failAct = null)
     {
         var wrapper = MediationAdsWrapper.Instance;
-        if (wrapper != null && wrapper.IsRewardedVideoAvailable()) wrapper.ShowRewardedVideo(reward);
+        if (wrapper != null && wrapper.IsRewardedVideoAvailable()) wrapper.ShowRewardedVideo(_Reward);
         else RewardFail();
     }
 
-    public static void RewardFail() => UIManager.Instance?.RewardFail();
+    public void RewardFail() => UIManager.Instance?.RewardFail();
 
-    /// <summary>Offers a video through the running handler; with none, no video is ready.</summary>
+    /// <summary>Offers a video through the running handler; with none in the run, the refusal panel shows.</summary>
     public static void Offer(Action reward)
     {
         if (Instance is { } ads) ads.ShowRewardedVideo(reward, null);
-        else RewardFail();
+        else UIManager.Instance?.RewardFail();
     }
+
+    public void initialize(bool agree) => MediationAdsWrapper.Instance?.initialize(false);
 }

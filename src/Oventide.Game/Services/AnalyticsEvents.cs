@@ -7,4 +7,29 @@ public static class AnalyticsEvents
 {
     public static void LogEvent(string eventMsg)
         => GameWorld.Current?.Singleton<LocalAnalyticsService>()?.Send(eventMsg);
+
+    /// <summary>
+    /// Reports one shown video's revenue: "ad_impression" with its six parameters to the event
+    /// service once that service is ready (never before), and the impression to the attribution
+    /// tracker in every case.
+    /// </summary>
+    public static void ReportAdRevenue(AdInfo impressionData)
+    {
+        var world = GameWorld.Current;
+        if (world == null) return;
+        if (AnalyticsBootstrap.Instance?.analyticsInitialized == true)
+            world.Singleton<LocalAnalyticsService>()?.Send(AnalyticsCatalogue.AdImpression, ImpressionParameters(world, impressionData));
+        AttributionTracker.Instance.trackMediationRevenue(impressionData);
+    }
+
+    /// <summary>The six parameters of "ad_impression", in their order.</summary>
+    public static IReadOnlyList<LocalAnalyticsService.Parameter> ImpressionParameters(GameWorld world, AdInfo impression) => new[]
+    {
+        LocalAnalyticsService.Parameter.Of("ad_platform", ServiceSettings.Get(world, ServiceSettings.AdPlatformName)),
+        LocalAnalyticsService.Parameter.Of("ad_source", impression.NetworkName),
+        LocalAnalyticsService.Parameter.Of("ad_unit_name", impression.AdUnitIdentifier),
+        LocalAnalyticsService.Parameter.Of("ad_format", impression.AdFormat),
+        LocalAnalyticsService.Parameter.Of("value", impression.Revenue),
+        LocalAnalyticsService.Parameter.Of("currency", "USD"),
+    };
 }

@@ -161,7 +161,7 @@ public sealed partial class UIManager
     /// <summary>The discount video was watched to the end.</summary>
     public void OnDiscountVideoWatched()
     {
-        AnalyticsEvents.LogEvent("DiscountOnCart_RA");
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.DiscountVideo);
         BuyItems(true);
     }
 

@@ -186,7 +186,7 @@ public sealed partial class UIManager
     /// <summary>The delivery video was watched to the end: the running countdown ends, if one still runs.</summary>
     public void OnDeliveryVideoWatched()
     {
-        AnalyticsEvents.LogEvent("FastOrderDelivery_RA");
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.DeliveryVideo);
         if (isCountingDown) SkipDeliveryTime = true;
     }
 }

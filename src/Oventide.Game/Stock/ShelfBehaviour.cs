@@ -83,7 +83,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
     }
 
     /// <summary>Lifts this shelf into furniture placement: it follows the aim, tinted by whether its spot is allowed, until it is placed or put back.</summary>
-    public void BeginPlacement() { }
+    public void BeginPlacement() => PickLongPress.SetShelf(this);
 
     public void Initialize()
     {
@@ -91,21 +91,29 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
         foreach (var rack in racks) rack.Initialize(this);
     }
 
+    /// <summary>How strongly the footprint under a shelf being placed shows its tint's colour.</summary>
+    public const float FootprintTintAlpha = 0.55f;
+
     public void SetMaterialColor(Color color)
     {
         if (objectRenderer == null || TransparentMat == null) return;
         SetLastMaterial(TransparentMat);
         propertyBlock = new NamedColor(TintProperty, color);
         objectRenderer.SetColorOverride(TintProperty, color);
+        // The see-through tint is faint over a full shelf; the footprint on the floor says it plainly.
+        Footprint()?.SetColorOverride(Material.MainColor, color.WithAlpha(FootprintTintAlpha));
     }
 
     public void ResetMaterial()
     {
+        Footprint()?.ClearColorOverrides();
         if (objectRenderer == null || originalMaterial == null) return;
         SetLastMaterial(originalMaterial);
         propertyBlock = null;
         objectRenderer.ClearColorOverrides();
     }
+
+    private MeshRenderer? Footprint() => ExtraRack?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
 
     private void SetLastMaterial(Material m)
     {
@@ -114,18 +122,22 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
         else slots[^1] = m;
     }
 
+    // The shop volume's overlap is tracked always, so a shelf lifted where it stands knows it is
+    // inside. Zones and tints concern only the shelf being placed: a zone shown during a placement
+    // that touches a standing shelf must not tint it or mark it as misplaced.
     protected override void OnTriggerBegin(CollisionShape other)
     {
-        if (other.CompareTag(NotPlaceableTag))
+        bool placing = IsBeingPlaced();
+        if (placing && other.CompareTag(NotPlaceableTag))
         {
             CanPlace = false;
             SetMaterialColor(RedTintColor);
             if (!NotPlaceableAreas.Contains(other.sceneObject)) NotPlaceableAreas.Add(other.sceneObject);
         }
-        if (IsBeingPlaced() && other.name == ShopVolumeName)
+        if (other.name == ShopVolumeName)
         {
             insideShop = true;
-            if (NotPlaceableAreas.Count == 0)
+            if (placing && NotPlaceableAreas.Count == 0)
             {
                 CanPlace = true;
                 SetMaterialColor(BlueTintColor);
@@ -135,7 +147,8 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
 
     protected override void OnTriggerEnd(CollisionShape other)
     {
-        if (other.CompareTag(NotPlaceableTag))
+        bool placing = IsBeingPlaced();
+        if (placing && other.CompareTag(NotPlaceableTag))
         {
             NotPlaceableAreas.Remove(other.sceneObject);
             if (NotPlaceableAreas.Count == 0 && insideShop)
@@ -144,18 +157,19 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
                 SetMaterialColor(BlueTintColor);
             }
         }
-        if (IsBeingPlaced() && other.name == ShopVolumeName)
+        if (other.name == ShopVolumeName)
         {
-            CanPlace = false;
             insideShop = false;
+            if (!placing) return;
+            CanPlace = false;
             SetMaterialColor(RedTintColor);
         }
     }
 
     private bool IsBeingPlaced()
     {
-        var gm = GameManager.instance;
-        return gm.IsPlacingFurniture && gm.PlacingShelf == this;
+        var gm = GameManager.Instance;
+        return gm != null && gm.IsPlacingFurniture && gm.PlacingShelf == this;
     }
 
     /// <summary>What lies on the racks, or none for a shelf just taken out of its crate.</summary>

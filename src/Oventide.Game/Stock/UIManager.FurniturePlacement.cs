@@ -1,19 +1,27 @@
+using Oventide.Engine;
+
 namespace Oventide;
 
 // The controls of furniture placement and the zones where no furniture may stand (in front of the
 // door, the lane to the till, in front of every shelf), shown only while furniture is placed.
 public sealed partial class UIManager
 {
-    /// <summary>Hides the place, cancel and rotate buttons of furniture placement.</summary>
-    public void HidePlacementButtons() { }
+    public SceneObject? ButtonPlaceFurniture;
+    public SceneObject? ButtonCancel;
+    public SceneObject? ButtonRotateRight;
+    public SceneObject? ButtonRotateLeft;
 
-    public void ShowNotPlaceableAreas(bool show)
+    /// <summary>Hides the place, cancel and rotate buttons of furniture placement.</summary>
+    public void HidePlacementButtons() => ShowPlacementButtons(false);
+
+    public void ShowPlacementButtons(bool show)
     {
-        var gm = GameManager.Instance;
-        if (gm == null) return;
-        gm.DoorNotPlaceableArea1?.SetActive(show);
-        gm.DoorNotPlaceableArea2?.SetActive(show);
-        foreach (var shelf in gm.FurnitureInShop)
-            if (shelf.sceneObject.IsAlive) shelf.NotPlaceableArea?.SetActive(show);
+        ButtonPlaceFurniture?.SetActive(show);
+        ButtonCancel?.SetActive(show);
+        ButtonRotateRight?.SetActive(show);
+        ButtonRotateLeft?.SetActive(show);
     }
+
+    /// <summary>Shows or hides every shelf's no-placement zone and footprint and the two door zones.</summary>
+    public void ShowNotPlaceableAreas(bool show) => PickLongPress.ShowNotPlaceableAreas(show);
 }

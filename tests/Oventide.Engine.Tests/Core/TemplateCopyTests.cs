@@ -21,7 +21,14 @@ public class TemplateCopyTests
         public int seenAtCreate = -1;
         public Vector3 positionAtCreate;
         public int hooks;
-        protected internal override void OnCreate() { seenAtCreate = count; positionAtCreate = transform.position; hooks++; }
+        public Part? childSeenAtCreate;
+        protected internal override void OnCreate()
+        {
+            seenAtCreate = count;
+            positionAtCreate = transform.position;
+            hooks++;
+            childSeenAtCreate = sceneObject.transform.childCount > 0 ? sceneObject.transform.Children[0].sceneObject.GetComponentInChildren<Part>() : null;
+        }
         protected internal override void OnStart() => hooks++;
         protected internal override void OnFrame() => hooks++;
     }
@@ -138,5 +145,16 @@ public class TemplateCopyTests
         live.Destroy();
         t.Frames(1);
         Assert.True(copy.IsAlive);
+    }
+
+    [Fact]
+    public void A_copied_roots_creation_step_already_sees_its_copied_children_active()
+    {
+        using var world = new GameWorld();
+        var (template, _, _, _) = BuildTemplate(world);
+        var copy = world.CreateCopy(template);
+        var root = copy.GetComponent<Part>()!;
+        Assert.NotNull(root.childSeenAtCreate);
+        Assert.Same(copy.transform.Children[0].sceneObject.GetComponent<Part>(), root.childSeenAtCreate);
     }
 }

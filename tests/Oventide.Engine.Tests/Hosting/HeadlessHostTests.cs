@@ -34,6 +34,39 @@ public class HeadlessHostTests
         Assert.Equal(90, new PreferenceStore(dir.Path, new Log()).GetInt("SavedAtQuit"));
     }
 
+    [Fact]
+    public void A_stop_asked_from_another_thread_ends_the_run_between_frames_through_the_normal_quit()
+    {
+        using var dir = new TempFolder();
+        using var t = new TestWorld(dataDirectory: dir.Path);
+        var saver = new SceneObject("saver").AddComponent<QuitSaver>();
+        var stop = new StopRequest();
+        var asker = new SceneObject("asker").AddComponent<Asker>();
+        asker.stop = stop;
+        asker.atFrame = 30;
+
+        int ran = new HeadlessHost(t.World) { Stop = stop }.RunFrames(int.MaxValue);
+
+        Assert.Equal(31, ran);                     // frames 0 to 30: the one that asked ran to its end, none after it
+        Assert.Equal(1, saver.quits);
+        Assert.Equal(31, new PreferenceStore(dir.Path, new Log()).GetInt("SavedAtQuit"));
+    }
+
+    /// <summary>Asks for the stop on a thread of its own, as a Ctrl+C handler does, and waits for it.</summary>
+    private sealed class Asker : Component
+    {
+        public StopRequest? stop;
+        public int atFrame;
+        protected internal override void OnFrame()
+        {
+            if (world.Time.frameCount != atFrame) return;
+            var other = new Thread(() => stop!.Ask());
+            other.Start();
+            other.Join();
+            Assert.False(world.QuitRequested);     // asking never quits mid-frame
+        }
+    }
+
     [Theory]
     [InlineData(2f, 1f / 60f, 120)]
     [InlineData(1f, 0.1f, 10)]

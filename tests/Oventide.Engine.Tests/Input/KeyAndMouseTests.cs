@@ -145,3 +145,16 @@ public class KeyAndMouseTests
         Assert.Equal(new[] { InputActions.Pick }, input.Bindings.ActionsOf(Key.F));
     }
 }
+
+public class DefaultBindingTests
+{
+    [Theory]
+    [InlineData(InputActions.RotateLeft)]
+    [InlineData(InputActions.RotateRight)]
+    public void A_turn_key_drives_its_turn_and_nothing_else(string action)
+    {
+        var b = InputBindings.CreateDefault();
+        var key = Assert.Single(b.KeysOf(action));
+        Assert.Equal(new[] { action }, b.ActionsOf(key));
+    }
+}

@@ -81,6 +81,27 @@ public class RaycastTests
         Assert.Equal("rack", hit.sceneObject.name);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // carried by a moving parent, as a note in a customer's hand is
+    public void A_static_box_moved_sideways_is_hit_at_its_new_place_and_missed_at_its_old(bool byParent)
+    {
+        using var t = new TestWorld();
+        var box = Box("prop", new Vector3(6, 0, 5), Vector3.One);
+        var holder = new SceneObject("holder");
+        if (byParent) box.transform.SetParent(holder.transform, worldPositionStays: true);
+        t.Steps(2);
+        var ahead = new Ray(Vector3.Zero, Vector3.UnitZ);
+        Assert.False(t.World.Physics.Raycast(ahead, out _));
+
+        if (byParent) holder.transform.position = new Vector3(-6, 0, 0);
+        else box.transform.position = new Vector3(0, 0, 5);
+        t.Steps(1);
+        Assert.True(t.World.Physics.Raycast(ahead, out var hit));
+        Assert.Equal("prop", hit.sceneObject.name);
+        Assert.False(t.World.Physics.Raycast(new Ray(new Vector3(6, 0, 0), Vector3.UnitZ), out _));
+    }
+
     [Fact]
     public void Scaled_and_turned_objects_are_hit_where_they_are_drawn()
     {

@@ -80,6 +80,8 @@ public class FrameDrawListTests
         model.transform.localScale = new Vector3(4, 2, 1);
         var frame = Shape("frame", PrimitiveShape.Cube, Color.white, Vector3.Zero, model.transform);
         Shape("label", PrimitiveShape.Quad, Color.white, Vector3.Zero, model.transform);
+        // Glass gets no rim: it could not cover one, and what stands behind it would take the rim's colour.
+        Shape("glass", PrimitiveShape.Cube, new Color(0.8f, 0.9f, 1f, 0.3f), new Vector3(0, 0, -1), model.transform);
         Shape("elsewhere", PrimitiveShape.Cube, Color.white, new Vector3(10, 0, 0));
         var outline = model.AddComponent<Outline>();
         outline.color = Color.red;

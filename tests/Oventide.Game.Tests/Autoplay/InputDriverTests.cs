@@ -36,6 +36,9 @@ public sealed class InputDriverTests
         using var _ = t;
         var body = t.World.FindFirst<PlayerMove>()!.transform;
         var table = t.World.FindByName("Laptop table")!;
+        // In front of the wooden rack by the left wall, which stands between the player and the table.
+        body.position = new Vector3(-20f, 0f, -3f);
+        hands.Step();
         Assert.False(hands.AimAt(table, 1f), "the table was in plain view from the start; the walk proves nothing");
 
         var front = table.transform.position + MathUtil.Rotate(table.transform.rotation, new Vector3(0f, 0f, -7f));

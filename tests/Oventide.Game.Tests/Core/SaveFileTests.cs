@@ -81,7 +81,7 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_hand_written_file_loads_into_its_owners_and_records_without_an_owner_here_are_written_back_as_read()
+    public void A_hand_written_file_loads_into_its_owners_and_a_record_without_an_owner_here_is_written_back_as_read()
     {
         using var folder = new TempDataFolder();
         using var s = StartOn(folder, HandWritten);
@@ -99,18 +99,21 @@ public class SaveFileTests
         Assert.Equal((7, 42, 10.5f, 60f), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
         Assert.Equal(TutorialStage.DONE, TutorialController.currentTutorialStage);
         Assert.Equal(1.5f, Price(s.Gm, Item.BREAD));
+        var ui = UIManager.instance;
+        Assert.Equal((4, 3, 30, true), (ui.currentDay, ui.mins, ui.secs, ui.isPM));
+        Assert.True(s.Gm.IsBakeryOpened);
+        Assert.Equal(3, LevelManager.instance.currentLevel);
+        var licences = ui.licenseItemBehaviours.ToDictionary(l => l.licenseCategory);
+        Assert.True(licences[LicenseCategory.LICENSE_1].isPurchased);
+        Assert.True(licences[LicenseCategory.LICENSE_2].isUnlocked);
+        Assert.False(licences[LicenseCategory.LICENSE_2].isPurchased);
         Assert.Empty(s.Warnings);
 
         s.World.Quit();
         var saved = s.SaveText;
-        var kept = new[]
-        {
-            "'playerGameStateData':{'currentDay':4,'mins':3,'secs':30,'gammaValue':0.1,'isPm':true,'isBakeryOpened':true,'isDayEnd':false,'isBoxOpened':true},",
-            "'licenseSaveData':[{'licenseCategory':0,'isPurchased':true,'isUnlocked':true},{'licenseCategory':1,'isPurchased':false,'isUnlocked':true}],",
-            "'levelSaveData':{'currentLevel':3,'levelProgress':0.5,'currentLevelServedCustomers':4},",
-            "'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true}]},'version':1}",
-        };
-        foreach (var record in kept) Assert.Contains(record.Replace('\'', '"'), saved);
+        Assert.Contains("'levelSaveData':{'currentLevel':3,'levelProgress':0.5,'currentLevelServedCustomers':4},".Replace('\'', '"'), saved);
+        // No owner of the objectives in this scene: their record goes back as it came.
+        Assert.EndsWith(",'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true}]},'version':1}".Replace('\'', '"'), saved);
     }
 
     [Fact]
@@ -211,9 +214,10 @@ public class SaveFileTests
     public void A_file_that_cannot_be_read_is_left_alone_never_saved_over_and_the_player_is_told_once()
     {
         using var folder = new TempDataFolder();
-        // A folder where the file should be cannot be read, as a file without permission cannot.
-        Directory.CreateDirectory(folder.File(GameSaveManager.FileName));
+        File.WriteAllText(folder.File(GameSaveManager.FileName), HandWritten);
         File.WriteAllText(folder.File("data.json.bak"), HandWritten);
+        // Another program holds the file: it cannot be read.
+        using var held = new FileStream(folder.File(GameSaveManager.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         using var s = new SaveScene(folder);
 
         Assert.True(s.Saver.IsSavingBlocked);
@@ -221,9 +225,11 @@ public class SaveFileTests
         Assert.Equal(GameSaveManager.UnreadableMessage, UIManager.instance.RayTextInfo!.text);
         s.World.Focus(false);
         s.World.Quit();
-        Assert.True(Directory.Exists(s.SavePath));
+        held.Dispose();
+        Assert.Equal(HandWritten, s.SaveText);
         Assert.Equal(HandWritten, File.ReadAllText(folder.File("data.json.bak")));
         Assert.Equal(0, s.Saver.SaveCount);
+        Assert.Equal(new[] { "data.json", "data.json.bak" }, s.Files);
     }
 
     [Fact]

@@ -24,11 +24,11 @@ public class SaveMendTests
             "{'position':{'x':20,'y':0.5,'z':-12},'rotation':{'x':0,'y':0,'z':0,'w':1},'quantity':-2,'ParcelItemType':3,'AlreadyDelivered':true}," +
             "{'position':{'x':22,'y':0.5,'z':-12},'rotation':{'x':0,'y':0,'z':0,'w':1},'quantity':500,'ParcelItemType':9,'AlreadyDelivered':true}]," +
         "'shelfParcelSaveData':[{'position':{'x':'Infinity','y':0,'z':0},'rotation':{'x':0,'y':0,'z':0,'w':1},'shelfName':'Chiller'}]," +
-        "'playerGameStateData':{'currentDay':4}," +
+        "'playerGameStateData':{'currentDay':-2,'mins':13,'secs':5,'gammaValue':'NaN'}," +
         "'dayStats':{'satisfiedCustomers':-4,'supplyCosts':'NaN','otherCosts':3,'totalCustomersServed':12}," +
         "'tutorialSave':{'tutorialStage':99}," +
         "'licenseSaveData':'oops'," +
-        "'levelSaveData':[1]," +
+        "'levelSaveData':{'currentLevel':0,'levelProgress':7,'currentLevelServedCustomers':-1}," +
         "'itemSaveData':[{'item':3,'sellingPrice':2.5},{'item':1,'sellingPrice':-1},{'item':2,'sellingPrice':'NaN'},{'item':50,'sellingPrice':3},{'item':6,'sellingPrice':0}]," +
         "'objectiveDataList':{'objectives':[]}}").Replace('\'', '"');
 
@@ -57,8 +57,13 @@ public class SaveMendTests
             "the day's served customers read -4; counted as 0",
             "the day's supply costs read NaN; counted as 0",
             "tutorial stage 99 is no stage",
-            "'licenseSaveData' is a JSON string, not a list; it starts fresh",
-            "'levelSaveData' is a JSON array, not a record; it starts fresh",
+            "'licenseSaveData' is a JSON string, not a list; it is read as empty",
+            "day -2 is no day; it is day 1",
+            "the clock reads 13:5, off the dial; it reads 09:00 AM",
+            "the dusk reads NaN; it reads 0",
+            "level 0 is no level; it is level 1",
+            "the level bar reads 7; it reads 1",
+            "the level's served customers read -1; counted as 0",
             "the selling price of COOKIES is -1; the product keeps its price",
             "the selling price of DONUT is NaN; the product keeps its price",
             "a selling price for product 50, which does not exist; skipped",
@@ -88,7 +93,6 @@ public class SaveMendTests
         var saved = s.SaveText;
         Assert.DoesNotContain("NaN", saved);
         Assert.DoesNotContain("Infinity", saved);
-        Assert.Contains("\"licenseSaveData\":[]", saved);
-        Assert.Contains("\"playerGameStateData\":{\"currentDay\":4}", saved);
+        Assert.Contains("\"playerGameStateData\":{\"currentDay\":1,\"mins\":9,\"secs\":0,", saved);
     }
 }

@@ -47,8 +47,10 @@ public sealed class SaveScene : IDisposable
 
     public string[] Warnings => World.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text).ToArray();
 
-    /// <summary>Files in the folder other than the preferences and the analytics log, by name.</summary>
-    public string[] Files => Directory.GetFileSystemEntries(Folder.Path).Select(Path.GetFileName).Where(n => n != PreferenceStore.FileName && n != LocalAnalyticsService.FileName).Order(StringComparer.Ordinal).ToArray()!;
+    /// <summary>Files in the folder other than the preferences and the services' event logs, by name.</summary>
+    public string[] Files => Directory.GetFileSystemEntries(Folder.Path).Select(Path.GetFileName)
+        .Where(n => n != PreferenceStore.FileName && n != LocalAnalyticsService.FileName && n != LocalAttributionService.FileName)
+        .Order(StringComparer.Ordinal).ToArray()!;
 
     public void Dispose()
     {

@@ -5,11 +5,12 @@ namespace Oventide.Game.Tests.Desktop;
 public class ResolutionPlanTests
 {
     [Theory]
-    // full screen at monitor size: borderless, toggled only when not already
+    // full screen fills the monitor borderless at any size, toggled only when not already
     [InlineData(1920, 1080, true, 1920, 1080, false, true, 0, 0)]
     [InlineData(1920, 1080, true, 1920, 1080, true, false, 0, 0)]
-    // smaller than the monitor: a window of that size, leaving borderless first
-    [InlineData(1280, 720, true, 1920, 1080, true, true, 1280, 720)]
+    [InlineData(1280, 720, true, 1920, 1080, true, false, 0, 0)]
+    // a window: that size, leaving borderless first
+    [InlineData(1280, 720, false, 1920, 1080, true, true, 1280, 720)]
     [InlineData(1280, 720, false, 1920, 1080, false, false, 1280, 720)]
     // larger than the monitor: clamped to it
     [InlineData(2560, 1440, false, 1920, 1080, false, false, 1920, 1080)]

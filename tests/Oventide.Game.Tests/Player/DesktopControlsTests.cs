@@ -71,9 +71,9 @@ public sealed class DesktopControlsTests
         }
         Assert.All(clicks.Values, c => Assert.Equal(1, c));
 
-        var help = ControlsHelp.Lines(t.World.Input.Bindings);
-        Assert.Contains("L: open shop", help);
-        Assert.Contains("P: open settings", help);
+        var help = ControlsHelp.Groups(t.World.Input.Bindings, _ => true).SelectMany(g => g.Lines).ToList();
+        Assert.Contains("L: laptop shop", help);
+        Assert.Contains("P: settings", help);
     }
 
     [Fact]

@@ -32,7 +32,8 @@ public sealed class DayScene : IDisposable
     public Color SkyTint => World.Graphics.Sky.GetColor("_Tint");
     public bool SunOn => Ui.directionalLight!.sceneObject.activeInHierarchy;
 
-    public IReadOnlyList<string> Events => World.FindFirst<LocalAnalyticsService>()!.Sent.Select(e => e.name).ToList();
+    /// <summary>The game's events, without the one the analytics service sends of itself when it becomes ready.</summary>
+    public IReadOnlyList<string> Events => World.FindFirst<LocalAnalyticsService>()!.Sent.Select(e => e.name).Where(n => n != AnalyticsBootstrap.ReadyEvent).ToList();
 
     /// <summary>Sets the clock without running it.</summary>
     public void SetTime(int hour, int minute, bool pm)

@@ -8,6 +8,16 @@ public class LicenseTests
 
     private static UiButton BuyButton(LicenseItemBehaviour licence) => licence.purchasedButton!.GetComponent<UiButton>()!;
 
+    /// <summary>The SHOP button (L), then the market's LICENCES tab.</summary>
+    private static void OpenLicencePage(DayScene s)
+    {
+        s.Hands.Press(Key.L);
+        s.Hands.Click("LicensesTabOff");
+        Assert.True(s.Ui.licensePanel!.activeInHierarchy);
+    }
+
+    private static IEnumerable<string> ProductNames(DayScene s) => s.Ui.productEntries.Select(e => e.ProductName!.text);
+
     private static void SetCash(float amount)
     {
         var cash = CurrenciesController.Instance!;
@@ -39,8 +49,7 @@ public class LicenseTests
     public void The_lock_keeps_the_buy_button_out_of_reach_until_the_level_unlocks_it()
     {
         using var s = new DayScene();
-        s.Ui.LicencePanel!.SetActive(true);
-        s.T.Frames(1);
+        OpenLicencePage(s);
         var second = Licence(s, LicenseCategory.LICENSE_2);
         Assert.Throws<Oventide.Desktop.Autoplay.InputDriverException>(() => s.Hands.Click(BuyButton(second)));
 
@@ -55,7 +64,7 @@ public class LicenseTests
     public void Buying_the_second_licence_with_exactly_its_price_leaves_no_cash_and_counts_in_the_day()
     {
         using var s = new DayScene();
-        s.Ui.LicencePanel!.SetActive(true);
+        OpenLicencePage(s);
         s.Level.UpgradeLevel(2);
         var second = Licence(s, LicenseCategory.LICENSE_2);
         SetCash(second.purchasingPrice);
@@ -63,21 +72,38 @@ public class LicenseTests
 
         s.Hands.Click(BuyButton(second));
 
-        Assert.Equal(0, Money.Cents(CurrenciesController.Instance!.GetCash()));
-        Assert.Equal(Money.Cents(12f + second.purchasingPrice), Money.Cents(s.Gm.otherCosts));
+        Assert.Equal(0, Cents.Of(CurrenciesController.Instance!.GetCash()));
+        Assert.Equal(Cents.Of(12f + second.purchasingPrice), Cents.Of(s.Gm.otherCosts));
         Assert.Contains("License_2_Purchased", s.Events);
         Assert.True(second.isPurchased);
         Assert.True(second.ownedButton!.activeSelf);
         Assert.False(second.purchasedButton!.activeSelf);
         var donut = s.Gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.DONUT);
         Assert.True(s.Ui.CheckItemLicensePurchased(donut));
+        // One card per product kind of the licence, after the cards already listed.
+        Assert.Equal(new[] { "Bread", "Cookies", "Milk Bottle", "Water Bottle", "Croissant", "Donut", "Bagel", "Orange Juice", "Honey Bottle", "Icing Sugar" }, ProductNames(s));
+    }
+
+    [Fact]
+    public void A_product_kind_with_several_templates_is_listed_once()
+    {
+        using var s = new DayScene();
+        Assert.Equal(3, s.Gm.Items.Count(i => i.GetComponent<ItemBehaviour>()!.ItemType == Item.MACARONS));
+        OpenLicencePage(s);
+        s.Level.UpgradeLevel(3);
+        var third = Licence(s, LicenseCategory.LICENSE_3);
+        SetCash(third.purchasingPrice + 5f);
+        s.Hands.Click(BuyButton(third));
+
+        Assert.Equal(new[] { "Macarons", "Cake", "Pie", "Chocolate Spread", "Chocolate Milk" }, ProductNames(s).Skip(5));
+        Assert.Contains("License_3_Purchased", s.Events);
     }
 
     [Fact]
     public void Too_little_cash_refuses_in_red_and_changes_nothing()
     {
         using var s = new DayScene();
-        s.Ui.LicencePanel!.SetActive(true);
+        OpenLicencePage(s);
         s.Level.UpgradeLevel(2);
         var second = Licence(s, LicenseCategory.LICENSE_2);
         SetCash(second.purchasingPrice - 0.01f);
@@ -85,7 +111,7 @@ public class LicenseTests
 
         s.Hands.Click(BuyButton(second));
 
-        Assert.Equal(Money.Cents(second.purchasingPrice - 0.01f), Money.Cents(CurrenciesController.Instance!.GetCash()));
+        Assert.Equal(Cents.Of(second.purchasingPrice - 0.01f), Cents.Of(CurrenciesController.Instance!.GetCash()));
         Assert.Equal(("Not enough cash.", new Color(1f, 0f, 0f, 1f)), (s.Ui.RayTextInfo!.text, s.Ui.RayTextInfo.color));
         Assert.True(s.Ui.RayTextBar!.activeSelf);
         Assert.False(second.isPurchased);
@@ -115,6 +141,10 @@ public class LicenseTests
         Assert.True(third.isUnlocked && !third.isPurchased && !third.lockImage!.activeSelf && third.purchasedButton!.activeSelf);
         Assert.Equal(records.Select(r => (r.licenseCategory, r.isPurchased || r.licenseCategory == LicenseCategory.LICENSE_1, r.isUnlocked || r.licenseCategory == LicenseCategory.LICENSE_1)),
             s.Ui.licenseItemBehaviours.Select(l => l.Save()).Select(r => (r.licenseCategory, r.isPurchased, r.isUnlocked)));
+        // Loaded before the product list is built, so the list holds exactly the owned licences' products.
+        Assert.Equal(10, s.Ui.productEntries.Count);
+        Assert.Contains("Honey Bottle", ProductNames(s));
+        Assert.DoesNotContain("Cake", ProductNames(s));
     }
 
     [Theory]

@@ -15,6 +15,8 @@ public class ShelfPlacementTests : IDisposable
     [Fact]
     public void A_shelf_being_placed_is_blue_inside_the_shop_and_red_over_a_no_placement_zone_or_outside()
     {
+        // The shelf's own triggers alone: the furniture mover would carry it along the view.
+        PickLongPress.instance!.enabled = false;
         var moving = s.Shelf(StorageType.DRY);
         var other = s.Shelf(StorageType.FRESH);
         other.NotPlaceableArea!.SetActive(true);
@@ -55,12 +57,13 @@ public class ShelfPlacementTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_volume_means_nothing_to_a_shelf_that_is_not_the_one_being_placed()
+    public void The_shop_volume_neither_tints_nor_clears_for_placing_a_shelf_that_is_not_the_one_being_placed()
     {
         var shelf = s.Shelf(StorageType.CHILLED);
         shelf.GetComponent<CollisionShape>()!.isTrigger = true;
         s.T.Frames(2);
-        Assert.False(shelf.insideShop);
+        // Known, so that the shelf lifted where it stands is inside at once.
+        Assert.True(shelf.insideShop);
         Assert.False(shelf.CanPlace);
         Assert.Same(shelf.originalMaterial, shelf.objectRenderer!.materials[^1]);
     }

@@ -17,10 +17,7 @@ public static class DayHudBuilder
     public static UiButton Build(Transform root, UIManager ui)
     {
         float right = S.Margin + 96f + 24f;   // clear of the settings button in the corner
-        var calendar = Ui.Picture(root, "Calendar_", UiAnchor.TopRight, new Vector2(-right, S.Margin), new Vector2(CalendarWidth, Height), S.Panel, 18f);
-        calendar.outline = true;
-        calendar.outlineColor = S.Ink;
-        calendar.shadow = true;
+        var calendar = HudPieces.Box(root, "Calendar_", UiAnchor.TopRight, new Vector2(-right, S.Margin), new Vector2(CalendarWidth, Height), 18f);
         var band = Ui.Picture(calendar.transform, "Band", UiAnchor.Top, Vector2.Zero, new Vector2(CalendarWidth, 30f), Palette.Strawberry, 18f);
         foreach (float x in new[] { -36f, 36f })
             Ui.Picture(band.transform, "Ring", UiAnchor.Center, new Vector2(x, -4f), new Vector2(12f, 22f), S.Ink, 6f);
@@ -28,18 +25,13 @@ public static class DayHudBuilder
         day.wrap = false;
 
         float clockRight = right + CalendarWidth + 16f;
-        var clock = Ui.Picture(root, "Clock", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + 6f), new Vector2(ClockWidth, Height - 12f), S.Panel, (Height - 12f) / 2f);
-        clock.outline = true;
-        clock.outlineColor = S.Ink;
-        clock.shadow = true;
-        var badge = Ui.Picture(clock.transform, "Badge", UiAnchor.Left, new Vector2(6f, 0f), new Vector2(72f, 72f), Palette.Butter, 36f);
-        badge.outline = true;
-        badge.outlineColor = S.Ink;
-        Ui.Picture(badge.transform, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(52f, 52f), Color.white).icon = Sprite.Named("clock");
+        var clock = HudPieces.Box(root, "Clock", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + 6f), new Vector2(ClockWidth, Height - 12f), (Height - 12f) / 2f);
+        HudPieces.Badge(clock.transform, UiAnchor.Left, new Vector2(6f, 0f), 72f, Palette.Butter, "clock");
         var time = Ui.Text(clock.transform, "CurrentTimeText", DayClockFace.OpeningTime, UiAnchor.Left, new Vector2(88f, 0f), new Vector2(ClockWidth - 96f, 64f), 38f, S.Ink, bold: true, TextAlignment.MiddleLeft);
         time.wrap = false;
 
-        var dayEnd = ProgressionPanels.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + Height + 24f), new Vector2(ClockWidth + 16f + CalendarWidth, 88f), Palette.Butter, "END DAY");
+        var dayEnd = PanelParts.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + Height + 24f), new Vector2(ClockWidth + 16f + CalendarWidth, 88f), Palette.Butter, "END DAY", "calendar", fontSize: 38f).WithClickSound();
+        dayEnd.GetComponent<UiPicture>()!.shadow = true;
         dayEnd.sceneObject.SetActive(false);
 
         ui.Calendar_ = calendar.sceneObject;

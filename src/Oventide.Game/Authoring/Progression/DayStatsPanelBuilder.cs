@@ -13,12 +13,14 @@ namespace Oventide;
 public static class DayStatsPanelBuilder
 {
     public static readonly Vector2 Size = new(900f, 820f);
-    private const float RowHeight = 76f, FirstRow = ProgressionPanels.TitleBand + 30f;
+    private const float RowHeight = 76f, FirstRow = PanelParts.TitleBand + 30f;
 
     /// <summary>Builds the panel, opened by the day-end button.</summary>
     public static void Build(Transform root, UIManager ui, UiButton dayEndButton)
     {
-        var (panel, card, title) = ProgressionPanels.Card(root, "DayStatsPanel", Size, Palette.Butter, "Day 1");
+        var panel = PanelParts.Modal(root, "DayStatsPanel");
+        var card = PanelParts.Card(panel.transform, "Card", Size, "Day 1", Palette.Butter, out var title).transform;
+        panel.SetActive(false);
         ui.dayNum = title;
         ui.satisfiedCustomers = Row(card, 0, "Customers served");
         ui.income = Row(card, 1, "Income");
@@ -28,7 +30,7 @@ public static class DayStatsPanelBuilder
         ui.totalProfit = Row(card, 4.2f, "Profit", darkPill: true);
         ui.balance = Row(card, 5.2f, "Balance");
 
-        var next = ProgressionPanels.Button(card, "ButtonNextDay", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(420f, 100f), Palette.Mint, "NEXT DAY");
+        var next = PanelParts.Button(card, "ButtonNextDay", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(420f, 100f), Palette.Mint, "NEXT DAY", "arrow", "Enter", fontSize: 40f).WithClickSound();
         next.onClick.AddListener(() =>
         {
             panel.SetActive(false);

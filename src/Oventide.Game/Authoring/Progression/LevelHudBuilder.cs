@@ -24,14 +24,8 @@ public static class LevelHudBuilder
     public static void Build(Transform root, UIManager ui)
     {
         float y = S.Margin + 2f * (S.BarHeight + S.BarGap);
-        var box = Ui.Picture(root, "LevelPanel", UiAnchor.TopLeft, new Vector2(S.Margin, y), new Vector2(Width, Height), S.Panel, 28f);
-        box.outline = true;
-        box.outlineColor = S.Ink;
-        box.shadow = true;
-        var badge = Ui.Picture(box.transform, "Badge", UiAnchor.Left, new Vector2(10f, 0f), new Vector2(72f, 72f), Palette.Strawberry, 36f);
-        badge.outline = true;
-        badge.outlineColor = S.Ink;
-        Ui.Picture(badge.transform, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(52f, 52f), Color.white).icon = Sprite.Named("star");
+        var box = HudPieces.Box(root, "LevelPanel", UiAnchor.TopLeft, new Vector2(S.Margin, y), new Vector2(Width, Height), 28f);
+        HudPieces.Badge(box.transform, UiAnchor.Left, new Vector2(10f, 0f), 72f, Palette.Strawberry, "star");
         var label = Ui.Text(box.transform, "LevelText", LevelManager.LevelLabel(1), UiAnchor.TopLeft, new Vector2(96f, 8f), new Vector2(Width - 110f, 40f), 30f, S.Ink, bold: true, TextAlignment.MiddleLeft);
         label.wrap = false;
 
@@ -50,17 +44,16 @@ public static class LevelHudBuilder
 
     public static void BuildLevelUpPanel(Transform root, UIManager ui)
     {
-        var (panel, card, title) = ProgressionPanels.Card(root, "Level_Up_Panel", PanelSize, Palette.Strawberry, "Level 2");
+        var panel = PanelParts.Modal(root, "Level_Up_Panel");
+        var card = PanelParts.Card(panel.transform, "Card", PanelSize, "Level 2", Palette.Strawberry, out var title).transform;
+        panel.SetActive(false);
         panel.AddComponent<LevelPanelBehaviour>();
-        var badge = Ui.Picture(card, "Star", UiAnchor.Top, new Vector2(0f, ProgressionPanels.TitleBand + 20f), new Vector2(120f, 120f), Palette.Strawberry, 60f);
-        badge.outline = true;
-        badge.outlineColor = S.Ink;
-        Ui.Picture(badge.transform, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(84f, 84f), Color.white).icon = Sprite.Named("star");
-        var heading = Ui.Text(card, "Heading", "LEVEL UP!", UiAnchor.Top, new Vector2(0f, ProgressionPanels.TitleBand + 150f), new Vector2(PanelSize.X - 80f, 56f), 44f, S.Ink, bold: true);
+        HudPieces.Badge(card, UiAnchor.Top, new Vector2(0f, PanelParts.TitleBand + 20f), 120f, Palette.Strawberry, "star");
+        var heading = Ui.Text(card, "Heading", "LEVEL UP!", UiAnchor.Top, new Vector2(0f, PanelParts.TitleBand + 150f), new Vector2(PanelSize.X - 80f, 56f), 44f, S.Ink, bold: true);
         heading.wrap = false;
 
-        var content = Ui.Rect(card, "levelUpRewardContentBar", UiAnchor.Top, new Vector2(0f, ProgressionPanels.TitleBand + 220f), new Vector2(PanelSize.X - 120f, 160f));
-        var ok = ProgressionPanels.Button(card, "ButtonCloseLevelUp", UiAnchor.Bottom, new Vector2(0f, -36f), new Vector2(320f, 96f), Palette.Mint, "OK", "Esc");
+        var content = Ui.Rect(card, "levelUpRewardContentBar", UiAnchor.Top, new Vector2(0f, PanelParts.TitleBand + 220f), new Vector2(PanelSize.X - 120f, 160f));
+        var ok = PanelParts.Button(card, "ButtonCloseLevelUp", UiAnchor.Bottom, new Vector2(0f, -36f), new Vector2(320f, 96f), Palette.Mint, "OK", "check", "Esc", fontSize: 40f).WithClickSound();
         ok.onClick.AddListener(() => panel.SetActive(false));
 
         // Last in the panel, so the confetti flies over everything on it.

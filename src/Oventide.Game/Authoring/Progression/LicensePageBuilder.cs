@@ -12,12 +12,14 @@ namespace Oventide;
 /// </summary>
 public static class LicensePageBuilder
 {
-    public static readonly Vector2 CardSize = new(400f, 600f);
-    public const float CardGap = 36f;
+    public static readonly Vector2 CardSize = new(360f, 620f);
+    public const float CardGap = 28f;
 
-    /// <summary>Fills <paramref name="page"/> with the cards and lists their entries on the interface manager, in licence order.</summary>
-    public static void Build(Transform page, UIManager ui)
+    /// <summary>Fills the market panel's licence page with the cards and lists their entries on the interface manager, in licence order.</summary>
+    public static void Build(UIManager ui)
     {
+        if (ui.licensePanel == null) return;
+        var page = ui.licensePanel.transform;
         int count = Catalogue.Licenses.Count;
         float span = count * CardSize.X + (count - 1) * CardGap;
         for (int i = 0; i < count; i++)
@@ -44,7 +46,7 @@ public static class LicensePageBuilder
         var price = Ui.Text(t, "Price", priceText, UiAnchor.Bottom, new Vector2(0f, -140f), new Vector2(CardSize.X - 40f, 56f), 44f, S.Ink, bold: true);
         price.wrap = false;
 
-        var buy = ProgressionPanels.Button(t, "ButtonBuy", UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(CardSize.X - 80f, 96f), Palette.Mint, "BUY");
+        var buy = PanelParts.Button(t, "ButtonBuy", UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(CardSize.X - 80f, 96f), Palette.Mint, "BUY", "cart", fontSize: 40f).WithClickSound();
         var owned = Ui.Picture(t, "Owned", UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(CardSize.X - 80f, 96f), Palette.Cream, 48f);
         owned.outline = true;
         owned.outlineColor = Palette.Mint;

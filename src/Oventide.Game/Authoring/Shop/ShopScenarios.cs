@@ -8,7 +8,8 @@ namespace Oventide;
 /// "shop" opens the market panel on its products page; "shop-cart" fills the cart with two
 /// products and a shelf; "delivery" buys that cart, skips the first order with energy and watches
 /// its parcels on the delivery pallet while the next order counts down; "price" opens the price
-/// panel for bread on a stocked shop, at a price above the market.
+/// panel for bread on a stocked shop, at a price above the market; "shop-flip" opens and closes the
+/// laptop shop every half second, for measuring what opening it costs.
 /// </summary>
 public static class ShopScenarios
 {
@@ -16,12 +17,13 @@ public static class ShopScenarios
     public const string ShopCart = "shop-cart";
     public const string Delivery = "delivery";
     public const string Price = "price";
+    public const string ShopFlip = "shop-flip";
 
-    public static readonly IReadOnlyList<string> Names = new[] { Shop, ShopCart, Delivery, Price };
+    public static readonly IReadOnlyList<string> Names = new[] { Shop, ShopCart, Delivery, Price, ShopFlip };
 
     /// <summary>Where the delivery pallet is watched from.</summary>
     public static readonly Vector3 DeliveryViewPosition = new(14f, 0f, -6.5f);
-    public const float DeliveryViewYaw = 120f;
+    public const float DeliveryViewYaw = 128f;
     public const float DeliveryViewPitch = 28f;
 
     /// <summary>A price above bread's market price, costing energy.</summary>
@@ -48,6 +50,9 @@ public static class ShopScenarios
                     ui.BuyItems(false);
                     ScenarioAction.AtFirstFrame(name + " skip", ui.UseEnergyForDelivery);
                 });
+                break;
+            case ShopFlip:
+                new SceneObject("Market panel flipper").AddComponent<MarketPanelFlipper>();
                 break;
             case Price:
                 StarterStock.FillAll(gm);

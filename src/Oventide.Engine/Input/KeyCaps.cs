@@ -1,9 +1,7 @@
-using Oventide.Engine;
-
-namespace Oventide.Desktop.Input;
+namespace Oventide.Engine;
 
 /// <summary>The short text printed on a key cap ("E", "Space", "Esc", "↑"), as buttons show their shortcuts.</summary>
-internal static class KeyCaps
+public static class KeyCaps
 {
     public static string Of(Key key) => key switch
     {

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Oventide.Engine;
+using L = Oventide.ShopLayout;
+
+namespace Oventide;
+
+/// <summary>
+/// Wires the checkout into the bakery scene: the counter's cashier path, bag spot and camera; the
+/// note and coin models for every denomination; where notes fly from (in front of the player's
+/// chest) and where they land (on the counter in front of the customer).
+/// </summary>
+public static class CheckoutBuilder
+{
+    /// <summary>The change's landing spot, in the counter's frame: on the top, between the till and the goods, the customer's side.</summary>
+    public static readonly Vector3 CashLandingLocal = new(-1.9f, L.CounterHeight + 0.26f, -0.7f);
+
+    /// <summary>Where notes and coins leave from, in the camera's frame: low in front of the player.</summary>
+    public static readonly Vector3 PlayerRefLocal = new(0.6f, -1.4f, 1.6f);
+
+    public static void Build(GameWorld world, ShopPlaces places, UIManager ui, GameManager gm)
+    {
+        var counter = gm.counterBehaviour;
+        if (counter != null)
+        {
+            counter.CashierRegionPath.AddRange(places.CashierRegionPath);
+            counter.ParcelItemContainer = places.ParcelItemContainer;
+            counter.mainCamera = places.Camera;
+        }
+
+        var notes = MoneyModels.Notes.Select(n => MoneyModels.Note(world, n.dollars, n.colour)).ToArray();
+        (ui.NoteTemplate1, ui.NoteTemplate2, ui.NoteTemplate3, ui.NoteTemplate4, ui.NoteTemplate5) = (notes[0], notes[1], notes[2], notes[3], notes[4]);
+        var coins = MoneyModels.Coins.Select(c => MoneyModels.Coin(world, c.cents, c.diameter, c.colour)).ToArray();
+        (ui.CoinTemplate1, ui.CoinTemplate2, ui.CoinTemplate3, ui.CoinTemplate4, ui.CoinTemplate5) = (coins[0], coins[1], coins[2], coins[3], coins[4]);
+
+        if (places.Camera != null)
+            ui.PlayerRefCapsule = Shapes.Group(places.Camera.transform, "PlayerRefCapsule", PlayerRefLocal);
+        if (places.Counter != null)
+            ui.CashRefPointOnCounter = Shapes.Group(places.Counter.transform, "CashRefPointOnCounter", CashLandingLocal).transform;
+    }
+}

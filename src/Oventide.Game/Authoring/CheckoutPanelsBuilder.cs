@@ -1,0 +1,204 @@
+using System.Numerics;
+using Oventide.Engine;
+using P = Oventide.PanelStyle;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>
+/// The till's interface, in the "Counter" group of the head-up display: the scanning display at
+/// the top centre, the scan and leave buttons where the pick button and the joystick sit while
+/// walking, the cash display and the change panel, the card display and the terminal. The cash
+/// and card displays sit on the left and their panels on the right, so the customer and the
+/// counter stay in view between them. Every control shows the key it answers.
+/// </summary>
+public static class CheckoutPanelsBuilder
+{
+    public const float SideMargin = 28f;
+    public static readonly Color TillScreen = Color.FromHex("#26302C");
+    public static readonly Color TillInk = Palette.Mint;
+    public static readonly Color OkGreen = Color.FromHex("#7CC89A");
+    public static readonly Color ClearYellow = Palette.Butter;
+    public static readonly Color UndoPink = Palette.Strawberry;
+
+    public static void Build(Transform root, UIManager ui)
+    {
+        var group = new SceneObject("Counter", root);
+        UiRect.On(group).Stretch();
+        var g = group.transform;
+
+        BuildScanningDisplay(g, ui);
+        BuildTillButtons(g, ui);
+        BuildCashDisplay(g, ui);
+        BuildChangePanel(g, ui);
+        BuildCardDisplay(g, ui);
+        BuildTerminal(g, ui);
+    }
+
+    private static void BuildScanningDisplay(Transform g, UIManager ui)
+    {
+        var display = Ui.Picture(g, "CollectingItemCanvas", UiAnchor.Top, new Vector2(0, 26f), new Vector2(700, 176), TillScreen, 22f);
+        display.outline = true;
+        display.outlineColor = Palette.DarkMetal;
+        display.outlineWidth = 6f;
+        display.shadow = true;
+        var t = display.transform;
+        ui.TotalPriceText = Ui.Text(t, "TotalPriceText", UIManager.TotalPrefix + "0.00", UiAnchor.Left, new Vector2(30, 0), new Vector2(320, 150), 48f, TillInk, bold: true, alignment: TextAlignment.MiddleLeft);
+        ui.CurrentItemNameText = Ui.Text(t, "CurrentItemNameText", "", UiAnchor.TopRight, new Vector2(-30, 26), new Vector2(330, 56), 34f, Palette.Cream, alignment: TextAlignment.MiddleRight);
+        ui.CurrentItemNameText.wrap = false;
+        ui.CurrentItemPriceText = Ui.Text(t, "CurrentItemPriceText", "", UiAnchor.BottomRight, new Vector2(-30, -26), new Vector2(330, 64), 46f, Palette.Butter, bold: true, alignment: TextAlignment.MiddleRight);
+        ui.CollectingItemCanvas = display.sceneObject;
+        display.sceneObject.SetActive(false);
+    }
+
+    private static void BuildTillButtons(Transform g, UIManager ui)
+    {
+        var leave = HudButtons.Round(g, "ButtonLeaveCheckout", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f, -70f), 150f, Palette.Crust, "door", "LEAVE", "Esc");
+        leave.WithClickSound().onClick.AddListener(ui.LeaveCheckout);
+        ui.ButtonLeaveCheckout = leave.sceneObject;
+        leave.sceneObject.SetActive(false);
+
+        // Over the pick button's place (hidden at the till), answering the same keys.
+        var scan = HudButtons.Round(g, "ButtonScanNext", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Mint, "bag", "SCAN", "E");
+        scan.onClick.AddListener(() => GameManager.Instance?.counterBehaviour?.ScanNext());
+        ui.ButtonScanNext = scan.sceneObject;
+        ui.ScanNextLabel = scan.transform.Find("Label")?.sceneObject.GetComponent<UiText>();
+        scan.sceneObject.SetActive(false);
+    }
+
+    private static void BuildCashDisplay(Transform g, UIManager ui)
+    {
+        const float w = 470f;
+        var card = P.Card(g, "CashPaymentCanvas", UiAnchor.Left, new Vector2(SideMargin, -20f), new Vector2(w, 420), "CASH");
+        var t = card.transform;
+        ui.ReceivedCashText = P.Row(t, "RECEIVED", new Vector2(28, 96), w - 56);
+        ui.TotalCashText = P.Row(t, "TOTAL", new Vector2(28, 152), w - 56);
+        ui.ChangeCashText = P.Row(t, "CHANGE DUE", new Vector2(28, 208), w - 56);
+        // The amount given keeps the game's own colours (green, yellow, red), so it sits on a dark band.
+        var band = Ui.Picture(t, "Giving band", UiAnchor.TopLeft, new Vector2(20, 284), new Vector2(w - 40, 108), S.Shade with { a = 0.85f }, 18f);
+        var label = Ui.Text(band.transform, "Giving label", "GIVING", UiAnchor.Left, new Vector2(20, 0), new Vector2(170, 80), P.BodySize, Palette.Cream, bold: true, alignment: TextAlignment.MiddleLeft);
+        label.wrap = false;
+        ui.GivingCashText = Ui.Text(band.transform, "GivingCashText", "$0.00", UiAnchor.Right, new Vector2(-20, 0), new Vector2(240, 90), 50f, Color.white, bold: true, alignment: TextAlignment.MiddleRight);
+        ui.GivingCashText.wrap = false;
+        ui.TutorialRectangleForCash = P.Frame(t, "TutorialRectangleForCash");
+        ui.CashPaymentCanvas = card.sceneObject;
+        card.sceneObject.SetActive(false);
+    }
+
+    private static void BuildChangePanel(Transform g, UIManager ui)
+    {
+        const float w = 620f, h = 560f;
+        var card = P.Card(g, "GiveTheChangePanel", UiAnchor.Right, new Vector2(-SideMargin, -20f), new Vector2(w, h), "GIVE CHANGE");
+        var t = card.transform;
+
+        // Notes on the top row, coins below; keys 1 to 5 for the notes and 6 to 0 for the coins.
+        var noteFields = new Action<UiButton>[] { b => ui.oneDollar = b, b => ui.fiveDollar = b, b => ui.tenDollar = b, b => ui.twentyDollar = b, b => ui.fiftyDollar = b };
+        var noteMethods = new Action[] { ui.OneDollar, ui.FiveDollar, ui.TenDollar, ui.TwentyDollar, ui.FiftyDollar };
+        var notePointers = new Action<SceneObject>[] { p => ui.dollarOnePointer = p, p => ui.dollarFivePointer = p, p => ui.dollarTenPointer = p, p => ui.dollarTwentyPointer = p, p => ui.dollarFiftyPointer = p };
+        for (int i = 0; i < 5; i++)
+        {
+            var (dollars, colour) = MoneyModels.Notes[i];
+            var b = P.Button(t, "$" + dollars, UiAnchor.TopLeft, new Vector2(24 + i * 116, 112), new Vector2(104, 76), colour, "$" + dollars, ((i + 1) % 10).ToString(), 34f, corner: 8f);
+            Wire(ui, b, noteMethods[i]);
+            noteFields[i](b);
+            notePointers[i](P.Pointer(b.transform, "Pointer $" + dollars));
+        }
+
+        var coinFields = new Action<UiButton>[] { b => ui.oneCent = b, b => ui.fiveCent = b, b => ui.tenCent = b, b => ui.twentyFiveCent = b, b => ui.fiftyCent = b };
+        var coinMethods = new Action[] { ui.OneCent, ui.FiveCent, ui.TenCent, ui.TwentyFiveCent, ui.FiftyCent };
+        var coinPointers = new Action<SceneObject>[] { p => ui.centOnePointer = p, p => ui.centFivePointer = p, p => ui.centTenPointer = p, p => ui.centTwentyFivePointer = p, p => ui.centFiftyPointer = p };
+        for (int i = 0; i < 5; i++)
+        {
+            var (cents, diameter, colour) = MoneyModels.Coins[i];
+            float size = 64f + diameter * 120f;   // a coin's button grows with the coin
+            var centre = new Vector2(24 + i * 116 + 52, 300);
+            var b = P.Button(t, cents + "c", UiAnchor.TopLeft, centre - new Vector2(size / 2f), new Vector2(size, size), colour, cents + "c", ((i + 6) % 10).ToString(), 28f, corner: size / 2f);
+            Wire(ui, b, coinMethods[i]);
+            coinFields[i](b);
+            coinPointers[i](P.Pointer(b.transform, "Pointer " + cents + "c"));
+        }
+
+        float by = h - 110f;
+        ui.back = P.Button(t, "Undo", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(180, 84), UndoPink, "UNDO", "Bksp");
+        Wire(ui, ui.back, ui.Undo, click: true);
+        ui.changeClear = P.Button(t, "Clear", UiAnchor.TopLeft, new Vector2(220, by), new Vector2(180, 84), ClearYellow, "CLEAR", "Del");
+        Wire(ui, ui.changeClear, ui.Clear, click: true);
+        ui.chanegOk = P.Button(t, "OK", UiAnchor.TopLeft, new Vector2(416, by), new Vector2(180, 84), OkGreen, "OK", "Enter");
+        Wire(ui, ui.chanegOk, ui.Ok, click: true);
+        ui.changePanelOkPointer = P.Pointer(ui.chanegOk.transform, "Pointer OK");
+
+        ui.GiveTheChangePanel = card.sceneObject;
+        card.sceneObject.SetActive(false);
+    }
+
+    private static void BuildCardDisplay(Transform g, UIManager ui)
+    {
+        const float w = 470f;
+        var card = P.Card(g, "CardPaymentCanvas", UiAnchor.Left, new Vector2(SideMargin, -20f), new Vector2(w, 300), "CARD", band: Palette.MilkBlue);
+        var t = card.transform;
+        ui.TotalCardText = P.Row(t, "TOTAL", new Vector2(28, 100), w - 56);
+        var hint = Ui.Text(t, "Hint", "Type the total on the terminal and press OK.", UiAnchor.TopLeft, new Vector2(28, 170), new Vector2(w - 56, 100), P.SmallSize, S.Ink);
+        hint.wrap = true;
+        ui.TutorialRectangleForCard = P.Frame(t, "TutorialRectangleForCard");
+        ui.CardPaymentCanvas = card.sceneObject;
+        card.sceneObject.SetActive(false);
+    }
+
+    private static void BuildTerminal(Transform g, UIManager ui)
+    {
+        const float w = 500f, h = 800f;
+        var body = P.Card(g, "TerminalPanel", UiAnchor.Right, new Vector2(-SideMargin, 0f), new Vector2(w, h), "CARD TERMINAL", fill: Palette.DarkMetal, band: Palette.MilkBlue);
+        var t = body.transform;
+
+        var screen = Ui.Picture(t, "Screen", UiAnchor.Top, new Vector2(0, 90), new Vector2(w - 48, 170), Color.FromHex("#CFE9DC"), 14f);
+        var due = Ui.Text(screen.transform, "Due label", "AMOUNT DUE", UiAnchor.TopLeft, new Vector2(18, 10), new Vector2(220, 44), P.SmallSize, Palette.Chalkboard, bold: true, alignment: TextAlignment.MiddleLeft);
+        due.wrap = false;
+        ui.TotalCardMachineText = Ui.Text(screen.transform, "TotalCardMachineText", "", UiAnchor.TopRight, new Vector2(-18, 10), new Vector2(220, 44), 30f, Palette.Chalkboard, bold: true, alignment: TextAlignment.MiddleRight);
+        var entry = Ui.Rect(screen.transform, "TerminalEnteredAmount", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(w - 84, 96));
+        var entryText = Ui.Text(entry.transform, "Entry", "", UiAnchor.Center, Vector2.Zero, new Vector2(w - 84, 96), 64f, Palette.Chalkboard, bold: true, alignment: TextAlignment.MiddleRight);
+        entryText.wrap = false;
+        ui.TerminalEnteredAmount = entry.sceneObject;
+
+        // Keypad: 1 2 3 / 4 5 6 / 7 8 9 / . 0 erase, then CLEAR and OK.
+        var digitFields = new Action<UiButton>[] { b => ui.zero = b, b => ui.one = b, b => ui.two = b, b => ui.three = b, b => ui.four = b, b => ui.five = b, b => ui.six = b, b => ui.seven = b, b => ui.eight = b, b => ui.nine = b };
+        var digitPointers = new Action<SceneObject>[] { p => ui.bttnZeroPointer = p, p => ui.bttnOnePointer = p, p => ui.bttnTwoPointer = p, p => ui.bttnThreePointer = p, p => ui.bttnFourPointer = p,
+                                                        p => ui.bttnFivePointer = p, p => ui.bttnSixPointer = p, p => ui.bttnSevenPointer = p, p => ui.bttnEightPointer = p, p => ui.bttnNinePointer = p };
+        const float kw = 132f, kh = 88f, gap = 18f, top = 290f;
+        Vector2 Key(int col, int row) => new(24 + col * (kw + gap), top + row * (kh + gap));
+        for (int d = 1; d <= 9; d++)
+        {
+            int digit = d;
+            var b = P.Button(t, "Key " + d, UiAnchor.TopLeft, Key((d - 1) % 3, (d - 1) / 3), new Vector2(kw, kh), Palette.Cream, d.ToString(), d.ToString(), 44f);
+            Wire(ui, b, () => ui.OnNumberClick(digit));
+            digitFields[d](b);
+            digitPointers[d](P.Pointer(b.transform, "Pointer " + d));
+        }
+        ui.dot = P.Button(t, "Key .", UiAnchor.TopLeft, Key(0, 3), new Vector2(kw, kh), Palette.Cream, ".", ".", 44f);
+        Wire(ui, ui.dot, ui.Dot);
+        ui.bttnDotPointer = P.Pointer(ui.dot.transform, "Pointer .");
+        var zero = P.Button(t, "Key 0", UiAnchor.TopLeft, Key(1, 3), new Vector2(kw, kh), Palette.Cream, "0", "0", 44f);
+        Wire(ui, zero, () => ui.OnNumberClick(0));
+        digitFields[0](zero);
+        digitPointers[0](P.Pointer(zero.transform, "Pointer 0"));
+        ui.erase = P.Button(t, "Key erase", UiAnchor.TopLeft, Key(2, 3), new Vector2(kw, kh), UndoPink, "ERASE", "Bksp", 28f);
+        Wire(ui, ui.erase, ui.Erase);
+
+        float by = top + 4 * (kh + gap);
+        ui.clear = P.Button(t, "Key clear", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(207, kh), ClearYellow, "CLEAR", "Del", 32f);
+        Wire(ui, ui.clear, ui.TerminalClear);
+        ui.ok = P.Button(t, "Key OK", UiAnchor.TopLeft, new Vector2(24 + 207 + 18, by), new Vector2(207, kh), OkGreen, "OK", "Enter", 36f);
+        Wire(ui, ui.ok, ui.TerminalOk);
+        ui.terminalPanelOkPointer = P.Pointer(ui.ok.transform, "Pointer OK");
+
+        ui.TerminalPanel = body.sceneObject;
+        body.sceneObject.SetActive(false);
+    }
+
+    /// <summary>A panel button calls its method and, during the tutorial, locks itself until pointed at again.</summary>
+    private static void Wire(UIManager ui, UiButton button, Action method, bool click = false)
+    {
+        button.onClick.AddListener(method);
+        button.onClick.AddListener(() => ui.OffInteraction(button));
+        if (click) button.WithClickSound();
+    }
+}

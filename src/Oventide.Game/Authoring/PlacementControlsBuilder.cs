@@ -1,0 +1,50 @@
+using System.Numerics;
+using Oventide.Engine;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>
+/// Furniture placement's controls: the furniture mover, the hold ring drawn over the Pick button
+/// (it fills while Pick is held on a shelf), and a row of four buttons at the top centre, clear of
+/// the floor the lifted shelf is carried over, hidden until a shelf is lifted — turn left (Z),
+/// place (Enter), cancel (Esc), turn right (X).
+/// </summary>
+public static class PlacementControlsBuilder
+{
+    public const float ButtonSize = 136f;
+    public const float Spacing = 176f;
+
+    public static PickLongPress Build(UIManager ui)
+    {
+        var mover = new SceneObject("PickLongPress").AddComponent<PickLongPress>();
+        if (ui.UICanvas == null) return mover;
+        var root = ui.UICanvas;
+
+        if (ui.ButtonPick != null)
+        {
+            var pick = UiRect.On(ui.ButtonPick);
+            mover.objectToHold = pick;
+            var ring = Ui.Fill(pick.transform, "HoldFill", new Color(1f, 1f, 1f, 0.55f), inset: -10f);
+            ring.cornerRadius = pick.sizeDelta.X / 2f + 10f;
+            ring.fillMethod = FillMethod.Radial360;
+            ring.fillOrigin = FillOrigin.Top;
+            ring.fillAmount = 0f;
+            mover.fillImage = ring;
+        }
+
+        ui.ButtonRotateLeft = Button(root, "ButtonRotateLeft", -1.5f, Palette.Butter, "arrowLeft", "TURN", "Z", mover.RotateLeft);
+        ui.ButtonPlaceFurniture = Button(root, "ButtonPlaceFurniture", -0.5f, Palette.Mint, "check", "PLACE", "Enter", mover.PlaceFurniture);
+        ui.ButtonCancel = Button(root, "ButtonCancel", 0.5f, Palette.Strawberry, "cross", "CANCEL", "Esc", mover.CancelFurniturePlacement);
+        ui.ButtonRotateRight = Button(root, "ButtonRotateRight", 1.5f, Palette.Butter, "arrowRight", "TURN", "X", mover.RotateRight);
+        return mover;
+    }
+
+    private static SceneObject Button(Transform root, string name, float slot, Color face, string icon, string label, string key, Action onClick)
+    {
+        var button = HudButtons.Round(root, name, UiAnchor.Top, new Vector2(slot * Spacing, S.Margin + 8f), ButtonSize, face, icon, label, key);
+        button.onClick.AddListener(onClick);
+        button.sceneObject.SetActive(false);
+        return button.sceneObject;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Oventide.Engine;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>The "+" buttons beside the cash and the energy (a video for free cash or energy) and the panel shown when no video is ready.</summary>
+public static class RewardHudBuilder
+{
+    public const int SortOrder = 40;
+
+    public static void Build(UIManager ui)
+    {
+        ui.EnergyPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => ui.LoadRewardedAd(freeEnergy: true));
+        ui.CashPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => ui.LoadRewardedAd(freeEnergy: false));
+
+        var parts = PanelCard.Build("RewardFailPanel", SortOrder, new Vector2(820f, 470f), Palette.Strawberry, "NO VIDEO", closeButton: true);
+        parts.close!.onClick.AddListener(ui.CloseRewardFail);
+        Ui.Text(parts.card, "RewardFailText", "No video is ready right now.\nPlease try again a little later.", UiAnchor.Top,
+            new Vector2(0, PanelCard.TitleBand + 40f), new Vector2(720f, 150f), 36f, S.Ink);
+        var ok = PanelParts.Button(parts.card, "ButtonRewardFailOk", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(300f, 96f), Palette.Mint, "OK").WithClickSound();
+        ok.onClick.AddListener(ui.CloseRewardFail);
+        ui.rewardFail = parts.panel;
+    }
+}

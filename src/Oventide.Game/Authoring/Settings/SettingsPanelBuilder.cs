@@ -1,0 +1,92 @@
+using System.Numerics;
+using Oventide.Engine;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>
+/// The settings panel, opened by the gear button: on the left the picture and sound (the shadows
+/// switch, the effect and music sliders, the resolution and frame-rate sliders of three steps each
+/// and the full-screen switch), on the right the controls (the walking keys, mouse sensitivity and
+/// inverted look). It closes on its X and on Esc. Also makes the scene's settings manager.
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    public const int SortOrder = 20;
+    public static readonly Vector2 Size = new(1440f, 820f);
+    private const float LeftX = -350f, RightX = 350f, FirstRow = PanelCard.TitleBand + 40f, Step = 100f;
+
+    public static SceneObject Build(UIManager ui)
+    {
+        new SceneObject("SettingsManager").AddComponent<SettingsManager>();
+        var parts = PanelCard.Build("SettingsPanel", SortOrder, Size, Palette.Butter, "SETTINGS", closeButton: true);
+        var card = parts.card;
+        parts.close!.onClick.AddListener(ui.CloseSettingsPanel);
+        ui.SettingsPanel = parts.panel;
+
+        Heading(card, "Picture and sound", LeftX);
+        Heading(card, "Controls", RightX);
+
+        var shadows = SettingsControls.Switch(SettingsControls.Row(card, "ShadowsRow", LeftX, FirstRow, "Shadows"), "ShadowSwitch");
+        ui.ShadowButton = shadows.knob;
+        ui.ShadowTrack = shadows.track;
+        shadows.button.onClick.AddListener(() =>
+            SettingsManager.instance.SetShadows(!SettingsKeys.ReadSwitch(ui.world.Preferences, SettingsKeys.Shadows, true)));
+
+        ui.SoundSlider = SettingsControls.Slider(SettingsControls.Row(card, "SoundRow", LeftX, FirstRow + Step, "Sound"), "SoundSlider", 0f, 1f, 1f, whole: false, withValue: false).slider;
+        ui.MusicSlider = SettingsControls.Slider(SettingsControls.Row(card, "MusicRow", LeftX, FirstRow + 2 * Step, "Music"), "MusicSlider", 0f, 1f, 1f, whole: false, withValue: false).slider;
+
+        (ui.ResolutionSlider, ui.ResolutionValueText) = SettingsControls.Slider(SettingsControls.Row(card, "ResolutionRow", LeftX, FirstRow + 3 * Step, "Resolution"),
+            "ResolutionSlider", 0f, SettingsKeys.LastStep, 0f, whole: true, withValue: true);
+        Applies(ui, ui.ResolutionSlider, (settings, v) => settings.SetResolution(v));
+        (ui.FPSSlider, ui.FPSValueText) = SettingsControls.Slider(SettingsControls.Row(card, "FrameRateRow", LeftX, FirstRow + 4 * Step, "Frame rate"),
+            "FPSSlider", 0f, SettingsKeys.LastStep, SettingsKeys.LastStep, whole: true, withValue: true);
+        Applies(ui, ui.FPSSlider, (settings, v) => settings.SetFPSLimit(v));
+
+        var fullscreen = SettingsControls.Switch(SettingsControls.Row(card, "FullscreenRow", LeftX, FirstRow + 5 * Step, "Full screen"), "FullscreenSwitch");
+        ui.FullscreenKnob = fullscreen.knob;
+        ui.FullscreenTrack = fullscreen.track;
+        fullscreen.button.onClick.AddListener(() => SettingsManager.instance.SetFullscreen(!SettingsManager.instance.IsFullscreen));
+
+        BuildControlChoices(card, ui);
+
+        (ui.SensitivitySlider, ui.SensitivityValueText) = SettingsControls.Slider(SettingsControls.Row(card, "SensitivityRow", RightX, FirstRow + 2 * Step, "Mouse look"),
+            "SensitivitySlider", SettingsKeys.MinSensitivity, SettingsKeys.MaxSensitivity, SettingsKeys.DefaultSensitivity, whole: false, withValue: true);
+        ui.SensitivitySlider.keyStep = 0.05f;
+        Applies(ui, ui.SensitivitySlider, (settings, v) => settings.SetMouseSensitivity(v));
+
+        var invert = SettingsControls.Switch(SettingsControls.Row(card, "InvertRow", RightX, FirstRow + 3 * Step, "Invert look"), "InvertLookSwitch");
+        ui.InvertLookKnob = invert.knob;
+        ui.InvertLookTrack = invert.track;
+        invert.button.onClick.AddListener(() => SettingsManager.instance.SetInvertLook(!SettingsManager.instance.InvertLook));
+        return parts.panel;
+    }
+
+    /// <summary>Every move of the slider applies its setting and refreshes the panel's labels.</summary>
+    private static void Applies(UIManager ui, UiSlider slider, Action<SettingsManager, float> apply)
+        => slider.onValueChanged.AddListener(v =>
+        {
+            apply(SettingsManager.instance, v);
+            ui.ShowSettingsChoices();
+        });
+
+    private static void Heading(Transform card, string text, float x)
+    {
+        var t = Ui.Text(card, text + " heading", text, UiAnchor.Top, new Vector2(x, PanelCard.TitleBand + 4f), new Vector2(SettingsControls.RowWidth, 40f), 28f, Palette.Crust, bold: true, TextAlignment.MiddleLeft);
+        t.wrap = false;
+    }
+
+    /// <summary>Two wide buttons, one per choice of walking keys; the chosen one is mint.</summary>
+    private static void BuildControlChoices(Transform card, UIManager ui)
+    {
+        for (int i = 0; i < UIManager.ControlChoiceTexts.Length; i++)
+        {
+            var scheme = (ControlScheme)i;
+            var button = PanelParts.Button(card, "ControlsChoice" + i, UiAnchor.Top, new Vector2(RightX, FirstRow + i * (Step - 6f) + 4f),
+                new Vector2(SettingsControls.RowWidth, 80f), Palette.Cream, UIManager.ControlChoiceTexts[i]).WithClickSound();
+            button.GetComponentInChildren<UiText>(includeInactive: true)!.fontSize = 32f;
+            button.onClick.AddListener(() => SettingsManager.instance.SetControls(scheme));
+            ui.ControlChoices.Add(button.GetComponent<UiPicture>()!);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Development scenarios of the settings, the pause menu and the rewarded videos: "settings" opens
+/// the settings panel; "pause" opens the pause menu; "controls-help" its controls help; "video" starts a free-energy video as soon as
+/// one is ready; "video-refused" sets the video fill to "never" and asks for free energy, so the
+/// panel saying no video is ready shows.
+/// </summary>
+public static class SettingsScenarios
+{
+    public const string Settings = "settings";
+    public const string Pause = "pause";
+    public const string ControlsHelp = "controls-help";
+    public const string Video = "video";
+    public const string VideoRefused = "video-refused";
+
+    public static readonly IReadOnlyList<string> Names = new[] { Settings, Pause, ControlsHelp, Video, VideoRefused };
+
+    public static void Apply(GameWorld world, GameManager gm, string name)
+    {
+        var ui = gm.UIManager;
+        if (ui == null) return;
+        switch (name)
+        {
+            case Settings:
+                ScenarioAction.AtFirstFrame(name, ui.OpenSettingsPanel);
+                break;
+            case Pause:
+                ScenarioAction.AtFirstFrame(name, () => world.FindFirst<PauseMenu>()?.Pause());
+                break;
+            case ControlsHelp:
+                ScenarioAction.AtFirstFrame(name, () =>
+                {
+                    var menu = world.FindFirst<PauseMenu>();
+                    menu?.Pause();
+                    menu?.ShowControlsHelp();
+                });
+                break;
+            case Video:
+                ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.IsRewardedVideoAvailable() == true, () => ui.LoadRewardedAd(freeEnergy: true));
+                break;
+            case VideoRefused:
+                ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.InitSucceded == true, () =>
+                {
+                    world.GetRegisteredSingleton<LocalRewardedVideoProvider>()?.SetFill(LocalRewardedVideoProvider.FillNever);
+                    ui.LoadRewardedAd(freeEnergy: true);
+                });
+                break;
+        }
+    }
+}

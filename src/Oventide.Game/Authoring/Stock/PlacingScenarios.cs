@@ -1,0 +1,43 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Development scenarios of moving furniture, in a stocked shop with the tutorial done: the chiller
+/// is lifted on the first frame and carried along the view. "placing" looks at free floor by the
+/// left wall, so the chiller is blue and Place puts it down; "placing-forbidden" looks at the
+/// display case's customer zone, so it is red and Place does nothing. The no-placement zones of
+/// every shelf and of the door show on the floor.
+/// </summary>
+public static class PlacingScenarios
+{
+    public const string Allowed = "placing";
+    public const string Forbidden = "placing-forbidden";
+
+    public static readonly IReadOnlyList<string> Names = new[] { Allowed, Forbidden };
+
+    /// <summary>
+    /// Where the player stands for each, the yaw and the pitch (down) of the view. Looking a little up
+    /// at the far wall carries the shelf 15 units ahead, so the floor around it shows.
+    /// </summary>
+    public static readonly (Vector3 at, float yaw, float pitch) AllowedView = (new Vector3(-6f, 0f, -19f), -17f, -4f);
+    public static readonly (Vector3 at, float yaw, float pitch) ForbiddenView = (new Vector3(3f, 0f, -9f), -12f, -4f);
+
+    public static void Apply(GameWorld world, GameManager gm, string name)
+    {
+        TutorialController.currentTutorialStage = TutorialStage.DONE;
+        StarterStock.FillAll(gm);
+        var (at, yaw, pitch) = name == Forbidden ? ForbiddenView : AllowedView;
+        gm.Player?.transform.SetPositionAndRotation(at, MathUtil.FromEuler(0f, yaw, 0f));
+        ScenarioAction.AtFirstFrame("placing", () =>
+        {
+            UIManager.Instance?.cameraLook?.SetVerticalRotation(pitch);
+            var mover = PickLongPress.instance;
+            var chiller = gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.CHILLED);
+            if (mover == null || chiller == null) return;
+            mover.shelfBehaviour = chiller;
+            mover.MoveShelf();
+        });
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// Taking the payment held out: the cash opens the change panel with what the customer handed
+// over, the card opens the terminal with the amount to type.
+public sealed partial class CounterBehaviour
+{
+    /// <summary>What the tutorial's customer hands over beyond the total, so the change due is 15.80.</summary>
+    public const float TutorialCashOver = 15.8f;
+
+    /// <summary>The player took the customer's cash.</summary>
+    public void OnCashClick()
+    {
+        var customer = CustomerAtTill();
+        if (customer?.CashInHand is not { activeInHierarchy: true }) return;
+        var ui = UIManager.instance;
+        bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
+        if (tutorial) ui.HidePointerFinger();
+
+        customer.CashInHand.SetActive(false);
+        customer.PlayAnimation(customer.returnCashHandHashValue, true);
+        customer.StartRoutine(customer.WaitForAnimation(CustomerController.ReturnCashHandParameter));
+
+        ui.OpenChangePanel();
+        long total = Cents.Of(ui.TotalPrice);
+        long handed = tutorial ? total + Cents.Of(TutorialCashOver) : CashOffer(total, world.Random.Range(0, 4));
+        customer.givingCash = Cents.ToDollars(handed);
+        ui.Change = Cents.ToDollars(handed - total);
+        ui.ReceiveCash(customer.givingCash);
+
+        if (tutorial)
+        {
+            ui.TutorialRectangleForCash?.SetActive(true);
+            ui.setChangeList(CalculateChange(ui.Change));
+            if (ui.giveChangeList.Count > 0) ui.ShowPointerOnChangePanel(ui.giveChangeList[0]);
+        }
+        else
+        {
+            ui.TutorialRectangleForCash?.SetActive(false);
+            ui.OnChangeButtonInteractions();
+        }
+        ui.ShowCashDisplay();
+    }
+
+    /// <summary>
+    /// The cash a customer hands over for a total, in cents: the total itself (choice 0) or the
+    /// total rounded up to a multiple of $5 plus $5, $10 or $15 (choices 1 to 3).
+    /// </summary>
+    public static long CashOffer(long totalCents, int choice)
+    {
+        long roundedUp = (totalCents + 499) / 500 * 500;
+        return choice switch
+        {
+            0 => totalCents,
+            _ => roundedUp + 500L * Math.Clamp(choice, 1, 3),
+        };
+    }
+
+    /// <summary>The player took the customer's card. No money moves until the terminal accepts the amount.</summary>
+    public void OnCardClick()
+    {
+        var customer = CustomerAtTill();
+        if (customer?.CardInHand is not { activeInHierarchy: true }) return;
+        var ui = UIManager.instance;
+        bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
+        if (tutorial) ui.HidePointerFinger();
+
+        customer.CardInHand.SetActive(false);
+        customer.PlayAnimation(customer.returnCashHandHashValue, true);
+        customer.StartRoutine(customer.WaitForAnimation(CustomerController.ReturnCashHandParameter));
+
+        ui.OpenTerminal();
+        if (tutorial)
+        {
+            ui.TutorialRectangleForCard?.SetActive(true);
+            ui.setButtonList(ConvertPriceToButtonList(Cents.Fixed2(ui.TotalPrice)));
+            if (ui.giveButtonList.Count > 0) ui.ShowPointerOnButton(ui.giveButtonList[0]);
+        }
+        else
+        {
+            ui.TutorialRectangleForCard?.SetActive(false);
+            ui.OnTerminalButtonInteractions();
+        }
+    }
+
+    /// <summary>
+    /// The notes and coins that make up an amount, largest first: "$10", "$5", "50c", "25c", "5c"
+    /// for 15.80. The cents are the fraction rounded to the nearest cent (a tie to the even cent).
+    /// </summary>
+    public List<string> CalculateChange(float change)
+    {
+        var result = new List<string>();
+        int dollars = (int)MathF.Truncate(change);
+        int cents = (int)Math.Round((double)(change - dollars) * 100.0, MidpointRounding.ToEven);
+        foreach (int d in dollarDenominations)
+            while (d <= dollars)
+            {
+                result.Add("$" + d.ToString(CultureInfo.InvariantCulture));
+                dollars -= d;
+            }
+        foreach (int c in centDenominations)
+            while (c <= cents)
+            {
+                result.Add(c.ToString(CultureInfo.InvariantCulture) + "c");
+                cents -= c;
+            }
+        return result;
+    }
+
+    /// <summary>One text per character of a price, in order: "12.50" gives 1, 2, ".", 5, 0.</summary>
+    public static List<string> ConvertPriceToButtonList(string totalPrice) => totalPrice.Select(c => c.ToString()).ToList();
+}

@@ -1,0 +1,140 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+// Scanning: each tapped item jumps into the bag and its price joins the total; once the counter is
+// empty and nothing is still in the air, the customer holds out its payment, once.
+public sealed partial class CounterBehaviour
+{
+    public const float JumpHeight = 1f;
+    public const float JumpSeconds = 0.7f;
+    /// <summary>Unscaled seconds the tap lock holds after a scan tap.</summary>
+    public const float TapLockSeconds = 0.05f;
+
+    public static readonly System.Numerics.Vector3 PaymentFingerPosition = new(160f, -90f, 0f);
+
+    /// <summary>Items tapped and still jumping to the bag.</summary>
+    [NotCopied] private int itemsInFlight;
+    /// <summary>The current customer's first item has been tapped; cleared when its payment completes.</summary>
+    public bool scanBegun;
+    /// <summary>The current customer has held out its payment; cleared when its payment completes.</summary>
+    public bool paymentStarted;
+
+    /// <summary>Scans one item: off the counter, into the bag, its price onto the total.</summary>
+    public void OnItemClick(ItemBehaviour item)
+    {
+        var gm = GameManager.instance;
+        var spot = gm.CounterItemsPosition;
+        if (!gm.IsCashierOnPosition || spot == null || spot.childCount == 0 || item.transform.parent != spot)
+        {
+            ItemClickEventHandler.itemCollided = false;
+            return;
+        }
+        var ui = UIManager.instance;
+        foreach (var box in item.sceneObject.GetComponents<CollisionShape>()) box.enabled = false;
+        Destroy(item.sceneObject.GetComponent<Outline>());
+        ui.ButtonLeaveCheckout?.SetActive(false);
+        scanBegun = true;
+        // A sliding item stops sliding and falling: the jump carries it now.
+        if (item.sceneObject.GetComponent<ItemCollisionHandler>() is { } landing) landing.Land();
+        item.transform.SetParent(null, worldPositionStays: true);
+
+        world.Tweens.DelayedCall(TapLockSeconds, () => ItemClickEventHandler.itemCollided = false, realTime: true);
+
+        itemsInFlight++;
+        var target = ParcelItemContainer != null ? ParcelItemContainer.position : item.transform.position;
+        item.transform.JumpTo(target, JumpHeight, 1, JumpSeconds).OnComplete(() => OnItemLanded(item));
+    }
+
+    private void OnItemLanded(ItemBehaviour item)
+    {
+        itemsInFlight = Math.Max(0, itemsInFlight - 1);
+        var gm = GameManager.instance;
+        var ui = UIManager.instance;
+
+        float unitPrice = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? 0f;
+        ui.TotalPrice = Cents.ToDollars(Cents.Of(ui.TotalPrice) + Cents.Of(item.SellingPrice));
+        gm.supplyCosts += unitPrice;
+        gm.income += item.SellingPrice;
+        ui.ShowTotal();
+        if (ui.CurrentItemNameText != null) ui.CurrentItemNameText.text = item.ItemName;
+        if (ui.CurrentItemPriceText != null) ui.CurrentItemPriceText.text = Cents.Fixed2(item.SellingPrice);
+        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) ui.HidePointerFinger();
+        item.sceneObject.Destroy();
+
+        if (gm.CounterItemsPosition != null && gm.CounterItemsPosition.childCount == 0 && itemsInFlight == 0)
+            StartPayment(gm, ui);
+    }
+
+    /// <summary>The customer holds out cash or a card; the first customer ever pays cash and the second by card.</summary>
+    private void StartPayment(GameManager gm, UIManager ui)
+    {
+        var customer = CustomerAtTill();
+        if (customer == null || paymentStarted) return;
+        paymentStarted = true;
+
+        customer.PlayAnimation(customer.forwardCashHandHashValue, true);
+        customer.StartRoutine(customer.WaitForAnimation(CustomerController.ForwardCashHandParameter));
+        customer.paymentType = gm.totalCustomersServed switch
+        {
+            0 => PaymentType.CASH,
+            1 => PaymentType.CARD,
+            _ => customer.paymentType,
+        };
+        bool card = customer.paymentType == PaymentType.CARD;
+        (card ? customer.CardInHand : customer.CashInHand)?.SetActive(true);
+        AnalyticsEvents.LogEvent(card ? AnalyticsCatalogue.CardPayment : AnalyticsCatalogue.CashPayment);
+        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.IsCashierOnPosition)
+            ui.PointFingerAt(PaymentFingerPosition);
+    }
+
+    /// <summary>The payment of the customer at the till is complete: the next customer starts afresh.</summary>
+    public void OnPaymentCompleted()
+    {
+        scanBegun = false;
+        paymentStarted = false;
+    }
+
+    /// <summary>
+    /// The keyboard's way to serve: takes the payment held out, or else scans the first item on the
+    /// counter, exactly as a tap on it would (sound, tap lock and all).
+    /// </summary>
+    public void ScanNext()
+    {
+        var gm = GameManager.instance;
+        if (!gm.IsCashierOnPosition) return;
+        var customer = CustomerAtTill();
+        var prop = HeldOutPayment(customer);
+        if (prop != null)
+        {
+            prop.GetComponent<ItemClickEventHandler>()?.Tap();
+            return;
+        }
+        var spot = gm.CounterItemsPosition;
+        if (spot == null || spot.childCount == 0) return;
+        var item = spot.GetChild(0).sceneObject;
+        (item.GetComponent<ItemClickEventHandler>() ?? item.AddComponent<ItemClickEventHandler>()).Tap();
+    }
+
+    /// <summary>The cash or card the customer holds out, while it shows.</summary>
+    public static SceneObject? HeldOutPayment(CustomerController? customer)
+    {
+        if (customer == null) return null;
+        if (customer.CashInHand is { activeInHierarchy: true } cash) return cash;
+        if (customer.CardInHand is { activeInHierarchy: true } card) return card;
+        return null;
+    }
+
+    /// <summary>Shows the scan button while there is something to scan or take and no payment panel is open.</summary>
+    private void ShowScanButton()
+    {
+        var gm = GameManager.Instance;
+        var ui = UIManager.Instance;
+        if (gm == null || ui?.ButtonScanNext == null) return;
+        var prop = HeldOutPayment(CustomerAtTill());
+        bool goods = gm.CounterItemsPosition != null && gm.CounterItemsPosition.childCount > 0;
+        bool show = gm.IsCashierOnPosition && (goods || prop != null) && !ui.IsPaymentPanelOpen;
+        if (ui.ButtonScanNext.activeSelf != show) ui.ButtonScanNext.SetActive(show);
+        if (show && ui.ScanNextLabel != null) ui.ScanNextLabel.text = prop == null ? "SCAN" : prop.CompareTag(CustomerFigures.CardTag) ? "CARD" : "CASH";
+    }
+}

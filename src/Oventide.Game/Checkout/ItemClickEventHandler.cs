@@ -1,0 +1,80 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// A tap target at the counter: an item laid out to be scanned, or the cash or card a customer
+/// holds out. One press makes one ray from the camera through where the finger went down (the
+/// mouse is finger −1, so a click is one press, not two), and only the nearest thing that ray
+/// hits may answer it. Presses over the interface and props that are hidden are ignored.
+/// </summary>
+public sealed class ItemClickEventHandler : Component
+{
+    /// <summary>
+    /// A scan tap is being handled: further item taps are ignored until the counter clears it
+    /// (0.05 s after the tap). Shared by every tap target of the running world.
+    /// </summary>
+    public static bool itemCollided
+    {
+        get => GameWorld.Current?.Singleton<TapLock>(create: false)?.held ?? false;
+        set
+        {
+            var world = GameWorld.Current;
+            if (world == null) return;
+            var tapLock = world.Singleton<TapLock>(create: value);
+            if (tapLock != null) tapLock.held = value;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        foreach (var touch in world.Input.touches)
+        {
+            if (touch.phase != TouchPhase.Began || world.Input.IsPointerOverUi(touch.position)) continue;
+            if (TargetAt(world, touch.position) == this) Tap();
+        }
+    }
+
+    /// <summary>The tap target the nearest solid thing under a screen point belongs to, if any.</summary>
+    public static ItemClickEventHandler? TargetAt(GameWorld world, Vector2 pixel)
+    {
+        var camera = GameManager.Instance?.Camera ?? Camera.Main(world);
+        if (camera == null || !world.Physics.RaycastScreenPoint(camera, pixel, out var hit)) return null;
+        for (var t = hit.sceneObject.transform; t != null; t = t.parent)
+            if (t.sceneObject.GetComponent<ItemClickEventHandler>() is { } handler) return handler;
+        return null;
+    }
+
+    /// <summary>What a tap on this target does: scan the item, or take the cash or card.</summary>
+    public void Tap()
+    {
+        var gm = GameManager.Instance;
+        var counter = gm?.counterBehaviour;
+        if (gm == null || counter == null || !sceneObject.activeInHierarchy || !gm.IsCashierOnPosition) return;
+        var audio = AudioController.instance;
+        if (GetComponent<ItemBehaviour>() is { } item)
+        {
+            if (itemCollided) return;
+            audio?.PlaySFX(audio.itemClickSoundSource);
+            itemCollided = true;
+            counter.OnItemClick(item);
+        }
+        else if (CompareTag(CustomerFigures.CashTag))
+        {
+            audio?.PlaySFX(audio.cashClickSoundSource);
+            counter.OnCashClick();
+        }
+        else if (CompareTag(CustomerFigures.CardTag))
+        {
+            audio?.PlaySFX(audio.cardClickSoundSource);
+            counter.OnCardClick();
+        }
+    }
+}
+
+/// <summary>The tap lock of the counter's tap targets, one per world.</summary>
+public sealed class TapLock : Component
+{
+    public bool held;
+}

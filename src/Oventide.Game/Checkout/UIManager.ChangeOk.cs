@@ -1,0 +1,87 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+// OK on the change panel: too little is refused, and so is too much beyond an allowance drawn on
+// every press; otherwise the change is handed over and the sale is settled as one sum.
+public sealed partial class UIManager
+{
+    public const float ClearGivenCashDelay = 0.1f;
+    public const float SmallestOverAllowance = 1f;
+    public const float LargestOverAllowance = 5f;
+
+    public void Ok()
+    {
+        var customer = CounterBehaviour.CustomerAtTill();
+        if (customer == null || GiveTheChangePanel is not { activeSelf: true }) return;
+        long given = Cents.Of(Giving), due = Cents.Of(Change), over = given - due;
+
+        // Nothing may be given beyond an exact payment; otherwise a little extra is let through.
+        float allowance = Cents.Of(customer.givingCash) == Cents.Of(TotalPrice)
+            ? 0f
+            : world.Random.Range(SmallestOverAllowance, LargestOverAllowance);
+        string? refusal = given < due ? NotEnoughChange : over > allowance * 100f ? ChangeTooHigh : null;
+        if (refusal != null)
+        {
+            RefuseChange(customer, refusal);
+            return;
+        }
+
+        if (over > 0) SetRayText("YOU GAVE $" + Cents.Fixed2(Cents.ToDollars(over)) + " EXTRA CHANGE!", RefusalColor);
+        CollectingItemCanvas?.SetActive(true);
+        CashPaymentCanvas?.SetActive(false);
+        ButtonLeaveCheckout?.SetActive(true);
+        customer.transform.SetParent(null, worldPositionStays: true);
+        IsPurchasedItemsOnCounter = false;
+
+        // The sale is settled here as one sum, the cash taken less the change due, so a game that
+        // stops before the customer has picked the change up neither keeps nor loses it.
+        float received = customer.givingCash, change = Change;
+        CurrenciesController.Instance?.AddCashQuietly(Cents.ToDollars(Cents.Of(received) - due));
+        bool changeOnCounter = CashRefPointOnCounter != null && CashRefPointOnCounter.childCount > 0;
+        bool exact = over == 0;
+        ResetChangeState();
+
+        if (!changeOnCounter)
+        {
+            HandOverBag(customer);
+            PlayExactChangeAnimation(customer);
+        }
+        else
+        {
+            customer.PlayAnimation(customer.collectChangeHashValue, true);
+            StartRoutine(WaitForAnimation(customer, CustomerController.CollectChangeParameter, () =>
+            {
+                HandOverBag(customer);
+                if (exact) PlayExactChangeAnimation(customer);
+                else PlayExtraChangeAnimation(customer);
+                if (due > 0) SubtractCashUI(-change, () => CurrenciesController.Instance?.UpdateUI());
+            }));
+        }
+
+        ResetScanningDisplay();
+        world.Tweens.DelayedCall(ClearGivenCashDelay, ClearCounterCash, realTime: true, target: this);
+        GiveTheChangePanel?.SetActive(false);
+        FinishCheckout();
+    }
+
+    private void RefuseChange(CustomerController customer, string message)
+    {
+        customer.PlayAnimation(customer.lessChangeReturnHashValue, true);
+        StartRoutine(WaitForAnimation(customer, CustomerController.LessChangeReturnParameter, null));
+        var audio = AudioController.instance;
+        if (audio != null)
+            audio.PlaySFX(IsFemale(customer) ? audio.onReceivingLessChangeFemaleSoundSource : audio.onReceivingLessChangeMaleSoundSource);
+        SetRayText(message, RefusalColor);
+    }
+
+    /// <summary>Empties the amount given and the total: the next customer starts from nothing.</summary>
+    private void ResetChangeState()
+    {
+        Giving = 0f;
+        TotalPrice = 0f;
+        UpdateGivingUI(0f);
+        GivingHistory.Clear();
+        GivenNotes.Clear();
+    }
+}

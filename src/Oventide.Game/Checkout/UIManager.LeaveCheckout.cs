@@ -1,0 +1,82 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// Taking and leaving the till. Taking it records which playing controls showed before they were
+// hidden; leaving gives back exactly what showed (the tutorial's hidden controls stay hidden), turns the
+// body away from the counter and returns the camera to its rest pose.
+public sealed partial class UIManager
+{
+    public const float LeaveTurnDegrees = 45f;
+    public const float LeaveSeconds = 0.45f;
+    public static readonly Vector3 LeaveFingerOffset = new(35f, -70f, 0f);
+
+    /// <summary>The playing controls' visibility when the player took the till, restored on leaving.</summary>
+    [NotCopied] private readonly Dictionary<SceneObject, bool> shownBeforeTill = new();
+
+    private IEnumerable<SceneObject?> PlayingControls() => new[] { ButtonPick, ButtonRun, ButtonShop, JoystickArea, RayCircle };
+
+    /// <summary>Goes to the till as the pick button does when aimed at the counter: the playing controls go and the player walks to the cashier's spot.</summary>
+    public void GoToTill()
+    {
+        var gm = GameManager.instance;
+        if (gm.counterBehaviour == null)
+        {
+            world.Log.Warning("The scene has no counter to work at.");
+            return;
+        }
+        GoBehindCounter(gm, gm.counterBehaviour);
+    }
+
+    /// <summary>Records which playing controls show, so that leaving the till gives back exactly those.</summary>
+    public void RecordControlsBeforeTill()
+    {
+        shownBeforeTill.Clear();
+        foreach (var c in PlayingControls())
+            if (c != null) shownBeforeTill[c] = c.activeSelf;
+    }
+
+    /// <summary>Leaves the till: the controls come back as they were, the body turns away and the camera rests.</summary>
+    public void LeaveCheckout()
+    {
+        var gm = GameManager.instance;
+        foreach (var c in PlayingControls())
+            if (c != null) c.SetActive(shownBeforeTill.TryGetValue(c, out bool shown) ? shown : true);
+        shownBeforeTill.Clear();
+        if (cameraLook != null) cameraLook.enabled = true;
+        ButtonLeaveCheckout?.SetActive(false);
+        ButtonScanNext?.SetActive(false);
+
+        gm.IsCashierOnPosition = false;
+        CollectingItemCanvas?.SetActive(false);
+
+        var body = gm.Player?.transform;
+        if (body != null)
+        {
+            world.Tweens.KillTarget(body);
+            if (body.sceneObject.GetComponent<WalkingAgent>() is { } agent) agent.enabled = true;
+            var turned = body.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, LeaveTurnDegrees * MathUtil.Deg2Rad);
+            body.RotateTo(turned, LeaveSeconds).OnComplete(() =>
+            {
+                if (gm.Camera?.GetComponent<RaycastFromCamera>() is { } aim) aim.enabled = true;
+            });
+        }
+        var camera = gm.Camera?.transform;
+        if (camera != null)
+        {
+            world.Tweens.KillTarget(camera);
+            camera.MoveLocalTo(Vector3.Zero, LeaveSeconds);
+            camera.RotateLocalTo(Vector3.Zero, LeaveSeconds);
+        }
+
+        var stage = TutorialController.currentTutorialStage;
+        if (stage == TutorialStage.COMPLETE_CHECKOUTS) HidePointerFinger();
+        else if (stage == TutorialStage.USE_LAPTOP && gm.tutorialController is { checkouts: 2 } tutorial)
+        {
+            tutorial.MoveToComputer();
+            if (ButtonPick != null) SetPointerFinger(ButtonPick.transform, LeaveFingerOffset);
+            AnalyticsEvents.LogEvent(AnalyticsCatalogue.LeaveCheckout);
+        }
+    }
+}

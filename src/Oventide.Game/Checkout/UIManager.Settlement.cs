@@ -1,0 +1,93 @@
+using System.Collections;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// What every completed payment shares, cash or card: the customer's reaction and departure, the
+// checkout's statistics, and the wait for a customer's gesture to play out.
+public sealed partial class UIManager
+{
+    /// <summary>Longest wait for a customer's gesture: one that never ends must not hold the till for ever.</summary>
+    public const float AnimationWaitTimeout = 6f;
+
+    public static bool IsFemale(CustomerController customer) => customer.CompareTag(CustomerFigures.FemaleTag);
+
+    /// <summary>The customer takes its paper bag, the left hand on its handle.</summary>
+    public static void HandOverBag(CustomerController customer)
+    {
+        customer.ShoppingBag?.SetActive(true);
+        if (customer.GetComponent<IK_Snap>() is { } ik) ik.useIK = true;
+    }
+
+    public void PlayExactChangeAnimation(CustomerController customer) => PlayLeavingReaction(customer, exact: true);
+
+    public void PlayExtraChangeAnimation(CustomerController customer) => PlayLeavingReaction(customer, exact: false);
+
+    /// <summary>The reaction's sound and gesture; when it has played the line moves up and the customer walks out.</summary>
+    private void PlayLeavingReaction(CustomerController customer, bool exact)
+    {
+        var audio = AudioController.instance;
+        if (audio != null)
+        {
+            bool female = IsFemale(customer);
+            audio.PlaySFX(exact
+                ? female ? audio.onReceivingExactChangeFemaleSoundSource : audio.onReceivingExactChangeMaleSoundSource
+                : female ? audio.onReceivingExtraChangeFemaleSoundSource : audio.onReceivingExtraChangeMaleSoundSource);
+        }
+        string gesture = exact ? CustomerController.ExactChangeReceivedParameter : CustomerController.ExtraChangeReceivedParameter;
+        customer.PlayAnimation(exact ? customer.exactChangeReceivedHashValue : customer.extraChangeReceivedHashValue, true);
+        StartRoutine(WaitForAnimation(customer, gesture, () => SendServedCustomerOut(customer)));
+    }
+
+    private static void SendServedCustomerOut(CustomerController customer)
+    {
+        var gm = GameManager.instance;
+        gm.counterBehaviour?.customerCounterQueue?.RemoveCustomerFromQueue();
+        if (!customer.sceneObject.IsAlive) return;
+        var exits = gm.CustomerDestroyPositions;
+        if (exits.Count == 0)
+        {
+            customer.world.Log.Warning($"Customer '{customer.name}' was served, but the street has no exit; it is removed.");
+            customer.sceneObject.Destroy();
+            return;
+        }
+        var exit = exits[customer.world.Random.Range(0, exits.Count)];
+        customer.SetTargetPosition(exit.position, () => customer.sceneObject.Destroy());
+    }
+
+    /// <summary>
+    /// Waits until the customer's gesture has played to its end (or <see cref="AnimationWaitTimeout"/>
+    /// has passed), switches it off and calls back. A customer that is gone meanwhile still calls back,
+    /// so the till is never left waiting for it.
+    /// </summary>
+    public IEnumerator WaitForAnimation(CustomerController customer, string animationName, SimpleCallback? simpleCallback)
+    {
+        float deadline = world.Time.time + AnimationWaitTimeout;
+        while (customer.sceneObject.IsAlive && !customer.IsAnimationFinished(animationName) && world.Time.time < deadline)
+            yield return null;
+        if (customer.sceneObject.IsAlive) customer.AnimationControl?.SetBool(animationName, false);
+        simpleCallback?.Invoke();
+    }
+
+    /// <summary>The checkout is complete: the display cleared, the tutorial, the day's statistics, the level and the night's last customer.</summary>
+    private void FinishCheckout()
+    {
+        var gm = GameManager.instance;
+        gm.counterBehaviour?.OnPaymentCompleted();
+
+        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.tutorialController != null)
+        {
+            var tutorial = gm.tutorialController;
+            tutorial.checkouts++;
+            ShowStaffText("Complete checkouts. " + tutorial.checkouts + "/2", true);
+            if (tutorial.checkouts >= 2) TutorialController.EnableUseLaptop();
+        }
+
+        gm.NumOfCustomerInShop = Math.Max(0, gm.NumOfCustomerInShop - 1);
+        gm.satisfiedCustomers++;
+        gm.totalCustomersServed++;
+        LevelManager.Instance?.ProgressLevel();
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
+        OnCustomerLeftShop();
+    }
+}

@@ -1,0 +1,224 @@
+using System.Globalization;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The card terminal: the player types the total on a keypad (at most four digits before the point
+// and two after, no leading zero, one point) and confirms; only the total to the cent is accepted.
+public sealed partial class UIManager
+{
+    public const string WrongPaymentValue = "WRONG PAYMENT VALUE!";
+    public const int MaxDigitsBefore = 4;
+    public const int MaxDigitsAfter = 2;
+
+    public SceneObject? TerminalPanel;
+    public SceneObject? CardPaymentCanvas;
+    public UiText? TotalCardText;
+    public UiText? TotalCardMachineText;
+    public SceneObject? TerminalEnteredAmount;
+
+    public UiButton? one, two, three, four, five, six, seven, eight, nine, zero;
+    public UiButton? dot, erase, ok, clear;
+
+    public SceneObject? bttnOnePointer, bttnTwoPointer, bttnThreePointer, bttnFourPointer, bttnFivePointer;
+    public SceneObject? bttnSixPointer, bttnSevenPointer, bttnEightPointer, bttnNinePointer, bttnZeroPointer;
+    public SceneObject? bttnDotPointer, terminalPanelOkPointer;
+
+    /// <summary>The entry typed so far; starts empty.</summary>
+    public string CollectedPayment = "";
+    public int DigitBefore;
+    public int DigitAfter;
+    public bool IsDecimalAdded;
+
+    /// <summary>Opens the terminal for a card customer, showing the total to type.</summary>
+    public void OpenTerminal()
+    {
+        TerminalPanel?.SetActive(true);
+        OffTerminalPointers();
+        CollectingItemCanvas?.SetActive(false);
+        CardPaymentCanvas?.SetActive(true);
+        if (TotalCardText != null) TotalCardText.text = "$" + Cents.Fixed2(TotalPrice);
+        if (TotalCardMachineText != null) TotalCardMachineText.text = Cents.Fixed2(TotalPrice);
+        ShowEntry();
+    }
+
+    public void OnNumberClick(int number)
+    {
+        TerminalGuidanceStep();
+        PlayTerminalKey();
+        if (number == 0 && CollectedPayment.Length == 0) return;
+        if (IsDecimalAdded) AddDecimalNumber(number);
+        else AddWholeNumber(number);
+        ShowEntry();
+    }
+
+    public void AddWholeNumber(int number)
+    {
+        if (DigitBefore < MaxDigitsBefore)
+        {
+            CollectedPayment += number.ToString(CultureInfo.InvariantCulture);
+            DigitBefore++;
+        }
+        else if (CollectedPayment.Length == MaxDigitsBefore)
+        {
+            // A fifth whole digit completes the amount to whole dollars instead.
+            CollectedPayment += ".00";
+            IsDecimalAdded = true;
+            DigitAfter = MaxDigitsAfter;
+        }
+        CheckFirstChar();
+    }
+
+    public void CheckFirstChar()
+    {
+        if (CollectedPayment.Length >= 2 && CollectedPayment[0] == '0' && !CollectedPayment.Contains('.'))
+        {
+            CollectedPayment = CollectedPayment[1..];
+            DigitBefore--;
+        }
+    }
+
+    public void AddDecimalNumber(int number)
+    {
+        if (DigitAfter >= MaxDigitsAfter) return;
+        CollectedPayment += number.ToString(CultureInfo.InvariantCulture);
+        DigitAfter++;
+    }
+
+    public void Dot()
+    {
+        TerminalGuidanceStep();
+        PlayTerminalKey();
+        if (CollectedPayment.Contains('.')) return;
+        if (CollectedPayment.Length == 0)
+        {
+            CollectedPayment = "0.";
+            DigitBefore = 1;
+        }
+        else CollectedPayment += ".";
+        IsDecimalAdded = true;
+        ShowEntry();
+    }
+
+    public void Erase()
+    {
+        PlayTerminalKey();
+        if (CollectedPayment.Length == 0) return;
+        if (CollectedPayment[^1] == '.') IsDecimalAdded = false;
+        else if (IsDecimalAdded) DigitAfter--;
+        else DigitBefore--;
+        CollectedPayment = CollectedPayment[..^1];
+        ShowEntry();
+    }
+
+    public void TerminalClear()
+    {
+        PlayTerminalKey();
+        ResetEntry();
+    }
+
+    public void TerminalOk()
+    {
+        PlayTerminalKey();
+        if (TerminalPanel is not { activeSelf: true }) return;
+        if (!decimal.TryParse(CollectedPayment, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var entered)) return;
+        var customer = CounterBehaviour.CustomerAtTill();
+        if (customer == null) return;
+        if (entered * 100m != Cents.Of(TotalPrice))
+        {
+            SetRayText(WrongPaymentValue, RefusalColor);
+            return;
+        }
+
+        CurrenciesController.Instance?.AddCash(TotalPrice);
+        TotalPrice = 0f;
+        ResetEntry();
+        CollectingItemCanvas?.SetActive(true);
+        CardPaymentCanvas?.SetActive(false);
+        if (TotalCardMachineText != null) TotalCardMachineText.text = "";
+        ButtonLeaveCheckout?.SetActive(true);
+
+        customer.transform.SetParent(null, worldPositionStays: true);
+        IsPurchasedItemsOnCounter = false;
+        HandOverBag(customer);
+        PlayExactChangeAnimation(customer);
+
+        ResetScanningDisplay();
+        TerminalPanel?.SetActive(false);
+        FinishCheckout();
+    }
+
+    public void OnTerminalButtonInteractions()
+    {
+        foreach (var b in DigitButtons()) SetUsable(b, true);
+        SetUsable(dot, true);
+        SetUsable(erase, true);
+        SetUsable(clear, true);
+    }
+
+    public void OffTerminalPointers()
+    {
+        foreach (var p in KeyPointers()) p?.SetActive(false);
+        bttnDotPointer?.SetActive(false);
+        terminalPanelOkPointer?.SetActive(false);
+    }
+
+    /// <summary>Tutorial: shows the pointer of a digit key or the point key and makes the key usable; other texts do nothing.</summary>
+    public void ShowPointerOnButton(string button)
+    {
+        if (button == ".")
+        {
+            bttnDotPointer?.SetActive(true);
+            SetUsable(dot, true);
+            return;
+        }
+        if (button.Length != 1 || button[0] < '0' || button[0] > '9') return;
+        int d = button[0] - '0';
+        KeyPointers()[d]?.SetActive(true);
+        SetUsable(DigitButtons()[d], true);
+    }
+
+    public void setButtonList(List<string> buttonList) => giveButtonList = buttonList;
+
+    /// <summary>The digit keys by digit: index 0 is the zero key.</summary>
+    public UiButton?[] DigitButtons() => new[] { zero, one, two, three, four, five, six, seven, eight, nine };
+
+    private SceneObject?[] KeyPointers() => new[] { bttnZeroPointer, bttnOnePointer, bttnTwoPointer, bttnThreePointer, bttnFourPointer,
+                                                    bttnFivePointer, bttnSixPointer, bttnSevenPointer, bttnEightPointer, bttnNinePointer };
+
+    private void TerminalGuidanceStep()
+    {
+        if (TutorialController.currentTutorialStage != TutorialStage.COMPLETE_CHECKOUTS) return;
+        if (giveButtonList.Count > 0) giveButtonList.RemoveAt(0);
+        if (giveButtonList.Count == 0)
+        {
+            terminalPanelOkPointer?.SetActive(true);
+            return;
+        }
+        world.Tweens.DelayedCall(0.05f, () =>
+        {
+            if (giveButtonList.Count > 0) ShowPointerOnButton(giveButtonList[0]);
+        }, realTime: true, target: this);
+    }
+
+    private void ResetEntry()
+    {
+        CollectedPayment = "";
+        IsDecimalAdded = false;
+        DigitBefore = 0;
+        DigitAfter = 0;
+        ShowEntry();
+    }
+
+    private void ShowEntry()
+    {
+        var text = TerminalEnteredAmount?.GetComponentInChildren<UiText>(includeInactive: true);
+        if (text != null) text.text = CollectedPayment;
+    }
+
+    private void PlayTerminalKey()
+    {
+        var audio = AudioController.instance;
+        audio?.PlaySFX(audio.terminalButtonsSoundSource);
+    }
+}

@@ -1,0 +1,53 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The till's displays and buttons: the scanning display with the running total, the scan and
+// leave buttons, and the tutorial frames and key sequences the payment panels share.
+public sealed partial class UIManager
+{
+    public const string TotalPrefix = "TOTAL\n$";
+
+    /// <summary>The scanning display over the till.</summary>
+    public SceneObject? CollectingItemCanvas;
+    public UiText? TotalPriceText;
+    public UiText? CurrentItemNameText;
+    public UiText? CurrentItemPriceText;
+
+    /// <summary>Dollars: the running total of the customer being served; 0 between customers. Kept on whole cents.</summary>
+    public float TotalPrice;
+    /// <summary>The goods of the customer at the till have been laid out on the counter.</summary>
+    public bool IsPurchasedItemsOnCounter;
+
+    /// <summary>Leaves the till (Esc); shown whenever leaving is allowed.</summary>
+    public SceneObject? ButtonLeaveCheckout;
+    /// <summary>Scans the next item, or takes the cash or card held out (E / Space), for a player who would rather not aim at each item.</summary>
+    public SceneObject? ButtonScanNext;
+    public UiText? ScanNextLabel;
+
+    public SceneObject? TutorialRectangleForCash;
+    public SceneObject? TutorialRectangleForCard;
+    /// <summary>The tutorial's remaining denomination buttons ("$10", "25c") and keypad keys ("1", ".").</summary>
+    public List<string> giveChangeList = new();
+    public List<string> giveButtonList = new();
+
+    /// <summary>Writes the running total on the scanning display.</summary>
+    public void ShowTotal() => SetText(TotalPriceText, TotalPrefix + Cents.Fixed2(TotalPrice));
+
+    /// <summary>The scanning display between customers: a zero total, no item.</summary>
+    public void ResetScanningDisplay()
+    {
+        SetText(TotalPriceText, TotalPrefix + "0.00");
+        SetText(CurrentItemNameText, "");
+        SetText(CurrentItemPriceText, "");
+    }
+
+    /// <summary>Shows the tutorial's pointing finger at a position under its home parent (y up, as the guidance gives it).</summary>
+    public void PointFingerAt(System.Numerics.Vector3 localPosition)
+    {
+        if (PointerFinger == null || !PointerFinger.sceneObject.IsAlive) return;
+        if (UICanvas != null && PointerFinger.transform.parent != UICanvas) PointerFinger.transform.SetParent(UICanvas, worldPositionStays: false);
+        PointerFinger.anchoredPosition = new System.Numerics.Vector2(localPosition.X, -localPosition.Y);
+        PointerFinger.sceneObject.SetActive(true);
+    }
+}

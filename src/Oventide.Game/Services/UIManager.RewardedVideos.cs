@@ -1,0 +1,47 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The interface manager's rewarded videos: the "+" beside the energy watches a video for 10
+/// energy, the one beside the cash for 10 dollars. Each reward action sends its event before it
+/// grants the reward, so only a video watched to the end sends one. When no video can be shown
+/// the <see cref="rewardFail"/> panel says so.
+/// </summary>
+public sealed partial class UIManager
+{
+    public const int VideoEnergy = 10;
+    public const float VideoCash = 10f;
+
+    /// <summary>The panel saying that no video could be shown.</summary>
+    public SceneObject? rewardFail;
+
+    public void LoadRewardedAd(bool freeEnergy)
+    {
+        world.Log.Info("Load rewarded ad and reward with " + (freeEnergy ? "free energy" : "free cash"));
+        AdsHandler.Offer(freeEnergy
+            ? () =>
+            {
+                HideMarketForReward();
+                AnalyticsEvents.LogEvent(AnalyticsCatalogue.EnergyVideo);
+                CurrenciesController.Instance?.SetEnergy(VideoEnergy);
+            }
+            : () =>
+            {
+                HideMarketForReward();
+                AnalyticsEvents.LogEvent(AnalyticsCatalogue.CashVideo);
+                CurrenciesController.Instance?.AddCash(VideoCash);
+            });
+    }
+
+    public void RewardFail()
+    {
+        if (rewardFail != null) rewardFail.SetActive(true);
+        else world.Log.Info("No rewarded video is ready.");
+    }
+
+    public void CloseRewardFail() => rewardFail?.SetActive(false);
+
+    /// <summary>A free-energy or free-cash reward closes the laptop shop when it is open.</summary>
+    private void HideMarketForReward() => MarketPanel?.SetActive(false);
+}

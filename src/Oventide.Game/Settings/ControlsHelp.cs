@@ -1,0 +1,119 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>One titled group of the F1 help.</summary>
+public sealed record HelpGroup(string Title, IReadOnlyList<string> Lines);
+
+/// <summary>
+/// The F1 help's groups (moving, hands, at the till, panels), written from the key bindings so a
+/// rebinding shows up there. A line about a panel appears only when the game has that panel, so
+/// the help lists only controls that work.
+/// </summary>
+public static class ControlsHelp
+{
+    private static readonly (string action, string what)[] HandKeys =
+    {
+        (InputActions.Pick, "pick up, stock, use; hold to keep stocking, or empty-handed on a shelf to move it"),
+        (InputActions.OpenClose, "open or close the box"),
+        (InputActions.Throw, "throw what you carry"),
+        (InputActions.GetItemBack, "take an item back into the box"),
+        (InputActions.PlaceFurniture, "put the moved shelf down"),
+        (InputActions.CancelPlacement, "put the moved shelf back"),
+        (InputActions.RotateLeft, "turn the moved shelf left"),
+        (InputActions.RotateRight, "turn the moved shelf right"),
+    };
+
+    /// <summary>Each panel line with the scene object that must exist for it to work.</summary>
+    private static readonly (string action, string what, string needs)[] PanelKeys =
+    {
+        (InputActions.OpenShop, "laptop shop", "MarketPanel"),
+        (InputActions.OpenSettings, "settings", "SettingsPanel"),
+        (InputActions.Pause, "pause, with no panel open", "PausePanel"),
+        (InputActions.PriceDecrease, "lower the price (arrows, wheel)", "ItemRatePanel"),
+        (InputActions.PriceIncrease, "raise the price", "ItemRatePanel"),
+    };
+
+    private static readonly string[] Panels = { "MarketPanel", "SettingsPanel", "GiveTheChangePanel", "TerminalPanel", "ItemRatePanel" };
+
+    /// <param name="bindings">The keys.</param>
+    /// <param name="exists">Whether the scene has an object of this name (shown or not).</param>
+    public static IReadOnlyList<HelpGroup> Groups(InputBindings bindings, Func<string, bool> exists)
+    {
+        string Caps(string action) => string.Join(" / ", bindings.KeysOf(action).Select(KeyCaps.Of).Distinct().Take(2));
+        var handled = new HashSet<string>();
+        void Add(List<string> lines, string action, string what)
+        {
+            handled.Add(action);
+            string caps = Caps(action);
+            if (caps.Length > 0) lines.Add($"{caps}: {what}");
+        }
+
+        var moving = new List<string>();
+        string walk = string.Join(" ", new[] { InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight }
+            .Select(a => bindings.KeysOf(a).FirstOrDefault()).Where(k => k != Key.None).Select(KeyCaps.Of));
+        if (walk.Length > 0) moving.Add($"{walk}: walk");
+        moving.Add("Drag on free screen: look around");
+        Add(moving, InputActions.Run, "hold to run");
+        handled.UnionWith(new[] { InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight,
+                                  InputActions.SliderDecrease, InputActions.SliderIncrease });
+
+        var hands = new List<string>();
+        foreach (var (action, what) in HandKeys) Add(hands, action, what);
+
+        var till = new List<string>();
+        if (exists("GiveTheChangePanel"))
+        {
+            till.Add("Click the goods, then the cash or card: take payment");
+            string serve = Caps(InputActions.Pick);
+            if (serve.Length > 0) till.Add($"{serve}: scan the next item, then take the cash or card");
+            till.Add("1–5: notes $1–$50, 6–0: coins 1c–50c (change panel)");
+            string ok = Caps(InputActions.TerminalConfirm), undo = Caps(InputActions.TerminalErase), clear = Caps(InputActions.TerminalClear);
+            if (ok.Length > 0 && undo.Length > 0 && clear.Length > 0) till.Add($"{ok}, {undo}, {clear}: OK, undo, clear (change panel)");
+            string esc = Caps(InputActions.ClosePanel);
+            if (esc.Length > 0) till.Add($"{esc}: leave the till");
+        }
+        var digits = Enumerable.Range(0, 10).Select(InputActions.TerminalDigit).ToList();
+        handled.UnionWith(digits);
+        handled.UnionWith(new[] { InputActions.TerminalPoint, InputActions.TerminalErase, InputActions.TerminalConfirm, InputActions.TerminalClear });
+        if (exists("TerminalPanel"))
+        {
+            var digitKeys = digits.Select(d => bindings.KeysOf(d).FirstOrDefault()).ToList();
+            if (digitKeys.All(k => k != Key.None))
+                till.Add($"{KeyCaps.Of(digitKeys[0])}–{KeyCaps.Of(digitKeys[9])}, {Caps(InputActions.TerminalPoint)}: type on the card terminal");
+            Add(till, InputActions.TerminalErase, "erase on the card terminal");
+            Add(till, InputActions.TerminalConfirm, "confirm on the card terminal");
+            Add(till, InputActions.TerminalClear, "clear on the card terminal");
+        }
+
+        var panels = new List<string> { "Click a button: press it" };
+        foreach (var (action, what, needs) in PanelKeys)
+        {
+            if (exists(needs)) Add(panels, action, what);
+            else handled.Add(action);
+        }
+        if (Panels.Any(exists)) Add(panels, InputActions.ClosePanel, "close the open panel");
+        else handled.Add(InputActions.ClosePanel);
+        Add(panels, InputActions.ShowControls, "show or hide this help");
+        Add(panels, InputActions.ToggleOverlay, "frame statistics");
+        // Buttons the game bound itself: shown by their action's name.
+        foreach (var (action, keys) in bindings.Actions.OrderBy(a => a.Key, StringComparer.Ordinal))
+            if (!handled.Contains(action) && keys.Length > 0)
+                panels.Add($"{string.Join(" / ", keys.Select(KeyCaps.Of).Distinct())}: {Words(action)}");
+
+        return new[] { new HelpGroup("Moving", moving), new HelpGroup("Hands", hands), new HelpGroup("At the till", till), new HelpGroup("Panels", panels) }
+            .Where(g => g.Lines.Count > 0).ToList();
+    }
+
+    // "RotateShelf" → "rotate shelf"
+    private static string Words(string action)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (char c in action)
+        {
+            if (char.IsUpper(c) && sb.Length > 0) sb.Append(' ');
+            sb.Append(char.ToLowerInvariant(c));
+        }
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,50 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The settings' keys in the preference store and how a stored value is read back. A value
+/// outside its range (a hand-edited file) is clamped on reading, never applied as it stands; a
+/// value that is not a number reads as the default.
+/// </summary>
+public static class SettingsKeys
+{
+    public const string Shadows = "Shadows";
+    public const string SoundVolume = "SoundVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string Resolution = "Resolution";
+    public const string FPSLimit = "FPSLimit";
+
+    // The desktop's own settings.
+    public const string Fullscreen = "Fullscreen";
+    public const string Controls = "Controls";
+    public const string MouseSensitivity = "MouseSensitivity";
+    public const string InvertLook = "InvertLook";
+
+    /// <summary>The highest resolution and frame-rate step.</summary>
+    public const int LastStep = 2;
+
+    public const float MinSensitivity = 0.25f, MaxSensitivity = 3f, DefaultSensitivity = 1f;
+
+    /// <summary>The screen size of each resolution step.</summary>
+    public static readonly (int width, int height)[] ResolutionSteps = { (1280, 720), (1920, 1080), (2560, 1440) };
+
+    /// <summary>Frames per second of each frame-rate step; −1 asks for the platform's default.</summary>
+    public static readonly int[] FrameRateSteps = { 30, 60, -1 };
+
+    /// <summary>A float read back inside [min, max]; the default when absent or not a number.</summary>
+    public static float ReadClamped(PreferenceStore store, string key, float fallback, float min, float max)
+    {
+        float v = store.GetFloat(key, fallback);
+        if (!float.IsFinite(v)) v = fallback;
+        return Math.Clamp(v, min, max);
+    }
+
+    /// <summary>A whole number read back inside [min, max]; the default when absent.</summary>
+    public static int ReadClamped(PreferenceStore store, string key, int fallback, int min, int max)
+        => Math.Clamp(store.GetInt(key, fallback), min, max);
+
+    /// <summary>A stored switch: on only when the stored value is exactly 1.</summary>
+    public static bool ReadSwitch(PreferenceStore store, string key, bool fallback)
+        => store.GetInt(key, fallback ? 1 : 0) == 1;
+}

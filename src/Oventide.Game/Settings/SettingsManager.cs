@@ -1,0 +1,113 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Applies the settings the player picks on the settings panel and remembers each one in the
+/// preference store: shadows, the effect and music volumes, the screen resolution and the
+/// frame-rate limit. At the start of the shop it restores the stored shadows and volumes and,
+/// on the desktop, the resolution, frame-rate limit and the desktop's own settings too (every
+/// stored value clamped to its range on reading).
+/// </summary>
+public sealed partial class SettingsManager : Component
+{
+    /// <summary>Where the shadow switch's knob sits when shadows are on; off is the mirror image.</summary>
+    public const float KnobOnX = 20f;
+    public const float KnobSeconds = 0.25f;
+
+    /// <summary>The running world's settings manager; found in the scene on first use, or made on a new kept object.</summary>
+    public static SettingsManager instance => RunningWorld.Get().Singleton<SettingsManager>()!;
+
+    /// <summary>The live settings manager, or null when the scene has none (never creates one).</summary>
+    public static SettingsManager? Instance => GameWorld.Current?.Singleton<SettingsManager>(create: false);
+
+    [NotCopied] private Tween? knobTween;
+
+    private PreferenceStore Prefs => world.Preferences;
+    private static UIManager? Ui => UIManager.Instance;
+
+    protected override void OnStart()
+    {
+        LoadSettings();
+        LoadDesktopSettings();
+        // Connected after restoring, so restoring the sliders does not store them again.
+        var ui = Ui;
+        ui?.SoundSlider?.onValueChanged.AddListener(SetSoundSliderValue);
+        ui?.MusicSlider?.onValueChanged.AddListener(SetMusicSliderValue);
+    }
+
+    /// <summary>Restores shadows and both volumes, each stored value read back inside its range.</summary>
+    public void LoadSettings()
+    {
+        bool shadows = SettingsKeys.ReadSwitch(Prefs, SettingsKeys.Shadows, fallback: true);
+        if (Ui?.ShadowButton is { } knob)
+        {
+            knobTween?.Kill();
+            knob.anchoredPosition = new Vector2(shadows ? KnobOnX : -KnobOnX, knob.anchoredPosition.Y);
+        }
+        SetShadows(shadows);
+
+        if (Ui?.SoundSlider is { } sound)
+        {
+            float v = SettingsKeys.ReadClamped(Prefs, SettingsKeys.SoundVolume, sound.value, sound.minValue, sound.maxValue);
+            sound.SetValueWithoutNotify(v);
+            SetSoundSliderValue(v);
+        }
+        if (Ui?.MusicSlider is { } music)
+        {
+            float m = SettingsKeys.ReadClamped(Prefs, SettingsKeys.MusicVolume, music.value, music.minValue, music.maxValue);
+            music.SetValueWithoutNotify(m);
+            SetMusicSliderValue(m);
+        }
+    }
+
+    public void SetShadows(bool isEnabled)
+    {
+        world.Graphics.shadowQuality = isEnabled ? 2 : 0;
+        if (Ui?.ShadowButton is { } knob)
+        {
+            knobTween?.Kill();
+            var target = new Vector2(isEnabled ? KnobOnX : -KnobOnX, knob.anchoredPosition.Y);
+            // Real time: the switch also moves while the pause menu has stopped the game's clock.
+            if (knob.anchoredPosition != target) knobTween = knob.MoveAnchoredTo(target, KnobSeconds).SetRealTime();
+        }
+        Prefs.SetInt(SettingsKeys.Shadows, isEnabled ? 1 : 0);
+        Ui?.ShowSettingsChoices();
+    }
+
+    public void SetSoundSliderValue(float value)
+    {
+        AudioController.instance?.SetSFXVolume(value);
+        Prefs.SetFloat(SettingsKeys.SoundVolume, value);
+    }
+
+    /// <summary>The music volume; the birds outside follow it exactly.</summary>
+    public void SetMusicSliderValue(float value)
+    {
+        var audio = AudioController.instance;
+        audio?.SetMusicVolume(value);
+        if (audio?.birdsSoundSource is { } birds) birds.volume = value;
+        Prefs.SetFloat(SettingsKeys.MusicVolume, value);
+    }
+
+    /// <summary>Switches to the resolution of the step nearest <paramref name="value"/> (halves to even); stores the step in every case.</summary>
+    public void SetResolution(float value)
+    {
+        int n = (int)MathF.Round(value, MidpointRounding.ToEven);
+        if (n is >= 0 and <= SettingsKeys.LastStep)
+        {
+            var (w, h) = SettingsKeys.ResolutionSteps[n];
+            world.Graphics.SetResolution(w, h, fullScreen: IsFullscreen);
+        }
+        Prefs.SetInt(SettingsKeys.Resolution, n);
+    }
+
+    /// <summary>Sets the frame-rate limit of the step nearest <paramref name="value"/> (halves to even); stores the step in every case.</summary>
+    public void SetFPSLimit(float value)
+    {
+        int n = (int)MathF.Round(value, MidpointRounding.ToEven);
+        if (n is >= 0 and <= SettingsKeys.LastStep) world.Graphics.targetFrameRate = SettingsKeys.FrameRateSteps[n];
+        Prefs.SetInt(SettingsKeys.FPSLimit, n);
+    }
+}

@@ -1,0 +1,79 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The interface manager's settings panel: opened by the gear button (or from the pause menu),
+/// closed by its X or Esc. Its switches and sliders call <see cref="SettingsManager"/>; this part
+/// only shows the panel and keeps its labels and switches in step with the stored settings.
+/// </summary>
+public sealed partial class UIManager
+{
+    public SceneObject? SettingsPanel;
+    /// <summary>The head-up display's pause button (Esc while no panel is open).</summary>
+    public SceneObject? ButtonPause;
+    public UiSlider? SoundSlider;
+    public UiSlider? MusicSlider;
+    /// <summary>The knob of the shadows switch, moved sideways: +20 on, −20 off.</summary>
+    public UiRect? ShadowButton;
+    public UiPicture? ShadowTrack;
+    public UiSlider? ResolutionSlider;
+    public UiText? ResolutionValueText;
+    public UiSlider? FPSSlider;
+    public UiText? FPSValueText;
+    public UiRect? FullscreenKnob;
+    public UiPicture? FullscreenTrack;
+    public UiSlider? SensitivitySlider;
+    public UiText? SensitivityValueText;
+    public UiRect? InvertLookKnob;
+    public UiPicture? InvertLookTrack;
+    /// <summary>The two choices of walking keys, in the order of <see cref="ControlScheme"/>.</summary>
+    public List<UiPicture> ControlChoices = new();
+
+    public static readonly string[] ControlChoiceTexts = { "Arrows to walk, W to run", "WASD to walk, Shift to run" };
+    public static readonly string[] FrameRateTexts = { "30 FPS", "60 FPS", "No limit" };
+
+    public void Settings() => world.Log.Info("Settings");
+
+    public void OpenSettingsPanel()
+    {
+        Settings();
+        SettingsPanel?.SetActive(true);
+        ShowSettingsChoices();
+    }
+
+    public void CloseSettingsPanel()
+    {
+        SettingsPanel?.SetActive(false);
+        world.Ui.FocusedSlider = null;
+    }
+
+    /// <summary>Brings the panel's value labels and switches in line with the stored settings.</summary>
+    public void ShowSettingsChoices()
+    {
+        var settings = SettingsManager.Instance;
+        if (settings == null) return;
+        var prefs = world.Preferences;
+        if (ResolutionSlider != null && ResolutionValueText != null)
+        {
+            var (w, h) = SettingsKeys.ResolutionSteps[Math.Clamp((int)ResolutionSlider.value, 0, SettingsKeys.LastStep)];
+            ResolutionValueText.text = settings.IsFullscreen ? "Full screen" : $"{w} × {h}";
+        }
+        if (FPSSlider != null && FPSValueText != null) FPSValueText.text = FrameRateTexts[Math.Clamp((int)FPSSlider.value, 0, SettingsKeys.LastStep)];
+        if (SensitivitySlider != null && SensitivityValueText != null) SensitivityValueText.text = $"{SensitivitySlider.value:0.00}×";
+        ShowSwitch(ShadowTrack, null, SettingsKeys.ReadSwitch(prefs, SettingsKeys.Shadows, true));
+        ShowSwitch(FullscreenTrack, FullscreenKnob, settings.IsFullscreen);
+        ShowSwitch(InvertLookTrack, InvertLookKnob, settings.InvertLook);
+        for (int i = 0; i < ControlChoices.Count; i++)
+            ControlChoices[i].color = (int)settings.Controls == i ? Palette.Mint : Palette.Cream;
+    }
+
+    /// <summary>A switch's track is mint when on; its knob (when this part moves it) sits right when on.</summary>
+    private static void ShowSwitch(UiPicture? track, UiRect? knob, bool on)
+    {
+        if (track != null) track.color = on ? Palette.Mint : SwitchOffColor;
+        if (knob != null) knob.anchoredPosition = new System.Numerics.Vector2(on ? SettingsManager.KnobOnX : -SettingsManager.KnobOnX, knob.anchoredPosition.Y);
+    }
+
+    private static readonly Color SwitchOffColor = new(0.78f, 0.72f, 0.66f, 1f);
+}

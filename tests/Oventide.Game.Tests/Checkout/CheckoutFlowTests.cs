@@ -1,0 +1,197 @@
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Checkout;
+
+/// <summary>Whole customers served at the till through the mouse and keys, as a player serves them.</summary>
+public sealed class CheckoutFlowTests
+{
+
+    private static long PriceOf(GameManager gm, Item kind) => Cents.Of(gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == kind).GetComponent<ItemBehaviour>()!.SellingPrice);
+
+    [Fact]
+    public void A_cash_customer_then_a_card_customer_are_served_by_mouse_and_keys_and_the_shop_gains_exactly_their_totals()
+    {
+        using var w = new TillWorld(seed: 5);
+        var gm = w.Gm;
+        var ui = w.Ui;
+        float cashBefore = w.Cash;
+        var first = w.Customer!;
+
+        // The first customer ever: scanned with the mouse, pays cash.
+        w.ScanAllByMouse();
+        long total = 2 * PriceOf(gm, Item.BREAD) + PriceOf(gm, Item.CROISSANT);
+        Assert.Equal(total, Cents.Of(ui.TotalPrice));
+        Assert.Equal(UIManager.TotalPrefix + Cents.Fixed2(Cents.ToDollars(total)), ui.TotalPriceText!.text);
+        Assert.True(first.CashInHand!.activeSelf);
+        Assert.Contains("CashPayment", w.Events);
+        Assert.False(ui.ButtonLeaveCheckout!.activeSelf);
+
+        w.ClickOn(first.CashInHand);
+        Assert.True(ui.GiveTheChangePanel!.activeSelf);
+        Assert.False(first.CashInHand.activeSelf);
+        Assert.Equal("$" + Cents.Fixed2(first.givingCash), ui.ReceivedCashText!.text);
+        Assert.Equal(Cents.Of(first.givingCash) - total, Cents.Of(ui.Change));
+        Assert.Equal("$" + Cents.Fixed2(ui.Change), ui.ChangeCashText!.text);
+
+        w.KeyInChange();
+        Assert.Equal(UIManager.ExactColor, ui.GivingCashText!.color);
+        w.Hands.Press(Key.Enter);
+        Assert.False(ui.GiveTheChangePanel.activeSelf);
+        Assert.True(ui.ButtonLeaveCheckout.activeSelf);
+        Assert.Equal(UIManager.TotalPrefix + "0.00", ui.TotalPriceText.text);
+        Assert.Equal(cashBefore + Cents.ToDollars(total), w.Cash, 0.001f);
+        Assert.Equal(1, gm.totalCustomersServed);
+        Assert.Contains("Customer1_Billing", w.Events);
+
+        w.Hands.Until(() => !first.sceneObject.IsAlive, 40f, "the served customer walking out and vanishing");
+
+        // The next customer in line comes up (the stocked shop keeps sending them) and pays by card.
+        w.Hands.Until(() => w.Customer != null && w.ItemsOnCounter > 0, 120f, "the next customer at the till with its goods out");
+        var second = w.Customer!;
+        w.Hands.Wait(0.6f);
+        while (w.ItemsOnCounter > 0)
+        {
+            w.Hands.Press(Key.Space);
+            w.Hands.Wait(0.1f);
+        }
+        Assert.Same(second.CardInHand, w.WaitForPaymentInReach());
+        long secondTotal = Cents.Of(ui.TotalPrice);
+        float cashBeforeCard = w.Cash;
+
+        w.Hands.Press(Key.E);
+        Assert.True(ui.TerminalPanel!.activeSelf);
+        Assert.Equal(Cents.Fixed2(ui.TotalPrice), ui.TotalCardMachineText!.text);
+        w.Hands.Type(Cents.Fixed2(ui.TotalPrice));
+        w.Hands.Press(Key.Enter);
+        Assert.False(ui.TerminalPanel.activeSelf);
+        Assert.Equal(cashBeforeCard + Cents.ToDollars(secondTotal), w.Cash, 0.001f);
+        Assert.Equal(2, gm.totalCustomersServed);
+        Assert.Contains("CardPayment", w.Events);
+        Assert.Contains("Customer2_Billing", w.Events);
+    }
+
+    [Theory]
+    // change due 4.25; what is given (1-5: $1-$50, 6-0: 1c-50c); accepted; the message shown
+    [InlineData("1111 9", true, "")]                                        // exact
+    [InlineData("1111 887", true, "")]                                      // 4 + 0.10 + 0.10 + 0.05: a float sum, still exact to the cent
+    [InlineData("2 9", true, "YOU GAVE $1.00 EXTRA CHANGE!")]               // $1 over: always within the allowance
+    [InlineData("3 9", false, UIManager.ChangeTooHigh)]                     // $6 over: above any allowance
+    [InlineData("1111 88", false, UIManager.NotEnoughChange)]               // 5 cents short
+    public void The_change_panel_accepts_exact_and_slightly_over_and_refuses_too_little_and_far_too_much(string keys, bool accepted, string message)
+    {
+        using var w = new TillWorld(seed: 2);
+        w.ScanAllByMouse();
+        var customer = w.Customer!;
+        w.ClickOn(customer.CashInHand!);
+        // Make this customer's change 4.25 whatever it handed over.
+        customer.givingCash = Cents.ToDollars(Cents.Of(w.Ui.TotalPrice) + 425);
+        w.Ui.Change = 4.25f;
+        float cashBefore = w.Cash;
+        long total = Cents.Of(w.Ui.TotalPrice);
+
+        foreach (char c in keys.Replace(" ", "")) w.Hands.Press(Key.Digit0 + (c - '0'));
+        w.Hands.Press(Key.Enter);
+
+        Assert.Equal(!accepted, w.Ui.GiveTheChangePanel!.activeSelf);
+        if (message != "") Assert.Equal(message, w.Ui.RayTextInfo!.text);
+        if (!accepted)
+        {
+            Assert.Equal(UIManager.RefusalColor, w.Ui.RayTextInfo!.color);
+            Assert.Same(customer, w.Customer);
+            Assert.Equal(cashBefore, w.Cash);
+            Assert.True(w.Ui.CashRefPointOnCounter!.childCount > 0, "the notes given stay on the counter after a refusal");
+            return;
+        }
+        // The shop gains the total, however much extra change went over the counter.
+        Assert.Equal(cashBefore + Cents.ToDollars(total), w.Cash, 0.001f);
+        string reaction = message == "" ? CustomerController.ExactChangeReceivedParameter : CustomerController.ExtraChangeReceivedParameter;
+        Assert.True(w.Hands.TryUntil(() => customer.AnimationControl!.CurrentStateName == reaction, 5f), $"no {reaction} reaction");
+        w.Hands.Until(() => !w.Gm.counterBehaviour!.customerCounterQueue!.CustomersInQueue.Contains(customer), 8f, "the served customer leaving the line");
+    }
+
+    [Fact]
+    public void Undo_takes_the_last_note_back_and_Clear_takes_all_back()
+    {
+        using var w = new TillWorld(seed: 2);
+        w.ScanAllByMouse();
+        w.ClickOn(w.Customer!.CashInHand!);
+        var ui = w.Ui;
+        ui.Change = 4.25f;
+
+        w.Hands.Press(Key.Backspace);                // Undo with nothing given does nothing
+        Assert.Empty(ui.GivingHistory);
+        w.Hands.Press(Key.Digit2);                   // $5
+        w.Hands.Press(Key.Digit9);                   // 25c
+        Assert.Equal("$5.25", ui.GivingCashText!.text);
+        Assert.Equal(UIManager.OverColor, ui.GivingCashText.color);
+        w.Hands.Press(Key.Backspace);
+        Assert.Equal("$5.00", ui.GivingCashText.text);
+        Assert.Single(ui.GivenNotes);
+        w.Hands.Wait(1.1f);
+        Assert.Equal(1, ui.CashRefPointOnCounter!.childCount);
+
+        w.Hands.Click(ui.changeClear!);
+        Assert.Equal("$0.00", ui.GivingCashText.text);
+        Assert.Equal(UIManager.ShortColor, ui.GivingCashText.color);
+        Assert.Empty(ui.GivingHistory);
+        w.Hands.Step();
+        Assert.Equal(0, ui.CashRefPointOnCounter.childCount);
+
+        // Everything taken back: OK refuses, as nothing has been given.
+        w.Hands.Click(ui.chanegOk!);
+        Assert.Equal(UIManager.NotEnoughChange, ui.RayTextInfo!.text);
+    }
+
+    [Fact]
+    public void A_customer_who_paid_exactly_shows_green_at_once_and_OK_with_nothing_given_lets_it_go()
+    {
+        using var w = new TillWorld(seed: 2);
+        w.ScanAllByMouse();
+        var customer = w.Customer!;
+        w.ClickOn(customer.CashInHand!);
+        customer.givingCash = w.Ui.TotalPrice;
+        w.Ui.Change = 0f;
+        w.Ui.UpdateGivingUI(0f);
+        Assert.Equal(UIManager.ExactColor, w.Ui.GivingCashText!.color);
+        float cashBefore = w.Cash, paid = customer.givingCash;
+
+        w.Hands.Press(Key.Enter);
+        Assert.False(w.Ui.GiveTheChangePanel!.activeSelf);
+        Assert.Equal(cashBefore + paid, w.Cash, 0.001f);
+        Assert.True(w.Hands.TryUntil(() => customer.AnimationControl!.CurrentStateName == CustomerController.ExactChangeReceivedParameter, 4f));
+    }
+
+    [Theory]
+    [InlineData("1250", false)]
+    [InlineData("1205", false)]
+    [InlineData("12.5", true)]
+    [InlineData("12.50", true)]
+    public void The_terminal_takes_only_the_total_to_the_cent(string typed, bool accepted)
+    {
+        using var w = new TillWorld(seed: 3);
+        w.Gm.totalCustomersServed = 1;   // the second customer ever pays by card
+        var items = w.Gm.CounterItemsPosition!.Children.Select(c => c.sceneObject.GetComponent<ItemBehaviour>()!).ToList();
+        Assert.Equal(3, items.Count);
+        (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (4f, 4f, 4.5f);
+        while (w.ItemsOnCounter > 0) { w.Hands.Press(Key.E); w.Hands.Wait(0.1f); }
+        Assert.Same(w.Customer!.CardInHand, w.WaitForPaymentInReach());
+        Assert.Equal(1250, Cents.Of(w.Ui.TotalPrice));
+        w.Hands.Press(Key.E);
+        float cashBefore = w.Cash;
+
+        w.Hands.Type(typed);
+        w.Hands.Press(Key.Enter);
+        Assert.Equal(!accepted, w.Ui.TerminalPanel!.activeSelf);
+        if (accepted)
+        {
+            Assert.Equal(cashBefore + 12.5f, w.Cash, 0.001f);
+            return;
+        }
+        Assert.Equal(UIManager.WrongPaymentValue, w.Ui.RayTextInfo!.text);
+        Assert.Equal(UIManager.RefusalColor, w.Ui.RayTextInfo.color);
+        Assert.Equal(typed, w.Ui.CollectedPayment);
+        Assert.Equal(cashBefore, w.Cash);
+        w.Hands.Press(Key.Delete);
+        Assert.Equal("", w.Ui.CollectedPayment);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Checkout;
+
+/// <summary>
+/// The real shop in the "checkout" scenario: the player works the till and a customer stands
+/// there with goods to scan. Everything the player does goes through the scripted hands (mouse
+/// clicks on the items and props, clicks and keys on the panels), one 1/60 s frame at a time.
+/// </summary>
+public sealed class TillWorld : IDisposable
+{
+    public readonly GameTestWorld T;
+    public readonly InputDriver Hands;
+    public readonly GameManager Gm;
+    public readonly UIManager Ui;
+    public readonly CounterBehaviour Counter;
+
+    public TillWorld(int seed = 1, IEnumerable<(Item, int)>? goods = null, IEnumerable<MacaronsTypes.MacaronsColor>? macarons = null)
+    {
+        T = new GameTestWorld(seed);
+        Scenarios.Arm(T.World, Scenarios.Checkout);
+        T.Load(GameSetup.GameScene);
+        var scenario = T.World.FindFirst<CheckoutScenario>()!;
+        if (goods != null) scenario.Goods = goods.ToList();
+        if (macarons != null) scenario.MacaronColours = macarons.ToList();
+        Gm = T.World.FindFirst<GameManager>()!;
+        Ui = UIManager.instance;
+        Counter = Gm.counterBehaviour!;
+        Hands = new InputDriver(T.World);
+        Hands.Until(() => Customer != null && ItemsOnCounter > 0 && Ui.ButtonLeaveCheckout!.activeSelf, 10f, "the customer at the till with its goods out");
+        Hands.Wait(0.6f);   // the goods beside the pile slide in
+    }
+
+    public GameWorld World => T.World;
+    public CustomerController? Customer => CounterBehaviour.CustomerAtTill();
+    public int ItemsOnCounter => Gm.CounterItemsPosition!.childCount;
+    public float Cash => CurrenciesController.Instance!.cash;
+    public IEnumerable<string> Events => World.Singleton<LocalAnalyticsService>()!.Sent.Select(e => e.name);
+    public UiButton Button(SceneObject? o) => o!.GetComponent<UiButton>()!;
+
+    /// <summary>Moves the mouse onto a scene object as the camera sees it and clicks once.</summary>
+    public void ClickOn(SceneObject target) => Hands.ClickOn(target);
+
+    /// <summary>Clicks the items on the counter one by one until none is left, then waits for the last to land in the bag.</summary>
+    public void ScanAllByMouse()
+    {
+        while (ItemsOnCounter > 0)
+        {
+            int before = ItemsOnCounter;
+            ClickOn(Gm.CounterItemsPosition!.GetChild(0).sceneObject);
+            Hands.Wait(0.1f);
+            Assert.Equal(before - 1, ItemsOnCounter);
+        }
+        WaitForPaymentInReach();
+    }
+
+    /// <summary>Waits until the customer holds its cash or card out over the counter, where a click reaches it.</summary>
+    public SceneObject WaitForPaymentInReach()
+    {
+        Hands.Until(() => CounterBehaviour.HeldOutPayment(Customer) is { } p && CanClick(p), 4f, "the customer holding out its payment over the counter");
+        return CounterBehaviour.HeldOutPayment(Customer)!;
+    }
+
+    /// <summary>A click at the object's middle would reach it (nothing in front of it).</summary>
+    public bool CanClick(SceneObject target)
+        => Gm.Camera!.WorldToScreenPoint(InputDriver.CentreOf(target)) is { } pixel
+           && ItemClickEventHandler.TargetAt(World, pixel)?.sceneObject == target;
+
+    /// <summary>Presses the keys for the change due, largest note first (1-5: $1-$50, 6-0: 1c-50c).</summary>
+    public void KeyInChange()
+    {
+        foreach (var piece in Counter.CalculateChange(Ui.Change)) Hands.Press(KeyFor(piece));
+    }
+
+    public static Key KeyFor(string piece) => piece switch
+    {
+        "$1" => Key.Digit1, "$5" => Key.Digit2, "$10" => Key.Digit3, "$20" => Key.Digit4, "$50" => Key.Digit5,
+        "1c" => Key.Digit6, "5c" => Key.Digit7, "10c" => Key.Digit8, "25c" => Key.Digit9, "50c" => Key.Digit0,
+        _ => throw new ArgumentException(piece),
+    };
+
+    public void Dispose() => T.Dispose();
+}

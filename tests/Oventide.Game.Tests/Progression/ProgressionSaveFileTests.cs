@@ -1,0 +1,37 @@
+using Oventide.Game.Tests.Core;
+
+namespace Oventide.Game.Tests.Progression;
+
+public class ProgressionSaveFileTests
+{
+    [Fact]
+    public void The_day_the_level_and_the_licences_come_back_through_the_save_file()
+    {
+        using var folder = new TempDataFolder();
+        using (var s = new SaveScene(folder))
+        {
+            TutorialController.currentTutorialStage = TutorialStage.DONE;
+            var ui = UIManager.instance;
+            (ui.currentDay, ui.mins, ui.secs, ui.isPM, ui.gammaValue) = (3, 7, 10, true, 0.31f);
+            s.Gm.IsBakeryOpened = true;
+            var level = LevelManager.instance;
+            level.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 3, levelProgress = 0.3f });
+            level.UpgradeLevel(2);
+            ui.licenseItemBehaviours[1].isPurchased = true;
+            s.T.Frames(1);
+            s.World.Quit();
+            Assert.Contains("\"playerGameStateData\":{\"currentDay\":3,\"mins\":7,\"secs\":10,\"gammaValue\":0.31,\"isPm\":true,\"isBakeryOpened\":true,\"isDayEnd\":false", s.SaveText);
+            Assert.Contains("\"levelSaveData\":{\"currentLevel\":2,\"levelProgress\":0.3,\"currentLevelServedCustomers\":3}", s.SaveText);
+            Assert.Contains("\"licenseSaveData\":[{\"licenseCategory\":0,\"isPurchased\":true,\"isUnlocked\":true},{\"licenseCategory\":1,\"isPurchased\":true,\"isUnlocked\":true},{\"licenseCategory\":2,\"isPurchased\":false,\"isUnlocked\":false}]", s.SaveText);
+        }
+
+        using var again = new SaveScene(folder);
+        var back = UIManager.instance;
+        Assert.Equal(("DAY 3", "07:10 PM", true), (back.CurrentDayText!.text, back.CurrentTimeText!.text, back.isClockRunning));
+        Assert.False(back.directionalLight!.sceneObject.activeSelf);
+        Assert.Equal(("Marzel LVL 2", 0.3f), (back.LevelText!.text, back.LevelBar!.value));
+        var second = back.licenseItemBehaviours[1];
+        Assert.True(second.isPurchased && second.ownedButton!.activeSelf && !second.lockImage!.activeSelf);
+        Assert.Contains(back.productEntries, e => e.ProductName!.text == "Donut");
+    }
+}

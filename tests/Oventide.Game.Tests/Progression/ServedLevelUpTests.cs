@@ -1,0 +1,68 @@
+using Oventide.Engine;
+using Oventide.Game.Tests.Checkout;
+
+namespace Oventide.Game.Tests.Progression;
+
+/// <summary>Playing through the till: served customers fill the bar, the fifth raises the level, and its licence can be bought.</summary>
+public class ServedLevelUpTests
+{
+    /// <summary>Serves the customer at the till by keys (and the mouse for cash), whichever way it pays.</summary>
+    private static void Serve(TillWorld w)
+    {
+        w.Hands.Until(() => w.Customer != null && w.ItemsOnCounter > 0, 150f, "a customer at the till with its goods out");
+        w.Hands.Wait(0.6f);
+        while (w.ItemsOnCounter > 0)
+        {
+            w.Hands.Press(Key.Space);
+            w.Hands.Wait(0.1f);
+        }
+        var customer = w.Customer!;
+        var payment = w.WaitForPaymentInReach();
+        if (payment == customer.CardInHand)
+        {
+            w.Hands.Press(Key.E);
+            w.Hands.Type(Cents.Fixed2(w.Ui.TotalPrice));
+        }
+        else
+        {
+            w.ClickOn(payment);
+            w.KeyInChange();
+        }
+        w.Hands.Press(Key.Enter);
+        w.Hands.Until(() => w.Customer != customer, 10f, "the served customer leaving the till");
+    }
+
+    [Fact]
+    public void Five_served_customers_raise_the_level_and_its_licence_is_then_bought_on_the_laptop()
+    {
+        using var w = new TillWorld(seed: 5);
+        var level = LevelManager.instance;
+        for (int served = 1; served <= 4; served++)
+        {
+            Serve(w);
+            w.Hands.Wait(0.6f);
+            Assert.Equal(served * 0.2f, w.Ui.LevelBar!.value, 4);
+        }
+        Serve(w);
+        w.Hands.Wait(0.6f);
+
+        Assert.Equal(2, level.currentLevel);
+        Assert.True(w.Ui.Level_Up_Panel!.activeSelf);
+        Assert.Contains("LevelStart_2", w.Events);
+        w.Hands.Click("ButtonCloseLevelUp");
+
+        var licence = w.Ui.licenseItemBehaviours[1];
+        Assert.False(licence.lockImage!.activeSelf);
+        var cash = CurrenciesController.Instance!;
+        cash.AddCash(licence.purchasingPrice - cash.GetCash() + 3f);
+        w.Hands.Click("ButtonLeaveCheckout");
+        w.Hands.Wait(0.6f);
+        w.Hands.Press(Key.L);
+        w.Hands.Click("LicensesTabOff");
+        w.Hands.Click(licence.purchasedButton!.GetComponent<UiButton>()!);
+
+        Assert.True(licence.isPurchased);
+        Assert.Equal(300, Cents.Of(cash.GetCash()));
+        Assert.Contains(w.Ui.productEntries, e => e.ProductName!.text == "Donut");
+    }
+}

@@ -1,0 +1,120 @@
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Shop;
+
+public sealed class BuyTests : IDisposable
+{
+    private readonly ShopScene s = new();
+    public void Dispose() => s.Dispose();
+
+    /// <summary>Two boxes of cookies, two of milk and a wooden rack: $73.60.</summary>
+    private void FillCart()
+    {
+        s.Add("Cookies", 2);
+        s.Add("Milk Bottle", 2);
+        s.Add("Wooden Rack", 1);
+    }
+
+    [Theory]
+    [InlineData(100f, true, 26.4f)]
+    [InlineData(73.6f, true, 0f)]      // exactly the total buys and leaves nothing
+    [InlineData(73.59f, false, 73.59f)]
+    public void Buying_pays_the_total_from_the_cash_or_is_refused(float cash, bool bought, float cashAfter)
+    {
+        s.SetCash(cash);
+        FillCart();
+        float costsBefore = s.Gm.otherCosts;
+        s.Ui.BuyItems(false);
+
+        Assert.Equal(cashAfter, s.Wallet.GetCash(), 3);
+        Assert.Equal(Cents.Of(cashAfter), Cents.Of(s.World.Preferences.GetFloat(CurrenciesController.CashKey)));
+        if (bought)
+        {
+            Assert.Empty(s.Ui.PlayerCartItems);
+            Assert.Equal(3, s.Ui.DeliveryItemsInProgress.Count);
+            Assert.Equal(73.6f, s.Gm.otherCosts - costsBefore, 3);
+            Assert.Equal("$0.00", s.Ui.CartTotalPriceText!.text);
+            Assert.All(s.Ui.DeliveryItemsInProgress, o => Assert.False(o.sceneObject.activeSelf));
+        }
+        else
+        {
+            Assert.Equal(UIManager.NotEnoughCashMessage, s.MessageBarText);
+            Assert.Equal(Color.red, s.Ui.RayTextInfo!.color);
+            Assert.Equal(3, s.Ui.PlayerCartItems.Count);
+            Assert.Empty(s.Ui.DeliveryItemsInProgress);
+            Assert.Equal(costsBefore, s.Gm.otherCosts);
+        }
+    }
+
+    [Fact]
+    public void An_empty_cart_buys_nothing_and_offers_no_video()
+    {
+        s.Ui.BuyItems(false);
+        Assert.Equal(UIManager.EmptyCartMessage, s.MessageBarText);
+        s.Ui.WatchAdForDiscount();
+        Assert.Equal(UIManager.EmptyCartMessage, s.MessageBarText);
+        Assert.False(Video.IsShowing);
+        Assert.False(s.Ui.rewardFail!.activeSelf);
+        Assert.Equal(100f, s.Wallet.GetCash());
+    }
+
+    [Fact]
+    public void A_purchase_sends_one_restock_event_per_unit()
+    {
+        FillCart();
+        s.Ui.BuyItems(false);
+        Assert.Equal(2, s.Events.Count(e => e == "restock_cookies"));
+        Assert.Equal(2, s.Events.Count(e => e == "restock_milk_bottle"));
+        Assert.Equal(1, s.Events.Count(e => e == "buy_wooden_rack"));
+    }
+
+    [Theory]
+    [InlineData(100f, TutorialStage.USE_ENERGY)]
+    [InlineData(5f, TutorialStage.BUY_NEW_ITEM)]
+    public void Only_a_paid_order_moves_the_tutorial_on(float cash, TutorialStage after)
+    {
+        TutorialController.currentTutorialStage = TutorialStage.BUY_NEW_ITEM;
+        s.SetCash(cash);
+        s.Add("Cookies", 1);
+        s.Ui.BuyItems(false);
+        Assert.Equal(after, TutorialController.CurrentTutorialStage);
+    }
+
+    [Fact]
+    public void The_discount_video_is_offered_only_for_a_cart_the_cash_covers()
+    {
+        s.Add("Cookies", 2);                        // $19.20, $17.28 after the discount
+        s.SetCash(17.27f);
+        s.Ui.WatchAdForDiscount();
+        Assert.Equal(UIManager.NotEnoughCashMessage, s.MessageBarText);
+        Assert.False(Video.IsShowing);
+        Assert.False(s.Ui.rewardFail!.activeSelf);
+
+        s.SetCash(17.28f);
+        s.Ui.WatchAdForDiscount();                  // the local provider has a video ready: it starts
+        s.T.Frames(2);
+        Assert.True(Video.IsShowing);
+        Assert.Single(s.Ui.PlayerCartItems);
+
+        // Watched to the end, it buys the cart at the discounted total, exactly the cash there is.
+        s.T.Seconds(Video.videoSeconds + 0.5f);
+        Assert.False(Video.IsShowing);
+        Assert.Empty(s.Ui.PlayerCartItems);
+        Assert.Equal(0f, s.Wallet.GetCash());
+        Assert.Single(s.Ui.DeliveryItemsInProgress);
+    }
+
+    private LocalRewardedVideoProvider Video => s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
+
+    [Fact]
+    public void A_watched_discount_video_buys_the_cart_at_the_discounted_total()
+    {
+        s.Add("Cookies", 2);
+        float costsBefore = s.Gm.otherCosts;
+        s.Ui.OnDiscountVideoWatched();
+        Assert.Equal(100f - 17.28f, s.Wallet.GetCash(), 3);
+        Assert.Equal(17.28f, s.Gm.otherCosts - costsBefore, 3);
+        Assert.Contains("DiscountOnCart_RA", s.Events);
+        Assert.Single(s.Ui.DeliveryItemsInProgress);
+    }
+}

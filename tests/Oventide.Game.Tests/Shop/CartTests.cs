@@ -1,0 +1,122 @@
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Shop;
+
+public sealed class CartTests : IDisposable
+{
+    private readonly ShopScene s = new();
+    public void Dispose() => s.Dispose();
+
+    [Fact]
+    public void The_lists_hold_the_held_licences_products_once_each_and_every_shelf()
+    {
+        var products = s.Ui.productEntries.Select(e => e.ProductName!.text).ToList();
+        var licensed = Catalogue.Products.Where(p => p.Licence == LicenseCategory.LICENSE_1).Select(p => p.ItemName).ToList();
+        Assert.Equal(licensed, products);
+        Assert.Equal(new[] { "Chiller", "Wooden Rack", "Display Case" }, s.Ui.furnitureEntries.Select(e => e.ProductName!.text));
+        Assert.All(s.Ui.furnitureEntries, e => Assert.False(e.ProductQuantity!.activeSelf));
+        Assert.All(s.Ui.furnitureEntries, e => Assert.Equal(ItemType.FURNITURE, e.itemType));
+        // The third product card is the one the tutorial points at.
+        Assert.Same(s.Ui.productEntries[2].AddToCartButton!.sceneObject, s.Gm.tutorialController!.ProductPriceButton);
+    }
+
+    [Theory]
+    // A box costs its items' unit prices together, written in the short general format: 8 × 0.90 is 7.2, never 7.2000003.
+    [InlineData("Bread", "$9.6", "8", "$1.2 each")]
+    [InlineData("Milk Bottle", "$7.2", "8", "$0.9 each")]
+    [InlineData("Croissant", "$7", "10", "$0.7 each")]
+    [InlineData("Water Bottle", "$4.8", "12", "$0.4 each")]
+    [InlineData("Wooden Rack", "$40", null, "$40")]
+    public void A_card_shows_its_box_price_items_per_box_and_unit_price(string name, string boxPrice, string? perBox, string unit)
+    {
+        var card = s.Card(name);
+        Assert.Equal(boxPrice, card.ProductPriceText!.text);
+        Assert.Equal(unit, card.UnitPrice!.text);
+        if (perBox != null) Assert.Equal(perBox, card.ProductQuantityText!.text);
+    }
+
+    [Theory]
+    // first units, then more units of the same card → one line of (at most 10)
+    [InlineData(6, 6, 10)]
+    [InlineData(3, 2, 5)]
+    [InlineData(10, 1, 10)]
+    [InlineData(1, 9, 10)]
+    public void Adding_a_card_again_grows_its_line_up_to_ten(int first, int second, int expected)
+    {
+        s.Add("Milk Bottle", first);
+        var line = s.Add("Milk Bottle", second);
+        Assert.Single(s.Ui.PlayerCartItems);
+        Assert.Equal(expected, line.Quantity);
+        Assert.Equal(expected.ToString(), line.NumOfItems!.text);
+        Assert.Equal(720L * expected, line.TotalCents);
+        // The line total in the short general format, the cart totals with two decimals.
+        Assert.Equal("$" + Cents.General(7.2f * expected), line.ItemPrice!.text);
+        Assert.Equal("$" + (7.2m * expected).ToString("F2", System.Globalization.CultureInfo.InvariantCulture), s.Ui.CartTotalPriceText!.text);
+        Assert.Equal(s.Ui.CartTotalPriceText.text, s.Ui.originalPriceText!.text);
+    }
+
+    [Fact]
+    public void The_cards_own_quantity_stays_between_one_and_ten_and_survives_adding()
+    {
+        var card = s.Card("Cookies");
+        for (int i = 0; i < 12; i++) card.IncreaseQuantity();
+        Assert.Equal(10, card.Quantity);
+        for (int i = 0; i < 12; i++) card.DecreaseQuantity();
+        Assert.Equal(1, card.Quantity);
+        card.IncreaseQuantity();
+        card.AddToCart();
+        Assert.Equal(2, card.Quantity);
+        Assert.Equal("2", card.NumOfItems!.text);
+    }
+
+    [Fact]
+    public void Totals_are_summed_in_cents_and_the_discount_is_ten_percent()
+    {
+        // Summed in floats these lines drift off the cent (7.2 alone is 7.2000003); the cart adds whole cents.
+        s.Add("Bread", 3);
+        s.Add("Milk Bottle", 7);
+        s.Add("Water Bottle", 1);
+        s.Add("Croissant", 2);
+        Assert.Equal(2880L + 5040 + 480 + 1400, s.Ui.CartTotalCents);
+        Assert.Equal(98f, s.Ui.CartTotalPrice);
+        Assert.Equal("$98.00", s.Ui.CartTotalPriceText!.text);
+        Assert.Equal("$88.20", s.Ui.discountedPriceText!.text);
+        Assert.Equal(18f, s.Ui.DiscountedAmount(10f, 20f));
+    }
+
+    [Fact]
+    public void A_line_steps_within_its_limits_and_its_last_unit_removes_it()
+    {
+        var line = s.Add("Cookies", 9);
+        line.IncreaseItems();
+        line.IncreaseItems();
+        Assert.Equal(10, line.Quantity);
+        Assert.Equal("$96.00", s.Ui.CartTotalPriceText!.text);
+
+        var shelf = s.Add("Wooden Rack", 1);
+        shelf.DecreaseItems();
+        Assert.Equal(new[] { line }, s.Ui.PlayerCartItems);
+
+        for (int i = 0; i < 10; i++) line.DecreaseItems();
+        Assert.Empty(s.Ui.PlayerCartItems);
+        Assert.Equal(0f, s.Ui.CartTotalPrice);
+        Assert.Equal(0f, s.Ui.discountedPrice);
+        foreach (var label in new[] { s.Ui.CartTotalPriceText, s.Ui.originalPriceText!, s.Ui.discountedPriceText! })
+            Assert.Equal("$0.00", label.text);
+    }
+
+    [Fact]
+    public void Clearing_empties_the_cart_and_a_new_add_starts_a_new_line()
+    {
+        var first = s.Add("Cookies", 2);
+        s.Add("Chiller", 1);
+        s.Ui.ClearItems();
+        s.T.Frames(1);
+        Assert.Empty(s.Ui.PlayerCartItems);
+        Assert.False(first.sceneObject.IsAlive);
+        Assert.Equal("$0.00", s.Ui.CartTotalPriceText!.text);
+
+        var again = s.Add("Cookies", 1);
+        Assert.Equal(1, again.Quantity);
+    }
+}

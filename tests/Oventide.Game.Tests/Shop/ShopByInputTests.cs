@@ -1,0 +1,87 @@
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Shop;
+
+/// <summary>The laptop shop, a delivery and a price change played through the window's input path only.</summary>
+public sealed class ShopByInputTests : IDisposable
+{
+    private readonly ShopScene s = new();
+    private readonly InputDriver hands;
+
+    public ShopByInputTests() => hands = new InputDriver(s.World);
+    public void Dispose() => s.Dispose();
+
+    private UiButton Button(SceneObject? o) => o!.GetComponent<UiButton>()!;
+
+    [Fact]
+    public void Order_two_products_and_a_shelf_skip_the_wait_with_energy_and_set_a_price_by_keys()
+    {
+        var ui = s.Ui;
+        hands.Press(Key.L);
+        Assert.True(ui.MarketPanel!.activeSelf);
+        Assert.True(ui.shopPanel!.activeSelf);
+
+        hands.Click(s.Card("Cookies").AddToCartButton!);
+        hands.Click(s.Card("Milk Bottle").IncreaseButton!);
+        hands.Click(s.Card("Milk Bottle").AddToCartButton!);
+
+        // The croissant card sits below the fold until the wheel scrolls the grid.
+        var croissant = s.Card("Croissant").AddToCartButton!;
+        Assert.NotSame(croissant, s.World.Ui.ControlAt(croissant.rect.ScreenRect.center));
+        hands.MoveMouse(UiRect.On(s.Card("Bread").sceneObject).ScreenRect.center);
+        hands.Scroll(-4);
+        hands.Step();
+        hands.Click(croissant);
+
+        hands.Click(Button(ui.offProductFunitureButton));
+        Assert.True(ui.productFurniturePanel!.activeSelf);
+        Assert.False(ui.shopPanel.activeSelf);
+        hands.Click(s.Card("Wooden Rack").AddToCartButton!);
+        Assert.Equal(new[] { ("Cookies", 1), ("Milk Bottle", 2), ("Croissant", 1), ("Wooden Rack", 1) },
+            ui.PlayerCartItems.Select(l => (l.ItemName!.text, l.Quantity)));
+        Assert.Equal("$71.00", ui.CartTotalPriceText!.text);   // 9.60 + 14.40 + 7.00 + 40
+
+        hands.Press(Key.Enter);
+        Assert.Empty(ui.PlayerCartItems);
+        Assert.Equal(29f, s.Wallet.GetCash(), 3);
+        hands.Press(Key.Escape);
+        Assert.False(ui.MarketPanel.activeSelf);
+
+        // The first order counts down on the head-up display; its skip costs two energy.
+        hands.Step(2);
+        Assert.True(ui.DeliveryDetails!.activeSelf);
+        hands.Click(Button(ui.DeliveryEnergyButton));
+        hands.Step(2);
+        Assert.Equal(1, s.ParcelsOnPallet);
+        Assert.Equal(Catalogue.StartingEnergy - 2, s.Wallet.GetEnergy());
+
+        // A price tag opens the price panel; the arrows, the wheel and the − key move the price without walking.
+        StarterStock.FillAll(s.Gm);
+        var rack = s.Gm.FurnitureInShop.SelectMany(f => f.racks).First(r => r.RackItemType == Item.BREAD);
+        var shelf = rack.shelfBehaviour!.transform;
+        var front = shelf.position + MathUtil.Rotate(shelf.rotation, new System.Numerics.Vector3(0f, 0f, -5f));
+        Assert.True(s.World.Navigation.TryGetNearestWalkable(front, 1f, out front));
+        Assert.True(hands.WalkTo(front, 1.2f, 40f), "could not walk up to the shelf");
+        Assert.True(hands.AimAt(rack.PriceTag!), $"aimed at '{hands.AimedObject()?.name}'");
+        hands.Press(Key.E);
+        var panel = ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
+        Assert.True(ui.ItemRatePanel.activeSelf);
+        float start = panel.sellingPrice;
+        var body = s.Gm.Player!.transform.position;
+
+        hands.Hold(Key.Right, 0.5f);
+        hands.Press(Key.Up);
+        hands.MoveMouse(panel.SellingPrice!.rect.ScreenRect.center);
+        hands.Scroll(1);
+        hands.Step();
+        hands.Press(Key.Minus);
+        Assert.Equal(Cents.Of(start) + 2, Cents.Of(panel.sellingPrice));
+        Assert.Equal(body, s.Gm.Player.transform.position);
+
+        hands.Press(Key.Enter);
+        Assert.False(ui.ItemRatePanel.activeSelf);
+        Assert.Equal(Cents.ToDollars(Cents.Of(start) + 2), GameManager.instance.Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD).SellingPrice);
+        Assert.Equal("$" + Cents.Fixed2(Cents.ToDollars(Cents.Of(start) + 2)), rack.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
+    }
+}

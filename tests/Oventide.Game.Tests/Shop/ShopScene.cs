@@ -1,0 +1,57 @@
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Shop;
+
+/// <summary>The game scene after the tutorial, with shortcuts to the laptop shop's cards, the cart and the balances.</summary>
+public sealed class ShopScene : IDisposable
+{
+    public readonly GameTestWorld T;
+
+    public ShopScene(string? dataDirectory = null)
+    {
+        T = new GameTestWorld(dataDirectory: dataDirectory);
+        T.Load(GameSetup.GameScene);
+        TutorialController.currentTutorialStage = TutorialStage.DONE;
+        T.World.Log.Clear();
+    }
+
+    public GameWorld World => T.World;
+    public UIManager Ui => UIManager.instance;
+    public GameManager Gm => GameManager.instance;
+    public CurrenciesController Wallet => CurrenciesController.Instance!;
+
+    public ProductFurnitureItemBehaviour Card(string name)
+        => Ui.productEntries.Concat(Ui.furnitureEntries).Single(e => e.ProductName!.text == name);
+
+    /// <summary>Adds units of a card to the cart, as its − / + and ADD TO CART would.</summary>
+    public CartItemBehaviour Add(string name, int quantity)
+    {
+        var card = Card(name);
+        card.Quantity = quantity;
+        card.UpdateNumOfItems();
+        Ui.AddItemToCart(card);
+        return Ui.PlayerCartItems.Single(l => l.ItemName!.text == name);
+    }
+
+    public void SetCash(float cash)
+    {
+        Wallet.cash = cash;
+        World.Preferences.SetFloat(CurrenciesController.CashKey, cash);
+        Wallet.UpdateUI();
+    }
+
+    public void SetEnergy(int energy)
+    {
+        Wallet.energy = energy;
+        World.Preferences.SetInt(CurrenciesController.EnergyKey, energy);
+        Wallet.UpdateUI();
+    }
+
+    public string? MessageBarText => Ui.RayTextBar is { activeSelf: true } ? Ui.RayTextInfo?.text : null;
+
+    public int ParcelsOnPallet => Ui.DeliveryArea!.childCount;
+
+    public IReadOnlyList<string> Events => World.Singleton<LocalAnalyticsService>(create: false)?.Sent.Select(e => e.name).ToList() ?? new List<string>();
+
+    public void Dispose() => T.Dispose();
+}

@@ -1,0 +1,255 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Stock;
+
+public class FurniturePlacementTests : IDisposable
+{
+    private readonly PlacementScene s = new();
+
+    public void Dispose() => s.Dispose();
+
+    private SceneObject[] PlacingButtons => new[] { s.Ui.ButtonPlaceFurniture!, s.Ui.ButtonCancel!, s.Ui.ButtonRotateLeft!, s.Ui.ButtonRotateRight! };
+
+    [Fact]
+    public void Holding_Pick_on_a_rack_fills_the_button_after_the_delay_and_lifts_the_shelf_at_the_full_press()
+    {
+        var shelf = s.Shelf(StorageType.CHILLED);
+        var stood = shelf.transform.position;
+        s.AimAt(shelf);
+        var fill = s.Mover.fillImage!;
+        Assert.True(fill.transform.IsChildOf(s.Ui.ButtonPick!.transform));
+
+        s.Hands.KeyDown(Key.E);
+        s.Hands.Wait(0.15f);
+        Assert.Equal(0f, fill.fillAmount);
+        s.Hands.Wait(0.55f);
+        Assert.Equal(0.5f, fill.fillAmount, 0.03f);
+        // Let go early: the fill empties and nothing lifts.
+        s.Hands.KeyUp(Key.E);
+        s.Hands.Step();
+        Assert.Equal(0f, fill.fillAmount);
+        Assert.False(s.Gm.IsPlacingFurniture);
+
+        s.Hands.KeyDown(Key.E);
+        s.Hands.Wait(1.15f);
+        Assert.False(s.Gm.IsPlacingFurniture);
+        s.Hands.Wait(0.1f);
+        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.Same(shelf, s.Gm.PlacingShelf);
+        Assert.False(shelf.IsAvailable);
+        Assert.True(shelf.GetComponent<CollisionShape>()!.isTrigger);
+        Assert.False(shelf.GetComponent<NavObstacle>()!.enabled);
+        Assert.All(PlacingButtons, b => Assert.True(s.Shows(b)));
+        Assert.All(s.Gm.FurnitureInShop, f => Assert.True(f.NotPlaceableArea!.activeSelf));
+        Assert.True(s.Gm.DoorNotPlaceableArea1!.activeSelf && s.Gm.DoorNotPlaceableArea2!.activeSelf);
+        // A save now records the shelf where it stood, not where it is carried.
+        Assert.Equal(stood, shelf.Save()!.position);
+        s.Hands.KeyUp(Key.E);
+        s.Hands.Step();
+        Assert.Equal(0f, fill.fillAmount);
+    }
+
+    [Theory]
+    [InlineData("key", "", true)]
+    [InlineData("finger", "", true)]
+    [InlineData("key", "parcel in hand", false)]
+    [InlineData("finger", "parcel in hand", false)]
+    [InlineData("key", "customer picking", false)]
+    [InlineData("run key", "", false)]
+    [InlineData("finger off the button", "", false)]
+    public void A_shelf_lifts_only_for_a_held_Pick_with_empty_hands_and_no_customer_picking(string press, string blocker, bool lifts)
+    {
+        var shelf = s.Shelf(StorageType.FRESH);
+        if (blocker == "parcel in hand") s.CarryParcel(Item.CAKE);
+        if (blocker == "customer picking") shelf.CanPickShelf = false;
+        s.AimAt(shelf);
+        var pick = s.Ui.ButtonPick!.GetComponent<UiRect>()!.ScreenRect.center;
+        switch (press)
+        {
+            case "key": s.Hands.KeyDown(Key.E); break;
+            case "run key": s.Hands.KeyDown(Key.W); break;
+            case "finger":
+            case "finger off the button":
+                s.World.Input.PointerDown(7, press == "finger" ? pick : s.Hands.FreeScreenPoint());
+                break;
+        }
+        s.Hands.Wait(1.6f);
+        Assert.Equal(lifts, s.Gm.IsPlacingFurniture);
+        Assert.Equal(!lifts, shelf.IsAvailable);
+    }
+
+    [Fact]
+    public void A_lifted_shelf_follows_the_view_is_red_over_a_zone_turns_by_quarters_and_is_placed_only_where_blue()
+    {
+        var shelf = s.Shelf(StorageType.CHILLED);
+        var chillerHeight = shelf.transform.position.Y;
+        s.Lift(shelf);
+        var start = shelf.transform.rotation;
+
+        // Looking at the display case's customer zone from close by: red, and Place does nothing.
+        var zone = s.Shelf(StorageType.FRESH).NotPlaceableArea!.transform.position;
+        s.StandAt(zone - new Vector3(0, 0, 10f), 0f);
+        Assert.Equal(zone.X, shelf.transform.position.X, 0.3f);
+        Assert.Equal(zone.Z, shelf.transform.position.Z, 0.3f);
+        Assert.Equal(chillerHeight, shelf.transform.position.Y);
+        Assert.False(shelf.CanPlace);
+        Assert.Equal(shelf.RedTintColor, s.Tint(shelf));
+        s.Hands.Press(Key.Enter);
+        Assert.True(s.Gm.IsPlacingFurniture);
+
+        // Over free floor inside the shop: blue.
+        s.StandAt(new Vector3(-10f, 0f, -15f), 0f);
+        Assert.True(shelf.CanPlace, $"at {shelf.transform.position} inside {shelf.insideShop} zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
+        Assert.Equal(shelf.BlueTintColor, s.Tint(shelf));
+
+        for (int i = 0; i < 4; i++) s.Hands.Press(Key.X);
+        Assert.True(MathUtil.Angle(start, shelf.transform.rotation) < 0.01f);
+        s.Hands.Press(Key.Z);
+        Assert.Equal(-90f, MathUtil.Wrap180(MathUtil.ToEuler(shelf.transform.rotation).Y), 0.01f);
+
+        int bakes = s.World.Navigation.BakeCount;
+        s.Hands.Press(Key.Enter);
+        Assert.False(s.Gm.IsPlacingFurniture);
+        var placed = shelf.transform.position;
+        s.Hands.Wait(1f);
+        Assert.Equal(placed, shelf.transform.position);
+        Assert.Equal(bakes + 1, s.World.Navigation.BakeCount);
+        Assert.True(shelf.IsAvailable);
+        Assert.False(shelf.GetComponent<CollisionShape>()!.isTrigger);
+        Assert.True(shelf.GetComponent<NavObstacle>()!.enabled);
+        Assert.All(PlacingButtons, b => Assert.False(s.Shows(b)));
+        Assert.All(s.Gm.FurnitureInShop, f => Assert.Null(s.Tint(f)));
+        Assert.All(s.Gm.FurnitureInShop, f => Assert.False(f.NotPlaceableArea!.activeSelf));
+        Assert.Equal(placed, shelf.Save()!.position);
+    }
+
+    [Fact]
+    public void Cancelling_a_move_ends_the_placement_at_the_press_glides_back_turns_back_and_turns_the_player()
+    {
+        var shelf = s.Shelf(StorageType.DRY, 1);
+        var (stood, facing) = (shelf.transform.position, shelf.transform.rotation);
+        s.Lift(shelf);
+        s.StandAt(new Vector3(-10f, 0f, -15f), 0f);
+        s.Hands.Press(Key.X);
+        var playerYaw = MathUtil.ToEuler(s.Gm.Player!.transform.rotation).Y;
+
+        s.Hands.Press(Key.Escape);
+        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.All(PlacingButtons, b => Assert.False(s.Shows(b)));
+        Assert.False(shelf.IsAvailable);   // until it stands where it stood
+        s.Hands.Wait(0.3f);
+        Assert.Equal(stood, shelf.transform.position);
+        Assert.Equal(facing, shelf.transform.rotation);
+        Assert.True(shelf.IsAvailable);
+        s.Hands.Wait(0.5f);
+        Assert.Equal(MathUtil.Wrap360(playerYaw + 45f), MathUtil.Wrap360(MathUtil.ToEuler(s.Gm.Player.transform.rotation).Y), 0.1f);
+        Assert.Null(s.Tint(shelf));
+    }
+
+    /// <summary>A crate in the crate hand, as a finished pick leaves it.</summary>
+    private ShelfParcelBehaviour CarryCrate(StorageType storage)
+    {
+        var template = s.Gm.ShelfParcels.Single(c => c.GetComponent<ShelfParcelBehaviour>()!.shelfTemplate!.GetComponent<ShelfBehaviour>()!.storageType == storage);
+        var crate = s.World.CreateCopy(template, s.Gm.PlayerParcelStorageContainer!.transform);
+        var body = crate.GetComponent<RigidBody>()!;
+        (body.isKinematic, body.useGravity) = (true, false);
+        s.Gm.DeliveredItemParcels.Add(crate);
+        s.Gm.HasParcelInHand = true;
+        s.Ui.ShowCarryButtons(ParcelType.FURNITURE_CRATE);
+        s.Hands.Step();
+        return crate.GetComponent<ShelfParcelBehaviour>()!;
+    }
+
+    /// <summary>Opens the carried crate with its button's key; its shelf comes out and is lifted at once.</summary>
+    private ShelfBehaviour Unpack()
+    {
+        s.Hands.Press(Key.Q);
+        s.Hands.Step();
+        Assert.True(s.Gm.IsPlacingFurniture);
+        var shelf = s.Gm.PlacingShelf!;
+        Assert.True(shelf.Unpacked);
+        return shelf;
+    }
+
+    [Fact]
+    public void An_unpacked_shelf_is_lifted_at_once_cancel_puts_it_back_in_the_crate_and_place_uses_up_the_crate()
+    {
+        var crate = CarryCrate(StorageType.CHILLED);
+        var shelf = Unpack();
+        Assert.Contains(shelf, s.Gm.FurnitureInShop);
+        Assert.NotNull(s.Tint(shelf));
+        Assert.Null(shelf.Save());
+        Assert.False(s.Shows(s.Ui.ButtonThrow));
+
+        s.Hands.Press(Key.Escape);
+        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(shelf.sceneObject.IsAlive);
+        Assert.DoesNotContain(shelf, s.Gm.FurnitureInShop);
+        Assert.False(crate.IsParcelOpened);
+        Assert.True(crate.transform.Children[0].sceneObject.activeSelf);
+        Assert.True(s.Shows(s.Ui.ButtonThrow));
+        Assert.Contains(crate.sceneObject, s.Gm.DeliveredItemParcels);
+
+        // Opened again and placed on free floor: the crate is used up and the shelf is saved from now on.
+        shelf = Unpack();
+        s.StandAt(new Vector3(-10f, 0f, -15f), 0f);
+        Assert.True(shelf.CanPlace);
+        Assert.Equal(shelf.BlueTintColor, s.Tint(shelf));
+        s.Hands.Press(Key.Enter);
+        s.Hands.Step();
+        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.HasParcelInHand);
+        Assert.False(crate.sceneObject.IsAlive);
+        Assert.DoesNotContain(crate.sceneObject, s.Gm.DeliveredItemParcels);
+        Assert.False(s.Shows(s.Ui.ButtonOpenClose));
+        Assert.False(shelf.Unpacked);
+        Assert.NotNull(shelf.Save());
+        Assert.Contains(shelf, s.Gm.FurnitureInShop);
+    }
+
+    [Fact]
+    public void Every_starting_shelf_can_be_put_back_where_it_stands_and_no_tint_outlives_a_placement()
+    {
+        foreach (var shelf in s.Gm.FurnitureInShop.ToList())
+        {
+            var stood = shelf.transform.position;
+            s.Lift(shelf);
+            // The player's view holds it where it stood.
+            for (int i = 0; i < 3; i++)
+            {
+                shelf.transform.position = stood;
+                s.Hands.Step();
+            }
+            shelf.transform.position = stood;
+            Assert.True(shelf.CanPlace, $"the {shelf.ShelfName} at {stood} is red where it stands, over {string.Join(", ", shelf.NotPlaceableAreas.Select(a => a.name))}");
+            s.Hands.Press(Key.Enter);
+            Assert.False(s.Gm.IsPlacingFurniture);
+            Assert.Equal(stood, shelf.transform.position);
+            Assert.All(s.Gm.FurnitureInShop, f => Assert.Null(s.Tint(f)));
+        }
+    }
+
+    [Fact]
+    public void A_customer_on_the_way_to_a_moved_shelf_goes_to_its_new_place_and_picks_there()
+    {
+        StarterStock.FillAll(s.Gm);
+        s.Gm.IsBakeryOpened = true;
+        s.Gm.SpawnCustomer(true);
+        s.Hands.Until(() => s.Gm.FurnitureInShop.Any(f => f.ComingCustomers.Count > 0), 5f, "a customer to choose a shelf");
+        var shelf = s.Gm.FurnitureInShop.First(f => f.ComingCustomers.Count > 0);
+        var customer = shelf.ComingCustomers[0];
+        var oldSpot = shelf.CustomerContainer!.position;
+
+        s.Lift(shelf);
+        s.StandAt(new Vector3(-10f, 0f, -15f), 0f);
+        s.Hands.Press(Key.Enter);
+        Assert.False(s.Gm.IsPlacingFurniture);
+        var spot = shelf.CustomerContainer!.position;
+        Assert.Equal(spot, customer.MovementTarget);
+
+        s.Hands.Until(() => customer.CurrentlyPickedItems > 0, 40f, "the customer to pick at the shelf's new place");
+        var at = customer.transform.position with { Y = 0 };
+        Assert.True(Vector3.Distance(at, spot with { Y = 0 }) < 3f, $"picked at {at}, the new spot is {spot}, the old {oldSpot}");
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Stock;
+
+/// <summary>
+/// The bakery with the player's hands on the keyboard and mouse, for moving furniture. The aim is
+/// the player's eyes: <see cref="AimAt"/> puts a rack where the aim would put it.
+/// </summary>
+public sealed class PlacementScene : IDisposable
+{
+    public readonly GameTestWorld T = new();
+    public readonly InputDriver Hands;
+
+    public PlacementScene()
+    {
+        T.Load(GameSetup.GameScene);
+        Hands = new InputDriver(T.World);
+        Gm.IsDayEnd = true;   // no customers walking in unless a test asks for them
+        T.World.Log.Clear();
+    }
+
+    public GameWorld World => T.World;
+    public GameManager Gm => GameManager.instance;
+    public UIManager Ui => UIManager.instance;
+    public PickLongPress Mover => PickLongPress.instance!;
+
+    public ShelfBehaviour Shelf(StorageType storage, int nth = 0) => Gm.FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
+
+    /// <summary>Stands the player 6 units in front of the shelf's middle rack, looking at it, until the aim has it.</summary>
+    public void AimAt(ShelfBehaviour shelf)
+    {
+        var rack = shelf.racks[1].sceneObject;
+        var target = rack.GetComponents<CollisionShape>().First(c => c.enabled && !c.isTrigger).worldBounds.center;
+        var towards = MathUtil.Rotate(shelf.transform.rotation, Vector3.UnitZ) with { Y = 0 };
+        towards = Vector3.Normalize(towards);
+        var eye = new Vector3(target.X, ShopLayout.EyeHeight, target.Z) - towards * 6f;
+        float yaw = MathF.Atan2(towards.X, towards.Z) * MathUtil.Rad2Deg;
+        float pitch = MathF.Atan2(eye.Y - target.Y, 6f) * MathUtil.Rad2Deg;
+        Gm.Player!.GetComponent<WalkingAgent>()!.Warp(eye with { Y = 0 });
+        Gm.Player.transform.rotation = MathUtil.FromEuler(0, yaw, 0);
+        Ui.cameraLook!.SetVerticalRotation(pitch);
+        Hands.Until(() => Gm.CurrentRaycastObj == rack, 1f, $"the aim to rest on the {shelf.ShelfName}'s middle rack");
+    }
+
+    /// <summary>A full parcel of the product in the parcel hand, as a finished pick leaves it.</summary>
+    public void CarryParcel(Item item)
+    {
+        var template = Gm.ItemParcels.Single(p => p.GetComponent<ItemParcelBehaviour>()!.ParcelItemType == item);
+        var parcel = World.CreateCopy(template, Gm.PlayerStorageContainer!.transform);
+        var body = parcel.GetComponent<RigidBody>()!;
+        (body.isKinematic, body.useGravity) = (true, false);
+        Gm.DeliveredItemParcels.Add(parcel);
+        Gm.HasParcelInHand = true;
+        Hands.Step();
+    }
+
+    /// <summary>Holds Pick (E) on the shelf until it lifts.</summary>
+    public void Lift(ShelfBehaviour shelf)
+    {
+        AimAt(shelf);
+        Hands.KeyDown(Key.E);
+        Hands.Until(() => Gm.IsPlacingFurniture, 2f, "the held Pick key to lift the shelf");
+        Hands.KeyUp(Key.E);
+        Hands.Step();
+    }
+
+    /// <summary>Puts the player at a spot looking level along the yaw (0 looks towards the back wall, +z).</summary>
+    public void StandAt(Vector3 at, float yaw)
+    {
+        var body = Gm.Player!;
+        body.GetComponent<WalkingAgent>()!.Warp(at);
+        body.transform.rotation = MathUtil.FromEuler(0f, yaw, 0f);
+        Ui.cameraLook!.SetVerticalRotation(0f);
+        Hands.Step(3);
+    }
+
+    public Color? Tint(ShelfBehaviour shelf)
+        => shelf.objectRenderer!.materials[^1] == shelf.TransparentMat ? shelf.objectRenderer.SlotColor(shelf.objectRenderer.materials.Count - 1) : null;
+
+    public bool Shows(SceneObject? button) => button is { activeInHierarchy: true };
+
+    public void Dispose() => T.Dispose();
+}
