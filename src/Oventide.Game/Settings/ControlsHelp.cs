@@ -14,7 +14,7 @@ public static class ControlsHelp
 {
     private static readonly (string action, string what)[] HandKeys =
     {
-        (InputActions.Pick, "pick up, stock, use; hold to keep stocking, or empty-handed on a shelf to move it"),
+        (InputActions.Pick, "pick up, stock, use (hold: keep stocking, or lift a shelf)"),
         (InputActions.OpenClose, "open or close the box"),
         (InputActions.Throw, "throw what you carry"),
         (InputActions.GetItemBack, "take an item back into the box"),
