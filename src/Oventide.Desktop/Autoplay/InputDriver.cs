@@ -114,6 +114,17 @@ public sealed class InputDriver
         Click();
     }
 
+    /// <summary>Moves the mouse onto a scene object as the camera sees it (the middle of its boxes) and clicks once.</summary>
+    public void ClickOn(SceneObject target)
+    {
+        var cam = Camera.Main(world) ?? throw new InputDriverException("no camera");
+        var pixel = cam.WorldToScreenPoint(CentreOf(target))
+            ?? throw new InputDriverException($"'{target.name}' is behind the camera (frame {Frame})");
+        MoveMouse(pixel);
+        Step();
+        Click();
+    }
+
     /// <summary>Clicks the button on the scene object of this name.</summary>
     public void Click(string controlName) => Click(Control(controlName));
 

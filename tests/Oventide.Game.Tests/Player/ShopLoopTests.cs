@@ -75,16 +75,16 @@ public sealed class ShopLoopTests
         Assert.True(rack.AvailableItems <= 8 - bought, $"{rack.AvailableItems} bottles left after {bought} bought");
         while (gm.CounterItemsPosition.childCount > 0)
         {
-            ClickOn(gm, hands, gm.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.ClickOn(gm.CounterItemsPosition.GetChild(0).sceneObject);
             hands.Wait(0.1f);
         }
         hands.Until(() => customer.CashInHand!.activeSelf && CanClick(gm, customer.CashInHand), 4f, "the customer holding out cash");
         long total = Cents.Of(ui.TotalPrice);
         long milk = Cents.Of(gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.MILK_BOTTLE).SellingPrice);
         Assert.Equal(bought * milk, total);
-        ClickOn(gm, hands, customer.CashInHand!);
+        hands.ClickOn(customer.CashInHand!);
         Assert.True(ui.GiveTheChangePanel!.activeSelf);
-        foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change)) hands.Press(KeyFor(piece));
+        foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change)) hands.Press(Checkout.TillWorld.KeyFor(piece));
         hands.Press(Key.Enter);
         Assert.False(ui.GiveTheChangePanel.activeSelf);
         Assert.Equal(Cents.Of(cashAtStart) + total, Cents.Of(CurrenciesController.Instance!.cash));
@@ -126,23 +126,7 @@ public sealed class ShopLoopTests
         return spot;
     }
 
-    private static void ClickOn(GameManager gm, InputDriver hands, SceneObject target)
-    {
-        var pixel = gm.Camera!.WorldToScreenPoint(InputDriver.CentreOf(target)) ?? throw new InputDriverException($"'{target.name}' is behind the camera");
-        hands.MoveMouse(pixel);
-        hands.Step();
-        hands.Click();
-    }
-
     private static bool CanClick(GameManager gm, SceneObject target)
         => gm.Camera!.WorldToScreenPoint(InputDriver.CentreOf(target)) is { } pixel
            && ItemClickEventHandler.TargetAt(gm.world, pixel)?.sceneObject == target;
-
-    /// <summary>The change panel's keys: 1-5 for $1-$50, 6-0 for 1c-50c.</summary>
-    private static Key KeyFor(string piece) => piece switch
-    {
-        "$1" => Key.Digit1, "$5" => Key.Digit2, "$10" => Key.Digit3, "$20" => Key.Digit4, "$50" => Key.Digit5,
-        "1c" => Key.Digit6, "5c" => Key.Digit7, "10c" => Key.Digit8, "25c" => Key.Digit9, "50c" => Key.Digit0,
-        _ => throw new ArgumentException(piece),
-    };
 }

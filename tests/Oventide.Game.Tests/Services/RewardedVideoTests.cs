@@ -125,4 +125,31 @@ public class RewardedVideoTests
         Assert.Equal(cash - 17.28f, shop.Wallet.GetCash(), 3);
         Assert.Single(shop.World.FindFirst<LocalAnalyticsService>()!.Sent, e => e.name == "DiscountOnCart_RA");
     }
+
+    [Theory]
+    [InlineData(Outcome.Finish)]
+    [InlineData(Outcome.CloseEarly)]
+    [InlineData(Outcome.NoFill)]
+    public void The_delivery_video_button_ends_the_running_countdown_only_when_watched_to_the_end(Outcome outcome)
+    {
+        using var shop = new Oventide.Game.Tests.Shop.ShopScene();
+        var hands = new InputDriver(shop.World);
+        var provider = shop.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
+        hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
+        if (outcome == Outcome.NoFill) provider.SetFill(LocalRewardedVideoProvider.FillNever);
+        shop.Add("Cookies", 1);
+        shop.Ui.BuyItems(false);
+        hands.Step(2);
+
+        hands.Click("WatchAdForDelivery");
+        if (outcome == Outcome.NoFill) Assert.True(shop.Ui.rewardFail!.activeSelf);
+        else if (outcome == Outcome.CloseEarly) hands.Click("ButtonCloseVideo");
+        else hands.Until(() => !provider.IsShowing, 6f, "the video ends");
+        hands.Step(3);
+
+        bool rewarded = outcome == Outcome.Finish;
+        Assert.Equal(rewarded ? 1 : 0, shop.ParcelsOnPallet);
+        Assert.Equal(!rewarded, shop.Ui.isCountingDown);
+        Assert.Equal(rewarded ? 1 : 0, shop.Events.Count(e => e == "FastOrderDelivery_RA"));
+    }
 }

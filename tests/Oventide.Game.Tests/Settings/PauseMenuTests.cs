@@ -27,7 +27,8 @@ public class PauseMenuTests
         Assert.True(menu.IsOpen);
 
         hands.Click("ButtonControlsHelp");
-        Assert.Contains("← ↑ → ↓", menu.controlsText!.text.Replace("↑ ← ↓ →", "← ↑ → ↓"));
+        Assert.Contains("W: hold to run", menu.controlsText!.text + menu.controlsTextRight!.text);
+        Assert.Contains("Esc: pause, with no panel open", menu.controlsText.text + menu.controlsTextRight.text);
         hands.Press(Key.Escape);
         hands.Press(Key.Escape);               // then Resume
         Assert.False(menu.IsOpen);

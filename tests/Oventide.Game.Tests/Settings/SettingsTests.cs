@@ -139,6 +139,11 @@ public class SettingsTests
         Assert.Equal(new[] { Key.Shift }, t.World.Input.Bindings.KeysOf(InputActions.Run));
         Assert.Equal("Shift", run.shortcutKey);
         Assert.Equal(1, t.World.Preferences.GetInt("Controls"));
+        var menu = t.World.FindFirst<PauseMenu>()!;
+        menu.ShowControlsHelp();
+        Assert.Contains("W A S D: walk", menu.controlsText!.text);
+        Assert.Contains("Shift: hold to run", menu.controlsText.text);
+        menu.HideControlsHelp();
 
         var player = GameManager.instance.Player!.transform;
         var start = player.position;
