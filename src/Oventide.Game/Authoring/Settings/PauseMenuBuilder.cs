@@ -31,7 +31,7 @@ public static class PauseMenuBuilder
         {
             var (name, label, click) = labels[i];
             var face = i == 0 ? Palette.Mint : i == labels.Length - 1 ? Palette.Strawberry : Palette.Cream;
-            var button = PanelParts.Button(parts.card, name, UiAnchor.Top, new Vector2(0f, PanelCard.TitleBand + 40f + i * (ButtonSize.Y + 28f)), ButtonSize, face, label).WithClickSound();
+            var button = PanelParts.Button(parts.card, name, UiAnchor.Top, new Vector2(0f, PanelCard.TitleBand + 40f + i * (ButtonSize.Y + 28f)), ButtonSize, face, label, fontSize: 38f).WithClickSound();
             button.onClick.AddListener(click);
             // Esc closes the pause menu the way it closes any panel.
             if (i == 0) button.WithKeyOf(InputActions.ClosePanel);

@@ -39,7 +39,8 @@ public static class SettingsScenarios
                 });
                 break;
             case Video:
-                ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.IsRewardedVideoAvailable() == true, () => ui.LoadRewardedAd(freeEnergy: true));
+                ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.IsRewardedVideoAvailable() == true && AnalyticsBootstrap.Instance?.analyticsInitialized == true,
+                    () => ui.LoadRewardedAd(freeEnergy: true));
                 break;
             case VideoRefused:
                 ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.InitSucceded == true, () =>
