@@ -366,4 +366,34 @@ public sealed class HandActionTests : IDisposable
         s.Ui.OpenClose();
         Assert.False(s.Ui.PointerFinger.sceneObject.activeSelf);
     }
+
+    [Fact]
+    public void Holding_pick_on_the_right_rack_keeps_stocking_and_a_tap_stocks_one()
+    {
+        var box = PickUp(s.Deliver(Item.COOKIES));
+        s.Ui.OpenClose();
+        var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
+        s.AimAt(rack.sceneObject, TowardsBack);
+        Keys([Key.E]);
+        Keys([]);
+        s.T.Seconds(1f);
+        Assert.Equal(1, rack.AvailableItems);
+
+        // Held for 1 s: the press, then one every 0.15 s after the first 0.4 s.
+        Keys([Key.E], Key.E);
+        for (int i = 0; i < 59; i++) Keys([], Key.E);
+        Keys([]);
+        Assert.InRange(rack.AvailableItems, 1 + 1 + 4, 1 + 1 + 5);
+        int stocked = rack.AvailableItems;
+
+        // Held on the wrong rack: nothing repeats, one refusal only.
+        var chilled = s.Rack(StorageType.CHILLED, RackPosition.MIDDLE);
+        s.AimAt(chilled.sceneObject, TowardsBack);
+        Keys([Key.E], Key.E);
+        for (int i = 0; i < 60; i++) Keys([], Key.E);
+        Keys([]);
+        Assert.Equal(0, chilled.AvailableItems);
+        Assert.Equal(stocked, rack.AvailableItems);
+        Assert.Equal(12 - stocked, box.items.Count);
+    }
 }

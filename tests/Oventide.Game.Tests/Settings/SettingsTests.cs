@@ -105,9 +105,15 @@ public class SettingsTests
         Assert.Equal(volume, AudioController.instance.birdsSoundSource!.volume);
         Assert.Equal(volume, t.World.Preferences.GetFloat("MusicVolume"));
 
+        hands.Click("FullscreenSwitch");
+        Assert.Equal((1920, 1080, true), t.World.Graphics.RequestedResolution);
+        Assert.Equal("Full screen", ui.ResolutionValueText!.text);
+        hands.Click("FullscreenSwitch");
+        Assert.Equal((1920, 1080, false), t.World.Graphics.RequestedResolution);   // a window of the step nearest the screen (no step stored)
+
         hands.Press(Key.Escape);
         Assert.False(ui.SettingsPanel.activeSelf);
-        Assert.Equal(0, t.World.Preferences.GetInt("Shadows"));
+        Assert.Equal((0, 0), (t.World.Preferences.GetInt("Shadows"), t.World.Preferences.GetInt("Fullscreen")));
     }
 
     [Fact]
@@ -139,6 +145,11 @@ public class SettingsTests
         Assert.Equal(new[] { Key.Shift }, t.World.Input.Bindings.KeysOf(InputActions.Run));
         Assert.Equal("Shift", run.shortcutKey);
         Assert.Equal(1, t.World.Preferences.GetInt("Controls"));
+        var menu = t.World.FindFirst<PauseMenu>()!;
+        menu.ShowControlsHelp();
+        Assert.Contains("W A S D: walk", menu.controlsText!.text);
+        Assert.Contains("Shift: hold to run", menu.controlsText.text);
+        menu.HideControlsHelp();
 
         var player = GameManager.instance.Player!.transform;
         var start = player.position;

@@ -48,7 +48,7 @@ public class SplashScreenTests
         var bar = Splash(t).progressBar!;
 
         t.World.Time.timeScale = 0f;
-        for (int i = 0; i < 4; i++) t.World.Step(1f);      // four one-second frames on a slow machine
+        t.Frames(4, dt: 1f);      // four one-second frames on a slow machine
         Assert.Equal(40f, bar.value, 0.5f);
 
         t.World.Step(6f);

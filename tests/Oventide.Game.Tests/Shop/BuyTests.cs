@@ -91,7 +91,9 @@ public sealed class BuyTests : IDisposable
         Assert.False(s.Ui.rewardFail!.activeSelf);
 
         s.SetCash(17.28f);
-        s.Ui.WatchAdForDiscount();                  // the local provider has a video ready: it starts
+        s.T.Frames(3);                              // the local provider's first video is ready a few frames in
+        Assert.True(MediationAdsWrapper.Instance!.IsRewardedVideoAvailable());
+        s.Ui.WatchAdForDiscount();                  // and it starts
         s.T.Frames(2);
         Assert.True(Video.IsShowing);
         Assert.Single(s.Ui.PlayerCartItems);
