@@ -8,6 +8,8 @@ public sealed partial class TutorialController
 {
     public const float MarkFillSeconds = 0.75f;
     public const float AfterFillSeconds = 0.5f;
+    /// <summary>From a completed step to the next stage.</summary>
+    public const float CompletionSeconds = MarkFillSeconds + AfterFillSeconds;
 
     /// <summary>
     /// Fills the completion mark and then calls <paramref name="callback"/>. Should the fill die

@@ -49,6 +49,13 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
         public TutorialStage tutorialStage;
     }
 
+    /// <summary>A game that starts with the tutorial behind it (development scenarios, test shops): a new game enters DONE.</summary>
+    public static void StartPastTutorial(GameManager gm)
+    {
+        if (gm.tutorialController != null) gm.tutorialController.defaultTutorialStage = TutorialStage.DONE;
+        currentTutorialStage = TutorialStage.DONE;
+    }
+
     public TutorialSave Save() => new() { tutorialStage = currentTutorialStage };
 
     public void Load(TutorialSave data)
