@@ -77,8 +77,8 @@ public static class TutorialBuilder
             modal.SetActive(false);
             tutorial.ShowObjectiveStage(1);
         });
-        // A small arrow head beside the button that bobs towards it until the card is left.
-        var head = Ui.Rect(c, "ArrowHead", UiAnchor.Bottom, new Vector2(290, -76), new Vector2(64, 64));
+        // A small arrow head left of the button that bobs towards it until the card is left.
+        var head = Ui.Rect(c, "ArrowHead", UiAnchor.Bottom, new Vector2(-290, -76), new Vector2(64, 64));
         var picture = head.sceneObject.AddComponent<UiPicture>();
         picture.icon = Sprite.Named("arrow");
         picture.color = Palette.Strawberry;
