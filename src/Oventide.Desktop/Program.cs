@@ -1,3 +1,4 @@
+using Oventide.Engine;
 using Oventide.Desktop.Host;
 
 namespace Oventide.Desktop;
@@ -6,6 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        FixedCulture.Apply();
         var (options, errors) = CommandLine.Parse(args);
         if (options.Help)
         {

@@ -1,6 +1,7 @@
 using Oventide.Engine;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel, each world on its own thread, so shared state anywhere in the engine fails the suite.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]
 
 namespace Oventide.Engine.Tests;
 

@@ -114,6 +114,17 @@ public sealed class InputDriver
         Click();
     }
 
+    /// <summary>Moves the mouse onto a scene object as the camera sees it (the middle of its boxes) and clicks once.</summary>
+    public void ClickOn(SceneObject target)
+    {
+        var cam = Camera.Main(world) ?? throw new InputDriverException("no camera");
+        var pixel = cam.WorldToScreenPoint(CentreOf(target))
+            ?? throw new InputDriverException($"'{target.name}' is behind the camera (frame {Frame})");
+        MoveMouse(pixel);
+        Step();
+        Click();
+    }
+
     /// <summary>Clicks the button on the scene object of this name.</summary>
     public void Click(string controlName) => Click(Control(controlName));
 
@@ -271,7 +282,9 @@ public sealed class InputDriver
         if (body == null) return false;
         var route = new List<Vector3>();
         var from = body.position;
-        var status = world.Navigation.FindPath(from, destination, 0.8f, route);
+        // The route keeps the body's own clearance, so every corner of it can be walked round.
+        float clearance = body.sceneObject.GetComponent<WalkingAgent>()?.radius ?? 0.8f;
+        var status = world.Navigation.FindPath(from, destination, clearance, route);
         if (status == WalkPathStatus.Invalid || route.Count == 0) route = [destination];
         int limit = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
         int used = 0;

@@ -25,6 +25,7 @@ internal static class CommandLine
                               those screens)
           --fast-clock        run the day clock 30 minutes a step (a day in 12 s)
           --save-every N      write the save file every N frames (for the kill test)
+          --video-fill always|never  whether a rewarded video is ever ready (this run)
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
                               (headless: how often the physics had work)
@@ -98,6 +99,13 @@ internal static class CommandLine
                     break;
                 case "--data-dir":
                     if (Value() is { } d && FullPath(a, d, errors) is { } dir) o = o with { DataDirectory = dir };
+                    break;
+                case "--video-fill":
+                    if (Value() is { } fill)
+                    {
+                        if (fill is LocalRewardedVideoProvider.FillAlways or LocalRewardedVideoProvider.FillNever) o = o with { VideoFill = fill };
+                        else errors.Add($"--video-fill wants always or never, not '{fill}'.");
+                    }
                     break;
                 case "--shadows":
                     if (Value() is { } sh)

@@ -20,6 +20,7 @@ internal static class GameBoot
         if (options.FastClock) FastClock.Arm(world);
         if (options.SaveEvery is { } every) SaveDrill.Arm(world, every);
         world.LoadSceneNow(first);
+        if (options.VideoFill is { } fill) world.GetRegisteredSingleton<LocalRewardedVideoProvider>()?.SetFill(fill);
         // Forced rather than set: the stored shadow setting, applied when the shop starts, must not undo it.
         world.Graphics.shadowsForced = options.ShadowsOverride;
         return world;

@@ -32,6 +32,7 @@ internal static class HeadlessRunner
         {
             var p = world.Physics;
             Console.Out.WriteLine($"physics: {p.StepCount} steps, the solver ran on {p.SolverStepCount}, every trigger was queried afresh on {p.FullOverlapPassCount}");
+            Console.Out.WriteLine($"allocated {GC.GetTotalAllocatedBytes() / 1024.0 / Math.Max(1, ran):0.0} KB per frame, {GC.CollectionCount(0)} quick and {GC.CollectionCount(2)} full collections");
         }
         return 0;
     }

@@ -27,5 +27,14 @@ internal sealed class PhaseTimes(Action? waitForGpu = null)
         last = now;
     }
 
-    public string Report() => "phases (mean ms): " + string.Join(", ", order.Select(n => $"{n} {phases[n].total / phases[n].count * 1000:0.00}"));
+    /// <summary>Mean milliseconds per phase; a phase that not every frame went through also says how many did.</summary>
+    public string Report()
+    {
+        int frames = phases.Values.Max(p => p.count);
+        return "phases (mean ms): " + string.Join(", ", order.Select(n =>
+        {
+            var (total, count) = phases[n];
+            return $"{n} {total / count * 1000:0.00}" + (count < frames ? $" (on {count} of {frames} frames)" : "");
+        }));
+    }
 }

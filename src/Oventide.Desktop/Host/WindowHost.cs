@@ -122,7 +122,7 @@ internal sealed class WindowHost
             drawList.Build(world);
             phases?.Mark("gather");
             var lightVP = renderer.RenderShadows(drawList);
-            phases?.Mark("shadow pass");
+            phases?.Mark(renderer.ShadowPassSkipped ? "shadow map kept" : "shadow map redrawn");
             BeginDrawing();
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
             phases?.Mark("3-D draw");
@@ -150,6 +150,7 @@ internal sealed class WindowHost
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report());
+        if (meter != null) Console.Out.WriteLine(MemoryReport());
         if (opens?.Report() is { } opened) Console.Out.WriteLine(opened);
         if (meter != null)
         {
@@ -157,6 +158,13 @@ internal sealed class WindowHost
             Console.Out.WriteLine($"last frame: {st.Solid} solid, {st.SeeThrough} see-through, {st.Outlines} outline rims, {st.DrawCalls} draw calls, {st.InstancedGroups} instanced groups, {st.Triangles} triangles, {st.Culled} out of view, {renderer.ShadowTriangles} in the shadow map");
         }
         return exitCode;
+    }
+
+    private static string MemoryReport()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var gc = GC.GetGCMemoryInfo();
+        return $"memory: peak {self.PeakWorkingSet64 / 1048576.0:0} MB, now {self.WorkingSet64 / 1048576.0:0} MB, of which the managed heap {gc.HeapSizeBytes / 1048576.0:0} MB ({GC.GetTotalMemory(false) / 1048576.0:0} MB live)";
     }
 
     private void LoadSoundsOnceMade()

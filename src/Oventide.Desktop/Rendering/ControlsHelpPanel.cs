@@ -25,21 +25,46 @@ internal static class ControlsHelpPanel
     /// <param name="avoid">A screen area the card must stay clear of (the joystick).</param>
     public static Layout Place(IReadOnlyList<HelpGroup> groups, float screenW, float screenH, Func<string, float, bool, float> measure, Rectangle? avoid)
     {
-        // Smaller type until the card fits the screen beside or above the joystick.
-        float s = screenH / 1080f;
-        for (int tries = 0; ; tries++, s *= 0.9f)
+        // Two or three columns, each at the largest type that fits; the smaller card wins unless
+        // its type had to shrink well below the other's.
+        float reference = screenH / 1080f;
+        Layout Fitted(int columns)
         {
-            var layout = PlaceAt(groups, screenW, screenH, s, measure, avoid, out bool fits);
-            if (fits || tries >= 12) return layout;
+            float s = reference;
+            for (int tries = 0; ; tries++, s *= 0.92f)
+            {
+                var layout = PlaceAt(Columns(groups, columns), screenW, screenH, s, measure, avoid, out bool fits);
+                if (fits || tries >= 16) return layout;
+            }
         }
+        var two = Fitted(2);
+        var three = Fitted(3);
+        float Area(Layout l) => l.Card.Width * l.Card.Height;
+        return three.Scale >= two.Scale * 0.85f && Area(three) < Area(two) ? three : two;
     }
 
-    private static Layout PlaceAt(IReadOnlyList<HelpGroup> groups, float screenW, float screenH, float s, Func<string, float, bool, float> measure, Rectangle? avoid, out bool fits)
+    /// <summary>The groups in order, cut into at most <paramref name="count"/> columns of about equal length.</summary>
+    private static List<List<HelpGroup>> Columns(IReadOnlyList<HelpGroup> groups, int count)
+    {
+        int total = groups.Sum(g => g.Lines.Count + 2);
+        var columns = new List<List<HelpGroup>> { new() };
+        int filled = 0;
+        foreach (var g in groups)
+        {
+            int size = g.Lines.Count + 2;
+            bool full = filled > 0 && filled + size / 2 > total * columns.Count / count;
+            if (full && columns.Count < count) columns.Add(new List<HelpGroup>());
+            columns[^1].Add(g);
+            filled += size;
+        }
+        return columns;
+    }
+
+    private static Layout PlaceAt(List<List<HelpGroup>> columns, float screenW, float screenH, float s, Func<string, float, bool, float> measure, Rectangle? avoid, out bool fits)
     {
         float titleSize = 48f * s, headSize = 32f * s, lineSize = 27f * s, step = 38f * s, pad = 34f * s, gap = 56f * s, band = 84f * s;
         float margin = 12f * s, clear = 16f * s;
 
-        var columns = new[] { groups.Take(2).ToList(), groups.Skip(2).ToList() }.Where(c => c.Count > 0).ToList();
         var widths = columns.Select(c => c.SelectMany(g => g.Lines.Select(l => measure(l, lineSize, false)).Append(measure(g.Title, headSize, true))).DefaultIfEmpty(0f).Max()).ToList();
         var heights = columns.Select(c => c.Sum(g => step * 1.3f + g.Lines.Count * step + step * 0.5f)).ToList();
         float w = Math.Max(widths.Sum() + gap * (columns.Count - 1) + pad * 2f, measure(Title, titleSize, true) + pad * 2f);

@@ -4,15 +4,18 @@ using Oventide.Engine;
 namespace Oventide.Desktop.Rendering;
 
 /// <summary>
-/// The solid shapes of a frame sorted for drawing: what the view cannot see left out, each round
-/// shape given a level of detail by how large it looks, and grouped by shape, colour and level.
-/// Groups too small to instance are drawn one by one, near to far. The lists live from frame to
-/// frame, so gathering allocates nothing once the shop has been seen.
+/// The solid shapes of a frame sorted for drawing: what the view cannot see or would show as a
+/// speck left out, each round shape given a level of detail by how large it looks, and grouped by
+/// shape, colour and level. Groups too small to instance are drawn one by one, near to far. The
+/// lists live from frame to frame, so gathering allocates nothing once the shop has been seen.
 /// </summary>
 internal sealed class VisibleSolids
 {
     /// <summary>Smallest on-screen radius, in pixels, that each level of detail is drawn down to (the last takes the rest).</summary>
     private static readonly float[] LevelDownTo = { 48f, 16f, 6f };
+
+    /// <summary>Shapes whose whole ball covers less than this radius on the screen (a far sprinkle, a seed) would be a speck at most: left out.</summary>
+    public const float SpeckPixelRadius = 1f;
 
     /// <summary>Casters smaller than this (world units of radius: chips, sprinkles, seeds) leave no mark worth a shadow-map texel.</summary>
     public const float TinyCasterRadius = 0.1f;
@@ -28,7 +31,7 @@ internal sealed class VisibleSolids
     /// <summary>Shapes drawn one by one, nearest first.</summary>
     public IReadOnlyList<(float distance, DrawKey key, int level, Matrix4x4 world)> Singles => singles;
 
-    /// <summary>Shapes the last gathering left out (out of view, or too small to cast a shadow).</summary>
+    /// <summary>Shapes the last gathering left out (out of view, a mere speck, or too small to cast a shadow).</summary>
     public int LeftOut { get; private set; }
 
     public static int LevelFor(float pixelRadius)
@@ -56,7 +59,9 @@ internal sealed class VisibleSolids
                 {
                     var (centre, radius) = PrimitiveBounds.Ball(key.shape, w);
                     if (!f.Sees(centre, radius)) { LeftOut++; continue; }
-                    if (round) level = LevelFor(f.PixelRadius(centre, radius));
+                    float pixels = f.PixelRadius(centre, radius);
+                    if (pixels < SpeckPixelRadius) { LeftOut++; continue; }
+                    if (round) level = LevelFor(pixels);
                 }
                 Add(key, level, w);
             }

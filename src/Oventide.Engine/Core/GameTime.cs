@@ -17,6 +17,13 @@ public sealed class GameTime
     public float deltaTime => InFixedStep ? fixedDeltaTime : frameDelta;
     public float unscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// The frame's real length as the host measured it: neither scaled nor capped at
+    /// <see cref="maximumDeltaTime"/>. For what must follow the wall clock however long a frame
+    /// takes (a timed splash on a slow machine); the world's own motion uses the capped deltas.
+    /// </summary>
+    public float realDeltaTime { get; private set; }
+
     /// <summary>Seconds of game time since the world started (double inside, so long sessions stay exact).</summary>
     public float time => (float)TimeExact;
     public float unscaledTime => (float)UnscaledTimeExact;
@@ -30,6 +37,7 @@ public sealed class GameTime
     internal void BeginFrame(float realDelta)
     {
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
+        realDeltaTime = float.IsFinite(realDelta) ? realDelta : 0f;
         unscaledDeltaTime = MathF.Min(realDelta, maximumDeltaTime);
         frameDelta = unscaledDeltaTime * MathF.Max(timeScale, 0f);
         TimeExact += frameDelta;

@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld
     private PhysicsBody BodyFor(SceneObject owner)
     {
         if (bodies.TryGetValue(owner, out var pb)) return pb;
+        using var _ = SolverLog.Speak(world.Log);
         var body = Solver.CreateRigidBody();
         body.MotionType = MotionType.Static;
         pb = new PhysicsBody(owner, body, ++nextBodyId);
@@ -67,7 +68,8 @@ public sealed partial class PhysicsWorld
         pb.Shapes.Clear();
         bodies.Remove(pb.Owner);
         bodyList.Remove(pb);
-        if (solver != null && pb.Body.IsValid) solver.Remove(pb.Body);
+        using (SolverLog.Speak(world.Log))
+            if (solver != null && pb.Body.IsValid) solver.Remove(pb.Body);
         solverDirty = true;
     }
 
@@ -78,7 +80,7 @@ public sealed partial class PhysicsWorld
         size = Vector3.Max(size, new Vector3(1e-4f));
         var box = new BoxProxy(shape, pb, size, shape.center * scale - pb.Origin, shape.isTrigger);
         shape.Proxy = box;
-        pb.Body.AddShape(box, MassInertiaUpdateMode.Preserve);
+        using (SolverLog.Speak(world.Log)) pb.Body.AddShape(box, MassInertiaUpdateMode.Preserve);
         solverDirty = true;
         overlapsDirty = true;
         boxesById[box.ShapeId] = box;
@@ -90,7 +92,8 @@ public sealed partial class PhysicsWorld
         var box = shape.Proxy;
         if (box == null) return;
         shape.Proxy = null;
-        if (box.Body.Body.IsValid) box.Body.Body.RemoveShape(box, MassInertiaUpdateMode.Preserve);
+        using (SolverLog.Speak(world.Log))
+            if (box.Body.Body.IsValid) box.Body.Body.RemoveShape(box, MassInertiaUpdateMode.Preserve);
         solverDirty = true;
         overlapsDirty = true;
         boxesById.Remove(box.ShapeId);

@@ -21,14 +21,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Steps on which every trigger was queried afresh (the others looked only at what moved, or at nothing).</summary>
     public long FullOverlapPassCount { get; private set; }
 
-    /// <summary>Puts a static body where its transform is, keeps the search tree up to date and wakes what it leaves or meets.</summary>
+    /// <summary>Puts a static body where its transform is (which moves its boxes in the search tree too) and wakes what it leaves or meets.</summary>
     private void MoveStatic(PhysicsBody pb)
     {
         var tree = solver!.DynamicTree;
         WakeAround(pb, tree);
         Place(pb);
-        foreach (var s in pb.Shapes)
-            if (s.Proxy is { } box) tree.Update(box);
         WakeAround(pb, tree);
         // A body made static keeps the solver's "active" mark until a step puts it to sleep; a static
         // body has nothing to simulate, so it is sent to sleep rather than keeping every step running.

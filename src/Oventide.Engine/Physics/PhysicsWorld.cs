@@ -78,6 +78,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private World CreateSolver()
     {
+        // The solver may log while it is made: its start-up lines belong to this world too.
+        using var _ = SolverLog.Speak(world.Log);
         var w = new World
         {
             Gravity = gravity,
@@ -85,8 +87,6 @@ public sealed partial class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
         };
         w.BroadPhaseFilter = new TriggerPairFilter();
-        // The solver's own messages go to the log of the world that stepped last (one world runs at a time).
-        Logger.Listener = (level, text) => world.Log.Write(level == Logger.LogLevel.Error ? LogLevel.Error : LogLevel.Warning, $"Physics solver: {text}");
         return w;
     }
 
@@ -95,6 +95,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (disposed) return;
+        using var _ = SolverLog.Speak(world.Log);
         stepping = true;
         try
         {

@@ -34,6 +34,7 @@ public static class HandControlsBuilder
         }
         BuildItemDetails(canvas, ui);
         ui.RayCircle?.AddComponent<AimRing>();
+        if (ui.ButtonPick != null) ui.ButtonPick.AddComponent<KeepStocking>().pickButton = ui.ButtonPick.GetComponent<UiButton>();
 
         Wire(ui.ButtonPick, ui.Pick);
         Wire(ui.ButtonThrow, ui.Throw);

@@ -13,8 +13,8 @@ namespace Oventide;
 /// </summary>
 public static class PlayerBuilder
 {
-    /// <summary>How far the player's body keeps from walls, furniture and people: the view never comes closer than this.</summary>
-    public const float BodyRadius = 2f;
+    /// <summary>How far the player's body keeps from walls, furniture and people, so the view never comes closer; small enough to pass round the counter's end to the till.</summary>
+    public const float BodyRadius = 1.6f;
 
     public static void Build(ShopPlaces places)
     {

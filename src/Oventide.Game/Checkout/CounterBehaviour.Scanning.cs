@@ -83,7 +83,7 @@ public sealed partial class CounterBehaviour
         };
         bool card = customer.paymentType == PaymentType.CARD;
         (card ? customer.CardInHand : customer.CashInHand)?.SetActive(true);
-        AnalyticsEvents.LogEvent(card ? "CardPayment" : "CashPayment");
+        AnalyticsEvents.LogEvent(card ? AnalyticsCatalogue.CardPayment : AnalyticsCatalogue.CashPayment);
         if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.IsCashierOnPosition)
             ui.PointFingerAt(PaymentFingerPosition);
     }

@@ -76,7 +76,7 @@ public sealed partial class UIManager
         {
             tutorial.MoveToComputer();
             if (ButtonPick != null) SetPointerFinger(ButtonPick.transform, LeaveFingerOffset);
-            AnalyticsEvents.LogEvent("Tap_LeaveCheckout");
+            AnalyticsEvents.LogEvent(AnalyticsCatalogue.LeaveCheckout);
         }
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class UIManager
         gm.satisfiedCustomers++;
         gm.totalCustomersServed++;
         LevelManager.Instance?.ProgressLevel();
-        AnalyticsEvents.LogEvent("Customer" + gm.totalCustomersServed + "_Billing");
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
         OnCustomerLeftShop();
     }
 }

@@ -4,7 +4,7 @@ namespace Oventide;
 
 // The current tutorial stage, which the whole game reads, and the advance operations. Each
 // advance acts only from the stage just before its target, so callers may call it whenever their
-// action happens, as often as they like.
+// action happens, as often as they like. A stage that begins sends its analytics event.
 public sealed partial class TutorialController
 {
     /// <summary>The current stage; written only by the tutorial.</summary>
@@ -40,6 +40,10 @@ public sealed partial class TutorialController
         if (currentTutorialStage != target - 1) return false;
         currentTutorialStage = target;
         RunningWorld.Get().Log.Info($"Tutorial stage {target}.");
+        if (AnalyticsCatalogue.TutorialStageBegins(target) is { } beginning) TutorialAnalyticsEvent(beginning);
         return true;
     }
+
+    /// <summary>Sends a tutorial step's analytics event, as <see cref="AnalyticsEvents.LogEvent"/> does.</summary>
+    public static void TutorialAnalyticsEvent(string eventLog) => AnalyticsEvents.LogEvent(eventLog);
 }

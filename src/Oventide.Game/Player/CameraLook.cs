@@ -131,12 +131,9 @@ public sealed class CameraLook : Component
                 m_AvailableTouchesId.Add(IdText(touch));
 
             if (m_AvailableTouchesId.Count == 0) continue;
-            if (m_IsTouchAvailable?.Invoke(touch) == true)
-            {
-                delta += touch.deltaPosition;
-                if (ended) m_AvailableTouchesId.RemoveAt(0);
-            }
-            else if (ended) m_AvailableTouchesId.Remove(IdText(touch));
+            if (m_IsTouchAvailable?.Invoke(touch) == true) delta += touch.deltaPosition;
+            // The finger that ends is the one let go of, whichever mode chose the fingers that drive.
+            if (ended) m_AvailableTouchesId.Remove(IdText(touch));
         }
     }
 

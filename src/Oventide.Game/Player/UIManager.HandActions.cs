@@ -36,6 +36,18 @@ public sealed partial class UIManager
         ButtonThrow?.SetActive(product || picked == ParcelType.FURNITURE_CRATE);
         ButtonGetItemBack?.SetActive(product);
         ButtonOpenClose?.SetActive(picked is ParcelType.BOX or ParcelType.FURNITURE_CRATE);
+        LabelOpenClose();
+    }
+
+    /// <summary>The open/close button says what it will do next: open a closed box or crate, close an open box, pack a crate back.</summary>
+    public void LabelOpenClose()
+    {
+        var label = ButtonOpenClose?.GetComponentInChildren<UiText>(includeInactive: true);
+        var gm = GameManager.Instance;
+        if (label == null || gm == null) return;
+        var parcel = RaycastFromCamera.CarriedProductParcel(gm);
+        var crate = CarriedObject(gm)?.GetComponent<ShelfParcelBehaviour>();
+        label.text = parcel is { IsParcelOpened: true } ? "CLOSE" : crate is { IsParcelOpened: true } ? "PACK" : "OPEN";
     }
 
     public void HideCarryButtons()

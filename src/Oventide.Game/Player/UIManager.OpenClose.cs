@@ -6,7 +6,7 @@ namespace Oventide;
 // again, and take an item from the aimed-at rack back into the box.
 public sealed partial class UIManager
 {
-    public const string OpenBoxEvent = "Tap_OpenBox";
+    public const string OpenBoxEvent = AnalyticsCatalogue.OpenBox;
 
     public void OpenClose()
     {
@@ -24,6 +24,7 @@ public sealed partial class UIManager
                 AnalyticsEvents.LogEvent(OpenBoxEvent);
             }
             parcel.OpenCloseParcel();
+            LabelOpenClose();
             return;
         }
 
@@ -32,6 +33,7 @@ public sealed partial class UIManager
         if (crate == null) return;
         if (!crate.IsParcelOpened) Unpack(gm, crate);
         else if (gm.PlacingShelf != null) Repack(gm, crate);
+        LabelOpenClose();
     }
 
     /// <summary>The crate's shelf comes out where its template stands, at its unpacking height, and goes straight into placement.</summary>

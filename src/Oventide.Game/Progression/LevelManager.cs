@@ -71,7 +71,7 @@ public sealed partial class LevelManager : Component, ISaveObject<LevelManager.L
     private void CompleteLevelIfFull()
     {
         if (currentLevelServedCustomers < Requirement) return;
-        AnalyticsEvents.LogEvent("LevelComplete_" + currentLevel);
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.LevelComplete(currentLevel));
         OnLevelComplete();
     }
 
@@ -83,7 +83,7 @@ public sealed partial class LevelManager : Component, ISaveObject<LevelManager.L
     {
         int beyond = Math.Max(0, currentLevelServedCustomers - Requirement);
         currentLevel += 1;
-        AnalyticsEvents.LogEvent("LevelStart_" + currentLevel);
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.LevelStart(currentLevel));
         currentLevelServedCustomers = beyond;
         levelProgress = (float)currentLevelServedCustomers / Requirement;
         var ui = UIManager.instance;

@@ -44,7 +44,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
             UIManager.instance.SetRayText("Not enough cash.", new Color(1f, 0f, 0f, 1f));
             return;
         }
-        AnalyticsEvents.LogEvent("License_" + licenseNum + "_Purchased");
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.LicensePurchased(licenseNum));
         currencies?.AddCash(-purchasingPrice);
         GameManager.instance.otherCosts += purchasingPrice;
         isPurchased = true;

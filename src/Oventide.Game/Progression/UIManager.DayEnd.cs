@@ -44,7 +44,7 @@ public sealed partial class UIManager
     /// <summary>Fills the statistics panel with the day just ended.</summary>
     public void ShowEndDayStats()
     {
-        AnalyticsEvents.LogEvent("Day" + currentDay + "_Complete");
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayComplete(currentDay));
         var audio = AudioController.instance;
         audio?.PlaySFX(audio.endDaySoundSource);
 
@@ -72,7 +72,7 @@ public sealed partial class UIManager
         mins = 9;
         secs = 0;
         isPM = false;
-        AnalyticsEvents.LogEvent("Day" + currentDay + "_Start");
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayStart(currentDay));
         SetDayText();
         if (CurrentTimeText != null) CurrentTimeText.text = DayClockFace.OpeningTime;
 

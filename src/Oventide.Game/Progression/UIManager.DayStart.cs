@@ -10,8 +10,8 @@ public sealed partial class UIManager
         var saved = playerGameStateData;
         if (currentDay == 1 && saved == null)
         {
-            AnalyticsEvents.LogEvent("LevelComplete_" + LevelManager.instance.currentLevel);
-            AnalyticsEvents.LogEvent("Day" + currentDay + "_Start");
+            AnalyticsEvents.LogEvent(AnalyticsCatalogue.LevelComplete(LevelManager.instance.currentLevel));
+            AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayStart(currentDay));
         }
 
         if (saved != null) ResumeSavedDay(saved);

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Oventide.Engine;
 
@@ -26,7 +25,7 @@ public sealed class LocalAnalyticsService : Component
     public sealed record EventLine(string name, double time, int frame, IReadOnlyList<Parameter> parameters);
 
     [NotCopied] private readonly List<EventLine> sent = new();
-    [NotCopied] private bool writeFailed;
+    [NotCopied] private readonly JsonLinesFile file = new(FileName, "Analytics events");
     [NotCopied] private Action<bool>? pendingReadiness;
 
     /// <summary>Every event sent in this run, oldest first.</summary>
@@ -35,7 +34,7 @@ public sealed class LocalAnalyticsService : Component
     public bool CollectionEnabled { get; private set; }
 
     /// <summary>The file events are appended to, or null when the world keeps no files.</summary>
-    public string? FilePath => world.Preferences.Directory is { } dir ? Path.Combine(dir, FileName) : null;
+    public string? FilePath => file.PathIn(world);
 
     public void Send(string eventName) => Send(eventName, Array.Empty<Parameter>());
 
@@ -45,7 +44,7 @@ public sealed class LocalAnalyticsService : Component
         sent.Add(line);
         world.Log.Info(parameters.Count == 0 ? $"Analytics event: {eventName}"
             : $"Analytics event: {eventName} ({string.Join(", ", parameters.Select(p => $"{p.name}={p.text ?? p.number?.ToString(System.Globalization.CultureInfo.InvariantCulture)}"))})");
-        Append(line);
+        file.Append(world, w => Write(w, line));
     }
 
     /// <summary>Asks whether the service can take events; the answer (always yes here) comes on the next frame.</summary>
@@ -60,41 +59,16 @@ public sealed class LocalAnalyticsService : Component
         answer(true);
     }
 
-    private void Append(EventLine line)
-    {
-        var path = FilePath;
-        if (path == null || writeFailed) return;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, ToJson(line) + "\n");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            writeFailed = true;
-            world.Log.Error($"Analytics events could not be written to {path}: {ex.Message}; keeping them in memory.");
-        }
-    }
-
     /// <summary>{"name":…,"time":…,"frame":…,"parameters":{…}} with the parameters in the order given.</summary>
-    public static string ToJson(EventLine line)
+    public static string ToJson(EventLine line) => JsonLinesFile.Line(w => Write(w, line));
+
+    private static void Write(Utf8JsonWriter w, EventLine line)
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
-        {
-            w.WriteStartObject();
-            w.WriteString("name", line.name);
-            w.WriteNumber("time", line.time);
-            w.WriteNumber("frame", line.frame);
-            w.WriteStartObject("parameters");
-            foreach (var p in line.parameters)
-            {
-                if (p.number is { } n) w.WriteNumber(p.name, n);
-                else w.WriteString(p.name, p.text ?? "");
-            }
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(stream.ToArray());
+        w.WriteString("name", line.name);
+        w.WriteNumber("time", line.time);
+        w.WriteNumber("frame", line.frame);
+        w.WriteStartObject("parameters");
+        JsonLinesFile.WriteValues(w, line.parameters);
+        w.WriteEndObject();
     }
 }

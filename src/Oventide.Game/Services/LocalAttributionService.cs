@@ -1,5 +1,3 @@
-using System.Text;
-using System.Text.Json;
 using Oventide.Engine;
 
 namespace Oventide;
@@ -18,14 +16,14 @@ public sealed class LocalAttributionService : Component
 
     [NotCopied] private readonly List<Record> records = new();
     [NotCopied] private readonly List<Action<int>> responseListeners = new();
-    [NotCopied] private bool writeFailed;
+    [NotCopied] private readonly JsonLinesFile file = new(FileName, "Attribution records");
 
     public IReadOnlyList<Record> Records => records;
     public bool DebugMode { get; private set; }
     public bool Started { get; private set; }
     public bool AdRevenueStarted { get; private set; }
 
-    public string? FilePath => world.Preferences.Directory is { } dir ? Path.Combine(dir, FileName) : null;
+    public string? FilePath => file.PathIn(world);
 
     public void SetDebug(bool on) => DebugMode = on;
 
@@ -77,35 +75,11 @@ public sealed class LocalAttributionService : Component
         var record = new Record(kind, world.Time.UnscaledTimeExact, fields);
         records.Add(record);
         world.Log.Info($"Attribution {kind}");
-        var path = FilePath;
-        if (path == null || writeFailed) return;
-        try
+        file.Append(world, w =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, ToJson(record) + "\n");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            writeFailed = true;
-            world.Log.Error($"Attribution records could not be written to {path}: {ex.Message}; keeping them in memory.");
-        }
-    }
-
-    private static string ToJson(Record r)
-    {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
-        {
-            w.WriteStartObject();
-            w.WriteString("kind", r.kind);
-            w.WriteNumber("time", r.time);
-            foreach (var f in r.fields)
-            {
-                if (f.number is { } n) w.WriteNumber(f.name, n);
-                else w.WriteString(f.name, f.text ?? "");
-            }
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(stream.ToArray());
+            w.WriteString("kind", record.kind);
+            w.WriteNumber("time", record.time);
+            JsonLinesFile.WriteValues(w, record.fields);
+        });
     }
 }

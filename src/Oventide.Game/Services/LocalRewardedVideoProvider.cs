@@ -126,16 +126,17 @@ public sealed class LocalRewardedVideoProvider : Component, IRewardedVideoProvid
 
     protected override void OnFrame()
     {
+        // A video asked for becomes ready a frame later, never in the frame it was asked for.
+        if (loading.Count > 0)
+        {
+            ready.UnionWith(loading);
+            loading.Clear();
+        }
         if (pendingInitialised is { } initialised)
         {
             pendingInitialised = null;
             IsInitialised = true;
             initialised();
-        }
-        if (loading.Count > 0)
-        {
-            ready.UnionWith(loading);
-            loading.Clear();
         }
         if (showing == null) return;
         // Real time: the card counts down while the game's clock is stopped.

@@ -14,7 +14,7 @@ public static class ControlsHelp
 {
     private static readonly (string action, string what)[] HandKeys =
     {
-        (InputActions.Pick, "pick up, stock, use; hold on a shelf to move it"),
+        (InputActions.Pick, "pick up, stock, use (hold: keep stocking, or lift a shelf)"),
         (InputActions.OpenClose, "open or close the box"),
         (InputActions.Throw, "throw what you carry"),
         (InputActions.GetItemBack, "take an item back into the box"),
@@ -29,6 +29,7 @@ public static class ControlsHelp
     {
         (InputActions.OpenShop, "laptop shop", "MarketPanel"),
         (InputActions.OpenSettings, "settings", "SettingsPanel"),
+        (InputActions.Pause, "pause, with no panel open", "PausePanel"),
         (InputActions.PriceDecrease, "lower the price (arrows, wheel)", "ItemRatePanel"),
         (InputActions.PriceIncrease, "raise the price", "ItemRatePanel"),
     };

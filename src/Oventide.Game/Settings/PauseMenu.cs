@@ -13,7 +13,9 @@ public sealed class PauseMenu : Component
 
     public SceneObject? menuPanel;
     public SceneObject? controlsPanel;
+    /// <summary>The help's two columns: the groups are shared out so the columns come out about as long.</summary>
     public UiText? controlsText;
+    public UiText? controlsTextRight;
 
     public bool IsOpen => menuPanel != null && menuPanel.activeSelf;
 
@@ -37,14 +39,19 @@ public sealed class PauseMenu : Component
     /// <summary>The controls as the bindings stand now, so a change of walking keys shows here at once.</summary>
     public void ShowControlsHelp()
     {
-        if (controlsText != null)
-        {
-            var names = world.AllSceneObjects().Select(o => o.name).ToHashSet();
-            controlsText.text = string.Join("\n\n", ControlsHelp.Groups(world.Input.Bindings, names.Contains)
-                .Select(g => g.Title.ToUpperInvariant() + "\n" + string.Join("\n", g.Lines)));
-        }
+        var names = world.AllSceneObjects().Select(o => o.name).ToHashSet();
+        var groups = ControlsHelp.Groups(world.Input.Bindings, names.Contains)
+            .Select(g => g.Title.ToUpperInvariant() + "\n" + string.Join("\n", g.Lines)).ToList();
+        int total = groups.Sum(LineCount), left = 0, split = 0;
+        while (split < groups.Count - 1 && (left + LineCount(groups[split])) * 2 <= total + LineCount(groups[split]))
+            left += LineCount(groups[split++]);
+        if (split == 0) split = Math.Min(1, groups.Count);
+        if (controlsText != null) controlsText.text = string.Join("\n\n", groups.Take(split));
+        if (controlsTextRight != null) controlsTextRight.text = string.Join("\n\n", groups.Skip(split));
         controlsPanel?.SetActive(true);
     }
+
+    private static int LineCount(string text) => text.Count(c => c == '\n') + 2;
 
     public void HideControlsHelp() => controlsPanel?.SetActive(false);
 

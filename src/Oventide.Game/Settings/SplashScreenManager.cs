@@ -4,8 +4,10 @@ using Oventide.Engine;
 namespace Oventide;
 
 /// <summary>
-/// The opening screen: a bar fills over <see cref="delay"/> seconds while the version is shown,
-/// then the game scene replaces it. The bar is a timer; nothing is loaded while it fills.
+/// The opening screen: a bar fills over <see cref="delay"/> seconds of real time while the version
+/// is shown, then the game scene replaces it. The bar is a timer; nothing is loaded while it fills.
+/// It reads the frame's real length, uncapped, so a slow first frame (a cold start can take
+/// seconds) counts in full and the splash never outlasts its delay.
 /// </summary>
 public sealed class SplashScreenManager : Component
 {
@@ -28,7 +30,7 @@ public sealed class SplashScreenManager : Component
 
     protected override void OnFrame()
     {
-        timeElapsed += world.Time.deltaTime;
+        timeElapsed += world.Time.realDeltaTime;
         float fill = Math.Clamp(timeElapsed / delay * 100f, 0f, 100f);
         if (progressBar != null)
         {

@@ -11,7 +11,7 @@ public class AnimationControllerTests
         public readonly List<string> Calls = new();
         private void Reach() => Calls.Add("Reach");
         public void Drop(string what) => Calls.Add($"Drop {what}");
-        public void Weigh(float kilos) => Calls.Add($"Weigh {kilos}");
+        public void Weigh(float kilos) => Calls.Add(FormattableString.Invariant($"Weigh {kilos}"));
         public void Count(int n) => Calls.Add($"Count {n}");
         public void Step() => Calls.Add("Step");
     }

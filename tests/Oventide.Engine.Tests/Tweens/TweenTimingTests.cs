@@ -262,7 +262,7 @@ public class TweenTimingTests
         var broken = world.Tweens.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 1f);
         world.Tweens.DelayedCall(0.1f, () => throw new InvalidOperationException("callback broke"));
         var fine = world.Tweens.To(() => x, v => x = v, 1f, 1f);
-        for (int i = 0; i < 60; i++) world.Step(1f / 60f);
+        world.StepFrames(60);
         Assert.False(broken.IsActive);
         Assert.True(world.Log.Contains("setter broke"));
         Assert.True(world.Log.Contains("callback broke"));

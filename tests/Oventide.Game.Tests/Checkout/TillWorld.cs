@@ -41,14 +41,7 @@ public sealed class TillWorld : IDisposable
     public UiButton Button(SceneObject? o) => o!.GetComponent<UiButton>()!;
 
     /// <summary>Moves the mouse onto a scene object as the camera sees it and clicks once.</summary>
-    public void ClickOn(SceneObject target)
-    {
-        var pixel = Gm.Camera!.WorldToScreenPoint(InputDriver.CentreOf(target))
-            ?? throw new InputDriverException($"'{target.name}' is behind the camera");
-        Hands.MoveMouse(pixel);
-        Hands.Step();
-        Hands.Click();
-    }
+    public void ClickOn(SceneObject target) => Hands.ClickOn(target);
 
     /// <summary>Clicks the items on the counter one by one until none is left, then waits for the last to land in the bag.</summary>
     public void ScanAllByMouse()

@@ -18,7 +18,7 @@ public class ControlsHelpTests
         var byTitle = groups.ToDictionary(g => g.Title, g => g.Lines);
         Assert.Contains("↑ ← ↓ →: walk", byTitle["Moving"]);
         Assert.Contains("W: hold to run", byTitle["Moving"]);
-        Assert.Contains("E / Space: pick up, stock, use; hold on a shelf to move it", byTitle["Hands"]);
+        Assert.Contains("E / Space: pick up, stock, use (hold: keep stocking, or lift a shelf)", byTitle["Hands"]);
         Assert.Contains("Z: turn the moved shelf left", byTitle["Hands"]);
         Assert.Contains("X: turn the moved shelf right", byTitle["Hands"]);
         Assert.Contains("Enter: put the moved shelf down", byTitle["Hands"]);
@@ -53,7 +53,7 @@ public class ControlsHelpTests
 
         var lines = Lines(ControlsHelp.Groups(b, EveryPanel));
 
-        Assert.Contains("Q: pick up, stock, use; hold on a shelf to move it", lines);
+        Assert.Contains("Q: pick up, stock, use (hold: keep stocking, or lift a shelf)", lines);
         Assert.Contains("T: rotate shelf", lines);
         Assert.DoesNotContain(lines, l => l.Contains("hold to run"));
     }

@@ -180,6 +180,30 @@ public sealed class CameraLookTests
         Assert.Equal(["1", "2"], rig.Look.m_AvailableTouchesId);
     }
 
+    [Theory]
+    [InlineData(0)]   // All
+    [InlineData(1)]   // LastTouch
+    [InlineData(2)]   // FirstTouch
+    public void The_finger_that_ends_is_the_one_let_go_of_in_every_mode(int choice)
+    {
+        using var rig = new PlayerRig();
+        rig.Look.SetMode(choice);
+        rig.Look.OnChangeSettings();
+        var input = rig.World.Input;
+        input.PointerDown(1, new Vector2(1000, 300));
+        input.PointerDown(2, new Vector2(1400, 500));
+        rig.T.Frames(1);
+
+        rig.Lift(2, new Vector2(1400, 500));
+        Assert.Equal(["1"], rig.Look.m_AvailableTouchesId);
+
+        // The finger still down keeps looking in every mode.
+        float before = rig.Yaw;
+        input.PointerMove(1, new Vector2(1020, 300));
+        rig.T.Frames(1);
+        Assert.Equal(before + 20f * DegreesPerPixel, rig.Yaw, 0.01f);
+    }
+
     [Fact]
     public void A_new_mode_waits_for_the_settings_to_be_applied()
     {

@@ -98,8 +98,11 @@ public sealed class HandActionTests : IDisposable
         Assert.Equal(0, rack.AvailableItems);
 
         var analytics = s.World.Singleton<LocalAnalyticsService>()!;
+        var label = s.Ui.ButtonOpenClose!.GetComponentInChildren<UiText>()!;
+        Assert.Equal("OPEN", label.text);
         s.Ui.OpenClose();
         Assert.True(box.IsParcelOpened && s.Ui.isBoxOpened);
+        Assert.Equal("CLOSE", label.text);
         Assert.Equal(1, Played(Audio.unboxingSoundSource));
         s.Ui.Pick();
         Assert.Equal(1, rack.AvailableItems);
@@ -324,5 +327,73 @@ public sealed class HandActionTests : IDisposable
         Assert.Equal(shelfAt, rack.shelfBehaviour.transform.position);
         Assert.False(s.Gm.IsPlacingFurniture);
         Assert.False(s.Logged("Run"));
+    }
+
+    [Theory]
+    [InlineData(TutorialStage.PICK_BASKET, "parcel", TutorialStage.PLACE_ITEMS)]
+    [InlineData(TutorialStage.TRASH_PARCEL_BOX, "dustbin", TutorialStage.SET_ITEM_RATE)]
+    [InlineData(TutorialStage.OPEN_BAKERY, "closed door", TutorialStage.MOVE_TO_COUNTER)]
+    [InlineData(TutorialStage.MOVE_TO_COUNTER, "counter", TutorialStage.COMPLETE_CHECKOUTS)]
+    [InlineData(TutorialStage.USE_LAPTOP, "laptop", TutorialStage.SELECT_NEW_ITEM)]
+    [InlineData(TutorialStage.DONE, "closed door", TutorialStage.DONE)]
+    public void Each_tutorial_step_moves_on_when_its_action_is_done(TutorialStage stage, string action, TutorialStage next)
+    {
+        if (action == "dustbin")
+        {
+            PickUp(s.Deliver(Item.BREAD));
+            s.AimAt(Places.Dustbin!, TowardsRight);
+        }
+        TutorialController.currentTutorialStage = stage;
+        switch (action)
+        {
+            case "parcel": s.AimAt(s.Deliver(Item.BREAD).sceneObject, TowardsRight); break;
+            case "closed door": s.AimAt(s.Gm.CloseDoor!, TowardsStreet); break;
+            case "counter": s.AimAt(Places.CashTable!, Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, ShopLayout.CounterYaw, 0))); break;
+            case "laptop": s.AimAt(Places.LaptopTable!, TowardsBack); break;
+        }
+        s.Ui.Pick();
+        s.T.Seconds(0.6f);
+        Assert.Equal(next, TutorialController.CurrentTutorialStage);
+    }
+
+    [Fact]
+    public void Opening_the_first_box_takes_the_finger_off_the_open_button()
+    {
+        PickUp(s.Deliver(Item.COOKIES));
+        // The first box ever carried points the finger at the open button.
+        Assert.True(s.Ui.PointerFinger!.sceneObject.activeSelf);
+        Assert.Same(s.Ui.ButtonOpenClose!.transform, s.Ui.PointerFinger.transform.parent);
+        s.Ui.OpenClose();
+        Assert.False(s.Ui.PointerFinger.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void Holding_pick_on_the_right_rack_keeps_stocking_and_a_tap_stocks_one()
+    {
+        var box = PickUp(s.Deliver(Item.COOKIES));
+        s.Ui.OpenClose();
+        var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
+        s.AimAt(rack.sceneObject, TowardsBack);
+        Keys([Key.E]);
+        Keys([]);
+        s.T.Seconds(1f);
+        Assert.Equal(1, rack.AvailableItems);
+
+        // Held for 1 s: the press, then one every 0.15 s after the first 0.4 s.
+        Keys([Key.E], Key.E);
+        for (int i = 0; i < 59; i++) Keys([], Key.E);
+        Keys([]);
+        Assert.InRange(rack.AvailableItems, 1 + 1 + 4, 1 + 1 + 5);
+        int stocked = rack.AvailableItems;
+
+        // Held on the wrong rack: nothing repeats, one refusal only.
+        var chilled = s.Rack(StorageType.CHILLED, RackPosition.MIDDLE);
+        s.AimAt(chilled.sceneObject, TowardsBack);
+        Keys([Key.E], Key.E);
+        for (int i = 0; i < 60; i++) Keys([], Key.E);
+        Keys([]);
+        Assert.Equal(0, chilled.AvailableItems);
+        Assert.Equal(stocked, rack.AvailableItems);
+        Assert.Equal(12 - stocked, box.items.Count);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Tests.Stock;
 
 namespace Oventide.Game.Tests.Player;
 
@@ -10,24 +11,17 @@ namespace Oventide.Game.Tests.Player;
 /// </summary>
 public sealed class HandsScene : IDisposable
 {
-    public readonly GameTestWorld T = new();
+    private readonly StockScene stock = new();
 
-    public HandsScene()
-    {
-        T.Load(GameSetup.GameScene);
-        T.World.Log.Clear();
-    }
-
+    public GameTestWorld T => stock.T;
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
     public UIManager Ui => UIManager.instance;
     public RaycastFromCamera Aim => Gm.Camera!.GetComponent<RaycastFromCamera>()!;
 
-    public ShelfBehaviour Shelf(StorageType storage, int nth = 0)
-        => Gm.FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
+    public ShelfBehaviour Shelf(StorageType storage, int nth = 0) => stock.Shelf(storage, nth);
 
-    public RackBehaviour Rack(StorageType storage, RackPosition position, int nth = 0)
-        => Shelf(storage, nth).racks.Single(r => r.rackPosition == position);
+    public RackBehaviour Rack(StorageType storage, RackPosition position, int nth = 0) => stock.Rack(storage, position, nth);
 
     /// <summary>A newly delivered parcel of a product on the pallet, listed as delivered.</summary>
     public ItemParcelBehaviour Deliver(Item item)
@@ -93,7 +87,7 @@ public sealed class HandsScene : IDisposable
     /// <summary>Which of Throw, Get Item Back and Open/Close show, as "TBO" letters or dashes.</summary>
     public string CarryButtons => (Ui.ButtonThrow!.activeSelf ? "T" : "-") + (Ui.ButtonGetItemBack!.activeSelf ? "B" : "-") + (Ui.ButtonOpenClose!.activeSelf ? "O" : "-");
 
-    public bool Logged(string text) => World.Log.Lines.Any(l => l.Text == text);
+    public bool Logged(string text) => stock.Logged(text);
 
-    public void Dispose() => T.Dispose();
+    public void Dispose() => stock.Dispose();
 }

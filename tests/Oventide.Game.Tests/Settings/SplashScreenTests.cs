@@ -30,13 +30,28 @@ public class SplashScreenTests
     public void A_very_long_first_frame_fills_the_bar_and_requests_the_game_scene_in_that_frame()
     {
         using var t = new GameTestWorld();
-        t.World.Time.maximumDeltaTime = 60f;
+        Assert.Equal(0.1f, t.World.Time.maximumDeltaTime);   // the cap the game runs with
         t.World.LoadSceneNow(GameSetup.FirstScene);
         var bar = Splash(t).progressBar!;
 
         t.World.Step(12f);
 
         Assert.Equal(100f, bar.value);
+        Assert.Equal(GameSetup.GameScene, t.World.ActiveScene.name);
+    }
+
+    [Fact]
+    public void Slow_frames_count_in_full_and_a_stopped_game_clock_does_not_hold_the_splash()
+    {
+        using var t = new GameTestWorld();
+        t.World.LoadSceneNow(GameSetup.FirstScene);
+        var bar = Splash(t).progressBar!;
+
+        t.World.Time.timeScale = 0f;
+        t.Frames(4, dt: 1f);      // four one-second frames on a slow machine
+        Assert.Equal(40f, bar.value, 0.5f);
+
+        t.World.Step(6f);
         Assert.Equal(GameSetup.GameScene, t.World.ActiveScene.name);
     }
 

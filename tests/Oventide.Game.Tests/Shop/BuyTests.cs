@@ -53,7 +53,8 @@ public sealed class BuyTests : IDisposable
         Assert.Equal(UIManager.EmptyCartMessage, s.MessageBarText);
         s.Ui.WatchAdForDiscount();
         Assert.Equal(UIManager.EmptyCartMessage, s.MessageBarText);
-        Assert.DoesNotContain(s.World.Log.Lines, l => l.Text == "No rewarded video is ready.");
+        Assert.False(Video.IsShowing);
+        Assert.False(s.Ui.rewardFail!.activeSelf);
         Assert.Equal(100f, s.Wallet.GetCash());
     }
 
@@ -86,13 +87,26 @@ public sealed class BuyTests : IDisposable
         s.SetCash(17.27f);
         s.Ui.WatchAdForDiscount();
         Assert.Equal(UIManager.NotEnoughCashMessage, s.MessageBarText);
-        Assert.DoesNotContain(s.World.Log.Lines, l => l.Text == "No rewarded video is ready.");
+        Assert.False(Video.IsShowing);
+        Assert.False(s.Ui.rewardFail!.activeSelf);
 
         s.SetCash(17.28f);
-        s.Ui.WatchAdForDiscount();                  // the local provider has a video ready: it starts
-        Assert.True(s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!.IsShowing);
+        s.T.Frames(3);                              // the local provider's first video is ready a few frames in
+        Assert.True(MediationAdsWrapper.Instance!.IsRewardedVideoAvailable());
+        s.Ui.WatchAdForDiscount();                  // and it starts
+        s.T.Frames(2);
+        Assert.True(Video.IsShowing);
         Assert.Single(s.Ui.PlayerCartItems);
+
+        // Watched to the end, it buys the cart at the discounted total, exactly the cash there is.
+        s.T.Seconds(Video.videoSeconds + 0.5f);
+        Assert.False(Video.IsShowing);
+        Assert.Empty(s.Ui.PlayerCartItems);
+        Assert.Equal(0f, s.Wallet.GetCash());
+        Assert.Single(s.Ui.DeliveryItemsInProgress);
     }
+
+    private LocalRewardedVideoProvider Video => s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
 
     [Fact]
     public void A_watched_discount_video_buys_the_cart_at_the_discounted_total()

@@ -134,13 +134,16 @@ public sealed class DeliveryTests : IDisposable
     }
 
     [Fact]
-    public void A_watched_delivery_video_ends_the_running_countdown()
+    public void A_delivery_video_watched_to_the_end_ends_the_running_countdown()
     {
         s.Add("Cookies", 1);
         Ui.BuyItems(false);
         s.T.Frames(2);
-        Ui.OnDeliveryVideoWatched();
+        Ui.WatchAdForDelivery();
+        var video = s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
         s.T.Frames(2);
+        Assert.True(video.IsShowing);
+        s.T.Seconds(video.videoSeconds + 0.5f);
         Assert.Equal(1, s.ParcelsOnPallet);
         Assert.Contains("FastOrderDelivery_RA", s.Events);
         Assert.Equal(Catalogue.StartingEnergy, s.Wallet.GetEnergy());

@@ -5,7 +5,8 @@ namespace Oventide;
 
 /// <summary>
 /// Development scenarios of the day and the level, each with the tutorial done and the shop
-/// stocked: "dusk" (an open shop at 6:40 PM on day 3, the sky darkening and the clock running),
+/// stocked: "day" (day 1 open at 09:00 AM with its clock running, to watch a whole day, best with
+/// the fast clock), "dusk" (an open shop at 6:40 PM on day 3, the sky darkening and the clock running),
 /// "day-end" (day 2 closed at nine with its statistics panel open), "level-up" (the customer that
 /// fills the level bar has just been served: the level-up panel and its confetti follow) and
 /// "licences" (level 2 reached, the licence page open with the second licence for sale and the
@@ -13,12 +14,13 @@ namespace Oventide;
 /// </summary>
 public static class DayScenarios
 {
+    public const string Day = "day";
     public const string Dusk = "dusk";
     public const string DayEnd = "day-end";
     public const string LevelUp = "level-up";
     public const string Licences = "licences";
 
-    public static readonly IReadOnlyList<string> Names = new[] { Dusk, DayEnd, LevelUp, Licences };
+    public static readonly IReadOnlyList<string> Names = new[] { Day, Dusk, DayEnd, LevelUp, Licences };
 
     /// <summary>Where the dusk is watched from: on the pavement, looking along the street under the darkening sky, the lit shop to the left.</summary>
     public static readonly Vector3 DuskViewPosition = new(-4f, 0f, -24f);
@@ -32,12 +34,15 @@ public static class DayScenarios
         StarterStock.FillAll(gm);
         switch (name)
         {
+            case Day:
+                ui.playerGameStateData = Saved(day: 1, hour: 9, minute: 0, pm: false, open: true, ended: false);
+                break;
             case Dusk:
-                ui.playerGameStateData = Evening(day: 3, hour: 6, minute: 40, open: true, ended: false);
+                ui.playerGameStateData = Saved(day: 3, hour: 6, minute: 40, pm: true, open: true, ended: false);
                 gm.Player?.transform.SetPositionAndRotation(DuskViewPosition, MathUtil.FromEuler(0f, DuskViewYaw, 0f));
                 break;
             case DayEnd:
-                ui.playerGameStateData = Evening(day: 2, hour: 9, minute: 0, open: false, ended: true);
+                ui.playerGameStateData = Saved(day: 2, hour: 9, minute: 0, pm: true, open: false, ended: true);
                 gm.currentDayStats = new GameManager.DayStats { satisfiedCustomers = 14, supplyCosts = 31.4f, otherCosts = 48f, totalCustomersServed = 21 };
                 gm.income = 96.35f;
                 OnFirstFrame(world, () => ui.ButtonDayEnd?.GetComponent<UiButton>()?.Click());
@@ -60,10 +65,10 @@ public static class DayScenarios
         }
     }
 
-    private static UIManager.PlayerGameStateSaveData Evening(int day, int hour, int minute, bool open, bool ended) => new()
+    private static UIManager.PlayerGameStateSaveData Saved(int day, int hour, int minute, bool pm, bool open, bool ended) => new()
     {
-        currentDay = day, mins = hour, secs = minute, isPm = true, isBakeryOpened = open, isDayEnd = ended,
-        gammaValue = DayClockFace.MaxGamma * DayClockFace.Dusk(hour, minute),
+        currentDay = day, mins = hour, secs = minute, isPm = pm, isBakeryOpened = open, isDayEnd = ended,
+        gammaValue = DayClockFace.IsEvening(hour, pm) ? DayClockFace.MaxGamma * DayClockFace.Dusk(hour, minute) : 0f,
     };
 
     /// <summary>Runs the action once, on the first frame after every start-up of the scene.</summary>

@@ -31,17 +31,19 @@ public static class PauseMenuBuilder
         {
             var (name, label, click) = labels[i];
             var face = i == 0 ? Palette.Mint : i == labels.Length - 1 ? Palette.Strawberry : Palette.Cream;
-            var button = PanelParts.Button(parts.card, name, UiAnchor.Top, new Vector2(0f, PanelCard.TitleBand + 40f + i * (ButtonSize.Y + 28f)), ButtonSize, face, label).WithClickSound();
+            var button = PanelParts.Button(parts.card, name, UiAnchor.Top, new Vector2(0f, PanelCard.TitleBand + 40f + i * (ButtonSize.Y + 28f)), ButtonSize, face, label, fontSize: 38f).WithClickSound();
             button.onClick.AddListener(click);
             // Esc closes the pause menu the way it closes any panel.
             if (i == 0) button.WithKeyOf(InputActions.ClosePanel);
         }
 
-        var help = PanelCard.Build("ControlsHelpPanel", SortOrder + 1, new Vector2(1100f, 860f), Palette.Butter, "CONTROLS", closeButton: true);
+        var help = PanelCard.Build("ControlsHelpPanel", SortOrder + 1, new Vector2(1640f, 900f), Palette.Butter, "CONTROLS", closeButton: true);
         help.close!.onClick.AddListener(menu.HideControlsHelp);
-        var text = Ui.Text(help.card, "ControlsHelpText", "", UiAnchor.Top, new Vector2(0f, PanelCard.TitleBand + 30f), new Vector2(1000f, 700f), 30f, S.Ink, alignment: TextAlignment.TopLeft);
+        UiText Column(string name, float x) =>
+            Ui.Text(help.card, name, "", UiAnchor.TopLeft, new Vector2(x, PanelCard.TitleBand + 28f), new Vector2(760f, 760f), 27f, S.Ink, alignment: TextAlignment.TopLeft);
         menu.controlsPanel = help.panel;
-        menu.controlsText = text;
+        menu.controlsText = Column("ControlsHelpText", 50f);
+        menu.controlsTextRight = Column("ControlsHelpTextRight", 840f);
         return menu;
     }
 

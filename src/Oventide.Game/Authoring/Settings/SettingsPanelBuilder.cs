@@ -38,18 +38,10 @@ public static class SettingsPanelBuilder
 
         (ui.ResolutionSlider, ui.ResolutionValueText) = SettingsControls.Slider(SettingsControls.Row(card, "ResolutionRow", LeftX, FirstRow + 3 * Step, "Resolution"),
             "ResolutionSlider", 0f, SettingsKeys.LastStep, 0f, whole: true, withValue: true);
-        ui.ResolutionSlider.onValueChanged.AddListener(v =>
-        {
-            SettingsManager.instance.SetResolution(v);
-            ui.ShowSettingsChoices();
-        });
+        Applies(ui, ui.ResolutionSlider, (settings, v) => settings.SetResolution(v));
         (ui.FPSSlider, ui.FPSValueText) = SettingsControls.Slider(SettingsControls.Row(card, "FrameRateRow", LeftX, FirstRow + 4 * Step, "Frame rate"),
             "FPSSlider", 0f, SettingsKeys.LastStep, SettingsKeys.LastStep, whole: true, withValue: true);
-        ui.FPSSlider.onValueChanged.AddListener(v =>
-        {
-            SettingsManager.instance.SetFPSLimit(v);
-            ui.ShowSettingsChoices();
-        });
+        Applies(ui, ui.FPSSlider, (settings, v) => settings.SetFPSLimit(v));
 
         var fullscreen = SettingsControls.Switch(SettingsControls.Row(card, "FullscreenRow", LeftX, FirstRow + 5 * Step, "Full screen"), "FullscreenSwitch");
         ui.FullscreenKnob = fullscreen.knob;
@@ -61,11 +53,7 @@ public static class SettingsPanelBuilder
         (ui.SensitivitySlider, ui.SensitivityValueText) = SettingsControls.Slider(SettingsControls.Row(card, "SensitivityRow", RightX, FirstRow + 2 * Step, "Mouse look"),
             "SensitivitySlider", SettingsKeys.MinSensitivity, SettingsKeys.MaxSensitivity, SettingsKeys.DefaultSensitivity, whole: false, withValue: true);
         ui.SensitivitySlider.keyStep = 0.05f;
-        ui.SensitivitySlider.onValueChanged.AddListener(v =>
-        {
-            SettingsManager.instance.SetMouseSensitivity(v);
-            ui.ShowSettingsChoices();
-        });
+        Applies(ui, ui.SensitivitySlider, (settings, v) => settings.SetMouseSensitivity(v));
 
         var invert = SettingsControls.Switch(SettingsControls.Row(card, "InvertRow", RightX, FirstRow + 3 * Step, "Invert look"), "InvertLookSwitch");
         ui.InvertLookKnob = invert.knob;
@@ -73,6 +61,14 @@ public static class SettingsPanelBuilder
         invert.button.onClick.AddListener(() => SettingsManager.instance.SetInvertLook(!SettingsManager.instance.InvertLook));
         return parts.panel;
     }
+
+    /// <summary>Every move of the slider applies its setting and refreshes the panel's labels.</summary>
+    private static void Applies(UIManager ui, UiSlider slider, Action<SettingsManager, float> apply)
+        => slider.onValueChanged.AddListener(v =>
+        {
+            apply(SettingsManager.instance, v);
+            ui.ShowSettingsChoices();
+        });
 
     private static void Heading(Transform card, string text, float x)
     {

@@ -5,7 +5,7 @@ using S = Oventide.HudStyle;
 namespace Oventide;
 
 /// <summary>
-/// The delivery panel of the head-up display, under the shop button: the running countdown, and
+/// The delivery panel of the head-up display, under the shop and pause buttons: the running countdown, and
 /// its two skips — pay the energy shown, or watch a video. Shown only while an order counts down.
 /// </summary>
 public static class DeliveryPanelBuilder
@@ -14,7 +14,8 @@ public static class DeliveryPanelBuilder
 
     public static void Build(Transform root, UIManager ui)
     {
-        var panel = Ui.Picture(root, "DeliveryDetails", UiAnchor.TopRight, new Vector2(-S.Margin, 312), Size, S.Panel, 24f);
+        // Under the shop and pause buttons, clear of both.
+        var panel = Ui.Picture(root, "DeliveryDetails", UiAnchor.TopRight, new Vector2(-S.Margin, 436), Size, S.Panel, 24f);
         panel.outline = true;
         panel.outlineColor = S.Ink;
         panel.outlineWidth = 3f;
@@ -29,7 +30,7 @@ public static class DeliveryPanelBuilder
 
         var energy = PanelParts.Button(p, "UseEnergyForDelivery", UiAnchor.BottomLeft, new Vector2(20, -20), new Vector2(180, 112), Palette.Butter, "", null);
         var e = energy.transform;
-        Ui.Picture(e, "EnergyIcon", UiAnchor.Top, new Vector2(-28, 10), new Vector2(44, 44), Color.white).icon = Sprite.Named(S.EnergyIcon);
+        PanelParts.EnergyBadge(e, UiAnchor.Top, new Vector2(-28, 8), 48f);
         ui.NumOfEnergy = PanelParts.Label(e, "NumOfEnergy", "2", UiAnchor.Top, new Vector2(26, 8), new Vector2(60, 48), 36f, bold: true, alignment: TextAlignment.MiddleCenter);
         PanelParts.Label(e, "SkipLabel", "SKIP", UiAnchor.Bottom, new Vector2(0, -8), new Vector2(160, 44), 28f, bold: true, alignment: TextAlignment.MiddleCenter);
         energy.onClick.AddListener(ui.UseEnergyForDelivery);

@@ -71,6 +71,17 @@ public static class PanelParts
     public static UiButton IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Color face, string icon, string? shortcut = null)
         => Button(parent, name, anchor, position, new Vector2(size, size), face, "", icon, shortcut);
 
+    /// <summary>The energy symbol on its round strawberry badge, as the energy bar shows it.</summary>
+    public static UiPicture EnergyBadge(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var badge = Ui.Picture(parent, "EnergyBadge", anchor, position, new Vector2(size, size), Palette.Strawberry, size / 2f);
+        badge.outline = true;
+        badge.outlineColor = S.Ink;
+        badge.outlineWidth = 2f;
+        Ui.Picture(badge.transform, "EnergyIcon", UiAnchor.Center, Vector2.Zero, new Vector2(size * 0.72f, size * 0.72f), Color.white).icon = Sprite.Named(S.EnergyIcon);
+        return badge;
+    }
+
     /// <summary>A plain text label, left-aligned unless told.</summary>
     public static UiText Label(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, bool bold = false, TextAlignment alignment = TextAlignment.MiddleLeft, Color? color = null)
     {

@@ -49,7 +49,7 @@ public static class PricePanelBuilder
         var energyPill = Ui.Picture(c, "EnergyPill", UiAnchor.TopLeft, new Vector2(320, energyY + 4), new Vector2(170, 72), Palette.Butter, 36f);
         energyPill.outline = true;
         energyPill.outlineColor = S.Ink;
-        Ui.Picture(energyPill.transform, "EnergyIcon", UiAnchor.Left, new Vector2(14, 0), new Vector2(48, 48), Color.white).icon = Sprite.Named(S.EnergyIcon);
+        PanelParts.EnergyBadge(energyPill.transform, UiAnchor.Left, new Vector2(10, 0), 52f);
         rate.Energy = PanelParts.Label(energyPill.transform, "Energy", "0", UiAnchor.Right, new Vector2(-20, 0), new Vector2(80, 64), 44f, bold: true, alignment: TextAlignment.MiddleCenter);
 
         rate.OkButton = PanelParts.Button(c, "OkButton", UiAnchor.BottomRight, new Vector2(-40, -36), new Vector2(300, 100), Palette.Mint, "OK", "check", "Enter", fontSize: 44f);

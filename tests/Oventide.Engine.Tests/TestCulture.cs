@@ -1,0 +1,10 @@
+using System.Runtime.CompilerServices;
+
+namespace Oventide.Engine.Tests;
+
+internal static class TestCulture
+{
+    /// <summary>The tests run in the culture the game runs in, whatever the machine's regional settings.</summary>
+    [ModuleInitializer]
+    internal static void Apply() => FixedCulture.Apply();
+}

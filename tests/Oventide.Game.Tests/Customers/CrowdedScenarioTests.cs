@@ -1,0 +1,38 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Customers;
+
+public class CrowdedScenarioTests
+{
+    [Fact]
+    public void The_crowded_shop_has_twice_the_shelves_all_full_clear_of_each_other_and_lets_in_more_customers_than_the_stocked_one()
+    {
+        using var t = new GameTestWorld(seed: 5);
+        Scenarios.Arm(t.World, CrowdedScenario.Name);
+        t.Load(GameSetup.GameScene);
+        var gm = t.World.FindFirst<GameManager>()!;
+        var queue = gm.counterBehaviour!.customerCounterQueue!;
+
+        Assert.Equal(2 * StockSceneBuilder.StartingShelves.Length, gm.FurnitureInShop.Count);
+        Assert.All(gm.FurnitureInShop, shelf => Assert.All(shelf.racks, rack => Assert.True(rack.AvailableItems > 0, $"{shelf.ShelfName} {rack.rackPosition} is empty")));
+        var footprints = gm.FurnitureInShop.Select(s => s.transform.position).ToList();
+        for (int i = 0; i < footprints.Count; i++)
+            for (int j = i + 1; j < footprints.Count; j++)
+                Assert.False(MathF.Abs(footprints[i].X - footprints[j].X) < ShelfTemplates.Width && MathF.Abs(footprints[i].Z - footprints[j].Z) < ShelfTemplates.Depth,
+                    $"shelves at {footprints[i]} and {footprints[j]} overlap");
+
+        Assert.Equal(CrowdedScenario.MaxCustomer, queue.maxQueueSize);
+        Assert.All(queue.queuePositions, p => Assert.True(
+            MathF.Abs(p.X) < ShopLayout.HalfWidth && p.Z > ShopLayout.FrontZ && p.Z < ShopLayout.HalfDepth, $"queue place {p} is outside the shop"));
+
+        int mostInside = 0;
+        for (int frame = 0; frame < 60 * 90; frame++)
+        {
+            t.Frames(1);
+            mostInside = Math.Max(mostInside, gm.NumOfCustomerInShop);
+            Assert.InRange(gm.NumOfCustomerInShop, 0, CrowdedScenario.MaxCustomer);
+        }
+        Assert.True(mostInside > Scenarios.StockedMaxCustomer, $"at most {mostInside} customers inside in 90 s");
+    }
+}

@@ -1,0 +1,177 @@
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Settings;
+
+public class SettingsTests
+{
+    /// <summary>A game scene whose preference store held these values before it started.</summary>
+    private static GameTestWorld Started(Action<PreferenceStore> stored)
+    {
+        var t = new GameTestWorld();
+        stored(t.World.Preferences);
+        t.Load(GameSetup.GameScene);
+        return t;
+    }
+
+    public static TheoryData<string, Action<PreferenceStore>, int, float, float, float> Stored => new()
+    {
+        // what was stored, then: shadow quality, knob x, sound and music volume as applied
+        { "nothing (first start)", _ => { }, 2, 20f, 1f, 1f },
+        { "shadows 5 reads as off", p => p.SetInt("Shadows", 5), 0, -20f, 1f, 1f },
+        { "shadows 0", p => p.SetInt("Shadows", 0), 0, -20f, 1f, 1f },
+        { "volumes in range", p => { p.SetFloat("SoundVolume", 0.25f); p.SetFloat("MusicVolume", 0.6f); }, 2, 20f, 0.25f, 0.6f },
+        { "hand-edited volumes are clamped", p => { p.SetFloat("SoundVolume", 5f); p.SetFloat("MusicVolume", -2f); }, 2, 20f, 1f, 0f },
+        { "a volume that is no number reads as the slider's", p => p.SetFloat("SoundVolume", float.NaN), 2, 20f, 1f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stored))]
+    public void Stored_settings_are_restored_inside_their_ranges_and_stored_back(string why, Action<PreferenceStore> stored, int quality, float knobX, float sound, float music)
+    {
+        using var t = Started(stored);
+        var ui = UIManager.instance;
+        var audio = AudioController.instance!;
+        var prefs = t.World.Preferences;
+
+        Assert.True(quality == t.World.Graphics.shadowQuality, why);
+        Assert.Equal(knobX, ui.ShadowButton!.anchoredPosition.X);
+        Assert.Equal((sound, music), (audio.sfxVolume, audio.musicVolume));
+        Assert.Equal((sound, music), (ui.SoundSlider!.value, ui.MusicSlider!.value));
+        Assert.Equal(music, audio.birdsSoundSource!.volume);
+        Assert.Equal((quality == 2 ? 1 : 0, sound, music), (prefs.GetInt("Shadows"), prefs.GetFloat("SoundVolume"), prefs.GetFloat("MusicVolume")));
+    }
+
+    [Theory]
+    // stored step → applied at start (a hand-edited step is clamped)
+    [InlineData(1, 1, 1920, 1080, 60)]
+    [InlineData(7, -4, 2560, 1440, 30)]
+    [InlineData(0, 2, 1280, 720, -1)]
+    public void The_stored_resolution_and_frame_rate_are_applied_at_start_clamped_to_the_steps(int resolution, int fps, int w, int h, int frameRate)
+    {
+        using var t = Started(p => { p.SetInt("Resolution", resolution); p.SetInt("FPSLimit", fps); });
+        Assert.Equal((w, h, false), t.World.Graphics.RequestedResolution);
+        Assert.Equal(frameRate, t.World.Graphics.targetFrameRate);
+    }
+
+    [Fact]
+    public void Without_a_stored_resolution_the_window_is_left_as_it_opened()
+    {
+        using var t = Started(_ => { });
+        Assert.Null(t.World.Graphics.RequestedResolution);
+        Assert.Equal(-1, t.World.Graphics.targetFrameRate);
+    }
+
+    [Theory]
+    // value → stored step, resolution asked for (0 = unchanged), frame rate (0 = unchanged)
+    [InlineData(1.5f, 2, 2560, -1)]
+    [InlineData(2.5f, 2, 2560, -1)]
+    [InlineData(0.5f, 0, 1280, 30)]
+    [InlineData(1f, 1, 1920, 60)]
+    [InlineData(3f, 3, 0, 0)]
+    [InlineData(-1f, -1, 0, 0)]
+    public void Resolution_and_frame_rate_round_halves_to_even_and_store_any_step(float value, int stored, int width, int frameRate)
+    {
+        using var t = Started(_ => { });
+        var g = t.World.Graphics;
+        g.targetFrameRate = 0;
+        var settings = SettingsManager.instance;
+        settings.SetResolution(value);
+        settings.SetFPSLimit(value);
+        Assert.Equal((stored, stored), (t.World.Preferences.GetInt("Resolution"), t.World.Preferences.GetInt("FPSLimit")));
+        Assert.Equal(width == 0 ? null : width, g.RequestedResolution?.width);
+        Assert.Equal(frameRate == 0 ? 0 : frameRate, g.targetFrameRate);
+    }
+
+    [Fact]
+    public void The_panel_opens_on_the_gear_key_and_its_switch_and_sliders_apply_and_store_what_the_player_does()
+    {
+        using var t = Started(_ => { });
+        var hands = new InputDriver(t.World);
+        var ui = UIManager.instance;
+        hands.Press(Key.P);
+        Assert.True(ui.SettingsPanel!.activeSelf);
+        Assert.Contains(t.World.Log.Lines, l => l.Text == "Settings");
+
+        hands.Click("ShadowSwitch");
+        Assert.False(t.World.Graphics.ShadowsOn);
+        hands.Wait(0.3f);
+        Assert.Equal(-20f, ui.ShadowButton!.anchoredPosition.X);
+
+        var music = ui.MusicSlider!.rect.ScreenRect;
+        hands.Drag(new System.Numerics.Vector2(music.x + music.width * 0.9f, music.center.Y), new System.Numerics.Vector2(-music.width * 0.6f, 0f));
+        float volume = AudioController.instance!.musicVolume;
+        Assert.InRange(volume, 0.1f, 0.5f);
+        Assert.Equal(volume, AudioController.instance.birdsSoundSource!.volume);
+        Assert.Equal(volume, t.World.Preferences.GetFloat("MusicVolume"));
+
+        hands.Click("FullscreenSwitch");
+        Assert.Equal((1920, 1080, true), t.World.Graphics.RequestedResolution);
+        Assert.Equal("Full screen", ui.ResolutionValueText!.text);
+        hands.Click("FullscreenSwitch");
+        Assert.Equal((1920, 1080, false), t.World.Graphics.RequestedResolution);   // a window of the step nearest the screen (no step stored)
+
+        hands.Press(Key.Escape);
+        Assert.False(ui.SettingsPanel.activeSelf);
+        Assert.Equal((0, 0), (t.World.Preferences.GetInt("Shadows"), t.World.Preferences.GetInt("Fullscreen")));
+    }
+
+    [Fact]
+    public void Shadows_forced_for_the_run_win_over_the_stored_and_the_chosen_setting()
+    {
+        var t = new GameTestWorld();
+        using (t)
+        {
+            t.World.Graphics.shadowsForced = false;
+            t.Load(GameSetup.GameScene);
+            SettingsManager.instance.SetShadows(true);
+            Assert.Equal(2, t.World.Graphics.shadowQuality);
+            Assert.False(t.World.Graphics.ShadowsOn);
+        }
+    }
+
+    [Fact]
+    public void Choosing_wasd_rebinds_walking_and_running_and_every_key_cap_follows()
+    {
+        using var t = Started(_ => { });
+        var hands = new InputDriver(t.World);
+        var run = UIManager.instance.ButtonRun!.GetComponent<UiButton>()!;
+        Assert.Equal("W", run.shortcutKey);
+
+        hands.Press(Key.P);
+        hands.Click("ControlsChoice1");
+        hands.Press(Key.Escape);
+        Assert.Equal(new[] { Key.W, Key.Up }, t.World.Input.Bindings.KeysOf(InputActions.MoveForward));
+        Assert.Equal(new[] { Key.Shift }, t.World.Input.Bindings.KeysOf(InputActions.Run));
+        Assert.Equal("Shift", run.shortcutKey);
+        Assert.Equal(1, t.World.Preferences.GetInt("Controls"));
+        var menu = t.World.FindFirst<PauseMenu>()!;
+        menu.ShowControlsHelp();
+        Assert.Contains("W A S D: walk", menu.controlsText!.text);
+        Assert.Contains("Shift: hold to run", menu.controlsText.text);
+        menu.HideControlsHelp();
+
+        var player = GameManager.instance.Player!.transform;
+        var start = player.position;
+        hands.Hold(Key.W, 0.5f);
+        Assert.True(System.Numerics.Vector3.Distance(start, player.position) > 2f);
+
+        // The choice is restored at the next start.
+        using var again = new GameTestWorld();
+        again.World.Preferences.SetInt("Controls", 1);
+        again.Load(GameSetup.GameScene);
+        Assert.Equal(new[] { Key.Shift }, again.World.Input.Bindings.KeysOf(InputActions.Run));
+    }
+
+    [Fact]
+    public void Mouse_sensitivity_and_invert_look_reach_the_look_and_are_stored_clamped()
+    {
+        using var t = Started(p => p.SetFloat("MouseSensitivity", 40f));
+        var look = t.World.FindFirst<CameraLook>()!;
+        Assert.Equal(SettingsKeys.MaxSensitivity, look.SensitivityScale);
+        SettingsManager.instance.SetMouseSensitivity(0.5f);
+        SettingsManager.instance.SetInvertLook(true);
+        Assert.Equal((0.5f, true, -1f), (look.SensitivityScale, look.m_InvertY, look.invertY));
+        Assert.Equal((0.5f, 1), (t.World.Preferences.GetFloat("MouseSensitivity"), t.World.Preferences.GetInt("InvertLook")));
+    }
+}
