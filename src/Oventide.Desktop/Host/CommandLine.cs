@@ -21,9 +21,12 @@ internal static class CommandLine
                               full, door open, customers coming in; crowded:
                               twice the shelves, the most customers; parcels:
                               a parcel of each storage type delivered, the
-                              door closed; dusk, day-end, level-up, licences:
-                              those screens)
+                              door closed; checkout: working the till with a
+                              customer's goods to scan; dusk, day-end,
+                              level-up, licences: those screens)
           --fast-clock        run the day clock 30 minutes a step (a day in 12 s)
+          --save-every N      write the save file every N frames (for the kill test)
+          --video-fill always|never  whether a rewarded video is ever ready (this run)
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
                               (headless: how often the physics had work)
@@ -57,6 +60,13 @@ internal static class CommandLine
                 case "--measure": o = o with { Measure = true }; break;
                 case "--measure-bare": o = o with { Measure = true, MeasureBare = true }; break;
                 case "--no-interface": o = o with { NoInterface = true }; break;
+                case "--save-every":
+                    if (Value() is { } every)
+                    {
+                        if (int.TryParse(every, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0) o = o with { SaveEvery = n };
+                        else errors.Add($"--save-every wants a whole number above 0, not '{every}'.");
+                    }
+                    break;
                 case "--frames":
                     if (Value() is { } f)
                     {
@@ -90,6 +100,13 @@ internal static class CommandLine
                     break;
                 case "--data-dir":
                     if (Value() is { } d && FullPath(a, d, errors) is { } dir) o = o with { DataDirectory = dir };
+                    break;
+                case "--video-fill":
+                    if (Value() is { } fill)
+                    {
+                        if (fill is LocalRewardedVideoProvider.FillAlways or LocalRewardedVideoProvider.FillNever) o = o with { VideoFill = fill };
+                        else errors.Add($"--video-fill wants always or never, not '{fill}'.");
+                    }
                     break;
                 case "--shadows":
                     if (Value() is { } sh)

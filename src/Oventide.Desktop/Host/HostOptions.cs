@@ -15,8 +15,14 @@ internal sealed record HostOptions
     public string? Scenario { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Development: write the save file every this many frames (the kill test), or never.</summary>
+    public int? SaveEvery { get; init; }
+
     /// <summary>The day clock at its fast speed: a day in 24 steps.</summary>
     public bool FastClock { get; init; }
+
+    /// <summary>"always" or "never" for this run's rewarded videos, over the service settings; null keeps them.</summary>
+    public string? VideoFill { get; init; }
 
     /// <summary>Measure frame times and print them at the end; "off" draws without shadows.</summary>
     public bool Measure { get; init; }

@@ -7,11 +7,17 @@ namespace Oventide;
 // Walking: one movement routine per customer, polling the walking agent until it arrives.
 public sealed partial class CustomerController
 {
+    /// <summary>
+    /// Walks to the target and calls back on arrival, replacing any earlier target and callback. A
+    /// customer already walking is sent on to the new target at once, so the arrival and its
+    /// callback always happen where the callback expects (the till, not one place back).
+    /// </summary>
     public void SetTargetPosition(Vector3 target, SimpleCallback? callback)
     {
         MovementTarget = target;
         movementCallback = callback;
         if (!IsMoving) movementRoutine = StartRoutine(MovementRoutine());
+        else if (Agent is { enabled: true }) Agent.SetDestination(target);
     }
 
     public void StopMovement()
@@ -31,10 +37,7 @@ public sealed partial class CustomerController
         PlayAnimation(walkingHashValue, shouldMove);
     }
 
-    /// <summary>
-    /// Polls the agent once a frame. A target given meanwhile reaches the agent only once it has no
-    /// path and none pending, so arrival applies to wherever the agent is heading.
-    /// </summary>
+    /// <summary>Polls the agent once a frame, handing it the target whenever it has no path and none pending.</summary>
     private IEnumerator MovementRoutine()
     {
         ToggleMovement(true);

@@ -49,11 +49,7 @@ public sealed class CheckoutFlowTests
         w.Hands.Until(() => w.Customer != null && w.ItemsOnCounter > 0, 120f, "the next customer at the till with its goods out");
         var second = w.Customer!;
         w.Hands.Wait(0.6f);
-        while (w.ItemsOnCounter > 0)
-        {
-            w.Hands.Press(Key.Space);
-            w.Hands.Wait(0.1f);
-        }
+        w.ScanAllByKeys(Key.Space);
         Assert.Same(second.CardInHand, w.WaitForPaymentInReach());
         long secondTotal = Cents.Of(ui.TotalPrice);
         float cashBeforeCard = w.Cash;
@@ -173,7 +169,7 @@ public sealed class CheckoutFlowTests
         var items = w.Gm.CounterItemsPosition!.Children.Select(c => c.sceneObject.GetComponent<ItemBehaviour>()!).ToList();
         Assert.Equal(3, items.Count);
         (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (4f, 4f, 4.5f);
-        while (w.ItemsOnCounter > 0) { w.Hands.Press(Key.E); w.Hands.Wait(0.1f); }
+        w.ScanAllByKeys();
         Assert.Same(w.Customer!.CardInHand, w.WaitForPaymentInReach());
         Assert.Equal(1250, Cents.Of(w.Ui.TotalPrice));
         w.Hands.Press(Key.E);

@@ -68,10 +68,43 @@ public sealed class TillWorld : IDisposable
         => Gm.Camera!.WorldToScreenPoint(InputDriver.CentreOf(target)) is { } pixel
            && ItemClickEventHandler.TargetAt(World, pixel)?.sceneObject == target;
 
+    /// <summary>Presses the scan key, item after item, until the counter is empty; fails if a press scans nothing.</summary>
+    public static void ScanAllByKeys(InputDriver hands, GameManager gm, Key key)
+    {
+        var spot = gm.CounterItemsPosition!;
+        while (spot.childCount > 0)
+        {
+            int before = spot.childCount;
+            hands.Press(key);
+            hands.Wait(0.1f);
+            if (spot.childCount >= before) throw new InputDriverException($"{key} scanned nothing with {before} item(s) on the counter (frame {hands.Frame})");
+        }
+    }
+
+    public void ScanAllByKeys(Key key = Key.E) => ScanAllByKeys(Hands, Gm, key);
+
     /// <summary>Presses the keys for the change due, largest note first (1-5: $1-$50, 6-0: 1c-50c).</summary>
     public void KeyInChange()
     {
         foreach (var piece in Counter.CalculateChange(Ui.Change)) Hands.Press(KeyFor(piece));
+    }
+
+    /// <summary>
+    /// Serves the customer at the till by keys alone: E scans item after item, takes the payment
+    /// held out, then the change is keyed in or the total typed, and Enter confirms.
+    /// </summary>
+    public static void ServeByKeys(InputDriver hands, GameManager gm, UIManager ui)
+    {
+        var customer = CounterBehaviour.CustomerAtTill() ?? throw new InputDriverException("nobody at the till");
+        ScanAllByKeys(hands, gm, Key.E);
+        hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 3f, "the payment held out");
+        hands.Press(Key.E);
+        if (ui.GiveTheChangePanel!.activeSelf)
+            foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change)) hands.Press(KeyFor(piece));
+        else
+            hands.Type(Cents.Fixed2(ui.TotalPrice));
+        hands.Press(Key.Enter);
+        if (ui.IsPaymentPanelOpen) throw new InputDriverException($"the payment of '{customer.name}' was refused: {ui.RayTextInfo?.text}");
     }
 
     public static Key KeyFor(string piece) => piece switch

@@ -69,7 +69,7 @@ public class QueueTests
     }
 
     [Fact]
-    public void A_customer_still_walking_to_its_place_when_the_line_moves_up_arrives_where_it_was_heading()
+    public void A_customer_still_walking_to_its_place_when_the_line_moves_up_is_sent_on_to_its_new_place()
     {
         using var shop = new CustomerShop(maxCustomer: 2);
         var first = Standing(shop, 0);
@@ -82,9 +82,8 @@ public class QueueTests
         shop.Queue.RemoveCustomerFromQueue();
         Assert.True(shop.RunUntil(() => !second.IsMoving, 30f));
 
-        // The new place reaches the agent only once its path is done: it stops at place 1, but
-        // arrives as the customer at place 0.
-        Assert.True(Vector3.Distance(second.transform.position, QueueStart + QueueOffset) < 1f);
+        // It walks on to place 0 and is the customer at the till there, not one place back.
+        Assert.True(Vector3.Distance(second.transform.position, QueueStart) < 1f, $"stopped at {second.transform.position}");
         Assert.Same(shop.Gm.CustomerCounterContainer, second.transform.parent);
     }
 }

@@ -10,7 +10,7 @@ public class CommandLineTests
         var (o, errors) = CommandLine.Parse(new[]
         {
             "--skip-splash", "--seconds", "2.5", "--screenshot", "shots/a.png", "--seed", "-7", "--data-dir", "/tmp/ov", "--shadows", "off", "--no-interface",
-            "--scenario", "stocked", "--fast-clock",
+            "--scenario", "stocked", "--fast-clock", "--video-fill", "never",
         });
         Assert.Empty(errors);
         Assert.True(o.SkipSplash);
@@ -23,6 +23,7 @@ public class CommandLineTests
         Assert.Equal("stocked", o.Scenario);
         Assert.True(o.NoInterface);
         Assert.True(o.FastClock);
+        Assert.Equal("never", o.VideoFill);
         Assert.True(o.Bounded);
         Assert.False(o.Headless);
     }
@@ -46,6 +47,7 @@ public class CommandLineTests
     [InlineData("--seed", "1.5")]
     [InlineData("--shadows", "maybe")]
     [InlineData("--scenario", "packed")]
+    [InlineData("--video-fill", "sometimes")]
     public void Bad_values_are_reported_by_option_name(string option, string value)
     {
         var (_, errors) = CommandLine.Parse(new[] { option, value });

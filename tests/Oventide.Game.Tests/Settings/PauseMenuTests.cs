@@ -45,14 +45,17 @@ public class PauseMenuTests
     [Fact]
     public void Losing_the_focus_pauses_and_quit_to_desktop_quits_through_the_normal_path()
     {
-        using var t = new GameTestWorld();
+        using var folder = new Oventide.Game.Tests.Core.TempDataFolder();
+        using var t = new GameTestWorld(dataDirectory: folder.Path);
         t.Load(GameSetup.GameScene);
         var menu = t.World.FindFirst<PauseMenu>()!;
         t.World.Focus(false);
         Assert.True(menu.IsOpen);
         Assert.Equal(0f, t.World.Time.timeScale);
 
+        File.Delete(folder.File("data.json"));   // the focus loss saved; the quit must save again
         new InputDriver(t.World).Click("ButtonQuit");
         Assert.True(t.World.QuitRequested);
+        Assert.True(File.Exists(folder.File("data.json")));
     }
 }

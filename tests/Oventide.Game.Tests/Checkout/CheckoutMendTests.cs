@@ -1,0 +1,164 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Checkout;
+
+/// <summary>The faults the till must not have: double actions, early payments, lost money and lost controls.</summary>
+public sealed class CheckoutMendTests
+{
+    [Fact]
+    public void One_click_on_the_cash_takes_it_once_and_clicks_over_the_interface_or_on_a_hidden_prop_do_nothing()
+    {
+        using var w = new TillWorld(seed: 4);
+        var customer = w.Customer!;
+
+        // Before the last scan the cash is hidden: a click where it would be does nothing.
+        w.ClickOn(customer.CashInHand!);
+        Assert.False(w.Ui.GiveTheChangePanel!.activeSelf);
+
+        // A click on an item under a panel of the interface does not scan it.
+        var cover = Ui.Picture(w.Ui.UICanvas!, "Cover", UiAnchor.TopLeft, Vector2.Zero, new Vector2(1920, 1080), Color.clear);
+        cover.raycastTarget = true;
+        int before = w.ItemsOnCounter;
+        w.ClickOn(w.Gm.CounterItemsPosition!.GetChild(0).sceneObject);
+        w.Hands.Wait(0.2f);
+        Assert.Equal(before, w.ItemsOnCounter);
+        cover.sceneObject.Destroy();
+        w.Hands.Step();
+
+        w.ScanAllByMouse();
+        int CashSounds() => w.T.Sound.Played.Count(p => p.clip == "cashClick");
+        int cashSounds = CashSounds();
+        w.ClickOn(customer.CashInHand!);   // the mouse is also finger −1: still one press, one action
+        Assert.Equal(cashSounds + 1, CashSounds());
+        Assert.True(w.Ui.GiveTheChangePanel.activeSelf);
+        var flyer = w.Ui.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!;
+        Assert.Equal("+$" + Cents.General(customer.givingCash), flyer.text);
+    }
+
+    [Fact]
+    public void Quick_scans_start_the_payment_once_after_the_last_item_has_landed_with_the_final_total()
+    {
+        using var w = new TillWorld(seed: 4);
+        long expected = w.Gm.CounterItemsPosition!.Children.Sum(c => Cents.Of(c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice));
+        int shown = 0;
+        long totalWhenShown = -1;
+        for (int tries = 0; w.ItemsOnCounter > 0 && tries < 20; tries++)
+        {
+            w.Hands.Press(Key.E);
+            w.Hands.Step(3);   // just past the tap lock: every item is in the air at once
+        }
+        Assert.Equal(0, w.ItemsOnCounter);
+        for (int f = 0; f < 90; f++)
+        {
+            bool held = CounterBehaviour.HeldOutPayment(w.Customer) != null;
+            if (held && totalWhenShown < 0) totalWhenShown = Cents.Of(w.Ui.TotalPrice);
+            w.Hands.Step();
+        }
+        shown = w.Events.Count(e => e == "CashPayment" || e == "CardPayment");
+        Assert.Equal(1, shown);
+        Assert.Equal(expected, totalWhenShown);
+    }
+
+    [Fact]
+    public void Prices_that_float_sums_get_wrong_are_totalled_to_the_cent_and_the_flying_texts_show_short_sums()
+    {
+        using var w = new TillWorld(seed: 4);
+        foreach (var c in w.Gm.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = 4.6f;
+        Assert.NotEqual(13.8f, 4.6f + 4.6f + 4.6f);   // what a float sum would give
+        w.ScanAllByMouse();
+        Assert.Equal(1380, Cents.Of(w.Ui.TotalPrice));
+        Assert.Equal("TOTAL\n$13.80", w.Ui.TotalPriceText!.text);
+
+        w.Ui.AddCashUI(4.6f + 4.6f + 4.6f, null);
+        Assert.Equal("+$13.8", w.Ui.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
+        w.Ui.SubtractCashUI(-(4.6f + 4.6f + 4.6f), null);
+        Assert.Equal("-$13.8", w.Ui.SubtractCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
+    }
+
+    [Fact]
+    public void A_sale_is_settled_when_the_change_is_accepted_so_stopping_before_the_customer_collects_it_loses_nothing()
+    {
+        using var w = new TillWorld(seed: 6);
+        w.ScanAllByMouse();
+        var customer = w.Customer!;
+        float cashBefore = w.Cash;
+        w.ClickOn(customer.CashInHand!);
+        customer.givingCash = w.Ui.TotalPrice + 10f;
+        w.Ui.Change = 10f;
+        long total = Cents.Of(w.Ui.TotalPrice);
+        Assert.Equal(cashBefore, w.Cash);   // taking the cash moves no money yet
+
+        w.Hands.Press(Key.Digit3);   // $10
+        w.Hands.Press(Key.Enter);
+        Assert.True(customer.AnimationControl!.GetBool(customer.collectChangeHashValue), "the customer is still collecting its change");
+        Assert.Equal(total, Cents.Of(w.Cash - cashBefore));
+        w.World.Quit();   // mid-collect
+        Assert.Equal(total, Cents.Of(w.World.Preferences.GetFloat(CurrenciesController.CashKey) - cashBefore));
+    }
+
+    [Fact]
+    public void A_gesture_that_never_ends_does_not_hold_the_till_for_ever()
+    {
+        using var w = new TillWorld(seed: 6);
+        w.ScanAllByMouse();
+        var customer = w.Customer!;
+        w.ClickOn(customer.CashInHand!);
+        customer.givingCash = w.Ui.TotalPrice + 1f;
+        w.Ui.Change = 1f;
+        w.Hands.Press(Key.Digit1);
+        customer.AnimationControl!.enabled = false;   // its gestures never play to the end now
+        w.Hands.Press(Key.Enter);
+        var queue = w.Counter.customerCounterQueue!;
+        Assert.Contains(customer, queue.CustomersInQueue);
+        w.Hands.Until(() => !queue.CustomersInQueue.Contains(customer), 2 * UIManager.AnimationWaitTimeout + 1f, "the stuck customer giving up the till");
+    }
+
+    [Fact]
+    public void Leaving_the_till_gives_back_the_controls_that_showed_and_keeps_hidden_ones_hidden()
+    {
+        using var w = new TillWorld(seed: 4);
+        var ui = w.Ui;
+        var cameraT = w.Gm.Camera!.transform;
+        Assert.Equal(CounterBehaviour.TillCameraPosition, cameraT.localPosition);
+
+        w.Hands.Press(Key.Escape);
+        Assert.False(w.Gm.IsCashierOnPosition);
+        foreach (var c in new[] { ui.ButtonPick, ui.ButtonRun, ui.ButtonShop, ui.JoystickArea, ui.RayCircle }) Assert.True(c!.activeSelf, c.name);
+        w.Hands.Wait(UIManager.LeaveSeconds + 0.05f);
+        Assert.Equal(Vector3.Zero, cameraT.localPosition);
+        Assert.True(w.Gm.Camera.GetComponent<RaycastFromCamera>()!.enabled);
+        Assert.True(w.ItemsOnCounter > 0, "the goods stay on the counter");
+
+        // The tutorial hides the shop button; taking and leaving the till must not bring it back.
+        ui.ButtonShop!.SetActive(false);
+        ui.GoToTill();
+        w.Hands.Until(() => ui.ButtonLeaveCheckout!.activeSelf, 3f, "back at the till");
+        Assert.Equal(CounterBehaviour.TillCameraPosition, cameraT.localPosition);
+        w.Hands.Press(Key.Escape);
+        Assert.False(ui.ButtonShop.activeSelf);
+        Assert.True(ui.ButtonPick!.activeSelf);
+    }
+
+    [Fact]
+    public void Once_scanning_has_begun_the_till_cannot_be_left_until_the_customer_has_paid()
+    {
+        using var w = new TillWorld(seed: 4);
+        w.Hands.Press(Key.E);
+        Assert.False(w.Ui.ButtonLeaveCheckout!.activeSelf);
+        w.Hands.Press(Key.Escape);   // with no leave button to press, Esc pauses instead
+        Assert.True(w.Gm.IsCashierOnPosition);
+        w.Hands.Press(Key.Escape);   // and again resumes
+        Assert.True(w.Hands.CanClick("ButtonScanNext"));
+
+        w.ScanAllByKeys();
+        w.WaitForPaymentInReach();
+        w.Hands.Press(Key.E);
+        w.Ui.Change = 0f;
+        w.Customer!.givingCash = w.Ui.TotalPrice;
+        w.Hands.Press(Key.Enter);
+        Assert.True(w.Ui.ButtonLeaveCheckout.activeSelf);
+        w.Hands.Press(Key.Escape);
+        Assert.False(w.Gm.IsCashierOnPosition);
+    }
+}
