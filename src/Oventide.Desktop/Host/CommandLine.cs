@@ -21,8 +21,9 @@ internal static class CommandLine
                               full, door open, customers coming in; crowded:
                               twice the shelves, the most customers; parcels:
                               a parcel of each storage type delivered, the
-                              door closed; dusk, day-end, level-up, licences:
-                              those screens)
+                              door closed; checkout: working the till with a
+                              customer's goods to scan; dusk, day-end,
+                              level-up, licences: those screens)
           --fast-clock        run the day clock 30 minutes a step (a day in 12 s)
           --save-every N      write the save file every N frames (for the kill test)
           --video-fill always|never  whether a rewarded video is ever ready (this run)
