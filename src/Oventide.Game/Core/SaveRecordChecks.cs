@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 
 namespace Oventide;
 
@@ -35,7 +34,9 @@ public static class SaveRecordChecks
         data.levelSaveData = CheckLevel(data.levelSaveData ?? new(), problems);
         data.licenseSaveData ??= new();
         data.licenseSaveData.RemoveAll(l => !KeepLicence(l, problems));
-        data.objectiveDataList = KeptShape(data.objectiveDataList, JsonValueKind.Object, GameSaveManager.GameData.EmptyObjectives, nameof(data.objectiveDataList), problems);
+        data.objectiveDataList ??= new();
+        data.objectiveDataList.objectives ??= new();
+        data.objectiveDataList.objectives.RemoveAll(o => !KeepObjective(o, problems));
     }
 
     /// <summary>The day from 1; a clock off its dial starts the day's morning again (09:00 AM); the dusk within 0 to 0.4.</summary>
@@ -78,6 +79,14 @@ public static class SaveRecordChecks
         float mended = float.IsFinite(value) ? Math.Clamp(value, low, high) : low;
         problems.Add($"{what} reads {N(value)}; it reads {N(mended)}");
         return mended;
+    }
+
+    private static bool KeepObjective(ObjectiveManager.ObjectiveSaveData? objective, List<string> problems)
+    {
+        if (objective == null) return false;
+        if (Enum.IsDefined(objective.objective)) return true;
+        problems.Add($"objective {(int)objective.objective} does not exist; skipped");
+        return false;
     }
 
     private static bool KeepLicence(LicenseItemBehaviour.LicenseSaveData? licence, List<string> problems)
@@ -200,11 +209,4 @@ public static class SaveRecordChecks
     private static string Text(Vector3 v) => $"({N(v.X)}, {N(v.Y)}, {N(v.Z)})";
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-
-    private static KeptRecord KeptShape(KeptRecord? record, JsonValueKind kind, Func<KeptRecord> empty, string key, List<string> problems)
-    {
-        if (record != null && record.Kind == kind) return record;
-        if (record != null) problems.Add($"'{key}' is a JSON {record.Kind.ToString().ToLowerInvariant()}, not a {(kind == JsonValueKind.Array ? "list" : "record")}; it starts fresh");
-        return empty();
-    }
 }
