@@ -40,12 +40,14 @@ public sealed partial class TutorialController
     public static void EnableOpenBakery() => Animated(TutorialStage.OPEN_BAKERY);
     public static void EnableMoveToCounter() => Animated(TutorialStage.MOVE_TO_COUNTER);
 
-    /// <summary>Animated; the lesson's two customers are created at once, even when the animation request is dropped.</summary>
+    /// <summary>
+    /// Animated; the lesson's two customers are created at once, with the animation. A second tap
+    /// while the mark fills is dropped with it, so the lesson never brings more than its two.
+    /// </summary>
     public static void EnableCompleteCheckouts()
     {
         if (!Requested(TutorialStage.COMPLETE_CHECKOUTS)) return;
-        ActivateAndScale(() => Enter(TutorialStage.COMPLETE_CHECKOUTS));
-        instance?.SpawnTutorialCustomers();
+        if (ActivateAndScale(() => Enter(TutorialStage.COMPLETE_CHECKOUTS))) instance?.SpawnTutorialCustomers();
     }
 
     /// <summary>Animated; at its end the finger points at the leave button before the stage begins.</summary>

@@ -16,9 +16,10 @@ public sealed partial class TutorialController
     /// before it ends (its mark destroyed, its tween killed), a watch of the same length finishes
     /// the animation all the same, so the tutorial cannot stall.
     /// </summary>
-    public static void ActivateAndScale(Action? callback)
+    /// <returns>False when the request was dropped because an animation already runs.</returns>
+    public static bool ActivateAndScale(Action? callback)
     {
-        if (isScaling) return;
+        if (isScaling) return false;
         isScaling = true;
         var world = RunningWorld.Get();
         var ui = UIManager.Instance;
@@ -47,6 +48,7 @@ public sealed partial class TutorialController
         }
         // The watch is no tween of the mark's, so it outlives the mark.
         world.Tweens.DelayedCall(MarkFillSeconds + 2 * FrameSteps.Frame, AfterFill);
+        return true;
     }
 
     /// <summary>Empties the completion mark.</summary>
