@@ -90,7 +90,11 @@ public sealed class TutorialByInputTests
         InFrontOf(hands, t.World, tutorial.shelfBehaviour.transform);
         Take(hands, gm, rack.PriceTag!);
         hands.Until(() => ui.ItemRatePanel!.activeSelf, 2f, "the price panel");
+        var slider = ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
+        Assert.True(ui.AnimatedPointerFinger!.sceneObject.activeSelf);
+        Assert.Same(slider.SliderHandle!.transform, ui.AnimatedPointerFinger.transform.parent);
         for (int i = 0; i < 5; i++) hands.Press(Key.Right);
+        Assert.False(ui.AnimatedPointerFinger.sceneObject.activeSelf);
         hands.Press(Key.Enter);
         Reach(hands, TutorialStage.OPEN_BAKERY);
         Assert.NotEqual(Cents.Of(breadPriceAtStart), Cents.Of(bread.SellingPrice));
