@@ -36,9 +36,6 @@ internal sealed class WindowHost
 
     public int Run()
     {
-        // The clips are pure computation: they are made beside the game, which starts at once with
-        // their lengths alone, and sound from the frame they are ready (the splash needs none at once).
-        clips = Task.Run(SoundClipTable.Synthesize);
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!SoftwareGlProbe.LikelySoftware()) flags |= ConfigFlags.Msaa4xHint;
@@ -147,14 +144,18 @@ internal sealed class WindowHost
             EndDrawing();
             phases?.Mark("present");
             opens?.End();
+            // The clips are pure computation on every core: they are made beside the game once its
+            // first frame is up (it runs on their lengths alone until then) and sound from the frame
+            // they are ready, so they never compete with the start-up.
+            if (firstFrame) clips = Task.Run(SoundClipTable.Synthesize);
             if (meter != null && firstFrame)
             {
                 // The start-up bench times this line's arrival from outside: the game keeps off the wall clock.
-                firstFrame = false;
                 startup?.Mark("first frame");
                 Console.Out.WriteLine($"first frame of the {world.ActiveScene.name} scene is on the screen");
                 if (startup != null) Console.Out.WriteLine("start-up after the window opened, " + startup.Report());
             }
+            firstFrame = false;
             drawList.TrimEmptyGroups();
             if (closing) break;
         }
