@@ -125,7 +125,7 @@ public sealed partial class GameSaveManager : Component
                 if (template.GetComponent<ItemBehaviour>() is { } item) data.itemSaveData.Add(item.Save());
         }
         else data.itemSaveData.AddRange(read.itemSaveData);
-        data.objectiveDataList = read.objectiveDataList;
+        data.objectiveDataList = ObjectiveManager.Instance?.Save() ?? read.objectiveDataList;
         return data;
     }
 }
