@@ -5,8 +5,8 @@ using S = Oventide.HudStyle;
 namespace Oventide;
 
 /// <summary>
-/// Furniture placement's controls: the furniture mover, the hold ring drawn over the Pick button
-/// (it fills while Pick is held on a shelf), and a row of four buttons at the top centre, clear of
+/// Furniture placement's controls: the furniture mover, the hold ring round the Pick button's rim
+/// (it sweeps round while Pick is held on a shelf), and a row of four buttons at the top centre, clear of
 /// the floor the lifted shelf is carried over, hidden until a shelf is lifted — turn left (Z),
 /// place (Enter), cancel (Esc), turn right (X).
 /// </summary>
@@ -14,6 +14,8 @@ public static class PlacementControlsBuilder
 {
     public const float ButtonSize = 136f;
     public const float Spacing = 176f;
+    /// <summary>The hold ring reaches this far outside the Pick button and is this wide, so it covers only the button's rim.</summary>
+    public const float HoldRingOutside = 10f, HoldRingWidth = 14f;
 
     public static PickLongPress Build(UIManager ui)
     {
@@ -25,8 +27,10 @@ public static class PlacementControlsBuilder
         {
             var pick = UiRect.On(ui.ButtonPick);
             mover.objectToHold = pick;
-            var ring = Ui.Fill(pick.transform, "HoldFill", new Color(1f, 1f, 1f, 0.55f), inset: -10f);
-            ring.cornerRadius = pick.sizeDelta.X / 2f + 10f;
+            // A ring round the button's rim, where the aim's strokes show: the hand and the label stay in view.
+            var ring = Ui.Fill(pick.transform, "HoldFill", new Color(1f, 1f, 1f, 0.9f), inset: -HoldRingOutside);
+            ring.cornerRadius = pick.sizeDelta.X / 2f + HoldRingOutside;
+            ring.ringWidth = HoldRingWidth;
             ring.fillMethod = FillMethod.Radial360;
             ring.fillOrigin = FillOrigin.Top;
             ring.fillAmount = 0f;

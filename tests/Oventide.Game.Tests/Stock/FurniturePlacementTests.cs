@@ -50,6 +50,30 @@ public class FurniturePlacementTests : IDisposable
         Assert.Equal(0f, fill.fillAmount);
     }
 
+    [Fact]
+    public void The_hold_fill_sweeps_round_the_Pick_buttons_rim_and_leaves_its_hand_and_label_in_view()
+    {
+        var fill = s.Mover.fillImage!;
+        var ring = fill.GetComponent<UiRect>()!.ScreenRect;
+        float scale = fill.GetComponentInParent<Canvas>()!.ScaleFactor;
+        var pick = s.Ui.ButtonPick!;
+        var face = pick.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(FillMethod.Radial360, fill.fillMethod);
+        Assert.True(fill.ringWidth > 0f, "the hold fill is a pie over the whole button");
+
+        float inner = ring.width / 2f - fill.ringWidth * scale;
+        // Everything drawn on the face (the hand, the label) lies inside the ring's inner edge.
+        foreach (var part in pick.GetComponentsInChildren<UiGraphic>().Where(g => g.name is "Icon" or "Label"))
+        {
+            var box = part.GetComponent<UiRect>()!.ScreenRect;
+            float farthest = part is UiText label
+                ? Vector2.Distance(face.center, new Vector2(face.center.X + 1.3f * label.fontSize * scale, box.yMax))   // "PICK" is about 2.6 font sizes wide
+                : Vector2.Distance(face.center, new Vector2(box.xMax, box.yMax));
+            Assert.True(farthest < inner, $"the ring's inner edge ({inner:0.0} px from the centre) reaches the button's {part.name} ({farthest:0.0} px)");
+        }
+        Assert.True(inner >= face.width / 2f - 8f * scale, "the ring reaches into the face beyond its rim");
+    }
+
     [Theory]
     [InlineData("key", "", true)]
     [InlineData("finger", "", true)]
@@ -131,6 +155,23 @@ public class FurniturePlacementTests : IDisposable
         Assert.All(s.Gm.FurnitureInShop, f => Assert.Null(s.Tint(f)));
         Assert.All(s.Gm.FurnitureInShop, f => Assert.False(f.NotPlaceableArea!.activeSelf));
         Assert.Equal(placed, shelf.Save()!.position);
+    }
+
+    [Fact]
+    public void The_aim_looks_through_the_lifted_shelf_and_never_offers_its_own_price_tags_or_racks()
+    {
+        var shelf = s.Shelf(StorageType.CHILLED);
+        s.Lift(shelf);
+        // Carried at the middle of the view, a little under the eye, its price tags sit where the aim rests.
+        foreach (var (at, yaw, pitch) in new[] { PlacingScenarios.AllowedView, PlacingScenarios.ForbiddenView, (new Vector3(-10f, 0f, -15f), 0f, 0f) })
+        {
+            s.StandAt(at, yaw, pitch);
+            s.Hands.Step(3);
+            var aimed = s.Gm.CurrentRaycastObj;
+            Assert.False(aimed != null && aimed.transform.IsChildOf(shelf.transform), $"the aim rests on the lifted shelf's '{aimed?.name}'");
+            var outlined = shelf.sceneObject.GetComponentsInChildren<Outline>().Where(o => o.enabled && !o.Destroyed).Select(o => o.name).ToList();
+            Assert.True(outlined.Count == 0, $"the lifted shelf shows outlines on {string.Join(", ", outlined)}");
+        }
     }
 
     [Fact]
