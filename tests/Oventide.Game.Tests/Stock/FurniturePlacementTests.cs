@@ -75,6 +75,31 @@ public class FurniturePlacementTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(900, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void The_placing_buttons_show_whole_clear_of_each_other_and_of_the_clock_and_the_bars_on_any_window(int width, int height)
+    {
+        s.World.Graphics.ScreenWidth = width;
+        s.World.Graphics.ScreenHeight = height;
+        s.Lift(s.Shelf(StorageType.CHILLED));
+        var ui = s.Ui;
+        var boxes = PlacingButtons.Select(b => (b.name, rect: b.GetComponent<UiRect>()!.ScreenRect)).ToList();
+        var others = new[] { ui.Calendar_!, ui.CashBar!, ui.EnergyBar!, ui.LevelPanel!, ui.ButtonSettings!, ui.ButtonShop! }
+            .Select(o => (o.name, rect: o.GetComponent<UiRect>()!.ScreenRect)).ToList();
+        static bool Overlap(UiBox a, UiBox b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+        foreach (var (name, rect) in boxes)
+        {
+            Assert.True(rect.x >= 0 && rect.y >= 0 && rect.xMax <= width && rect.yMax <= height, $"'{name}' at {rect} leaves the {width} × {height} window");
+            foreach (var other in boxes.Concat(others).Where(o => o.name != name))
+                Assert.False(Overlap(rect, other.rect), $"'{name}' at {rect} runs into '{other.name}' at {other.rect} on a {width} × {height} window");
+        }
+    }
+
+    [Theory]
     [InlineData("key", "", true)]
     [InlineData("finger", "", true)]
     [InlineData("key", "parcel in hand", false)]
