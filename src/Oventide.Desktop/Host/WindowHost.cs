@@ -161,6 +161,7 @@ internal sealed class WindowHost
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report());
+        if (phases != null) Console.Out.WriteLine(phases.AllocationReport());
         if (meter != null) Console.Out.WriteLine(MemoryReport());
         if (opens?.Report() is { } opened) Console.Out.WriteLine(opened);
         if (meter != null)
