@@ -42,6 +42,7 @@ internal sealed class WindowHost
         if (!options.Measure) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(1280, 720, "Oventide");
+        FitWindowToMonitor();
         // Where the start-up goes, by raylib's clock (it starts with the window): measuring runs only.
         startup = options.Measure ? new PhaseTimes() : null;
         startup?.Begin();
@@ -187,6 +188,14 @@ internal sealed class WindowHost
         SetTraceLogLevel(TraceLogLevel.Error);   // our own line says when there is no sound card
         sound.Load(made.Result);
         SetTraceLogLevel(TraceLogLevel.Warning);
+    }
+
+    /// <summary>The first window is never larger than a small monitor, before any resolution is stored.</summary>
+    private static void FitWindowToMonitor()
+    {
+        int monitor = GetCurrentMonitor();
+        var plan = ResolutionPlan.For((GetScreenWidth(), GetScreenHeight(), false), GetMonitorWidth(monitor), GetMonitorHeight(monitor), borderlessNow: false);
+        if (plan.WindowSize is { } size && (size.width, size.height) != (GetScreenWidth(), GetScreenHeight())) SetWindowSize(size.width, size.height);
     }
 
     /// <summary>Applies what the game asked of the display: frame-rate limit and resolution.</summary>
