@@ -8,11 +8,19 @@ public sealed class GameTestWorld : IDisposable
     public const float Frame = FrameSteps.Frame;
 
     /// <param name="dataDirectory">Where the save file and preferences live; none keeps them in memory.</param>
-    public GameTestWorld(int seed = 1, string? dataDirectory = null)
+    /// <param name="tutorial">A new game starts the tutorial; otherwise (the shops most tests play in) it starts with the tutorial done.</param>
+    public GameTestWorld(int seed = 1, string? dataDirectory = null, bool tutorial = false)
     {
         Sound = new SilentSoundOutput();
         World = new GameWorld(new WorldOptions { Seed = seed, RethrowComponentErrors = true, SoundOutput = Sound, DataDirectory = dataDirectory });
         GameSetup.Register(World);
+        if (!tutorial) World.SceneLoaded += PastTutorial;
+    }
+
+    private void PastTutorial(Scene scene)
+    {
+        if (scene.name != GameSetup.GameScene) return;
+        if (World.FindFirst<GameManager>(includeInactive: true) is { } gm) TutorialController.StartPastTutorial(gm);
     }
 
     public GameWorld World { get; }

@@ -21,9 +21,11 @@ internal static class CommandLine
                               full, door open, customers coming in; crowded:
                               twice the shelves, the most customers; parcels:
                               a parcel of each storage type delivered, the
-                              door closed; dusk, day-end, level-up, licences:
-                              those screens)
+                              door closed; checkout: working the till with a
+                              customer's goods to scan; dusk, day-end,
+                              level-up, licences: those screens)
           --fast-clock        run the day clock 30 minutes a step (a day in 12 s)
+          --save-every N      write the save file every N frames (for the kill test)
           --video-fill always|never  whether a rewarded video is ever ready (this run)
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
@@ -63,6 +65,13 @@ internal static class CommandLine
                 case "--measure": o = o with { Measure = true }; break;
                 case "--measure-bare": o = o with { Measure = true, MeasureBare = true }; break;
                 case "--no-interface": o = o with { NoInterface = true }; break;
+                case "--save-every":
+                    if (Value() is { } every)
+                    {
+                        if (int.TryParse(every, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0) o = o with { SaveEvery = n };
+                        else errors.Add($"--save-every wants a whole number above 0, not '{every}'.");
+                    }
+                    break;
                 case "--frames":
                     if (Value() is { } f)
                     {

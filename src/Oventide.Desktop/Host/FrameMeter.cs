@@ -12,7 +12,7 @@ internal sealed class FrameMeter(int warmUpFrames = 30)
     private readonly List<double> samples = new();
     private int seen;
     private TimeSpan cpuAtStart;
-    private long allocatedAtStart;
+    private long allocatedAtStart, allocatedAtLast;
 
     public void Add(double frameSeconds)
     {
@@ -24,6 +24,8 @@ internal sealed class FrameMeter(int warmUpFrames = 30)
         }
         if (seen <= warmUpFrames) return;
         samples.Add(frameSeconds);
+        // Read at each frame's start, so the last frame's extra measuring (the interface drawn over and over) stays out.
+        allocatedAtLast = GC.GetTotalAllocatedBytes();
     }
 
     public int Count => samples.Count;
@@ -40,7 +42,7 @@ internal sealed class FrameMeter(int warmUpFrames = 30)
     {
         double median = Percentile(0.5);
         double cpuMs = Count == 0 ? double.NaN : (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / Count;
-        double allocatedKb = Count == 0 ? double.NaN : (GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1024.0 / Count;
+        double allocatedKb = Count < 2 ? double.NaN : (allocatedAtLast - allocatedAtStart) / 1024.0 / (Count - 1);
         return $"{label}: {Count} frames, median {median * 1000:0.00} ms ({1 / median:0} FPS), 95th percentile {Percentile(0.95) * 1000:0.00} ms, processor {cpuMs:0.00} ms per frame, {allocatedKb:0.0} KB allocated per frame";
     }
 }

@@ -15,6 +15,9 @@ internal sealed record HostOptions
     public string? Scenario { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Development: write the save file every this many frames (the kill test), or never.</summary>
+    public int? SaveEvery { get; init; }
+
     /// <summary>The day clock at its fast speed: a day in 24 steps.</summary>
     public bool FastClock { get; init; }
 

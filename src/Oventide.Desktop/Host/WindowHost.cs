@@ -28,6 +28,7 @@ internal sealed class WindowHost
     private int appliedFrameRate = int.MinValue;
     private int appliedResolution;
     private Task<SoundClipTable>? clips;
+    private PhaseTimes? startup;
 
     public WindowHost(HostOptions options) => this.options = options;
 
@@ -44,11 +45,15 @@ internal sealed class WindowHost
         if (!options.Measure) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(1280, 720, "Oventide");
+        // Where the start-up goes, by raylib's clock (it starts with the window): measuring runs only.
+        startup = options.Measure ? new PhaseTimes() : null;
+        startup?.Begin();
         SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (it closes panels)
         SetTargetFPS(options.Measure ? 0 : 60);
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(255, 244, 224, 255));   // cream, not black, while the game is built
         EndDrawing();
+        startup?.Mark("cream frame");
 
         GameWorld? world = null;
         int exitCode = 0;
@@ -56,6 +61,7 @@ internal sealed class WindowHost
         {
             sound = new RaylibSoundOutput(SoundClipLengths.SilentTable(), ConsoleLog.Warn);
             world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
+            startup?.Mark("world built");
             overlay.HelpGroups = () =>
             {
                 var names = world.AllSceneObjects().Select(o => o.name).ToHashSet();
@@ -67,10 +73,12 @@ internal sealed class WindowHost
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             renderer.Load(world.Log);
+            startup?.Mark("renderer loaded");
             overlay.Load();
             icons = new IconCache(renderer);
             ui = new UiRenderer(sprite => sprite.modelTemplate is { } model ? icons.GetOrRender(sprite.key, model) : null);
             ui.Load(ConsoleLog.Warn);
+            startup?.Mark("interface loaded");
             exitCode = options.MeasureBare ? BareLoop.Run(world, options) : Loop(world);
         }
         finally
@@ -143,7 +151,9 @@ internal sealed class WindowHost
             {
                 // The start-up bench times this line's arrival from outside: the game keeps off the wall clock.
                 firstFrame = false;
+                startup?.Mark("first frame");
                 Console.Out.WriteLine($"first frame of the {world.ActiveScene.name} scene is on the screen");
+                if (startup != null) Console.Out.WriteLine("start-up after the window opened, " + startup.Report());
             }
             drawList.TrimEmptyGroups();
             if (closing) break;

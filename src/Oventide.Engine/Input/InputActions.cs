@@ -37,6 +37,8 @@ public static class InputActions
     public const string CancelPlacement = "CancelPlacement";
     public const string RotateLeft = "RotateLeft";
     public const string RotateRight = "RotateRight";
+    /// <summary>Goes on from a card that only needs reading (the tutorial's intro).</summary>
+    public const string Continue = "Continue";
 
     public static string TerminalDigit(int digit) => TerminalDigitPrefix + digit;
 }

@@ -67,6 +67,7 @@ public sealed class InputBindings
         b.Bind(InputActions.CancelPlacement, Key.Escape);
         b.Bind(InputActions.RotateLeft, Key.Z);
         b.Bind(InputActions.RotateRight, Key.X);
+        b.Bind(InputActions.Continue, Key.Enter, Key.KeypadEnter);
         return b;
     }
 }

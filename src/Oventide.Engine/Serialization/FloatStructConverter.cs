@@ -24,8 +24,7 @@ internal abstract class FloatStructConverter<T> : JsonConverter<T> where T : str
             int index = Array.IndexOf(keys, reader.GetString());
             reader.Read();
             if (index < 0) { reader.Skip(); continue; }
-            // Through the serializer so "NaN" and "Infinity" written by it read back.
-            v[index] = JsonSerializer.Deserialize<float>(ref reader, options);
+            v[index] = ReadFloat(ref reader);
         }
         return Make(v);
     }
@@ -39,8 +38,32 @@ internal abstract class FloatStructConverter<T> : JsonConverter<T> where T : str
         for (int i = 0; i < keys.Length; i++)
         {
             writer.WritePropertyName(keys[i]);
-            JsonSerializer.Serialize(writer, v[i], options);
+            WriteFloat(writer, v[i]);
         }
         writer.WriteEndObject();
+    }
+
+    // A number as the serializer itself reads and writes one for these options: finite values as
+    // numbers, and "NaN", "Infinity" and "-Infinity" as text, so a NaN written reads back.
+    private static float ReadFloat(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType == JsonTokenType.Number)
+        {
+            if (reader.TryGetSingle(out float f)) return f;
+            throw new JsonException("A number that is no float.");
+        }
+        if (reader.TokenType == JsonTokenType.String)
+        {
+            if (reader.ValueTextEquals("NaN")) return float.NaN;
+            if (reader.ValueTextEquals("Infinity")) return float.PositiveInfinity;
+            if (reader.ValueTextEquals("-Infinity")) return float.NegativeInfinity;
+        }
+        throw new JsonException($"Expected a number, not {reader.TokenType}.");
+    }
+
+    private static void WriteFloat(Utf8JsonWriter writer, float f)
+    {
+        if (float.IsFinite(f)) writer.WriteNumberValue(f);
+        else writer.WriteStringValue(float.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity");
     }
 }

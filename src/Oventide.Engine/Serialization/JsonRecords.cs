@@ -88,13 +88,25 @@ public static class JsonRecords
         }
     }
 
-    /// <summary>Reads a record from UTF-8 bytes (a leading byte-order mark is allowed).</summary>
+    /// <summary>Reads a record from UTF-8 bytes (a leading byte-order mark is allowed); bytes that are not UTF-8 are refused.</summary>
     public static bool TryDeserializeUtf8<T>(ReadOnlySpan<byte> utf8, [NotNullWhen(true)] out T? record, out string error)
     {
         if (utf8.StartsWith(Encoding.UTF8.Preamble)) utf8 = utf8[Encoding.UTF8.Preamble.Length..];
-        string text;
-        try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(utf8); }
-        catch (DecoderFallbackException ex) { record = default; error = ex.Message; return false; }
-        return TryDeserialize(text, out record, out error);
+        record = default;
+        error = "";
+        if (utf8.IsEmpty) { error = "the text is empty"; return false; }
+        // Straight from the bytes: the reader checks the UTF-8 as it goes, with no text made first.
+        try
+        {
+            record = JsonSerializer.Deserialize<T>(utf8, options);
+            if (record == null) { error = "the text holds null"; return false; }
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or DecoderFallbackException)
+        {
+            error = ex.Message;
+            record = default;
+            return false;
+        }
     }
 }

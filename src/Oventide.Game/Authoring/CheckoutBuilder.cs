@@ -11,8 +11,8 @@ namespace Oventide;
 /// </summary>
 public static class CheckoutBuilder
 {
-    /// <summary>The change's landing spot, in the counter's frame: on the top, between the till and the goods, the customer's side.</summary>
-    public static readonly Vector3 CashLandingLocal = new(-1.9f, L.CounterHeight + 0.26f, -0.7f);
+    /// <summary>The change's landing spot, in the counter's frame: on the top in front of the customer, between the goods and the card terminal, in view between the panels.</summary>
+    public static readonly Vector3 CashLandingLocal = new(-0.2f, L.CounterHeight + 0.26f, -0.9f);
 
     /// <summary>Where notes and coins leave from, in the camera's frame: low in front of the player.</summary>
     public static readonly Vector3 PlayerRefLocal = new(0.6f, -1.4f, 1.6f);

@@ -10,7 +10,7 @@ namespace Oventide;
 /// the top centre, the scan and leave buttons where the pick button and the joystick sit while
 /// walking, the cash display and the change panel, the card display and the terminal. The cash
 /// and card displays sit on the left and their panels on the right, so the customer and the
-/// counter stay in view between them. Every control shows the key it answers.
+/// counter stay in view between them, clear of the level bar above and the leave button below. Every control shows the key it answers.
 /// </summary>
 public static class CheckoutPanelsBuilder
 {
@@ -69,7 +69,7 @@ public static class CheckoutPanelsBuilder
     private static void BuildCashDisplay(Transform g, UIManager ui)
     {
         const float w = 470f;
-        var card = P.Card(g, "CashPaymentCanvas", UiAnchor.Left, new Vector2(SideMargin, -20f), new Vector2(w, 420), "CASH");
+        var card = P.Card(g, "CashPaymentCanvas", UiAnchor.Left, new Vector2(SideMargin, 60f), new Vector2(w, 420), "CASH");
         var t = card.transform;
         ui.ReceivedCashText = P.Row(t, "RECEIVED", new Vector2(28, 96), w - 56);
         ui.TotalCashText = P.Row(t, "TOTAL", new Vector2(28, 152), w - 56);
@@ -134,7 +134,7 @@ public static class CheckoutPanelsBuilder
     private static void BuildCardDisplay(Transform g, UIManager ui)
     {
         const float w = 470f;
-        var card = P.Card(g, "CardPaymentCanvas", UiAnchor.Left, new Vector2(SideMargin, -20f), new Vector2(w, 300), "CARD", band: Palette.MilkBlue);
+        var card = P.Card(g, "CardPaymentCanvas", UiAnchor.Left, new Vector2(SideMargin, 20f), new Vector2(w, 300), "CARD", band: Palette.MilkBlue);
         var t = card.transform;
         ui.TotalCardText = P.Row(t, "TOTAL", new Vector2(28, 100), w - 56);
         var hint = Ui.Text(t, "Hint", "Type the total on the terminal and press OK.", UiAnchor.TopLeft, new Vector2(28, 170), new Vector2(w - 56, 100), P.SmallSize, S.Ink);

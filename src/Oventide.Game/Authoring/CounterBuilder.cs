@@ -38,8 +38,9 @@ public static class CounterBuilder
         CardTerminal(c, new Vector3(-0.9f, top, 0.8f));
         CakeDome(c, new Vector3(-5f, top, -0.3f));
 
-        places.CounterItemsPosition = Group(c, "CounterItemsPosition", new Vector3(1.4f, top + 0.05f, -0.7f)).transform;
-        var bag = Group(c, "Paper bag", new Vector3(4.3f, top, 0.4f)).transform;
+        places.CounterItemsPosition = Group(c, "CounterItemsPosition", new Vector3(1.0f, top + 0.05f, -0.7f)).transform;
+        // In view from the till, so a scanned item is seen landing in it.
+        var bag = Group(c, "Paper bag", new Vector3(3.3f, top, 0.2f)).transform;
         Box(bag, "Bag bottom", new Vector3(0, 0.04f, 0), new Vector3(1.6f, 0.08f, 1.1f), Palette.Paper);
         foreach (var (p, s) in new[]
         {

@@ -43,9 +43,11 @@ public static class OventideSceneBuilder
         var gm = GameManagerBuilder.Build(places, ui);
         ShopPanelsBuilder.Build(world, places, ui, gm);
         LicensePageBuilder.Build(ui);
+        ObjectiveMarksBuilder.Build(ui);
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);
         StockSceneBuilder.Build(world, places, gm);
         HandControlsBuilder.Build(places, ui);
+        TutorialBuilder.Build(world, places, ui, gm);
     }
 }

@@ -22,7 +22,7 @@ public static class Scenarios
     /// <summary>Customers let in at once in the stocked shop (a new game lets in two).</summary>
     public const int StockedMaxCustomer = 4;
 
-    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).ToArray();
+    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).Concat(TutorialScenarios.Names).ToArray();
 
     /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
     public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
@@ -58,6 +58,13 @@ public static class Scenarios
             world.Log.Warning($"Scenario '{name}': the scene has no game manager.");
             return;
         }
+        if (TutorialScenarios.Names.Contains(name))
+        {
+            TutorialScenarios.Apply(world, gm, name);
+            world.Log.Info($"Scenario '{name}' applied.");
+            return;
+        }
+        TutorialController.StartPastTutorial(gm);
         if (name == Stocked) OpenStocked(world, gm);
         else if (name == CrowdedScenario.Name)
         {
@@ -78,7 +85,7 @@ public static class Scenarios
         world.Log.Info($"Scenario '{name}' applied.");
     }
 
-    private static void OpenStocked(GameWorld world, GameManager gm)
+    internal static void OpenStocked(GameWorld world, GameManager gm)
     {
         StarterStock.FillAll(gm);
         gm.MaxCustomer = StockedMaxCustomer;

@@ -72,9 +72,9 @@ public sealed partial class UIManager
 
         var stage = TutorialController.currentTutorialStage;
         if (stage == TutorialStage.COMPLETE_CHECKOUTS) HidePointerFinger();
-        else if (stage == TutorialStage.USE_LAPTOP && gm.tutorialController is { checkouts: 2 } tutorial)
+        else if (stage == TutorialStage.USE_LAPTOP && gm.tutorialController is { checkouts: 2 })
         {
-            tutorial.MoveToComputer();
+            TutorialController.MoveToComputer();
             if (ButtonPick != null) SetPointerFinger(ButtonPick.transform, LeaveFingerOffset);
             AnalyticsEvents.LogEvent(AnalyticsCatalogue.LeaveCheckout);
         }

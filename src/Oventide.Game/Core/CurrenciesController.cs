@@ -47,11 +47,7 @@ public sealed class CurrenciesController : Component
     /// <summary>Adds the amount (negative to spend); a gain shows its balance when its flying text has faded, a loss at once.</summary>
     public void AddCash(float newCash)
     {
-        if (!float.IsFinite(newCash))
-        {
-            world.Log.Warning($"A cash change of {newCash.ToString(CultureInfo.InvariantCulture)} is refused: it is not a number of dollars.");
-            return;
-        }
+        if (!IsCashChange(newCash)) return;
         cash += newCash;
         world.Preferences.SetFloat(CashKey, cash);
         var ui = UIManager.instance;
@@ -65,12 +61,21 @@ public sealed class CurrenciesController : Component
     /// </summary>
     public void AddCashQuietly(float amount)
     {
+        if (!IsCashChange(amount)) return;
         cash += amount;
         world.Preferences.SetFloat(CashKey, cash);
         UpdateUI();
     }
 
     public float GetCash() => cash;
+
+    /// <summary>A change that is no number would stick to the balance for good: it is refused, with a warning.</summary>
+    private bool IsCashChange(float amount)
+    {
+        if (float.IsFinite(amount)) return true;
+        world.Log.Warning($"A cash change of {amount.ToString(CultureInfo.InvariantCulture)} is refused: it is not a number of dollars.");
+        return false;
+    }
 
     /// <summary>Adds to the energy, despite the name (negative to spend).</summary>
     public void SetEnergy(int newEnergy)

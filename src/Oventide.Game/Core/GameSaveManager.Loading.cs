@@ -148,8 +148,10 @@ public sealed partial class GameSaveManager
         }
 
         LoadShelves(gm, data.shelfSaveData);
-        gm.tutorialController?.Load(data.tutorialSave);
+        // The level and the objectives before the tutorial: a finished tutorial shows the objective of the saved level.
         LevelManager.Instance?.Load(data.levelSaveData);
+        LoadObjectives(data.objectiveDataList);
+        gm.tutorialController?.Load(data.tutorialSave);
         LoadParcels(gm, data.parcelSaveData);
         LoadCrates(gm, data.shelfParcelSaveData);
         var ui = UIManager.Instance;

@@ -125,7 +125,9 @@ public sealed partial class GameSaveManager : Component
                 if (template.GetComponent<ItemBehaviour>() is { } item) data.itemSaveData.Add(item.Save());
         }
         else data.itemSaveData.AddRange(read.itemSaveData);
-        data.objectiveDataList = read.objectiveDataList;
+        data.objectiveDataList = ObjectiveManager.Instance is { } objectives
+            ? new KeptRecord(JsonRecords.Serialize(objectives.Save()), System.Text.Json.JsonValueKind.Object)
+            : read.objectiveDataList;
         return data;
     }
 }

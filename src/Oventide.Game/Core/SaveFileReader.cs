@@ -14,6 +14,13 @@ public static class SaveFileReader
 {
     public static GameSaveManager.GameData? Read(ReadOnlySpan<byte> bytes, List<string> problems, out string error)
     {
+        // Text that is not UTF-8 is not a file this game wrote (the parser would let some of it through
+        // into names and text, to be written back differently).
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+        {
+            error = "the file is not UTF-8 text";
+            return null;
+        }
         if (JsonRecords.TryDeserializeUtf8<GameSaveManager.GameData>(bytes, out var whole, out error) && IsObject(bytes))
             return whole;
 

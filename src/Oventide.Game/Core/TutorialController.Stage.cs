@@ -2,9 +2,10 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The current tutorial stage, which the whole game reads, and the advance operations. Each
-// advance acts only from the stage just before its target, so callers may call it whenever their
-// action happens, as often as they like. A stage that begins sends its analytics event.
+// The current stage, which the whole game reads, and the advance operations. Each advance acts only
+// from the stage just before its target, so callers may call it whenever their action happens, as
+// often as they like. Most advances are animated: the completion mark fills, and the next stage
+// begins when it has; requests made while it fills are dropped.
 public sealed partial class TutorialController
 {
     /// <summary>The current stage; written only by the tutorial.</summary>
@@ -16,32 +17,96 @@ public sealed partial class TutorialController
 
     public static TutorialStage CurrentTutorialStage => currentTutorialStage;
 
-    private static TutorialStageState? State => GameWorld.Current?.Singleton<TutorialStageState>();
-
-    public static void HideStaffPanel() => UIManager.instance.ShowStaffText("", false);
-
-    public static void EnableMoveAround() => Advance(TutorialStage.MOVE_AROUND);
-    public static void EnablePickBasket() => Advance(TutorialStage.PICK_BASKET);
-    public static void EnablePlaceItems() => Advance(TutorialStage.PLACE_ITEMS);
-    public static void EnableTrashParcelBox() => Advance(TutorialStage.TRASH_PARCEL_BOX);
-    public static void EnableSetItemRate() => Advance(TutorialStage.SET_ITEM_RATE);
-    public static void EnableOpenBakery() => Advance(TutorialStage.OPEN_BAKERY);
-    public static void EnableMoveToCounter() => Advance(TutorialStage.MOVE_TO_COUNTER);
-    public static void EnableCompleteCheckouts() => Advance(TutorialStage.COMPLETE_CHECKOUTS);
-    public static void EnableUseLaptop() => Advance(TutorialStage.USE_LAPTOP);
-    public static void EnableSelectNewItem() => Advance(TutorialStage.SELECT_NEW_ITEM);
-    public static void EnableBuyNewItem() => Advance(TutorialStage.BUY_NEW_ITEM);
-    public static void EnableUseEnergy() => Advance(TutorialStage.USE_ENERGY);
-    public static void EnableDone() => Advance(TutorialStage.DONE);
-
-    /// <summary>Moves to the target stage when the current one is the stage just before it; otherwise nothing.</summary>
-    private static bool Advance(TutorialStage target)
+    /// <summary>A stage-completion animation is running.</summary>
+    public static bool isScaling
     {
-        if (currentTutorialStage != target - 1) return false;
-        currentTutorialStage = target;
-        RunningWorld.Get().Log.Info($"Tutorial stage {target}.");
-        if (AnalyticsCatalogue.TutorialStageBegins(target) is { } beginning) TutorialAnalyticsEvent(beginning);
-        return true;
+        get => State?.isScaling ?? false;
+        internal set => RunningWorld.Get().Singleton<TutorialStageState>()!.isScaling = value;
+    }
+
+    /// <summary>The scene's controller, or null when the scene has none.</summary>
+    public static TutorialController? instance
+        => GameManager.Instance?.tutorialController is { Destroyed: false } own ? own : GameWorld.Current?.FindFirst<TutorialController>(includeInactive: true);
+
+    private static TutorialStageState? State => GameWorld.Current?.Singleton<TutorialStageState>(create: false);
+
+    public static void HideStaffPanel() => UIManager.Instance?.ShowStaffText("", false);
+
+    public static void EnableMoveAround() => Animated(TutorialStage.MOVE_AROUND);
+    public static void EnablePickBasket() => Animated(TutorialStage.PICK_BASKET);
+    public static void EnablePlaceItems() => Animated(TutorialStage.PLACE_ITEMS);
+    public static void EnableTrashParcelBox() => Animated(TutorialStage.TRASH_PARCEL_BOX);
+    public static void EnableSetItemRate() => Animated(TutorialStage.SET_ITEM_RATE);
+    public static void EnableOpenBakery() => Animated(TutorialStage.OPEN_BAKERY);
+    public static void EnableMoveToCounter() => Animated(TutorialStage.MOVE_TO_COUNTER);
+
+    /// <summary>
+    /// Animated; the lesson's two customers are created at once, with the animation. A second tap
+    /// while the mark fills is dropped with it, so the lesson never brings more than its two.
+    /// </summary>
+    public static void EnableCompleteCheckouts()
+    {
+        if (!Requested(TutorialStage.COMPLETE_CHECKOUTS)) return;
+        if (ActivateAndScale(() => Enter(TutorialStage.COMPLETE_CHECKOUTS))) instance?.SpawnTutorialCustomers();
+    }
+
+    /// <summary>Animated; at its end the finger points at the leave button before the stage begins.</summary>
+    public static void EnableUseLaptop()
+    {
+        if (!Requested(TutorialStage.USE_LAPTOP)) return;
+        ActivateAndScale(() =>
+        {
+            HideStaffPanel();
+            tutorialArrow?.Disable();
+            var ui = UIManager.Instance;
+            if (ui?.ButtonLeaveCheckout != null) ui.SetPointerFinger(ui.ButtonLeaveCheckout.transform, LeaveCheckoutFingerOffset);
+            EnableTutorial(TutorialStage.USE_LAPTOP);
+        });
+    }
+
+    public static void EnableSelectNewItem()
+    {
+        if (!Requested(TutorialStage.SELECT_NEW_ITEM)) return;
+        HideStaffPanel();
+        EnableTutorial(TutorialStage.SELECT_NEW_ITEM);
+    }
+
+    public static void EnableBuyNewItem()
+    {
+        if (Requested(TutorialStage.BUY_NEW_ITEM)) EnableTutorial(TutorialStage.BUY_NEW_ITEM);
+    }
+
+    public static void EnableUseEnergy()
+    {
+        if (Requested(TutorialStage.USE_ENERGY)) EnableTutorial(TutorialStage.USE_ENERGY);
+    }
+
+    /// <summary>Animated; a second after its end (real time) the arrow points at the first delivered box.</summary>
+    public static void EnableDone()
+    {
+        if (!Requested(TutorialStage.DONE)) return;
+        ActivateAndScale(() =>
+        {
+            HideStaffPanel();
+            RunningWorld.Get().Tweens.DelayedCall(ParcelArrowDelay, ShowArrowOnParcelBox, realTime: true);
+            EnableTutorial(TutorialStage.DONE);
+        });
+    }
+
+    /// <summary>Seconds, counted in real time, between the end of the tutorial and the arrow over the delivered box.</summary>
+    public const float ParcelArrowDelay = 1f;
+
+    private static bool Requested(TutorialStage target) => currentTutorialStage == target - 1;
+
+    private static void Animated(TutorialStage target)
+    {
+        if (Requested(target)) ActivateAndScale(() => Enter(target));
+    }
+
+    private static void Enter(TutorialStage next)
+    {
+        HideStaffPanel();
+        EnableTutorial(next);
     }
 
     /// <summary>Sends a tutorial step's analytics event, as <see cref="AnalyticsEvents.LogEvent"/> does.</summary>

@@ -3,10 +3,14 @@ using Oventide.Engine;
 namespace Oventide;
 
 /// <summary>
-/// Holds the tutorial's current stage for one world, so the class-wide stage of
-/// <see cref="TutorialController"/> starts at NONE in every new world (and in every test).
+/// Holds the tutorial's class-wide values for one world, so the stage of
+/// <see cref="TutorialController"/> starts at NONE in every new world (and in every test), and a
+/// completion animation of one world never blocks another's.
 /// </summary>
 public sealed class TutorialStageState : Component
 {
     public TutorialStage stage = TutorialStage.NONE;
+
+    /// <summary>A stage-completion animation is running.</summary>
+    public bool isScaling;
 }

@@ -4,19 +4,130 @@ namespace Oventide;
 
 /// <summary>
 /// The objectives offered after the tutorial, in order: the level-up panel lists the titles a new
-/// level brings, and the current one is announced and completed as the player plays.
+/// level brings, and the current one is announced, marked on the shop button and inside the laptop
+/// shop, and completed as the player plays. Only whether each is complete is saved.
 /// </summary>
-public sealed class ObjectiveManager : Component
+public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveManager.ObjectiveSaveDataList>
 {
     /// <summary>The running world's objective manager; found in the scene on first use, or made on a new kept object.</summary>
     public static ObjectiveManager instance => RunningWorld.Get().Singleton<ObjectiveManager>()!;
 
+    /// <summary>The live objective manager, or null when the scene has none (never creates one).</summary>
+    public static ObjectiveManager? Instance => GameWorld.Current?.Singleton<ObjectiveManager>(create: false);
+
     public List<ObjectiveData> allObjectives = new();
     public Objective currentObjective = Objective.NONE;
 
-    /// <summary>Shows the next open objective whose level has been reached, in the staff message and with its marks.</summary>
-    public void ShowNextObjective() { }
+    /// <summary>Where the search for the next objective starts.</summary>
+    [NotCopied] private int currentObjectiveIndex;
 
-    /// <summary>Marks the current objective complete and shows the next one.</summary>
-    public void CompleteCurrentObjective() { }
+    /// <summary>
+    /// Shows the first open objective from the search start whose level has been reached: its words
+    /// (when it is to be announced) and its marks. Nothing changes when none qualifies.
+    /// </summary>
+    public void ShowNextObjective()
+    {
+        int level = LevelManager.instance.currentLevel;
+        for (int i = currentObjectiveIndex; i < allObjectives.Count; i++)
+        {
+            var o = allObjectives[i];
+            if (level < o.levelRequirement || o.isComplete) continue;
+            if (o.showNotification) UIManager.instance.ShowStaffText(o.description, true);
+            currentObjective = o.currentObjective;
+            EnableObjectiveUI(currentObjective);
+            currentObjectiveIndex = i;
+            return;
+        }
+    }
+
+    /// <summary>Shows the marks that lead to an objective.</summary>
+    public void EnableObjectiveUI(Objective objective)
+    {
+        var ui = UIManager.instance;
+        switch (objective)
+        {
+            case Objective.PURCHASE_LICENSE_2:
+            case Objective.PURCHASE_FURNITURE:
+                ui.ShopButtonMark?.SetActive(true);
+                ui.ShopButtonPointer?.SetActive(true);
+                break;
+            case Objective.PURCHASE_LICENSE_3:
+                ui.ShopButtonMark?.SetActive(true);
+                break;
+        }
+    }
+
+    /// <summary>Marks the current objective complete, takes its marks away, and shows the next one.</summary>
+    public void CompleteCurrentObjective()
+    {
+        if (currentObjectiveIndex < 0 || currentObjectiveIndex >= allObjectives.Count) return;
+        allObjectives[currentObjectiveIndex].isComplete = true;
+        currentObjective = Objective.NONE;
+        TutorialController.HideStaffPanel();
+        UIManager.instance.HideObjectiveMarks();
+        currentObjectiveIndex++;
+        ShowNextObjective();
+    }
+
+    /// <summary>The licence-2 objective's pointers: 1 from the shop button to the licence tab, 2 on to the licence's buy button.</summary>
+    public void GuidanceObjectiveOne(int id)
+    {
+        if (currentObjective != Objective.PURCHASE_LICENSE_2) return;
+        var ui = UIManager.instance;
+        if (id == 1)
+        {
+            ui.ShopButtonPointer?.SetActive(false);
+            ui.MP_LicenseButtonMark?.SetActive(true);
+            ui.MP_LicenseButtonPointer?.SetActive(true);
+        }
+        else if (id == 2)
+        {
+            ui.MP_LicenseButtonPointer?.SetActive(false);
+            ui.LicenseTwoPurchaseButtonPointer?.SetActive(true);
+        }
+    }
+
+    /// <summary>The furniture objective's pointer: 1 from the shop button to the furniture tab.</summary>
+    public void GuidanceObjectiveTwo(int id)
+    {
+        if (currentObjective != Objective.PURCHASE_FURNITURE || id != 1) return;
+        var ui = UIManager.instance;
+        ui.ShopButtonPointer?.SetActive(false);
+        ui.FurnitureButtonPointer?.SetActive(true);
+    }
+
+    /// <summary>The licence-3 objective: 1 marks the licence tab, 2 completes it.</summary>
+    public void GuidanceObjectiveThree(int id)
+    {
+        if (currentObjective != Objective.PURCHASE_LICENSE_3) return;
+        if (id == 1) UIManager.instance.MP_LicenseButtonMark?.SetActive(true);
+        else if (id == 2) CompleteCurrentObjective();
+    }
+
+    public sealed class ObjectiveSaveDataList
+    {
+        public List<ObjectiveSaveData> objectives = new();
+    }
+
+    public sealed class ObjectiveSaveData
+    {
+        public Objective objective;
+        public bool isComplete;
+    }
+
+    public ObjectiveSaveDataList Save() => new()
+    {
+        objectives = allObjectives.Select(o => new ObjectiveSaveData { objective = o.currentObjective, isComplete = o.isComplete }).ToList(),
+    };
+
+    /// <summary>Takes back which objectives are complete; the search starts again from the first one.</summary>
+    public void Load(ObjectiveSaveDataList data)
+    {
+        foreach (var saved in data.objectives ?? new List<ObjectiveSaveData>())
+        {
+            if (saved == null) continue;
+            var match = allObjectives.FirstOrDefault(o => o.currentObjective == saved.objective);
+            if (match != null) match.isComplete = saved.isComplete;
+        }
+    }
 }

@@ -1,16 +1,28 @@
+using System.Numerics;
 using Oventide.Engine;
 
 namespace Oventide;
 
-/// <summary>The tutorial's arrow in the shop that points the new player at the next thing to use.</summary>
+/// <summary>The tutorial's arrow in the shop that pops up over the next thing to use.</summary>
 public sealed class TutorialArrowBehaviour : Component
 {
-    /// <summary>The scene's arrow, if it has one.</summary>
-    public static TutorialArrowBehaviour? Instance => GameWorld.Current?.FindFirst<TutorialArrowBehaviour>(includeInactive: true);
+    public const float PopSeconds = 0.4f;
 
-    /// <summary>Hides the arrow of the scene, if there is one.</summary>
-    public static void DisableActive() => Instance?.Disable();
+    [NotCopied] private Tween? pop;
 
-    /// <summary>Hides the arrow until the tutorial points it at the next target.</summary>
+    /// <summary>Hides the scene's arrow, if there is one.</summary>
+    public static void DisableActive() => TutorialController.tutorialArrow?.Disable();
+
+    /// <summary>Shows the arrow at <paramref name="position"/>, upright, growing from nothing to full size.</summary>
+    public void Activate(Vector3 position)
+    {
+        sceneObject.SetActive(true);
+        transform.SetPositionAndRotation(position, Quaternion.Identity);
+        pop?.Kill();
+        transform.localScale = Vector3.Zero;
+        pop = transform.ScaleTo(1f, PopSeconds);
+    }
+
+    /// <summary>Hides the arrow until the tutorial points it at the next target; it is never destroyed.</summary>
     public void Disable() => sceneObject.SetActive(false);
 }

@@ -1,13 +1,75 @@
+using System.Numerics;
+using Oventide.Engine;
+
 namespace Oventide;
 
-// The tutorial's checkout lesson: two customers served at the till, then on to the laptop.
+// The tutorial's checkout lesson: two customers served at the till, then on to the laptop; and the
+// end of day 1's opening hours, which wait for the tutorial to finish.
 public sealed partial class TutorialController
 {
-    /// <summary>Customers served during the checkout lesson.</summary>
-    public int checkouts;
+    /// <summary>Customers served during the checkout lesson in this run; never saved.</summary>
+    [NotCopied] public int checkouts;
 
-    /// <summary>Moves the tutorial's arrow to the laptop table.</summary>
-    public void MoveToComputer()
+    /// <summary>Two customers drawn from the templates (possibly the same one twice), one at each of the lesson's spawn points.</summary>
+    public void SpawnTutorialCustomers()
     {
+        var gm = GameManager.instance;
+        if (gm.CustomerTemplates.Count == 0 || CustomerSpawnPositions.Count < 2)
+        {
+            world.Log.Error("TutorialController: the checkout lesson needs customer templates and two spawn points.");
+            return;
+        }
+        var first = gm.CustomerTemplates[world.Random.Range(0, gm.CustomerTemplates.Count)];
+        var second = gm.CustomerTemplates[world.Random.Range(0, gm.CustomerTemplates.Count)];
+        Spawn(first, CustomerSpawnPositions[0]);
+        Spawn(second, CustomerSpawnPositions[1]);
+
+        void Spawn(SceneObject template, Transform at)
+        {
+            var customer = world.CreateCopy(template, at.position, Quaternion.Identity);
+            if (customer.GetComponent<CustomerController>() is { } controller) controller.spawnPosition = at;
+        }
+    }
+
+    /// <summary>Puts the player at the till at once, with the till's controls instead of the walking ones.</summary>
+    public static void SettingCompleteCheckout()
+    {
+        var gm = GameManager.instance;
+        var ui = UIManager.instance;
+        gm.IsCashierOnPosition = true;
+        if (gm.Camera != null)
+        {
+            gm.Camera.transform.localPosition = new Vector3(0.3f, 0.75f, 0f);
+            gm.Camera.transform.localRotation = MathUtil.FromEuler(10f, 0f, 0f);
+        }
+        var place = instance?.CashierPosition;
+        if (gm.Player != null && place != null) gm.Player.transform.SetPositionAndRotation(place.transform.position, place.transform.rotation);
+
+        foreach (var control in new[] { ui.ButtonPick, ui.ButtonRun, ui.ButtonShop }) control?.SetActive(false);
+        if (ui.cameraLook != null) ui.cameraLook.enabled = false;
+        ui.JoystickArea?.SetActive(false);
+        ui.RayCircle?.SetActive(false);
+        foreach (var control in new[] { ui.CollectingItemCanvas, ui.ButtonLeaveCheckout, ui.GP_Panel, ui.ButtonSettings, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton })
+            control?.SetActive(true);
+    }
+
+    public const string CustomersInsideText = "You can't end the day without dealing with all the customers inside the Shop.";
+
+    /// <summary>Day 1's closing, put off while the tutorial ran: the door shuts, and the day may end once nobody is inside.</summary>
+    public static void SetBakeryClock()
+    {
+        var gm = GameManager.instance;
+        var ui = UIManager.instance;
+        gm.IsBakeryOpened = false;
+        gm.IsDayEnd = true;
+        gm.OpenDoor?.SetActive(false);
+        gm.CloseDoor?.SetActive(true);
+        if (gm.NumOfCustomerInShop != 0)
+        {
+            ui.ShowStaffText(CustomersInsideText, true);
+            return;
+        }
+        ui.ActiveButtonDayEnd();
+        ui.ShowStaffText(DayTexts.NightMessage, true);
     }
 }

@@ -4,20 +4,56 @@ namespace Oventide;
 
 /// <summary>
 /// The tutorial that leads a new player through the first day. Its stage and the advance rule are
-/// in Core (TutorialController.Stage.cs); here are the one-time set-up and the save record, which
-/// carries the stage the player had reached.
+/// in Core (TutorialController.Stage.cs); here are the scene's references, the one-time set-up with
+/// the choice of the starting stage, and the save record, which carries the stage reached.
 /// </summary>
 public sealed partial class TutorialController : Component, ISaveObject<TutorialController.TutorialSave>
 {
+    // Scene references, filled by the scene's authoring.
+    public SceneObject? arrowTemplate;
+    public SceneObject? ArrowHead;
+    public UiPicture? ObjectiveCompleteMark;
+    public Transform? TutorialDeliveryArea;
+    public SceneObject? breadBasket;
+    public List<Transform> CustomerSpawnPositions = new();
+    public SceneObject? trash;
+    public SceneObject? cashCounter;
+    public SceneObject? computerTable;
+    public SceneObject? CashierPosition;
+    public SceneObject? closeDoor;
+
+    /// <summary>When set, entering COMPLETE_CHECKOUTS first puts the player at the till.</summary>
+    public bool isResumedFromCheckouts;
+
+    /// <summary>The stage a new game starts at.</summary>
+    public TutorialStage defaultTutorialStage = TutorialStage.SHOW_OBJECTIVE;
+
+    // Found or made at run time.
+    [NotCopied] public SceneObject? basket;
+    [NotCopied] public SceneObject? shelf;
+    [NotCopied] public ShelfBehaviour? shelfBehaviour;
+    [NotCopied] public List<RackBehaviour> shelfRacks = new();
+    [NotCopied] public TutorialArrowBehaviour? arrow;
+
     /// <summary>True once <see cref="Initialise"/> has run.</summary>
     public bool isInit;
 
     /// <summary>The record handed over by <see cref="Load"/>, or none in a new game.</summary>
     public TutorialSave? tutorialSave;
 
+    /// <summary>The scene's one arrow, made by <see cref="Initialise"/>.</summary>
+    public static TutorialArrowBehaviour? tutorialArrow => instance?.arrow;
+
     public sealed class TutorialSave
     {
         public TutorialStage tutorialStage;
+    }
+
+    /// <summary>A game that starts with the tutorial behind it (development scenarios, test shops): a new game enters DONE.</summary>
+    public static void StartPastTutorial(GameManager gm)
+    {
+        if (gm.tutorialController != null) gm.tutorialController.defaultTutorialStage = TutorialStage.DONE;
+        currentTutorialStage = TutorialStage.DONE;
     }
 
     public TutorialSave Save() => new() { tutorialStage = currentTutorialStage };
@@ -30,12 +66,85 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
 
     /// <summary>
     /// One-time set-up; the save loader and the game manager's start-up both call it, the first one
-    /// does the work. A saved stage other than NONE is resumed.
+    /// does the work: finds the tutorial shelf, makes the arrow, and enters the starting stage.
     /// </summary>
     public void Initialise()
     {
         if (isInit) return;
         isInit = true;
-        if (tutorialSave is { tutorialStage: not TutorialStage.NONE } saved) currentTutorialStage = saved.tutorialStage;
+
+        var gm = GameManager.instance;
+        shelfBehaviour = gm.FurnitureInShop.FirstOrDefault(s => s != null && !s.Destroyed && s.storageType == StorageType.DRY);
+        if (shelfBehaviour != null)
+        {
+            shelfRacks = shelfBehaviour.racks;
+            shelf = shelfRacks.Count > 0 ? shelfRacks[0].sceneObject : null;
+        }
+
+        if (arrowTemplate != null)
+        {
+            arrow = world.CreateCopy(arrowTemplate, transform).GetComponent<TutorialArrowBehaviour>();
+            arrow?.Disable();
+        }
+
+        var saved = tutorialSave?.tutorialStage ?? TutorialStage.NONE;
+        var stage = StartingStage(saved, defaultTutorialStage, world.Preferences.HasKey(UIManager.PaidOrdersKey));
+        if (saved is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) RestockTutorialShelf();
+        EnableTutorial(stage);
+    }
+
+    /// <summary>
+    /// Where a game resumes. The till stages start again from opening the shop (the lesson's two
+    /// customers were not saved). The ordering stages rest on a cart, a price button and an order
+    /// the file does not keep: they start again from the laptop, except that an order kept in the
+    /// delivery queue still arrives, so the skip it waits for can still be made.
+    /// </summary>
+    public static TutorialStage StartingStage(TutorialStage saved, TutorialStage newGame, bool orderKept) => saved switch
+    {
+        TutorialStage.NONE => newGame,
+        TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS => TutorialStage.OPEN_BAKERY,
+        TutorialStage.SELECT_NEW_ITEM or TutorialStage.BUY_NEW_ITEM => TutorialStage.USE_LAPTOP,
+        TutorialStage.USE_ENERGY => orderKept ? TutorialStage.USE_ENERGY : TutorialStage.USE_LAPTOP,
+        _ => saved,
+    };
+
+    /// <summary>A new copy of the bread basket on the tutorial's delivery rug.</summary>
+    public void SpawnBreadBasket()
+    {
+        if (breadBasket == null || TutorialDeliveryArea == null)
+        {
+            world.Log.Error("TutorialController: the scene gives no bread basket or no place to put it.");
+            return;
+        }
+        basket = world.CreateCopy(breadBasket, TutorialDeliveryArea);
+        basket.SetActive(true);
+    }
+
+    /// <summary>
+    /// A shelf saved bare while the till lesson ran gets its bread back on the top rack, laid out as
+    /// a rack lays out what it receives; the rack counts the loaves it holds.
+    /// </summary>
+    private void RestockTutorialShelf()
+    {
+        if (shelfBehaviour == null || shelfBehaviour.RacksData.Count > 0) return;
+        var rack = shelfRacks.FirstOrDefault(r => r.rackPosition == RackPosition.TOP);
+        var gm = GameManager.instance;
+        var container = gm.ItemsRacks.FirstOrDefault(t => t.GetComponent<ItemRackBehaviour>()?.item == Item.BREAD);
+        var bread = gm.Items.FirstOrDefault(t => t.GetComponent<ItemBehaviour>()?.ItemType == Item.BREAD);
+        if (rack == null || container == null || bread == null) return;
+
+        rack.ShowPrice(bread.GetComponent<ItemBehaviour>()!.SellingPrice);
+        rack.PlaceContainer(container, shelfBehaviour.storageType, rack.rackPosition);
+        int placed = 0;
+        foreach (var point in rack.ItemRackBehaviour?.refPoints ?? new List<Transform>())
+        {
+            if (point.childCount > 0) { placed++; continue; }
+            var loaf = world.CreateCopy(bread, point);
+            loaf.transform.localPosition = System.Numerics.Vector3.Zero;
+            loaf.transform.localRotation = System.Numerics.Quaternion.Identity;
+            placed++;
+        }
+        rack.RackItemType = Item.BREAD;
+        rack.AvailableItems = placed;
     }
 }

@@ -55,6 +55,8 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
             UIManager.instance.ShowProductsButtonMark();
             objectives.CompleteCurrentObjective();
         }
+        // The third licence's objective completes with a purchase that went through, never with a refused one.
+        if (licenseNum == 3) objectives.GuidanceObjectiveThree(2);
         UIManager.instance.AddNewLicenseProducts(GetEnumValueFromIndex<LicenseCategory>(licenseNum - 1));
         SetPurchasedLicenseButtons();
     }

@@ -14,6 +14,7 @@ public sealed partial class UIManager
     /// <summary>Hides the place, cancel and rotate buttons of furniture placement.</summary>
     public void HidePlacementButtons() => ShowPlacementButtons(false);
 
+    /// <summary>Shows or hides the four buttons (while they show, Esc is Cancel's: the pause button gives way to it).</summary>
     public void ShowPlacementButtons(bool show)
     {
         ButtonPlaceFurniture?.SetActive(show);

@@ -1,5 +1,6 @@
 using System.Text;
 using CsCheck;
+using Oventide.Tests.Shared;
 
 namespace Oventide.Engine.Tests.Storage;
 
@@ -19,24 +20,8 @@ public class PreferenceReaderFuzzTests
         },
         new Dictionary<string, string> { ["mods"] = """{"a":[1,{"b":null}]}""" });
 
-    /// <summary>The valid file with a few bytes flipped, inserted or cut: the faults a disk or a hand edit makes.</summary>
-    private static readonly Gen<byte[]> Mutated =
-        Gen.Select(Gen.Int[0, Valid.Length - 1], Gen.Int[0, 7], Gen.Byte, Gen.Int[0, 2]).Array[1, 4].Select(edits =>
-        {
-            var bytes = Valid.ToList();
-            foreach (var (at, bit, value, kind) in edits)
-            {
-                int i = Math.Min(at, bytes.Count - 1);
-                if (i < 0) break;
-                switch (kind)
-                {
-                    case 0: bytes[i] ^= (byte)(1 << bit); break;
-                    case 1: bytes.Insert(i, value); break;
-                    default: bytes.RemoveAt(i); break;
-                }
-            }
-            return bytes.ToArray();
-        });
+    /// <summary>The valid file with a few bytes flipped, inserted or cut, or cut short: the faults a disk or a hand edit makes.</summary>
+    private static readonly Gen<byte[]> Mutated = ByteMutations.Of(Valid, mostEdits: 4);
 
     private static readonly Gen<byte[]> AnyFile = Gen.OneOf(Mutated, Gen.Byte.Array[0, 64],
         Gen.String[Gen.Char["{}[]\":,0123456789.eE-+ \\u\"dfFntrsaloi"], 0, 80].Select(Encoding.UTF8.GetBytes));

@@ -94,6 +94,7 @@ public class PreferenceStoreTests
         Assert.True(prefs.IsDirty);
         t.Frames(1);
         Assert.False(prefs.IsDirty);
+        Assert.Equal(1, prefs.WriteCount);
         Assert.Equal(9, new PreferenceStore(dir.Path, new Log()).GetInt("Energy"));
 
         var written = File.GetLastWriteTimeUtc(path);
@@ -101,6 +102,7 @@ public class PreferenceStoreTests
         prefs.SetInt("Energy", 9);                 // the same value: nothing to write
         t.Frames(1);
         Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(path));
+        Assert.Equal(1, prefs.WriteCount);
     }
 
     [Fact]

@@ -90,8 +90,9 @@ public class CurrenciesTests : IDisposable
     {
         money.AddCash(float.NaN);
         money.AddCash(float.PositiveInfinity);
+        money.AddCashQuietly(float.NegativeInfinity);
         Assert.Equal(100f, money.GetCash());
-        Assert.Equal(2, t.World.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("refused")));
+        Assert.Equal(3, t.World.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("refused")));
     }
 
     [Fact]

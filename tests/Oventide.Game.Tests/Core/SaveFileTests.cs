@@ -112,8 +112,8 @@ public class SaveFileTests
         s.World.Quit();
         var saved = s.SaveText;
         Assert.Contains("'levelSaveData':{'currentLevel':3,'levelProgress':0.5,'currentLevelServedCustomers':4},".Replace('\'', '"'), saved);
-        // No owner of the objectives in this scene: their record goes back as it came.
-        Assert.EndsWith(",'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true}]},'version':1}".Replace('\'', '"'), saved);
+        // The objectives write their own record: the first one complete as it was read, the others open.
+        Assert.EndsWith(",'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true},{'objective':2,'isComplete':false},{'objective':3,'isComplete':false}]},'version':1}".Replace('\'', '"'), saved);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using CsCheck;
 using Oventide.Engine;
+using Oventide.Tests.Shared;
 
 namespace Oventide.Game.Tests.Core;
 
@@ -51,24 +52,7 @@ public class SaveLoaderFuzzTests
         Gen.Select(Gen.Int[-5, 99], Gen.Int[-5, 99], (s, q) => $"{{\"storageType\":{s},\"racksData\":[{{\"position\":{q},\"data\":{{\"item\":{q * 7},\"quantity\":{q * 1000}}},\"shelfStorageType\":{s}}}]}}"));
 
     /// <summary>A valid file with bytes flipped, inserted or cut, or cut short.</summary>
-    private static Gen<byte[]> Mutated(byte[] valid) =>
-        Gen.Select(Gen.Int[0, valid.Length - 1], Gen.Int[0, 7], Gen.Byte, Gen.Int[0, 3]).Array[1, 5].Select(edits =>
-        {
-            var bytes = valid.ToList();
-            foreach (var (at, bit, value, kind) in edits)
-            {
-                int i = Math.Min(at, bytes.Count - 1);
-                if (i < 0) break;
-                switch (kind)
-                {
-                    case 0: bytes[i] ^= (byte)(1 << bit); break;
-                    case 1: bytes.Insert(i, value); break;
-                    case 2: bytes.RemoveAt(i); break;
-                    default: bytes.RemoveRange(i, bytes.Count - i); break;
-                }
-            }
-            return bytes.ToArray();
-        });
+    private static Gen<byte[]> Mutated(byte[] valid) => ByteMutations.Of(valid);
 
     private static GameSaveManager.GameData? ReadAndMend(byte[] bytes, List<string> problems)
     {

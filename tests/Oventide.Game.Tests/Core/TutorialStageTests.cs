@@ -29,6 +29,8 @@ public class TutorialStageTests
         {
             TutorialController.currentTutorialStage = from;
             advance.Invoke(null, null);
+            // Animated advances move on once the completion mark has filled; the others at once.
+            t.Seconds(TutorialController.CompletionSeconds + 0.1f);
             var expected = from == target - 1 ? target : from;
             Assert.True(expected == TutorialController.CurrentTutorialStage, $"{operation} in {from} gave {TutorialController.CurrentTutorialStage}");
         }
@@ -42,6 +44,9 @@ public class TutorialStageTests
             TutorialController.currentTutorialStage = TutorialStage.COMPLETE_CHECKOUTS;
             TutorialController.EnableUseLaptop();
             TutorialController.EnableUseLaptop();
+            first.Seconds(TutorialController.CompletionSeconds + 0.1f);
+            TutorialController.EnableUseLaptop();
+            first.Seconds(TutorialController.CompletionSeconds + 0.1f);
             Assert.Equal(TutorialStage.USE_LAPTOP, TutorialController.currentTutorialStage);
         }
         using var second = new GameTestWorld();

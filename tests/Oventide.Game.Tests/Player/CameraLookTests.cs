@@ -243,9 +243,11 @@ public sealed class CameraLookTests
         Assert.True(rig.Ui.LookAroundPanel!.activeSelf);
         rig.World.Input.PointerMove(1, new Vector2(200, 500));
         rig.T.Frames(1);
+        Assert.False(rig.Ui.LookAroundPanel.activeSelf);
+        // The stage moves on once the completion mark has filled.
+        rig.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
 
         Assert.Equal(TutorialStage.MOVE_AROUND, TutorialController.currentTutorialStage);
-        Assert.False(rig.Ui.LookAroundPanel.activeSelf);
         Assert.Equal(40f, rig.Look.rotationChanged, 0.01f);
     }
 

@@ -352,7 +352,8 @@ public sealed class HandActionTests : IDisposable
             case "laptop": s.AimAt(Places.LaptopTable!, TowardsBack); break;
         }
         s.Ui.Pick();
-        s.T.Seconds(0.6f);
+        // The thrown basket lands in the bin within 0.6 s; then the completion mark fills.
+        s.T.Seconds(0.6f + TutorialController.CompletionSeconds + 0.1f);
         Assert.Equal(next, TutorialController.CurrentTutorialStage);
     }
 

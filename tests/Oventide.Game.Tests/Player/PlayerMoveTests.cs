@@ -123,8 +123,10 @@ public sealed class PlayerMoveTests
 
         rig.Stick.SetKeyboardAxes(-1f, 0f);
         rig.T.Seconds(0.4f);
-        Assert.Equal(TutorialStage.PICK_BASKET, TutorialController.currentTutorialStage);
         Assert.False(rig.Ui.MoveAroundPanel.activeSelf);
-        Assert.InRange(rig.Move.distanceCovered, 15f, 16.5f);
+        Assert.True(rig.Move.distanceCovered > 15f, $"walked {rig.Move.distanceCovered}");
+        rig.Stick.SetKeyboardAxes(0f, 0f);
+        rig.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
+        Assert.Equal(TutorialStage.PICK_BASKET, TutorialController.currentTutorialStage);
     }
 }

@@ -7,7 +7,7 @@ namespace Oventide.Game.Tests.Player;
 /// <summary>
 /// The core loop played by hand, through the window's mouse and keys only: a delivered box is
 /// picked up, opened and emptied onto the chiller, put down, the shop opened at the door, a
-/// customer served at the till with cash, the till left, and the empty box thrown in the bin.
+/// customer served at the till with cash (the price panel that opens by itself for a new product confirmed on the way), the till left, and the empty box thrown in the bin.
 /// </summary>
 public sealed class ShopLoopTests
 {
@@ -44,6 +44,10 @@ public sealed class ShopLoopTests
         hands.Until(() => !rack.IsMovingToShelf, 2f, "the last bottle landing");
         Assert.Equal(8, rack.AvailableItems);
         Assert.Empty(box.items);
+        // Milk's price was never set: with the box empty the price panel opens by itself; OK keeps the price.
+        hands.Until(() => ui.ItemRatePanel!.activeSelf, 2f, "the price panel");
+        hands.Press(Key.Enter);
+        Assert.False(ui.ItemRatePanel!.activeSelf);
 
         // Put the empty box down: throw it ahead.
         hands.Press(Key.G);

@@ -11,7 +11,7 @@ public sealed class DayScene : IDisposable
 {
     public DayScene(Action<DayScene>? beforeStart = null, bool tutorialDone = true, int seed = 1)
     {
-        T = new GameTestWorld(seed);
+        T = new GameTestWorld(seed, tutorial: !tutorialDone);
         T.World.LoadSceneNow(GameSetup.GameScene);
         if (tutorialDone) TutorialController.currentTutorialStage = TutorialStage.DONE;
         beforeStart?.Invoke(this);

@@ -160,6 +160,7 @@ public sealed class DeliveryTests : IDisposable
         s.T.Frames(2);
         if (skip) Ui.UseEnergyForDelivery();
         else s.T.Seconds(15.1f);
+        s.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
         Assert.Equal(TutorialStage.DONE, TutorialController.CurrentTutorialStage);
     }
 }

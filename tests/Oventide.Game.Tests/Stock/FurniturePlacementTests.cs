@@ -138,6 +138,8 @@ public class FurniturePlacementTests : IDisposable
         Assert.False(s.Gm.IsPlacingFurniture);
         Assert.All(PlacingButtons, b => Assert.False(s.Shows(b)));
         Assert.False(shelf.IsAvailable);   // until it stands where it stood
+        // Esc was the cancel's alone: the game did not pause.
+        Assert.False(GamePause.IsPaused(s.World));
         s.Hands.Wait(0.3f);
         Assert.Equal(stood, shelf.transform.position);
         Assert.Equal(facing, shelf.transform.rotation);

@@ -268,6 +268,7 @@ public class RackTests : IDisposable
         s.Stock(basket, rack, 7);
         Assert.Equal(TutorialStage.PLACE_ITEMS, TutorialController.CurrentTutorialStage);
         s.Stock(basket, rack, 1);
+        s.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
         Assert.Equal(TutorialStage.TRASH_PARCEL_BOX, TutorialController.CurrentTutorialStage);
     }
 

@@ -8,14 +8,22 @@ namespace Oventide;
 /// is lifted on the first frame and carried along the view. "placing" looks at free floor by the
 /// left wall, so the chiller is blue and Place puts it down; "placing-forbidden" looks at the
 /// display case's customer zone, so it is red and Place does nothing. The no-placement zones of
-/// every shelf and of the door show on the floor.
+/// every shelf and of the door show on the floor. "moved" is a shop after some work: the chiller
+/// already moved to the middle of the shop and turned a quarter, and parcels delivered — quit it and start
+/// again on the same data folder to see it all come back from the save file.
 /// </summary>
 public static class PlacingScenarios
 {
     public const string Allowed = "placing";
     public const string Forbidden = "placing-forbidden";
 
-    public static readonly IReadOnlyList<string> Names = new[] { Allowed, Forbidden };
+    public const string Moved = "moved";
+
+    public static readonly IReadOnlyList<string> Names = new[] { Allowed, Forbidden, Moved };
+
+    /// <summary>Where "moved" puts the chiller, and its turn.</summary>
+    public static readonly Vector3 MovedChillerAt = new(-11f, 0f, -5f);
+    public const float MovedChillerYaw = -90f;
 
     /// <summary>
     /// Where the player stands for each, the yaw and the pitch (down) of the view. Looking a little up
@@ -28,6 +36,13 @@ public static class PlacingScenarios
     {
         TutorialController.currentTutorialStage = TutorialStage.DONE;
         StarterStock.FillAll(gm);
+        if (name == Moved)
+        {
+            gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.CHILLED)?.transform
+                .SetPositionAndRotation(MovedChillerAt, MathUtil.FromEuler(0f, MovedChillerYaw, 0f));
+            ParcelScenario.Deliver(world, gm);
+            return;
+        }
         var (at, yaw, pitch) = name == Forbidden ? ForbiddenView : AllowedView;
         gm.Player?.transform.SetPositionAndRotation(at, MathUtil.FromEuler(0f, yaw, 0f));
         ScenarioAction.AtFirstFrame("placing", () =>

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Oventide.Engine;
 
-namespace Oventide.Game.Tests;
+namespace Oventide.Tests.Shared;
 
 internal static class TestCulture
 {

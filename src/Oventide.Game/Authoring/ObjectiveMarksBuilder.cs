@@ -1,0 +1,57 @@
+using System.Numerics;
+using Oventide.Engine;
+using S = Oventide.HudStyle;
+
+namespace Oventide;
+
+/// <summary>
+/// The objective marks (a butter badge with "!" on a control's corner) and pointer hands (a bobbing
+/// finger under it), all hidden, on the shop button, the laptop shop's tabs and the second licence's
+/// buy button; and the controls that move them on as the player follows them.
+/// </summary>
+public static class ObjectiveMarksBuilder
+{
+    public static void Build(UIManager ui)
+    {
+        ui.ShopButtonMark = Mark(ui.ButtonShop, "ShopButtonMark");
+        ui.ShopButtonPointer = Pointer(ui.ButtonShop, "ShopButtonPointer");
+        ui.MP_LicenseButtonMark = Mark(ui.offLicenseButton, "MP_LicenseButtonMark");
+        ui.MP_LicenseButtonPointer = Pointer(ui.offLicenseButton, "MP_LicenseButtonPointer");
+        ui.FurnitureButtonPointer = Pointer(ui.offProductFunitureButton, "FurnitureButtonPointer");
+        ui.MP_ProductsButtonMark = Mark(ui.offShopButton, "MP_ProductsButtonMark");
+        var licenceTwo = ui.licenseItemBehaviours.FirstOrDefault(l => l.licenseCategory == LicenseCategory.LICENSE_2);
+        ui.LicenseTwoPurchaseButtonPointer = Pointer(licenceTwo?.purchasedButton, "LicenseTwoPurchaseButtonPointer");
+
+        ui.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(ui.GuideIntoShop);
+        ui.offLicenseButton?.GetComponent<UiButton>()?.onClick.AddListener(() => ObjectiveManager.instance.GuidanceObjectiveOne(2));
+        ui.offShopButton?.GetComponent<UiButton>()?.onClick.AddListener(ui.HideProductsButtonMark);
+    }
+
+    private static SceneObject? Mark(SceneObject? control, string name)
+    {
+        if (control == null) return null;
+        var badge = Ui.Picture(control.transform, name, UiAnchor.TopRight, new Vector2(14, -14), new Vector2(48, 48), Palette.Butter, 24f);
+        badge.outline = true;
+        badge.outlineColor = S.Ink;
+        badge.outlineWidth = 3f;
+        badge.raycastTarget = false;
+        var text = Ui.Text(badge.transform, "Bang", "!", UiAnchor.Center, Vector2.Zero, new Vector2(40, 44), 34f, S.Ink, bold: true);
+        text.raycastTarget = false;
+        badge.sceneObject.SetActive(false);
+        return badge.sceneObject;
+    }
+
+    /// <summary>A finger under the control, tip up, tapping towards it.</summary>
+    private static SceneObject? Pointer(SceneObject? control, string name)
+    {
+        if (control == null) return null;
+        var rect = Ui.Rect(control.transform, name, UiAnchor.Bottom, new Vector2(0, 6), new Vector2(80, 80));
+        rect.pivot = new Vector2(0.5f, 0f);
+        var p = rect.sceneObject.AddComponent<UiPicture>();
+        p.icon = Sprite.Named(S.FingerIcon);
+        p.raycastTarget = false;
+        rect.sceneObject.AddComponent<PointerFingerBob>().distance = 12f;
+        rect.sceneObject.SetActive(false);
+        return rect.sceneObject;
+    }
+}

@@ -1,0 +1,78 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Development scenarios that open the tutorial at one of its stages, each as a new game would
+/// reach it: "tutorial-arrow" (the bread basket delivered and the arrow over it, the view turning
+/// to it), "tutorial-price" (the bread on its rack and the price panel open with the finger on its
+/// slider), "tutorial-checkout" (the checkout lesson with a customer at the till and the finger
+/// over the goods), "tutorial-order" (the laptop shop open with the finger on the third product's
+/// button) and "objective" (the tutorial done at level 2: the first objective announced and marked).
+/// </summary>
+public static class TutorialScenarios
+{
+    public const string Arrow = "tutorial-arrow";
+    public const string Price = "tutorial-price";
+    public const string Checkout = "tutorial-checkout";
+    public const string Order = "tutorial-order";
+    public const string Objective = "objective";
+
+    public static readonly IReadOnlyList<string> Names = new[] { Arrow, Price, Checkout, Order, Objective };
+
+    public static void Apply(GameWorld world, GameManager gm, string name)
+    {
+        var tutorial = gm.tutorialController;
+        if (tutorial == null) return;
+        var ui = UIManager.instance;
+        switch (name)
+        {
+            case Arrow:
+                tutorial.defaultTutorialStage = TutorialStage.PICK_BASKET;
+                break;
+            case Price:
+                tutorial.defaultTutorialStage = TutorialStage.SET_ITEM_RATE;
+                var shelf = gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.DRY);
+                if (shelf != null) BreadOnFirstRack(shelf);
+                ScenarioAction.When(name, () => !gm.isRotatingFromTutorial && TutorialController.currentTutorialStage == TutorialStage.SET_ITEM_RATE, () =>
+                {
+                    var bread = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i?.ItemType == Item.BREAD);
+                    if (bread != null) ui.OpenPricePanel(bread, gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == Item.BREAD));
+                });
+                break;
+            case Checkout:
+                tutorial.defaultTutorialStage = TutorialStage.COMPLETE_CHECKOUTS;
+                Scenarios.OpenStocked(world, gm);
+                gm.sceneObject.AddComponent<CheckoutScenario>();
+                break;
+            case Order:
+                tutorial.defaultTutorialStage = TutorialStage.USE_LAPTOP;
+                ScenarioAction.AtFirstFrame(name, () =>
+                {
+                    ui.ShowMarketPanel();
+                    TutorialController.EnableSelectNewItem();
+                });
+                break;
+            case Objective:
+                TutorialController.StartPastTutorial(gm);
+                StarterStock.FillAll(gm);
+                LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 1, levelProgress = 0.1f });
+                break;
+        }
+    }
+
+    /// <summary>The bread rack stocked as the lesson leaves it, through the path a saved shelf is rebuilt by.</summary>
+    private static void BreadOnFirstRack(ShelfBehaviour shelf)
+    {
+        var rack = shelf.racks.FirstOrDefault();
+        if (rack == null) return;
+        var record = new ShelfBehaviour.ShelfSaveData { storageType = shelf.storageType };
+        record.racksData.Add(new RackBehaviour.RackData
+        {
+            position = rack.rackPosition,
+            shelfStorageType = shelf.storageType,
+            data = new RackBehaviour.RackItemData { item = Item.BREAD, quantity = RackContainerTemplates.SlotPositions(Item.BREAD).Count },
+        });
+        shelf.Load(record);
+    }
+}

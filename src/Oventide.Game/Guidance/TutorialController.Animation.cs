@@ -1,0 +1,60 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The stage-completion animation: the mark fills round, the staff panel waits empty, and half a
+// second later the next stage begins. One runs at a time; a request meanwhile is dropped.
+public sealed partial class TutorialController
+{
+    public const float MarkFillSeconds = 0.75f;
+    public const float AfterFillSeconds = 0.5f;
+    /// <summary>From a completed step to the next stage.</summary>
+    public const float CompletionSeconds = MarkFillSeconds + AfterFillSeconds;
+
+    /// <summary>
+    /// Fills the completion mark and then calls <paramref name="callback"/>. Should the fill die
+    /// before it ends (its mark destroyed, its tween killed), a watch of the same length finishes
+    /// the animation all the same, so the tutorial cannot stall.
+    /// </summary>
+    /// <returns>False when the request was dropped because an animation already runs.</returns>
+    public static bool ActivateAndScale(Action? callback)
+    {
+        if (isScaling) return false;
+        isScaling = true;
+        var world = RunningWorld.Get();
+        var ui = UIManager.Instance;
+        ui?.ShowStaffText("", true);
+        HideCompleteMark();
+        var audio = AudioController.instance;
+        if (audio != null) audio.PlaySFX(audio.objectiveCompleteSoundSource);
+
+        bool finished = false;
+        void AfterFill()
+        {
+            if (finished) return;
+            finished = true;
+            world.Tweens.DelayedCall(AfterFillSeconds, () =>
+            {
+                try { callback?.Invoke(); }
+                finally { isScaling = false; }
+            }, realTime: true);
+        }
+
+        var mark = instance?.ObjectiveCompleteMark;
+        if (mark != null && !mark.Destroyed)
+        {
+            mark.sceneObject.SetActive(true);
+            mark.FillTo(1f, MarkFillSeconds).OnComplete(AfterFill);
+        }
+        // The watch is no tween of the mark's, so it outlives the mark.
+        world.Tweens.DelayedCall(MarkFillSeconds + 2 * FrameSteps.Frame, AfterFill);
+        return true;
+    }
+
+    /// <summary>Empties the completion mark.</summary>
+    public static void HideCompleteMark()
+    {
+        var mark = instance?.ObjectiveCompleteMark;
+        if (mark != null && !mark.Destroyed) mark.fillAmount = 0f;
+    }
+}

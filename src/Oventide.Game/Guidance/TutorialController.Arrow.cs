@@ -1,0 +1,81 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// The arrow over the next thing to use, and the turn of the player's view that brings it in sight.
+// While the view turns the player's own look waits.
+public sealed partial class TutorialController
+{
+    /// <summary>How high above its target the arrow floats.</summary>
+    public const float ArrowHeight = 3f;
+    public const float TurnSeconds = 1f;
+
+    /// <summary>Shows the arrow above <paramref name="position"/> and turns the view to it.</summary>
+    public static void ActiveArrow(Vector3 position)
+    {
+        tutorialArrow?.Activate(position + new Vector3(0f, ArrowHeight, 0f));
+        TurnViewTo(position);
+    }
+
+    /// <summary>Points the arrow at the laptop table.</summary>
+    public static void MoveToComputer()
+    {
+        if (instance?.computerTable is { } table && table.IsAlive) ActiveArrow(table.transform.position);
+    }
+
+    /// <summary>Points at the first delivered product box: the arrow over the delivery area, the view turned to the box.</summary>
+    public static void ShowArrowOnParcelBox()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        var box = gm.DeliveredItemParcels.FirstOrDefault(p => p != null && p.IsAlive && p.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX });
+        if (box == null) return;
+        var area = UIManager.instance.DeliveryArea;
+        var above = area != null ? new Vector3(area.position.X, ArrowHeight, area.position.Z) : box.transform.position + new Vector3(0f, ArrowHeight, 0f);
+        tutorialArrow?.Activate(above);
+        TurnViewTo(box.transform.position);
+    }
+
+    /// <summary>
+    /// The pitch, in degrees (positive looks down), that centres <paramref name="target"/> seen from
+    /// <paramref name="eye"/>: the angle over the horizontal distance, so a target above the eye is looked up at.
+    /// </summary>
+    public static float PitchTowards(Vector3 eye, Vector3 target)
+    {
+        var d = target - eye;
+        float horizontal = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+        return MathF.Atan2(-d.Y, horizontal) * MathUtil.Rad2Deg;
+    }
+
+    /// <summary>
+    /// Turns the body to face the target at its own height and tilts the camera to it, both over a
+    /// second; then the player's look takes over from the new pitch (not while at the till, where
+    /// the look stays off).
+    /// </summary>
+    private static void TurnViewTo(Vector3 target)
+    {
+        var gm = GameManager.Instance;
+        var body = gm?.Player?.transform;
+        var camera = gm?.Camera?.transform;
+        if (gm == null || body == null || camera == null) return;
+        var look = gm.Player!.GetComponent<CameraLook>();
+        gm.isRotatingFromTutorial = true;
+        if (look != null) look.enabled = false;
+
+        body.TurnToFace(new Vector3(target.X, body.position.Y, target.Z), TurnSeconds);
+        float pitch = PitchTowards(camera.position, target);
+        var local = MathUtil.ToEuler(camera.localRotation);
+        var end = new Vector3(pitch, local.Y, local.Z);
+        camera.RotateLocalTo(end, TurnSeconds).OnComplete(() =>
+        {
+            camera.localRotation = MathUtil.FromEuler(end);
+            if (look != null)
+            {
+                if (!gm.IsCashierOnPosition) look.enabled = true;
+                look.m_VerticalRot = pitch;
+            }
+            gm.isRotatingFromTutorial = false;
+        });
+    }
+}

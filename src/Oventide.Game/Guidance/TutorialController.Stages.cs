@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// What each stage does as it begins: its analytics event, its own set-up, the completion mark
+// cleared, the staff's words, the arrow or the finger on its target, and the playing controls.
+public sealed partial class TutorialController
+{
+    public const string LookAroundText = "Take a look around.";
+    public const string MoveAroundText = "Move around a bit.";
+    public const string PickBasketText = "Let's pick up the basket.";
+    public const string PlaceItemsText = "Time to sell these items. Place them in the bread rack.";
+    public const string TrashBoxText = "Let's throw the empty box in the bin. Don't want a messy shop do we?";
+    public const string SetRateText = "Tap the tag on the shelf to adjust the price for that sweet profit!";
+    public const string OpenBakeryText = "Let's open the store and watch the customers flood in!";
+    public const string MoveToCounterText = "Tap the cash counter to serve the customers.";
+    public const string UseLaptopText = "Your stock is about to finish soon! Use your computrer to order more stuff.";
+    public const string UseEnergyText = "Your order will arrive in a few seconds. Wow that's fast!";
+    public const string ObjectiveText = "Objective.";
+
+    /// <summary>Where the finger sits under the laptop shop's controls the ordering lesson points at.</summary>
+    public static readonly Vector3 ShopFingerOffset = new(50f, -60f, 0f);
+    public static readonly Vector3 CancelFingerOffset = new(25f, -60f, 0f);
+    public static readonly Vector3 LeaveCheckoutFingerOffset = new(40f, -60f, 0f);
+
+    /// <summary>The staff's count of the checkout lesson.</summary>
+    public static string CheckoutsText(int done) => "Complete checkouts. " + done.ToString(CultureInfo.InvariantCulture) + "/2";
+
+    /// <summary>Makes the stage current and performs its start actions; NONE or an unknown value only stores it.</summary>
+    public static void EnableTutorial(TutorialStage tutorialStage)
+    {
+        currentTutorialStage = tutorialStage;
+        if (AnalyticsCatalogue.TutorialStageBegins(tutorialStage) is { } beginning) TutorialAnalyticsEvent(beginning);
+        RunningWorld.Get().Log.Info($"Tutorial stage {tutorialStage}.");
+        instance?.Begin(tutorialStage);
+    }
+
+    private void Begin(TutorialStage stage)
+    {
+        var ui = UIManager.instance;
+        var gm = GameManager.instance;
+        switch (stage)
+        {
+            case TutorialStage.SHOW_OBJECTIVE:
+                ui.IntroPanel?.SetActive(true);
+                break;
+            case TutorialStage.LOOK_AROUND:
+                ArrowHead?.SetActive(false);
+                Say(LookAroundText);
+                ui.LookAroundPanel?.SetActive(true);
+                break;
+            case TutorialStage.MOVE_AROUND:
+                Say(MoveAroundText);
+                ui.MoveAroundPanel?.SetActive(true);
+                ui.GP_Panel?.SetActive(true);
+                break;
+            case TutorialStage.PICK_BASKET:
+                SpawnBreadBasket();
+                Say(PickBasketText);
+                PointAt(basket);
+                ActiveGamePlay();
+                break;
+            case TutorialStage.PLACE_ITEMS:
+            case TutorialStage.TRASH_PARCEL_BOX:
+                if (basket == null || !basket.IsAlive) SpawnBreadBasket();
+                Say(stage == TutorialStage.PLACE_ITEMS ? PlaceItemsText : TrashBoxText);
+                PointAt(stage == TutorialStage.PLACE_ITEMS ? shelf : trash);
+                ActiveGamePlay();
+                break;
+            case TutorialStage.SET_ITEM_RATE:
+                Say(SetRateText);
+                PointAt(shelfRacks.FirstOrDefault(r => r.AvailableItems > 0)?.PriceTag);
+                ActiveGamePlay();
+                break;
+            case TutorialStage.OPEN_BAKERY:
+                gm.IsBakeryOpened = false;
+                gm.OpenDoor?.SetActive(false);
+                gm.CloseDoor?.SetActive(true);
+                Say(OpenBakeryText);
+                PointAt(closeDoor);
+                ActiveGamePlay();
+                break;
+            case TutorialStage.MOVE_TO_COUNTER:
+                Say(MoveToCounterText);
+                PointAt(cashCounter);
+                ActiveGamePlay();
+                break;
+            case TutorialStage.COMPLETE_CHECKOUTS:
+                if (isResumedFromCheckouts) SettingCompleteCheckout();
+                Say(CheckoutsText(checkouts));
+                break;
+            case TutorialStage.USE_LAPTOP:
+                Say(UseLaptopText);
+                ActiveGamePlay();
+                break;
+            case TutorialStage.SELECT_NEW_ITEM:
+                FingerOn(ProductPriceButton, ShopFingerOffset);
+                ActiveGamePlay();
+                break;
+            case TutorialStage.BUY_NEW_ITEM:
+                FingerOn(MarketBuyButton, ShopFingerOffset);
+                ActiveGamePlay();
+                break;
+            case TutorialStage.USE_ENERGY:
+                Say(UseEnergyText);
+                FingerOn(MarketCancelButton, CancelFingerOffset);
+                ActiveGamePlay();
+                break;
+            case TutorialStage.DONE:
+                ActiveGamePlay();
+                ui.ButtonShop?.SetActive(true);
+                ObjectiveCompleteMark?.sceneObject.SetActive(false);
+                ObjectiveManager.instance.ShowNextObjective();
+                if (gm.timeUp) SetBakeryClock();
+                break;
+        }
+    }
+
+    /// <summary>The stage's words, after clearing the mark of the stage just completed.</summary>
+    private static void Say(string message)
+    {
+        HideCompleteMark();
+        UIManager.instance.ShowStaffText(message, true);
+    }
+
+    private static void PointAt(SceneObject? target)
+    {
+        if (target != null && target.IsAlive) ActiveArrow(target.transform.position);
+    }
+
+    private static void FingerOn(SceneObject? target, Vector3 offset)
+    {
+        if (target != null && target.IsAlive) UIManager.instance.SetPointerFinger(target.transform, offset);
+    }
+
+    /// <summary>The intro card's controls: 1 completes it and moves on to looking around; 0 names the objective.</summary>
+    public void ShowObjectiveStage(int num)
+    {
+        if (num == 1) ActivateAndScale(() => Enter(TutorialStage.LOOK_AROUND));
+        else if (num == 0) UIManager.instance.ShowStaffText(ObjectiveText, true);
+    }
+
+    /// <summary>Shows the playing controls, in their order on screen.</summary>
+    public static void ActiveGamePlay()
+    {
+        var ui = UIManager.instance;
+        foreach (var control in new[] { ui.GP_Panel, ui.ButtonPick, ui.ButtonRun, ui.ButtonSettings, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton, ui.RayCircle })
+            control?.SetActive(true);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Guidance;
+
+/// <summary>The arrow, the turn of the view towards what it points at, and the completion animation.</summary>
+public sealed class GuidanceDisplayTests
+{
+    [Theory]
+    [InlineData(-5f, 5f, 45f)]      // below the eye: looked down at
+    [InlineData(3f, 4f, -36.8699f)] // above the eye: looked up at
+    [InlineData(0f, 7f, 0f)]
+    public void The_view_is_tilted_by_the_angle_over_the_horizontal_distance(float up, float away, float pitch)
+    {
+        var eye = new Vector3(1f, 5.5f, 2f);
+        var target = eye + new Vector3(away * 0.6f, up, away * 0.8f);
+        Assert.Equal(pitch, TutorialController.PitchTowards(eye, target), 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_arrow_pops_up_over_its_target_and_the_view_turns_to_it(bool atTill)
+    {
+        using var s = new TutorialScene();
+        var cam = s.Gm.Camera!.transform;
+        var look = s.Gm.Player!.GetComponent<CameraLook>()!;
+        var target = new Vector3(-10f, 8f, 10f);   // above the eye: the view must look up
+        s.Gm.IsCashierOnPosition = atTill;
+
+        TutorialController.ActiveArrow(target);
+        Assert.True(s.Gm.isRotatingFromTutorial);
+        Assert.False(look.enabled);
+        Assert.Equal(Vector3.Zero, s.Arrow.transform.localScale);
+        s.T.Seconds(1.1f);
+
+        Assert.Equal(target + new Vector3(0, 3, 0), s.Arrow.transform.position);
+        Assert.Equal(Vector3.One, s.Arrow.transform.localScale);
+        Assert.False(s.Gm.isRotatingFromTutorial);
+        // At the till the look stays off; elsewhere it goes on from the new pitch.
+        Assert.Equal(!atTill, look.enabled);
+        Assert.True(look.m_VerticalRot < 0f, $"pitch {look.m_VerticalRot}");
+        var forward = MathUtil.Rotate(cam.rotation, Vector3.UnitZ);
+        var towards = Vector3.Normalize(target - cam.position);
+        Assert.True(Vector3.Dot(forward, towards) > 0.999f, $"looking along {forward}, the target lies along {towards}");
+
+        // Pointing again restarts the pop-up.
+        TutorialController.tutorialArrow!.Activate(target);
+        Assert.Equal(Vector3.Zero, s.Arrow.transform.localScale);
+    }
+
+    [Fact]
+    public void The_delivered_box_gets_the_arrow_over_the_delivery_area_but_baskets_do_not()
+    {
+        using var s = new TutorialScene();
+        var basket = s.World.CreateCopy(s.Gm.ItemParcels.First(p => p.GetComponent<ItemParcelBehaviour>()!.parcelType == ParcelType.BASKET), new Vector3(5, 0, 5), Quaternion.Identity);
+        s.Gm.DeliveredItemParcels.Add(basket);
+        TutorialController.ShowArrowOnParcelBox();
+        Assert.False(s.Arrow.sceneObject.activeSelf);
+        Assert.False(s.Gm.isRotatingFromTutorial);
+
+        var box = s.World.CreateCopy(s.Gm.ItemParcels.First(p => p.GetComponent<ItemParcelBehaviour>()!.parcelType == ParcelType.BOX), new Vector3(8, 0, 6), Quaternion.Identity);
+        s.Gm.DeliveredItemParcels.Add(box);
+        TutorialController.ShowArrowOnParcelBox();
+        var area = s.Ui.DeliveryArea!.position;
+        Assert.Equal(new Vector3(area.X, 3f, area.Z), s.Arrow.transform.position);
+        s.T.Seconds(1.1f);
+        Assert.True(s.Gm.Player!.GetComponent<CameraLook>()!.enabled);
+    }
+
+    [Fact]
+    public void A_completion_whose_mark_goes_away_mid_fill_still_moves_the_tutorial_on()
+    {
+        using var s = new TutorialScene();
+        TutorialController.EnableTutorial(TutorialStage.LOOK_AROUND);
+        TutorialController.EnableMoveAround();
+        Assert.True(TutorialController.isScaling);
+        s.T.Seconds(0.3f);
+        s.Tutorial.ObjectiveCompleteMark!.sceneObject.Destroy();
+        s.Complete();
+        Assert.False(TutorialController.isScaling);
+        Assert.Equal(TutorialStage.MOVE_AROUND, s.Stage);
+    }
+
+    [Fact]
+    public void Requests_while_the_mark_fills_are_dropped_and_one_stage_change_follows()
+    {
+        using var s = new TutorialScene();
+        TutorialController.EnableTutorial(TutorialStage.LOOK_AROUND);
+        int taps = s.Taps.Count();
+        for (int i = 0; i < 90; i++)
+        {
+            TutorialController.EnableMoveAround();
+            s.T.Frames(1);
+        }
+        Assert.Equal(TutorialStage.MOVE_AROUND, s.Stage);
+        Assert.Equal(new[] { "Tap_MoveAround" }, s.Taps.Skip(taps));
+        Assert.Equal(1, s.T.Sound.Played.Count(p => p.clip == AudioController.instance!.objectiveCompleteSoundSource!.clip));
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Guidance;
+
+/// <summary>
+/// A new player's first day, played through the window's mouse and keys only, from the intro card
+/// to the end of the tutorial: every stage comes in its order and the shop ends stocked, priced,
+/// with two customers served and the first order delivered.
+/// </summary>
+public sealed class TutorialByInputTests
+{
+    [Fact]
+    public void A_new_game_plays_through_the_whole_tutorial_by_mouse_and_keys()
+    {
+        using var t = new GameTestWorld(seed: 5, tutorial: true);
+        var seen = new List<TutorialStage>();
+        var hands = new InputDriver(t.World, w =>
+        {
+            w.Step(InputDriver.FrameSeconds);
+            var stage = TutorialController.currentTutorialStage;
+            if (seen.Count == 0 || seen[^1] != stage) seen.Add(stage);
+        });
+        t.Load(GameSetup.GameScene);
+        seen.Add(TutorialController.currentTutorialStage);
+        var gm = t.World.FindFirst<GameManager>()!;
+        var ui = UIManager.instance;
+        var tutorial = gm.tutorialController!;
+        var places = t.World.FindFirst<ShopPlaces>()!;
+        var bread = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD);
+        float breadPriceAtStart = bread.SellingPrice;
+
+        // The intro card, and nothing to play with yet.
+        Assert.Equal(TutorialStage.SHOW_OBJECTIVE, TutorialController.currentTutorialStage);
+        Assert.True(ui.IntroPanel!.activeSelf);
+        Assert.False(ui.ButtonPick!.activeSelf);
+        Assert.False(ui.GP_Panel!.activeSelf);
+        hands.Press(Key.Enter);
+        Reach(hands, TutorialStage.LOOK_AROUND);
+        Assert.False(ui.IntroPanel.activeSelf);
+        Assert.True(ui.LookAroundPanel!.activeSelf);
+
+        // Look up and down by dragging the mouse.
+        var free = hands.FreeScreenPoint();
+        hands.Drag(free, new Vector2(0, 120), 12);
+        hands.Drag(free, new Vector2(0, -120), 12);
+        Reach(hands, TutorialStage.MOVE_AROUND);
+        Assert.True(ui.GP_Panel.activeSelf);
+        Assert.False(ui.ButtonPick.activeSelf);
+
+        // Walk about with the arrow keys.
+        hands.Hold(Key.Up, 0.9f);
+        hands.Hold(Key.Down, 0.9f);
+        Reach(hands, TutorialStage.PICK_BASKET);
+        Assert.True(ui.ButtonPick.activeSelf);
+
+        // Pick up the basket the arrow points at.
+        var basket = tutorial.basket!;
+        Assert.True(TutorialController.tutorialArrow!.sceneObject.activeSelf);
+        Settle(hands, gm);
+        Approach(hands, t.World, basket.transform.position, 5f);
+        Take(hands, gm, basket);
+        Reach(hands, TutorialStage.PLACE_ITEMS);
+
+        // Put the bread on the bread rack, one press a loaf.
+        var parcel = basket.GetComponent<ItemParcelBehaviour>()!;
+        var rack = tutorial.shelfRacks[0];
+        Settle(hands, gm);
+        InFrontOf(hands, t.World, tutorial.shelfBehaviour!.transform);
+        Assert.True(hands.AimAt(rack.sceneObject), "aim at the bread rack");
+        hands.Until(() => gm.CurrentRaycastObj == rack.sceneObject, 1f, "the rack offered");
+        for (int i = 0; i < 30 && parcel.items.Count > 0; i++)
+        {
+            hands.Press(Key.E);
+            hands.Wait(0.2f);
+        }
+        Reach(hands, TutorialStage.TRASH_PARCEL_BOX);
+        int loaves = rack.AvailableItems;
+        Assert.True(loaves > 0);
+
+        // Throw the empty basket in the bin.
+        Settle(hands, gm);
+        Approach(hands, t.World, places.Dustbin!.transform.position, 6f);
+        Take(hands, gm, places.Dustbin);
+        Reach(hands, TutorialStage.SET_ITEM_RATE);
+
+        // Tap the rack's price tag, raise the price a little and confirm it.
+        Settle(hands, gm);
+        InFrontOf(hands, t.World, tutorial.shelfBehaviour.transform);
+        Take(hands, gm, rack.PriceTag!);
+        hands.Until(() => ui.ItemRatePanel!.activeSelf, 2f, "the price panel");
+        for (int i = 0; i < 5; i++) hands.Press(Key.Right);
+        hands.Press(Key.Enter);
+        Reach(hands, TutorialStage.OPEN_BAKERY);
+        Assert.NotEqual(Cents.Of(breadPriceAtStart), Cents.Of(bread.SellingPrice));
+
+        // Open the door.
+        Settle(hands, gm);
+        Approach(hands, t.World, new Vector3(0f, 0f, ShopLayout.FrontZ + 7f), 1f);
+        Take(hands, gm, gm.CloseDoor!);
+        Reach(hands, TutorialStage.MOVE_TO_COUNTER);
+        Assert.True(gm.IsBakeryOpened);
+
+        // Go behind the till.
+        Settle(hands, gm);
+        Approach(hands, t.World, ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f)), 1f);
+        Take(hands, gm, places.CashTable!);
+        Reach(hands, TutorialStage.COMPLETE_CHECKOUTS);
+
+        // Serve two customers, following the pointers on the change and terminal keys.
+        float cashBefore = CurrenciesController.Instance!.cash;
+        for (int served = 0; served < 2; served++) Serve(hands, gm, ui);
+        Reach(hands, TutorialStage.USE_LAPTOP);
+        Assert.Equal(2, tutorial.checkouts);
+        Assert.True(CurrenciesController.Instance!.cash > cashBefore);
+
+        // Leave the till where the finger points, then to the laptop the arrow shows.
+        Assert.Same(ui.ButtonLeaveCheckout!.transform, ui.PointerFinger!.transform.parent);
+        hands.Until(() => hands.CanClick(ui.ButtonLeaveCheckout.name), 3f, "the leave button");
+        hands.Click(ui.ButtonLeaveCheckout.name);
+        hands.Until(() => !gm.IsCashierOnPosition && TutorialController.tutorialArrow!.sceneObject.activeSelf, 3f, "the arrow over the laptop");
+        Settle(hands, gm);
+        Approach(hands, t.World, places.LaptopTable!.transform.position, 6f);
+        Take(hands, gm, places.LaptopTable);
+        Reach(hands, TutorialStage.SELECT_NEW_ITEM);
+        Assert.True(ui.MarketPanel!.activeSelf);
+
+        // Add the pointed product to the cart, buy it, close the shop and skip the delivery with energy.
+        Assert.Same(tutorial.ProductPriceButton!.transform, ui.PointerFinger.transform.parent);
+        hands.Click(tutorial.ProductPriceButton.GetComponent<UiControl>()!);
+        Reach(hands, TutorialStage.BUY_NEW_ITEM);
+        hands.Click(tutorial.MarketBuyButton!.GetComponent<UiControl>()!);
+        Reach(hands, TutorialStage.USE_ENERGY);
+        hands.Click(tutorial.MarketCancelButton!.GetComponent<UiControl>()!);
+        Assert.Same(ui.NumOfEnergy!.transform, ui.PointerFinger.transform.parent);
+        hands.Until(() => hands.CanClick(ui.DeliveryEnergyButton!.name), 3f, "the energy skip");
+        hands.Click(ui.DeliveryEnergyButton!.name);
+        Reach(hands, TutorialStage.DONE);
+
+        Assert.Equal(Enum.GetValues<TutorialStage>().Where(s => s != TutorialStage.NONE), seen);
+        Assert.Equal(Item.BREAD, rack.RackItemType);
+        Assert.True(rack.PriceTag!.activeSelf);
+        Assert.Equal("$" + Cents.General(bread.SellingPrice), rack.PriceTag.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
+        hands.Until(() => gm.DeliveredItemParcels.Any(p => p.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX }), 5f, "the order on the pallet");
+        Assert.True(ui.ButtonShop!.activeSelf);
+        Assert.False(tutorial.ObjectiveCompleteMark!.sceneObject.activeSelf);
+    }
+
+    private static void Reach(InputDriver hands, TutorialStage stage)
+        => hands.Until(() => TutorialController.currentTutorialStage == stage, 6f, $"the tutorial at {stage}");
+
+    /// <summary>Lets the view turn the tutorial starts come to rest, so the player's own look counts again.</summary>
+    private static void Settle(InputDriver hands, GameManager gm)
+        => hands.Until(() => !gm.isRotatingFromTutorial && !TutorialController.isScaling, 3f, "the view turned to the arrow");
+
+    /// <summary>Walks to a floor spot on the way to a point, <paramref name="distance"/> short of it.</summary>
+    private static void Approach(InputDriver hands, GameWorld world, Vector3 point, float distance)
+    {
+        var from = Camera.Main(world)!.transform.position;
+        var flat = new Vector3(from.X - point.X, 0f, from.Z - point.Z);
+        var spot = flat.Length() > distance ? point + Vector3.Normalize(flat) * distance : new Vector3(from.X, 0f, from.Z);
+        spot.Y = 0f;
+        Assert.True(world.Navigation.TryGetNearestWalkable(spot, PlayerBuilder.BodyRadius, out spot), $"no floor near {spot}");
+        Assert.True(hands.WalkTo(spot), $"walk to {spot}");
+    }
+
+    /// <summary>Walks to the floor 5 units in front of a shelf.</summary>
+    private static void InFrontOf(InputDriver hands, GameWorld world, Transform shelf)
+    {
+        var front = shelf.position + MathUtil.Rotate(shelf.rotation, new Vector3(0f, 0f, -5f));
+        Assert.True(world.Navigation.TryGetNearestWalkable(front, 1f, out front), $"no floor near {front}");
+        Assert.True(hands.WalkTo(front, 1.2f, 40f), $"walk up to the shelf at {front}");
+    }
+
+    /// <summary>Aims at the object until the game offers it, then presses Pick.</summary>
+    private static void Take(InputDriver hands, GameManager gm, SceneObject target)
+    {
+        Assert.True(hands.AimAt(target), $"aim at {target.name} (aimed at {hands.AimedObject()?.name} from {Camera.Main(hands.World)!.transform.position})");
+        hands.Until(() => gm.CurrentRaycastObj == target, 1f, $"{target.name} offered");
+        hands.Press(Key.E);
+    }
+
+    /// <summary>One customer: the goods scanned by clicking them, the payment taken, and the pointed change or terminal keys pressed.</summary>
+    private static void Serve(InputDriver hands, GameManager gm, UIManager ui)
+    {
+        hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
+        hands.Wait(0.6f);
+        var customer = CounterBehaviour.CustomerAtTill()!;
+        while (gm.CounterItemsPosition!.childCount > 0)
+        {
+            hands.ClickOn(gm.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.Wait(0.1f);
+        }
+        hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f, "the payment held out");
+        hands.Wait(0.5f);
+        hands.ClickOn(CounterBehaviour.HeldOutPayment(customer)!);
+        var panel = ui.GiveTheChangePanel!.activeSelf ? ui.GiveTheChangePanel : ui.TerminalPanel!;
+        Assert.True(panel.activeSelf, "a payment panel open");
+        for (int i = 0; i < 40 && panel.activeSelf; i++)
+        {
+            hands.Until(() => !panel.activeSelf || PointedControl(panel) != null, 2f, "a pointed key");
+            if (!panel.activeSelf) break;
+            hands.Click(PointedControl(panel)!);
+            hands.Wait(0.1f);
+        }
+        Assert.False(panel.activeSelf);
+        hands.Until(() => CounterBehaviour.CustomerAtTill() != customer, 6f, "the served customer gone from the till");
+    }
+
+    /// <summary>The panel's key that a tutorial pointer shows, if any.</summary>
+    private static UiControl? PointedControl(SceneObject panel)
+    {
+        foreach (var pointer in panel.GetComponentsInChildren<UiPicture>())
+        {
+            var o = pointer.sceneObject;
+            if (!o.activeInHierarchy || !o.name.StartsWith("Pointer ", StringComparison.Ordinal)) continue;
+            if (o.transform.parent?.sceneObject.GetComponent<UiControl>() is { IsInteractable: true } control) return control;
+        }
+        return null;
+    }
+}

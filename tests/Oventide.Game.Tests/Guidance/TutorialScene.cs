@@ -1,0 +1,30 @@
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Guidance;
+
+/// <summary>A new game that starts the tutorial, optionally on a data folder of its own so it can be saved and resumed.</summary>
+public sealed class TutorialScene : IDisposable
+{
+    public TutorialScene(string? dataDirectory = null, int seed = 1, Action<TutorialScene>? beforeStart = null)
+    {
+        T = new GameTestWorld(seed, dataDirectory, tutorial: true);
+        T.World.LoadSceneNow(GameSetup.GameScene);
+        beforeStart?.Invoke(this);
+        T.Frames(1);
+    }
+
+    public GameTestWorld T { get; }
+    public GameWorld World => T.World;
+    public GameManager Gm => GameManager.instance;
+    public UIManager Ui => UIManager.instance;
+    public TutorialController Tutorial => Gm.tutorialController!;
+    public TutorialStage Stage => TutorialController.currentTutorialStage;
+    public string? Staff => Ui.Staff!.activeSelf ? Ui.StaffDetailsText!.text : null;
+    public IEnumerable<string> Taps => World.Singleton<LocalAnalyticsService>()!.Sent.Select(e => e.name).Where(n => n.StartsWith("Tap_", StringComparison.Ordinal));
+    public TutorialArrowBehaviour Arrow => TutorialController.tutorialArrow!;
+
+    /// <summary>Lets a completion animation run out.</summary>
+    public void Complete() => T.Seconds(TutorialController.CompletionSeconds + 0.1f);
+
+    public void Dispose() => T.Dispose();
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Guidance;
+
+/// <summary>What each stage does as it begins: its event, its words, where it points and which controls it shows.</summary>
+public sealed class TutorialStartTests
+{
+    public enum Target { None, Basket, Shelf, Trash, PriceTag, Door, Counter, PriceButton, BuyButton, CancelButton }
+
+    public static TheoryData<TutorialStage, string?, string?, Target, bool> Stages => new()
+    {
+        // stage, event, staff message (null: unchanged), what the arrow or finger points at, playing controls shown
+        { TutorialStage.LOOK_AROUND, "Tap_LookAround", "Take a look around.", Target.None, false },
+        { TutorialStage.MOVE_AROUND, "Tap_MoveAround", "Move around a bit.", Target.None, false },
+        { TutorialStage.PICK_BASKET, "Tap_PickUpBread", "Let's pick up the basket.", Target.Basket, true },
+        { TutorialStage.PLACE_ITEMS, "Tap_PlaceBread", "Time to sell these items. Place them in the bread rack.", Target.Shelf, true },
+        { TutorialStage.TRASH_PARCEL_BOX, "Tap_ThrowEmptyBox", "Let's throw the empty box in the bin. Don't want a messy shop do we?", Target.Trash, true },
+        { TutorialStage.SET_ITEM_RATE, "Tap_AdjustPriceTag", "Tap the tag on the shelf to adjust the price for that sweet profit!", Target.PriceTag, true },
+        { TutorialStage.OPEN_BAKERY, "Tap_OpenShop", "Let's open the store and watch the customers flood in!", Target.Door, true },
+        { TutorialStage.MOVE_TO_COUNTER, "Tap_MoveToCounter", "Tap the cash counter to serve the customers.", Target.Counter, true },
+        { TutorialStage.COMPLETE_CHECKOUTS, "Tap_CheckoutCustomer", "Complete checkouts. 0/2", Target.None, false },
+        { TutorialStage.USE_LAPTOP, "Tap_LaptopToOrder", "Your stock is about to finish soon! Use your computrer to order more stuff.", Target.None, true },
+        { TutorialStage.SELECT_NEW_ITEM, null, null, Target.PriceButton, true },
+        { TutorialStage.BUY_NEW_ITEM, "Tap_BuyItem", null, Target.BuyButton, true },
+        { TutorialStage.USE_ENERGY, "Tap_EnergyToSpeedUp", "Your order will arrive in a few seconds. Wow that's fast!", Target.CancelButton, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_stage_begins_with_its_event_words_pointer_and_controls(TutorialStage stage, string? tap, string? message, Target target, bool controls)
+    {
+        using var s = new TutorialScene();
+        var rack = s.Tutorial.shelfRacks[0];
+        StarterStock.Fill(s.Tutorial.shelfBehaviour!, s.Gm);
+        s.Ui.IntroPanel!.SetActive(false);
+        s.Ui.ShowStaffText("before", true);
+        int tapsBefore = s.Taps.Count();
+
+        TutorialController.EnableTutorial(stage);
+
+        Assert.Equal(stage, s.Stage);
+        Assert.Equal(tap == null ? Array.Empty<string>() : new[] { tap }, s.Taps.Skip(tapsBefore));
+        Assert.Equal(message ?? "before", s.Staff);
+        Assert.Equal(controls, s.Ui.ButtonPick!.activeSelf);
+        Assert.Equal(controls, s.Ui.CashBar!.activeSelf && s.Ui.RayCircle!.activeSelf && s.Ui.ButtonSettings!.activeSelf);
+        Assert.Equal(controls || stage == TutorialStage.MOVE_AROUND, s.Ui.GP_Panel!.activeSelf);
+        Assert.False(s.Ui.ButtonShop!.activeSelf);
+
+        var arrowAt = target switch
+        {
+            Target.Basket => s.Tutorial.basket,
+            Target.Shelf => s.Tutorial.shelf,
+            Target.Trash => s.Tutorial.trash,
+            Target.PriceTag => rack.PriceTag,
+            Target.Door => s.Tutorial.closeDoor,
+            Target.Counter => s.Tutorial.cashCounter,
+            _ => null,
+        };
+        Assert.Equal(arrowAt != null, s.Arrow.sceneObject.activeSelf);
+        if (arrowAt != null) Assert.Equal(arrowAt.transform.position + new Vector3(0, 3, 0), s.Arrow.transform.position);
+        var fingerOn = target switch
+        {
+            Target.PriceButton => s.Tutorial.ProductPriceButton,
+            Target.BuyButton => s.Tutorial.MarketBuyButton,
+            Target.CancelButton => s.Tutorial.MarketCancelButton,
+            _ => null,
+        };
+        if (fingerOn != null)
+        {
+            Assert.True(s.Ui.PointerFinger!.sceneObject.activeSelf);
+            Assert.Same(fingerOn.transform, s.Ui.PointerFinger.transform.parent);
+            var offset = target == Target.CancelButton ? new Vector2(25, 60) : new Vector2(50, 60);
+            Assert.Equal(offset, s.Ui.PointerFinger.anchoredPosition);
+        }
+    }
+
+    [Fact]
+    public void A_new_game_shows_the_intro_card_with_every_playing_control_hidden_and_enter_goes_on_to_looking_around()
+    {
+        using var s = new TutorialScene();
+        Assert.Equal(TutorialStage.SHOW_OBJECTIVE, s.Stage);
+        Assert.Equal(new[] { "Tap_FollowTheObjective" }, s.Taps);
+        Assert.True(s.Ui.IntroPanel!.activeSelf);
+        foreach (var control in new[] { s.Ui.GP_Panel, s.Ui.ButtonPick, s.Ui.ButtonRun, s.Ui.ButtonSettings, s.Ui.ButtonShop, s.Ui.Calendar_, s.Ui.CashBar, s.Ui.CashPlusButton, s.Ui.LevelPanel, s.Ui.EnergyBar, s.Ui.EnergyPlusButton, s.Ui.RayCircle })
+            Assert.False(control!.activeSelf, control.name);
+        Assert.False(s.Arrow.sceneObject.activeSelf);
+
+        s.Tutorial.ShowObjectiveStage(0);
+        Assert.Equal("Objective.", s.Staff);
+        new InputDriver(s.World).Press(Key.Enter);
+        Assert.False(s.Ui.IntroPanel.activeSelf);
+        Assert.Equal(TutorialStage.SHOW_OBJECTIVE, s.Stage);   // the mark fills first
+        Assert.True(s.Tutorial.ObjectiveCompleteMark!.sceneObject.activeSelf);
+        s.Complete();
+        Assert.Equal(TutorialStage.LOOK_AROUND, s.Stage);
+        Assert.True(s.Ui.LookAroundPanel!.activeSelf);
+        Assert.False(s.Tutorial.ArrowHead!.activeSelf);
+        Assert.Equal(0f, s.Tutorial.ObjectiveCompleteMark.fillAmount);
+    }
+
+    [Fact]
+    public void Setting_the_price_with_every_tutorial_rack_empty_shows_no_arrow_but_the_words_and_the_controls()
+    {
+        using var s = new TutorialScene();
+        TutorialController.EnableTutorial(TutorialStage.SET_ITEM_RATE);
+        Assert.False(s.Arrow.sceneObject.activeSelf);
+        Assert.Equal(TutorialController.SetRateText, s.Staff);
+        Assert.True(s.Ui.ButtonPick!.activeSelf);
+    }
+
+    [Fact]
+    public void Done_shows_the_controls_and_the_shop_button_and_closes_a_day_whose_time_ran_out()
+    {
+        using var s = new TutorialScene();
+        s.Gm.timeUp = true;
+        s.Gm.IsBakeryOpened = true;
+        s.Gm.NumOfCustomerInShop = 0;
+        TutorialController.EnableTutorial(TutorialStage.DONE);
+        Assert.True(s.Ui.ButtonPick!.activeSelf);
+        Assert.True(s.Ui.ButtonShop!.activeSelf);
+        Assert.False(s.Gm.IsBakeryOpened);
+        Assert.True(s.Gm.IsDayEnd);
+        Assert.True(s.Gm.CloseDoor!.activeSelf);
+        Assert.True(s.Ui.ButtonDayEnd!.activeSelf);
+        Assert.Equal("No new customers will come at night.", s.Staff);
+
+        // With a customer still inside the day-end button waits.
+        s.Ui.ButtonDayEnd.SetActive(false);
+        s.Gm.NumOfCustomerInShop = 1;
+        TutorialController.SetBakeryClock();
+        Assert.False(s.Ui.ButtonDayEnd.activeSelf);
+        Assert.Equal("You can't end the day without dealing with all the customers inside the Shop.", s.Staff);
+    }
+
+    [Fact]
+    public void Entering_the_checkouts_brings_its_two_customers_once_however_often_the_till_is_tapped()
+    {
+        using var s = new TutorialScene();
+        TutorialController.EnableTutorial(TutorialStage.MOVE_TO_COUNTER);
+        int customers = s.World.FindAll<CustomerController>().Count();
+        TutorialController.EnableCompleteCheckouts();
+        TutorialController.EnableCompleteCheckouts();   // dropped while the mark fills
+        var made = s.World.FindAll<CustomerController>().Skip(customers).ToList();
+        Assert.Equal(2, made.Count);
+        Assert.Equal(s.Tutorial.CustomerSpawnPositions.Take(2), made.Select(c => c.spawnPosition));
+        s.Complete();
+        Assert.Equal(TutorialStage.COMPLETE_CHECKOUTS, s.Stage);
+    }
+}
