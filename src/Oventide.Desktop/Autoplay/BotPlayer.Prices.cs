@@ -27,16 +27,25 @@ public sealed partial class BotPlayer
     {
         if (!hands.TryUntil(() => PricePanelOpen, 0.5f)) return;
         var panel = Ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
+        long market = Dollars(panel.MarketPrice!.text), cost = Dollars(panel.UnitPrice!.text);
         double mood = draws.NextDouble();
-        if (mood < 0.15) hands.Hold(Key.Right, 0.5f + (float)draws.NextDouble() * 2f);        // greedy
-        else if (mood < 0.3) hands.Hold(Key.Left, 0.5f + (float)draws.NextDouble() * 2f);      // below cost, to sell out
-        else
+        long target = mood < 0.15 ? market + (long)(market * (0.05 + draws.NextDouble() * 0.25))   // greedy
+            : mood < 0.3 ? (long)(cost * (0.6 + draws.NextDouble() * 0.35))                          // below cost, to sell out
+            : (long)(market * (0.85 + draws.NextDouble() * 0.15));
+        // A press on the slider's bar puts the price near the mark; the − and + keys bring it to the cent.
+        var slider = panel.PriceSlider!;
+        var bar = slider.rect.ScreenRect;
+        float at = (Cents.ToDollars(target) - slider.minValue) / Math.Max(0.01f, slider.maxValue - slider.minValue);
+        hands.MoveMouse(new System.Numerics.Vector2(bar.x + bar.width * Math.Clamp(at, 0f, 1f), bar.y + bar.height * 0.5f));
+        hands.Step();
+        hands.Click();
+        for (int i = 0; i < 40; i++)
         {
-            var slider = panel.SellingPrice!;
-            hands.MoveMouse(slider.rect.ScreenRect.center);
-            int steps = draws.Next(-3, 4);
-            for (int i = 0; i < Math.Abs(steps); i++) hands.Press(steps > 0 ? Key.Equals : Key.Minus);
+            long shown = Dollars(panel.SellingPrice!.text);
+            if (shown == target || (shown < target && Cents.ToDollars(shown) >= slider.maxValue) || (shown > target && Cents.ToDollars(shown) <= slider.minValue)) break;
+            hands.Press(shown < target ? Key.Equals : Key.Minus);
         }
+        note($"price of {panel.ItemName?.text}: {panel.SellingPrice!.text} (cost {Cents.Fixed2(Cents.ToDollars(cost))}, market {Cents.Fixed2(Cents.ToDollars(market))})");
         hands.Press(Key.Enter);
         hands.Step(2);
         if (PricePanelOpen)

@@ -43,7 +43,7 @@ internal sealed class BotRun
         while (days < options.Days)
         {
             using var world = newWorld(options with { Seed = Seed + session });
-            var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? 0f);
+            var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? 0f, openNow: false);
             var invariants = new GameInvariants(ledger);
             var hands = new InputDriver(world, w =>
             {
@@ -53,6 +53,8 @@ internal sealed class BotRun
                 foreach (var v in invariants.Check(w, frames)) Report(v);
             });
             var bot = new BotPlayer(hands, choices.Next(), Note) { Ledger = ledger };
+            // A player's start: the splash (unless skipped), then the shop's first second.
+            hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && GameManager.Instance != null, 30f, "the shop to open on the screen");
             hands.Wait(1f);
             ledger.Reopen();
             if (savedAtQuit != null) CompareReload(world, savedAtQuit);
@@ -116,7 +118,9 @@ internal sealed class BotRun
         if (File.Exists(SavePath)) return;
         using (var world = newWorld(options with { Seed = Seed }))
         {
-            new InputDriver(world).Step(2);
+            var hands = new InputDriver(world);
+            hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && GameManager.Instance != null, 30f, "the shop to open on the screen");
+            hands.Step(2);
             world.Quit();
         }
         var text = File.ReadAllText(SavePath);

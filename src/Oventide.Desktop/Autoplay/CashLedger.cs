@@ -16,10 +16,14 @@ public sealed class CashLedger
     private readonly List<(long cents, string what, long bookedAt)> pending = new();
     private long frame;
 
-    public CashLedger(Func<float> balance)
+    private bool opened;
+
+    /// <param name="balance">Reads the balance the game shows.</param>
+    /// <param name="openNow">False while the world is still starting up (its balance not loaded yet): the book opens at <see cref="Reopen"/>.</param>
+    public CashLedger(Func<float> balance, bool openNow = true)
     {
         this.balance = balance;
-        Expected = Cents.Of(balance());
+        if (openNow) Reopen();
     }
 
     /// <summary>The balance the book says there should be, in cents.</summary>
@@ -36,12 +40,14 @@ public sealed class CashLedger
     {
         pending.Clear();
         Expected = Cents.Of(balance());
+        opened = true;
     }
 
     /// <summary>Compares the balance with the book; the fault, or null when they agree.</summary>
     public string? Check(long frameNow)
     {
         frame = frameNow;
+        if (!opened) return null;
         long now = Cents.Of(balance());
         long moved = now - Expected;
         if (moved != 0)

@@ -116,10 +116,10 @@ internal static class CommandLine
                     }
                     break;
                 case "--screenshot-every":
-                    if (Value() is { } every)
+                    if (Value() is { } seconds)
                     {
-                        if (float.TryParse(every, NumberStyles.Float, CultureInfo.InvariantCulture, out float e) && e > 0 && float.IsFinite(e)) o = o with { ScreenshotEvery = e };
-                        else errors.Add($"--screenshot-every wants a number of seconds above 0, not '{every}'.");
+                        if (float.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out float e) && e > 0 && float.IsFinite(e)) o = o with { ScreenshotEvery = e };
+                        else errors.Add($"--screenshot-every wants a number of seconds above 0, not '{seconds}'.");
                     }
                     break;
                 case "--video-fill":
