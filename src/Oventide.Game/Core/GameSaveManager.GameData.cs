@@ -4,8 +4,8 @@ public sealed partial class GameSaveManager
 {
     /// <summary>
     /// The whole save file: one record per owner, under its field name, in this order. A record whose
-    /// owner is not in the scene is kept as it was read (<see cref="KeptRecord"/>). The trailing
-    /// <see cref="version"/> lets a game refuse a file written by a newer one.
+    /// owner is not in the scene is written back as it was read. The trailing <see cref="version"/>
+    /// lets a game refuse a file written by a newer one.
     /// </summary>
     public sealed class GameData
     {
@@ -21,9 +21,7 @@ public sealed partial class GameSaveManager
         public List<LicenseItemBehaviour.LicenseSaveData> licenseSaveData = new();
         public LevelManager.LevelSaveData levelSaveData = new();
         public List<ItemBehaviour.ItemSaveData> itemSaveData = new();
-        public KeptRecord objectiveDataList = EmptyObjectives();
+        public ObjectiveManager.ObjectiveSaveDataList objectiveDataList = new();
         public int version = CurrentVersion;
-
-        internal static KeptRecord EmptyObjectives() => KeptRecord.EmptyObject(("objectives", "[]"));
     }
 }

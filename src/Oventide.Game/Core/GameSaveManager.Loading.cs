@@ -150,7 +150,7 @@ public sealed partial class GameSaveManager
         LoadShelves(gm, data.shelfSaveData);
         // The level and the objectives before the tutorial: a finished tutorial shows the objective of the saved level.
         LevelManager.Instance?.Load(data.levelSaveData);
-        LoadObjectives(data.objectiveDataList);
+        ObjectiveManager.Instance?.Load(data.objectiveDataList);
         gm.tutorialController?.Load(data.tutorialSave);
         LoadParcels(gm, data.parcelSaveData);
         LoadCrates(gm, data.shelfParcelSaveData);

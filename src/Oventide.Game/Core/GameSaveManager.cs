@@ -125,9 +125,7 @@ public sealed partial class GameSaveManager : Component
                 if (template.GetComponent<ItemBehaviour>() is { } item) data.itemSaveData.Add(item.Save());
         }
         else data.itemSaveData.AddRange(read.itemSaveData);
-        data.objectiveDataList = ObjectiveManager.Instance is { } objectives
-            ? new KeptRecord(JsonRecords.Serialize(objectives.Save()), System.Text.Json.JsonValueKind.Object)
-            : read.objectiveDataList;
+        data.objectiveDataList = ObjectiveManager.Instance?.Save() ?? read.objectiveDataList;
         return data;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 
 namespace Oventide;
 
@@ -35,7 +34,9 @@ public static class SaveRecordChecks
         data.levelSaveData = CheckLevel(data.levelSaveData ?? new(), problems);
         data.licenseSaveData ??= new();
         data.licenseSaveData.RemoveAll(l => !KeepLicence(l, problems));
-        data.objectiveDataList = KeptShape(data.objectiveDataList, JsonValueKind.Object, GameSaveManager.GameData.EmptyObjectives, nameof(data.objectiveDataList), problems);
+        data.objectiveDataList ??= new();
+        data.objectiveDataList.objectives ??= new();
+        data.objectiveDataList.objectives.RemoveAll(o => !KeepObjective(o, problems));
     }
 
     /// <summary>The day from 1; a clock off its dial starts the day's morning again (09:00 AM); the dusk within 0 to 0.4.</summary>
@@ -51,12 +52,7 @@ public static class SaveRecordChecks
             problems.Add($"the clock reads {day.mins}:{day.secs}, off the dial; it reads 09:00 AM");
             (day.mins, day.secs, day.isPm) = (9, 0, false);
         }
-        if (!float.IsFinite(day.gammaValue) || day.gammaValue is < 0f or > 0.4f)
-        {
-            float mended = float.IsFinite(day.gammaValue) ? Math.Clamp(day.gammaValue, 0f, 0.4f) : 0f;
-            problems.Add($"the dusk reads {N(day.gammaValue)}; it reads {N(mended)}");
-            day.gammaValue = mended;
-        }
+        day.gammaValue = InRange(day.gammaValue, 0f, 0.4f, "the dusk", problems);
         return day;
     }
 
@@ -67,18 +63,30 @@ public static class SaveRecordChecks
             problems.Add($"level {level.currentLevel} is no level; it is level 1");
             level.currentLevel = 1;
         }
-        if (!float.IsFinite(level.levelProgress) || level.levelProgress is < 0f or > 1f)
-        {
-            float mended = float.IsFinite(level.levelProgress) ? Math.Clamp(level.levelProgress, 0f, 1f) : 0f;
-            problems.Add($"the level bar reads {N(level.levelProgress)}; it reads {N(mended)}");
-            level.levelProgress = mended;
-        }
+        level.levelProgress = InRange(level.levelProgress, 0f, 1f, "the level bar", problems);
         if (level.currentLevelServedCustomers < 0)
         {
             problems.Add($"the level's served customers read {level.currentLevelServedCustomers}; counted as 0");
             level.currentLevelServedCustomers = 0;
         }
         return level;
+    }
+
+    /// <summary>The value when it lies in the range; otherwise the nearest end (the low end for no number), with a line.</summary>
+    private static float InRange(float value, float low, float high, string what, List<string> problems)
+    {
+        if (float.IsFinite(value) && value >= low && value <= high) return value;
+        float mended = float.IsFinite(value) ? Math.Clamp(value, low, high) : low;
+        problems.Add($"{what} reads {N(value)}; it reads {N(mended)}");
+        return mended;
+    }
+
+    private static bool KeepObjective(ObjectiveManager.ObjectiveSaveData? objective, List<string> problems)
+    {
+        if (objective == null) return false;
+        if (Enum.IsDefined(objective.objective)) return true;
+        problems.Add($"objective {(int)objective.objective} does not exist; skipped");
+        return false;
     }
 
     private static bool KeepLicence(LicenseItemBehaviour.LicenseSaveData? licence, List<string> problems)
@@ -201,11 +209,4 @@ public static class SaveRecordChecks
     private static string Text(Vector3 v) => $"({N(v.X)}, {N(v.Y)}, {N(v.Z)})";
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-
-    private static KeptRecord KeptShape(KeptRecord? record, JsonValueKind kind, Func<KeptRecord> empty, string key, List<string> problems)
-    {
-        if (record != null && record.Kind == kind) return record;
-        if (record != null) problems.Add($"'{key}' is a JSON {record.Kind.ToString().ToLowerInvariant()}, not a {(kind == JsonValueKind.Array ? "list" : "record")}; it starts fresh");
-        return empty();
-    }
 }

@@ -12,6 +12,8 @@ public sealed partial class UIManager
     public static readonly Vector3 DayEndFingerOffset = new(40f, -60f, 0f);
 
     public SceneObject? ButtonDayEnd;
+    /// <summary>The statistics panel: the day-end button opens it, its next-day control closes it.</summary>
+    public SceneObject? DayStatsPanel;
     public SceneObject? Calendar_;
     public UiText? dayNum;
     public UiText? satisfiedCustomers;

@@ -30,7 +30,7 @@ public class SaveMendTests
         "'licenseSaveData':'oops'," +
         "'levelSaveData':{'currentLevel':0,'levelProgress':7,'currentLevelServedCustomers':-1}," +
         "'itemSaveData':[{'item':3,'sellingPrice':2.5},{'item':1,'sellingPrice':-1},{'item':2,'sellingPrice':'NaN'},{'item':50,'sellingPrice':3},{'item':6,'sellingPrice':0}]," +
-        "'objectiveDataList':{'objectives':[]}}").Replace('\'', '"');
+        "'objectiveDataList':{'objectives':[{'objective':9,'isComplete':true},{'objective':2,'isComplete':true}]}}").Replace('\'', '"');
 
     [Fact]
     public void Each_bad_record_is_mended_or_skipped_with_one_line_and_the_good_ones_load()
@@ -68,6 +68,7 @@ public class SaveMendTests
             "the selling price of DONUT is NaN; the product keeps its price",
             "a selling price for product 50, which does not exist; skipped",
             "the selling price of CAKE is 0; the product keeps its price",
+            "objective 9 does not exist; skipped",
         };
         foreach (var line in expected)
             Assert.True(s.Warnings.Count(w => w.Contains(line)) == 1, $"expected one line with \"{line}\" in:\n{string.Join("\n", s.Warnings)}");

@@ -90,7 +90,11 @@ public class DayEndTests
 
         s.Hands.Click("ButtonDayEnd");
         var ui = s.Ui;
-        var panel = s.World.FindByName("DayStatsPanel")!;
+        var panel = s.Ui.DayStatsPanel!;
+        Assert.True(panel.activeSelf);
+        // Over the night message, under the message bar.
+        int at = panel.transform.GetSiblingIndex();
+        Assert.True(at > s.Ui.Staff!.transform.GetSiblingIndex() && at < s.Ui.RayTextBar!.transform.GetSiblingIndex());
         Assert.Equal(
             ("Day 1", "7", "+$10.00", "-$4.00", "-$20.00", "-$14.00", "$100.00"),
             (ui.dayNum!.text, ui.satisfiedCustomers!.text, ui.income!.text, ui.supplyCosts!.text, ui.otherCosts!.text, ui.totalProfit!.text, ui.balance!.text));

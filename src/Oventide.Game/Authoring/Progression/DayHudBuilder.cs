@@ -17,24 +17,27 @@ public static class DayHudBuilder
     public static UiButton Build(Transform root, UIManager ui)
     {
         float right = S.Margin + 96f + 24f;   // clear of the settings button in the corner
-        var calendar = HudPieces.Box(root, "Calendar_", UiAnchor.TopRight, new Vector2(-right, S.Margin), new Vector2(CalendarWidth, Height), 18f);
-        var band = Ui.Picture(calendar.transform, "Band", UiAnchor.Top, Vector2.Zero, new Vector2(CalendarWidth, 30f), Palette.Strawberry, 18f);
+        float width = ClockWidth + 16f + CalendarWidth;
+        // One widget, so the calendar and its clock show and hide together.
+        var widget = Ui.Rect(root, "Calendar_", UiAnchor.TopRight, new Vector2(-right, S.Margin), new Vector2(width, Height));
+
+        var page = HudPieces.Box(widget.transform, "Page", UiAnchor.Right, Vector2.Zero, new Vector2(CalendarWidth, Height), 18f);
+        var band = Ui.Picture(page.transform, "Band", UiAnchor.Top, Vector2.Zero, new Vector2(CalendarWidth, 30f), Palette.Strawberry, 18f);
         foreach (float x in new[] { -36f, 36f })
             Ui.Picture(band.transform, "Ring", UiAnchor.Center, new Vector2(x, -4f), new Vector2(12f, 22f), S.Ink, 6f);
-        var day = Ui.Text(calendar.transform, "CurrentDayText", "DAY 1", UiAnchor.Bottom, new Vector2(0, -6f), new Vector2(CalendarWidth - 12f, 60f), 36f, S.Ink, bold: true);
+        var day = Ui.Text(page.transform, "CurrentDayText", "DAY 1", UiAnchor.Bottom, new Vector2(0, -6f), new Vector2(CalendarWidth - 12f, 60f), 36f, S.Ink, bold: true);
         day.wrap = false;
 
-        float clockRight = right + CalendarWidth + 16f;
-        var clock = HudPieces.Box(root, "Clock", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + 6f), new Vector2(ClockWidth, Height - 12f), (Height - 12f) / 2f);
+        var clock = HudPieces.Box(widget.transform, "Clock", UiAnchor.Left, Vector2.Zero, new Vector2(ClockWidth, Height - 12f), (Height - 12f) / 2f);
         HudPieces.Badge(clock.transform, UiAnchor.Left, new Vector2(6f, 0f), 72f, Palette.Butter, "clock");
         var time = Ui.Text(clock.transform, "CurrentTimeText", DayClockFace.OpeningTime, UiAnchor.Left, new Vector2(88f, 0f), new Vector2(ClockWidth - 96f, 64f), 38f, S.Ink, bold: true, TextAlignment.MiddleLeft);
         time.wrap = false;
 
-        var dayEnd = PanelParts.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-clockRight, S.Margin + Height + 24f), new Vector2(ClockWidth + 16f + CalendarWidth, 88f), Palette.Butter, "END DAY", "calendar", fontSize: 38f).WithClickSound();
+        var dayEnd = PanelParts.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-right, S.Margin + Height + 24f), new Vector2(width, 88f), Palette.Butter, "END DAY", "calendar", fontSize: 38f).WithClickSound();
         dayEnd.GetComponent<UiPicture>()!.shadow = true;
         dayEnd.sceneObject.SetActive(false);
 
-        ui.Calendar_ = calendar.sceneObject;
+        ui.Calendar_ = widget.sceneObject;
         ui.CurrentDayText = day;
         ui.CurrentTimeText = time;
         ui.ButtonDayEnd = dayEnd.sceneObject;

@@ -30,7 +30,7 @@ public static class DayScenarios
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
         var ui = UIManager.instance;
-        TutorialController.currentTutorialStage = TutorialStage.DONE;
+        TutorialController.StartPastTutorial(gm);
         StarterStock.FillAll(gm);
         switch (name)
         {
@@ -60,6 +60,8 @@ public static class DayScenarios
                     if (cash != null && cash.GetCash() < 200f) cash.AddCash(200f - cash.GetCash());
                     ui.OpenShopPanel();
                     ui.ShowLicensePage();
+                    // The page itself, without the objective's announcement (already read) over it.
+                    ui.ShowStaffText("", false);
                 });
                 break;
         }

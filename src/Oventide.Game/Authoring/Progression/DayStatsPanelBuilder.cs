@@ -21,6 +21,7 @@ public static class DayStatsPanelBuilder
         var panel = PanelParts.Modal(root, "DayStatsPanel");
         var card = PanelParts.Card(panel.transform, "Card", Size, "Day 1", Palette.Butter, out var title).transform;
         panel.SetActive(false);
+        ui.DayStatsPanel = panel;
         ui.dayNum = title;
         ui.satisfiedCustomers = Row(card, 0, "Customers served");
         ui.income = Row(card, 1, "Income");

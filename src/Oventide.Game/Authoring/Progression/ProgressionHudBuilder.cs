@@ -14,4 +14,21 @@ public static class ProgressionHudBuilder
         DayStatsPanelBuilder.Build(root, ui, dayEnd);
         LevelHudBuilder.BuildLevelUpPanel(root, ui);
     }
+
+    /// <summary>
+    /// Puts the statistics and level-up panels just above the staff message: a level-up's new
+    /// objective or the night message waits under the panel and reads on once it is closed. The
+    /// message bar and the pointer fingers stay above them.
+    /// </summary>
+    public static void RaiseOverStaff(UIManager ui)
+    {
+        var staff = ui.Staff?.transform;
+        if (staff == null) return;
+        foreach (var panel in new[] { ui.DayStatsPanel, ui.Level_Up_Panel })
+        {
+            if (panel == null) continue;
+            panel.transform.SetAsLastSibling();
+            panel.transform.SetSiblingIndex(staff.GetSiblingIndex() + 1);
+        }
+    }
 }

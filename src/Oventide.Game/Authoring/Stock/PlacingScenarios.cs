@@ -4,7 +4,7 @@ using Oventide.Engine;
 namespace Oventide;
 
 /// <summary>
-/// Development scenarios of moving furniture, in a stocked shop with the tutorial done: the chiller
+/// Development scenarios of moving furniture, in a stocked shop past the tutorial: the chiller
 /// is lifted on the first frame and carried along the view. "placing" looks at free floor by the
 /// left wall, so the chiller is blue and Place puts it down; "placing-forbidden" looks at the
 /// display case's customer zone, so it is red and Place does nothing. The no-placement zones of
@@ -34,7 +34,6 @@ public static class PlacingScenarios
 
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
-        TutorialController.currentTutorialStage = TutorialStage.DONE;
         StarterStock.FillAll(gm);
         if (name == Moved)
         {
