@@ -36,15 +36,13 @@ internal sealed class WindowHost
 
     public int Run()
     {
-        // The clips are pure computation: they are made beside the game, which starts at once with
-        // their lengths alone, and sound from the frame they are ready (the splash needs none at once).
-        clips = Task.Run(SoundClipTable.Synthesize);
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!SoftwareGlProbe.LikelySoftware()) flags |= ConfigFlags.Msaa4xHint;
         if (!options.Measure) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(1280, 720, "Oventide");
+        FitWindowToMonitor();
         // Where the start-up goes, by raylib's clock (it starts with the window): measuring runs only.
         startup = options.Measure ? new PhaseTimes() : null;
         startup?.Begin();
@@ -79,7 +77,7 @@ internal sealed class WindowHost
             ui = new UiRenderer(sprite => sprite.modelTemplate is { } model ? icons.GetOrRender(sprite.key, model) : null);
             ui.Load(ConsoleLog.Warn);
             startup?.Mark("interface loaded");
-            exitCode = options.MeasureBare ? BareLoop.Run(world, options) : Loop(world);
+            exitCode = options.Bot ? RunBot(world) : options.MeasureBare ? BareLoop.Run(world, options) : Loop(world);
         }
         finally
         {
@@ -147,19 +145,24 @@ internal sealed class WindowHost
             EndDrawing();
             phases?.Mark("present");
             opens?.End();
+            // The clips are pure computation on every core: they are made beside the game once its
+            // first frame is up (it runs on their lengths alone until then) and sound from the frame
+            // they are ready, so they never compete with the start-up.
+            if (firstFrame) clips = Task.Run(SoundClipTable.Synthesize);
             if (meter != null && firstFrame)
             {
                 // The start-up bench times this line's arrival from outside: the game keeps off the wall clock.
-                firstFrame = false;
                 startup?.Mark("first frame");
                 Console.Out.WriteLine($"first frame of the {world.ActiveScene.name} scene is on the screen");
                 if (startup != null) Console.Out.WriteLine("start-up after the window opened, " + startup.Report());
             }
+            firstFrame = false;
             drawList.TrimEmptyGroups();
             if (closing) break;
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report());
+        if (phases != null) Console.Out.WriteLine(phases.AllocationReport());
         if (meter != null) Console.Out.WriteLine(MemoryReport());
         if (opens?.Report() is { } opened) Console.Out.WriteLine(opened);
         if (meter != null)
@@ -168,6 +171,43 @@ internal sealed class WindowHost
             Console.Out.WriteLine($"last frame: {st.Solid} solid, {st.SeeThrough} see-through, {st.Outlines} outline rims, {st.DrawCalls} draw calls, {st.InstancedGroups} instanced groups, {st.Triangles} triangles, {st.Culled} out of view, {renderer.ShadowTriangles} in the shadow map");
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// The autoplay player in the window: each of its frames is drawn, and with
+    /// <c>--screenshot-every</c> a picture is written every so many seconds of game time into the
+    /// folder of <c>--screenshot</c> (shot-0001.png, ...).
+    /// </summary>
+    private int RunBot(GameWorld first)
+    {
+        first.Dispose();
+        string? folder = options.ScreenshotEvery != null ? Path.GetDirectoryName(options.ScreenshotPath ?? Path.GetFullPath("shots/x.png")) : null;
+        if (folder != null) Directory.CreateDirectory(folder);
+        double nextShot = 0;
+        int shots = 0;
+        GameWorld? shown = null;
+        void Draw(GameWorld world)
+        {
+            // Each world's clock starts from nought: a restarted game takes its first picture at once.
+            if (world != shown) { shown = world; nextShot = 0; }
+            if (WindowShouldClose() && !world.QuitRequested) world.Quit();
+            world.Graphics.ScreenWidth = GetScreenWidth();
+            world.Graphics.ScreenHeight = GetScreenHeight();
+            LoadSoundsOnceMade();
+            drawList.Build(world);
+            var lightVP = renderer.RenderShadows(drawList);
+            BeginDrawing();
+            renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
+            ui?.Draw(world);
+            if (folder != null && world.Time.TimeExact >= nextShot)
+            {
+                nextShot = world.Time.TimeExact + options.ScreenshotEvery!.Value;
+                Screenshot.Save(Path.Combine(folder, $"shot-{++shots:0000}.png"));
+            }
+            EndDrawing();
+            drawList.TrimEmptyGroups();
+        }
+        return new Autoplay.BotRun(options, o => GameBoot.CreateWorld(o, sound, ConsoleLog.Write), Draw).Run();
     }
 
     private static string MemoryReport()
@@ -185,6 +225,14 @@ internal sealed class WindowHost
         SetTraceLogLevel(TraceLogLevel.Error);   // our own line says when there is no sound card
         sound.Load(made.Result);
         SetTraceLogLevel(TraceLogLevel.Warning);
+    }
+
+    /// <summary>The first window is never larger than a small monitor, before any resolution is stored.</summary>
+    private static void FitWindowToMonitor()
+    {
+        int monitor = GetCurrentMonitor();
+        var plan = ResolutionPlan.For((GetScreenWidth(), GetScreenHeight(), false), GetMonitorWidth(monitor), GetMonitorHeight(monitor), borderlessNow: false);
+        if (plan.WindowSize is { } size && (size.width, size.height) != (GetScreenWidth(), GetScreenHeight())) SetWindowSize(size.width, size.height);
     }
 
     /// <summary>Applies what the game asked of the display: frame-rate limit and resolution.</summary>

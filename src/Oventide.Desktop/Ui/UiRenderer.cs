@@ -28,7 +28,8 @@ public sealed class UiRenderer
     private readonly UiShadowCache shadows = new();
     private readonly UiScissor scissor = new();
     private readonly HashSet<UiPicture> warmed = new();
-    private int warmCountdown;
+    // The first pass waits for the second frame, so the first one reaches the screen without it.
+    private int warmCountdown = 2;
     private bool loaded;
 
     /// <param name="modelIcons">Renders a model sprite into a texture (cached by the caller); null draws model sprites as placeholders.</param>
@@ -108,7 +109,7 @@ public sealed class UiRenderer
     /// <summary>
     /// Renders the icons and shadows of pictures that are not on screen yet (closed panels, cards
     /// below the fold), so opening a panel draws from ready textures instead of stalling its first
-    /// frame. The first pass takes everything; later passes, twice a second, take the pictures that
+    /// frame. The first pass (on the second frame) takes everything; later passes, twice a second, take the pictures that
     /// have appeared since (a licence's new cards), at most one model icon a frame.
     /// </summary>
     private void WarmHiddenPictures(GameWorld world)

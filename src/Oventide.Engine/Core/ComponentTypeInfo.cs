@@ -7,7 +7,9 @@ namespace Oventide.Engine;
 
 /// <summary>
 /// What the world needs to know about a component type, worked out once per type: which hooks it
-/// overrides (so only those are called each frame) and a compiled field-by-field copier.
+/// overrides (so only those are called each frame) and a compiled field-by-field copier. The
+/// compiled parts are made the first time a copy needs them: most types are never copied, and
+/// compiling them all made a good part of the start-up.
 /// </summary>
 internal sealed class ComponentTypeInfo
 {
@@ -16,8 +18,11 @@ internal sealed class ComponentTypeInfo
     public bool HasFrame { get; }
     public bool HasLateFrame { get; }
     public bool HasFixedStep { get; }
-    public Func<Component> Create { get; }
-    public Action<Component, Component, CopyContext> CopyFields { get; }
+    private readonly Lazy<Func<Component>> create;
+    private readonly Lazy<Action<Component, Component, CopyContext>> copyFields;
+
+    public Func<Component> Create => create.Value;
+    public Action<Component, Component, CopyContext> CopyFields => copyFields.Value;
 
     private ComponentTypeInfo(Type type)
     {
@@ -26,8 +31,8 @@ internal sealed class ComponentTypeInfo
         HasFixedStep = Overrides(type, nameof(Component.OnFixedStep));
         var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
                    ?? throw new InvalidOperationException($"{type.Name} needs a parameterless constructor to be copied.");
-        Create = Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile();
-        CopyFields = BuildCopier(type);
+        create = new(() => Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile());
+        copyFields = new(() => BuildCopier(type));
     }
 
     public static ComponentTypeInfo Of(Type type) => cache.GetOrAdd(type, t => new ComponentTypeInfo(t));

@@ -20,10 +20,10 @@ public static class HandControlsBuilder
         places.Camera?.sceneObject.AddComponent<RaycastFromCamera>();
         ui.TrashParcelContainer = places.TrashParcelContainer;
 
-        var throwButton = HudButtons.Round(canvas, "ButtonThrow", UiAnchor.BottomRight, new Vector2(-102f, -322f), 136f, Palette.Mint, "throw", "THROW", "G");
+        var throwButton = HudButtons.Round(canvas, "ButtonThrow", UiAnchor.BottomRight, new Vector2(-102f, -322f), 136f, Palette.Mint, "throw", "THROW").WithKeyOf(InputActions.Throw);
         throwButton.sceneObject.SetActive(false);
         ui.ButtonThrow = throwButton.sceneObject;
-        var backButton = HudButtons.Round(canvas, "ButtonGetItemBack", UiAnchor.BottomRight, new Vector2(-290f, -262f), 136f, Palette.Mint, "back", "BACK", "R");
+        var backButton = HudButtons.Round(canvas, "ButtonGetItemBack", UiAnchor.BottomRight, new Vector2(-290f, -262f), 136f, Palette.Mint, "back", "BACK").WithKeyOf(InputActions.GetItemBack);
         backButton.sceneObject.SetActive(false);
         ui.ButtonGetItemBack = backButton.sceneObject;
 

@@ -5,7 +5,7 @@ using S = Oventide.HudStyle;
 namespace Oventide;
 
 /// <summary>
-/// The objective marks (a butter badge with "!" on a control's corner) and pointer hands (a bobbing
+/// The objective marks (a butter badge with "!" on a control's upper-left corner, clear of its key cap) and pointer hands (a bobbing
 /// finger under it), all hidden, on the shop button, the laptop shop's tabs and the second licence's
 /// buy button; and the controls that move them on as the player follows them.
 /// </summary>
@@ -14,7 +14,8 @@ public static class ObjectiveMarksBuilder
     public static void Build(UIManager ui)
     {
         ui.ShopButtonMark = Mark(ui.ButtonShop, "ShopButtonMark");
-        ui.ShopButtonPointer = Pointer(ui.ButtonShop, "ShopButtonPointer");
+        // The pause button sits under the shop button: its finger comes up at the lower left instead.
+        ui.ShopButtonPointer = Pointer(ui.ButtonShop, "ShopButtonPointer", UiAnchor.BottomLeft, new Vector2(-24, 4));
         ui.MP_LicenseButtonMark = Mark(ui.offLicenseButton, "MP_LicenseButtonMark");
         ui.MP_LicenseButtonPointer = Pointer(ui.offLicenseButton, "MP_LicenseButtonPointer");
         ui.FurnitureButtonPointer = Pointer(ui.offProductFunitureButton, "FurnitureButtonPointer");
@@ -30,7 +31,7 @@ public static class ObjectiveMarksBuilder
     private static SceneObject? Mark(SceneObject? control, string name)
     {
         if (control == null) return null;
-        var badge = Ui.Picture(control.transform, name, UiAnchor.TopRight, new Vector2(14, -14), new Vector2(48, 48), Palette.Butter, 24f);
+        var badge = Ui.Picture(control.transform, name, UiAnchor.TopLeft, new Vector2(-14, -14), new Vector2(48, 48), Palette.Butter, 24f);
         badge.outline = true;
         badge.outlineColor = S.Ink;
         badge.outlineWidth = 3f;
@@ -42,10 +43,10 @@ public static class ObjectiveMarksBuilder
     }
 
     /// <summary>A finger under the control, tip up, tapping towards it.</summary>
-    private static SceneObject? Pointer(SceneObject? control, string name)
+    private static SceneObject? Pointer(SceneObject? control, string name, Vector2? anchor = null, Vector2? position = null)
     {
         if (control == null) return null;
-        var rect = Ui.Rect(control.transform, name, UiAnchor.Bottom, new Vector2(0, 6), new Vector2(80, 80));
+        var rect = Ui.Rect(control.transform, name, anchor ?? UiAnchor.Bottom, position ?? new Vector2(0, 6), new Vector2(80, 80));
         rect.pivot = new Vector2(0.5f, 0f);
         var p = rect.sceneObject.AddComponent<UiPicture>();
         p.icon = Sprite.Named(S.FingerIcon);

@@ -41,7 +41,6 @@ public static class TutorialBuilder
         foreach (var control in new[] { ui.GP_Panel, ui.ButtonPick, ui.ButtonRun, ui.ButtonSettings, ui.ButtonShop, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton, ui.RayCircle })
             control?.SetActive(false);
 
-        ui.Staff?.transform.SetAsLastSibling();
         ui.RayTextBar?.transform.SetAsLastSibling();
         ui.PointerFinger?.transform.SetAsLastSibling();
         ui.AnimatedPointerFinger?.transform.SetAsLastSibling();
@@ -97,6 +96,7 @@ public static class TutorialBuilder
         card.outlineColor = S.Ink;
         card.outlineWidth = 4f;
         card.shadow = true;
+        card.raycastTarget = false;
         var badge = Ui.Picture(card.transform, "Badge", UiAnchor.Left, new Vector2(14, 0), new Vector2(92, 92), Palette.Butter, 46f);
         Ui.Picture(badge.transform, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(56, 56), S.Ink).icon = Sprite.Named(icon);
         var label = Ui.Text(card.transform, "Text", text, UiAnchor.Center, new Vector2(50, 0), new Vector2(600, 96), 40f, S.Ink, bold: true);

@@ -4,7 +4,7 @@ namespace Oventide;
 
 /// <summary>
 /// Development scenarios that open the tutorial at one of its stages, each as a new game would
-/// reach it: "tutorial-arrow" (the bread basket delivered and the arrow over it, the view turning
+/// reach it: "tutorial-look" (the look-around hint after the intro card), "tutorial-arrow" (the bread basket delivered and the arrow over it, the view turning
 /// to it), "tutorial-price" (the bread on its rack and the price panel open with the finger on its
 /// slider), "tutorial-checkout" (the checkout lesson with a customer at the till and the finger
 /// over the goods), "tutorial-order" (the laptop shop open with the finger on the third product's
@@ -12,13 +12,14 @@ namespace Oventide;
 /// </summary>
 public static class TutorialScenarios
 {
+    public const string Look = "tutorial-look";
     public const string Arrow = "tutorial-arrow";
     public const string Price = "tutorial-price";
     public const string Checkout = "tutorial-checkout";
     public const string Order = "tutorial-order";
     public const string Objective = "objective";
 
-    public static readonly IReadOnlyList<string> Names = new[] { Arrow, Price, Checkout, Order, Objective };
+    public static readonly IReadOnlyList<string> Names = new[] { Look, Arrow, Price, Checkout, Order, Objective };
 
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
@@ -27,6 +28,9 @@ public static class TutorialScenarios
         var ui = UIManager.instance;
         switch (name)
         {
+            case Look:
+                tutorial.defaultTutorialStage = TutorialStage.LOOK_AROUND;
+                break;
             case Arrow:
                 tutorial.defaultTutorialStage = TutorialStage.PICK_BASKET;
                 break;

@@ -13,15 +13,10 @@ public sealed partial class CounterBehaviour
     /// <summary>The player took the customer's cash.</summary>
     public void OnCashClick()
     {
-        var customer = CustomerAtTill();
-        if (customer?.CashInHand is not { activeInHierarchy: true }) return;
+        var customer = TakeHeldOut(c => c.CashInHand);
+        if (customer == null) return;
         var ui = UIManager.instance;
         bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
-        if (tutorial) ui.HidePointerFinger();
-
-        customer.CashInHand.SetActive(false);
-        customer.PlayAnimation(customer.returnCashHandHashValue, true);
-        customer.StartRoutine(customer.WaitForAnimation(CustomerController.ReturnCashHandParameter));
 
         ui.OpenChangePanel();
         long total = Cents.Of(ui.TotalPrice);
@@ -61,15 +56,9 @@ public sealed partial class CounterBehaviour
     /// <summary>The player took the customer's card. No money moves until the terminal accepts the amount.</summary>
     public void OnCardClick()
     {
-        var customer = CustomerAtTill();
-        if (customer?.CardInHand is not { activeInHierarchy: true }) return;
+        if (TakeHeldOut(c => c.CardInHand) == null) return;
         var ui = UIManager.instance;
         bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
-        if (tutorial) ui.HidePointerFinger();
-
-        customer.CardInHand.SetActive(false);
-        customer.PlayAnimation(customer.returnCashHandHashValue, true);
-        customer.StartRoutine(customer.WaitForAnimation(CustomerController.ReturnCashHandParameter));
 
         ui.OpenTerminal();
         if (tutorial)
@@ -83,6 +72,21 @@ public sealed partial class CounterBehaviour
             ui.TutorialRectangleForCard?.SetActive(false);
             ui.OnTerminalButtonInteractions();
         }
+    }
+
+    /// <summary>
+    /// The customer at the till lets go of the cash or card it holds out (it must be showing) and
+    /// draws its hand back; the tutorial's finger, pointing at the prop, goes.
+    /// </summary>
+    private CustomerController? TakeHeldOut(Func<CustomerController, SceneObject?> propOf)
+    {
+        var customer = CustomerAtTill();
+        if (customer == null || propOf(customer) is not { activeInHierarchy: true } prop) return null;
+        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) UIManager.instance.HidePointerFinger();
+        prop.SetActive(false);
+        customer.PlayAnimation(customer.returnCashHandHashValue, true);
+        customer.StartRoutine(customer.WaitForAnimation(CustomerController.ReturnCashHandParameter));
+        return customer;
     }
 
     /// <summary>

@@ -64,7 +64,7 @@ public sealed partial class UIManager
     /// <summary>Opens the change panel for a new cash customer: nothing given, no pointers, the scanning display swapped for the cash display.</summary>
     public void OpenChangePanel()
     {
-        GiveTheChangePanel?.SetActive(true);
+        PopIn(GiveTheChangePanel);
         OffChangePointers();
         CollectingItemCanvas?.SetActive(false);
         Giving = 0f;
@@ -81,7 +81,7 @@ public sealed partial class UIManager
         if (TotalCashText != null) TotalCashText.text = "$" + Cents.Fixed2(TotalPrice);
         if (ChangeCashText != null) ChangeCashText.text = "$" + Cents.Fixed2(Change);
         UpdateGivingUI(Giving);
-        CashPaymentCanvas?.SetActive(true);
+        PopIn(CashPaymentCanvas);
     }
 
     /// <summary>The cash handed over flies in as "+$…"; the balance itself changes when the sale is settled at OK.</summary>

@@ -79,7 +79,7 @@ public sealed partial class UIManager
         {
             var tutorial = gm.tutorialController;
             tutorial.checkouts++;
-            ShowStaffText("Complete checkouts. " + tutorial.checkouts + "/2", true);
+            ShowStaffText(TutorialController.CheckoutsText(tutorial.checkouts), true);
             if (tutorial.checkouts >= 2) TutorialController.EnableUseLaptop();
         }
 

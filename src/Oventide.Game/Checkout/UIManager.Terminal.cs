@@ -33,10 +33,10 @@ public sealed partial class UIManager
     /// <summary>Opens the terminal for a card customer, showing the total to type.</summary>
     public void OpenTerminal()
     {
-        TerminalPanel?.SetActive(true);
+        PopIn(TerminalPanel);
         OffTerminalPointers();
         CollectingItemCanvas?.SetActive(false);
-        CardPaymentCanvas?.SetActive(true);
+        PopIn(CardPaymentCanvas);
         if (TotalCardText != null) TotalCardText.text = "$" + Cents.Fixed2(TotalPrice);
         if (TotalCardMachineText != null) TotalCardMachineText.text = Cents.Fixed2(TotalPrice);
         ShowEntry();

@@ -42,6 +42,18 @@ public sealed partial class UIManager
         SetText(CurrentItemPriceText, "");
     }
 
+    public const float PanelPopSeconds = 0.14f;
+
+    /// <summary>Shows a panel with the house pop: it grows from a little smaller to its size.</summary>
+    public void PopIn(SceneObject? panel)
+    {
+        if (panel == null) return;
+        panel.SetActive(true);
+        world.Tweens.KillTarget(panel.transform);
+        panel.transform.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
+        panel.transform.ScaleTo(new System.Numerics.Vector3(1f, 1f, 1f), PanelPopSeconds).SetRealTime();
+    }
+
     /// <summary>Shows the tutorial's pointing finger at a position under its home parent (y up, as the guidance gives it).</summary>
     public void PointFingerAt(System.Numerics.Vector3 localPosition)
     {

@@ -142,11 +142,18 @@ public sealed partial class TutorialController
         else if (num == 0) UIManager.instance.ShowStaffText(ObjectiveText, true);
     }
 
-    /// <summary>Shows the playing controls, in their order on screen.</summary>
+    /// <summary>
+    /// Shows the playing controls, in their order on screen. At the till (the laptop lesson begins
+    /// there) the hand and walking controls wait: leaving the till gives them back.
+    /// </summary>
     public static void ActiveGamePlay()
     {
         var ui = UIManager.instance;
+        bool atTill = GameManager.instance.IsCashierOnPosition;
         foreach (var control in new[] { ui.GP_Panel, ui.ButtonPick, ui.ButtonRun, ui.ButtonSettings, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton, ui.RayCircle })
+        {
+            if (atTill && (control == ui.ButtonPick || control == ui.ButtonRun || control == ui.RayCircle)) continue;
             control?.SetActive(true);
+        }
     }
 }

@@ -50,6 +50,11 @@ public sealed class ItemRateBehaviour : Component
             UpdateSliderValueText(PriceSlider.value);
             PriceSlider.onValueChanged.AddListener(UpdateSliderValueText);
         }
+    }
+
+    /// <summary>During the pricing lesson the animated finger shows the slider's handle, until the price first moves.</summary>
+    public void PointAtSliderDuringTutorial()
+    {
         if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE && SliderHandle != null)
             UIManager.instance.SetAnimatedtPointerFinger(SliderHandle.transform);
     }

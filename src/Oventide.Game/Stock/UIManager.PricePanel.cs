@@ -19,6 +19,7 @@ public sealed partial class UIManager
         }
         ItemRatePanel!.SetActive(true);
         panel.SetItemDetails(item, record);
+        panel.PointAtSliderDuringTutorial();
         if (panel.PriceSlider != null) world.Ui.FocusedSlider = panel.PriceSlider;
     }
 

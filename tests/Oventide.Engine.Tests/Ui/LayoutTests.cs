@@ -69,6 +69,35 @@ public class LayoutTests
         Assert.Equal(new Vector2(50, 40), child.LocalSize);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1f)]          // the reference screen: the panel as laid out
+    [InlineData(3840, 2160, 1f)]          // never grown
+    [InlineData(900, 600, 0.9622f)]       // 3:2: the canvas is 1763.6 wide
+    [InlineData(1024, 768, 0.9063f)]      // 4:3: 1662.8 wide
+    [InlineData(1280, 1024, 0.8767f)]     // 5:4: 1610.0 wide
+    public void A_fitted_panel_shrinks_to_stay_whole_inside_a_narrow_canvas(int w, int h, float expected)
+    {
+        using var t = new TestWorld();
+        t.World.Graphics.ScreenWidth = w;
+        t.World.Graphics.ScreenHeight = h;
+        var canvas = UiFixture.NewCanvas();
+        var panel = UiRect.On(new SceneObject("panel", canvas.transform)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800, 980));
+        panel.sceneObject.AddComponent<UiFitInCanvas>();
+        var corner = UiFixture.Box(panel, "close", 1700, 10, 90, 90);
+        t.Frames(1);
+
+        Assert.Equal(expected, panel.transform.localScale.X, 3);
+        var screen = new UiBox(0, 0, w, h);
+        foreach (var box in new[] { panel.ScreenRect, corner.ScreenRect })
+            Assert.True(box.x >= 0 && box.y >= 0 && box.x + box.width <= screen.width + 0.01f && box.y + box.height <= screen.height + 0.01f, $"{box} leaves {screen}");
+
+        // A window made wide again gives the panel back its size.
+        t.World.Graphics.ScreenWidth = 1920;
+        t.World.Graphics.ScreenHeight = 1080;
+        t.Frames(1);
+        Assert.Equal(1f, panel.transform.localScale.X);
+    }
+
     [Fact]
     public void Groups_multiply_alpha_down_the_tree_and_disabled_groups_do_not_count()
     {

@@ -76,12 +76,7 @@ public sealed class CheckoutFlowTests
     public void The_change_panel_accepts_exact_and_slightly_over_and_refuses_too_little_and_far_too_much(string keys, bool accepted, string message)
     {
         using var w = new TillWorld(seed: 2);
-        w.ScanAllByMouse();
-        var customer = w.Customer!;
-        w.ClickOn(customer.CashInHand!);
-        // Make this customer's change 4.25 whatever it handed over.
-        customer.givingCash = Cents.ToDollars(Cents.Of(w.Ui.TotalPrice) + 425);
-        w.Ui.Change = 4.25f;
+        var customer = w.TakeCashWithChangeDue(4.25f);
         float cashBefore = w.Cash;
         long total = Cents.Of(w.Ui.TotalPrice);
 
@@ -109,10 +104,8 @@ public sealed class CheckoutFlowTests
     public void Undo_takes_the_last_note_back_and_Clear_takes_all_back()
     {
         using var w = new TillWorld(seed: 2);
-        w.ScanAllByMouse();
-        w.ClickOn(w.Customer!.CashInHand!);
+        w.TakeCashWithChangeDue(4.25f);
         var ui = w.Ui;
-        ui.Change = 4.25f;
 
         w.Hands.Press(Key.Backspace);                // Undo with nothing given does nothing
         Assert.Empty(ui.GivingHistory);
@@ -142,12 +135,7 @@ public sealed class CheckoutFlowTests
     public void A_customer_who_paid_exactly_shows_green_at_once_and_OK_with_nothing_given_lets_it_go()
     {
         using var w = new TillWorld(seed: 2);
-        w.ScanAllByMouse();
-        var customer = w.Customer!;
-        w.ClickOn(customer.CashInHand!);
-        customer.givingCash = w.Ui.TotalPrice;
-        w.Ui.Change = 0f;
-        w.Ui.UpdateGivingUI(0f);
+        var customer = w.TakeCashWithChangeDue(0f);
         Assert.Equal(UIManager.ExactColor, w.Ui.GivingCashText!.color);
         float cashBefore = w.Cash, paid = customer.givingCash;
 

@@ -80,12 +80,8 @@ public sealed class CheckoutMendTests
     public void A_sale_is_settled_when_the_change_is_accepted_so_stopping_before_the_customer_collects_it_loses_nothing()
     {
         using var w = new TillWorld(seed: 6);
-        w.ScanAllByMouse();
-        var customer = w.Customer!;
         float cashBefore = w.Cash;
-        w.ClickOn(customer.CashInHand!);
-        customer.givingCash = w.Ui.TotalPrice + 10f;
-        w.Ui.Change = 10f;
+        var customer = w.TakeCashWithChangeDue(10f);
         long total = Cents.Of(w.Ui.TotalPrice);
         Assert.Equal(cashBefore, w.Cash);   // taking the cash moves no money yet
 
@@ -101,11 +97,7 @@ public sealed class CheckoutMendTests
     public void A_gesture_that_never_ends_does_not_hold_the_till_for_ever()
     {
         using var w = new TillWorld(seed: 6);
-        w.ScanAllByMouse();
-        var customer = w.Customer!;
-        w.ClickOn(customer.CashInHand!);
-        customer.givingCash = w.Ui.TotalPrice + 1f;
-        w.Ui.Change = 1f;
+        var customer = w.TakeCashWithChangeDue(1f);
         w.Hands.Press(Key.Digit1);
         customer.AnimationControl!.enabled = false;   // its gestures never play to the end now
         w.Hands.Press(Key.Enter);

@@ -63,6 +63,21 @@ public sealed class TillWorld : IDisposable
         return CounterBehaviour.HeldOutPayment(Customer)!;
     }
 
+    /// <summary>
+    /// Scans everything with the mouse and takes the cash, then makes this customer's change due
+    /// the given amount whatever it handed over (so a case can be set up exactly).
+    /// </summary>
+    public CustomerController TakeCashWithChangeDue(float change)
+    {
+        ScanAllByMouse();
+        var customer = Customer!;
+        ClickOn(customer.CashInHand!);
+        customer.givingCash = Cents.ToDollars(Cents.Of(Ui.TotalPrice) + Cents.Of(change));
+        Ui.Change = change;
+        Ui.UpdateGivingUI(Ui.Giving);
+        return customer;
+    }
+
     /// <summary>A click at the object's middle would reach it (nothing in front of it).</summary>
     public bool CanClick(SceneObject target)
         => Gm.Camera!.WorldToScreenPoint(InputDriver.CentreOf(target)) is { } pixel

@@ -90,7 +90,11 @@ public sealed class TutorialByInputTests
         InFrontOf(hands, t.World, tutorial.shelfBehaviour.transform);
         Take(hands, gm, rack.PriceTag!);
         hands.Until(() => ui.ItemRatePanel!.activeSelf, 2f, "the price panel");
+        var slider = ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
+        Assert.True(ui.AnimatedPointerFinger!.sceneObject.activeSelf);
+        Assert.Same(slider.SliderHandle!.transform, ui.AnimatedPointerFinger.transform.parent);
         for (int i = 0; i < 5; i++) hands.Press(Key.Right);
+        Assert.False(ui.AnimatedPointerFinger.sceneObject.activeSelf);
         hands.Press(Key.Enter);
         Reach(hands, TutorialStage.OPEN_BAKERY);
         Assert.NotEqual(Cents.Of(breadPriceAtStart), Cents.Of(bread.SellingPrice));
@@ -113,6 +117,7 @@ public sealed class TutorialByInputTests
         for (int served = 0; served < 2; served++) Serve(hands, gm, ui);
         Reach(hands, TutorialStage.USE_LAPTOP);
         Assert.Equal(2, tutorial.checkouts);
+        Assert.False(ui.ButtonPick.activeSelf);   // still at the till
         Assert.True(CurrenciesController.Instance!.cash > cashBefore);
 
         // Leave the till where the finger points, then to the laptop the arrow shows.
@@ -145,6 +150,10 @@ public sealed class TutorialByInputTests
         hands.Until(() => gm.DeliveredItemParcels.Any(p => p.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX }), 5f, "the order on the pallet");
         Assert.True(ui.ButtonShop!.activeSelf);
         Assert.False(tutorial.ObjectiveCompleteMark!.sceneObject.activeSelf);
+        // A second after the end the arrow shows where the new box waits.
+        hands.Until(() => TutorialController.tutorialArrow!.sceneObject.activeSelf, 2f, "the arrow over the delivery");
+        var area = ui.DeliveryArea!.position;
+        Assert.Equal(new Vector3(area.X, 3f, area.Z), TutorialController.tutorialArrow!.transform.position);
     }
 
     private static void Reach(InputDriver hands, TutorialStage stage)

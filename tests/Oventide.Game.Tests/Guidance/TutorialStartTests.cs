@@ -36,6 +36,7 @@ public sealed class TutorialStartTests
         StarterStock.Fill(s.Tutorial.shelfBehaviour!, s.Gm);
         s.Ui.IntroPanel!.SetActive(false);
         s.Ui.ShowStaffText("before", true);
+        s.Tutorial.ObjectiveCompleteMark!.fillAmount = 1f;
         int tapsBefore = s.Taps.Count();
 
         TutorialController.EnableTutorial(stage);
@@ -43,6 +44,8 @@ public sealed class TutorialStartTests
         Assert.Equal(stage, s.Stage);
         Assert.Equal(tap == null ? Array.Empty<string>() : new[] { tap }, s.Taps.Skip(tapsBefore));
         Assert.Equal(message ?? "before", s.Staff);
+        // The stages with words of their own clear the mark of the step just done.
+        Assert.Equal(message == null ? 1f : 0f, s.Tutorial.ObjectiveCompleteMark.fillAmount);
         Assert.Equal(controls, s.Ui.ButtonPick!.activeSelf);
         Assert.Equal(controls, s.Ui.CashBar!.activeSelf && s.Ui.RayCircle!.activeSelf && s.Ui.ButtonSettings!.activeSelf);
         Assert.Equal(controls || stage == TutorialStage.MOVE_AROUND, s.Ui.GP_Panel!.activeSelf);

@@ -164,6 +164,32 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_hand_and_panel_buttons_show_and_answer_the_keys_the_binding_table_gives_their_actions()
+    {
+        using var t = Started(_ => { });
+        var ui = UIManager.instance;
+        var rate = ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
+        var bindings = t.World.Input.Bindings;
+        bindings.Bind(InputActions.Throw, Key.T);
+        bindings.Bind(InputActions.GetItemBack, Key.B);
+        bindings.Bind(InputActions.OpenClose, Key.O);
+        bindings.Bind(InputActions.ClosePanel, Key.C);
+        bindings.Bind(InputActions.PriceDecrease, Key.J);
+        bindings.Bind(InputActions.PriceIncrease, Key.K);
+        BindingKeyCap.RefreshAll(t.World);
+
+        string? Cap(SceneObject? o) => o!.GetComponent<UiButton>()!.shortcutKey;
+        Assert.Equal(new[] { "T", "B", "O", "C", "J", "K" },
+            new[] { Cap(ui.ButtonThrow), Cap(ui.ButtonGetItemBack), Cap(ui.ButtonOpenClose), Cap(ui.MarketCloseButton), rate.MinusButton!.shortcutKey, rate.PlusButton!.shortcutKey });
+
+        var hands = new InputDriver(t.World);
+        hands.Press(Key.L);
+        Assert.True(ui.MarketPanel!.activeSelf);
+        hands.Press(Key.C);
+        Assert.False(ui.MarketPanel.activeSelf);
+    }
+
+    [Fact]
     public void Mouse_sensitivity_and_invert_look_reach_the_look_and_are_stored_clamped()
     {
         using var t = Started(p => p.SetFloat("MouseSensitivity", 40f));

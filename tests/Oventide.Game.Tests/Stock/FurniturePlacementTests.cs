@@ -98,6 +98,15 @@ public class FurniturePlacementTests : IDisposable
         s.Hands.Press(Key.Enter);
         Assert.True(s.Gm.IsPlacingFurniture);
 
+        // Looking a little up at the far wall carries the shelf 15 units ahead; the follow ray passes
+        // through the shelf's own racks, which would pull it in to 10.
+        s.StandAt(new Vector3(-10f, 0f, -15f), 0f, pitch: -1f);
+        var eye = s.Gm.Camera!.transform.position;
+        Assert.Equal(15f, Vector2.Distance(new(eye.X, eye.Z), new(shelf.transform.position.X, shelf.transform.position.Z)), 0.2f);
+        var held = shelf.transform.position;
+        s.Hands.Step(10);
+        Assert.Equal(held, shelf.transform.position);
+
         // Over free floor inside the shop: blue.
         s.StandAt(new Vector3(-10f, 0f, -15f), 0f);
         Assert.True(shelf.CanPlace, $"at {shelf.transform.position} inside {shelf.insideShop} zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");

@@ -66,13 +66,13 @@ public sealed class PlacementScene : IDisposable
         Hands.Step();
     }
 
-    /// <summary>Puts the player at a spot looking level along the yaw (0 looks towards the back wall, +z).</summary>
-    public void StandAt(Vector3 at, float yaw)
+    /// <summary>Puts the player at a spot looking along the yaw (0 looks towards the back wall, +z), level or pitched (down is positive).</summary>
+    public void StandAt(Vector3 at, float yaw, float pitch = 0f)
     {
         var body = Gm.Player!;
         body.GetComponent<WalkingAgent>()!.Warp(at);
         body.transform.rotation = MathUtil.FromEuler(0f, yaw, 0f);
-        Ui.cameraLook!.SetVerticalRotation(0f);
+        Ui.cameraLook!.SetVerticalRotation(pitch);
         Hands.Step(3);
     }
 

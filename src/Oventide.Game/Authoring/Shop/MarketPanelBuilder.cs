@@ -29,7 +29,7 @@ public static class MarketPanelBuilder
         (ui.onProductFunitureButton, ui.offProductFunitureButton) = Tab(c, "Furniture", "FURNITURE", "box", tabsLeft + TabSize.X + 16f, ui.ShowFurniturePage);
         (ui.onLicenseButton, ui.offLicenseButton) = Tab(c, "Licenses", "LICENCES", "lock", tabsLeft + 2 * (TabSize.X + 16f), ui.ShowLicensePage);
 
-        var close = PanelParts.IconButton(c, "MarketCloseButton", UiAnchor.TopRight, new Vector2(-24, 12), 80f, Palette.Strawberry, "cross", "Esc");
+        var close = PanelParts.IconButton(c, "MarketCloseButton", UiAnchor.TopRight, new Vector2(-24, 12), 80f, Palette.Strawberry, "cross").WithKeyOf(InputActions.ClosePanel);
         close.WithClickSound().onClick.AddListener(ui.MarketCrossButton);
         ui.MarketCloseButton = close.sceneObject;
 

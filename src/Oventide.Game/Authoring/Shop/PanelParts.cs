@@ -24,7 +24,7 @@ public static class PanelParts
         return root;
     }
 
-    /// <summary>A centred card with a title band across its top; returns the card's box.</summary>
+    /// <summary>A centred card with a title band across its top, shrunk to fit a narrow window; returns the card's box.</summary>
     public static UiRect Card(Transform parent, string name, Vector2 size, string title, Color band, out UiText titleText)
     {
         var card = Ui.Picture(parent, name, UiAnchor.Center, Vector2.Zero, size, S.Panel, CardRadius);
@@ -33,6 +33,7 @@ public static class PanelParts
         card.outlineWidth = 4f;
         card.shadow = true;
         card.raycastTarget = true;
+        card.sceneObject.AddComponent<UiFitInCanvas>();
         var head = Ui.Picture(card.transform, "TitleBand", UiAnchor.Top, Vector2.Zero, new Vector2(size.X, TitleBand), band, CardRadius);
         // Square off the band's lower corners so it meets the card body in a straight line.
         Ui.Picture(head.transform, "BandFoot", UiAnchor.Bottom, Vector2.Zero, new Vector2(size.X, CardRadius), band);

@@ -37,8 +37,8 @@ public static class PricePanelBuilder
         rate.Profit = PanelParts.Label(pill.transform, "Profit", "PROFIT: $0.00", UiAnchor.Center, Vector2.Zero, new Vector2(390, 56), 34f, bold: true, alignment: TextAlignment.MiddleCenter, color: Color.green);
 
         float rowY = PanelParts.TitleBand + 360;
-        var minus = PanelParts.IconButton(c, "Minus", UiAnchor.TopLeft, new Vector2(40, rowY), 88f, Palette.Cream, "minus", "-");
-        var plus = PanelParts.IconButton(c, "Plus", UiAnchor.TopRight, new Vector2(-40, rowY), 88f, Palette.Cream, "plus", "+");
+        var minus = PanelParts.IconButton(c, "Minus", UiAnchor.TopLeft, new Vector2(40, rowY), 88f, Palette.Cream, "minus").WithKeyOf(InputActions.PriceDecrease);
+        var plus = PanelParts.IconButton(c, "Plus", UiAnchor.TopRight, new Vector2(-40, rowY), 88f, Palette.Cream, "plus").WithKeyOf(InputActions.PriceIncrease);
         rate.MinusButton = minus;
         rate.PlusButton = plus;
         rate.PriceSlider = Slider(c, new Vector2(0, rowY + 44 - 32), out var handle);
