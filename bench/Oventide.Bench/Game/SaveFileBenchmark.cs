@@ -9,8 +9,9 @@ namespace Oventide.Bench.Game;
 /// The save file of a full shop — every shelf stocked, twenty parcels and crates on the floor, every
 /// record — saved and loaded the game's way, against System.Text.Json alone on the same records.
 /// Saving is gathering the records, the JSON, and the write through a private temporary file with
-/// its flush, the rename over the save (the old one kept as the backup) and the folder flush; the
-/// baseline serialises the same records with plain options and writes them flushed to disk.
+/// its flush, the rename over the save (the old one kept as the backup) and the folder flush; one
+/// baseline serialises the same records with plain options and writes them with one flush to disk,
+/// the other writes them the save's own safe way, so that the disk work is the same on both sides.
 /// Loading is the read, the parse, the checks and handing every record to its owner in a scene
 /// just built; the baseline reads the file and parses it. Both happen on the frame thread, so each
 /// must stay well inside a frame's budget (target: 20 ms, and within 1.2 × the baseline).
@@ -70,6 +71,15 @@ public class SaveFileBenchmark
         stream.Write(plain);
         stream.Flush(flushToDisk: true);
     }
+
+    /// <summary>
+    /// The same records through System.Text.Json, written the same safe way as the game's save (the
+    /// temporary file and its flush, the rename with the backup kept, the folder flush): the game's
+    /// own work on both sides is then the only difference.
+    /// </summary>
+    [Benchmark]
+    public void PlainJsonSerialiseAndSafeWrite()
+        => AtomicFile.Write(plainPath, JsonSerializer.SerializeToUtf8Bytes(records, Plain), plainPath + ".bak");
 
     [Benchmark]
     public byte[] SerialiseOnly() => JsonRecords.SerializeToUtf8(records);
