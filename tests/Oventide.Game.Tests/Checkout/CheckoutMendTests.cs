@@ -138,9 +138,12 @@ public sealed class CheckoutMendTests
         using var w = new TillWorld(seed: 4);
         w.Hands.Press(Key.E);
         Assert.False(w.Ui.ButtonLeaveCheckout!.activeSelf);
+        var menu = w.World.FindFirst<PauseMenu>()!;
         w.Hands.Press(Key.Escape);   // with no leave button to press, Esc pauses instead
+        Assert.True(menu.IsOpen);
         Assert.True(w.Gm.IsCashierOnPosition);
         w.Hands.Press(Key.Escape);   // and again resumes
+        Assert.False(menu.IsOpen);
         Assert.True(w.Hands.CanClick("ButtonScanNext"));
 
         w.ScanAllByKeys();
@@ -152,5 +155,6 @@ public sealed class CheckoutMendTests
         Assert.True(w.Ui.ButtonLeaveCheckout.activeSelf);
         w.Hands.Press(Key.Escape);
         Assert.False(w.Gm.IsCashierOnPosition);
+        Assert.False(menu.IsOpen, "Esc left the till without pausing as well");
     }
 }
