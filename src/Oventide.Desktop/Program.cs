@@ -27,6 +27,7 @@ internal static class Program
             foreach (var p in problems) Console.Error.WriteLine(p);
             return 2;
         }
+        ConsoleLog.OpenFile(options.DataDirectory);
         if (options.Headless) return HeadlessRunner.Run(options);
 
         if (DisplayCheck.WhyNoWindow() is { } why)

@@ -23,7 +23,10 @@ internal static class CommandLine
                               a parcel of each storage type delivered, the
                               door closed; checkout: working the till with a
                               customer's goods to scan; dusk, day-end,
-                              level-up, licences: those screens)
+                              level-up, licences: those screens; shop,
+                              shop-cart, delivery, price, settings, pause,
+                              controls-help, video, video-refused: those
+                              panels open; the README lists every name)
           --fast-clock        run the day clock 30 minutes a step (a day in 12 s)
           --save-every N      write the save file every N frames (for the kill test)
           --video-fill always|never  whether a rewarded video is ever ready (this run)
@@ -32,6 +35,11 @@ internal static class CommandLine
                               (headless: how often the physics had work)
           --measure-bare      draw the same meshes with a bare loop, for comparison
           --no-interface      draw the 3-D view only (for measuring)
+          --bot               let the autoplay player play whole days by input
+          --days N            days the bot plays (default 1)
+          --bot-verbose       the bot, saying what it does as it goes
+          --screenshot-every S  with --bot in the window: a PNG every S seconds
+                              of game time into the folder of --screenshot
           --help              show this text
         """;
 
@@ -100,6 +108,22 @@ internal static class CommandLine
                     break;
                 case "--data-dir":
                     if (Value() is { } d && FullPath(a, d, errors) is { } dir) o = o with { DataDirectory = dir };
+                    break;
+                case "--bot": o = o with { Bot = true }; break;
+                case "--bot-verbose": o = o with { Bot = true, BotVerbose = true }; break;
+                case "--days":
+                    if (Value() is { } days)
+                    {
+                        if (int.TryParse(days, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0) o = o with { Days = n };
+                        else errors.Add($"--days wants a whole number above 0, not '{days}'.");
+                    }
+                    break;
+                case "--screenshot-every":
+                    if (Value() is { } seconds)
+                    {
+                        if (float.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out float e) && e > 0 && float.IsFinite(e)) o = o with { ScreenshotEvery = e };
+                        else errors.Add($"--screenshot-every wants a number of seconds above 0, not '{seconds}'.");
+                    }
                     break;
                 case "--video-fill":
                     if (Value() is { } fill)

@@ -8,12 +8,19 @@ internal static class HeadlessRunner
 {
     public const float FrameTime = FrameSteps.Frame;
 
-    public static int Run(HostOptions options)
+    private static GameWorld CreateWorld(HostOptions options)
     {
         // No sound card is opened: the clips only need their lengths, so the game's timing matches a windowed run.
         var sound = new RaylibSoundOutput(SoundClipLengths.SilentTable(), ConsoleLog.Warn);
-        using var world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
+        var world = GameBoot.CreateWorld(options, sound, ConsoleLog.Write);
         world.Graphics.IsDrawn = false;
+        return world;
+    }
+
+    public static int Run(HostOptions options)
+    {
+        if (options.Bot) return new Autoplay.BotRun(options, o => CreateWorld(o)).Run();
+        using var world = CreateWorld(options);
         // Ctrl+C arrives on another thread: it only asks, and the loop quits between frames.
         var stop = new StopRequest();
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop.Ask(); };

@@ -32,6 +32,14 @@ internal sealed record HostOptions
     /// <summary>Leave the interface out, to measure the 3-D view on its own.</summary>
     public bool NoInterface { get; init; }
 
+    /// <summary>The autoplay player plays <see cref="Days"/> whole days (see Autoplay/BotRun).</summary>
+    public bool Bot { get; init; }
+    public int Days { get; init; } = 1;
+    public bool BotVerbose { get; init; }
+
+    /// <summary>With the bot in the window: seconds of game time between pictures, written into the screenshot path's folder.</summary>
+    public float? ScreenshotEvery { get; init; }
+
     /// <summary>True when the run ends by itself (after some frames or seconds).</summary>
     public bool Bounded => Frames.HasValue || Seconds.HasValue;
 }

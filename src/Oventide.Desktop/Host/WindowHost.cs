@@ -77,7 +77,7 @@ internal sealed class WindowHost
             ui = new UiRenderer(sprite => sprite.modelTemplate is { } model ? icons.GetOrRender(sprite.key, model) : null);
             ui.Load(ConsoleLog.Warn);
             startup?.Mark("interface loaded");
-            exitCode = options.MeasureBare ? BareLoop.Run(world, options) : Loop(world);
+            exitCode = options.Bot ? RunBot(world) : options.MeasureBare ? BareLoop.Run(world, options) : Loop(world);
         }
         finally
         {
@@ -163,6 +163,7 @@ internal sealed class WindowHost
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report());
+        if (phases != null) Console.Out.WriteLine(phases.AllocationReport());
         if (meter != null) Console.Out.WriteLine(MemoryReport());
         if (opens?.Report() is { } opened) Console.Out.WriteLine(opened);
         if (meter != null)
@@ -171,6 +172,43 @@ internal sealed class WindowHost
             Console.Out.WriteLine($"last frame: {st.Solid} solid, {st.SeeThrough} see-through, {st.Outlines} outline rims, {st.DrawCalls} draw calls, {st.InstancedGroups} instanced groups, {st.Triangles} triangles, {st.Culled} out of view, {renderer.ShadowTriangles} in the shadow map");
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// The autoplay player in the window: each of its frames is drawn, and with
+    /// <c>--screenshot-every</c> a picture is written every so many seconds of game time into the
+    /// folder of <c>--screenshot</c> (shot-0001.png, ...).
+    /// </summary>
+    private int RunBot(GameWorld first)
+    {
+        first.Dispose();
+        string? folder = options.ScreenshotEvery != null ? Path.GetDirectoryName(options.ScreenshotPath ?? Path.GetFullPath("shots/x.png")) : null;
+        if (folder != null) Directory.CreateDirectory(folder);
+        double nextShot = 0;
+        int shots = 0;
+        GameWorld? shown = null;
+        void Draw(GameWorld world)
+        {
+            // Each world's clock starts from nought: a restarted game takes its first picture at once.
+            if (world != shown) { shown = world; nextShot = 0; }
+            if (WindowShouldClose() && !world.QuitRequested) world.Quit();
+            world.Graphics.ScreenWidth = GetScreenWidth();
+            world.Graphics.ScreenHeight = GetScreenHeight();
+            LoadSoundsOnceMade();
+            drawList.Build(world);
+            var lightVP = renderer.RenderShadows(drawList);
+            BeginDrawing();
+            renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
+            ui?.Draw(world);
+            if (folder != null && world.Time.TimeExact >= nextShot)
+            {
+                nextShot = world.Time.TimeExact + options.ScreenshotEvery!.Value;
+                Screenshot.Save(Path.Combine(folder, $"shot-{++shots:0000}.png"));
+            }
+            EndDrawing();
+            drawList.TrimEmptyGroups();
+        }
+        return new Autoplay.BotRun(options, o => GameBoot.CreateWorld(o, sound, ConsoleLog.Write), Draw).Run();
     }
 
     private static string MemoryReport()

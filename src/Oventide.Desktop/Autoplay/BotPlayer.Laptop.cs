@@ -1,0 +1,103 @@
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Autoplay;
+
+// The laptop: stock is ordered for the products running low, as much as the cash allows with a
+// little kept back, and the deliveries are waited for (now and then skipped with energy).
+public sealed partial class BotPlayer
+{
+    /// <summary>Items on the racks of a product below which it is reordered.</summary>
+    private const int LowStock = 6;
+
+    private void OrderStock()
+    {
+        var wanted = ProductsToOrder();
+        if (wanted.Count == 0 && Gm.DeliveredItemParcels.Count > 0) return;
+        hands.Press(Key.L);
+        if (!hands.TryUntil(() => Ui.MarketPanel is { activeSelf: true }, 1f)) { Stumble("open the laptop"); return; }
+        long budget = Cents.Of(Wallet.cash) - 500;   // five dollars kept back
+        foreach (var product in wanted)
+        {
+            var card = Ui.productEntries.FirstOrDefault(e => e.ProductName?.text == product.ItemName);
+            if (card == null) continue;
+            int units = 1 + draws.Next(2);
+            long price = Cents.Of(card.BoxPrice);
+            while (units > 0 && price * units > budget - Ui.CartTotalCents) units--;
+            if (units == 0) continue;
+            for (int i = 1; i < units; i++) ClickInList(card.IncreaseButton!);
+            ClickInList(card.AddToCartButton!);
+            // The card keeps its chosen units: back to one for the next order.
+            for (int i = 1; i < units; i++) ClickInList(card.DecreaseButton!);
+        }
+        if (Ui.PlayerCartItems.Count > 0)
+        {
+            long before = Cents.Of(Wallet.cash), total = Ui.CartTotalCents;
+            Ledger?.Expect(-total, "stock bought on the laptop");
+            hands.Press(Key.Enter);
+            hands.Step(2);
+            note($"ordered {string.Join(", ", wanted.Select(w => w.ItemName))} for ${Cents.Fixed2(Cents.ToDollars(total))} (cash was ${Cents.Fixed2(Cents.ToDollars(before))})");
+        }
+        hands.Press(Key.Escape);
+        hands.TryUntil(() => Ui.MarketPanel is not { activeSelf: true }, 1f);
+        WaitForDeliveries();
+    }
+
+    /// <summary>Products whose racks hold few items and for which no parcel waits, cheapest-to-stock first, a few at a time.</summary>
+    private List<ProductInfo> ProductsToOrder()
+    {
+        var listed = Ui.productEntries.Select(e => e.ProductName?.text).ToHashSet();
+        var onRacks = Racks().Where(r => r.RackItemType != Item.NONE).GroupBy(r => r.RackItemType).ToDictionary(g => g.Key, g => g.Sum(r => r.AvailableItems));
+        var waiting = Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()?.ParcelItemType).ToHashSet();
+        var freeRacks = Racks().Where(r => r.RackItemType == Item.NONE).Select(r => r.shelfBehaviour!.storageType).ToList();
+        var wanted = new List<ProductInfo>();
+        foreach (var p in Catalogue.Products.Where(p => listed.Contains(p.ItemName)).OrderBy(_ => draws.Next()))
+        {
+            if (waiting.Contains(p.Item)) continue;
+            bool stocked = onRacks.TryGetValue(p.Item, out int count);
+            if (stocked && count >= LowStock) continue;
+            // A new product needs an empty rack of its storage type.
+            if (!stocked && !freeRacks.Remove(p.Storage)) continue;
+            wanted.Add(p);
+            if (wanted.Count >= 3) break;
+        }
+        return wanted;
+    }
+
+    private IEnumerable<RackBehaviour> Racks() => Gm.FurnitureInShop.Where(s => s.IsAvailable).SelectMany(s => s.racks);
+
+    /// <summary>Clicks a card's button, scrolling the list under it first when it is out of sight.</summary>
+    private void ClickInList(UiControl button)
+    {
+        for (int tries = 0; tries < 12 && !CanClickNow(button); tries++)
+        {
+            var list = button.sceneObject.transform.parent;
+            while (list != null && list.sceneObject.GetComponent<UiScrollList>() == null) list = list.parent;
+            var over = list != null ? UiRect.On(list.sceneObject).ScreenRect.center : hands.MousePosition;
+            hands.MoveMouse(over);
+            bool below = button.rect.ScreenRect.center.Y > over.Y;
+            hands.Scroll(below ? -2 : 2);
+            hands.Step(2);
+        }
+        if (!CanClickNow(button)) { Stumble($"reach '{button.sceneObject.name}' on the laptop"); return; }
+        hands.Click(button);
+    }
+
+    private bool CanClickNow(UiControl c)
+        => c.isActiveAndEnabled && c.IsInteractable && World.Ui.ControlAt(c.rect.ScreenRect.center) == c;
+
+    /// <summary>Waits for the delivery queue to empty, paying energy to skip a countdown when it feels like it.</summary>
+    private void WaitForDeliveries()
+    {
+        int guard = 0;
+        while (Ui.DeliveryItemsInProgress.Count > 0 && guard++ < 40)
+        {
+            if (Ui.isCountingDown && Wallet.energy >= Ui.Energy + 4 && Chance(0.3) && Ui.DeliveryEnergyButton is { activeInHierarchy: true } b)
+            {
+                var button = b.GetComponent<UiButton>()!;
+                if (CanClickNow(button)) hands.Click(button);
+            }
+            hands.Wait(1f);
+        }
+        hands.Step(2);
+    }
+}

@@ -1,0 +1,58 @@
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Autoplay;
+
+// Prices: the panel a new product opens is answered, and most mornings a price tag or two is
+// changed: mostly near the market price, sometimes greedy, sometimes below cost.
+public sealed partial class BotPlayer
+{
+    private static bool PricePanelOpen => Ui.ItemRatePanel is { activeSelf: true };
+
+    private void SetSomePrices()
+    {
+        var tagged = Racks().Where(r => r.RackItemType != Item.NONE && r.PriceTag is { activeInHierarchy: true }).ToList();
+        int changes = Math.Min(tagged.Count, draws.Next(3));
+        for (int i = 0; i < changes; i++)
+        {
+            var rack = tagged[draws.Next(tagged.Count)];
+            if (!Approach(rack.PriceTag!, 5f)) { Stumble($"aim at the price tag of {rack.RackItemType}"); continue; }
+            hands.Press(Key.E);
+            if (!hands.TryUntil(() => PricePanelOpen, 1f)) { Stumble("open the price panel"); continue; }
+            AnswerPricePanel();
+        }
+    }
+
+    /// <summary>Moves the price on an open price panel and confirms it (or, when the energy is short, closes it).</summary>
+    private void AnswerPricePanel()
+    {
+        if (!hands.TryUntil(() => PricePanelOpen, 0.5f)) return;
+        var panel = Ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
+        long market = Dollars(panel.MarketPrice!.text), cost = Dollars(panel.UnitPrice!.text);
+        double mood = draws.NextDouble();
+        long target = mood < 0.15 ? market + (long)(market * (0.05 + draws.NextDouble() * 0.25))   // greedy
+            : mood < 0.3 ? (long)(cost * (0.6 + draws.NextDouble() * 0.35))                          // below cost, to sell out
+            : (long)(market * (0.85 + draws.NextDouble() * 0.15));
+        // A press on the slider's bar puts the price near the mark; the − and + keys bring it to the cent.
+        var slider = panel.PriceSlider!;
+        var bar = slider.rect.ScreenRect;
+        float at = (Cents.ToDollars(target) - slider.minValue) / Math.Max(0.01f, slider.maxValue - slider.minValue);
+        hands.MoveMouse(new System.Numerics.Vector2(bar.x + bar.width * Math.Clamp(at, 0f, 1f), bar.y + bar.height * 0.5f));
+        hands.Step();
+        hands.Click();
+        for (int i = 0; i < 40; i++)
+        {
+            long shown = Dollars(panel.SellingPrice!.text);
+            if (shown == target || (shown < target && Cents.ToDollars(shown) >= slider.maxValue) || (shown > target && Cents.ToDollars(shown) <= slider.minValue)) break;
+            hands.Press(shown < target ? Key.Equals : Key.Minus);
+        }
+        note($"price of {panel.ItemName?.text}: {panel.SellingPrice!.text} (cost {Cents.Fixed2(Cents.ToDollars(cost))}, market {Cents.Fixed2(Cents.ToDollars(market))})");
+        hands.Press(Key.Enter);
+        hands.Step(2);
+        if (PricePanelOpen)
+        {
+            // Refused (not enough energy for so high a price): leave it as it was.
+            hands.Press(Key.Escape);
+            hands.TryUntil(() => !PricePanelOpen, 1f);
+        }
+    }
+}

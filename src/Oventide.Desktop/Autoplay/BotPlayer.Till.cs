@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Autoplay;
+
+// The shop day: the door opened, the till worked until nine and the last customer gone. Cash is
+// answered with change counted from the panel's figures (sometimes wrong first, then undone and
+// counted again); a card with the amount typed on the terminal (sometimes mistyped first).
+public sealed partial class BotPlayer
+{
+    /// <summary>Game seconds the till is worked at most in one day: far past any day's closing.</summary>
+    private const float LongestShopDay = 1800f;
+
+    private void OpenShop()
+    {
+        if (Gm.IsBakeryOpened || Gm.IsDayEnd) return;
+        if (Gm.HasParcelInHand) PutDown();
+        for (int attempt = 0; attempt < 3 && !Gm.IsBakeryOpened; attempt++)
+        {
+            hands.WalkTo(new Vector3(0f, 0f, ShopLayout.FrontZ + 7f), 1.5f, 40f);
+            if (!hands.AimAt(Gm.CloseDoor!) || !hands.TryUntil(() => Gm.CurrentRaycastObj == Gm.CloseDoor, 1f)) { Stumble("aim at the closed door"); continue; }
+            hands.Press(Key.E);
+        }
+        note(Gm.IsBakeryOpened ? $"opened the shop at {Ui.CurrentTimeText?.text}" : "the shop would not open");
+    }
+
+    private void GoBehindTill()
+    {
+        var cashTable = World.FindFirst<ShopPlaces>()!.CashTable!;
+        for (int attempt = 0; attempt < 3 && !Gm.IsCashierOnPosition; attempt++)
+        {
+            hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f)), 1.5f, 40f);
+            if (!hands.AimAt(cashTable) || !hands.TryUntil(() => Gm.CurrentRaycastObj == cashTable, 1f)) { Stumble("aim at the counter"); continue; }
+            hands.Press(Key.E);
+            hands.TryUntil(() => Gm.IsCashierOnPosition, 3f);
+        }
+        hands.Wait(CounterBehaviour.WalkToTillSeconds + CounterBehaviour.TurnToTillSeconds);
+    }
+
+    /// <summary>Serves at the till until the day is over and the shop empty.</summary>
+    private void WorkTheTill()
+    {
+        if (!Gm.IsBakeryOpened) return;
+        GoBehindTill();
+        double until = World.Time.TimeExact + LongestShopDay;
+        while (World.Time.TimeExact < until && !DayOver())
+        {
+            if (AnswerLevelUp()) continue;
+            if (!Gm.IsCashierOnPosition) GoBehindTill();
+            if (CounterBehaviour.CustomerAtTill() != null && Gm.CounterItemsPosition!.childCount > 0) Serve();
+            else hands.Wait(0.25f);
+        }
+        LeaveTill();
+    }
+
+    private static bool DayOver() => Gm.IsDayEnd && Gm.NumOfCustomerInShop == 0;
+
+    private void LeaveTill()
+    {
+        if (!Gm.IsCashierOnPosition) return;
+        if (!hands.TryUntil(() => hands.CanClick(Ui.ButtonLeaveCheckout!.name), 4f)) { Stumble("see the leave button"); return; }
+        hands.Click(Ui.ButtonLeaveCheckout!.name);
+        hands.TryUntil(() => !Gm.IsCashierOnPosition, 3f);
+        hands.Wait(0.5f);
+    }
+
+    private void Serve()
+    {
+        var customer = CounterBehaviour.CustomerAtTill()!;
+        hands.Wait(0.6f);   // the goods beside the pile slide in
+        bool byKeys = Chance(0.3);
+        note($"serving '{customer.name}', {Gm.CounterItemsPosition!.childCount} items, by keys {byKeys}");
+        for (int i = 0; i < 60 && Gm.CounterItemsPosition!.childCount > 0; i++)
+        {
+            AnswerLevelUp();
+            int before = Gm.CounterItemsPosition.childCount;
+            if (byKeys) hands.Press(Key.E);
+            else hands.ClickOn(Gm.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.Wait(0.1f);
+            if (Gm.CounterItemsPosition.childCount >= before) byKeys = !byKeys;   // that did not reach it: the other way
+        }
+        if (!hands.TryUntil(() => CounterBehaviour.HeldOutPayment(customer) != null, 5f))
+        {
+            Stumble($"see the payment held out ({Gm.CounterItemsPosition!.childCount} items on the counter, message '{Ui.RayTextInfo?.text}', panel open {Ui.IsPaymentPanelOpen}, cashier {Gm.IsCashierOnPosition})");
+            return;
+        }
+        hands.Wait(0.4f);
+        AnswerLevelUp();
+        var payment = CounterBehaviour.HeldOutPayment(customer)!;
+        if (Chance(0.5)) hands.Press(Key.E);
+        else hands.ClickOn(payment);
+        if (!hands.TryUntil(() => Ui.IsPaymentPanelOpen, 1f)) { hands.Press(Key.E); hands.Step(2); }
+        if (Ui.GiveTheChangePanel is { activeSelf: true }) GiveChange();
+        else if (Ui.TerminalPanel is { activeSelf: true }) TakeCard();
+        else { Stumble($"take the payment of '{customer.name}'"); return; }
+        if (Ui.IsPaymentPanelOpen) { Stumble($"settle the payment of '{customer.name}': {Ui.RayTextInfo?.text}"); return; }
+        CustomersServed++;
+    }
+
+    /// <summary>Counts the change from the panel's figures: received less the total, largest pieces first.</summary>
+    private void GiveChange()
+    {
+        long received = Dollars(Ui.ReceivedCashText!.text), total = Dollars(Ui.TotalCashText!.text);
+        var pieces = ChangePieces(received - total);
+        note($"cash: received {received}, total {total}, giving {string.Join(" ", pieces)}");
+        // However much change goes over the counter, the shop gains the total.
+        Ledger?.Expect(total, "a sale paid in cash");
+        if (Chance(0.2))
+        {
+            // A slip: one coin too many (or one short), seen when the panel refuses, undone and counted again.
+            var wrong = new List<Key>(pieces);
+            if (wrong.Count > 0 && Chance(0.5)) wrong.RemoveAt(wrong.Count - 1);
+            else wrong.Add(Key.Digit6);
+            foreach (var k in wrong) hands.Press(k);
+            hands.Press(Key.Enter);
+            hands.Step(2);
+            if (!Ui.GiveTheChangePanel!.activeSelf) return;   // the slip made no difference (no change was due)
+            hands.Press(Key.Delete);
+        }
+        foreach (var k in pieces) hands.Press(k);
+        hands.Press(Key.Enter);
+        hands.Step(2);
+    }
+
+    private void TakeCard()
+    {
+        string amount = Ui.TotalCardMachineText!.text;
+        if (Chance(0.2))
+        {
+            // A mistyped amount: a digit off, refused, cleared and typed again.
+            string wrong = amount.Length > 1 ? amount[..^1] + (char)('0' + (amount[^1] - '0' + 1) % 10) : "9";
+            hands.Type(wrong);
+            hands.Press(Key.Enter);
+            hands.Step(2);
+            hands.Press(Key.Delete);
+        }
+        Ledger?.Expect(Dollars(amount), "a sale paid by card");
+        hands.Type(amount);
+        hands.Press(Key.Enter);
+        hands.Step(2);
+    }
+
+    /// <summary>The keys for an amount of change, largest first: 1-5 are $1-$50, 6-0 are 1c-50c.</summary>
+    public static List<Key> ChangePieces(long cents)
+    {
+        var keys = new List<Key>();
+        (long value, Key key)[] pieces =
+        [
+            (5000, Key.Digit5), (2000, Key.Digit4), (1000, Key.Digit3), (500, Key.Digit2), (100, Key.Digit1),
+            (50, Key.Digit0), (25, Key.Digit9), (10, Key.Digit8), (5, Key.Digit7), (1, Key.Digit6),
+        ];
+        foreach (var (value, key) in pieces)
+            while (cents >= value)
+            {
+                keys.Add(key);
+                cents -= value;
+            }
+        return keys;
+    }
+
+    /// <summary>An amount as shown ("$12.50", "12.50") in whole cents.</summary>
+    private static long Dollars(string text)
+    {
+        var digits = new string(text.Where(c => char.IsDigit(c) || c == '.').ToArray());
+        return (long)Math.Round(decimal.Parse(digits, CultureInfo.InvariantCulture) * 100m);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Autoplay;
+
+/// <summary>
+/// A player who never tires: it plays whole days through the scripted hands only (walking,
+/// looking, clicks, holds and keys), and reads the world only to see what a person would see on
+/// the screen. Every choice it makes comes from its own seeded draws, so a seed replays a run.
+/// </summary>
+/// <remarks>
+/// One day: stock is ordered on the laptop when the shelves run low (now and then a shelf too),
+/// the parcels are carried and emptied onto racks of their storage type, prices are set, the
+/// shop opened, every customer served at the till, then the day ended and its statistics read.
+/// </remarks>
+public sealed partial class BotPlayer
+{
+    private readonly InputDriver hands;
+    private readonly Random draws;
+    private readonly Action<string> note;
+
+    public BotPlayer(InputDriver hands, int seed, Action<string>? note = null)
+    {
+        this.hands = hands;
+        draws = new Random(seed);
+        this.note = note ?? (_ => { });
+    }
+
+    public InputDriver Hands => hands;
+
+    /// <summary>The book every payment and purchase is written into before it is made, if one is kept.</summary>
+    public CashLedger? Ledger { get; init; }
+    private GameWorld World => hands.World;
+    private static GameManager Gm => GameManager.instance;
+    private static UIManager Ui => UIManager.instance;
+    private static CurrenciesController Wallet => CurrenciesController.Instance!;
+
+    /// <summary>Customers this player finished serving at the till.</summary>
+    public int CustomersServed { get; private set; }
+
+    /// <summary>Things the player tried and could not do (a walk that did not arrive, an aim that missed); it carries on.</summary>
+    public int Stumbles { get; private set; }
+
+    /// <summary>Plays from the morning of a day (shop closed) to the next morning; false when the day could not end.</summary>
+    public bool PlayDay()
+    {
+        int day = Ui.currentDay;
+        note($"day {day}: morning, cash ${Cents.Fixed2(Wallet.cash)}, energy {Wallet.energy}");
+        CloseAnyPanel();
+        OrderStock();
+        StockEverything();
+        SetSomePrices();
+        OpenShop();
+        WorkTheTill();
+        return EndDay(day);
+    }
+
+    // ----- Small moves shared by the parts ---------------------------------------------------
+
+    private bool Chance(double p) => draws.NextDouble() < p;
+
+    private void Stumble(string what)
+    {
+        Stumbles++;
+        note($"could not {what} (frame {hands.Frame})");
+    }
+
+    /// <summary>Walks up to an object and aims at it until the game offers it; false when that failed.</summary>
+    private bool Approach(SceneObject target, float distance)
+    {
+        var spot = SpotBefore(target.transform, distance);
+        if (!hands.WalkTo(spot, 1.2f, 40f)) { hands.WalkTo(spot, 2f, 20f); }
+        if (!hands.AimAt(target)) return false;
+        return hands.TryUntil(() => IsUnder(Gm.CurrentRaycastObj, target), 1f);
+    }
+
+    /// <summary>A walkable spot <paramref name="distance"/> from an object, on the side the player stands.</summary>
+    private Vector3 SpotBefore(Transform o, float distance)
+    {
+        var from = Gm.Player!.transform.position;
+        var away = new Vector3(from.X - o.position.X, 0f, from.Z - o.position.Z);
+        var shelf = o.sceneObject.GetComponentInParent<ShelfBehaviour>();
+        // A shelf is worked from its front; anything else from wherever the player comes from.
+        if (shelf != null) away = MathUtil.Rotate(shelf.transform.rotation, new Vector3(0f, 0f, -1f));
+        if (away.LengthSquared() < 1e-4f) away = new Vector3(0f, 0f, -1f);
+        var spot = o.position + Vector3.Normalize(away) * distance;
+        spot.Y = 0f;
+        return World.Navigation.TryGetNearestWalkable(spot, PlayerBuilder.BodyRadius, out var walkable) ? walkable : spot;
+    }
+
+    private static bool IsUnder(SceneObject? hit, SceneObject target)
+    {
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (t.sceneObject == target) return true;
+        return false;
+    }
+
+    /// <summary>Esc until no panel that Esc closes is open (the pause menu included).</summary>
+    private void CloseAnyPanel()
+    {
+        for (int i = 0; i < 4 && AnyPanelOpen(); i++)
+        {
+            hands.Press(Key.Escape);
+            hands.Step(2);
+        }
+    }
+
+    private static bool AnyPanelOpen()
+        => Ui.MarketPanel is { activeSelf: true } || Ui.ItemRatePanel is { activeSelf: true } || PauseShown();
+
+    private static bool PauseShown() => GameManager.instance.world.FindByName("PauseMenu") is { activeInHierarchy: true };
+}

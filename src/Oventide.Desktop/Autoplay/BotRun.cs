@@ -1,0 +1,161 @@
+using System.Globalization;
+using Oventide.Desktop.Host;
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Autoplay;
+
+/// <summary>
+/// <c>--bot --days N</c>: the autoplay player plays N whole days, checking the shop's rules on
+/// every frame, and now and then quits by the pause menu and starts a new world on the same data
+/// folder (so the save is reloaded). Ends with one closing line; the exit code is 1 when any rule broke.
+/// </summary>
+internal sealed class BotRun
+{
+    private readonly HostOptions options;
+    private readonly Func<HostOptions, GameWorld> newWorld;
+    private readonly Action<GameWorld>? afterStep;
+    private readonly TextWriter output;
+    private readonly List<string> violations = new();
+    private long frames;
+
+    /// <param name="newWorld">Makes a world for a session (a new game or a reload of the data folder).</param>
+    /// <param name="afterStep">Runs after each frame's step (the window draws here).</param>
+    public BotRun(HostOptions options, Func<HostOptions, GameWorld> newWorld, Action<GameWorld>? afterStep = null, TextWriter? output = null)
+    {
+        this.options = options;
+        this.newWorld = newWorld;
+        this.afterStep = afterStep;
+        this.output = output ?? Console.Out;
+    }
+
+    public int Seed { get; private set; }
+    public IReadOnlyList<string> Violations => violations;
+
+    public int Run()
+    {
+        Seed = GameBoot.SeedFor(options, output);
+        var choices = new Random(Seed);
+        int days = 0, served = 0, licences = 0, session = 0, stumbles = 0;
+        string closing = "";
+        byte[]? savedAtQuit = null;
+        double gameSeconds = 0;
+        KeepSaveAtTutorialEnd();
+        while (days < options.Days)
+        {
+            using var world = newWorld(options with { Seed = Seed + session });
+            var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? 0f, openNow: false);
+            var invariants = new GameInvariants(ledger);
+            var hands = new InputDriver(world, w =>
+            {
+                w.Step(InputDriver.FrameSeconds);
+                afterStep?.Invoke(w);
+                frames++;
+                foreach (var v in invariants.Check(w, frames)) Report(v);
+            });
+            var bot = new BotPlayer(hands, choices.Next(), Note) { Ledger = ledger };
+            // A player's start: the splash (unless skipped), then the shop's first second.
+            hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && GameManager.Instance != null, 30f, "the shop to open on the screen");
+            hands.Wait(1f);
+            ledger.Reopen();
+            if (savedAtQuit != null) CompareReload(world, savedAtQuit);
+            try
+            {
+                do
+                {
+                    if (!bot.PlayDay()) Report($"frame {frames}: day {UIManager.instance.currentDay} did not end");
+                    days++;
+                } while (days < options.Days && !(days > 0 && choices.Next(4) == 0));
+            }
+            catch (InputDriverException e)
+            {
+                Report($"frame {frames}: the player was stuck: {e.Message}");
+                days = options.Days;
+            }
+            served += bot.CustomersServed;
+            licences += bot.LicencesBought;
+            stumbles += bot.Stumbles;
+            closing = Totals(days, served, licences);
+            gameSeconds += world.Time.TimeExact;
+            QuitByPauseMenu(hands);
+            savedAtQuit = ReadSave();
+            session++;
+        }
+        output.WriteLine($"bot: seed {Seed}, {session} session(s), {stumbles} stumble(s), {gameSeconds:0} s of game time, save {savedAtQuit?.Length ?? 0} bytes");
+        output.WriteLine($"{closing}, {violations.Count} violation{(violations.Count == 1 ? "" : "s")}");
+        return violations.Count == 0 ? 0 : 1;
+    }
+
+    private static string Totals(int days, int served, int licences)
+    {
+        var wallet = CurrenciesController.Instance;
+        string cash = (wallet?.cash ?? 0f).ToString("#,##0.00", CultureInfo.InvariantCulture);
+        int level = GameManager.Instance != null ? LevelManager.instance.currentLevel : 1;
+        return $"bot: {days} day{(days == 1 ? "" : "s")}, {served} customers served, cash ${cash}, energy {wallet?.energy ?? 0}, level {level}, licences {licences}";
+    }
+
+    private void Note(string line)
+    {
+        if (options.BotVerbose) output.WriteLine($"bot: {line}");
+    }
+
+    private void Report(string violation)
+    {
+        string line = $"{violation} (seed {Seed})";
+        violations.Add(line);
+        output.WriteLine("bot: VIOLATION " + line);
+    }
+
+    private string SavePath => Path.Combine(options.DataDirectory, GameSaveManager.FileName);
+
+    private byte[]? ReadSave() => File.Exists(SavePath) ? File.ReadAllBytes(SavePath) : null;
+
+    /// <summary>
+    /// The player begins past the first day's guidance: a data folder with no save gets the save a
+    /// brand-new game writes when it quits, with its tutorial marked done, as a returning player's would be.
+    /// </summary>
+    private void KeepSaveAtTutorialEnd()
+    {
+        if (File.Exists(SavePath)) return;
+        using (var world = newWorld(options with { Seed = Seed }))
+        {
+            var hands = new InputDriver(world);
+            hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && GameManager.Instance != null, 30f, "the shop to open on the screen");
+            hands.Step(2);
+            world.Quit();
+        }
+        var text = File.ReadAllText(SavePath);
+        var marked = System.Text.RegularExpressions.Regex.Replace(text, "(\"tutorialStage\"\\s*:\\s*)\\d+", "${1}" + (int)TutorialStage.DONE);
+        File.WriteAllText(SavePath, marked);
+    }
+
+    /// <summary>The save a new world writes straight after loading must be the one it loaded.</summary>
+    private void CompareReload(GameWorld world, byte[] before)
+    {
+        var manager = GameSaveManager.Instance;
+        if (manager == null) return;
+        manager.SaveGameData();
+        var after = ReadSave();
+        if (after == null || !after.AsSpan().SequenceEqual(before))
+            Report($"frame {frames}: the save written straight after loading differs from the one loaded ({before.Length} bytes, then {after?.Length ?? 0}): {FirstDifference(before, after ?? [])}");
+    }
+
+    private static string FirstDifference(byte[] a, byte[] b)
+    {
+        int i = 0;
+        while (i < a.Length && i < b.Length && a[i] == b[i]) i++;
+        string Around(byte[] x) => System.Text.Encoding.UTF8.GetString(x, Math.Max(0, i - 60), Math.Min(x.Length, i + 60) - Math.Max(0, i - 60));
+        return $"at byte {i}: '{Around(a)}' became '{Around(b)}'";
+    }
+
+    /// <summary>Esc opens the pause menu; its quit button leaves the normal way, which saves.</summary>
+    private static void QuitByPauseMenu(InputDriver hands)
+    {
+        for (int i = 0; i < 5 && !hands.World.QuitRequested; i++)
+        {
+            if (hands.CanClick("ButtonQuit")) hands.Click("ButtonQuit");
+            else hands.Press(Key.Escape);
+            hands.Step(2);
+        }
+        if (!hands.World.QuitRequested) hands.World.Quit();
+    }
+}

@@ -1,0 +1,87 @@
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+using Oventide.Game.Tests.Progression;
+
+namespace Oventide.Game.Tests.Autoplay;
+
+public sealed class BotPlayerTests
+{
+    [Fact]
+    public void The_bot_plays_a_whole_day_by_input_and_every_rule_holds_on_every_frame()
+    {
+        using var s = new DayScene(seed: 7);
+        var ledger = new CashLedger(() => CurrenciesController.Instance!.cash);
+        var rules = new GameInvariants(ledger);
+        var hands = new InputDriver(s.World, w =>
+        {
+            w.Step(InputDriver.FrameSeconds);
+            rules.Check(w, w.Time.frameCount);
+        });
+        var bot = new BotPlayer(hands, seed: 7) { Ledger = ledger };
+
+        Assert.True(bot.PlayDay());
+
+        Assert.Empty(rules.Violations);
+        Assert.Equal(2, s.Ui.currentDay);
+        Assert.True(bot.CustomersServed > 0);
+        Assert.Equal(ledger.Expected, Cents.Of(CurrenciesController.Instance!.cash));
+        Assert.StartsWith("Day 1:", bot.LastStatistics);
+    }
+
+    [Fact]
+    public void A_rack_counting_more_than_its_slots_and_a_position_not_finite_are_each_reported_once()
+    {
+        using var s = new DayScene();
+        StarterStock.FillAll(s.Gm);
+        var rules = new GameInvariants();
+        Assert.Empty(rules.Check(s.World, 1));
+
+        var rack = s.Gm.FurnitureInShop.SelectMany(f => f.racks).First(r => r.AvailableItems > 0);
+        rack.AvailableItems = rack.ItemRackBehaviour!.refPoints.Count + 1;
+        s.Gm.Player!.transform.localPosition = new System.Numerics.Vector3(float.NaN, 0f, 0f);
+        var found = rules.Check(s.World, 2);
+        Assert.Equal(2, found.Count);
+        Assert.Contains(found, v => v.Contains("rack") && v.StartsWith("frame 2:"));
+        Assert.Contains(found, v => v.Contains(s.Gm.Player.name));
+        Assert.Empty(rules.Check(s.World, 3));   // still broken: not reported again
+
+        rack.AvailableItems = 0;
+        Assert.Empty(rules.Check(s.World, 4));
+        rack.AvailableItems = -1;
+        Assert.Single(rules.Check(s.World, 5));   // broken afresh after holding
+    }
+
+    [Theory]
+    [InlineData(new long[] { 250 }, 250, null)]                          // booked and paid
+    [InlineData(new long[] { -2160, 399 }, -2160, null)]                 // one of two booked amounts
+    [InlineData(new long[] { 100, 150 }, 250, null)]                     // both at once
+    [InlineData(new long[0], 1, "nothing booked")]                      // a cent from nowhere
+    [InlineData(new long[] { 288 }, 287, "booked: $2.88")]               // a cent short
+    public void The_cash_book_accepts_only_booked_moves_to_the_cent(long[] booked, long moved, string? fault)
+    {
+        float cash = 100f;
+        var ledger = new CashLedger(() => cash);
+        foreach (var b in booked) ledger.Expect(b, "test");
+        cash = Cents.ToDollars(10000 + moved);
+        var found = ledger.Check(1);
+        if (fault == null) Assert.Null(found);
+        else Assert.Contains(fault, found);
+    }
+
+    [Fact]
+    public void A_booking_that_never_reaches_the_cash_is_a_fault_after_its_time()
+    {
+        float cash = 100f;
+        var ledger = new CashLedger(() => cash);
+        ledger.Expect(500, "a sale paid by card");
+        Assert.Null(ledger.Check(CashLedger.SettleFrames));
+        Assert.Contains("never reached", ledger.Check(CashLedger.SettleFrames + 1));
+    }
+
+    [Theory]
+    [InlineData(712, new[] { Key.Digit2, Key.Digit1, Key.Digit1, Key.Digit8, Key.Digit6, Key.Digit6 })]
+    [InlineData(1580, new[] { Key.Digit3, Key.Digit2, Key.Digit0, Key.Digit9, Key.Digit7 })]
+    [InlineData(0, new Key[0])]
+    public void The_bot_counts_change_largest_piece_first(long cents, Key[] keys)
+        => Assert.Equal(keys, BotPlayer.ChangePieces(cents));
+}
