@@ -12,12 +12,13 @@ namespace Oventide;
 public static class DayHudBuilder
 {
     public const float CalendarWidth = 150f, ClockWidth = 290f, Height = 96f;
+    /// <summary>How far the calendar and clock stand from the right edge (clear of the settings button in the corner), and how wide they are together.</summary>
+    public const float RightOffset = S.Margin + 96f + 24f, Width = ClockWidth + 16f + CalendarWidth;
 
     /// <summary>Builds the calendar, the clock and the day-end button; returns the button for the statistics panel to answer.</summary>
     public static UiButton Build(Transform root, UIManager ui)
     {
-        float right = S.Margin + 96f + 24f;   // clear of the settings button in the corner
-        float width = ClockWidth + 16f + CalendarWidth;
+        float right = RightOffset, width = Width;
         // One widget, so the calendar and its clock show and hide together.
         var widget = Ui.Rect(root, "Calendar_", UiAnchor.TopRight, new Vector2(-right, S.Margin), new Vector2(width, Height));
 
