@@ -89,6 +89,7 @@ internal sealed class WindowHost
             world?.Dispose();
             sound?.Unload();
             screenAwake.Dispose();
+            input.Dispose();
             CloseWindow();
         }
         return exitCode;

@@ -8,10 +8,12 @@ namespace Oventide.Desktop.Input;
 /// Reads raylib's mouse and keyboard each frame and feeds them to the world. Call <see cref="Feed"/>
 /// once a frame, before the world steps.
 /// </summary>
-public sealed class DesktopInput
+public sealed class DesktopInput : IDisposable
 {
     private readonly DesktopInputFeeder feeder = new();
     private readonly DesktopInputFrame frame = new();
+    private X11RawClicks? rawClicks;
+    private bool rawClicksOpened;
 
     /// <summary>The keys that went down during the last fed frame, taps shorter than a frame included.</summary>
     public IReadOnlyList<Key> PressedThisFrame => frame.Pressed;
@@ -26,6 +28,16 @@ public sealed class DesktopInput
         frame.Middle = IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
         frame.Wheel = GetMouseWheelMove();
 
+        // The sampled buttons miss a click that began and ended between two frames; the raw stream
+        // keeps it. It counts only while the pointer is over the window (the stream sees every window).
+        if (!rawClicksOpened)
+        {
+            rawClicksOpened = true;
+            rawClicks = X11RawClicks.Open();
+        }
+        rawClicks?.Drain(frame.Clicks);
+        if (!IsCursorOnScreen()) frame.Clicks.Clear();
+
         // The pressed-key queue keeps taps shorter than a frame, which polling alone would miss.
         for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
         {
@@ -39,4 +51,6 @@ public sealed class DesktopInput
 
         feeder.Feed(world, frame);
     }
+
+    public void Dispose() => rawClicks?.Dispose();
 }
