@@ -94,8 +94,13 @@ public sealed class RaycastFromCamera : Component
     {
         if (hit == LastRaycastedObject)
         {
+            // The door follows the day under a steady aim: it stops offering itself at closing time
+            // and offers itself again when the next day begins.
+            bool doorOutOfStep = note.IsDoor && (gm.IsDayEnd
+                ? gm.CurrentRaycastObj != null
+                : gm.CurrentRaycastObj == null && !note.Outlined && !gm.IsPlacingFurniture);
             // Something that offers nothing keeps showing nothing; a message from elsewhere stays up.
-            if (note.Rack != null || note.Outlined || gm.CurrentRaycastObj == null) return;
+            if (!doorOutOfStep && (note.Rack != null || note.Outlined || gm.CurrentRaycastObj == null)) return;
             ResetLastRaycastObj();
             return;
         }

@@ -51,6 +51,21 @@ public class FurniturePlacementTests : IDisposable
     }
 
     [Fact]
+    public void Holding_Pick_behind_a_panel_that_covers_the_button_lifts_nothing()
+    {
+        var shelf = s.Shelf(StorageType.CHILLED);
+        s.AimAt(shelf);
+        s.Hands.Press(Key.L);
+        Assert.True(s.Ui.MarketPanel!.activeSelf);
+        s.Hands.KeyDown(Key.E);
+        s.Hands.Wait(2f);
+        s.Hands.KeyUp(Key.E);
+        s.Hands.Step();
+        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.True(shelf.IsAvailable);
+    }
+
+    [Fact]
     public void The_hold_fill_sweeps_round_the_Pick_buttons_rim_and_leaves_its_hand_and_label_in_view()
     {
         var fill = s.Mover.fillImage!;
