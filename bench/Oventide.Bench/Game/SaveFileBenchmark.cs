@@ -20,6 +20,7 @@ namespace Oventide.Bench.Game;
 public class SaveFileBenchmark
 {
     private static readonly JsonSerializerOptions Plain = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions PlainAnyCase = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
 
     private string folder = "";
     private GameWorld world = null!;
@@ -58,7 +59,13 @@ public class SaveFileBenchmark
         records = saver.Collect();
         bytes = File.ReadAllBytes(saver.filePath);
         plainPath = Path.Combine(folder, "plain.json");
+        var everyNumber = PlainJsonReadAndParseEveryNumber()!;
+        if (everyNumber.shelfSaveData[1].position != records.shelfSaveData[1].position || everyNumber.parcelSaveData[0].rotation != records.parcelSaveData[0].rotation)
+            throw new InvalidOperationException("the any-case baseline does not read the vectors the game reads");
     }
+
+    /// <summary>The gathered records and the data folder, for <see cref="SaveWriteComparison"/>.</summary>
+    public (GameSaveManager.GameData records, string folder) RecordsAndFolder => (records, folder);
 
     [Benchmark]
     public void SaveFullShop() => saver.SaveGameData();
@@ -81,6 +88,10 @@ public class SaveFileBenchmark
     public void PlainJsonSerialiseAndSafeWrite()
         => AtomicFile.Write(plainPath, JsonSerializer.SerializeToUtf8Bytes(records, Plain), plainPath + ".bak");
 
+    /// <summary>Gathering the records from the live shop, before any JSON.</summary>
+    [Benchmark]
+    public GameSaveManager.GameData GatherRecords() => saver.Collect();
+
     [Benchmark]
     public byte[] SerialiseOnly() => JsonRecords.SerializeToUtf8(records);
 
@@ -98,6 +109,13 @@ public class SaveFileBenchmark
 
     [Benchmark]
     public GameSaveManager.GameData? PlainJsonReadAndParse() => JsonSerializer.Deserialize<GameSaveManager.GameData>(File.ReadAllBytes(saver.filePath), Plain);
+
+    /// <summary>
+    /// Plain options skip the vectors' and rotations' numbers (their keys are "x", their fields X);
+    /// matching keys without regard to case reads every number the game reads.
+    /// </summary>
+    [Benchmark]
+    public GameSaveManager.GameData? PlainJsonReadAndParseEveryNumber() => JsonSerializer.Deserialize<GameSaveManager.GameData>(File.ReadAllBytes(saver.filePath), PlainAnyCase);
 
     private GameWorld? fresh;
 
