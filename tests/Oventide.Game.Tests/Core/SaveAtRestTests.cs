@@ -29,6 +29,34 @@ public sealed class SaveAtRestTests
         }
     }
 
+    [Fact]
+    public void A_parcel_waiting_on_the_delivery_pallet_is_still_there_a_while_after_the_save_is_loaded()
+    {
+        using var folder = new TempDataFolder();
+        byte[] first;
+        using (var s = new SaveScene(folder))
+        {
+            var template = s.Gm.ItemParcels.Single(p => p.GetComponent<ItemParcelBehaviour>()!.ParcelItemType == Item.MILK_BOTTLE);
+            var pallet = UIManager.instance.DeliveryArea!;
+            for (int i = 0; i < 3; i++)
+            {
+                // Laid out as an order arrives: side by side in the pallet's places.
+                var parcel = s.World.CreateCopy(template, pallet);
+                parcel.transform.localPosition = template.transform.localPosition + UIManager.DeliverySpot(i);
+                s.Gm.DeliveredItemParcels.Add(parcel);
+            }
+            s.T.Frames(2);
+            s.World.Quit();
+            first = File.ReadAllBytes(s.SavePath);
+        }
+        using (var s = new SaveScene(folder))
+        {
+            s.T.Seconds(3f);
+            s.World.Quit();
+            Assert.Null(SaveComparison.FirstDifference(first, File.ReadAllBytes(s.SavePath)));
+        }
+    }
+
     [Theory]
     [InlineData("""{"a":[{"x":1.00000012,"on":true}]}""", null)]
     [InlineData("""{"a":[{"x":1.001,"on":true}]}""", ".a[0].x: 1 became 1.001")]
