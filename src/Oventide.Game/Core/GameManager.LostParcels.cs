@@ -2,12 +2,13 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// A box thrown out through the door or over the edge of the street can fall for ever: once it is
-// far below the ground it comes back to the delivery pallet, where the player can find it again.
+// A box thrown hard enough can sink into the floor or fall through the edge of the street for
+// ever: once it is well below the ground it comes back to the delivery pallet, where the player
+// can find it again. (A box lying on the floor rests a centimetre below nought.)
 public sealed partial class GameManager
 {
-    /// <summary>Height below which a delivered box has left the world.</summary>
-    public const float LostBelowY = -20f;
+    /// <summary>Height below which a delivered box has sunk into the ground or left the world.</summary>
+    public const float LostBelowY = -0.3f;
 
     protected override void OnFrame() => ReturnLostParcels();
 
@@ -16,7 +17,7 @@ public sealed partial class GameManager
         foreach (var parcel in DeliveredItemParcels)
         {
             if (!parcel.IsAlive || parcel.transform.position.Y >= LostBelowY) continue;
-            world.Log.Info($"'{parcel.name}' fell out of the world at {parcel.transform.position}; it is back on the delivery pallet.");
+            world.Log.Info($"'{parcel.name}' is under the ground at {parcel.transform.position}; it is back on the delivery pallet.");
             UIManager?.PutBackOnPallet(parcel);
         }
     }
