@@ -105,7 +105,7 @@ def main():
         x0, y0 = gap + (i % columns) * (tw + gap), gap + (i // columns) * (th + gap)
         for y in range(h):
             sheet[y0 + y][x0 * 3:(x0 + tw) * 3] = rows[y]
-        stamp(sheet, x0 + 6, y0 + 6, str(i + 1))
+        stamp(sheet, x0 + tw // 2 - 6, y0 + h - 22, str(i + 1))
     write_png(out, width, sheet)
     print(f"contact sheet: {len(thumbs)} pictures, {width}x{height}, written to {out}")
 
