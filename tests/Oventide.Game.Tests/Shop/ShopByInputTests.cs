@@ -84,4 +84,46 @@ public sealed class ShopByInputTests : IDisposable
         Assert.Equal(Cents.ToDollars(Cents.Of(start) + 2), GameManager.instance.Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD).SellingPrice);
         Assert.Equal("$" + Cents.Fixed2(Cents.ToDollars(Cents.Of(start) + 2)), rack.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
     }
+    [Fact]
+    public void The_shops_video_plays_over_the_shop_and_each_Esc_closes_only_the_top_layer()
+    {
+        var ui = s.Ui;
+        var provider = s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
+        var menu = s.World.FindFirst<PauseMenu>()!;
+        bool Ready() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable();
+        hands.Until(Ready, 1f, "a video is ready");
+        hands.Press(Key.L);
+        hands.Click(s.Card("Bread").AddToCartButton!);            // $9.60, $8.64 after the discount
+        float cash = s.Wallet.GetCash();
+
+        hands.Click("WatchAdForDiscount");
+        Assert.True(provider.IsShowing);
+        // While the card shows, the shop's keys reach nothing behind it.
+        hands.Press(Key.Enter);
+        hands.Press(Key.P);
+        Assert.Equal((cash, 1, false), (s.Wallet.GetCash(), ui.PlayerCartItems.Count, ui.SettingsPanel!.activeSelf));
+
+        hands.Press(Key.Escape);                                  // the video ends early: no discount, the shop stays
+        Assert.False(provider.IsShowing);
+        Assert.True(ui.MarketPanel!.activeSelf);
+        Assert.Equal(cash, s.Wallet.GetCash());
+        hands.Press(Key.Escape);                                  // the shop closes
+        Assert.False(ui.MarketPanel.activeSelf);
+        Assert.False(menu.IsOpen);
+        hands.Press(Key.Escape);                                  // nothing open: the game pauses
+        Assert.True(menu.IsOpen);
+        hands.Press(Key.Escape);
+        Assert.False(menu.IsOpen);
+
+        // Watched to the end, the same button buys the cart at the discount, once.
+        hands.Press(Key.L);
+        hands.Until(Ready, 1f, "the next video");
+        hands.Click("WatchAdForDiscount");
+        hands.Until(() => !provider.IsShowing, 6f, "the video ends");
+        hands.Step(2);
+        Assert.Empty(ui.PlayerCartItems);
+        Assert.Equal(Cents.Of(cash) - 864, Cents.Of(s.Wallet.GetCash()));
+        Assert.Equal(1, s.Events.Count(e => e == "DiscountOnCart_RA"));
+        Assert.True(ui.DeliveryDetails!.activeSelf);
+    }
 }
