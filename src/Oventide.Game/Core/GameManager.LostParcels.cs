@@ -16,7 +16,8 @@ public sealed partial class GameManager
     {
         foreach (var parcel in DeliveredItemParcels)
         {
-            if (!parcel.IsAlive || parcel.transform.position.Y >= LostBelowY) continue;
+            // Only a loose box: one in the hand, on the pallet or on its way into the bin is looked after.
+            if (!parcel.IsAlive || parcel.transform.parent != null || parcel.transform.position.Y >= LostBelowY) continue;
             world.Log.Info($"'{parcel.name}' is under the ground at {parcel.transform.position}; it is back on the delivery pallet.");
             UIManager?.PutBackOnPallet(parcel);
         }
