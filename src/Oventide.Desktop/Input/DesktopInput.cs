@@ -18,6 +18,9 @@ public sealed class DesktopInput : IDisposable
     /// <summary>The keys that went down during the last fed frame, taps shorter than a frame included.</summary>
     public IReadOnlyList<Key> PressedThisFrame => frame.Pressed;
 
+    /// <summary>Sees the window's frame before the game does, and may take keys out of it (the controls card's Esc).</summary>
+    internal Action<DesktopInputFrame>? BeforeFeed { get; set; }
+
     public void Feed(GameWorld world)
     {
         frame.Clear();
@@ -49,6 +52,7 @@ public sealed class DesktopInput : IDisposable
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
             if (c <= char.MaxValue) frame.Typed.Append((char)c);
 
+        BeforeFeed?.Invoke(frame);
         feeder.Feed(world, frame);
     }
 

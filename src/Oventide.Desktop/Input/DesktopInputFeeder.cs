@@ -109,14 +109,14 @@ internal sealed class DesktopInputFeeder
         var toClick = new List<UiButton>();
         foreach (var button in world.FindAll<UiButton>().ToArray())
         {
-            if (button.shortcutKey == null || !button.IsInteractable) continue;
+            if (button.shortcutKey == null) continue;
             var cap = KeyCaps.Parse(button.shortcutKey);
             if (cap == Key.None) continue;
             var actions = bindings.ActionsOf(cap).ToArray();
             if (actions.Any(HeldActions.Contains)) continue;
             bool hit = pressed.Contains(cap) || actions.Any(a => bindings.KeysOf(a).Any(pressed.Contains));
             if (!hit) continue;
-            if (world.Ui.ControlAt(button.rect.ScreenRect.center) != button) continue;
+            if (!world.Ui.Reaches(button)) continue;
             toClick.Add(button);
         }
         // The pause button gives way to any other button the same press reaches (Esc cancels a

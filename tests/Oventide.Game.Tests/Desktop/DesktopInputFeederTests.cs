@@ -149,6 +149,24 @@ public sealed class DesktopInputFeederTests : IDisposable
     }
 
     [Fact]
+    public void Esc_taken_by_the_controls_card_presses_no_button_beneath_and_other_keys_pass()
+    {
+        var bindings = InputBindings.CreateDefault();
+        Button("Pause", 100, 100, "Esc", out var pauses);
+        Button("Pick", 1500, 800, "E", out var picks);
+
+        bool closed = false;
+        Frame(f => { f.Pressed.Add(Key.Escape); f.Held.Add(Key.Escape); f.Pressed.Add(Key.E); closed = ControlsCardKeys.TakeClose(f, bindings); });
+        Assert.True(closed);
+        Assert.Equal((0, 1), (pauses(), picks()));
+
+        Frame(f => { f.Pressed.Add(Key.E); closed = ControlsCardKeys.TakeClose(f, bindings); });
+        Assert.False(closed);
+        Frame(f => f.Pressed.Add(Key.Escape));               // with the card gone, Esc reaches the pause button
+        Assert.Equal((1, 2), (pauses(), picks()));
+    }
+
+    [Fact]
     public void Shortcuts_skip_buttons_that_are_covered_disabled_or_held_like_run()
     {
         Button("Pick", 1500, 800, "E", out var covered);
