@@ -65,6 +65,11 @@ internal sealed class WindowHost
                 var names = world.AllSceneObjects().Select(o => o.name).ToHashSet();
                 return ControlsHelp.Groups(world.Input.Bindings, names.Contains);
             };
+            var game = world;
+            input.BeforeFeed = frame =>
+            {
+                if (overlay.ShowHelp && ControlsCardKeys.TakeClose(frame, game.Input.Bindings)) overlay.ShowHelp = false;
+            };
             overlay.HelpAvoids = () => UIManager.Instance?.JoystickArea is { activeInHierarchy: true } stick
                 ? UiRect.On(stick).ScreenRect is var r ? new Raylib_cs.Rectangle(r.x, r.y, r.width, r.height) : null
                 : null;
@@ -89,6 +94,7 @@ internal sealed class WindowHost
             world?.Dispose();
             sound?.Unload();
             screenAwake.Dispose();
+            input.Dispose();
             CloseWindow();
         }
         return exitCode;
