@@ -48,11 +48,13 @@ public sealed partial class BotPlayer
         note($"price of {panel.ItemName?.text}: {panel.SellingPrice!.text} (cost {Cents.Fixed2(Cents.ToDollars(cost))}, market {Cents.Fixed2(Cents.ToDollars(market))})");
         hands.Press(Key.Enter);
         hands.Step(2);
-        if (PricePanelOpen)
-        {
-            // Refused (not enough energy for so high a price): leave it as it was.
-            hands.Press(Key.Escape);
-            hands.TryUntil(() => !PricePanelOpen, 1f);
-        }
+        if (!PricePanelOpen) return;
+        // Refused: not enough energy for so high a price. The panel has no way out but OK, so the
+        // price comes down to the market price, which costs nothing, and is confirmed there.
+        note($"{panel.ItemName?.text} at {panel.SellingPrice!.text} refused ({Ui.RayTextInfo?.text}); down to the market price");
+        for (int i = 0; i < 400 && Dollars(panel.SellingPrice!.text) > market; i++) hands.Press(Key.Minus);
+        hands.Press(Key.Enter);
+        hands.Step(2);
+        if (PricePanelOpen) Stumble($"confirm a price for {panel.ItemName?.text}");
     }
 }

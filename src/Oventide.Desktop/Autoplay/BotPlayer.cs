@@ -62,7 +62,17 @@ public sealed partial class BotPlayer
     private void Stumble(string what)
     {
         Stumbles++;
-        note($"could not {what} (frame {hands.Frame})");
+        note($"could not {what} (frame {hands.Frame}; over the middle of the view: {WhatCoversTheView()})");
+    }
+
+    /// <summary>The interface box under the middle of the screen, as a path of names, or "nothing".</summary>
+    private string WhatCoversTheView()
+    {
+        var g = World.Graphics;
+        var hit = World.Ui.HitTest(new System.Numerics.Vector2(g.ScreenWidth * 0.5f, g.ScreenHeight * 0.45f));
+        var names = new List<string>();
+        for (var t = hit?.transform; t != null; t = t.parent) names.Insert(0, t.sceneObject.name);
+        return names.Count == 0 ? "nothing" : string.Join("/", names);
     }
 
     /// <summary>Walks up to an object and aims at it until the game offers it; false when that failed.</summary>
@@ -108,5 +118,5 @@ public sealed partial class BotPlayer
     private static bool AnyPanelOpen()
         => Ui.MarketPanel is { activeSelf: true } || Ui.ItemRatePanel is { activeSelf: true } || PauseShown();
 
-    private static bool PauseShown() => GameManager.instance.world.FindByName("PauseMenu") is { activeInHierarchy: true };
+    private static bool PauseShown() => GameManager.instance.world.FindFirst<PauseMenu>() is { IsOpen: true };
 }

@@ -36,11 +36,12 @@ internal sealed class BotRun
         Seed = GameBoot.SeedFor(options, output);
         var choices = new Random(Seed);
         int days = 0, served = 0, licences = 0, session = 0, stumbles = 0;
+        bool stuck = false;
         string closing = "";
         byte[]? savedAtQuit = null;
         double gameSeconds = 0;
         KeepSaveAtTutorialEnd();
-        while (days < options.Days)
+        while (days < options.Days && !stuck)
         {
             using var world = newWorld(options with { Seed = Seed + session });
             var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? 0f, openNow: false);
@@ -68,8 +69,8 @@ internal sealed class BotRun
             }
             catch (InputDriverException e)
             {
-                Report($"frame {frames}: the player was stuck: {e.Message}");
-                days = options.Days;
+                Report($"frame {frames}: the player was stuck on day {UIManager.Instance?.currentDay}: {e.Message}");
+                stuck = true;
             }
             served += bot.CustomersServed;
             licences += bot.LicencesBought;
@@ -135,16 +136,12 @@ internal sealed class BotRun
         if (manager == null) return;
         manager.SaveGameData();
         var after = ReadSave();
-        if (after == null || !after.AsSpan().SequenceEqual(before))
-            Report($"frame {frames}: the save written straight after loading differs from the one loaded ({before.Length} bytes, then {after?.Length ?? 0}): {FirstDifference(before, after ?? [])}");
-    }
-
-    private static string FirstDifference(byte[] a, byte[] b)
-    {
-        int i = 0;
-        while (i < a.Length && i < b.Length && a[i] == b[i]) i++;
-        string Around(byte[] x) => System.Text.Encoding.UTF8.GetString(x, Math.Max(0, i - 60), Math.Min(x.Length, i + 60) - Math.Max(0, i - 60));
-        return $"at byte {i}: '{Around(a)}' became '{Around(b)}'";
+        string? difference = after == null ? "no save was written" : SaveComparison.FirstDifference(before, after);
+        if (difference == null) return;
+        // Both kept beside the save for a look.
+        File.WriteAllBytes(SavePath + ".before-reload", before);
+        if (after != null) File.WriteAllBytes(SavePath + ".after-reload", after);
+        Report($"frame {frames}: the save written straight after loading differs from the one loaded (both kept as {GameSaveManager.FileName}.before-reload and .after-reload): {difference}");
     }
 
     /// <summary>Esc opens the pause menu; its quit button leaves the normal way, which saves.</summary>

@@ -211,7 +211,9 @@ public sealed class InputDriver
                 var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ring * g.ScreenHeight * 0.05f;
                 if (!world.Ui.IsPointerOverUi(p)) return p;
             }
-        throw new InputDriverException($"no free screen to drag on (frame {Frame})");
+        var cover = new List<string>();
+        for (var t = world.Ui.HitTest(centre)?.transform; t != null; t = t.parent) cover.Insert(0, t.sceneObject.name);
+        throw new InputDriverException($"no free screen to drag on, '{string.Join("/", cover)}' covers the view (frame {Frame})");
     }
 
     /// <summary>

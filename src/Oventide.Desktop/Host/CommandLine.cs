@@ -22,8 +22,12 @@ internal static class CommandLine
                               twice the shelves, the most customers; parcels:
                               a parcel of each storage type delivered, the
                               door closed; checkout: working the till with a
-                              customer's goods to scan; dusk, day-end,
-                              level-up, licences: those screens)
+                              customer's goods to scan; day: a day to
+                              watch, best with --fast-clock; dusk, day-end,
+                              level-up, licences: those screens; shop,
+                              shop-cart, delivery, price, settings, pause,
+                              controls-help, video, video-refused: those
+                              panels open; the README lists every name)
           --fast-clock        run the day clock 30 minutes a step (a day in 12 s)
           --save-every N      write the save file every N frames (for the kill test)
           --video-fill always|never  whether a rewarded video is ever ready (this run)

@@ -30,6 +30,9 @@ internal sealed class WindowHost
     private Task<SoundClipTable>? clips;
     private PhaseTimes? startup;
 
+    /// <summary>Ctrl+C in the terminal and the system's request to end close the game as the window's close button does.</summary>
+    private readonly QuitSignals quitSignals = new();
+
     public WindowHost(HostOptions options) => this.options = options;
 
     public IconCache Icons => icons ?? throw new InvalidOperationException("The window is not open.");
@@ -65,6 +68,11 @@ internal sealed class WindowHost
                 var names = world.AllSceneObjects().Select(o => o.name).ToHashSet();
                 return ControlsHelp.Groups(world.Input.Bindings, names.Contains);
             };
+            var game = world;
+            input.BeforeFeed = frame =>
+            {
+                if (overlay.ShowHelp && ControlsCardKeys.TakeClose(frame, game.Input.Bindings)) overlay.ShowHelp = false;
+            };
             overlay.HelpAvoids = () => UIManager.Instance?.JoystickArea is { activeInHierarchy: true } stick
                 ? UiRect.On(stick).ScreenRect is var r ? new Raylib_cs.Rectangle(r.x, r.y, r.width, r.height) : null
                 : null;
@@ -89,6 +97,8 @@ internal sealed class WindowHost
             world?.Dispose();
             sound?.Unload();
             screenAwake.Dispose();
+            input.Dispose();
+            quitSignals.Dispose();
             CloseWindow();
         }
         return exitCode;
@@ -105,7 +115,7 @@ internal sealed class WindowHost
         string? memory = null;
         while (true)
         {
-            if (WindowShouldClose() && !world.QuitRequested) world.Quit();
+            if ((WindowShouldClose() || quitSignals.Stop.IsAsked) && !world.QuitRequested) world.Quit();
             float dt = Math.Min(GetFrameTime(), 0.1f);
             meter?.Add(GetFrameTime());
             ApplyDisplaySettings(world);
@@ -194,7 +204,7 @@ internal sealed class WindowHost
         {
             // Each world's clock starts from nought: a restarted game takes its first picture at once.
             if (world != shown) { shown = world; nextShot = 0; }
-            if (WindowShouldClose() && !world.QuitRequested) world.Quit();
+            if ((WindowShouldClose() || quitSignals.Stop.IsAsked) && !world.QuitRequested) world.Quit();
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             LoadSoundsOnceMade();

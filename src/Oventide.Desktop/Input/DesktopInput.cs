@@ -8,13 +8,18 @@ namespace Oventide.Desktop.Input;
 /// Reads raylib's mouse and keyboard each frame and feeds them to the world. Call <see cref="Feed"/>
 /// once a frame, before the world steps.
 /// </summary>
-public sealed class DesktopInput
+public sealed class DesktopInput : IDisposable
 {
     private readonly DesktopInputFeeder feeder = new();
     private readonly DesktopInputFrame frame = new();
+    private X11RawClicks? rawClicks;
+    private bool rawClicksOpened;
 
     /// <summary>The keys that went down during the last fed frame, taps shorter than a frame included.</summary>
     public IReadOnlyList<Key> PressedThisFrame => frame.Pressed;
+
+    /// <summary>Sees the window's frame before the game does, and may take keys out of it (the controls card's Esc).</summary>
+    internal Action<DesktopInputFrame>? BeforeFeed { get; set; }
 
     public void Feed(GameWorld world)
     {
@@ -25,6 +30,16 @@ public sealed class DesktopInput
         frame.Right = IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         frame.Middle = IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
         frame.Wheel = GetMouseWheelMove();
+
+        // The sampled buttons miss a click that began and ended between two frames; the raw stream
+        // keeps it. It counts only while the pointer is over the window (the stream sees every window).
+        if (!rawClicksOpened)
+        {
+            rawClicksOpened = true;
+            rawClicks = X11RawClicks.Open();
+        }
+        rawClicks?.Drain(frame.Clicks);
+        if (!IsCursorOnScreen()) frame.Clicks.Clear();
 
         // The pressed-key queue keeps taps shorter than a frame, which polling alone would miss.
         for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
@@ -37,6 +52,9 @@ public sealed class DesktopInput
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
             if (c <= char.MaxValue) frame.Typed.Append((char)c);
 
+        BeforeFeed?.Invoke(frame);
         feeder.Feed(world, frame);
     }
+
+    public void Dispose() => rawClicks?.Dispose();
 }

@@ -16,6 +16,7 @@ internal sealed class DesktopInputFeeder
     private static readonly HashSet<string> HeldActions = new() { InputActions.Run };
 
     private readonly HashSet<Key> down = new();
+    private readonly HashSet<MouseButton> buttonsHeldLastFrame = new();
     private bool focused = true;
 
     public void Feed(GameWorld world, DesktopInputFrame frame)
@@ -34,6 +35,7 @@ internal sealed class DesktopInputFeeder
         focused = frame.Focused;
 
         input.SetMouse(frame.MousePosition, frame.Left, frame.Right, frame.Middle);
+        FeedQuickClicks(input, frame);
         if (frame.Wheel != 0f) input.Wheel(frame.Wheel);
 
         foreach (var key in frame.Pressed)
@@ -57,6 +59,27 @@ internal sealed class DesktopInputFeeder
             (Held(InputActions.MoveForward) ? 1f : 0f) - (Held(InputActions.MoveBack) ? 1f : 0f));
 
         if (frame.Pressed.Count > 0) PressShortcutButtons(world, frame.Pressed);
+    }
+
+    /// <summary>
+    /// A click whose press and release both fell between two frames never shows as held: it goes in
+    /// as a press and a release at once, which the engine keeps as one click. A click the held state
+    /// showed (held now or in the last frame) already went in and is not doubled.
+    /// </summary>
+    private void FeedQuickClicks(InputState input, DesktopInputFrame frame)
+    {
+        var heldNow = new HashSet<MouseButton>();
+        if (frame.Left) heldNow.Add(MouseButton.Left);
+        if (frame.Right) heldNow.Add(MouseButton.Right);
+        if (frame.Middle) heldNow.Add(MouseButton.Middle);
+        foreach (var button in frame.Clicks)
+        {
+            if (heldNow.Contains(button) || buttonsHeldLastFrame.Contains(button)) continue;
+            input.MouseButtonDown(button);
+            input.MouseButtonUp(button);
+        }
+        buttonsHeldLastFrame.Clear();
+        buttonsHeldLastFrame.UnionWith(heldNow);
     }
 
     /// <summary>
@@ -86,14 +109,14 @@ internal sealed class DesktopInputFeeder
         var toClick = new List<UiButton>();
         foreach (var button in world.FindAll<UiButton>().ToArray())
         {
-            if (button.shortcutKey == null || !button.IsInteractable) continue;
+            if (button.shortcutKey == null) continue;
             var cap = KeyCaps.Parse(button.shortcutKey);
             if (cap == Key.None) continue;
             var actions = bindings.ActionsOf(cap).ToArray();
             if (actions.Any(HeldActions.Contains)) continue;
             bool hit = pressed.Contains(cap) || actions.Any(a => bindings.KeysOf(a).Any(pressed.Contains));
             if (!hit) continue;
-            if (world.Ui.ControlAt(button.rect.ScreenRect.center) != button) continue;
+            if (!world.Ui.Reaches(button)) continue;
             toClick.Add(button);
         }
         // The pause button gives way to any other button the same press reaches (Esc cancels a

@@ -10,6 +10,8 @@ internal sealed class DesktopInputFrame
     public Vector2 MousePosition;
     public bool Left, Right, Middle;
     public float Wheel;
+    /// <summary>Mouse clicks (press and release) finished since the last frame, whether or not the held state showed them.</summary>
+    public readonly List<Engine.MouseButton> Clicks = new();
     public readonly List<Key> Pressed = new();
     public readonly HashSet<Key> Held = new();
     public readonly System.Text.StringBuilder Typed = new();
@@ -19,6 +21,7 @@ internal sealed class DesktopInputFrame
         Wheel = 0f;
         Left = Right = Middle = false;
         Pressed.Clear();
+        Clicks.Clear();
         Held.Clear();
         Typed.Clear();
     }

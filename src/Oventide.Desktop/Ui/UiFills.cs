@@ -9,7 +9,7 @@ namespace Oventide.Desktop.Ui;
 /// <summary>Pictures cut down by their fill amount: bars that grow from one side, pies that sweep round.</summary>
 internal static class UiFills
 {
-    public static void Box(UiPicture p, Rectangle box, float radius, RlColor color)
+    public static void Box(UiPicture p, Rectangle box, float radius, RlColor color, float unit = 1f)
     {
         switch (p.fillMethod)
         {
@@ -22,7 +22,9 @@ internal static class UiFills
             case FillMethod.Radial360:
                 if (p.fillAmount <= 0f) return;
                 var (start, end) = Sweep(p, 0f, p.fillAmount);
-                DrawCircleSector(Centre(box), MathF.Min(box.Width, box.Height) * 0.5f, start, end, 48, color);
+                float outer = MathF.Min(box.Width, box.Height) * 0.5f;
+                if (p.ringWidth > 0f) UiDraw.Ring(Centre(box), outer - p.ringWidth * unit, outer, color, start, end);
+                else DrawCircleSector(Centre(box), outer, start, end, 48, color);
                 break;
             default:
                 UiDraw.RoundedRect(box, radius, color);

@@ -219,7 +219,7 @@ public sealed class UiRenderer
             UiDraw.RoundedRect(lip, radius, UiPalette.ToRaylib(UiPalette.Darken(color, 0.28f), a));
         }
 
-        if (p.icon == null) UiFills.Box(p, box, radius, UiPalette.ToRaylib(color, a));
+        if (p.icon == null) UiFills.Box(p, box, radius, UiPalette.ToRaylib(color, a), unit);
         else DrawIcon(p, box, color, a);
 
         if (face && p.fillMethod == FillMethod.None && box.Height > 8f * unit)

@@ -17,6 +17,8 @@ public sealed class UiPicture : UiGraphic
     public FillOrigin fillOrigin = FillOrigin.Left;
     /// <summary>Radial fills sweep clockwise (on screen) when true.</summary>
     public bool fillClockwise = true;
+    /// <summary>With a width (reference units) a radial fill sweeps a ring of that width along the box's edge instead of a pie, leaving what lies inside it in view.</summary>
+    public float ringWidth;
 
     /// <summary>Corner radius in reference units (rounded panels, ≈ 24 for cards).</summary>
     public float cornerRadius;

@@ -156,6 +156,13 @@ public sealed class UiSystem
 
     public bool IsPointerOverUi(Vector2 screenPos) => HitTest(screenPos) != null;
 
+    /// <summary>
+    /// A click on the control's middle would reach it now: it shows, it is usable and nothing
+    /// covers it. Keys act through the buttons they stand for only while this holds.
+    /// </summary>
+    public bool Reaches(UiControl control)
+        => control.isActiveAndEnabled && control.IsInteractable && ControlAt(control.rect.ScreenRect.center) == control;
+
     public bool IsPointerOverUi(int fingerId) => world.Input.IsPointerOverUi(fingerId);
 
     // ----- Frame ---------------------------------------------------------------------------

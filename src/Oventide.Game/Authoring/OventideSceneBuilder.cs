@@ -49,6 +49,6 @@ public static class OventideSceneBuilder
         StockSceneBuilder.Build(world, places, gm);
         HandControlsBuilder.Build(places, ui);
         TutorialBuilder.Build(world, places, ui, gm);
-        ProgressionHudBuilder.RaiseOverStaff(ui);
+        InterfaceStacking.Build(ui);
     }
 }

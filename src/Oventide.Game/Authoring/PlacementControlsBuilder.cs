@@ -5,15 +5,20 @@ using S = Oventide.HudStyle;
 namespace Oventide;
 
 /// <summary>
-/// Furniture placement's controls: the furniture mover, the hold ring drawn over the Pick button
-/// (it fills while Pick is held on a shelf), and a row of four buttons at the top centre, clear of
+/// Furniture placement's controls: the furniture mover, the hold ring round the Pick button's rim
+/// (it sweeps round while Pick is held on a shelf), and a row of four buttons at the top centre, clear of
 /// the floor the lifted shelf is carried over, hidden until a shelf is lifted — turn left (Z),
-/// place (Enter), cancel (Esc), turn right (X).
+/// place (Enter), cancel (Esc), turn right (X). The row keeps to the left of the clock, so on a
+/// window narrower than 16:9 it moves left with the clock rather than run under it.
 /// </summary>
 public static class PlacementControlsBuilder
 {
     public const float ButtonSize = 136f;
-    public const float Spacing = 176f;
+    public const float Spacing = 156f;
+    /// <summary>Room between the row's right end and the clock.</summary>
+    public const float ClockGap = 24f;
+    /// <summary>The hold ring reaches this far outside the Pick button and is this wide, so it covers only the button's rim.</summary>
+    public const float HoldRingOutside = 10f, HoldRingWidth = 14f;
 
     public static PickLongPress Build(UIManager ui)
     {
@@ -25,8 +30,10 @@ public static class PlacementControlsBuilder
         {
             var pick = UiRect.On(ui.ButtonPick);
             mover.objectToHold = pick;
-            var ring = Ui.Fill(pick.transform, "HoldFill", new Color(1f, 1f, 1f, 0.55f), inset: -10f);
-            ring.cornerRadius = pick.sizeDelta.X / 2f + 10f;
+            // A ring round the button's rim, where the aim's strokes show: the hand and the label stay in view.
+            var ring = Ui.Fill(pick.transform, "HoldFill", new Color(1f, 1f, 1f, 0.9f), inset: -HoldRingOutside);
+            ring.cornerRadius = pick.sizeDelta.X / 2f + HoldRingOutside;
+            ring.ringWidth = HoldRingWidth;
             ring.fillMethod = FillMethod.Radial360;
             ring.fillOrigin = FillOrigin.Top;
             ring.fillAmount = 0f;
@@ -42,7 +49,8 @@ public static class PlacementControlsBuilder
 
     private static SceneObject Button(Transform root, string name, float slot, Color face, string icon, string label, string key, Action onClick)
     {
-        var button = HudButtons.Round(root, name, UiAnchor.Top, new Vector2(slot * Spacing, S.Margin + 8f), ButtonSize, face, icon, label, key);
+        float fromRight = DayHudBuilder.RightOffset + DayHudBuilder.Width + ClockGap + (1.5f - slot) * Spacing;
+        var button = HudButtons.Round(root, name, UiAnchor.TopRight, new Vector2(-fromRight, S.Margin + 8f), ButtonSize, face, icon, label, key);
         button.onClick.AddListener(onClick);
         button.sceneObject.SetActive(false);
         return button.sceneObject;

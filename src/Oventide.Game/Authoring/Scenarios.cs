@@ -93,5 +93,10 @@ public static class Scenarios
         gm.CloseDoor?.SetActive(false);
         gm.OpenDoor?.SetActive(true);
         gm.Player?.transform.SetPositionAndRotation(StockedViewPosition, MathUtil.FromEuler(0f, StockedViewYaw, 0f));
+        // Open as the door opens it: the day's clock runs from the first frame.
+        ScenarioAction.AtFirstFrame("clock", () =>
+        {
+            if (!gm.IsDayEnd) UIManager.instance.StartClock();
+        });
     }
 }

@@ -204,6 +204,7 @@ public sealed partial class GameSaveManager
                     copy = world.CreateCopy(template, record.position, record.rotation);
                     copy.GetComponent<ItemParcelBehaviour>()?.Load(record);
                 }
+                copy.AddComponent<LieStillOnLoad>();
                 gm.DeliveredItemParcels.Add(copy);
             }
         }
@@ -219,6 +220,7 @@ public sealed partial class GameSaveManager
                 if (!string.Equals(shelfName, record.shelfName, StringComparison.Ordinal)) continue;
                 var copy = world.CreateCopy(template, record.position, record.rotation);
                 copy.GetComponent<ShelfParcelBehaviour>()?.Load(record);
+                copy.AddComponent<LieStillOnLoad>();
                 gm.DeliveredItemParcels.Add(copy);
             }
         }

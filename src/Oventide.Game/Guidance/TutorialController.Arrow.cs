@@ -51,7 +51,8 @@ public sealed partial class TutorialController
     /// <summary>
     /// Turns the body to face the target at its own height and tilts the camera to it, both over a
     /// second; then the player's look takes over from the new pitch (not while at the till, where
-    /// the look stays off).
+    /// the look stays off). The turn aims from where the player stands in each frame, so a player
+    /// still walking when it starts ends up looking at the target all the same.
     /// </summary>
     private static void TurnViewTo(Vector3 target)
     {
@@ -63,13 +64,24 @@ public sealed partial class TutorialController
         gm.isRotatingFromTutorial = true;
         if (look != null) look.enabled = false;
 
-        body.TurnToFace(new Vector3(target.X, body.position.Y, target.Z), TurnSeconds);
-        float pitch = PitchTowards(camera.position, target);
+        var bodyFrom = body.rotation;
         var local = MathUtil.ToEuler(camera.localRotation);
-        var end = new Vector3(pitch, local.Y, local.Z);
-        camera.RotateLocalTo(end, TurnSeconds).OnComplete(() =>
+        float pitchFrom = MathUtil.Wrap180(local.X);
+        Quaternion Facing()
         {
-            camera.localRotation = MathUtil.FromEuler(end);
+            var flat = new Vector3(target.X - body.position.X, 0f, target.Z - body.position.Z);
+            return flat.LengthSquared() < 1e-8f ? body.rotation : MathUtil.LookRotation(flat, Vector3.UnitY);
+        }
+        void Pose(float k, float pitch)
+        {
+            body.rotation = Quaternion.Slerp(bodyFrom, Facing(), k);
+            camera.localRotation = MathUtil.FromEuler(MathUtil.Lerp(pitchFrom, pitch, k), local.Y, local.Z);
+        }
+
+        RunningWorld.Get().Tweens.To(() => 0f, k => Pose(k, PitchTowards(camera.position, target)), 1f, TurnSeconds, body).OnComplete(() =>
+        {
+            float pitch = PitchTowards(camera.position, target);
+            Pose(1f, pitch);
             if (look != null)
             {
                 if (!gm.IsCashierOnPosition) look.enabled = true;

@@ -36,6 +36,13 @@ public sealed partial class TutorialController
     {
         var gm = GameManager.instance;
         var ui = UIManager.instance;
+        if (!gm.IsCashierOnPosition)
+        {
+            // Leaving gives back what showed before the till: the lesson's walking controls, not the
+            // shop button the tutorial keeps hidden.
+            ActiveGamePlay();
+            ui.RecordControlsBeforeTill();
+        }
         gm.IsCashierOnPosition = true;
         if (gm.Camera != null)
         {

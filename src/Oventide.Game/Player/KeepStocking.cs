@@ -6,7 +6,8 @@ namespace Oventide;
 /// Holding the pick key (or a finger on the pick button) while aiming at a rack that takes the open
 /// box in hand keeps stocking: after <see cref="RepeatDelay"/> one more item every
 /// <see cref="RepeatInterval"/>, until the box is empty or the rack is full. A press on its own
-/// still stocks one item. Only stocking repeats; nothing else the pick button does.
+/// still stocks one item. Only stocking repeats; nothing else the pick button does, and the key
+/// repeats nothing while a panel covers the button.
 /// </summary>
 public sealed class KeepStocking : Component
 {
@@ -23,7 +24,7 @@ public sealed class KeepStocking : Component
     {
         var gm = GameManager.Instance;
         var ui = UIManager.Instance;
-        bool holding = world.Input.IsActionHeld(InputActions.Pick) || pickButton is { IsPressed: true };
+        bool holding = pickButton != null && (pickButton.IsPressed || world.Input.IsActionHeld(InputActions.Pick)) && world.Ui.Reaches(pickButton);
         if (gm == null || ui == null || !holding || !CanStock(gm))
         {
             held = 0f;

@@ -9,7 +9,7 @@ namespace Oventide;
 /// pick button's stroke, writes the prompt and makes it the interaction target
 /// (<see cref="GameManager.CurrentRaycastObj"/>) that the hand actions use. A prompt stays while the
 /// aim stays on its object; moving away clears it (<see cref="ResetLastRaycastObj"/>).
-/// The carried parcel never blocks the ray.
+/// The carried parcel and the shelf being placed never block the ray.
 /// </summary>
 public sealed class RaycastFromCamera : Component
 {
@@ -94,8 +94,13 @@ public sealed class RaycastFromCamera : Component
     {
         if (hit == LastRaycastedObject)
         {
+            // The door follows the day under a steady aim: it stops offering itself at closing time
+            // and offers itself again when the next day begins.
+            bool doorOutOfStep = note.IsDoor && (gm.IsDayEnd
+                ? gm.CurrentRaycastObj != null
+                : gm.CurrentRaycastObj == null && !note.Outlined && !gm.IsPlacingFurniture);
             // Something that offers nothing keeps showing nothing; a message from elsewhere stays up.
-            if (note.Rack != null || note.Outlined || gm.CurrentRaycastObj == null) return;
+            if (!doorOutOfStep && (note.Rack != null || note.Outlined || gm.CurrentRaycastObj == null)) return;
             ResetLastRaycastObj();
             return;
         }
@@ -222,14 +227,20 @@ public sealed class RaycastFromCamera : Component
         return hand != null && hand.Children.Count > 0 ? hand.Children[0].sceneObject.GetComponent<ItemParcelBehaviour>() : null;
     }
 
-    /// <summary>The nearest object the ray meets, passing through what the player carries.</summary>
+    /// <summary>The nearest object the ray meets, passing through what the player carries and the shelf being placed.</summary>
     private SceneObject? CastRay(GameManager gm)
     {
         var camera = GetComponent<Camera>() ?? gm.Camera ?? Camera.Main(world);
         if (camera == null) return null;
         world.Physics.RaycastAll(camera.ViewportPointToRay(new Vector2(screenCenter.X, screenCenter.Y)), hits);
+        // The lifted shelf rides at the middle of the view: its own price tags and racks are never the aim.
+        var lifted = gm.IsPlacingFurniture && gm.PlacingShelf is { Destroyed: false } placing ? placing.transform : null;
         foreach (var h in hits)
-            if (!IsCarried(gm, h.sceneObject.transform)) return h.sceneObject;
+        {
+            var t = h.sceneObject.transform;
+            if (IsCarried(gm, t) || (lifted != null && t.IsChildOf(lifted))) continue;
+            return h.sceneObject;
+        }
         return null;
     }
 

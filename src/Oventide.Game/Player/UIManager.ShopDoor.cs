@@ -15,8 +15,10 @@ public sealed partial class UIManager
         StopCustomers();
     }
 
+    /// <summary>Opens the shop; never once the day is over, until the next day begins.</summary>
     private void OpenShop(GameManager gm)
     {
+        if (gm.IsDayEnd) return;
         if (TutorialController.CurrentTutorialStage == TutorialStage.OPEN_BAKERY)
         {
             TutorialArrowBehaviour.DisableActive();

@@ -7,7 +7,8 @@ namespace Oventide;
 /// The rewarded-video service kept on this machine: a "video" is a sponsor card over the whole
 /// screen with a countdown in real seconds and a close control. Watching to the end reports the
 /// reward and then closes; closing early reports only the close. The game's clock, its input and
-/// its music wait while the card shows. The fill setting decides whether a requested video ever
+/// its music wait while the card shows, and the card itself waits while the window is in the
+/// background. The fill setting decides whether a requested video ever
 /// becomes ready ("always") or not ("never"); readiness, like starting, arrives on a later frame.
 /// </summary>
 public sealed class LocalRewardedVideoProvider : Component, IRewardedVideoProvider
@@ -46,6 +47,7 @@ public sealed class LocalRewardedVideoProvider : Component, IRewardedVideoProvid
     [NotCopied] private string? showing;
     [NotCopied] private double remaining;
     [NotCopied] private int shownCount;
+    [NotCopied] private bool focused = true;
 
     public bool IsInitialised { get; private set; }
     public bool IsShowing => showing != null;
@@ -113,6 +115,8 @@ public sealed class LocalRewardedVideoProvider : Component, IRewardedVideoProvid
         foreach (var l in revenueListeners.ToArray()) l(adUnit, Info(adUnit));
     }
 
+    protected override void OnAppFocus(bool hasFocus) => focused = hasFocus;
+
     public void AddRewardListener(Action<string, AdReward, AdInfo> listener) => rewardListeners.Add(listener);
     public void AddHiddenListener(Action<string, AdInfo> listener) => hiddenListeners.Add(listener);
     public void AddRevenueListener(Action<string, AdInfo> listener) => revenueListeners.Add(listener);
@@ -139,7 +143,9 @@ public sealed class LocalRewardedVideoProvider : Component, IRewardedVideoProvid
             initialised();
         }
         if (showing == null) return;
-        // Real time: the card counts down while the game's clock is stopped.
+        // Real time: the card counts down while the game's clock is stopped, but not while the
+        // player has switched away from the window, as a video waits for its viewer.
+        if (!focused) return;
         remaining -= world.Time.unscaledDeltaTime;
         if (remaining > 1e-6)
         {

@@ -155,6 +155,21 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>Lays a box back in the next free place of the delivery area, still, as a delivery lies there.</summary>
+    public void PutBackOnPallet(SceneObject parcel)
+    {
+        if (DeliveryArea == null) return;
+        var spot = FreeDeliverySpot();
+        if (parcel.GetComponent<RigidBody>() is { } body)
+        {
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+        }
+        parcel.transform.SetParent(DeliveryArea, worldPositionStays: false);
+        parcel.transform.localPosition = spot + new Vector3(0f, DeliveryCell.Y * 0.5f, 0f);
+        parcel.transform.localRotation = Quaternion.Identity;
+    }
+
     /// <summary>The energy skip: pays the skip price to end the running countdown.</summary>
     public void UseEnergyForDelivery()
     {

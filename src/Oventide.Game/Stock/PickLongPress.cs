@@ -77,12 +77,12 @@ public sealed partial class PickLongPress : Component
         return shelfBehaviour.CanPickShelf ? shelfBehaviour : null;
     }
 
-    /// <summary>The Pick key counts only while the Pick button it stands for can be pressed.</summary>
+    /// <summary>The Pick key counts only while the Pick button it stands for can be pressed: shown, usable and not under a panel.</summary>
     private bool PickKeyHeld()
     {
         if (!world.Input.IsActionHeld(InputActions.Pick)) return false;
         var button = objectToHold?.GetComponent<UiButton>();
-        return button == null || button.IsInteractable;
+        return button == null || world.Ui.Reaches(button);
     }
 
     /// <summary>The first finger resting still on the Pick button, with empty hands, advances the press; anything else starts it over.</summary>

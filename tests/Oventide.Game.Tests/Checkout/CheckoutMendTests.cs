@@ -133,14 +133,37 @@ public sealed class CheckoutMendTests
     }
 
     [Fact]
+    public void Leaving_the_till_of_a_tutorial_resumed_at_the_checkouts_gives_back_the_walking_controls_and_not_the_shop_button()
+    {
+        using var s = new Guidance.TutorialScene(beforeStart: s =>
+        {
+            s.Tutorial.isResumedFromCheckouts = true;
+            s.Tutorial.defaultTutorialStage = TutorialStage.COMPLETE_CHECKOUTS;
+        });
+        s.T.Seconds(1f);
+        Assert.Equal(TutorialStage.COMPLETE_CHECKOUTS, s.Stage);
+        var ui = s.Ui;
+        Assert.True(s.Gm.IsCashierOnPosition);
+        Assert.False(ui.ButtonPick!.activeSelf);
+
+        new Oventide.Desktop.Autoplay.InputDriver(s.World).Click("ButtonLeaveCheckout");
+        Assert.False(s.Gm.IsCashierOnPosition);
+        Assert.False(ui.ButtonShop!.activeSelf);
+        foreach (var c in new[] { ui.ButtonPick, ui.ButtonRun, ui.JoystickArea, ui.RayCircle }) Assert.True(c!.activeSelf, c.name);
+    }
+
+    [Fact]
     public void Once_scanning_has_begun_the_till_cannot_be_left_until_the_customer_has_paid()
     {
         using var w = new TillWorld(seed: 4);
         w.Hands.Press(Key.E);
         Assert.False(w.Ui.ButtonLeaveCheckout!.activeSelf);
+        var menu = w.World.FindFirst<PauseMenu>()!;
         w.Hands.Press(Key.Escape);   // with no leave button to press, Esc pauses instead
+        Assert.True(menu.IsOpen);
         Assert.True(w.Gm.IsCashierOnPosition);
         w.Hands.Press(Key.Escape);   // and again resumes
+        Assert.False(menu.IsOpen);
         Assert.True(w.Hands.CanClick("ButtonScanNext"));
 
         w.ScanAllByKeys();
@@ -152,5 +175,6 @@ public sealed class CheckoutMendTests
         Assert.True(w.Ui.ButtonLeaveCheckout.activeSelf);
         w.Hands.Press(Key.Escape);
         Assert.False(w.Gm.IsCashierOnPosition);
+        Assert.False(menu.IsOpen, "Esc left the till without pausing as well");
     }
 }

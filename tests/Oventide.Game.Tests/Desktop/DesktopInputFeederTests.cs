@@ -106,6 +106,38 @@ public sealed class DesktopInputFeederTests : IDisposable
     }
 
     [Theory]
+    // One letter a frame: '.' nothing, 'H' the left button held, 'C' a finished click reported
+    // while the button is up, 'B' held with a finished click reported (the release came after the sample).
+    [InlineData("..C....", 1)]      // pressed and let go between two frames: the held state never saw it
+    [InlineData("..HHC..", 1)]      // a slow click whose release the raw stream reports a frame late
+    [InlineData("..HB...", 1)]
+    [InlineData("..CC...", 2)]      // two quick clicks in two frames
+    [InlineData("..C.C..", 2)]
+    public void A_click_is_one_click_whether_or_not_the_held_state_saw_it(string frames, int expected)
+    {
+        Button("Open", 100, 100, null, out var clicks);
+        var at = new Vector2(150, 150);
+        foreach (char c in frames)
+            Frame(f =>
+            {
+                f.MousePosition = at;
+                f.Left = c is 'H' or 'B';
+                if (c is 'C' or 'B') f.Clicks.Add(MouseButton.Left);
+            });
+        Assert.Equal(expected, clicks());
+    }
+
+    [Fact]
+    public void A_quick_right_click_is_pressed_and_released_like_a_held_one()
+    {
+        Frame(f => f.Clicks.Add(MouseButton.Right));
+        Assert.True(world.Input.WasMousePressed(MouseButton.Right));
+        Frame();
+        Assert.True(world.Input.WasMouseReleased(MouseButton.Right));
+        Assert.False(world.Input.IsMouseHeld(MouseButton.Right));
+    }
+
+    [Theory]
     [InlineData(Key.E, 1)]        // the key on its cap
     [InlineData(Key.Space, 1)]    // another key bound to the same action (Pick)
     [InlineData(Key.Q, 0)]        // a key bound to nothing
@@ -114,6 +146,24 @@ public sealed class DesktopInputFeederTests : IDisposable
         Button("Pick", 1500, 800, "E", out var clicks);
         Frame(f => f.Pressed.Add(pressed));
         Assert.Equal(expected, clicks());
+    }
+
+    [Fact]
+    public void Esc_taken_by_the_controls_card_presses_no_button_beneath_and_other_keys_pass()
+    {
+        var bindings = InputBindings.CreateDefault();
+        Button("Pause", 100, 100, "Esc", out var pauses);
+        Button("Pick", 1500, 800, "E", out var picks);
+
+        bool closed = false;
+        Frame(f => { f.Pressed.Add(Key.Escape); f.Held.Add(Key.Escape); f.Pressed.Add(Key.E); closed = ControlsCardKeys.TakeClose(f, bindings); });
+        Assert.True(closed);
+        Assert.Equal((0, 1), (pauses(), picks()));
+
+        Frame(f => { f.Pressed.Add(Key.E); closed = ControlsCardKeys.TakeClose(f, bindings); });
+        Assert.False(closed);
+        Frame(f => f.Pressed.Add(Key.Escape));               // with the card gone, Esc reaches the pause button
+        Assert.Equal((1, 2), (pauses(), picks()));
     }
 
     [Fact]

@@ -156,6 +156,34 @@ public sealed class TutorialByInputTests
         Assert.Equal(new Vector3(area.X, 3f, area.Z), TutorialController.tutorialArrow!.transform.position);
     }
 
+    [Fact]
+    public void A_player_still_walking_when_the_basket_is_pointed_at_ends_up_looking_at_it()
+    {
+        using var t = new GameTestWorld(seed: 5, tutorial: true);
+        var hands = new InputDriver(t.World);
+        t.Load(GameSetup.GameScene);
+        var gm = t.World.FindFirst<GameManager>()!;
+        hands.Press(Key.Enter);
+        Reach(hands, TutorialStage.LOOK_AROUND);
+        var free = hands.FreeScreenPoint();
+        hands.Drag(free, new Vector2(0, 120), 12);
+        hands.Drag(free, new Vector2(0, -120), 12);
+        Reach(hands, TutorialStage.MOVE_AROUND);
+
+        // Walking on past the distance that ends the stage, so the view turns while the body moves.
+        hands.Hold(Key.Up, 1.5f);
+        hands.KeyDown(Key.Down);
+        Reach(hands, TutorialStage.PICK_BASKET);
+        hands.Wait(0.4f);
+        hands.KeyUp(Key.Down);
+        Settle(hands, gm);
+
+        var cam = gm.Camera!.transform;
+        var towards = Vector3.Normalize(gm.tutorialController!.basket!.transform.position - cam.position);
+        float off = MathF.Acos(Math.Clamp(Vector3.Dot(cam.forward, towards), -1f, 1f)) * MathUtil.Rad2Deg;
+        Assert.True(off < 2f, $"the view ends {off}° off the basket");
+    }
+
     private static void Reach(InputDriver hands, TutorialStage stage)
         => hands.Until(() => TutorialController.currentTutorialStage == stage, 6f, $"the tutorial at {stage}");
 

@@ -387,6 +387,16 @@ public sealed class HandActionTests : IDisposable
         Assert.InRange(rack.AvailableItems, 1 + 1 + 4, 1 + 1 + 5);
         int stocked = rack.AvailableItems;
 
+        // Held behind the laptop shop, which covers the pick button: nothing is stocked.
+        Keys([Key.L]);
+        Assert.True(s.Ui.MarketPanel!.activeSelf);
+        Keys([Key.E], Key.E);
+        for (int i = 0; i < 60; i++) Keys([], Key.E);
+        Keys([]);
+        Assert.Equal(stocked, rack.AvailableItems);
+        Keys([Key.Escape]);
+        Assert.False(s.Ui.MarketPanel.activeSelf);
+
         // Held on the wrong rack: nothing repeats, one refusal only.
         var chilled = s.Rack(StorageType.CHILLED, RackPosition.MIDDLE);
         s.AimAt(chilled.sceneObject, TowardsBack);

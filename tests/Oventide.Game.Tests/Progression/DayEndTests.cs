@@ -121,6 +121,20 @@ public class DayEndTests
         Assert.Contains("Day2_Start", s.Events);
     }
 
+    [Fact]
+    public void The_day_end_button_stands_clear_of_the_controls_around_it()
+    {
+        using var s = new DayScene();
+        s.RunFastDay();
+        var button = s.Ui.ButtonDayEnd!.GetComponent<UiRect>()!.ScreenRect;
+        foreach (var other in new[] { s.Ui.ButtonShop!, s.Ui.ButtonSettings!, s.Ui.ButtonPause!, s.Ui.Calendar_! })
+        {
+            Assert.True(other.activeInHierarchy, other.name);
+            var overlap = other.GetComponent<UiRect>()!.ScreenRect.Intersect(button);
+            Assert.True(overlap.width * overlap.height == 0f, $"{other.name} overlaps the day-end button by {overlap}");
+        }
+    }
+
     [Theory]
     [InlineData(30f, 4f, 20f, "+$6.00", true)]
     [InlineData(13.8f, 4.4f, 9.4f, "+$0.00", true)]

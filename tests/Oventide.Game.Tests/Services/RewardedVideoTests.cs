@@ -91,6 +91,24 @@ public class RewardedVideoTests
     }
 
     [Fact]
+    public void A_video_waits_while_the_window_is_in_the_background_and_rewards_only_once_watched()
+    {
+        using var s = new Shop();
+        int energy = s.Wallet.GetEnergy();
+        s.Hands.Click("EnergyPlusButton");
+        Assert.True(s.Provider.IsShowing);
+        s.T.World.Focus(false);
+        s.Hands.Wait(s.Provider.videoSeconds + 3f);
+        Assert.True(s.Provider.IsShowing);
+        Assert.Equal(energy, s.Wallet.GetEnergy());
+
+        s.T.World.Focus(true);
+        s.Hands.Until(() => !s.Provider.IsShowing, s.Provider.videoSeconds + 1f, "the video ends once watched");
+        s.Hands.Step(2);
+        Assert.Equal(energy + 10, s.Wallet.GetEnergy());
+    }
+
+    [Fact]
     public void Consent_is_not_reported_for_a_provider_that_needs_none()
     {
         using var s = new Shop();

@@ -190,6 +190,26 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Each_sliders_value_stays_clear_of_its_handle_at_every_step()
+    {
+        using var t = Started(_ => { });
+        var ui = UIManager.instance;
+        foreach (var (slider, value) in new[] { (ui.ResolutionSlider!, ui.ResolutionValueText!), (ui.FPSSlider!, ui.FPSValueText!), (ui.SensitivitySlider!, ui.SensitivityValueText!) })
+        {
+            var steps = slider.wholeNumbers ? Enumerable.Range((int)slider.minValue, (int)(slider.maxValue - slider.minValue) + 1).Select(v => (float)v) : new[] { slider.minValue, slider.maxValue };
+            foreach (float step in steps)
+            {
+                slider.value = step;
+                var handle = slider.handleRect!.CanvasRect;
+                var box = value.rect.CanvasRect;
+                // The value is right-aligned in its box: it stays clear while it fits (about half an em a character).
+                Assert.True(value.text.Length * value.fontSize * 0.5f <= box.width, $"'{value.text}' does not fit its {box.width}-wide box");
+                Assert.True(box.x >= handle.xMax, $"'{value.text}' at {box} runs under the handle at {handle}");
+            }
+        }
+    }
+
+    [Fact]
     public void Mouse_sensitivity_and_invert_look_reach_the_look_and_are_stored_clamped()
     {
         using var t = Started(p => p.SetFloat("MouseSensitivity", 40f));

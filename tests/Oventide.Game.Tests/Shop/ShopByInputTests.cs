@@ -84,4 +84,90 @@ public sealed class ShopByInputTests : IDisposable
         Assert.Equal(Cents.ToDollars(Cents.Of(start) + 2), GameManager.instance.Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD).SellingPrice);
         Assert.Equal("$" + Cents.Fixed2(Cents.ToDollars(Cents.Of(start) + 2)), rack.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
     }
+    [Fact]
+    public void The_shops_video_plays_over_the_shop_and_each_Esc_closes_only_the_top_layer()
+    {
+        var ui = s.Ui;
+        var provider = s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
+        var menu = s.World.FindFirst<PauseMenu>()!;
+        bool Ready() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable();
+        hands.Until(Ready, 1f, "a video is ready");
+        hands.Press(Key.L);
+        hands.Click(s.Card("Bread").AddToCartButton!);            // $9.60, $8.64 after the discount
+        float cash = s.Wallet.GetCash();
+
+        hands.Click("WatchAdForDiscount");
+        Assert.True(provider.IsShowing);
+        // While the card shows, the shop's keys reach nothing behind it.
+        hands.Press(Key.Enter);
+        hands.Press(Key.P);
+        Assert.Equal((cash, 1, false), (s.Wallet.GetCash(), ui.PlayerCartItems.Count, ui.SettingsPanel!.activeSelf));
+
+        hands.Press(Key.Escape);                                  // the video ends early: no discount, the shop stays
+        Assert.False(provider.IsShowing);
+        Assert.True(ui.MarketPanel!.activeSelf);
+        Assert.Equal(cash, s.Wallet.GetCash());
+        hands.Press(Key.Escape);                                  // the shop closes
+        Assert.False(ui.MarketPanel.activeSelf);
+        Assert.False(menu.IsOpen);
+        hands.Press(Key.Escape);                                  // nothing open: the game pauses
+        Assert.True(menu.IsOpen);
+        hands.Press(Key.Escape);
+        Assert.False(menu.IsOpen);
+
+        // Watched to the end, the same button buys the cart at the discount, once.
+        hands.Press(Key.L);
+        hands.Until(Ready, 1f, "the next video");
+        hands.Click("WatchAdForDiscount");
+        hands.Until(() => !provider.IsShowing, 6f, "the video ends");
+        hands.Step(2);
+        Assert.Empty(ui.PlayerCartItems);
+        Assert.Equal(Cents.Of(cash) - 864, Cents.Of(s.Wallet.GetCash()));
+        Assert.Equal(1, s.Events.Count(e => e == "DiscountOnCart_RA"));
+        Assert.True(ui.DeliveryDetails!.activeSelf);
+    }
+    [Fact]
+    public void An_order_from_the_laptop_table_is_picked_off_the_pallet_and_stocked_by_hand()
+    {
+        var ui = s.Ui;
+        var gm = s.Gm;
+        var laptop = s.World.FindFirst<ShopPlaces>()!.LaptopTable!;
+        Assert.True(hands.WalkTo(ShopLayout.LaptopTablePosition + new System.Numerics.Vector3(6f, 0f, 0f), 1.5f, 30f), "walk to the laptop");
+        Assert.True(hands.AimAt(laptop), "aim at the laptop");
+        hands.Until(() => gm.CurrentRaycastObj == laptop, 1f, "the laptop offered");
+        Assert.Equal("Tap to use your laptop.", s.MessageBarText);
+        hands.Press(Key.E);
+        Assert.True(ui.MarketPanel!.activeSelf);
+        hands.Click(s.Card("Cookies").AddToCartButton!);
+        hands.Press(Key.Enter);
+        hands.Press(Key.Escape);
+        Assert.Equal("00:15", ui.DeliveryRemainingTime!.text);
+        hands.Until(() => s.ParcelsOnPallet == 1, 16f, "the order arriving");
+
+        var box = ui.DeliveryArea!.GetChild(0).sceneObject.GetComponent<ItemParcelBehaviour>()!;
+        Assert.Contains(box.sceneObject, gm.DeliveredItemParcels);
+        Assert.True(hands.WalkTo(ParcelScenario.ViewPosition, 1.5f, 40f), "walk to the delivery pallet");
+        Assert.True(hands.AimAt(box.sceneObject), "aim at the delivered box");
+        hands.Until(() => gm.CurrentRaycastObj == box.sceneObject, 1f, "the box offered");
+        hands.Press(Key.E);
+        hands.Until(() => box.transform.parent == gm.PlayerStorageContainer!.transform, 2f, "the box in the hand");
+        hands.Press(Key.Q);
+        Assert.True(box.IsParcelOpened);
+
+        var wooden = gm.FurnitureInShop.First(f => f.storageType == StorageType.DRY);
+        var rack = wooden.racks.First(r => r.AvailableItems == 0);
+        var front = wooden.transform.position + MathUtil.Rotate(wooden.transform.rotation, new System.Numerics.Vector3(0f, 0f, -7f));
+        Assert.True(s.World.Navigation.TryGetNearestWalkable(front, 1f, out front));
+        Assert.True(hands.WalkTo(front, 1.2f, 40f), "walk to the wooden rack");
+        Assert.True(hands.AimAt(rack.sceneObject), "aim at an empty rack");
+        hands.Until(() => gm.CurrentRaycastObj == rack.sceneObject, 1f, "the rack offered");
+        hands.Hold(Key.E, 3f);
+        hands.Until(() => !rack.IsMovingToShelf, 2f, "the last cookie landing");
+
+        Assert.Equal(12, rack.AvailableItems);
+        Assert.Empty(box.items);
+        // The first box of a product emptied onto the racks opens its price panel.
+        Assert.True(ui.ItemRatePanel!.activeSelf);
+        Assert.Equal("Cookies", ui.ItemRatePanel.GetComponent<ItemRateBehaviour>()!.ItemName!.text);
+    }
 }

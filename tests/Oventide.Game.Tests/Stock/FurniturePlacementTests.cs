@@ -50,6 +50,70 @@ public class FurniturePlacementTests : IDisposable
         Assert.Equal(0f, fill.fillAmount);
     }
 
+    [Fact]
+    public void Holding_Pick_behind_a_panel_that_covers_the_button_lifts_nothing()
+    {
+        var shelf = s.Shelf(StorageType.CHILLED);
+        s.AimAt(shelf);
+        s.Hands.Press(Key.L);
+        Assert.True(s.Ui.MarketPanel!.activeSelf);
+        s.Hands.KeyDown(Key.E);
+        s.Hands.Wait(2f);
+        s.Hands.KeyUp(Key.E);
+        s.Hands.Step();
+        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.True(shelf.IsAvailable);
+    }
+
+    [Fact]
+    public void The_hold_fill_sweeps_round_the_Pick_buttons_rim_and_leaves_its_hand_and_label_in_view()
+    {
+        var fill = s.Mover.fillImage!;
+        var ring = fill.GetComponent<UiRect>()!.ScreenRect;
+        float scale = fill.GetComponentInParent<Canvas>()!.ScaleFactor;
+        var pick = s.Ui.ButtonPick!;
+        var face = pick.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(FillMethod.Radial360, fill.fillMethod);
+        Assert.True(fill.ringWidth > 0f, "the hold fill is a pie over the whole button");
+
+        float inner = ring.width / 2f - fill.ringWidth * scale;
+        // Everything drawn on the face (the hand, the label) lies inside the ring's inner edge.
+        foreach (var part in pick.GetComponentsInChildren<UiGraphic>().Where(g => g.name is "Icon" or "Label"))
+        {
+            var box = part.GetComponent<UiRect>()!.ScreenRect;
+            float farthest = part is UiText label
+                ? Vector2.Distance(face.center, new Vector2(face.center.X + 1.3f * label.fontSize * scale, box.yMax))   // "PICK" is about 2.6 font sizes wide
+                : Vector2.Distance(face.center, new Vector2(box.xMax, box.yMax));
+            Assert.True(farthest < inner, $"the ring's inner edge ({inner:0.0} px from the centre) reaches the button's {part.name} ({farthest:0.0} px)");
+        }
+        Assert.True(inner >= face.width / 2f - 8f * scale, "the ring reaches into the face beyond its rim");
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(900, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void The_placing_buttons_show_whole_clear_of_each_other_and_of_the_clock_and_the_bars_on_any_window(int width, int height)
+    {
+        s.World.Graphics.ScreenWidth = width;
+        s.World.Graphics.ScreenHeight = height;
+        s.Lift(s.Shelf(StorageType.CHILLED));
+        var ui = s.Ui;
+        var boxes = PlacingButtons.Select(b => (b.name, rect: b.GetComponent<UiRect>()!.ScreenRect)).ToList();
+        var others = new[] { ui.Calendar_!, ui.CashBar!, ui.EnergyBar!, ui.LevelPanel!, ui.ButtonSettings!, ui.ButtonShop! }
+            .Select(o => (o.name, rect: o.GetComponent<UiRect>()!.ScreenRect)).ToList();
+        static bool Overlap(UiBox a, UiBox b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+        foreach (var (name, rect) in boxes)
+        {
+            Assert.True(rect.x >= 0 && rect.y >= 0 && rect.xMax <= width && rect.yMax <= height, $"'{name}' at {rect} leaves the {width} × {height} window");
+            foreach (var other in boxes.Concat(others).Where(o => o.name != name))
+                Assert.False(Overlap(rect, other.rect), $"'{name}' at {rect} runs into '{other.name}' at {other.rect} on a {width} × {height} window");
+        }
+    }
+
     [Theory]
     [InlineData("key", "", true)]
     [InlineData("finger", "", true)]
@@ -131,6 +195,63 @@ public class FurniturePlacementTests : IDisposable
         Assert.All(s.Gm.FurnitureInShop, f => Assert.Null(s.Tint(f)));
         Assert.All(s.Gm.FurnitureInShop, f => Assert.False(f.NotPlaceableArea!.activeSelf));
         Assert.Equal(placed, shelf.Save()!.position);
+    }
+
+    [Fact]
+    public void The_aim_looks_through_the_lifted_shelf_and_never_offers_its_own_price_tags_or_racks()
+    {
+        var shelf = s.Shelf(StorageType.CHILLED);
+        s.Lift(shelf);
+        // Carried at the middle of the view, a little under the eye, its price tags sit where the aim rests.
+        foreach (var (at, yaw, pitch) in new[] { PlacingScenarios.AllowedView, PlacingScenarios.ForbiddenView, (new Vector3(-10f, 0f, -15f), 0f, 0f) })
+        {
+            s.StandAt(at, yaw, pitch);
+            s.Hands.Step(3);
+            var aimed = s.Gm.CurrentRaycastObj;
+            Assert.False(aimed != null && aimed.transform.IsChildOf(shelf.transform), $"the aim rests on the lifted shelf's '{aimed?.name}'");
+            var outlined = shelf.sceneObject.GetComponentsInChildren<Outline>().Where(o => o.enabled && !o.Destroyed).Select(o => o.name).ToList();
+            Assert.True(outlined.Count == 0, $"the lifted shelf shows outlines on {string.Join(", ", outlined)}");
+        }
+    }
+
+    [Fact]
+    public void With_the_WASD_walking_keys_chosen_in_the_settings_the_furniture_keys_still_lift_turn_place_and_cancel()
+    {
+        s.Hands.Press(Key.P);
+        s.Hands.Click("ControlsChoice1");
+        s.Hands.Press(Key.Escape);
+        Assert.False(s.Ui.SettingsPanel!.activeInHierarchy);
+        Assert.Contains(Key.W, s.World.Input.Bindings.KeysOf(InputActions.MoveForward));
+
+        var shelf = s.Shelf(StorageType.CHILLED);
+        s.Lift(shelf);
+        s.StandAt(new Vector3(-10f, 0f, -18f), 0f);
+        // Walking with W carries the lifted shelf along.
+        var before = shelf.transform.position;
+        s.Hands.KeyDown(Key.W);
+        s.Hands.Wait(0.5f);
+        s.Hands.KeyUp(Key.W);
+        s.Hands.Step();
+        Assert.True(shelf.transform.position.Z > before.Z + 0.5f, $"the shelf stayed at {shelf.transform.position} while the player walked");
+        Assert.True(s.Gm.IsPlacingFurniture);
+
+        var start = shelf.transform.rotation;
+        s.Hands.Press(Key.X);
+        Assert.Equal(90f, MathUtil.Wrap180(MathUtil.ToEuler(shelf.transform.rotation).Y - MathUtil.ToEuler(start).Y), 0.01f);
+        s.Hands.Press(Key.Z);
+        Assert.True(MathUtil.Angle(start, shelf.transform.rotation) < 0.01f);
+        Assert.True(shelf.CanPlace);
+        s.Hands.Press(Key.Enter);
+        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.True(shelf.IsAvailable);
+
+        var placed = shelf.transform.position;
+        s.Lift(shelf);
+        s.Hands.Press(Key.Escape);
+        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(GamePause.IsPaused(s.World));
+        s.Hands.Wait(0.3f);
+        Assert.Equal(placed, shelf.transform.position);
     }
 
     [Fact]

@@ -12,12 +12,15 @@ namespace Oventide;
 public static class DayHudBuilder
 {
     public const float CalendarWidth = 150f, ClockWidth = 290f, Height = 96f;
+    /// <summary>How far the calendar and clock stand from the right edge (clear of the settings button in the corner), and how wide they are together.</summary>
+    public const float RightOffset = S.Margin + 96f + 24f, Width = ClockWidth + 16f + CalendarWidth;
+    /// <summary>The SHOP button under the settings button is wider than it: the day-end button stops this much shorter.</summary>
+    public const float DayEndShopGap = 56f;
 
     /// <summary>Builds the calendar, the clock and the day-end button; returns the button for the statistics panel to answer.</summary>
     public static UiButton Build(Transform root, UIManager ui)
     {
-        float right = S.Margin + 96f + 24f;   // clear of the settings button in the corner
-        float width = ClockWidth + 16f + CalendarWidth;
+        float right = RightOffset, width = Width;
         // One widget, so the calendar and its clock show and hide together.
         var widget = Ui.Rect(root, "Calendar_", UiAnchor.TopRight, new Vector2(-right, S.Margin), new Vector2(width, Height));
 
@@ -33,7 +36,8 @@ public static class DayHudBuilder
         var time = Ui.Text(clock.transform, "CurrentTimeText", DayClockFace.OpeningTime, UiAnchor.Left, new Vector2(88f, 0f), new Vector2(ClockWidth - 96f, 64f), 38f, S.Ink, bold: true, TextAlignment.MiddleLeft);
         time.wrap = false;
 
-        var dayEnd = PanelParts.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-right, S.Margin + Height + 24f), new Vector2(width, 88f), Palette.Butter, "END DAY", "calendar", fontSize: 38f).WithClickSound();
+        // Under the clock, its right end clear of the SHOP button below the settings button.
+        var dayEnd = PanelParts.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-right - DayEndShopGap, S.Margin + Height + 24f), new Vector2(width - DayEndShopGap, 88f), Palette.Butter, "END DAY", "calendar", fontSize: 38f).WithClickSound();
         dayEnd.GetComponent<UiPicture>()!.shadow = true;
         dayEnd.sceneObject.SetActive(false);
 

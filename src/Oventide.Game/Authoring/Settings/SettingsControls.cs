@@ -7,7 +7,9 @@ namespace Oventide;
 /// <summary>The settings panel's rows: a label on the left and a slider or a knob switch on the right.</summary>
 public static class SettingsControls
 {
-    public const float RowWidth = 620f, RowHeight = 96f, LabelWidth = 220f, SliderWidth = 250f;
+    public const float RowWidth = 620f, RowHeight = 96f, LabelWidth = 220f, SliderWidth = 200f;
+    /// <summary>Room kept between the slider's handle at its end and the value to its right.</summary>
+    public const float ValueGap = 30f;
 
     /// <summary>An empty row box at (x, y) of the card's top-centre with its label.</summary>
     public static Transform Row(Transform card, string name, float x, float y, string label)
@@ -44,7 +46,8 @@ public static class SettingsControls
         UiText? value = null;
         if (withValue)
         {
-            value = Ui.Text(row, name + "Value", "", UiAnchor.Right, Vector2.Zero, new Vector2(RowWidth - LabelWidth - SliderWidth - 40f, RowHeight), 28f, S.Ink, alignment: TextAlignment.MiddleRight);
+            // Wide enough for the longest value ("2560 × 1440"), so it never runs under the handle.
+            value = Ui.Text(row, name + "Value", "", UiAnchor.Right, Vector2.Zero, new Vector2(RowWidth - LabelWidth - 10f - SliderWidth - ValueGap, RowHeight), 28f, S.Ink, alignment: TextAlignment.MiddleRight);
             value.wrap = false;
         }
         return (slider, value);

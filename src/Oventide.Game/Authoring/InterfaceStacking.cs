@@ -1,0 +1,51 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The last word on what draws over what in the head-up display, once every part of it is built.
+/// From the bottom: the playing controls, then the staff message over them, then
+/// the panels the player works in (the till's, the laptop shop, the price and delivery panels, the
+/// intro card, the statistics and level-up panels on top of those), then the message bar and the
+/// pointer fingers over everything. A working panel opened where the staff message stands takes
+/// its place until it closes (<see cref="StaffMessageCover"/>).
+/// </summary>
+public static class InterfaceStacking
+{
+    public static void Build(UIManager ui)
+    {
+        var root = ui.UICanvas;
+        var staff = ui.Staff?.transform;
+        if (root == null || staff == null) return;
+
+        var working = new[]
+        {
+            ui.CashPaymentCanvas, ui.GiveTheChangePanel, ui.CardPaymentCanvas, ui.TerminalPanel,
+            ui.MarketPanel, ui.ItemRatePanel, ui.DeliveryDetails, ui.IntroPanel, ui.DayStatsPanel, ui.Level_Up_Panel,
+        }.Where(p => p != null).Select(p => p!).ToList();
+
+        // Under the lowest of the working panels that sit directly on the display.
+        int lowest = working.Select(p => TopLevel(p.transform, root)).Where(t => t != null && t != staff)
+                            .Select(t => t!.GetSiblingIndex()).DefaultIfEmpty(staff.GetSiblingIndex()).Min();
+        if (staff.GetSiblingIndex() > lowest) staff.SetSiblingIndex(lowest);
+
+        // The day's statistics and the level-up over every other panel; the message bar and fingers over all.
+        ui.DayStatsPanel?.transform.SetAsLastSibling();
+        ui.Level_Up_Panel?.transform.SetAsLastSibling();
+        ui.RayTextBar?.transform.SetAsLastSibling();
+        ui.PointerFinger?.transform.SetAsLastSibling();
+        ui.AnimatedPointerFinger?.transform.SetAsLastSibling();
+
+        var cover = root.sceneObject.AddComponent<StaffMessageCover>();
+        cover.staff = staff.sceneObject.GetComponent<UiRect>();
+        cover.panels.AddRange(working.Select(p => p.GetComponent<UiRect>()).Where(r => r != null).Select(r => r!));
+    }
+
+    /// <summary>The child of the display root that holds <paramref name="t"/>.</summary>
+    private static Transform? TopLevel(Transform t, Transform root)
+    {
+        var at = t;
+        while (at.parent != null && at.parent != root) at = at.parent;
+        return at.parent == root ? at : null;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Player;
+
+/// <summary>The door sign after nine in the evening: the shop stays shut until the next day.</summary>
+public sealed class DoorAfterClosingTests : IDisposable
+{
+    private static readonly Vector3 TowardsStreet = -Vector3.UnitZ;
+    private readonly HandsScene s = new();
+    private readonly InputDriver hands;
+
+    public DoorAfterClosingTests()
+    {
+        hands = new InputDriver(s.World);
+        s.Ui.ClockNormalSpeed = false;
+    }
+
+    public void Dispose() => s.Dispose();
+
+    [Fact]
+    public void The_door_closed_in_the_afternoon_stops_offering_itself_at_nine_and_opens_again_the_next_day()
+    {
+        s.AimAt(s.Gm.CloseDoor!, TowardsStreet);
+        hands.Press(Key.E);
+        Assert.True(s.Gm.IsBakeryOpened);
+        s.AimAt(s.Gm.OpenDoor!, TowardsStreet, 5f);
+        hands.Press(Key.E);
+        Assert.False(s.Gm.IsBakeryOpened);
+        s.AimAt(s.Gm.CloseDoor!, TowardsStreet);
+        Assert.Same(s.Gm.CloseDoor, s.Gm.CurrentRaycastObj);
+
+        // The player stands at the door, offered to open it, while the clock runs on to nine.
+        hands.Until(() => s.Gm.IsDayEnd, 13f, "nine in the evening");
+        hands.Step(2);
+        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.Null(HandsScene.OutlineOn(s.Gm.CloseDoor));
+        Assert.NotEqual("Tap to open the shop and let customers in.", s.Prompt);
+        for (int i = 0; i < 3; i++)
+        {
+            hands.Press(Key.E);
+            Assert.False(s.Gm.IsBakeryOpened);
+        }
+
+        s.Ui.StartNewDay();
+        hands.Step(2);
+        Assert.Same(s.Gm.CloseDoor, s.Gm.CurrentRaycastObj);
+        hands.Press(Key.E);
+        Assert.True(s.Gm.IsBakeryOpened);
+    }
+
+    [Fact]
+    public void The_door_sign_cannot_open_a_shop_whose_day_is_over()
+    {
+        s.Gm.IsDayEnd = true;
+        s.Gm.CurrentRaycastObj = s.Gm.CloseDoor;
+        s.Ui.Pick();
+        Assert.False(s.Gm.IsBakeryOpened);
+        Assert.False(s.Ui.isClockRunning);
+        Assert.True(s.Gm.CloseDoor!.activeSelf);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Oventide.Game.Tests.Progression;
+
+/// <summary>The development scenarios keep the day's rule: an open shop has its clock running, a closed one waits for the door.</summary>
+public class ScenarioClockTests
+{
+    [Theory]
+    [InlineData("stocked", true)]
+    [InlineData("crowded", true)]
+    [InlineData("checkout", true)]
+    [InlineData("tutorial-checkout", true)]
+    [InlineData("day", true)]
+    [InlineData("dusk", true)]
+    [InlineData("parcels", false)]
+    [InlineData("day-end", false)]
+    public void An_open_shop_has_its_clock_running(string scenario, bool open)
+    {
+        using var t = new GameTestWorld();
+        Scenarios.Arm(t.World, scenario);
+        t.Load(GameSetup.GameScene);
+        var ui = UIManager.instance;
+        string start = ui.CurrentTimeText!.text;
+        t.Seconds(1.6f);
+
+        Assert.Equal(open, GameManager.instance.IsBakeryOpened);
+        Assert.Equal(open, ui.isClockRunning);
+        Assert.Equal(open, ui.CurrentTimeText.text != start);
+    }
+}
