@@ -30,6 +30,9 @@ internal sealed class WindowHost
     private Task<SoundClipTable>? clips;
     private PhaseTimes? startup;
 
+    /// <summary>Ctrl+C in the terminal and the system's request to end close the game as the window's close button does.</summary>
+    private readonly QuitSignals quitSignals = new();
+
     public WindowHost(HostOptions options) => this.options = options;
 
     public IconCache Icons => icons ?? throw new InvalidOperationException("The window is not open.");
@@ -95,6 +98,7 @@ internal sealed class WindowHost
             sound?.Unload();
             screenAwake.Dispose();
             input.Dispose();
+            quitSignals.Dispose();
             CloseWindow();
         }
         return exitCode;
@@ -110,7 +114,7 @@ internal sealed class WindowHost
         int exitCode = 0;
         while (true)
         {
-            if (WindowShouldClose() && !world.QuitRequested) world.Quit();
+            if ((WindowShouldClose() || quitSignals.Stop.IsAsked) && !world.QuitRequested) world.Quit();
             float dt = Math.Min(GetFrameTime(), 0.1f);
             meter?.Add(GetFrameTime());
             ApplyDisplaySettings(world);
@@ -196,7 +200,7 @@ internal sealed class WindowHost
         {
             // Each world's clock starts from nought: a restarted game takes its first picture at once.
             if (world != shown) { shown = world; nextShot = 0; }
-            if (WindowShouldClose() && !world.QuitRequested) world.Quit();
+            if ((WindowShouldClose() || quitSignals.Stop.IsAsked) && !world.QuitRequested) world.Quit();
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             LoadSoundsOnceMade();
