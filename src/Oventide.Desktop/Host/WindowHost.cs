@@ -112,6 +112,7 @@ internal sealed class WindowHost
         var opens = options.Measure ? new PanelOpenMeter() : null;
         bool closing = false, firstFrame = true;
         int exitCode = 0;
+        string? memory = null;
         while (true)
         {
             if ((WindowShouldClose() || quitSignals.Stop.IsAsked) && !world.QuitRequested) world.Quit();
@@ -150,6 +151,9 @@ internal sealed class WindowHost
                 if (Screenshot.Save(shot)) Console.Out.WriteLine($"Screenshot written to {shot}");
                 else { Console.Error.WriteLine($"Could not write the screenshot to {shot}"); exitCode = 1; }
             }
+            // The game's memory is read before the interface is measured: thirty draws in one frame
+            // make the software rasteriser hold tens of megabytes of binned work the game never asks for.
+            if (closing && meter != null) memory = MemoryReport();
             // After the screenshot: measuring draws the interface over and over.
             if (closing && meter != null && !options.NoInterface && ui != null) Console.Out.WriteLine(ui.MeasureCost(world));
             EndDrawing();
@@ -173,7 +177,7 @@ internal sealed class WindowHost
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report());
         if (phases != null) Console.Out.WriteLine(phases.AllocationReport());
-        if (meter != null) Console.Out.WriteLine(MemoryReport());
+        if (memory != null) Console.Out.WriteLine(memory);
         if (opens?.Report() is { } opened) Console.Out.WriteLine(opened);
         if (meter != null)
         {

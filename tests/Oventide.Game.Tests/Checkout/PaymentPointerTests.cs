@@ -4,13 +4,32 @@ using Oventide.Game.Tests.Guidance;
 
 namespace Oventide.Game.Tests.Checkout;
 
-/// <summary>The checkout lesson's pointers on the change and terminal keys: each on its own key, one at a time.</summary>
+/// <summary>
+/// The checkout lesson's pointers: the finger on the goods to scan, and the pointers on the change
+/// and terminal keys, each on its own key, one at a time.
+/// </summary>
 public sealed class PaymentPointerTests
 {
     private static IEnumerable<SceneObject> Pointers(SceneObject panel)
         => panel.GetComponentsInChildren<UiPicture>(includeInactive: true).Select(p => p.sceneObject).Where(o => o.name.StartsWith("Pointer ", StringComparison.Ordinal));
 
     private static IEnumerable<string> Shown(SceneObject panel) => Pointers(panel).Where(o => o.activeInHierarchy).Select(o => o.name);
+
+    [Fact]
+    public void The_finger_points_at_the_first_item_laid_on_the_counter()
+    {
+        using var s = new TutorialScene(beforeStart: t => Scenarios.Apply(t.World, TutorialScenarios.Checkout));
+        var items = s.Gm.CounterItemsPosition!;
+        for (int i = 0; i < 60 * 30 && items.childCount == 0; i++) s.T.Frames(1);
+        Assert.True(items.childCount > 0, "no goods laid on the counter");
+
+        var finger = s.Ui.PointerFinger!;
+        Assert.True(finger.sceneObject.activeSelf);
+        var box = finger.ScreenRect;
+        var tip = new System.Numerics.Vector2(box.center.X, box.y);
+        var seen = Camera.Main(s.World)!.WorldToScreenPoint(items.GetChild(0).position)!.Value;
+        Assert.True(System.Numerics.Vector2.Distance(tip, seen) < 40f, $"the finger's tip at {tip}, the item seen at {seen}");
+    }
 
     [Fact]
     public void Every_pointer_touches_its_own_key_and_no_other()
