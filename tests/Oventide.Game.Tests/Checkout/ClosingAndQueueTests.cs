@@ -7,6 +7,19 @@ namespace Oventide.Game.Tests.Checkout;
 
 public sealed class ClosingAndQueueTests
 {
+    /// <summary>The stocked shop, door open and customers coming, with the player gone to the till.</summary>
+    private static GameTestWorld StockedShopAtTheTill(out GameManager gm, out UIManager ui, out InputDriver hands)
+    {
+        var t = new GameTestWorld(seed: 8);
+        Scenarios.Arm(t.World, Scenarios.Stocked);
+        t.Load(GameSetup.GameScene);
+        gm = GameManager.instance;
+        ui = UIManager.instance;
+        hands = new InputDriver(t.World);
+        ui.GoToTill();
+        return t;
+    }
+
     [Fact]
     public void Closing_turns_back_a_customer_still_outside_and_frees_its_items_while_one_inside_shops_on()
     {
@@ -36,13 +49,7 @@ public sealed class ClosingAndQueueTests
     [Fact]
     public void When_the_clock_reaches_nine_the_customers_still_outside_turn_back_and_those_inside_are_served()
     {
-        using var t = new GameTestWorld(seed: 8);
-        Scenarios.Arm(t.World, Scenarios.Stocked);
-        t.Load(GameSetup.GameScene);
-        var gm = GameManager.instance;
-        var ui = UIManager.instance;
-        var hands = new InputDriver(t.World);
-        ui.GoToTill();
+        using var t = StockedShopAtTheTill(out var gm, out var ui, out var hands);
         hands.Until(() => gm.CustomersOnTheirWay.Any(c => c.IsEnteredInShop) && gm.CustomersOnTheirWay.Any(c => !c.IsEnteredInShop),
             60f, "one customer inside and one still on its way in");
         Assert.True(ui.isClockRunning);
@@ -81,14 +88,8 @@ public sealed class ClosingAndQueueTests
     [Fact]
     public void In_the_stocked_shop_served_customers_pay_leave_and_are_replaced_and_the_line_moves_up()
     {
-        using var t = new GameTestWorld(seed: 8);
-        Scenarios.Arm(t.World, Scenarios.Stocked);
-        t.Load(GameSetup.GameScene);
-        var gm = GameManager.instance;
-        var ui = UIManager.instance;
-        var hands = new InputDriver(t.World);
+        using var t = StockedShopAtTheTill(out var gm, out var ui, out var hands);
         var queue = gm.counterBehaviour!.customerCounterQueue!;
-        ui.GoToTill();
 
         var served = new List<CustomerController>();
         var seen = new HashSet<CustomerController>();
