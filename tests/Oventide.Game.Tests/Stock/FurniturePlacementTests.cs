@@ -212,6 +212,23 @@ public class FurniturePlacementTests : IDisposable
             var outlined = shelf.sceneObject.GetComponentsInChildren<Outline>().Where(o => o.enabled && !o.Destroyed).Select(o => o.name).ToList();
             Assert.True(outlined.Count == 0, $"the lifted shelf shows outlines on {string.Join(", ", outlined)}");
         }
+
+        // Through it, another shelf's rack within reach offers no lift: the long press is off while one is lifted.
+        var other = s.Shelf(StorageType.FRESH);
+        s.LookAt(other);
+        s.Hands.Step(3);
+        var aim = s.World.FindFirst<RaycastFromCamera>()!;
+        Assert.Same(other.racks[1].sceneObject, aim.RaycastObject);
+        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.False(s.Ui.RayTextBar!.activeInHierarchy && s.Ui.RayTextInfo!.text == "Tap and hold to move furniture.", "the aim offers to move another shelf while one is lifted");
+
+        // Once the lifted shelf is put back, the rack under the same steady aim offers its lift again.
+        s.Hands.Press(Key.Escape);
+        s.Hands.Wait(0.3f);
+        s.LookAt(other);
+        s.Hands.Step(2);
+        Assert.Same(other.racks[1].sceneObject, s.Gm.CurrentRaycastObj);
+        Assert.Equal("Tap and hold to move furniture.", s.Ui.RayTextInfo!.text);
     }
 
     [Fact]
