@@ -9,8 +9,9 @@ namespace Oventide.Bench.Game;
 /// The save file of a full shop — every shelf stocked, twenty parcels and crates on the floor, every
 /// record — saved and loaded the game's way, against System.Text.Json alone on the same records.
 /// Saving is gathering the records, the JSON, and the write through a private temporary file with
-/// its flush, the rename over the save (the old one kept as the backup) and the folder flush; the
-/// baseline serialises the same records with plain options and writes them flushed to disk.
+/// its flush, the rename over the save (the old one kept as the backup) and the folder flush; one
+/// baseline serialises the same records with plain options and writes them with one flush to disk,
+/// the other writes them the save's own safe way, so that the disk work is the same on both sides.
 /// Loading is the read, the parse, the checks and handing every record to its owner in a scene
 /// just built; the baseline reads the file and parses it. Both happen on the frame thread, so each
 /// must stay well inside a frame's budget (target: 20 ms, and within 1.2 × the baseline).
@@ -19,6 +20,7 @@ namespace Oventide.Bench.Game;
 public class SaveFileBenchmark
 {
     private static readonly JsonSerializerOptions Plain = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions PlainAnyCase = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
 
     private string folder = "";
     private GameWorld world = null!;
@@ -57,7 +59,13 @@ public class SaveFileBenchmark
         records = saver.Collect();
         bytes = File.ReadAllBytes(saver.filePath);
         plainPath = Path.Combine(folder, "plain.json");
+        var everyNumber = PlainJsonReadAndParseEveryNumber()!;
+        if (everyNumber.shelfSaveData[1].position != records.shelfSaveData[1].position || everyNumber.parcelSaveData[0].rotation != records.parcelSaveData[0].rotation)
+            throw new InvalidOperationException("the any-case baseline does not read the vectors the game reads");
     }
+
+    /// <summary>The gathered records and the data folder, for <see cref="SaveWriteComparison"/>.</summary>
+    public (GameSaveManager.GameData records, string folder) RecordsAndFolder => (records, folder);
 
     [Benchmark]
     public void SaveFullShop() => saver.SaveGameData();
@@ -70,6 +78,19 @@ public class SaveFileBenchmark
         stream.Write(plain);
         stream.Flush(flushToDisk: true);
     }
+
+    /// <summary>
+    /// The same records through System.Text.Json, written the same safe way as the game's save (the
+    /// temporary file and its flush, the rename with the backup kept, the folder flush): the game's
+    /// own work on both sides is then the only difference.
+    /// </summary>
+    [Benchmark]
+    public void PlainJsonSerialiseAndSafeWrite()
+        => AtomicFile.Write(plainPath, JsonSerializer.SerializeToUtf8Bytes(records, Plain), plainPath + ".bak");
+
+    /// <summary>Gathering the records from the live shop, before any JSON.</summary>
+    [Benchmark]
+    public GameSaveManager.GameData GatherRecords() => saver.Collect();
 
     [Benchmark]
     public byte[] SerialiseOnly() => JsonRecords.SerializeToUtf8(records);
@@ -88,6 +109,13 @@ public class SaveFileBenchmark
 
     [Benchmark]
     public GameSaveManager.GameData? PlainJsonReadAndParse() => JsonSerializer.Deserialize<GameSaveManager.GameData>(File.ReadAllBytes(saver.filePath), Plain);
+
+    /// <summary>
+    /// Plain options skip the vectors' and rotations' numbers (their keys are "x", their fields X);
+    /// matching keys without regard to case reads every number the game reads.
+    /// </summary>
+    [Benchmark]
+    public GameSaveManager.GameData? PlainJsonReadAndParseEveryNumber() => JsonSerializer.Deserialize<GameSaveManager.GameData>(File.ReadAllBytes(saver.filePath), PlainAnyCase);
 
     private GameWorld? fresh;
 

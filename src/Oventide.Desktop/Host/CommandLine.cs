@@ -22,7 +22,8 @@ internal static class CommandLine
                               twice the shelves, the most customers; parcels:
                               a parcel of each storage type delivered, the
                               door closed; checkout: working the till with a
-                              customer's goods to scan; dusk, day-end,
+                              customer's goods to scan; day: a day to
+                              watch, best with --fast-clock; dusk, day-end,
                               level-up, licences: those screens; shop,
                               shop-cart, delivery, price, settings, pause,
                               controls-help, video, video-refused: those

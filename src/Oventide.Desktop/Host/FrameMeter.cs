@@ -13,6 +13,8 @@ internal sealed class FrameMeter(int warmUpFrames = 30)
     private int seen;
     private TimeSpan cpuAtStart;
     private long allocatedAtStart, allocatedAtLast;
+    private int collectionsAtStart;
+    private TimeSpan pausedAtStart;
 
     public void Add(double frameSeconds)
     {
@@ -21,6 +23,8 @@ internal sealed class FrameMeter(int warmUpFrames = 30)
         {
             cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             allocatedAtStart = GC.GetTotalAllocatedBytes();
+            collectionsAtStart = GC.CollectionCount(0);
+            pausedAtStart = GC.GetTotalPauseDuration();
         }
         if (seen <= warmUpFrames) return;
         samples.Add(frameSeconds);
@@ -43,6 +47,6 @@ internal sealed class FrameMeter(int warmUpFrames = 30)
         double median = Percentile(0.5);
         double cpuMs = Count == 0 ? double.NaN : (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / Count;
         double allocatedKb = Count < 2 ? double.NaN : (allocatedAtLast - allocatedAtStart) / 1024.0 / (Count - 1);
-        return $"{label}: {Count} frames, median {median * 1000:0.00} ms ({1 / median:0} FPS), 95th percentile {Percentile(0.95) * 1000:0.00} ms, processor {cpuMs:0.00} ms per frame, {allocatedKb:0.0} KB allocated per frame";
+        return $"{label}: {Count} frames, median {median * 1000:0.00} ms ({1 / median:0} FPS), 95th percentile {Percentile(0.95) * 1000:0.00} ms, processor {cpuMs:0.00} ms per frame, {allocatedKb:0.0} KB allocated per frame, {GC.CollectionCount(0) - collectionsAtStart} collections pausing {(GC.GetTotalPauseDuration() - pausedAtStart).TotalMilliseconds:0.0} ms in all";
     }
 }

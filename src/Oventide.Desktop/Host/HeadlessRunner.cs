@@ -21,11 +21,9 @@ internal static class HeadlessRunner
     {
         if (options.Bot) return new Autoplay.BotRun(options, o => CreateWorld(o)).Run();
         using var world = CreateWorld(options);
-        // Ctrl+C arrives on another thread: it only asks, and the loop quits between frames.
-        var stop = new StopRequest();
-        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop.Ask(); };
-        Console.CancelKeyPress += onCancel;
-        var host = new HeadlessHost(world) { FixedDelta = FrameTime, Stop = stop };
+        // Ctrl+C and the system's request to end arrive on another thread: they only ask, and the loop quits between frames.
+        using var signals = new QuitSignals();
+        var host = new HeadlessHost(world) { FixedDelta = FrameTime, Stop = signals.Stop };
         int ran = (options.Frames, options.Seconds) switch
         {
             ({ } f, { } s) => host.RunFrames(Math.Min(f, FrameSteps.FramesFor(s, FrameTime))),
@@ -33,8 +31,7 @@ internal static class HeadlessRunner
             (null, { } s) => host.RunSeconds(s),
             _ => host.RunFrames(int.MaxValue),
         };
-        Console.CancelKeyPress -= onCancel;
-        Console.Out.WriteLine($"Headless run ended after {ran} frames ({world.Time.unscaledTime:0.00} s of game time){(stop.IsAsked ? ", stopped by Ctrl+C" : "")}.");
+        Console.Out.WriteLine($"Headless run ended after {ran} frames ({world.Time.unscaledTime:0.00} s of game time){(signals.Reason is { } why ? ", stopped by " + why : "")}.");
         if (options.Measure)
         {
             var p = world.Physics;

@@ -30,6 +30,9 @@ internal sealed class WindowHost
     private Task<SoundClipTable>? clips;
     private PhaseTimes? startup;
 
+    /// <summary>Ctrl+C in the terminal and the system's request to end close the game as the window's close button does.</summary>
+    private readonly QuitSignals quitSignals = new();
+
     public WindowHost(HostOptions options) => this.options = options;
 
     public IconCache Icons => icons ?? throw new InvalidOperationException("The window is not open.");
@@ -95,6 +98,7 @@ internal sealed class WindowHost
             sound?.Unload();
             screenAwake.Dispose();
             input.Dispose();
+            quitSignals.Dispose();
             CloseWindow();
         }
         return exitCode;
@@ -108,9 +112,10 @@ internal sealed class WindowHost
         var opens = options.Measure ? new PanelOpenMeter() : null;
         bool closing = false, firstFrame = true;
         int exitCode = 0;
+        string? memory = null;
         while (true)
         {
-            if (WindowShouldClose() && !world.QuitRequested) world.Quit();
+            if ((WindowShouldClose() || quitSignals.Stop.IsAsked) && !world.QuitRequested) world.Quit();
             float dt = Math.Min(GetFrameTime(), 0.1f);
             meter?.Add(GetFrameTime());
             ApplyDisplaySettings(world);
@@ -146,6 +151,9 @@ internal sealed class WindowHost
                 if (Screenshot.Save(shot)) Console.Out.WriteLine($"Screenshot written to {shot}");
                 else { Console.Error.WriteLine($"Could not write the screenshot to {shot}"); exitCode = 1; }
             }
+            // The game's memory is read before the interface is measured: thirty draws in one frame
+            // make the software rasteriser hold tens of megabytes of binned work the game never asks for.
+            if (closing && meter != null) memory = MemoryReport();
             // After the screenshot: measuring draws the interface over and over.
             if (closing && meter != null && !options.NoInterface && ui != null) Console.Out.WriteLine(ui.MeasureCost(world));
             EndDrawing();
@@ -169,7 +177,7 @@ internal sealed class WindowHost
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report());
         if (phases != null) Console.Out.WriteLine(phases.AllocationReport());
-        if (meter != null) Console.Out.WriteLine(MemoryReport());
+        if (memory != null) Console.Out.WriteLine(memory);
         if (opens?.Report() is { } opened) Console.Out.WriteLine(opened);
         if (meter != null)
         {
@@ -196,7 +204,7 @@ internal sealed class WindowHost
         {
             // Each world's clock starts from nought: a restarted game takes its first picture at once.
             if (world != shown) { shown = world; nextShot = 0; }
-            if (WindowShouldClose() && !world.QuitRequested) world.Quit();
+            if ((WindowShouldClose() || quitSignals.Stop.IsAsked) && !world.QuitRequested) world.Quit();
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             LoadSoundsOnceMade();

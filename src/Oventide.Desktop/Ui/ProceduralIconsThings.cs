@@ -32,13 +32,20 @@ internal static partial class ProceduralIcons
         c.Stroke(0.72f, 0.62f, 0.88f, 0.42f, 0.12f, White);
     }
 
+    // A cocoa rim round the white hand keeps it seen on the cream panels it often points across.
     private static void Finger(IconCanvas c)
     {
-        c.Box(0.4f, 0.06f, 0.16f, 0.52f, 0.08f, White);
-        c.Box(0.3f, 0.42f, 0.48f, 0.46f, 0.14f, White);
-        c.Box(0.56f, 0.38f, 0.12f, 0.24f, 0.06f, White);
-        c.Box(0.66f, 0.42f, 0.12f, 0.24f, 0.06f, White);
-        c.Stroke(0.3f, 0.56f, 0.18f, 0.46f, 0.11f, White);
+        FingerShape(c, Cocoa, 0.035f);
+        FingerShape(c, White, 0f);
+    }
+
+    private static void FingerShape(IconCanvas c, string hex, float grow)
+    {
+        c.Box(0.4f - grow, 0.06f - grow, 0.16f + 2 * grow, 0.52f + 2 * grow, 0.08f + grow, hex);
+        c.Box(0.3f - grow, 0.42f - grow, 0.48f + 2 * grow, 0.46f + 2 * grow, 0.14f + grow, hex);
+        c.Box(0.56f - grow, 0.38f - grow, 0.12f + 2 * grow, 0.24f + 2 * grow, 0.06f + grow, hex);
+        c.Box(0.66f - grow, 0.42f - grow, 0.12f + 2 * grow, 0.24f + 2 * grow, 0.06f + grow, hex);
+        c.Stroke(0.3f, 0.56f, 0.18f, 0.46f, 0.11f + 2 * grow, hex);
     }
 
     private static void Parcel(IconCanvas c)

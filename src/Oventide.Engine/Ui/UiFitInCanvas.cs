@@ -6,6 +6,7 @@ namespace Oventide.Engine;
 /// Shrinks a box about its pivot, never grows it, so that it stays whole inside its canvas with a
 /// margin: a panel laid out for a wide screen keeps its edges and corner buttons on a 3:2 or 4:3
 /// window. Fitted when the box shows and again after every frame, so a resized window follows.
+/// It owns the box's scale: a pop-in or other scale animation belongs on a box inside it.
 /// </summary>
 public sealed class UiFitInCanvas : Component
 {

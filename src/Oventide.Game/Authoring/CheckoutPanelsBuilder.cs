@@ -15,6 +15,8 @@ namespace Oventide;
 public static class CheckoutPanelsBuilder
 {
     public const float SideMargin = 28f;
+    /// <summary>The change panel and the terminal stand clear of the settings and pause buttons' column, so Esc and a click still pause while paying.</summary>
+    public const float RightPanelMargin = S.Margin + 16f + 96f + 20f;
     public static readonly Color TillScreen = Color.FromHex("#26302C");
     public static readonly Color TillInk = Palette.Mint;
     public static readonly Color OkGreen = Color.FromHex("#7CC89A");
@@ -33,6 +35,19 @@ public static class CheckoutPanelsBuilder
         BuildChangePanel(g, ui);
         BuildCardDisplay(g, ui);
         BuildTerminal(g, ui);
+    }
+
+    /// <summary>
+    /// The scanning display moves down below the corner groups beside it (the bars and level on the
+    /// left, the clock and the day-end button on the right) when a window narrower than 16:9 brings
+    /// them over it. Called once the whole display is built.
+    /// </summary>
+    public static void KeepScanningDisplayClear(UIManager ui)
+    {
+        if (ui.CollectingItemCanvas == null) return;
+        var keep = ui.CollectingItemCanvas.AddComponent<UiKeepClear>();
+        foreach (var o in new[] { ui.CashBar, ui.EnergyBar, ui.LevelPanel, ui.Calendar_, ui.ButtonDayEnd })
+            if (o?.GetComponent<UiRect>() is { } r) keep.clearOf.Add(r);
     }
 
     private static void BuildScanningDisplay(Transform g, UIManager ui)
@@ -88,7 +103,7 @@ public static class CheckoutPanelsBuilder
     private static void BuildChangePanel(Transform g, UIManager ui)
     {
         const float w = 620f, h = 560f;
-        var card = P.Card(g, "GiveTheChangePanel", UiAnchor.Right, new Vector2(-SideMargin, -20f), new Vector2(w, h), "GIVE CHANGE");
+        var card = P.Card(g, "GiveTheChangePanel", UiAnchor.Right, new Vector2(-RightPanelMargin, -20f), new Vector2(w, h), "GIVE CHANGE");
         var t = card.transform;
 
         // Notes on the top row, coins below; keys 1 to 5 for the notes and 6 to 0 for the coins.
@@ -147,7 +162,7 @@ public static class CheckoutPanelsBuilder
     private static void BuildTerminal(Transform g, UIManager ui)
     {
         const float w = 500f, h = 800f;
-        var body = P.Card(g, "TerminalPanel", UiAnchor.Right, new Vector2(-SideMargin, 0f), new Vector2(w, h), "CARD TERMINAL", fill: Palette.DarkMetal, band: Palette.MilkBlue);
+        var body = P.Card(g, "TerminalPanel", UiAnchor.Right, new Vector2(-RightPanelMargin, 0f), new Vector2(w, h), "CARD TERMINAL", fill: Palette.DarkMetal, band: Palette.MilkBlue);
         var t = body.transform;
 
         var screen = Ui.Picture(t, "Screen", UiAnchor.Top, new Vector2(0, 90), new Vector2(w - 48, 170), Color.FromHex("#CFE9DC"), 14f);

@@ -27,6 +27,7 @@ public static class HudBuilder
         BuildMessageBar(root, ui);
         StaffPanelBuilder.Build(root, ui);
         ProgressionHudBuilder.Build(root, ui);
+        CheckoutPanelsBuilder.KeepScanningDisplayClear(ui);
         BuildFingers(root, ui);
         return ui;
     }

@@ -56,11 +56,20 @@ public static class PanelStyle
         return v;
     }
 
-    /// <summary>A hidden pointing finger just above a control, for the tutorial to show.</summary>
+    public const float PointerSize = 56f;
+    /// <summary>How far up into its control the finger's tip reaches.</summary>
+    public const float PointerReach = 30f;
+    /// <summary>Off the key's centre line, so the tip does not hide its label.</summary>
+    public const float PointerNudge = 14f;
+
+    /// <summary>
+    /// A hidden pointing finger for the tutorial to show. The hand points up, so it hangs from the
+    /// control's lower edge with its tip on the control; above it, it pointed at the key over it.
+    /// </summary>
     public static SceneObject Pointer(Transform control, string name)
     {
-        var rect = Ui.Rect(control, name, UiAnchor.Top, new Vector2(0, -8f), new Vector2(64, 64));
-        rect.pivot = new Vector2(0.5f, 1f);
+        var rect = Ui.Rect(control, name, UiAnchor.Bottom, new Vector2(PointerNudge, -PointerReach), new Vector2(PointerSize, PointerSize));
+        rect.pivot = new Vector2(0.5f, 0f);
         var p = rect.sceneObject.AddComponent<UiPicture>();
         p.icon = Sprite.Named(S.FingerIcon);
         p.raycastTarget = false;

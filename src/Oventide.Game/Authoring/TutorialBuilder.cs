@@ -27,11 +27,11 @@ public static class TutorialBuilder
         tutorial.TutorialDeliveryArea = places.TutorialDeliveryArea;
         tutorial.breadBasket = gm.ItemParcels.FirstOrDefault(p => p.GetComponent<ItemParcelBehaviour>() is { ParcelItemType: Item.BREAD });
         tutorial.CustomerSpawnPositions.AddRange(places.CustomerSpawnPositions.Take(2));
-        tutorial.trash = places.Dustbin;
-        tutorial.cashCounter = places.CashTable;
-        tutorial.computerTable = places.LaptopTable;
+        tutorial.trash = places.Dustbin is { } bin ? TutorialArrowPoints.OnTop(bin) : null;
+        tutorial.cashCounter = places.CashTable is { } till ? TutorialArrowPoints.OnTop(till) : null;
+        tutorial.computerTable = places.LaptopTable is { } laptop ? TutorialArrowPoints.OnTop(laptop) : null;
         tutorial.CashierPosition = places.CashierRegionPath.LastOrDefault()?.sceneObject;
-        tutorial.closeDoor = places.CloseDoor;
+        tutorial.closeDoor = places.CloseDoor is { } door ? TutorialArrowPoints.InFrontOfDoor(door) : null;
 
         BuildIntro(root, ui, tutorial);
         ui.LookAroundPanel = Hint(root, "LookAroundPanel", LookHint, "arrow");

@@ -52,10 +52,11 @@ public sealed partial class CounterBehaviour
 
             if (pileThere) SlideIn(copy, spot);
             else if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.IsCashierOnPosition)
-                ui.PointFingerAt(FirstItemFingerPosition);
+                ui.PointFingerAtSeen(copy.transform.position, FirstItemFingerPosition);
         }
     }
 
+    /// <summary>Where the finger goes when the first item is out of view; in view, its tip is on the item.</summary>
     public static readonly Vector3 FirstItemFingerPosition = new(385f, -200f, 0f);
 
     /// <summary>

@@ -228,12 +228,13 @@ public sealed partial class UIManager
     private void AdvanceChangeGuidance()
     {
         if (giveChangeList.Count > 0) giveChangeList.RemoveAt(0);
+        // One pointer at a time: the key just pressed lets go of its pointer, the last one too.
+        OffChangePointers();
         if (giveChangeList.Count == 0)
         {
             changePanelOkPointer?.SetActive(true);
             return;
         }
-        OffChangePointers();
         world.Tweens.DelayedCall(0.05f, () =>
         {
             if (giveChangeList.Count > 0) ShowPointerOnChangePanel(giveChangeList[0]);

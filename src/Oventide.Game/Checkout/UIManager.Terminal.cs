@@ -192,6 +192,8 @@ public sealed partial class UIManager
     {
         if (TutorialController.currentTutorialStage != TutorialStage.COMPLETE_CHECKOUTS) return;
         if (giveButtonList.Count > 0) giveButtonList.RemoveAt(0);
+        // One pointer at a time, as on the change panel: pointers left on pressed keys sat over their neighbours.
+        OffTerminalPointers();
         if (giveButtonList.Count == 0)
         {
             terminalPanelOkPointer?.SetActive(true);

@@ -24,7 +24,7 @@ public sealed class KeepStocking : Component
     {
         var gm = GameManager.Instance;
         var ui = UIManager.Instance;
-        bool holding = pickButton is { IsPressed: true } || (world.Input.IsActionHeld(InputActions.Pick) && pickButton != null && world.Ui.Reaches(pickButton));
+        bool holding = pickButton != null && (pickButton.IsPressed || world.Input.IsActionHeld(InputActions.Pick)) && world.Ui.Reaches(pickButton);
         if (gm == null || ui == null || !holding || !CanStock(gm))
         {
             held = 0f;

@@ -99,8 +99,10 @@ public sealed class RaycastFromCamera : Component
             bool doorOutOfStep = note.IsDoor && (gm.IsDayEnd
                 ? gm.CurrentRaycastObj != null
                 : gm.CurrentRaycastObj == null && !note.Outlined && !gm.IsPlacingFurniture);
+            // A rack aimed at while a shelf was lifted offers its lift once the placement is over.
+            bool rackOutOfStep = note.Rack != null && gm.CurrentRaycastObj == null && !gm.IsPlacingFurniture;
             // Something that offers nothing keeps showing nothing; a message from elsewhere stays up.
-            if (!doorOutOfStep && (note.Rack != null || note.Outlined || gm.CurrentRaycastObj == null)) return;
+            if (!doorOutOfStep && !rackOutOfStep && (note.Rack != null || note.Outlined || gm.CurrentRaycastObj == null)) return;
             ResetLastRaycastObj();
             return;
         }
@@ -134,7 +136,8 @@ public sealed class RaycastFromCamera : Component
         }
         else if (!note.IsDoor || note.Outlined || gm.IsPlacingFurniture || gm.IsDayEnd)
         {
-            if (note.Rack != null)
+            // While a shelf is lifted the long press is off: a rack offers no lift then.
+            if (note.Rack != null && !gm.IsPlacingFurniture)
             {
                 gm.CurrentRaycastObj = hit;
                 ui.HideItemDetails();

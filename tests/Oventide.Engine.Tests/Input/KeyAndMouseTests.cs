@@ -157,4 +157,22 @@ public class DefaultBindingTests
         var key = Assert.Single(b.KeysOf(action));
         Assert.Equal(new[] { action }, b.ActionsOf(key));
     }
+
+    [Theory]
+    [InlineData(ControlScheme.ArrowsAndW)]
+    [InlineData(ControlScheme.Wasd)]
+    public void Under_either_walking_scheme_the_furniture_keys_neither_walk_nor_run_and_the_turn_keys_only_turn(ControlScheme scheme)
+    {
+        var b = InputBindings.CreateDefault(scheme);
+        var walking = new[] { InputActions.MoveLeft, InputActions.MoveRight, InputActions.MoveForward, InputActions.MoveBack, InputActions.Run };
+        foreach (var action in new[] { InputActions.Pick, InputActions.PlaceFurniture, InputActions.CancelPlacement, InputActions.RotateLeft, InputActions.RotateRight })
+        {
+            Assert.NotEmpty(b.KeysOf(action));
+            foreach (var key in b.KeysOf(action))
+                Assert.Empty(b.ActionsOf(key).Intersect(walking));
+        }
+        foreach (var turn in new[] { InputActions.RotateLeft, InputActions.RotateRight })
+            foreach (var key in b.KeysOf(turn))
+                Assert.Equal(new[] { turn }, b.ActionsOf(key));
+    }
 }

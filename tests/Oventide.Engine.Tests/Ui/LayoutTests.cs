@@ -99,6 +99,36 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_box_kept_clear_moves_below_a_corner_box_a_narrow_window_brings_over_it_and_back_when_wide()
+    {
+        using var t = new TestWorld();
+        var canvas = UiFixture.NewCanvas();
+        var display = UiRect.On(new SceneObject("display", canvas.transform)).Place(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(700, 176));
+        var clock = UiRect.On(new SceneObject("clock", canvas.transform)).Place(new Vector2(1f, 0f), new Vector2(-152, 32), new Vector2(456, 96));
+        var below = UiRect.On(new SceneObject("below", canvas.transform)).Place(new Vector2(1f, 0f), new Vector2(-152, 152), new Vector2(456, 88));
+        var keep = display.sceneObject.AddComponent<UiKeepClear>();
+        keep.clearOf.AddRange(new[] { clock, below });
+        display.transform.localScale = new Vector3(0.9f, 0.9f, 1f);   // popping in: where it goes does not follow its growth
+        t.Frames(1);
+        Assert.Equal(26f, display.anchoredPosition.Y);
+
+        t.World.Graphics.ScreenWidth = 900;
+        t.World.Graphics.ScreenHeight = 600;
+        t.Frames(1);
+        Assert.Equal(240f + keep.gap, display.CanvasRect.y, 2);        // under the clock, then under the box below it
+        Assert.Equal(new Vector3(0.9f, 0.9f, 1f), display.transform.localScale);
+
+        below.sceneObject.SetActive(false);
+        t.Frames(1);
+        Assert.Equal(128f + keep.gap, display.CanvasRect.y, 2);
+
+        t.World.Graphics.ScreenWidth = 1920;
+        t.World.Graphics.ScreenHeight = 1080;
+        t.Frames(1);
+        Assert.Equal(26f, display.anchoredPosition.Y);
+    }
+
+    [Fact]
     public void Groups_multiply_alpha_down_the_tree_and_disabled_groups_do_not_count()
     {
         using var t = new TestWorld();

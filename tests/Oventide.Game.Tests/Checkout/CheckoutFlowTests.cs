@@ -67,6 +67,37 @@ public sealed class CheckoutFlowTests
     }
 
     [Theory]
+    // three prices; the seed picks which offer the customer hands over
+    [InlineData(0.01f, 0.01f, 0.03f, 1)]     // $0.05, paid exactly
+    [InlineData(4.6f, 4.6f, 4.6f, 2)]        // $13.80, paid exactly
+    [InlineData(33.33f, 33.33f, 33.33f, 3)]  // $99.99 from $110: $10.01 back
+    [InlineData(33.33f, 33.33f, 33.33f, 7)]  // $99.99 from $105: $5.01 back
+    [InlineData(0.1f, 0.2f, 0.7f, 6)]        // $1.00 from $20: $19 back
+    public void Awkward_totals_are_paid_by_keys_to_the_cent_whatever_the_customer_hands_over(float a, float b, float c, int seed)
+    {
+        using var w = new TillWorld(seed);
+        var items = w.Gm.CounterItemsPosition!.Children.Select(i => i.sceneObject.GetComponent<ItemBehaviour>()!).ToList();
+        (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (a, b, c);
+        long total = Cents.Of(a) + Cents.Of(b) + Cents.Of(c);
+        float cashBefore = w.Cash;
+
+        w.ScanAllByKeys();
+        w.WaitForPaymentInReach();
+        w.Hands.Press(Key.E);
+        var customer = w.Customer!;
+        Assert.Equal("$" + Cents.Fixed2(Cents.ToDollars(total)), w.Ui.TotalCashText!.text);
+        long change = Cents.Of(customer.givingCash) - total;
+        Assert.Equal(change, Cents.Of(w.Ui.Change));
+        Assert.Equal("$" + Cents.Fixed2(Cents.ToDollars(change)), w.Ui.ChangeCashText!.text);
+
+        w.KeyInChange();
+        Assert.Equal(UIManager.ExactColor, w.Ui.GivingCashText!.color);
+        w.Hands.Press(Key.Enter);
+        Assert.False(w.Ui.GiveTheChangePanel!.activeSelf);
+        Assert.Equal(Cents.Of(cashBefore) + total, Cents.Of(w.Cash));
+    }
+
+    [Theory]
     // change due 4.25; what is given (1-5: $1-$50, 6-0: 1c-50c); accepted; the message shown
     [InlineData("1111 9", true, "")]                                        // exact
     [InlineData("1111 887", true, "")]                                      // 4 + 0.10 + 0.10 + 0.05: a float sum, still exact to the cent

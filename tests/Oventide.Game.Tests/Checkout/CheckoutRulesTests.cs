@@ -11,6 +11,11 @@ public sealed class CheckoutRulesTests
     [InlineData(4.25f, "$1 $1 $1 $1 25c")]
     [InlineData(86f, "$50 $20 $10 $5 $1")]
     [InlineData(0f, "")]
+    // amounts a float holds a hair under: the cents still come out whole
+    [InlineData(0.05f, "5c")]
+    [InlineData(13.8f, "$10 $1 $1 $1 50c 25c 5c")]
+    [InlineData(99.99f, "$50 $20 $20 $5 $1 $1 $1 $1 50c 25c 10c 10c 1c 1c 1c 1c")]
+    [InlineData(1.15f, "$1 10c 5c")]
     public void The_change_is_counted_out_largest_first(float change, string expected)
     {
         using var t = new GameTestWorld();

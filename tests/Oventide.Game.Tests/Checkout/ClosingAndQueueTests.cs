@@ -7,6 +7,19 @@ namespace Oventide.Game.Tests.Checkout;
 
 public sealed class ClosingAndQueueTests
 {
+    /// <summary>The stocked shop, door open and customers coming, with the player gone to the till.</summary>
+    private static GameTestWorld StockedShopAtTheTill(out GameManager gm, out UIManager ui, out InputDriver hands)
+    {
+        var t = new GameTestWorld(seed: 8);
+        Scenarios.Arm(t.World, Scenarios.Stocked);
+        t.Load(GameSetup.GameScene);
+        gm = GameManager.instance;
+        ui = UIManager.instance;
+        hands = new InputDriver(t.World);
+        ui.GoToTill();
+        return t;
+    }
+
     [Fact]
     public void Closing_turns_back_a_customer_still_outside_and_frees_its_items_while_one_inside_shops_on()
     {
@@ -34,16 +47,49 @@ public sealed class ClosingAndQueueTests
     }
 
     [Fact]
+    public void When_the_clock_reaches_nine_the_customers_still_outside_turn_back_and_those_inside_are_served()
+    {
+        using var t = StockedShopAtTheTill(out var gm, out var ui, out var hands);
+        hands.Until(() => gm.CustomersOnTheirWay.Any(c => c.IsEnteredInShop) && gm.CustomersOnTheirWay.Any(c => !c.IsEnteredInShop),
+            60f, "one customer inside and one still on its way in");
+        Assert.True(ui.isClockRunning);
+
+        // A minute to nine in the evening.
+        (ui.mins, ui.secs, ui.isPM) = (8, 60 - DayClockFace.NormalStep, true);
+        var outside = gm.CustomersOnTheirWay.Where(c => !c.IsEnteredInShop).ToList();
+        var inside = gm.CustomersOnTheirWay.Where(c => c.IsEnteredInShop).ToList();
+        int inShop = gm.NumOfCustomerInShop;
+        hands.Until(() => gm.IsDayEnd, 2f, "nine in the evening");
+
+        Assert.False(gm.IsBakeryOpened);
+        Assert.All(outside, c => Assert.DoesNotContain(c, gm.CustomersOnTheirWay));
+        Assert.All(outside, c => Assert.Contains(gm.CustomerDestroyPositions, p => p.position == c.MovementTarget));
+        Assert.All(inside, c => Assert.Contains(c, gm.CustomersOnTheirWay));
+        Assert.Equal(inShop - outside.Count, gm.NumOfCustomerInShop);
+        Assert.True(hands.TryUntil(() => outside.All(c => !c.sceneObject.IsAlive), 60f), "a customer sent away never reached its exit");
+
+        // Those inside still come to the till and are served; the last one brings up the end of the day.
+        var served = new List<CustomerController>();
+        for (int round = 0; gm.NumOfCustomerInShop > 0; round++)
+        {
+            Assert.True(round < inShop, $"{gm.NumOfCustomerInShop} customer(s) still inside after {round} served");
+            hands.Until(() => gm.NumOfCustomerInShop == 0 || CounterBehaviour.CustomerAtTill() != null && gm.CounterItemsPosition!.childCount > 0, 120f, "the next customer from inside at the till");
+            if (gm.NumOfCustomerInShop == 0) break;
+            hands.Wait(0.6f);
+            served.Add(CounterBehaviour.CustomerAtTill()!);
+            TillWorld.ServeByKeys(hands, gm, ui);
+        }
+        Assert.Contains(inside, served.Contains);
+        Assert.DoesNotContain(outside, served.Contains);
+        Assert.True(ui.ButtonDayEnd!.activeSelf);
+        Assert.Equal(DayTexts.NightMessage, ui.StaffDetailsText!.text);
+    }
+
+    [Fact]
     public void In_the_stocked_shop_served_customers_pay_leave_and_are_replaced_and_the_line_moves_up()
     {
-        using var t = new GameTestWorld(seed: 8);
-        Scenarios.Arm(t.World, Scenarios.Stocked);
-        t.Load(GameSetup.GameScene);
-        var gm = GameManager.instance;
-        var ui = UIManager.instance;
-        var hands = new InputDriver(t.World);
+        using var t = StockedShopAtTheTill(out var gm, out var ui, out var hands);
         var queue = gm.counterBehaviour!.customerCounterQueue!;
-        ui.GoToTill();
 
         var served = new List<CustomerController>();
         var seen = new HashSet<CustomerController>();

@@ -162,6 +162,61 @@ public class SaveFileTests
         Assert.Single(s.Gm.FurnitureInShop);
     }
 
+    [Theory]
+    [InlineData("moved shelf")]
+    [InlineData("unpacked shelf")]
+    public void The_window_losing_its_focus_in_the_middle_of_a_placement_saves_a_shop_at_rest(string placing)
+    {
+        using var folder = new TempDataFolder();
+        var standing = new List<(StorageType, Vector3, Quaternion)>();
+        int crates;
+        using (var s = new SaveScene(folder))
+        {
+            TutorialController.currentTutorialStage = TutorialStage.DONE;
+            var mover = PickLongPress.instance!;
+            if (placing == "moved shelf")
+            {
+                mover.shelfBehaviour = s.Shelf(StorageType.CHILLED);
+                mover.MoveShelf();
+                s.Shelf(StorageType.CHILLED).transform.position += new Vector3(4f, 0f, -6f);
+                s.Shelf(StorageType.CHILLED).transform.rotation = MathUtil.FromEuler(0f, 90f, 0f);
+            }
+            else
+            {
+                var crate = s.DeliverCrate(StorageType.FRESH, s.Gm.PlayerParcelStorageContainer!.transform.position);
+                crate.transform.SetParent(s.Gm.PlayerParcelStorageContainer.transform, worldPositionStays: true);
+                s.Gm.HasParcelInHand = true;
+                UIManager.instance.OpenClose();
+                s.T.Frames(2);
+                Assert.True(s.Gm.IsPlacingFurniture && s.Gm.PlacingShelf!.Unpacked);
+            }
+            s.T.Frames(2);
+            standing.AddRange(s.Gm.FurnitureInShop.Where(f => !f.Unpacked)
+                .Select(f => (f.storageType, f == s.Gm.PlacingShelf ? f.originalPostion : f.transform.position, f == s.Gm.PlacingShelf ? f.originalRotation : f.transform.rotation)));
+            crates = s.Gm.DeliveredItemParcels.Count(p => p.GetComponent<ShelfParcelBehaviour>() != null);
+            s.World.Focus(false);
+        }
+        using (var s = new SaveScene(folder))
+        {
+            Assert.False(s.Gm.IsPlacingFurniture);
+            Assert.Equal(standing.OrderBy(x => x.Item2.X), s.Gm.FurnitureInShop.Select(f => (f.storageType, f.transform.position, f.transform.rotation)).OrderBy(x => x.Item2.X));
+            foreach (var shelf in s.Gm.FurnitureInShop)
+            {
+                Assert.True(shelf.IsAvailable, $"the {shelf.ShelfName} loads unavailable to customers");
+                Assert.False(shelf.GetComponent<CollisionShape>()!.isTrigger);
+                Assert.True(shelf.GetComponent<NavObstacle>()!.enabled);
+                Assert.False(shelf.NotPlaceableArea!.activeSelf);
+            }
+            // The crate the player held comes back as a closed crate, lying in the shop.
+            var loaded = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ShelfParcelBehaviour>()).OfType<ShelfParcelBehaviour>().ToList();
+            Assert.Equal(crates, loaded.Count);
+            Assert.All(loaded, c => Assert.False(c.IsParcelOpened));
+            Assert.All(loaded, c => Assert.True(c.transform.Children[0].sceneObject.activeSelf, "the crate loads without its model"));
+            s.T.Frames(180);
+            Assert.All(loaded, c => Assert.True(c.transform.position.Y < 1.5f, $"the crate hangs at {c.transform.position}"));
+        }
+    }
+
     [Fact]
     public void Each_save_keeps_the_one_before_as_the_backup_and_leaves_no_temporary_file()
     {

@@ -49,6 +49,31 @@ public sealed class GuidanceDisplayTests
         Assert.Equal(Vector3.Zero, s.Arrow.transform.localScale);
     }
 
+    [Theory]
+    [InlineData(TutorialStage.PICK_BASKET)]
+    [InlineData(TutorialStage.PLACE_ITEMS)]
+    [InlineData(TutorialStage.TRASH_PARCEL_BOX)]
+    [InlineData(TutorialStage.SET_ITEM_RATE)]
+    [InlineData(TutorialStage.OPEN_BAKERY)]      // once stood inside the door leaf, out of sight
+    [InlineData(TutorialStage.MOVE_TO_COUNTER)]  // once stuck its head in the counter top
+    [InlineData(TutorialStage.USE_LAPTOP)]       // over the laptop table once the till is left
+    public void The_arrow_floats_clear_of_everything_solid(TutorialStage stage)
+    {
+        using var s = new TutorialScene();
+        StarterStock.Fill(s.Tutorial.shelfBehaviour!, s.Gm);
+        TutorialController.EnableTutorial(stage);
+        if (stage == TutorialStage.USE_LAPTOP) TutorialController.MoveToComputer();
+        s.T.Seconds(1.1f);
+
+        Assert.True(s.Arrow.sceneObject.activeSelf);
+        var tip = s.Arrow.transform.position;
+        var arrow = new BoxBounds(tip - new Vector3(0.55f, 0f, 0.55f), tip + new Vector3(0.55f, 2.7f, 0.55f));
+        var inside = s.World.FindAll<CollisionShape>()
+            .Where(c => c.IsAttached && !c.isTrigger && c.worldBounds.Intersects(arrow))
+            .Select(c => c.sceneObject.name).ToList();
+        Assert.True(inside.Count == 0, $"the arrow at {tip} stands in {string.Join(", ", inside)}");
+    }
+
     [Fact]
     public void The_delivered_box_gets_the_arrow_over_the_delivery_area_but_baskets_do_not()
     {

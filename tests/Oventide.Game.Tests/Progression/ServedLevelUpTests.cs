@@ -33,6 +33,22 @@ public class ServedLevelUpTests
     }
 
     [Fact]
+    public void Esc_on_the_level_up_panel_at_the_till_closes_the_panel_only()
+    {
+        using var w = new TillWorld(seed: 5);
+        LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 4, levelProgress = 0.8f });
+        Serve(w);
+        w.Hands.Wait(0.6f);
+        Assert.True(w.Ui.Level_Up_Panel!.activeSelf);
+        Assert.True(GameManager.instance.IsCashierOnPosition);
+
+        w.Hands.Press(Key.Escape);
+        w.Hands.Wait(0.3f);
+        Assert.False(w.Ui.Level_Up_Panel.activeSelf);
+        Assert.True(GameManager.instance.IsCashierOnPosition);   // one press, one action: the till is not left too
+    }
+
+    [Fact]
     public void Five_served_customers_raise_the_level_and_its_licence_is_then_bought_on_the_laptop()
     {
         using var w = new TillWorld(seed: 5);

@@ -22,6 +22,33 @@ public sealed class DeliveryTests : IDisposable
     public void A_countdown_reads_as_minutes_and_seconds(float seconds, string text)
         => Assert.Equal(text, UIManager.CountdownText(seconds));
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(900, 600)]
+    public void The_delivery_panel_stays_clear_of_every_head_up_button_also_those_of_a_carried_box(int width, int height)
+    {
+        s.World.Graphics.ScreenWidth = width;
+        s.World.Graphics.ScreenHeight = height;
+        s.Add("Cookies", 1);
+        Ui.BuyItems(false);
+        Ui.ShowCarryButtons(ParcelType.BOX);
+        s.T.Frames(2);
+        Assert.True(Ui.DeliveryDetails!.activeInHierarchy);
+
+        var panel = Ui.DeliveryDetails.GetComponent<UiRect>()!.ScreenRect;
+        var buttons = Ui.UICanvas!.sceneObject.GetComponentsInChildren<UiButton>()
+            .Where(b => b.isActiveAndEnabled && !b.transform.IsChildOf(Ui.DeliveryDetails.transform) && !b.transform.IsChildOf(Ui.MarketPanel!.transform))
+            .ToList();
+        Assert.Contains(buttons, b => b.sceneObject == Ui.ButtonThrow);
+        foreach (var b in buttons)
+        {
+            var r = b.rect.ScreenRect;
+            bool apart = r.xMax <= panel.x || r.x >= panel.xMax || r.yMax <= panel.y || r.y >= panel.yMax;
+            Assert.True(apart, $"'{b.name}' at {r} overlaps the delivery panel at {panel}");
+        }
+    }
+
     [Fact]
     public void Orders_arrive_one_after_another_after_15_20_and_25_seconds()
     {

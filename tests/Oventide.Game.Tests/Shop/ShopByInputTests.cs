@@ -126,4 +126,48 @@ public sealed class ShopByInputTests : IDisposable
         Assert.Equal(1, s.Events.Count(e => e == "DiscountOnCart_RA"));
         Assert.True(ui.DeliveryDetails!.activeSelf);
     }
+    [Fact]
+    public void An_order_from_the_laptop_table_is_picked_off_the_pallet_and_stocked_by_hand()
+    {
+        var ui = s.Ui;
+        var gm = s.Gm;
+        var laptop = s.World.FindFirst<ShopPlaces>()!.LaptopTable!;
+        Assert.True(hands.WalkTo(ShopLayout.LaptopTablePosition + new System.Numerics.Vector3(6f, 0f, 0f), 1.5f, 30f), "walk to the laptop");
+        Assert.True(hands.AimAt(laptop), "aim at the laptop");
+        hands.Until(() => gm.CurrentRaycastObj == laptop, 1f, "the laptop offered");
+        Assert.Equal("Tap to use your laptop.", s.MessageBarText);
+        hands.Press(Key.E);
+        Assert.True(ui.MarketPanel!.activeSelf);
+        hands.Click(s.Card("Cookies").AddToCartButton!);
+        hands.Press(Key.Enter);
+        hands.Press(Key.Escape);
+        Assert.Equal("00:15", ui.DeliveryRemainingTime!.text);
+        hands.Until(() => s.ParcelsOnPallet == 1, 16f, "the order arriving");
+
+        var box = ui.DeliveryArea!.GetChild(0).sceneObject.GetComponent<ItemParcelBehaviour>()!;
+        Assert.Contains(box.sceneObject, gm.DeliveredItemParcels);
+        Assert.True(hands.WalkTo(ParcelScenario.ViewPosition, 1.5f, 40f), "walk to the delivery pallet");
+        Assert.True(hands.AimAt(box.sceneObject), "aim at the delivered box");
+        hands.Until(() => gm.CurrentRaycastObj == box.sceneObject, 1f, "the box offered");
+        hands.Press(Key.E);
+        hands.Until(() => box.transform.parent == gm.PlayerStorageContainer!.transform, 2f, "the box in the hand");
+        hands.Press(Key.Q);
+        Assert.True(box.IsParcelOpened);
+
+        var wooden = gm.FurnitureInShop.First(f => f.storageType == StorageType.DRY);
+        var rack = wooden.racks.First(r => r.AvailableItems == 0);
+        var front = wooden.transform.position + MathUtil.Rotate(wooden.transform.rotation, new System.Numerics.Vector3(0f, 0f, -7f));
+        Assert.True(s.World.Navigation.TryGetNearestWalkable(front, 1f, out front));
+        Assert.True(hands.WalkTo(front, 1.2f, 40f), "walk to the wooden rack");
+        Assert.True(hands.AimAt(rack.sceneObject), "aim at an empty rack");
+        hands.Until(() => gm.CurrentRaycastObj == rack.sceneObject, 1f, "the rack offered");
+        hands.Hold(Key.E, 3f);
+        hands.Until(() => !rack.IsMovingToShelf, 2f, "the last cookie landing");
+
+        Assert.Equal(12, rack.AvailableItems);
+        Assert.Empty(box.items);
+        // The first box of a product emptied onto the racks opens its price panel.
+        Assert.True(ui.ItemRatePanel!.activeSelf);
+        Assert.Equal("Cookies", ui.ItemRatePanel.GetComponent<ItemRateBehaviour>()!.ItemName!.text);
+    }
 }

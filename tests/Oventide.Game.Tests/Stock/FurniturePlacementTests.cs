@@ -212,6 +212,63 @@ public class FurniturePlacementTests : IDisposable
             var outlined = shelf.sceneObject.GetComponentsInChildren<Outline>().Where(o => o.enabled && !o.Destroyed).Select(o => o.name).ToList();
             Assert.True(outlined.Count == 0, $"the lifted shelf shows outlines on {string.Join(", ", outlined)}");
         }
+
+        // Through it, another shelf's rack within reach offers no lift: the long press is off while one is lifted.
+        var other = s.Shelf(StorageType.FRESH);
+        s.LookAt(other);
+        s.Hands.Step(3);
+        var aim = s.World.FindFirst<RaycastFromCamera>()!;
+        Assert.Same(other.racks[1].sceneObject, aim.RaycastObject);
+        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.False(s.Ui.RayTextBar!.activeInHierarchy && s.Ui.RayTextInfo!.text == "Tap and hold to move furniture.", "the aim offers to move another shelf while one is lifted");
+
+        // Once the lifted shelf is put back, the rack under the same steady aim offers its lift again.
+        s.Hands.Press(Key.Escape);
+        s.Hands.Wait(0.3f);
+        s.LookAt(other);
+        s.Hands.Step(2);
+        Assert.Same(other.racks[1].sceneObject, s.Gm.CurrentRaycastObj);
+        Assert.Equal("Tap and hold to move furniture.", s.Ui.RayTextInfo!.text);
+    }
+
+    [Fact]
+    public void With_the_WASD_walking_keys_chosen_in_the_settings_the_furniture_keys_still_lift_turn_place_and_cancel()
+    {
+        s.Hands.Press(Key.P);
+        s.Hands.Click("ControlsChoice1");
+        s.Hands.Press(Key.Escape);
+        Assert.False(s.Ui.SettingsPanel!.activeInHierarchy);
+        Assert.Contains(Key.W, s.World.Input.Bindings.KeysOf(InputActions.MoveForward));
+
+        var shelf = s.Shelf(StorageType.CHILLED);
+        s.Lift(shelf);
+        s.StandAt(new Vector3(-10f, 0f, -18f), 0f);
+        // Walking with W carries the lifted shelf along.
+        var before = shelf.transform.position;
+        s.Hands.KeyDown(Key.W);
+        s.Hands.Wait(0.5f);
+        s.Hands.KeyUp(Key.W);
+        s.Hands.Step();
+        Assert.True(shelf.transform.position.Z > before.Z + 0.5f, $"the shelf stayed at {shelf.transform.position} while the player walked");
+        Assert.True(s.Gm.IsPlacingFurniture);
+
+        var start = shelf.transform.rotation;
+        s.Hands.Press(Key.X);
+        Assert.Equal(90f, MathUtil.Wrap180(MathUtil.ToEuler(shelf.transform.rotation).Y - MathUtil.ToEuler(start).Y), 0.01f);
+        s.Hands.Press(Key.Z);
+        Assert.True(MathUtil.Angle(start, shelf.transform.rotation) < 0.01f);
+        Assert.True(shelf.CanPlace);
+        s.Hands.Press(Key.Enter);
+        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.True(shelf.IsAvailable);
+
+        var placed = shelf.transform.position;
+        s.Lift(shelf);
+        s.Hands.Press(Key.Escape);
+        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(GamePause.IsPaused(s.World));
+        s.Hands.Wait(0.3f);
+        Assert.Equal(placed, shelf.transform.position);
     }
 
     [Fact]

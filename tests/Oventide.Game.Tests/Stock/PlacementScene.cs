@@ -31,6 +31,13 @@ public sealed class PlacementScene : IDisposable
     /// <summary>Stands the player 6 units in front of the shelf's middle rack, looking at it, until the aim has it.</summary>
     public void AimAt(ShelfBehaviour shelf)
     {
+        LookAt(shelf);
+        Hands.Until(() => Gm.CurrentRaycastObj == shelf.racks[1].sceneObject, 1f, $"the aim to rest on the {shelf.ShelfName}'s middle rack");
+    }
+
+    /// <summary>Stands the player 6 units in front of the shelf's middle rack, looking at it.</summary>
+    public void LookAt(ShelfBehaviour shelf)
+    {
         var rack = shelf.racks[1].sceneObject;
         var target = rack.GetComponents<CollisionShape>().First(c => c.enabled && !c.isTrigger).worldBounds.center;
         var towards = MathUtil.Rotate(shelf.transform.rotation, Vector3.UnitZ) with { Y = 0 };
@@ -41,7 +48,6 @@ public sealed class PlacementScene : IDisposable
         Gm.Player!.GetComponent<WalkingAgent>()!.Warp(eye with { Y = 0 });
         Gm.Player.transform.rotation = MathUtil.FromEuler(0, yaw, 0);
         Ui.cameraLook!.SetVerticalRotation(pitch);
-        Hands.Until(() => Gm.CurrentRaycastObj == rack, 1f, $"the aim to rest on the {shelf.ShelfName}'s middle rack");
     }
 
     /// <summary>A full parcel of the product in the parcel hand, as a finished pick leaves it.</summary>
