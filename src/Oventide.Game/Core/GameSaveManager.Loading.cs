@@ -11,6 +11,7 @@ public sealed partial class GameSaveManager
     /// <summary>Player-facing texts of the load's refusals.</summary>
     public const string UnreadableMessage = "Your saved shop could not be read. This session will not be saved.";
     public const string NewerMessage = "Your saved shop is from a newer version of the game. It was kept aside; a new shop starts.";
+    public const string NewerBackupMessage = "Your saved shop is from a newer version of the game. It was kept aside; your previous save was loaded.";
 
     /// <summary>Reads the file if there is one and applies it; otherwise starts a new game. Runs once, at start-up.</summary>
     public void LoadGameData()
@@ -38,9 +39,13 @@ public sealed partial class GameSaveManager
 
         if (TryLoadFrom(filePath, isBackup: false)) return;
         if (IsSavingBlocked) { StartNewGame(); return; }
-        if (TryLoadFrom(BackupPath, isBackup: true)) return;
-        StartNewGame();
+        bool fromBackup = TryLoadFrom(BackupPath, isBackup: true);
+        // A file from a newer game is told of with what actually starts: the older backup or a new shop.
+        if (refusedNewer) Tell(fromBackup ? NewerBackupMessage : NewerMessage);
+        if (!fromBackup) StartNewGame();
     }
+
+    [NotCopied] private bool refusedNewer;
 
     /// <summary>True when the file at path was applied.</summary>
     private bool TryLoadFrom(string path, bool isBackup)
@@ -78,7 +83,7 @@ public sealed partial class GameSaveManager
         if (data.version > GameData.CurrentVersion)
         {
             log.Warning($"Save file: {path} has layout {data.version}, newer than this game's {GameData.CurrentVersion}; kept as {SetAside(path, "newer")}.");
-            Tell(NewerMessage);
+            refusedNewer = true;
             return false;
         }
 

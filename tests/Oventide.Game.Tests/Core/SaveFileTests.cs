@@ -301,6 +301,20 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void A_file_from_a_newer_game_beside_an_older_backup_is_set_aside_and_the_message_says_the_backup_was_loaded()
+    {
+        using var folder = new TempDataFolder();
+        var newer = HandWritten[..^1] + ""","version":2}""";
+        File.WriteAllText(folder.File("data.json.bak"), HandWritten);
+        using var s = StartOn(folder, newer);
+        FirstFrame(s);
+
+        Assert.Equal(newer, File.ReadAllText(folder.File("data.json.newer-1")));
+        Assert.Equal(GameSaveManager.NewerBackupMessage, UIManager.instance.RayTextInfo!.text);
+        Assert.Single(s.Gm.FurnitureInShop);
+    }
+
+    [Fact]
     public void Temporary_files_left_by_a_cut_short_save_are_removed_at_the_next_start()
     {
         using var folder = new TempDataFolder();
