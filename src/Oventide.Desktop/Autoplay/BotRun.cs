@@ -40,7 +40,6 @@ internal sealed class BotRun
         string closing = "";
         byte[]? savedAtQuit = null;
         double gameSeconds = 0;
-        KeepSaveAtTutorialEnd();
         while (days < options.Days && !stuck)
         {
             using var world = newWorld(options with { Seed = Seed + session });
@@ -61,6 +60,7 @@ internal sealed class BotRun
             if (savedAtQuit != null) CompareReload(world, savedAtQuit);
             try
             {
+                if (!bot.PlayTutorial()) Report($"frame {frames}: the tutorial could not be finished (it stands at {TutorialController.currentTutorialStage})");
                 do
                 {
                     if (!bot.PlayDay()) Report($"frame {frames}: day {UIManager.instance.currentDay} did not end");
@@ -109,25 +109,6 @@ internal sealed class BotRun
     private string SavePath => Path.Combine(options.DataDirectory, GameSaveManager.FileName);
 
     private byte[]? ReadSave() => File.Exists(SavePath) ? File.ReadAllBytes(SavePath) : null;
-
-    /// <summary>
-    /// The player begins past the first day's guidance: a data folder with no save gets the save a
-    /// brand-new game writes when it quits, with its tutorial marked done, as a returning player's would be.
-    /// </summary>
-    private void KeepSaveAtTutorialEnd()
-    {
-        if (File.Exists(SavePath)) return;
-        using (var world = newWorld(options with { Seed = Seed }))
-        {
-            var hands = new InputDriver(world);
-            hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && GameManager.Instance != null, 30f, "the shop to open on the screen");
-            hands.Step(2);
-            world.Quit();
-        }
-        var text = File.ReadAllText(SavePath);
-        var marked = System.Text.RegularExpressions.Regex.Replace(text, "(\"tutorialStage\"\\s*:\\s*)\\d+", "${1}" + (int)TutorialStage.DONE);
-        File.WriteAllText(SavePath, marked);
-    }
 
     /// <summary>The save a new world writes straight after loading must be the one it loaded.</summary>
     private void CompareReload(GameWorld world, byte[] before)

@@ -181,6 +181,8 @@ public sealed partial class UIManager
         foreach (var b in DenominationButtons()) SetUsable(b, true);
         SetUsable(back, true);
         SetUsable(changeClear, true);
+        // OK too: a guided checkout leaves the OK it pressed unusable, and later customers must still be paid.
+        SetUsable(chanegOk, true);
     }
 
     public void OffChangePointers()

@@ -154,6 +154,8 @@ public sealed partial class UIManager
         SetUsable(dot, true);
         SetUsable(erase, true);
         SetUsable(clear, true);
+        // OK too: a guided checkout leaves the OK it pressed unusable, and later customers must still be paid.
+        SetUsable(ok, true);
     }
 
     public void OffTerminalPointers()

@@ -16,10 +16,17 @@ public sealed partial class GameManager
     {
         foreach (var parcel in DeliveredItemParcels)
         {
-            // Only a loose box: one in the hand, on the pallet or on its way into the bin is looked after.
-            if (!parcel.IsAlive || parcel.transform.parent != null || parcel.transform.position.Y >= LostBelowY) continue;
+            // The box in the hand goes where the hand goes; one on its way into the bin has left the list.
+            if (!parcel.IsAlive || parcel.transform.position.Y >= LostBelowY || InHand(parcel.transform)) continue;
             world.Log.Info($"'{parcel.name}' is under the ground at {parcel.transform.position}; it is back on the delivery pallet.");
             UIManager?.PutBackOnPallet(parcel);
         }
+    }
+
+    private bool InHand(Transform box)
+    {
+        for (var t = box.parent; t != null; t = t.parent)
+            if (t.sceneObject == PlayerStorageContainer || t.sceneObject == PlayerParcelStorageContainer) return true;
+        return false;
     }
 }

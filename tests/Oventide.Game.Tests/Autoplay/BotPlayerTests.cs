@@ -29,6 +29,31 @@ public sealed class BotPlayerTests
     }
 
     [Fact]
+    public void On_a_new_game_the_bot_plays_the_tutorial_by_input_and_then_ends_the_first_day()
+    {
+        using var t = new GameTestWorld(seed: 3, tutorial: true);
+        var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? 0f, openNow: false);
+        var rules = new GameInvariants(ledger);
+        var hands = new InputDriver(t.World, w =>
+        {
+            w.Step(InputDriver.FrameSeconds);
+            rules.Check(w, w.Time.frameCount);
+        });
+        t.Load(GameSetup.GameScene);
+        ledger.Reopen();
+        Assert.Equal(TutorialStage.SHOW_OBJECTIVE, TutorialController.currentTutorialStage);
+        var bot = new BotPlayer(hands, seed: 3) { Ledger = ledger };
+
+        Assert.True(bot.PlayTutorial());
+        Assert.Equal(TutorialStage.DONE, TutorialController.currentTutorialStage);
+        Assert.True(bot.PlayDay());
+
+        Assert.Empty(rules.Violations);
+        Assert.Equal(2, UIManager.instance.currentDay);
+        Assert.True(bot.CustomersServed > 2);
+    }
+
+    [Fact]
     public void A_rack_counting_more_than_its_slots_and_a_position_not_finite_are_each_reported_once()
     {
         using var s = new DayScene();
