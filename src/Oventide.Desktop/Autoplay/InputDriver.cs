@@ -233,8 +233,8 @@ public sealed class InputDriver
         {
             var (yaw, pitch) = AngleErrors(point);
             if (MathF.Abs(yaw) < toleranceDegrees && MathF.Abs(pitch) < toleranceDegrees) { done = true; break; }
-            // About 0.4° a pixel at the default sensitivity; steer by half the error each frame so any sensitivity converges.
-            var move = new Vector2(Math.Clamp(yaw * 1.2f, -40f, 40f), Math.Clamp(-pitch * 1.2f, -40f, 40f));
+            // A mouse turns about 0.15° a pixel at the default sensitivity; steer by half the error each frame so any sensitivity converges.
+            var move = new Vector2(Math.Clamp(yaw * 3.3f, -100f, 100f), Math.Clamp(-pitch * 3.3f, -100f, 100f));
             if (move.LengthSquared() < 1f) move = Vector2.Normalize(move + new Vector2(1e-3f, 0f));
             var next = p + move;
             if (!InsideScreen(next) || world.Ui.IsPointerOverUi(next))

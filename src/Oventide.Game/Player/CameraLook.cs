@@ -33,6 +33,12 @@ public sealed class CameraLook : Component
     /// <summary>The player's mouse sensitivity from the settings: multiplies <see cref="m_Sensitivity"/>.</summary>
     public float SensitivityScale = 1f;
 
+    /// <summary>
+    /// A mouse drag turns this share of a finger's: a mouse crosses many more pixels for the same
+    /// turn, and at a finger's 0.4° a pixel small targets are fiddly to aim at. 0.15° a pixel at 1.00×.
+    /// </summary>
+    public const float MouseShare = 0.375f;
+
     public TouchDetectMode m_TouchDetectMode;
 
     /// <summary>Kept for the settings screen; the look does not read it.</summary>
@@ -131,7 +137,8 @@ public sealed class CameraLook : Component
                 m_AvailableTouchesId.Add(IdText(touch));
 
             if (m_AvailableTouchesId.Count == 0) continue;
-            if (m_IsTouchAvailable?.Invoke(touch) == true) delta += touch.deltaPosition;
+            if (m_IsTouchAvailable?.Invoke(touch) == true)
+                delta += touch.fingerId == InputState.MouseFingerId ? touch.deltaPosition * MouseShare : touch.deltaPosition;
             // The finger that ends is the one let go of, whichever mode chose the fingers that drive.
             if (ended) m_AvailableTouchesId.Remove(IdText(touch));
         }

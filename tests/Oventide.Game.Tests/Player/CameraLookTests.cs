@@ -5,8 +5,11 @@ namespace Oventide.Game.Tests.Player;
 
 public sealed class CameraLookTests
 {
-    // Sensitivity 20 per axis times the 0.02 s physics step: 0.4 degrees per pixel.
+    // Sensitivity 20 per axis times the 0.02 s physics step: 0.4 degrees per pixel of a finger.
     private const float DegreesPerPixel = 0.4f;
+
+    // A mouse drag turns a finger's 0.375: 0.15 degrees per pixel.
+    private const float MouseDegreesPerPixel = 0.15f;
 
     private static float Pitch(PlayerRig rig) => MathUtil.Wrap180(rig.CameraTransform.localEulerAngles.X);
 
@@ -104,7 +107,7 @@ public sealed class CameraLookTests
         rig.T.Frames(1);
         input.SetMouse(PlayerRig.FreeScreen + new Vector2(30, 0), left: true);
         rig.T.Frames(1);
-        Assert.Equal(30f * DegreesPerPixel, rig.Yaw, 0.01f);
+        Assert.Equal(30f * MouseDegreesPerPixel, rig.Yaw, 0.01f);
 
         input.SetMouse(PlayerRig.FreeScreen + new Vector2(30, 0), left: false);
         rig.T.Frames(1);

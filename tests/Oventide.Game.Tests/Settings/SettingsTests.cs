@@ -1,3 +1,4 @@
+using System.Numerics;
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 
@@ -219,5 +220,35 @@ public class SettingsTests
         SettingsManager.instance.SetInvertLook(true);
         Assert.Equal((0.5f, true, -1f), (look.SensitivityScale, look.m_InvertY, look.invertY));
         Assert.Equal((0.5f, 1), (t.World.Preferences.GetFloat("MouseSensitivity"), t.World.Preferences.GetInt("InvertLook")));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    public void Mouse_look_at_1x_turns_a_mouse_drag_0_15_degrees_a_pixel_the_slider_scales_it_and_a_finger_keeps_its_own(float scale)
+    {
+        using var t = Started(_ => { });
+        var ui = UIManager.instance;
+        ui.SensitivitySlider!.value = scale;
+        Assert.Equal($"{scale:0.00}×", ui.SensitivityValueText!.text);
+        var body = t.World.FindFirst<CameraLook>()!.transform;
+        var hands = new InputDriver(t.World);
+        var free = hands.FreeScreenPoint();
+        float Turned(float before) => MathUtil.Wrap180(body.eulerAngles.Y - before);
+
+        float yaw = body.eulerAngles.Y;
+        hands.Drag(free, new Vector2(100f, 0f), 10);
+        Assert.Equal(15f * scale, Turned(yaw), 0.05f);
+
+        // A finger on a touch screen turns 0.4° a pixel at 1.00×.
+        yaw = body.eulerAngles.Y;
+        t.World.Input.PointerDown(1, free);
+        hands.Step();
+        t.World.Input.PointerMove(1, free + new Vector2(50f, 0f));
+        hands.Step();
+        t.World.Input.PointerUp(1, free + new Vector2(50f, 0f));
+        hands.Step();
+        Assert.Equal(20f * scale, Turned(yaw), 0.05f);
     }
 }
