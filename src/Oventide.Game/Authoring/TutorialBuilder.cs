@@ -40,10 +40,6 @@ public static class TutorialBuilder
 
         foreach (var control in new[] { ui.GP_Panel, ui.ButtonPick, ui.ButtonRun, ui.ButtonSettings, ui.ButtonShop, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton, ui.RayCircle })
             control?.SetActive(false);
-
-        ui.RayTextBar?.transform.SetAsLastSibling();
-        ui.PointerFinger?.transform.SetAsLastSibling();
-        ui.AnimatedPointerFinger?.transform.SetAsLastSibling();
     }
 
     /// <summary>The arrow: a shaft with a cone under it pointing down, in the house's strawberry and butter; the model bobs.</summary>
