@@ -182,8 +182,8 @@ public sealed partial class BotPlayer
         return hands.TryUntil(() => CounterBehaviour.CustomerAtTill() != customer, 6f) || Fail("see the guided customer leave the till");
     }
 
-    /// <summary>The panel's key that a tutorial pointer shows, if any.</summary>
-    private static UiControl? PointedControl(SceneObject panel)
+    /// <summary>The panel's key that a tutorial pointer shows, if any (the guided checkouts point at one key at a time).</summary>
+    public static UiControl? PointedControl(SceneObject panel)
     {
         foreach (var pointer in panel.GetComponentsInChildren<UiPicture>())
         {

@@ -12,6 +12,7 @@ namespace Oventide.Desktop.Autoplay;
 /// One day: stock is ordered on the laptop when the shelves run low (now and then a shelf too),
 /// the parcels are carried and emptied onto racks of their storage type, prices are set, the
 /// shop opened, every customer served at the till, then the day ended and its statistics read.
+/// Now and then a shelf is moved first.
 /// </remarks>
 public sealed partial class BotPlayer
 {
@@ -47,6 +48,7 @@ public sealed partial class BotPlayer
         int day = Ui.currentDay;
         note($"day {day}: morning, cash ${Cents.Fixed2(Wallet.cash)}, energy {Wallet.energy}");
         CloseAnyPanel();
+        MaybeMoveAShelf();
         OrderStock();
         StockEverything();
         SetSomePrices();

@@ -35,7 +35,7 @@ internal sealed class BotRun
     {
         Seed = GameBoot.SeedFor(options, output);
         var choices = new Random(Seed);
-        int days = 0, served = 0, licences = 0, session = 0, stumbles = 0;
+        int days = 0, served = 0, licences = 0, session = 0, stumbles = 0, moved = 0;
         bool stuck = false;
         string closing = "";
         byte[]? savedAtQuit = null;
@@ -75,13 +75,14 @@ internal sealed class BotRun
             served += bot.CustomersServed;
             licences += bot.LicencesBought;
             stumbles += bot.Stumbles;
+            moved += bot.ShelvesMoved;
             closing = Totals(days, served, licences);
             gameSeconds += world.Time.TimeExact;
             QuitByPauseMenu(hands);
             savedAtQuit = ReadSave();
             session++;
         }
-        output.WriteLine($"bot: seed {Seed}, {session} session(s), {stumbles} stumble(s), {gameSeconds:0} s of game time, save {savedAtQuit?.Length ?? 0} bytes");
+        output.WriteLine($"bot: seed {Seed}, {session} session(s), {moved} shelf move(s), {stumbles} stumble(s), {gameSeconds:0} s of game time, save {savedAtQuit?.Length ?? 0} bytes");
         output.WriteLine($"{closing}, {violations.Count} violation{(violations.Count == 1 ? "" : "s")}");
         return violations.Count == 0 ? 0 : 1;
     }

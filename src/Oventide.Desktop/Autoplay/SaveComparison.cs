@@ -5,12 +5,13 @@ namespace Oventide.Desktop.Autoplay;
 
 /// <summary>
 /// Compares two save files record by record: the same keys, the same lists, the same texts and
-/// flags, and numbers equal to within <see cref="Tolerance"/> (a box lying still may be written a
-/// ten-millionth of a metre apart after its body is rebuilt from the saved pose).
+/// flags, and numbers equal to within <see cref="Tolerance"/>, a millimetre: a box lying on another
+/// may be written a fraction of a millimetre apart once its body is rebuilt from the saved pose,
+/// while a box that settles anew after loading moves by several.
 /// </summary>
 public static class SaveComparison
 {
-    public const double Tolerance = 1e-4;
+    public const double Tolerance = 1e-3;
 
     /// <summary>Where the two saves first differ, as a path and the two values; null when they are the same save.</summary>
     public static string? FirstDifference(byte[] before, byte[] after)

@@ -59,7 +59,7 @@ public sealed class SaveAtRestTests
 
     [Theory]
     [InlineData("""{"a":[{"x":1.00000012,"on":true}]}""", null)]
-    [InlineData("""{"a":[{"x":1.001,"on":true}]}""", ".a[0].x: 1 became 1.001")]
+    [InlineData("""{"a":[{"x":1.01,"on":true}]}""", ".a[0].x: 1 became 1.01")]
     [InlineData("""{"a":[{"x":1,"on":false}]}""", ".a[0].on: true became false")]
     [InlineData("""{"a":[]}""", ".a: 1 entries became 0")]
     [InlineData("""{"b":[]}""", ": keys a became b")]

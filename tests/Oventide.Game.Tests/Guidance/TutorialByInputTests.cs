@@ -236,24 +236,12 @@ public sealed class TutorialByInputTests
         Assert.True(panel.activeSelf, "a payment panel open");
         for (int i = 0; i < 40 && panel.activeSelf; i++)
         {
-            hands.Until(() => !panel.activeSelf || PointedControl(panel) != null, 2f, "a pointed key");
+            hands.Until(() => !panel.activeSelf || BotPlayer.PointedControl(panel) != null, 2f, "a pointed key");
             if (!panel.activeSelf) break;
-            hands.Click(PointedControl(panel)!);
+            hands.Click(BotPlayer.PointedControl(panel)!);
             hands.Wait(0.1f);
         }
         Assert.False(panel.activeSelf);
         hands.Until(() => CounterBehaviour.CustomerAtTill() != customer, 6f, "the served customer gone from the till");
-    }
-
-    /// <summary>The panel's key that a tutorial pointer shows, if any.</summary>
-    private static UiControl? PointedControl(SceneObject panel)
-    {
-        foreach (var pointer in panel.GetComponentsInChildren<UiPicture>())
-        {
-            var o = pointer.sceneObject;
-            if (!o.activeInHierarchy || !o.name.StartsWith("Pointer ", StringComparison.Ordinal)) continue;
-            if (o.transform.parent?.sceneObject.GetComponent<UiControl>() is { IsInteractable: true } control) return control;
-        }
-        return null;
     }
 }
