@@ -12,9 +12,10 @@ public sealed partial class BotPlayer
     private void OrderStock()
     {
         var wanted = ProductsToOrder();
-        if (wanted.Count == 0 && Gm.DeliveredItemParcels.Count > 0) return;
+        if (wanted.Count == 0 && Gm.DeliveredItemParcels.Any(p => p.GetComponent<ItemParcelBehaviour>() != null)) return;
         hands.Press(Key.L);
         if (!hands.TryUntil(() => Ui.MarketPanel is { activeSelf: true }, 1f)) { Stumble("open the laptop"); return; }
+        ShowProductsPage();
         long budget = Cents.Of(Wallet.cash) - 500;   // five dollars kept back
         foreach (var product in wanted)
         {
@@ -29,11 +30,15 @@ public sealed partial class BotPlayer
             // The card keeps its chosen units: back to one for the next order.
             for (int i = 1; i < units; i++) ClickInList(card.DecreaseButton!);
         }
+        MaybeAddAShelf(budget);
         if (Ui.PlayerCartItems.Count > 0)
         {
             long before = Cents.Of(Wallet.cash), total = Ui.CartTotalCents;
-            Ledger?.Expect(-total, "stock bought on the laptop");
-            hands.Press(Key.Enter);
+            if (!BuyWithVideoDiscount())
+            {
+                Ledger?.Expect(-total, "stock bought on the laptop");
+                hands.Press(Key.Enter);
+            }
             hands.Step(2);
             note($"ordered {string.Join(", ", wanted.Select(w => w.ItemName))} for ${Cents.Fixed2(Cents.ToDollars(total))} (cash was ${Cents.Fixed2(Cents.ToDollars(before))})");
         }
@@ -95,6 +100,11 @@ public sealed partial class BotPlayer
             {
                 var button = b.GetComponent<UiButton>()!;
                 if (CanClickNow(button)) hands.Click(button);
+            }
+            else if (Ui.isCountingDown && Chance(0.1) && Ui.DeliveryVideoButton?.GetComponent<UiButton>() is { } video && CanClickNow(video))
+            {
+                hands.Click(video);
+                WatchWhatComes("delivery skip", () => { });
             }
             hands.Wait(1f);
         }

@@ -48,8 +48,10 @@ public sealed partial class BotPlayer
         int day = Ui.currentDay;
         note($"day {day}: morning, cash ${Cents.Fixed2(Wallet.cash)}, energy {Wallet.energy}");
         CloseAnyPanel();
+        MaybeWatchAVideo();
         MaybeMoveAShelf();
         OrderStock();
+        UnpackCrates();
         StockEverything();
         SetSomePrices();
         OpenShop();
@@ -118,7 +120,7 @@ public sealed partial class BotPlayer
     }
 
     private static bool AnyPanelOpen()
-        => Ui.MarketPanel is { activeSelf: true } || Ui.ItemRatePanel is { activeSelf: true } || PauseShown();
+        => Ui.MarketPanel is { activeSelf: true } || Ui.ItemRatePanel is { activeSelf: true } || Ui.rewardFail is { activeSelf: true } || PauseShown();
 
     private static bool PauseShown() => GameManager.instance.world.FindFirst<PauseMenu>() is { IsOpen: true };
 }

@@ -35,7 +35,7 @@ internal sealed class BotRun
     {
         Seed = GameBoot.SeedFor(options, output);
         var choices = new Random(Seed);
-        int days = 0, served = 0, licences = 0, session = 0, stumbles = 0, moved = 0;
+        int days = 0, served = 0, licences = 0, session = 0, stumbles = 0, moved = 0, videos = 0, bought = 0;
         bool stuck = false;
         string closing = "";
         byte[]? savedAtQuit = null;
@@ -52,7 +52,7 @@ internal sealed class BotRun
                 frames++;
                 foreach (var v in invariants.Check(w, frames)) Report(v);
             });
-            var bot = new BotPlayer(hands, choices.Next(), Note) { Ledger = ledger };
+            var bot = new BotPlayer(hands, choices.Next(), Note) { Ledger = ledger, Fault = v => Report($"frame {frames}: {v}") };
             // A player's start: the splash (unless skipped), then the shop's first second.
             hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && GameManager.Instance != null, 30f, "the shop to open on the screen");
             hands.Wait(1f);
@@ -76,13 +76,15 @@ internal sealed class BotRun
             licences += bot.LicencesBought;
             stumbles += bot.Stumbles;
             moved += bot.ShelvesMoved;
+            videos += bot.VideosWatched;
+            bought += bot.ShelvesBought;
             closing = Totals(days, served, licences);
             gameSeconds += world.Time.TimeExact;
             QuitByPauseMenu(hands);
             savedAtQuit = ReadSave();
             session++;
         }
-        output.WriteLine($"bot: seed {Seed}, {session} session(s), {moved} shelf move(s), {stumbles} stumble(s), {gameSeconds:0} s of game time, save {savedAtQuit?.Length ?? 0} bytes");
+        output.WriteLine($"bot: seed {Seed}, {session} session(s), {moved} shelf move(s), {bought} shelf purchase(s), {videos} video(s) watched, {stumbles} stumble(s), {gameSeconds:0} s of game time, save {savedAtQuit?.Length ?? 0} bytes");
         output.WriteLine($"{closing}, {violations.Count} violation{(violations.Count == 1 ? "" : "s")}");
         return violations.Count == 0 ? 0 : 1;
     }

@@ -1,0 +1,95 @@
+using Oventide.Engine;
+
+namespace Oventide.Desktop.Autoplay;
+
+// Now and then a morning starts with a rewarded video from the "+" beside the cash or the energy:
+// sometimes closed early (no reward), sometimes watched to the end (ten dollars or ten energy).
+// A cash reward is booked before it arrives, and the energy is counted before and after. When no
+// video is ready the "no video" panel is answered with OK.
+public sealed partial class BotPlayer
+{
+    /// <summary>Videos this player watched to the end.</summary>
+    public int VideosWatched { get; private set; }
+
+    /// <summary>Told of a fault the player saw itself (a reward that did not come), if anyone listens.</summary>
+    public Action<string>? Fault { get; init; }
+
+    private static LocalRewardedVideoProvider? Videos => GameManager.instance.world.FindFirst<LocalRewardedVideoProvider>();
+
+    private void MaybeWatchAVideo()
+    {
+        if (!Chance(0.25) || Gm.IsBakeryOpened || Gm.IsPlacingFurniture) return;
+        bool forEnergy = Chance(0.5);
+        var plus = (forEnergy ? Ui.EnergyPlusButton : Ui.CashPlusButton)?.GetComponent<UiButton>();
+        if (plus == null || !CanClickNow(plus)) { Stumble($"reach the {(forEnergy ? "energy" : "cash")} '+'"); return; }
+        int energyBefore = Wallet.energy;
+        hands.Click(plus);
+        WatchWhatComes(forEnergy ? "energy" : "cash", () =>
+        {
+            if (!forEnergy) Ledger?.Expect(Cents.Of(UIManager.VideoCash), "a cash video");
+        }, rewarded =>
+        {
+            if (!forEnergy) return;
+            int expected = energyBefore + (rewarded ? UIManager.VideoEnergy : 0);
+            hands.Step(3);
+            if (Wallet.energy != expected) Fault?.Invoke($"an energy video {(rewarded ? "watched to the end" : "closed early")} left energy {Wallet.energy}, not {expected}");
+        });
+    }
+
+    /// <summary>
+    /// Answers whatever a video request brought: the video (closed early or watched, booking its
+    /// reward first through <paramref name="bookReward"/>) or the "no video" panel. Tells
+    /// <paramref name="after"/> whether the reward was expected; false when nothing came.
+    /// </summary>
+    private bool WatchWhatComes(string what, Action bookReward, Action<bool>? after = null)
+    {
+        var videos = Videos;
+        bool Shown() => videos is { IsShowing: true };
+        bool Refused() => Ui.rewardFail is { activeSelf: true };
+        if (!hands.TryUntil(() => Shown() || Refused(), 1f))
+        {
+            note($"a {what} video was asked for and nothing came yet");
+            after?.Invoke(false);
+            return false;
+        }
+        if (Refused())
+        {
+            note($"no {what} video was ready");
+            hands.Click("ButtonRewardFailOk");
+            if (Refused()) Stumble("close the 'no video' panel");
+            after?.Invoke(false);
+            return false;
+        }
+        bool toTheEnd = Chance(0.6);
+        if (toTheEnd)
+        {
+            bookReward();
+            if (!hands.TryUntil(() => !Shown(), videos!.videoSeconds + 2f)) Stumble($"see the {what} video end");
+            else VideosWatched++;
+        }
+        else
+        {
+            hands.Wait(0.5f + (float)draws.NextDouble());
+            hands.Click(videos!.closeButton!);
+            if (Shown()) Stumble($"close the {what} video early");
+        }
+        note($"a {what} video {(toTheEnd ? "watched to the end" : "closed early")}");
+        after?.Invoke(toTheEnd);
+        return toTheEnd;
+    }
+
+    /// <summary>
+    /// Now and then the cart is bought through its discount video; the discounted total is booked
+    /// just before the video's end. False when the cart is still to be bought the usual way.
+    /// </summary>
+    private bool BuyWithVideoDiscount()
+    {
+        if (!Chance(0.25)) return false;
+        if (!hands.CanClick("WatchAdForDiscount") || Ui.DiscountedCents > Cents.Of(Wallet.cash)) return false;
+        long discounted = Ui.DiscountedCents;
+        hands.Click("WatchAdForDiscount");
+        bool bought = WatchWhatComes("discount", () => Ledger?.Expect(-discounted, "stock bought with the video discount"));
+        // A video closed early leaves the laptop open with the cart as it was.
+        return bought && hands.TryUntil(() => Ui.PlayerCartItems.Count == 0, 1f);
+    }
+}
