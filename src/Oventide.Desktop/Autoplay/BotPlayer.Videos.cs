@@ -19,29 +19,38 @@ public sealed partial class BotPlayer
     private void MaybeWatchAVideo()
     {
         if (!Chance(0.25) || Gm.IsBakeryOpened || Gm.IsPlacingFurniture) return;
-        bool forEnergy = Chance(0.5);
+        WatchPlusVideo(forEnergy: Chance(0.5), toTheEnd: Chance(0.6));
+    }
+
+    /// <summary>
+    /// Presses the "+" beside the energy or the cash and watches what comes, to the end or closing
+    /// it early; true when a reward was expected. The energy is checked against what it should be.
+    /// </summary>
+    public bool WatchPlusVideo(bool forEnergy, bool toTheEnd)
+    {
         var plus = (forEnergy ? Ui.EnergyPlusButton : Ui.CashPlusButton)?.GetComponent<UiButton>();
-        if (plus == null || !CanClickNow(plus)) { Stumble($"reach the {(forEnergy ? "energy" : "cash")} '+'"); return; }
+        if (plus == null || !CanClickNow(plus)) { Stumble($"reach the {(forEnergy ? "energy" : "cash")} '+'"); return false; }
         int energyBefore = Wallet.energy;
         hands.Click(plus);
-        WatchWhatComes(forEnergy ? "energy" : "cash", () =>
+        bool rewarded = WatchWhatComes(forEnergy ? "energy" : "cash", () =>
         {
             if (!forEnergy) Ledger?.Expect(Cents.Of(UIManager.VideoCash), "a cash video");
-        }, rewarded =>
+        }, toTheEnd);
+        if (forEnergy)
         {
-            if (!forEnergy) return;
             int expected = energyBefore + (rewarded ? UIManager.VideoEnergy : 0);
             hands.Step(3);
             if (Wallet.energy != expected) Fault?.Invoke($"an energy video {(rewarded ? "watched to the end" : "closed early")} left energy {Wallet.energy}, not {expected}");
-        });
+        }
+        return rewarded;
     }
 
     /// <summary>
     /// Answers whatever a video request brought: the video (closed early or watched, booking its
-    /// reward first through <paramref name="bookReward"/>) or the "no video" panel. Tells
-    /// <paramref name="after"/> whether the reward was expected; false when nothing came.
+    /// reward first through <paramref name="bookReward"/>) or the "no video" panel. True when the
+    /// reward is expected; false when the video was closed early or none came.
     /// </summary>
-    private bool WatchWhatComes(string what, Action bookReward, Action<bool>? after = null)
+    private bool WatchWhatComes(string what, Action bookReward, bool? toTheEnd = null)
     {
         var videos = Videos;
         bool Shown() => videos is { IsShowing: true };
@@ -49,7 +58,6 @@ public sealed partial class BotPlayer
         if (!hands.TryUntil(() => Shown() || Refused(), 1f))
         {
             note($"a {what} video was asked for and nothing came yet");
-            after?.Invoke(false);
             return false;
         }
         if (Refused())
@@ -57,11 +65,10 @@ public sealed partial class BotPlayer
             note($"no {what} video was ready");
             hands.Click("ButtonRewardFailOk");
             if (Refused()) Stumble("close the 'no video' panel");
-            after?.Invoke(false);
             return false;
         }
-        bool toTheEnd = Chance(0.6);
-        if (toTheEnd)
+        bool watched = toTheEnd ?? Chance(0.6);
+        if (watched)
         {
             bookReward();
             if (!hands.TryUntil(() => !Shown(), videos!.videoSeconds + 2f)) Stumble($"see the {what} video end");
@@ -73,9 +80,8 @@ public sealed partial class BotPlayer
             hands.Click(videos!.closeButton!);
             if (Shown()) Stumble($"close the {what} video early");
         }
-        note($"a {what} video {(toTheEnd ? "watched to the end" : "closed early")}");
-        after?.Invoke(toTheEnd);
-        return toTheEnd;
+        note($"a {what} video {(watched ? "watched to the end" : "closed early")}");
+        return watched;
     }
 
     /// <summary>

@@ -104,6 +104,41 @@ public sealed class BotPlayerTests
     }
 
     [Theory]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, false, false, false)]
+    [InlineData(false, true, true, false)]    // no video: the panel is answered, nothing is booked
+    [InlineData(true, true, true, false)]
+    public void The_bot_books_a_plus_video_reward_only_when_it_watches_to_the_end(bool forEnergy, bool toTheEnd, bool noFill, bool rewarded)
+    {
+        using var t = new GameTestWorld(seed: 5);
+        t.Load(GameSetup.GameScene);
+        var ledger = new CashLedger(() => CurrenciesController.Instance!.cash);
+        var rules = new GameInvariants(ledger);
+        var faults = new List<string>();
+        var hands = new InputDriver(t.World, w =>
+        {
+            w.Step(InputDriver.FrameSeconds);
+            rules.Check(w, w.Time.frameCount);
+        });
+        hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
+        if (noFill) t.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!.SetFill(LocalRewardedVideoProvider.FillNever);
+        var bot = new BotPlayer(hands, seed: 5) { Ledger = ledger, Fault = faults.Add };
+        long cashBefore = Cents.Of(CurrenciesController.Instance!.cash);
+
+        Assert.Equal(rewarded, bot.WatchPlusVideo(forEnergy, toTheEnd));
+        hands.Wait(1f);
+
+        Assert.Empty(faults);
+        Assert.Empty(rules.Violations);
+        Assert.Equal(0, bot.Stumbles);
+        Assert.False(UIManager.instance.rewardFail!.activeSelf);
+        Assert.Equal(cashBefore + (rewarded && !forEnergy ? 1000 : 0), Cents.Of(CurrenciesController.Instance!.cash));
+        Assert.Equal(ledger.Expected, Cents.Of(CurrenciesController.Instance!.cash));
+    }
+
+    [Theory]
     [InlineData(712, new[] { Key.Digit2, Key.Digit1, Key.Digit1, Key.Digit8, Key.Digit6, Key.Digit6 })]
     [InlineData(1580, new[] { Key.Digit3, Key.Digit2, Key.Digit0, Key.Digit9, Key.Digit7 })]
     [InlineData(0, new Key[0])]
