@@ -79,11 +79,12 @@ public static class ShopLayout
     /// Free floor for shelves, in the middle and the left of the shop. A shelf on one spot keeps clear
     /// of every other spot's no-placement zone (the floor in front of a shelf), so each starting shelf
     /// can be lifted and put back where it stands: the last spot sits far enough behind the middle one,
-    /// its back to the back wall, so no gap narrower than the player's body is left behind it to wedge in.
+    /// its back to the back wall (just clear of the menu board), so no gap narrower than the player's body
+    /// is left behind it to wedge in.
     /// </summary>
     public static readonly Vector3[] ShelfSpots =
     {
-        new(-20f, 0f, 4f), new(-10f, 0f, 9f), new(0f, 0f, 9f), new(-20f, 0f, 12f), new(4f, 0f, 18.5f),
+        new(-20f, 0f, 4f), new(-10f, 0f, 9f), new(0f, 0f, 9f), new(-20f, 0f, 12f), new(4f, 0f, 18.3f),
     };
 
     /// <summary>The counter's local frame turned into the world: +z runs from the customer to the cashier.</summary>

@@ -48,6 +48,23 @@ public sealed partial class TutorialController
         return MathF.Atan2(-d.Y, horizontal) * MathUtil.Rad2Deg;
     }
 
+    /// <summary>The turn never tilts the view further up or down than this, in degrees.</summary>
+    public const float MaxTurnPitch = 35f;
+
+    /// <summary>Closer than this across the floor the turn keeps the player's pitch: the angle to the target would point at the feet.</summary>
+    public const float KeepPitchWithin = 2.5f;
+
+    /// <summary>
+    /// The pitch the turn ends at: towards the target within ±<see cref="MaxTurnPitch"/>, or
+    /// <paramref name="current"/> when the target stands within <see cref="KeepPitchWithin"/> across the floor.
+    /// </summary>
+    public static float TurnPitch(Vector3 eye, Vector3 target, float current)
+    {
+        var d = target - eye;
+        if (d.X * d.X + d.Z * d.Z < KeepPitchWithin * KeepPitchWithin) return current;
+        return Math.Clamp(PitchTowards(eye, target), -MaxTurnPitch, MaxTurnPitch);
+    }
+
     /// <summary>
     /// Turns the body to face the target at its own height and tilts the camera to it, both over a
     /// second; then the player's look takes over from the new pitch (not while at the till, where
@@ -78,9 +95,9 @@ public sealed partial class TutorialController
             camera.localRotation = MathUtil.FromEuler(MathUtil.Lerp(pitchFrom, pitch, k), local.Y, local.Z);
         }
 
-        RunningWorld.Get().Tweens.To(() => 0f, k => Pose(k, PitchTowards(camera.position, target)), 1f, TurnSeconds, body).OnComplete(() =>
+        RunningWorld.Get().Tweens.To(() => 0f, k => Pose(k, TurnPitch(camera.position, target, pitchFrom)), 1f, TurnSeconds, body).OnComplete(() =>
         {
-            float pitch = PitchTowards(camera.position, target);
+            float pitch = TurnPitch(camera.position, target, pitchFrom);
             Pose(1f, pitch);
             if (look != null)
             {

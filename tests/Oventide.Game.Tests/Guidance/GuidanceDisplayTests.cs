@@ -50,6 +50,54 @@ public sealed class GuidanceDisplayTests
     }
 
     [Theory]
+    [InlineData(0f, -3f, 6f, 26.565f)]    // a little below: looked down at exactly
+    [InlineData(0f, -10f, 5f, 35f)]       // far below: no further down than 35°
+    [InlineData(0f, 12f, 4f, -35f)]       // far above: no further up than 35°
+    [InlineData(1f, -5.5f, 1f, 12f)]      // at the feet: the pitch the player had
+    [InlineData(-1.5f, 4f, 1.5f, 12f)]    // straight overhead: the pitch the player had
+    public void The_turn_keeps_the_view_within_35_degrees_and_leaves_the_pitch_for_a_target_at_the_feet(float across, float up, float away, float pitch)
+    {
+        using var s = new TutorialScene();
+        var body = s.Gm.Player!.transform;
+        var cam = s.Gm.Camera!.transform;
+        var look = body.sceneObject.GetComponent<CameraLook>()!;
+        body.position = new Vector3(0f, 0f, -5f);
+        cam.localRotation = MathUtil.FromEuler(12f, 0f, 0f);
+        look.m_VerticalRot = 12f;
+        s.T.Frames(1);
+
+        TutorialController.ActiveArrow(cam.position + new Vector3(across, up, away));
+        s.T.Seconds(0.5f);
+        float halfway = MathUtil.Wrap180(cam.localEulerAngles.X);
+        Assert.InRange(halfway, Math.Min(12f, pitch) - 0.01f, Math.Max(12f, pitch) + 0.01f);
+        s.T.Seconds(0.6f);
+
+        Assert.False(s.Gm.isRotatingFromTutorial);
+        Assert.Equal(pitch, MathUtil.Wrap180(cam.localEulerAngles.X), 0.01f);
+        Assert.Equal(pitch, look.m_VerticalRot, 0.01f);
+    }
+
+    [Fact]
+    public void Pointed_at_the_door_while_standing_by_it_the_view_stays_level()
+    {
+        using var s = new TutorialScene();
+        var body = s.Gm.Player!.transform;
+        var cam = s.Gm.Camera!.transform;
+        var point = s.Tutorial.closeDoor!.transform.position;
+        body.position = point + new Vector3(1f, 0f, 1f);
+        s.T.Frames(1);
+        float before = MathUtil.Wrap180(cam.localEulerAngles.X);
+
+        TutorialController.EnableTutorial(TutorialStage.OPEN_BAKERY);
+        s.T.Seconds(1.1f);
+
+        Assert.True(s.Arrow.sceneObject.activeSelf);
+        Assert.Equal(before, MathUtil.Wrap180(cam.localEulerAngles.X), 0.01f);
+        var forward = MathUtil.Rotate(cam.rotation, Vector3.UnitZ);
+        Assert.InRange(forward.Y, -0.6f, 0.6f);
+    }
+
+    [Theory]
     [InlineData(TutorialStage.PICK_BASKET)]
     [InlineData(TutorialStage.PLACE_ITEMS)]
     [InlineData(TutorialStage.TRASH_PARCEL_BOX)]
