@@ -78,7 +78,7 @@ public static class EntranceBuilder
         return door;
     }
 
-    private static SceneObject NoFurnitureZone(Transform root, string name, Vector3 center, Vector2 size, float yaw)
+    internal static SceneObject NoFurnitureZone(Transform root, string name, Vector3 center, Vector2 size, float yaw)
     {
         var zone = Group(root, name, center, yaw);
         zone.tag = NotPlaceableTag;

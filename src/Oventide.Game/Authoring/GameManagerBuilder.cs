@@ -24,6 +24,7 @@ public static class GameManagerBuilder
         gm.CustomerCounterContainer = places.CustomerCounterContainer;
         gm.DoorNotPlaceableArea1 = places.DoorNotPlaceableArea1;
         gm.DoorNotPlaceableArea2 = places.DoorNotPlaceableArea2;
+        gm.CashierNotPlaceableArea = places.CashierNotPlaceableArea;
 
         gm.CustomerSpawnPositions.AddRange(places.CustomerSpawnPositions);
         gm.CustomerDestroyPositions.AddRange(places.CustomerDestroyPositions);

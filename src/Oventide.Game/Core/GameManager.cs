@@ -40,6 +40,8 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
     public ShelfBehaviour? PlacingShelf;
     public SceneObject? DoorNotPlaceableArea1;
     public SceneObject? DoorNotPlaceableArea2;
+    /// <summary>Round the counter's end and behind it: the cashier's way to the till.</summary>
+    public SceneObject? CashierNotPlaceableArea;
 
     // Game state.
     public int MaxCustomer = 2;

@@ -15,6 +15,7 @@ public sealed class ShopPlaces : Component
     public SceneObject? MainDoorVolume;
     public SceneObject? DoorNotPlaceableArea1;
     public SceneObject? DoorNotPlaceableArea2;
+    public SceneObject? CashierNotPlaceableArea;
 
     /// <summary>The shop volume ("Bakery cube"): furniture may only be placed inside it.</summary>
     public SceneObject? BakeryCube;

@@ -238,7 +238,7 @@ public sealed partial class PickLongPress
         }
     }
 
-    /// <summary>Shows or hides every shelf's no-placement zone and footprint, and the two door zones.</summary>
+    /// <summary>Shows or hides every shelf's no-placement zone and footprint, the two door zones and the cashier's way.</summary>
     public static void ShowNotPlaceableAreas(bool show)
     {
         var gm = GameManager.instance;
@@ -250,6 +250,7 @@ public sealed partial class PickLongPress
         }
         gm.DoorNotPlaceableArea1?.SetActive(show);
         gm.DoorNotPlaceableArea2?.SetActive(show);
+        gm.CashierNotPlaceableArea?.SetActive(show);
     }
 
     private static void ShowPlacingButtons(bool show) => UIManager.Instance?.ShowPlacementButtons(show);

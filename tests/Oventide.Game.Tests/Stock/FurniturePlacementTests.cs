@@ -358,6 +358,28 @@ public class FurniturePlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_shelf_cannot_be_put_down_on_the_cashiers_way_round_the_counter_to_the_till()
+    {
+        var shelf = s.Shelf(StorageType.FRESH);
+        var path = s.Gm.counterBehaviour!.CashierRegionPath.Select(t => t.position).ToList();
+        s.Lift(shelf);
+        Assert.True(s.Gm.CashierNotPlaceableArea!.activeSelf);
+        for (int i = 0; i + 1 < path.Count; i++)
+        {
+            var between = new Vector3((path[i].X + path[i + 1].X) / 2f, shelf.transform.position.Y, (path[i].Z + path[i + 1].Z) / 2f);
+            for (int k = 0; k < 3; k++)
+            {
+                shelf.transform.position = between;
+                s.Hands.Step();
+            }
+            shelf.transform.position = between;
+            Assert.False(shelf.CanPlace, $"a shelf may stand at {between}, between cashier points {i} and {i + 1}");
+            s.Hands.Press(Key.Enter);
+            Assert.True(s.Gm.IsPlacingFurniture);
+        }
+    }
+
+    [Fact]
     public void Every_starting_shelf_can_be_put_back_where_it_stands_and_no_tint_outlives_a_placement()
     {
         foreach (var shelf in s.Gm.FurnitureInShop.ToList())
