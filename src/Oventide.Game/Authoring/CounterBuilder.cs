@@ -69,8 +69,9 @@ public static class CounterBuilder
         })
             places.CashierRegionPath.Add(Group(c, name, local, 180f).transform);
 
-        // A shelf on that way would keep the cashier from the till and every customer in the shop for good.
-        float left = -len / 2f - 3.4f, right = 2f, front = -2.2f, back = L.CounterStandOff + 2.2f;
+        // A shelf on that way, or round the far end, would keep the cashier from the till (or shut in behind
+        // the counter) and every customer in the shop for good.
+        float left = -len / 2f - 3.4f, right = len / 2f + 3.4f, front = -2.2f, back = L.CounterStandOff + 2.2f;
         var zoneCentre = L.CounterPoint(new Vector3((left + right) / 2f, 0, (front + back) / 2f));
         places.CashierNotPlaceableArea = EntranceBuilder.NoFurnitureZone(root, "CashierNotPlaceableArea", zoneCentre,
             new Vector2(right - left, back - front), L.CounterYaw);

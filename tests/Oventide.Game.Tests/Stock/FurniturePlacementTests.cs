@@ -364,16 +364,19 @@ public class FurniturePlacementTests : IDisposable
         var path = s.Gm.counterBehaviour!.CashierRegionPath.Select(t => t.position).ToList();
         s.Lift(shelf);
         Assert.True(s.Gm.CashierNotPlaceableArea!.activeSelf);
-        for (int i = 0; i + 1 < path.Count; i++)
+        // Between each two points of the way, and round the counter's far end, where a shelf would shut the cashier in.
+        var spots = Enumerable.Range(0, path.Count - 1).Select(i => (path[i] + path[i + 1]) / 2f)
+            .Append(ShopLayout.CounterPoint(new Vector3(ShopLayout.CounterLength / 2f + 1.1f, 0, 2.5f))).ToList();
+        foreach (var spot in spots)
         {
-            var between = new Vector3((path[i].X + path[i + 1].X) / 2f, shelf.transform.position.Y, (path[i].Z + path[i + 1].Z) / 2f);
+            var between = new Vector3(spot.X, shelf.transform.position.Y, spot.Z);
             for (int k = 0; k < 3; k++)
             {
                 shelf.transform.position = between;
                 s.Hands.Step();
             }
             shelf.transform.position = between;
-            Assert.False(shelf.CanPlace, $"a shelf may stand at {between}, between cashier points {i} and {i + 1}");
+            Assert.False(shelf.CanPlace, $"a shelf may stand at {between}, on the cashier's way");
             s.Hands.Press(Key.Enter);
             Assert.True(s.Gm.IsPlacingFurniture);
         }
