@@ -33,11 +33,18 @@ public class TweenAllocationTests
 
         Frame();   // starts them: reading start values and laying out paths may allocate once
         Frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A tween that allocates does so every frame, so it shows in every window of 300 frames. The
+        // runtime itself may allocate once on this thread while it recompiles hot methods (seen on a busy
+        // machine), so the quietest of three windows is the one that must be empty.
+        var windows = new long[3];
+        for (int k = 0; k < windows.Length; k++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 300; i++) Frame();
+            windows[k] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, windows.Min());
         Assert.Equal(83, tweens.ActiveCount);
     }
 }

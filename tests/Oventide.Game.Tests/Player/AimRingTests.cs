@@ -1,0 +1,40 @@
+using System.Numerics;
+using Oventide.Engine;
+
+namespace Oventide.Game.Tests.Player;
+
+/// <summary>The aim ring answers what the aim offers: bigger and in the stroke's colour, plain white on nothing.</summary>
+public sealed class AimRingTests : IDisposable
+{
+    private readonly HandsScene s = new();
+    public void Dispose() => s.Dispose();
+
+    [Fact]
+    public void The_ring_grows_and_takes_the_offer_colour_on_a_target_and_goes_plain_off_it()
+    {
+        var ring = s.Ui.RayCircle!;
+        var line = ring.transform.Children.Select(c => c.sceneObject).Single(o => o.name == "Ring").GetComponent<UiPicture>()!;
+        Assert.Equal(Vector3.One, ring.transform.localScale);
+        Assert.Equal(Color.white, line.outlineColor);
+
+        s.AimAt(s.Gm.CloseDoor!, -Vector3.UnitZ);
+        Assert.Equal(Highlight.Offer, line.outlineColor);
+        Assert.True(ring.transform.localScale.X > 1.1f);
+
+        s.Gm.CloseDoor!.SetActive(false);
+        s.Gm.OpenDoor!.SetActive(true);
+        s.AimAt(s.Gm.OpenDoor!, -Vector3.UnitZ, 5f);
+        Assert.Equal(Highlight.Refusal, line.outlineColor);
+
+        // A rack offers its long press without a stroke: the ring goes butter.
+        s.AimAt(s.Rack(StorageType.DRY, RackPosition.MIDDLE).sceneObject, Vector3.UnitZ);
+        Assert.Equal(Palette.Butter, line.outlineColor);
+
+        // Straight up at the ceiling: nothing to use.
+        s.Ui.cameraLook!.SetVerticalRotation(-89f);
+        s.T.Frames(2);
+        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.Equal(Color.white, line.outlineColor);
+        Assert.Equal(Vector3.One, ring.transform.localScale);
+    }
+}
