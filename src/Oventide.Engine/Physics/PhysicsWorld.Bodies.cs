@@ -78,7 +78,7 @@ public sealed partial class PhysicsWorld
         var scale = pb.Scale;
         var size = Vector3.Abs(shape.size * scale);
         size = Vector3.Max(size, new Vector3(1e-4f));
-        var box = new BoxProxy(shape, pb, size, shape.center * scale - pb.Origin, shape.isTrigger);
+        var box = new BoxProxy(shape, pb, size, shape.center * scale - pb.Origin, shape.isTrigger, pb.Rigid is { collidesWithBodies: false });
         shape.Proxy = box;
         using (SolverLog.Speak(world.Log)) pb.Body.AddShape(box, MassInertiaUpdateMode.Preserve);
         solverDirty = true;
@@ -195,14 +195,14 @@ public sealed partial class PhysicsWorld
     private PhysicsBody? BodyOf(RigidBody rigid)
         => rigid.sceneObject != null && bodies.TryGetValue(rigid.sceneObject, out var pb) && pb.Rigid == rigid ? pb : null;
 
-    /// <summary>Pushes the component's settings (mass, gravity, kinematic, swept collision) to its body.</summary>
+    /// <summary>Pushes the component's settings (mass, gravity, kinematic, swept collision, contacts with other bodies) to its body.</summary>
     internal void Apply(RigidBody rigid)
     {
         if (BodyOf(rigid) == null) return;
         Defer(() => { if (BodyOf(rigid) is { } pb) ApplyNow(pb); });
     }
 
-    private static void ApplyNow(PhysicsBody pb)
+    private void ApplyNow(PhysicsBody pb)
     {
         var rigid = pb.Rigid!;
         var body = pb.Body;
@@ -219,6 +219,9 @@ public sealed partial class PhysicsWorld
         body.EnableCcd = rigid.continuousCollision;
         body.SetMassInertia(rigid.mass);
         body.SetActivationState(true);
+        // Contacts already made outlive any filter, so boxes whose role changed are made anew.
+        bool passes = !rigid.collidesWithBodies;
+        if (pb.Shapes.Exists(s => s.Proxy != null && s.Proxy.PassesThrough != passes)) RebuildBoxes(pb);
     }
 
     internal Vector3 GetVelocity(RigidBody rigid) => BodyOf(rigid)?.Body.Velocity ?? Vector3.Zero;

@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld : IDisposable
             SubstepCount = 2,
             SolveMode = SolveMode.Deterministic,
         };
-        w.BroadPhaseFilter = new TriggerPairFilter();
+        w.BroadPhaseFilter = new ContactPairFilter();
         return w;
     }
 
@@ -145,12 +145,17 @@ public sealed partial class PhysicsWorld : IDisposable
         var target = t.position + Vector3.Transform(pb.Origin, rot);
         Vector3 current = body.Position;
         var move = target - current;
+        // The solver wakes nothing a kinematic body moves against or away from: a box left resting on
+        // a parcel lifted into the hand would hang in the air, and a sleeping box in the way would not
+        // be pushed. So what touches it where it stands is woken first.
+        WakeAround(pb, solver!.DynamicTree);
         if (move.Length() > KinematicTeleportSpeed * dt)
         {
             body.Position = target;
             body.Orientation = rot;
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
+            WakeAround(pb, solver.DynamicTree);
         }
         else
         {

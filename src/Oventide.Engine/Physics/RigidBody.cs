@@ -13,6 +13,7 @@ public sealed class RigidBody : Component
     private bool gravityValue = true;
     private bool kinematicValue;
     private bool ccdValue;
+    private bool collidesValue = true;
 
     public float mass
     {
@@ -45,6 +46,17 @@ public sealed class RigidBody : Component
     {
         get => ccdValue;
         set { if (ccdValue == value) return; ccdValue = value; world.Physics.Apply(this); }
+    }
+
+    /// <summary>
+    /// False lets the body's solid boxes pass through other bodies, with no contact either way: a
+    /// parcel carried in the hand sweeps past loose boxes instead of flinging them across the room.
+    /// Ray casts and trigger overlaps still see it.
+    /// </summary>
+    public bool collidesWithBodies
+    {
+        get => collidesValue;
+        set { if (collidesValue == value) return; collidesValue = value; world.Physics.Apply(this); }
     }
 
     public Vector3 velocity

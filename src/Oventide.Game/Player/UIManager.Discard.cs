@@ -56,6 +56,7 @@ public sealed partial class UIManager
         OnPriceTagInteractions();
         body.isKinematic = false;
         body.useGravity = true;
+        body.collidesWithBodies = true;
         thrown.transform.SetParent(null, true);
         body.AddForce(ThrowForce * thrown.transform.forward);
         Play(a => a.throwParcelSoundSource);

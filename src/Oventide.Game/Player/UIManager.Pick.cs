@@ -65,6 +65,8 @@ public sealed partial class UIManager
             HidePickStrokes();
         }
         StopRoutine(carryRoutine);
+        // What is carried passes through loose boxes: swung with the view it would fling them across the shop.
+        if (picked.GetComponent<RigidBody>() is { } body) body.collidesWithBodies = false;
         carryRoutine = StartRoutine(MoveToTarget(picked, hand));
         gm.HasParcelInHand = true;
         OffPriceTagInteractions();

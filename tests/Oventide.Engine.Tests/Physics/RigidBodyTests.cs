@@ -139,6 +139,70 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_wakes_what_sleeps_on_it_or_in_its_way()
+    {
+        using var t = new TestWorld();
+        Floor();
+        var tray = Box("tray", new Vector3(0, 1, 0), new Vector3(2, 0.2f, 2));
+        Body(tray).isKinematic = true;
+        var onTray = Box("on tray", new Vector3(0, 1.6f, 0), Vector3.One);
+        var onTrayBody = Body(onTray);
+        var inTheWay = Box("in the way", new Vector3(6, 0.5f, 0), Vector3.One);
+        var inTheWayBody = Body(inTheWay);
+        t.Steps(150);
+        Assert.True(onTrayBody.IsSleeping && inTheWayBody.IsSleeping);
+
+        // Slid out from under the box, the tray leaves it to fall to the floor, then runs into the other.
+        for (int i = 0; i < 40; i++)
+        {
+            tray.transform.position += new Vector3(0.15f, 0, 0);
+            t.Steps(1);
+        }
+        t.Steps(30);
+        Assert.InRange(onTray.transform.position.Y, 0.4f, 0.6f);
+        Assert.True(inTheWay.transform.position.X > 6.5f, $"not pushed: {inTheWay.transform.position.X}");
+    }
+
+    [Fact]
+    public void A_kinematic_body_that_passes_through_others_sweeps_past_a_loose_box_and_pushes_again_once_solid()
+    {
+        using var t = new TestWorld();
+        Floor();
+        var loose = Box("loose", new Vector3(3, 0.5f, 0), Vector3.One);
+        var looseBody = Body(loose);
+        var paddle = Box("paddle", new Vector3(2.2f, 1, 0), new Vector3(0.5f, 2, 3));   // already touching the box
+        var paddleBody = Body(paddle);
+        paddleBody.isKinematic = true;
+        t.Steps(12);   // settled, both still awake
+        var rest = loose.transform.position;
+
+        // Made to pass through while in contact: the contact already made goes too. Solid, this
+        // sweep at 35 units/s flings the box at that speed.
+        paddleBody.collidesWithBodies = false;
+        t.Steps(1);
+        for (int i = 0; i < 10; i++)
+        {
+            paddle.transform.position += new Vector3(0.7f, 0, 0);
+            t.Steps(1);
+        }
+        Assert.True(Vector3.Distance(rest, loose.transform.position) < 0.01f, $"moved to {loose.transform.position}");
+        Assert.True(looseBody.velocity.Length() < 0.01f);
+        Assert.True(t.World.Physics.Raycast(new Ray(new Vector3(30, 1, 0), -Vector3.UnitX), out var hit));
+        Assert.Equal("paddle", hit.sceneObject.name);   // still there for the aim
+
+        paddleBody.collidesWithBodies = true;
+        paddle.transform.position = new Vector3(1f, 1, 0);
+        looseBody.WakeUp();
+        t.Steps(2);
+        for (int i = 0; i < 20; i++)
+        {
+            paddle.transform.position += new Vector3(0.1f, 0, 0);
+            t.Steps(1);
+        }
+        Assert.True(loose.transform.position.X > 3.5f, $"not pushed: {loose.transform.position.X}");
+    }
+
+    [Fact]
     public void Collision_begin_reaches_both_sides_once_per_body_pair()
     {
         using var t = new TestWorld();
