@@ -49,22 +49,14 @@ public sealed partial class BotPlayer
             var ahead = new Vector3(eye.X + MathF.Cos(angle) * 12f, 0f, eye.Z + MathF.Sin(angle) * 12f);
             hands.LookAt(ahead, 3f, 2f);
             hands.Step(3);
-            if (!shelf.CanPlace || InTheWay(shelf)) continue;
+            if (!shelf.CanPlace) continue;
             for (int i = 0, turns = draws.Next(4); i < turns; i++) hands.Press(Chance(0.5) ? Key.Z : Key.X);
             hands.Step(2);
-            if (shelf.CanPlace && !InTheWay(shelf)) hands.Press(Key.Enter);
+            if (shelf.CanPlace) hands.Press(Key.Enter);
         }
         if (!Gm.IsPlacingFurniture) return true;
         hands.Press(Key.Escape);
         hands.TryUntil(() => !Gm.IsPlacingFurniture, 1f);
         return false;
-    }
-
-    /// <summary>Floor the game allows but a sensible player keeps clear: the way to the bin and the delivery pallet.</summary>
-    private static bool InTheWay(ShelfBehaviour shelf)
-    {
-        static float Apart(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
-        var at = shelf.transform.position;
-        return Apart(at, ShopLayout.DustbinPosition) < 12f || Apart(at, ShopLayout.DeliveryAreaPosition) < 10f;
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class BotPlayer
         for (int racksTried = 0; parcel.items.Count > 0 && racksTried < 4; racksTried++)
         {
             if (!RackFor(parcel, out var rack)) break;
-            if (!Approach(rack.sceneObject, 7f)) { Stumble($"aim at a rack for {parcel.ParcelItemType}"); continue; }
+            if (!Approach(rack.sceneObject, 7f)) { Stumble($"aim at the {rack.rackPosition} rack of '{rack.shelfBehaviour?.ShelfName}' at ({rack.transform.position.X:0.0}, {rack.transform.position.Z:0.0}) for {parcel.ParcelItemType}"); continue; }
             FillRack(parcel, rack);
             AnswerPricePanel();
         }

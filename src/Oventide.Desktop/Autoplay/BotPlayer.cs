@@ -66,7 +66,8 @@ public sealed partial class BotPlayer
     private void Stumble(string what)
     {
         Stumbles++;
-        note($"could not {what} (frame {hands.Frame}; over the middle of the view: {WhatCoversTheView()})");
+        var at = Gm.Player?.transform.position ?? default;
+        note($"could not {what} (frame {hands.Frame}; standing at ({at.X:0.0}, {at.Z:0.0}), the aim on {Gm.CurrentRaycastObj?.name ?? "nothing"}; over the middle of the view: {WhatCoversTheView()})");
     }
 
     /// <summary>The interface box under the middle of the screen, as a path of names, or "nothing".</summary>

@@ -25,6 +25,7 @@ public static class GameManagerBuilder
         gm.DoorNotPlaceableArea1 = places.DoorNotPlaceableArea1;
         gm.DoorNotPlaceableArea2 = places.DoorNotPlaceableArea2;
         gm.CashierNotPlaceableArea = places.CashierNotPlaceableArea;
+        gm.DeliveryNotPlaceableArea = places.DeliveryNotPlaceableArea;
 
         gm.CustomerSpawnPositions.AddRange(places.CustomerSpawnPositions);
         gm.CustomerDestroyPositions.AddRange(places.CustomerDestroyPositions);

@@ -26,6 +26,10 @@ public static class ServiceCornerBuilder
         for (int i = -1; i <= 1; i++)
             Box(pallet, "Pallet runner", new Vector3(0, 0.16f, i * 2.6f), new Vector3(7f, 0.32f, 0.6f), Palette.DarkWood);
         places.DeliveryArea = Group(root, "DeliveryArea", L.DeliveryAreaPosition + new Vector3(0, 0.5f, 0)).transform;
+        // A shelf beside the pallet or the bin would leave parcels out of reach and the bin hard to get at.
+        float west = L.DeliveryAreaPosition.X - 7f, north = L.DustbinPosition.Z + 4f, east = L.HalfWidth, south = L.FrontZ;
+        places.DeliveryNotPlaceableArea = EntranceBuilder.NoFurnitureZone(root, "DeliveryNotPlaceableArea",
+            new Vector3((west + east) / 2f, 0, (north + south) / 2f), new Vector2(east - west, north - south), 0f);
 
         var rug = Box(root, "Tutorial delivery rug", L.TutorialDeliveryAreaPosition + new Vector3(0, 0.03f, 0), new Vector3(5f, 0.05f, 4f), Palette.Mint);
         rug.castShadows = false;

@@ -42,6 +42,8 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
     public SceneObject? DoorNotPlaceableArea2;
     /// <summary>Round the counter's end and behind it: the cashier's way to the till.</summary>
     public SceneObject? CashierNotPlaceableArea;
+    /// <summary>Round the delivery pallet and the bin: the way to the parcels and to the bin.</summary>
+    public SceneObject? DeliveryNotPlaceableArea;
 
     // Game state.
     public int MaxCustomer = 2;

@@ -16,6 +16,7 @@ public sealed class ShopPlaces : Component
     public SceneObject? DoorNotPlaceableArea1;
     public SceneObject? DoorNotPlaceableArea2;
     public SceneObject? CashierNotPlaceableArea;
+    public SceneObject? DeliveryNotPlaceableArea;
 
     /// <summary>The shop volume ("Bakery cube"): furniture may only be placed inside it.</summary>
     public SceneObject? BakeryCube;

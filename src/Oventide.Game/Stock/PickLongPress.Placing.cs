@@ -116,7 +116,10 @@ public sealed partial class PickLongPress
     {
         var gm = GameManager.instance;
         var shelf = gm.PlacingShelf;
-        if (shelf == null || !gm.IsPlacingFurniture || !shelf.CanPlace) return;
+        if (shelf == null || !gm.IsPlacingFurniture) return;
+        // Judged on the spot as it is now, even when the view moved it this very frame.
+        shelf.RefreshPlaceable();
+        if (!shelf.CanPlace) return;
         ResetButtons();
 
         // Customers on their way go to where the shelf stands now. A walker keeps to the path it has
@@ -251,6 +254,7 @@ public sealed partial class PickLongPress
         gm.DoorNotPlaceableArea1?.SetActive(show);
         gm.DoorNotPlaceableArea2?.SetActive(show);
         gm.CashierNotPlaceableArea?.SetActive(show);
+        gm.DeliveryNotPlaceableArea?.SetActive(show);
     }
 
     private static void ShowPlacingButtons(bool show) => UIManager.Instance?.ShowPlacementButtons(show);

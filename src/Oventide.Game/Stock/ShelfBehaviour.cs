@@ -143,6 +143,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
                 SetMaterialColor(BlueTintColor);
             }
         }
+        RefreshPlaceable();
     }
 
     protected override void OnTriggerEnd(CollisionShape other)
@@ -164,6 +165,26 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
             CanPlace = false;
             SetMaterialColor(RedTintColor);
         }
+        RefreshPlaceable();
+    }
+
+    [NotCopied] private readonly List<CollisionShape> inTheWay = new();
+
+    /// <summary>The spot is judged with the physics, where the trigger contacts are judged too.</summary>
+    protected override void OnFixedStep() => RefreshPlaceable();
+
+    /// <summary>
+    /// While this shelf is being placed: allowed inside the shop, over no no-placement zone, and clear of anything solid:
+    /// another shelf, a wall, the counter, the pallet, a parcel on the floor. The zones alone would let
+    /// a shelf be put down inside another or half through a wall, its racks out of reach.
+    /// </summary>
+    public void RefreshPlaceable()
+    {
+        if (!IsBeingPlaced()) return;
+        bool free = insideShop && NotPlaceableAreas.Count == 0 && !ShelfFooting.Blocked(this, inTheWay);
+        if (free == CanPlace) return;
+        CanPlace = free;
+        SetMaterialColor(free ? BlueTintColor : RedTintColor);
     }
 
     private bool IsBeingPlaced()

@@ -172,7 +172,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.Equal(held, shelf.transform.position);
 
         // Over free floor inside the shop: blue.
-        s.StandAt(new Vector3(-10f, 0f, -15f), 0f);
+        s.StandAt(new Vector3(-20f, 0f, -18f), 0f);
         Assert.True(shelf.CanPlace, $"at {shelf.transform.position} inside {shelf.insideShop} zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
         Assert.Equal(shelf.BlueTintColor, s.Tint(shelf));
 
@@ -242,14 +242,14 @@ public class FurniturePlacementTests : IDisposable
 
         var shelf = s.Shelf(StorageType.CHILLED);
         s.Lift(shelf);
-        s.StandAt(new Vector3(-10f, 0f, -18f), 0f);
+        s.StandAt(new Vector3(-27f, 0f, -10f), 90f);
         // Walking with W carries the lifted shelf along.
         var before = shelf.transform.position;
         s.Hands.KeyDown(Key.W);
         s.Hands.Wait(0.5f);
         s.Hands.KeyUp(Key.W);
         s.Hands.Step();
-        Assert.True(shelf.transform.position.Z > before.Z + 0.5f, $"the shelf stayed at {shelf.transform.position} while the player walked");
+        Assert.True(shelf.transform.position.X > before.X + 0.5f, $"the shelf stayed at {shelf.transform.position} while the player walked");
         Assert.True(s.Gm.IsPlacingFurniture);
 
         var start = shelf.transform.rotation;
@@ -257,7 +257,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.Equal(90f, MathUtil.Wrap180(MathUtil.ToEuler(shelf.transform.rotation).Y - MathUtil.ToEuler(start).Y), 0.01f);
         s.Hands.Press(Key.Z);
         Assert.True(MathUtil.Angle(start, shelf.transform.rotation) < 0.01f);
-        Assert.True(shelf.CanPlace);
+        Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, inside {shelf.insideShop}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
         s.Hands.Press(Key.Enter);
         Assert.False(s.Gm.IsPlacingFurniture);
         Assert.True(shelf.IsAvailable);
@@ -380,6 +380,38 @@ public class FurniturePlacementTests : IDisposable
             s.Hands.Press(Key.Enter);
             Assert.True(s.Gm.IsPlacingFurniture);
         }
+    }
+
+    [Theory]
+    [InlineData("free floor", -20f, -8f, 0f, "")]
+    [InlineData("the back of another shelf", -20f, 5.5f, 0f, "solid")]
+    [InlineData("half through the side wall", -30f, -8f, -90f, "solid")]
+    [InlineData("the cafe corner", -11f, -2f, 0f, "solid")]
+    [InlineData("a parcel on the floor", -20f, -8f, 0f, "solid")]
+    [InlineData("beside the delivery pallet", 20f, -5f, 0f, "DeliveryNotPlaceableArea")]
+    [InlineData("beside the bin", 26f, -3f, 0f, "DeliveryNotPlaceableArea")]
+    public void A_shelf_goes_down_only_clear_of_anything_solid_and_of_the_way_to_the_pallet_and_the_bin(string over, float x, float z, float yaw, string refusedBy)
+    {
+        var shelf = s.Shelf(StorageType.CHILLED);
+        if (over == "a parcel on the floor")
+        {
+            var template = s.Gm.ItemParcels.First();
+            s.Gm.DeliveredItemParcels.Add(s.World.CreateCopy(template, new Vector3(x + 2f, 0.5f, z), Quaternion.Identity));
+            s.Hands.Wait(1f);
+        }
+        s.Lift(shelf);
+        // The view carries the shelf ten units ahead, over the spot.
+        var ahead = MathUtil.Rotate(MathUtil.FromEuler(0f, yaw, 0f), Vector3.UnitZ);
+        s.StandAt(new Vector3(x, 0f, z) - 10f * ahead, yaw);
+        s.Hands.Step(2);
+        Assert.Equal(x, shelf.transform.position.X, 0.3f);
+        Assert.Equal(z, shelf.transform.position.Z, 0.3f);
+        Assert.True(shelf.insideShop);
+        Assert.Equal(refusedBy == "DeliveryNotPlaceableArea" ? refusedBy : "", string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name)));
+        Assert.Equal(refusedBy == "", shelf.CanPlace);
+        Assert.Equal(refusedBy == "" ? shelf.BlueTintColor : shelf.RedTintColor, s.Tint(shelf));
+        s.Hands.Press(Key.Enter);
+        Assert.Equal(refusedBy != "", s.Gm.IsPlacingFurniture);
     }
 
     [Fact]
