@@ -8,7 +8,7 @@ namespace Oventide.Engine;
 /// is re-baked lazily, at most once per frame, when a floor or obstacle is added, removed,
 /// switched, moved or resized; agents whose path the change blocks plan again at once.
 /// </summary>
-public sealed class NavigationSystem
+public sealed partial class NavigationSystem
 {
     private readonly GameWorld world;
     private readonly List<WalkableFloor> floors = new();

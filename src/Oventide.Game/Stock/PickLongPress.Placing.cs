@@ -120,6 +120,13 @@ public sealed partial class PickLongPress
         // Judged on the spot as it is now, even when the view moved it this very frame.
         shelf.RefreshPlaceable();
         if (!shelf.CanPlace) return;
+        var cut = ShelfWayCheck.CutOff(shelf);
+        if (cut.Count > 0)
+        {
+            UIManager.instance.SetRayText(ShelfWayCheck.CutsOffMessage, Color.red);
+            world.Log.Info($"Shelf '{shelf.ShelfName}' not put down at {shelf.transform.position}: it would cut the player off from {string.Join(", ", cut)}.");
+            return;
+        }
         ResetButtons();
 
         // Customers on their way go to where the shelf stands now. A walker keeps to the path it has

@@ -415,6 +415,27 @@ public class FurniturePlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_shelf_that_would_shut_the_player_in_behind_the_counter_is_refused_with_a_message_and_goes_down_elsewhere()
+    {
+        var shelf = s.Gm.FurnitureInShop.Single(f => f.transform.position.Z > 18f);
+        s.Lift(shelf);
+        // Between the counter's end and the side wall, the one way out from behind the counter
+        // (looking a little down at the floor, not out through the window).
+        s.StandAt(new Vector3(26f, 0f, 9.3f), 180f, pitch: 20f);
+        s.Hands.Step(2);
+        Assert.Equal(0f, shelf.transform.position.Z, 1f);
+        Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
+        s.Hands.Press(Key.Enter);
+        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.Equal(ShelfWayCheck.CutsOffMessage, s.Ui.RayTextInfo!.text);
+        Assert.True(s.Ui.RayTextBar!.activeSelf);
+
+        s.StandAt(new Vector3(-20f, 0f, -18f), 0f);
+        s.Hands.Press(Key.Enter);
+        Assert.False(s.Gm.IsPlacingFurniture);
+    }
+
+    [Fact]
     public void Every_starting_shelf_can_be_put_back_where_it_stands_and_no_tint_outlives_a_placement()
     {
         foreach (var shelf in s.Gm.FurnitureInShop.ToList())
