@@ -92,7 +92,7 @@ public sealed partial class BotPlayer
     {
         var bin = World.FindFirst<ShopPlaces>()?.Dustbin;
         if (bin == null) { PutDown(); return; }
-        if (!hands.WalkTo(ShopLayout.DustbinPosition + new Vector3(-7f, 0f, 0f), 1.5f, 40f) || !hands.AimAt(bin)
+        if (!hands.WalkTo(ShopLayout.DustbinPosition + new Vector3(-5f, 0f, 0f), 1.5f, 40f) || !hands.AimAt(bin)
             || !hands.TryUntil(() => Gm.CurrentRaycastObj == bin, 1f))
         {
             Stumble("reach the bin");
