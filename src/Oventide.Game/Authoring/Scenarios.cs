@@ -11,7 +11,7 @@ namespace Oventide;
 /// with one parcel of each storage type delivered and the door closed (see <see cref="ParcelScenario"/>).
 /// "checkout" is the stocked shop with the player working the till and a customer there with goods
 /// to scan (see <see cref="CheckoutScenario"/>).
-/// "placing" and "placing-forbidden" show a shelf being moved (see <see cref="PlacingScenarios"/>).
+/// "placing", "placing-forbidden" and "placing-delivery" show a shelf being moved (see <see cref="PlacingScenarios"/>).
 /// </summary>
 public static class Scenarios
 {
