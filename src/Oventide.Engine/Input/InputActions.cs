@@ -15,6 +15,8 @@ public static class InputActions
     public const string OpenClose = "OpenClose";
     public const string OpenShop = "OpenShop";
     public const string OpenSettings = "OpenSettings";
+    /// <summary>The END DAY button, while it shows after closing time.</summary>
+    public const string EndDay = "EndDay";
     public const string ClosePanel = "ClosePanel";
     /// <summary>Pauses the game when no panel is open (the pause button shows its key).</summary>
     public const string Pause = "Pause";

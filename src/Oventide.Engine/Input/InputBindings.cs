@@ -49,6 +49,7 @@ public sealed class InputBindings
         b.Bind(InputActions.OpenClose, Key.Q);
         b.Bind(InputActions.OpenShop, Key.L);
         b.Bind(InputActions.OpenSettings, Key.P);
+        b.Bind(InputActions.EndDay, Key.N);
         b.Bind(InputActions.ClosePanel, Key.Escape);
         b.Bind(InputActions.Pause, Key.Escape);
         b.Bind(InputActions.ShowControls, Key.F1);

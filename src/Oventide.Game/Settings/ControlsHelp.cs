@@ -29,6 +29,7 @@ public static class ControlsHelp
     {
         (InputActions.OpenShop, "laptop shop", "MarketPanel"),
         (InputActions.OpenSettings, "settings", "SettingsPanel"),
+        (InputActions.EndDay, "end the day, after closing time", "ButtonDayEnd"),
         (InputActions.Pause, "pause, with no panel open", "PausePanel"),
         (InputActions.PriceDecrease, "lower the price (arrows, wheel)", "ItemRatePanel"),
         (InputActions.PriceIncrease, "raise the price", "ItemRatePanel"),

@@ -26,6 +26,25 @@ public class DayEndTests
     }
 
     [Fact]
+    public void The_end_day_key_ends_the_day_only_once_the_button_shows()
+    {
+        using var s = new DayScene();
+        s.Hands.Press(Key.N);
+        Assert.False(s.Ui.DayStatsPanel!.activeSelf);
+
+        s.RunFastDay();
+        Assert.True(s.DayEndShown);
+        s.Hands.Press(Key.N);
+        Assert.True(s.Ui.DayStatsPanel.activeSelf);
+        // Pressed again over the panel, it does nothing more; Enter goes on to the next day.
+        s.Hands.Press(Key.N);
+        Assert.True(s.Ui.DayStatsPanel.activeSelf);
+        s.Hands.Press(Key.Enter);
+        Assert.False(s.Ui.DayStatsPanel.activeSelf);
+        Assert.Equal("DAY 2", s.Ui.CurrentDayText!.text);
+    }
+
+    [Fact]
     public void Before_the_tutorial_is_done_nine_only_stops_the_clock_and_the_shop_stays_open()
     {
         using var s = new DayScene(tutorialDone: false);

@@ -37,7 +37,7 @@ public static class DayHudBuilder
         time.wrap = false;
 
         // Under the clock, its right end clear of the SHOP button below the settings button.
-        var dayEnd = PanelParts.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-right - DayEndShopGap, S.Margin + Height + 24f), new Vector2(width - DayEndShopGap, 88f), Palette.Butter, "END DAY", "calendar", fontSize: 38f).WithClickSound();
+        var dayEnd = PanelParts.Button(root, "ButtonDayEnd", UiAnchor.TopRight, new Vector2(-right - DayEndShopGap, S.Margin + Height + 24f), new Vector2(width - DayEndShopGap, 88f), Palette.Butter, "END DAY", "calendar", fontSize: 38f).WithKeyOf(InputActions.EndDay).WithClickSound();
         dayEnd.GetComponent<UiPicture>()!.shadow = true;
         dayEnd.sceneObject.SetActive(false);
 
