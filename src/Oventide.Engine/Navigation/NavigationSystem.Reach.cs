@@ -12,24 +12,17 @@ public sealed partial class NavigationSystem
     /// <summary>
     /// For an agent of <paramref name="radius"/> standing at <paramref name="from"/>, whether it can
     /// come within <paramref name="reach"/> of each of <paramref name="places"/>, on the floor as it is
-    /// and with <paramref name="extra"/> (a box's extent, its height ignored) standing on it as well.
+    /// and with <paramref name="extra"/> standing where it is as well, switched on or not.
     /// </summary>
-    public void Reachable(Vector3 from, float radius, BoxBounds? extra, IReadOnlyList<Vector3> places, float reach, bool[] result)
+    public void Reachable(Vector3 from, float radius, NavObstacle? extra, IReadOnlyList<Vector3> places, float reach, bool[] result)
     {
         Array.Clear(result);
         var g = Grid();
         if (g.IsEmpty) return;
         var free = g.FreeCells(radius);
         float r = NavGrid.Radius(radius);
-        bool Open(int i)
-        {
-            if (!free[i]) return false;
-            if (extra is not { } box) return true;
-            var c = g.CellCentre(i);
-            float dx = MathF.Max(0f, MathF.Max(box.min.X - c.X, c.X - box.max.X));
-            float dz = MathF.Max(0f, MathF.Max(box.min.Z - c.Y, c.Y - box.max.Z));
-            return dx * dx + dz * dz >= r * r - 1e-4f;
-        }
+        var hull = extra?.Footprint();
+        bool Open(int i) => free[i] && (hull == null || ConvexHull.SignedDistance(hull, g.CellCentre(i)) >= r - 1e-4f);
 
         int start = g.NearestWalkableCell(Flat(from), radius);
         if (start < 0 || !Open(start)) return;

@@ -28,8 +28,9 @@ public static class ShelfWayCheck
         var after = new bool[places.Count];
         float radius = player.GetComponent<WalkingAgent>()?.radius ?? 0f;
         var from = player.transform.position;
-        nav.Reachable(from, radius, null, places.Select(p => p.at).ToList(), Reach, before);
-        nav.Reachable(from, radius, Footprint(obstacle), places.Select(p => p.at).ToList(), Reach, after);
+        var points = places.Select(p => p.at).ToList();
+        nav.Reachable(from, radius, null, points, Reach, before);
+        nav.Reachable(from, radius, obstacle, points, Reach, after);
         for (int i = 0; i < places.Count; i++)
             if (before[i] && !after[i]) cut.Add(places[i].name);
         return cut;
@@ -48,22 +49,5 @@ public static class ShelfWayCheck
             if (shelf != null && !shelf.Destroyed && shelf.CustomerContainer != null)
                 list.Add((shelf == placed ? "this shelf's front" : $"the front of the {shelf.ShelfName}", shelf.CustomerContainer.position));
         return list;
-    }
-
-    /// <summary>The obstacle's box where it stands now, whether or not it is switched on.</summary>
-    private static BoxBounds Footprint(NavObstacle o)
-    {
-        var m = o.transform.WorldMatrix;
-        var half = o.size * 0.5f;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = o.center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-            var p = Vector3.Transform(corner, m);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        return new BoxBounds(min, max);
     }
 }

@@ -18,16 +18,22 @@ public sealed class ReachTests
         var nav = t.World.Navigation;
         var places = new[] { new Vector3(0f, 0f, 12f), new Vector3(5f, 0f, -12f), new Vector3(-15f, 0f, 5f) };
         var result = new bool[places.Length];
-        string Reach(BoxBounds? extra)
+        // The box asked about is switched off, as a lifted shelf is: only the question puts it on the floor.
+        var extra = Box(Vector3.Zero, new Vector3(4f, 3f, 2f));
+        extra.enabled = false;
+        string Reach(Vector3? at, float yaw = 0f)
         {
-            nav.Reachable(new Vector3(0f, 0f, -10f), 1f, extra, places, 1.5f, result);
+            if (at is { } p) extra.transform.SetPositionAndRotation(p, MathUtil.FromEuler(0f, yaw, 0f));
+            nav.Reachable(new Vector3(0f, 0f, -10f), 1f, at == null ? null : extra, places, 1.5f, result);
             return string.Concat(result.Select(r => r ? "y" : "n"));
         }
 
         Assert.Equal("yyy", Reach(null));
-        Assert.Equal("nyn", Reach(new BoxBounds(new Vector3(-4f, 0f, -1f), new Vector3(4f, 3f, 1f))));    // in the gap
-        Assert.Equal("nyn", Reach(new BoxBounds(new Vector3(-2f, 0f, 1.5f), new Vector3(2f, 3f, 2.5f))));  // just past it: the 2-wide way round each side is too narrow
-        Assert.Equal("yyy", Reach(new BoxBounds(new Vector3(-2f, 0f, 6f), new Vector3(2f, 3f, 8f))));      // well past it
-        Assert.Equal("nnn", Reach(new BoxBounds(new Vector3(-1f, 0f, -11f), new Vector3(1f, 3f, -9f))));   // on the agent itself
+        Assert.Equal("nyn", Reach(new Vector3(0f, 0f, 0f)));      // in the gap
+        Assert.Equal("nyn", Reach(new Vector3(0f, 0f, 2f)));      // just past it: the way round each side is too narrow
+        Assert.Equal("yyy", Reach(new Vector3(0f, 0f, 7f)));      // well past it
+        Assert.Equal("nyn", Reach(new Vector3(0f, 0f, 0.5f), 45f)); // turned across the gap
+        Assert.Equal("yyn", Reach(new Vector3(-15f, 0f, 5f), 45f)); // turned over the far room's corner place
+        Assert.Equal("nnn", Reach(new Vector3(0f, 0f, -10f)));    // on the agent itself
     }
 }
