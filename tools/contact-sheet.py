@@ -71,16 +71,20 @@ DIGITS = ["111101101101111", "010110010010111", "111001111100111", "111001111001
           "111100111001111", "111100111101111", "111001001001001", "111101111101111", "111101111001111"]
 
 
-def stamp(rows, x0, y0, text, scale=3):
+def stamp(rows, x0, y0, text, scale=4):
+    """Writes the number in white on a dark label one cell wider than it all round."""
+    cells = len(text) * 4 - 1
+    for y in range(y0 - scale, y0 + 6 * scale):
+        rows[y][(x0 - scale) * 3:(x0 + (cells + 1) * scale) * 3] = b"\x20\x20\x20" * ((cells + 2) * scale)
     for n, ch in enumerate(text):
         bits = DIGITS[int(ch)]
         for gy in range(5):
             for gx in range(3):
-                on = bits[gy * 3 + gx] == "1"
+                if bits[gy * 3 + gx] != "1":
+                    continue
                 for sy in range(scale):
-                    for sx in range(scale):
-                        x, y = x0 + (n * 4 + gx) * scale + sx, y0 + gy * scale + sy
-                        rows[y][x * 3:x * 3 + 3] = b"\xff\xff\xff" if on else b"\x20\x20\x20"
+                    x, y = x0 + (n * 4 + gx) * scale, y0 + gy * scale + sy
+                    rows[y][x * 3:(x + scale) * 3] = b"\xff\xff\xff" * scale
 
 
 def write_png(path, width, rows):
@@ -105,7 +109,8 @@ def main():
         x0, y0 = gap + (i % columns) * (tw + gap), gap + (i // columns) * (th + gap)
         for y in range(h):
             sheet[y0 + y][x0 * 3:(x0 + tw) * 3] = rows[y]
-        stamp(sheet, x0 + tw // 2 - 6, y0 + h - 22, str(i + 1))
+        label = str(i + 1)
+        stamp(sheet, x0 + tw // 2 - (len(label) * 4 - 1) * 2, y0 + h - 30, label)
     write_png(out, width, sheet)
     print(f"contact sheet: {len(thumbs)} pictures, {width}x{height}, written to {out}")
 
