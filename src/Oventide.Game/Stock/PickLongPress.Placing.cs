@@ -70,6 +70,12 @@ public sealed partial class PickLongPress
         isShelfMoved = true;
     }
 
+    /// <summary>The lifted shelf's spot is judged with the physics, where its trigger contacts are judged too.</summary>
+    protected override void OnFixedStep()
+    {
+        if (GameManager.Instance is { IsPlacingFurniture: true, PlacingShelf: { Destroyed: false } shelf }) shelf.RefreshPlaceable();
+    }
+
     /// <summary>The lifted shelf slides over the floor in front of the player, at its own height; nearer when the view looks down.</summary>
     protected override void OnLateFrame()
     {

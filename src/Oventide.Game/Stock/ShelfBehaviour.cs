@@ -170,9 +170,6 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
 
     [NotCopied] private readonly List<CollisionShape> inTheWay = new();
 
-    /// <summary>The spot is judged with the physics, where the trigger contacts are judged too.</summary>
-    protected override void OnFixedStep() => RefreshPlaceable();
-
     /// <summary>
     /// While this shelf is being placed: allowed inside the shop, over no no-placement zone, and clear of anything solid:
     /// another shelf, a wall, the counter, the pallet, a parcel on the floor. The zones alone would let
