@@ -12,6 +12,8 @@ public static class ShelfWayCheck
 {
     public const string CutsOffMessage = "This would block the way. Leave room to walk round it.";
 
+    private const string OwnFront = "this shelf's front";
+
     /// <summary>How near the player must be able to come to each place.</summary>
     public const float Reach = 4f;
 
@@ -31,23 +33,55 @@ public static class ShelfWayCheck
         var points = places.Select(p => p.at).ToList();
         nav.Reachable(from, radius, null, points, Reach, before);
         nav.Reachable(from, radius, obstacle, points, Reach, after);
+        // A place given by several points is reached when any of them is. The shelf's own front is
+        // judged where it will be, so it must be reachable after even when that floor was not before:
+        // turned to face a wall, its front lies beyond it.
+        bool anywhere = before.Contains(true);
         for (int i = 0; i < places.Count; i++)
-            if (before[i] && !after[i]) cut.Add(places[i].name);
+        {
+            if (i > 0 && places[i].place == places[i - 1].place) continue;
+            bool was = anywhere && places[i].name == OwnFront, still = false;
+            for (int j = i; j < places.Count && places[j].place == places[i].place; j++)
+                (was, still) = (was || before[j], still || after[j]);
+            if (was && !still) cut.Add(places[i].name);
+        }
         return cut;
     }
 
-    private static List<(string name, Vector3 at)> Places(GameWorld world, GameManager gm, ShelfBehaviour placed)
+    /// <summary>
+    /// The laptop is used from anywhere along the desk's front or round its ends, so each end of the
+    /// front and its middle count: a shelf in front of one half leaves the other half to work from.
+    /// </summary>
+    private static IEnumerable<Vector3> DeskFront(SceneObject desk)
     {
-        var list = new List<(string, Vector3)>();
+        if (desk.GetComponent<CollisionShape>() is not { } box)
+        {
+            yield return desk.transform.position;
+            yield break;
+        }
+        var half = box.size / 2f;
+        foreach (float x in new[] { -half.X, 0f, half.X })
+            yield return desk.transform.TransformPoint(box.center + new Vector3(x, 0f, -half.Z)) with { Y = 0f };
+    }
+
+    /// <summary>Each place the work needs, by one or more points in a row that share its number.</summary>
+    private static List<(string name, int place, Vector3 at)> Places(GameWorld world, GameManager gm, ShelfBehaviour placed)
+    {
+        var list = new List<(string, int, Vector3)>();
+        void Add(string name, params Vector3[] points)
+        {
+            int place = list.Count == 0 ? 0 : list[^1].Item2 + 1;
+            foreach (var p in points) list.Add((name, place, p));
+        }
         var shop = world.FindFirst<ShopPlaces>();
-        if (shop?.MainDoorVolume != null) list.Add(("the door", shop.MainDoorVolume.transform.position));
-        if (shop?.CashierRegionPath.Count > 0) list.Add(("the till", shop.CashierRegionPath[^1].position));
-        if (shop?.LaptopTable != null) list.Add(("the laptop", shop.LaptopTable.transform.position));
-        if (shop?.DeliveryArea != null) list.Add(("the pallet", shop.DeliveryArea.position));
-        if (shop?.Dustbin != null) list.Add(("the bin", shop.Dustbin.transform.position));
+        if (shop?.MainDoorVolume != null) Add("the door", shop.MainDoorVolume.transform.position);
+        if (shop?.CashierRegionPath.Count > 0) Add("the till", shop.CashierRegionPath[^1].position);
+        if (shop?.LaptopTable != null) Add("the laptop", DeskFront(shop.LaptopTable).ToArray());
+        if (shop?.DeliveryArea != null) Add("the pallet", shop.DeliveryArea.position);
+        if (shop?.Dustbin != null) Add("the bin", shop.Dustbin.transform.position);
         foreach (var shelf in gm.FurnitureInShop)
             if (shelf != null && !shelf.Destroyed && shelf.CustomerContainer != null)
-                list.Add((shelf == placed ? "this shelf's front" : $"the front of the {shelf.ShelfName}", shelf.CustomerContainer.position));
+                Add(shelf == placed ? OwnFront : $"the front of the {shelf.ShelfName}", shelf.CustomerContainer.position);
         return list;
     }
 }

@@ -436,6 +436,50 @@ public class FurniturePlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_shelf_turned_to_face_the_wall_it_stands_against_is_refused_and_turned_round_goes_down()
+    {
+        var shelf = s.Shelf(StorageType.CHILLED);
+        s.Lift(shelf);
+        s.Hands.Press(Key.X);
+        // Looking at the left wall: the shelf is carried up against it, its racks to the wall.
+        s.StandAt(new Vector3(-18f, 0f, 4f), -90f);
+        Assert.True(shelf.transform.position.X < -27f, $"carried to {shelf.transform.position}");
+        Assert.True(shelf.CustomerContainer!.position.X < -ShopLayout.HalfWidth, $"its front at {shelf.CustomerContainer.position}");
+        Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
+        s.Hands.Press(Key.Enter);
+        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.Equal(ShelfWayCheck.CutsOffMessage, s.Ui.RayTextInfo!.text);
+
+        // Its back to the wall, its racks to the room.
+        s.Hands.Press(Key.X);
+        s.Hands.Press(Key.X);
+        s.Hands.Step(2);
+        Assert.True(shelf.CanPlace);
+        s.Hands.Press(Key.Enter);
+        Assert.False(s.Gm.IsPlacingFurniture, $"refused: {s.Ui.RayTextInfo.text}");
+    }
+
+    [Fact]
+    public void A_shelf_before_one_half_of_the_laptop_desk_goes_down_and_the_laptop_is_used_from_the_other_half()
+    {
+        var shelf = s.Shelf(StorageType.CHILLED);
+        s.Lift(shelf);
+        // Carried ten units ahead, to the floor in front of the desk's left half.
+        s.StandAt(new Vector3(-26f, 0f, 0f), 0f);
+        Assert.Equal(10f, shelf.transform.position.Z, 0.3f);
+        Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
+        s.Hands.Press(Key.Enter);
+        Assert.False(s.Gm.IsPlacingFurniture, $"refused: {s.Ui.RayTextInfo!.text}");
+
+        var laptop = s.World.FindFirst<ShopPlaces>()!.LaptopTable!;
+        Assert.True(s.Hands.WalkTo(new Vector3(-17f, 0f, 10f)), "walk up to the desk's free end");
+        Assert.True(s.Hands.AimAt(laptop), "aim at the laptop");
+        s.Hands.Until(() => s.Gm.CurrentRaycastObj == laptop, 1f, "the laptop offered");
+        s.Hands.Press(Key.E);
+        Assert.True(s.Ui.MarketPanel!.activeSelf);
+    }
+
+    [Fact]
     public void Every_starting_shelf_can_be_put_back_where_it_stands_and_no_tint_outlives_a_placement()
     {
         foreach (var shelf in s.Gm.FurnitureInShop.ToList())
