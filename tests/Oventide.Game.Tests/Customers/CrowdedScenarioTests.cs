@@ -35,4 +35,32 @@ public class CrowdedScenarioTests
         }
         Assert.True(mostInside > Scenarios.StockedMaxCustomer, $"at most {mostInside} customers inside in 90 s");
     }
+
+    [Fact]
+    public void Every_shelf_of_the_crowded_shop_stands_clear_of_the_furnishings_and_goes_back_where_it_stands()
+    {
+        using var t = new GameTestWorld(seed: 5);
+        Scenarios.Arm(t.World, CrowdedScenario.Name);
+        t.Load(GameSetup.GameScene);
+        var gm = t.World.FindFirst<GameManager>()!;
+        var hands = new Oventide.Desktop.Autoplay.InputDriver(t.World);
+        gm.IsDayEnd = true;
+        t.Seconds(1f);
+        var mover = PickLongPress.instance!;
+        foreach (var shelf in gm.FurnitureInShop.ToList())
+        {
+            var stood = shelf.transform.position;
+            mover.shelfBehaviour = shelf;
+            mover.MoveShelf();
+            for (int i = 0; i < 3; i++)
+            {
+                shelf.transform.position = stood;
+                hands.Step();
+            }
+            shelf.transform.position = stood;
+            hands.Press(Key.Enter);
+            Assert.False(gm.IsPlacingFurniture, $"the {shelf.ShelfName} at {stood} cannot go back where it stands");
+            Assert.Equal(stood, shelf.transform.position);
+        }
+    }
 }
