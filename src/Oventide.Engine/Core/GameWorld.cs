@@ -136,6 +136,9 @@ public sealed partial class GameWorld : IDisposable
         {
             var c = startQueue[i];
             if (c.Started || c.IsDestroyed) continue;
+            // An object already on its way out (a second copy of a kept service removing itself)
+            // never starts, so it never begins anything its destruction cannot undo.
+            if (c.sceneObject.IsDestroyPending) continue;
             if (!c.isActiveAndEnabled) { c.QueuedForStart = false; continue; }
             c.Started = true;
             Invoke(c, static x => x.OnStart(), nameof(Component.OnStart));

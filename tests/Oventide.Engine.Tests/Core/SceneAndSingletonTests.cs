@@ -17,7 +17,11 @@ public class SceneAndSingletonTests
 
     private sealed class OnlyOne : Component
     {
+        public int starts, frames, destroyed;
         protected internal override void OnCreate() => KeepAsOnlyInstance<OnlyOne>();
+        protected internal override void OnStart() => starts++;
+        protected internal override void OnFrame() => frames++;
+        protected internal override void OnDestroyed() => destroyed++;
     }
 
     [Fact]
@@ -79,20 +83,24 @@ public class SceneAndSingletonTests
     }
 
     [Fact]
-    public void The_only_instance_survives_scene_loads_and_a_later_one_removes_its_own_object()
+    public void The_only_instance_survives_scene_loads_and_a_later_one_removes_its_own_object_before_it_starts()
     {
         using var t = new TestWorld();
+        OnlyOne? second = null;
         t.World.Scenes.Register("A", w => new SceneObject("first").AddComponent<OnlyOne>());
-        t.World.Scenes.Register("B", w => new SceneObject("second").AddComponent<OnlyOne>());
+        t.World.Scenes.Register("B", w => second = new SceneObject("second").AddComponent<OnlyOne>());
         t.World.LoadSceneNow("A");
         var first = t.World.GetRegisteredSingleton<OnlyOne>()!;
 
         t.World.LoadSceneNow("B");
-        t.Frames(1);
+        t.Frames(2);
         Assert.Same(first, t.World.GetRegisteredSingleton<OnlyOne>());
         Assert.False(first.Destroyed);
         Assert.Null(t.World.FindByName("second"));
         Assert.Equal(new[] { first }, t.World.FindAll<OnlyOne>());
+        Assert.Equal((1, 2, 0), (first.starts, first.frames, first.destroyed));
+        // The copy is gone at the end of its first frame without having started or run a frame.
+        Assert.Equal((0, 0, 1), (second!.starts, second.frames, second.destroyed));
     }
 
     [Fact]
