@@ -23,6 +23,8 @@ public sealed class RaycastFromCamera : Component
     public Vector3 screenCenter = new(0.5f, 0.5f, 0f);
 
     private readonly List<RaycastHit> hits = new();
+    /// <summary>Whether a shelf was lifted when the aim last answered.</summary>
+    [NotCopied] private bool answeredWhileLifting;
 
     protected override void OnFrame() => Aim();
 
@@ -32,6 +34,14 @@ public sealed class RaycastFromCamera : Component
         var gm = GameManager.Instance;
         var ui = UIManager.Instance;
         if (gm == null || ui == null) return;
+
+        // A lift or a put-down changes what everything offers: what the aim answered before is
+        // dropped and the object under it answers afresh, without waiting for the aim to move.
+        if (gm.IsPlacingFurniture != answeredWhileLifting)
+        {
+            answeredWhileLifting = gm.IsPlacingFurniture;
+            ResetLastRaycastObj();
+        }
 
         var hit = CastRay(gm);
         if (hit == null)
@@ -99,10 +109,8 @@ public sealed class RaycastFromCamera : Component
             bool doorOutOfStep = note.IsDoor && (gm.IsDayEnd
                 ? gm.CurrentRaycastObj != null
                 : gm.CurrentRaycastObj == null && !note.Outlined && !gm.IsPlacingFurniture);
-            // A rack aimed at while a shelf was lifted offers its lift once the placement is over.
-            bool rackOutOfStep = note.Rack != null && gm.CurrentRaycastObj == null && !gm.IsPlacingFurniture;
             // Something that offers nothing keeps showing nothing; a message from elsewhere stays up.
-            if (!doorOutOfStep && !rackOutOfStep && (note.Rack != null || note.Outlined || gm.CurrentRaycastObj == null)) return;
+            if (!doorOutOfStep && (note.Rack != null || note.Outlined || gm.CurrentRaycastObj == null)) return;
             ResetLastRaycastObj();
             return;
         }

@@ -231,6 +231,33 @@ public class FurniturePlacementTests : IDisposable
         Assert.Equal("Tap and hold to move furniture.", s.Ui.RayTextInfo!.text);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]    // put down ahead, beyond the parcel
+    [InlineData(Key.Escape)]   // put back where it stood
+    public void A_parcel_aimed_at_while_a_shelf_is_lifted_offers_itself_as_soon_as_the_shelf_is_down(Key putDown)
+    {
+        var template = s.Gm.ItemParcels.Single(p => p.GetComponent<ItemParcelBehaviour>()!.ParcelItemType == Item.COOKIES);
+        var parcel = s.World.CreateCopy(template, new Vector3(-20f, 0.6f, -14f), Quaternion.Identity);
+        s.Gm.DeliveredItemParcels.Add(parcel);
+        s.Hands.Wait(1f);
+
+        s.Lift(s.Shelf(StorageType.CHILLED));
+        // Looking down at the parcel from four units off: the shelf rides beyond it, on free floor.
+        var centre = parcel.GetComponents<CollisionShape>().First(c => c.enabled && !c.isTrigger).worldBounds.center;
+        var eye = new Vector3(-20f, ShopLayout.EyeHeight, -18f);
+        s.StandAt(eye with { Y = 0f }, 0f, MathF.Atan2(eye.Y - centre.Y, centre.Z - eye.Z) * MathUtil.Rad2Deg);
+        var aim = s.World.FindFirst<RaycastFromCamera>()!;
+        Assert.Same(parcel, aim.RaycastObject);
+        Assert.Null(s.Gm.CurrentRaycastObj);
+
+        s.Hands.Press(putDown);
+        Assert.False(s.Gm.IsPlacingFurniture, $"not put down: {s.Ui.RayTextInfo!.text}");
+        s.Hands.Step();
+        Assert.Same(parcel, s.Gm.CurrentRaycastObj);
+        Assert.True(s.Ui.RayTextBar!.activeInHierarchy);
+        Assert.Equal("Interact to pick and stock items.", s.Ui.RayTextInfo!.text);
+    }
+
     [Fact]
     public void With_the_WASD_walking_keys_chosen_in_the_settings_the_furniture_keys_still_lift_turn_place_and_cancel()
     {
