@@ -43,6 +43,24 @@ public sealed partial class UIManager
         ShowStaffText(DayTexts.NightMessage, true);
     }
 
+    /// <summary>What the day-end button says while a shelf is still lifted.</summary>
+    public const string PutShelfDownFirst = "Put the shelf down before ending the day.";
+
+    /// <summary>
+    /// The day-end button: opens the day's statistics. Refused while a shelf is lifted, which would
+    /// otherwise hang in the air over the night with the placing buttons gone under the panel.
+    /// </summary>
+    public void EndDay()
+    {
+        if (GameManager.instance is { IsPlacingFurniture: true })
+        {
+            SetRayText(PutShelfDownFirst, RefusalColor);
+            return;
+        }
+        DayStatsPanel?.SetActive(true);
+        ShowEndDayStats();
+    }
+
     /// <summary>Fills the statistics panel with the day just ended.</summary>
     public void ShowEndDayStats()
     {

@@ -259,6 +259,30 @@ public class FurniturePlacementTests : IDisposable
     }
 
     [Fact]
+    public void The_day_does_not_end_while_a_shelf_is_lifted_and_ends_once_it_is_put_back()
+    {
+        s.Ui.ActiveButtonDayEnd();   // closing time has come and the shop is empty
+        var shelf = s.Shelf(StorageType.CHILLED);
+        var stood = shelf.transform.position;
+        s.Lift(shelf);
+
+        // By the button and by its key: refused with a word, the shelf still in the hands.
+        s.Hands.Click("ButtonDayEnd");
+        Assert.False(s.Ui.DayStatsPanel!.activeSelf);
+        Assert.Equal((UIManager.PutShelfDownFirst, UIManager.RefusalColor), (s.Ui.RayTextInfo!.text, s.Ui.RayTextInfo.color));
+        Assert.True(s.Ui.RayTextBar!.activeInHierarchy);
+        s.Hands.Press(Key.N);
+        Assert.False(s.Ui.DayStatsPanel.activeSelf);
+        Assert.True(s.Gm.IsPlacingFurniture);
+
+        s.Hands.Press(Key.Escape);
+        s.Hands.Wait(0.5f);
+        Assert.Equal(stood, shelf.transform.position);
+        s.Hands.Press(Key.N);
+        Assert.True(s.Ui.DayStatsPanel.activeSelf);
+    }
+
+    [Fact]
     public void With_the_WASD_walking_keys_chosen_in_the_settings_the_furniture_keys_still_lift_turn_place_and_cancel()
     {
         s.Hands.Press(Key.P);

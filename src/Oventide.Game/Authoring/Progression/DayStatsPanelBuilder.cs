@@ -37,11 +37,7 @@ public static class DayStatsPanelBuilder
             panel.SetActive(false);
             ui.StartNewDay();
         });
-        dayEndButton.onClick.AddListener(() =>
-        {
-            panel.SetActive(true);
-            ui.ShowEndDayStats();
-        });
+        dayEndButton.onClick.AddListener(ui.EndDay);
     }
 
     private static UiText Row(Transform card, float index, string label, bool darkPill = false)
