@@ -23,6 +23,7 @@ public sealed partial class CounterBehaviour
         long handed = tutorial ? total + Cents.Of(TutorialCashOver) : CashOffer(total, world.Random.Range(0, 4));
         customer.givingCash = Cents.ToDollars(handed);
         ui.Change = Cents.ToDollars(handed - total);
+        cashTaken = true;
         ui.ReceiveCash(customer.givingCash);
 
         if (tutorial)

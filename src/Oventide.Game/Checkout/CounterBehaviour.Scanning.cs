@@ -34,6 +34,7 @@ public sealed partial class CounterBehaviour
         foreach (var box in item.sceneObject.GetComponents<CollisionShape>()) box.enabled = false;
         Destroy(item.sceneObject.GetComponent<Outline>());
         ui.ButtonLeaveCheckout?.SetActive(false);
+        if (!scanBegun) NoteSaleBegins();
         scanBegun = true;
         // A sliding item stops sliding and falling: the jump carries it now.
         if (item.sceneObject.GetComponent<ItemCollisionHandler>() is { } landing) landing.Land();
@@ -93,6 +94,8 @@ public sealed partial class CounterBehaviour
     {
         scanBegun = false;
         paymentStarted = false;
+        cashTaken = false;
+        statsBeforeSale = null;
     }
 
     /// <summary>

@@ -28,7 +28,11 @@ public sealed partial class CounterBehaviour : Component
     public static readonly IReadOnlyList<int> dollarDenominations = new[] { 50, 20, 10, 5, 1 };
     public static readonly IReadOnlyList<int> centDenominations = new[] { 50, 25, 10, 5, 1 };
 
-    protected override void OnFrame() => LayOutArrivedGoods();
+    protected override void OnFrame()
+    {
+        SettleSaleFromSave();
+        LayOutArrivedGoods();
+    }
 
     /// <summary>After the frame's jumps and landings, so the next frame's keys find the scan button as the player sees it.</summary>
     protected override void OnLateFrame() => ShowScanButton();

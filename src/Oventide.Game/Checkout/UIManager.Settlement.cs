@@ -69,12 +69,17 @@ public sealed partial class UIManager
         simpleCallback?.Invoke();
     }
 
-    /// <summary>The checkout is complete: the display cleared, the tutorial, the day's statistics, the level and the night's last customer.</summary>
+    /// <summary>The checkout is complete: the counter ready for the next customer, and this one counted as served.</summary>
     private void FinishCheckout()
     {
-        var gm = GameManager.instance;
-        gm.counterBehaviour?.OnPaymentCompleted();
+        GameManager.instance.counterBehaviour?.OnPaymentCompleted();
+        CountServedCustomer();
+    }
 
+    /// <summary>A customer has paid: the tutorial's checkouts, the day's statistics, the level and the night's last customer.</summary>
+    public void CountServedCustomer(bool sendBilling = true)
+    {
+        var gm = GameManager.instance;
         if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.tutorialController != null)
         {
             var tutorial = gm.tutorialController;
@@ -87,7 +92,7 @@ public sealed partial class UIManager
         gm.satisfiedCustomers++;
         gm.totalCustomersServed++;
         LevelManager.Instance?.ProgressLevel();
-        AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
+        if (sendBilling) AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
         OnCustomerLeftShop();
     }
 }

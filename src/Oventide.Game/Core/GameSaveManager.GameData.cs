@@ -23,5 +23,6 @@ public sealed partial class GameSaveManager
         public List<ItemBehaviour.ItemSaveData> itemSaveData = new();
         public ObjectiveManager.ObjectiveSaveDataList objectiveDataList = new();
         public int version = CurrentVersion;
+        public CounterBehaviour.SaleAtTillSaveData saleAtTill = new();
     }
 }

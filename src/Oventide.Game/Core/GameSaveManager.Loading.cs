@@ -162,6 +162,7 @@ public sealed partial class GameSaveManager
         var ui = UIManager.Instance;
         ui?.Load(data.playerGameStateData);
         gm.Load(data.dayStats);
+        gm.counterBehaviour?.Load(data.saleAtTill);
         if (ui == null) return;
         foreach (var licence in ui.licenseItemBehaviours)
         {

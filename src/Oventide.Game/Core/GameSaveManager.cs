@@ -110,7 +110,7 @@ public sealed partial class GameSaveManager : Component
         }
         var ui = UIManager.Instance;
         data.playerGameStateData = ui?.Save() ?? read.playerGameStateData;
-        data.dayStats = gm?.Save() ?? read.dayStats;
+        data.dayStats = gm == null ? read.dayStats : gm.counterBehaviour?.DayStatsToSave(gm) ?? gm.Save();
         data.tutorialSave = gm?.tutorialController?.Save() ?? read.tutorialSave;
         if (ui != null)
         {
@@ -126,6 +126,7 @@ public sealed partial class GameSaveManager : Component
         }
         else data.itemSaveData.AddRange(read.itemSaveData);
         data.objectiveDataList = ObjectiveManager.Instance?.Save() ?? read.objectiveDataList;
+        data.saleAtTill = gm?.counterBehaviour?.Save() ?? new();
         return data;
     }
 }

@@ -90,6 +90,7 @@ public static class SaveFileReader
                 case nameof(data.itemSaveData): ReadList(p, data.itemSaveData, problems); break;
                 case nameof(data.objectiveDataList): ReadOne(p, ref data.objectiveDataList, problems); break;
                 case nameof(data.version): ReadOne(p, ref data.version, problems); break;
+                case nameof(data.saleAtTill): ReadOne(p, ref data.saleAtTill, problems); break;
             }
         }
         return data;

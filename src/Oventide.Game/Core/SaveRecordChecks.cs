@@ -37,6 +37,19 @@ public static class SaveRecordChecks
         data.objectiveDataList ??= new();
         data.objectiveDataList.objectives ??= new();
         data.objectiveDataList.objectives.RemoveAll(o => !KeepObjective(o, problems));
+        data.saleAtTill = CheckSaleAtTill(data.saleAtTill ?? new(), problems);
+    }
+
+    /// <summary>More than one customer could ever pay at once: such a sale is no sale this game made.</summary>
+    public const float LargestSaleAtTill = 1_000_000f;
+
+    /// <summary>A sale left at the till with a total that is no amount of money is dropped.</summary>
+    private static CounterBehaviour.SaleAtTillSaveData CheckSaleAtTill(CounterBehaviour.SaleAtTillSaveData sale, List<string> problems)
+    {
+        if (sale.total == 0f) return sale;
+        if (float.IsFinite(sale.total) && float.IsFinite(sale.cashAtSave) && sale.total > 0f && sale.total <= LargestSaleAtTill) return sale;
+        problems.Add($"the sale left at the till reads ${N(sale.total)} on a balance of ${N(sale.cashAtSave)}; it is dropped");
+        return new CounterBehaviour.SaleAtTillSaveData();
     }
 
     /// <summary>The day from 1; a clock off its dial starts the day's morning again (09:00 AM); the dusk within 0 to 0.4.</summary>

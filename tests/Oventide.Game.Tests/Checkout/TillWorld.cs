@@ -17,9 +17,10 @@ public sealed class TillWorld : IDisposable
     public readonly UIManager Ui;
     public readonly CounterBehaviour Counter;
 
-    public TillWorld(int seed = 1, IEnumerable<(Item, int)>? goods = null, IEnumerable<MacaronsTypes.MacaronsColor>? macarons = null)
+    /// <param name="dataDirectory">Where the save file and preferences live; none keeps them in memory.</param>
+    public TillWorld(int seed = 1, IEnumerable<(Item, int)>? goods = null, IEnumerable<MacaronsTypes.MacaronsColor>? macarons = null, string? dataDirectory = null)
     {
-        T = new GameTestWorld(seed);
+        T = new GameTestWorld(seed, dataDirectory);
         Scenarios.Arm(T.World, Scenarios.Checkout);
         T.Load(GameSetup.GameScene);
         var scenario = T.World.FindFirst<CheckoutScenario>()!;

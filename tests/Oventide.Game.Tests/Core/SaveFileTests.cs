@@ -55,8 +55,8 @@ public class SaveFileTests
             first = s.SaveText;
         }
         Assert.StartsWith("""{"shelfSaveData":[{"position":{"x":""", first);
-        Assert.EndsWith(""","version":1}""", first);
-        var keys = new[] { "shelfSaveData", "parcelSaveData", "shelfParcelSaveData", "playerGameStateData", "dayStats", "tutorialSave", "licenseSaveData", "levelSaveData", "itemSaveData", "objectiveDataList", "version" };
+        Assert.EndsWith(""","version":1,"saleAtTill":{"total":0,"cashAtSave":0}}""", first);
+        var keys = new[] { "shelfSaveData", "parcelSaveData", "shelfParcelSaveData", "playerGameStateData", "dayStats", "tutorialSave", "licenseSaveData", "levelSaveData", "itemSaveData", "objectiveDataList", "version", "saleAtTill" };
         var at = keys.Select(k => first.IndexOf("\"" + k + "\":", StringComparison.Ordinal)).ToArray();
         Assert.Equal(at.Order(), at);
         Assert.DoesNotContain(at, i => i < 0);
@@ -113,7 +113,7 @@ public class SaveFileTests
         var saved = s.SaveText;
         Assert.Contains("'levelSaveData':{'currentLevel':3,'levelProgress':0.5,'currentLevelServedCustomers':4},".Replace('\'', '"'), saved);
         // The objectives write their own record: the first one complete as it was read, the others open.
-        Assert.EndsWith(",'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true},{'objective':2,'isComplete':false},{'objective':3,'isComplete':false}]},'version':1}".Replace('\'', '"'), saved);
+        Assert.EndsWith(",'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true},{'objective':2,'isComplete':false},{'objective':3,'isComplete':false}]},'version':1,'saleAtTill':{'total':0,'cashAtSave':0}}".Replace('\'', '"'), saved);
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public class SaveMendTests
         "'licenseSaveData':'oops'," +
         "'levelSaveData':{'currentLevel':0,'levelProgress':7,'currentLevelServedCustomers':-1}," +
         "'itemSaveData':[{'item':3,'sellingPrice':2.5},{'item':1,'sellingPrice':-1},{'item':2,'sellingPrice':'NaN'},{'item':50,'sellingPrice':3},{'item':6,'sellingPrice':0}]," +
-        "'objectiveDataList':{'objectives':[{'objective':9,'isComplete':true},{'objective':2,'isComplete':true}]}}").Replace('\'', '"');
+        "'objectiveDataList':{'objectives':[{'objective':9,'isComplete':true},{'objective':2,'isComplete':true}]}," +
+        "'saleAtTill':{'total':-12,'cashAtSave':100}}").Replace('\'', '"');
 
     [Fact]
     public void Each_bad_record_is_mended_or_skipped_with_one_line_and_the_good_ones_load()
@@ -69,6 +70,7 @@ public class SaveMendTests
             "a selling price for product 50, which does not exist; skipped",
             "the selling price of CAKE is 0; the product keeps its price",
             "objective 9 does not exist; skipped",
+            "the sale left at the till reads $-12 on a balance of $100; it is dropped",
         };
         foreach (var line in expected)
             Assert.True(s.Warnings.Count(w => w.Contains(line)) == 1, $"expected one line with \"{line}\" in:\n{string.Join("\n", s.Warnings)}");
@@ -82,6 +84,7 @@ public class SaveMendTests
         var parcels = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).ToList();
         Assert.Equal(new[] { (Item.BREAD, 0), (Item.MILK_BOTTLE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
         Assert.Equal((0, 12, 0f, 3f), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
+        Assert.Equal(Catalogue.StartingCash, CurrenciesController.Instance!.cash);
         var catalogue = s.Gm.ItemsDataHolder.ToDictionary(d => d.itemType, d => d.unitPrice);
         float Price(Item i) => s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == i).GetComponent<ItemBehaviour>()!.SellingPrice;
         Assert.Equal(2.5f, Price(Item.BREAD));
