@@ -114,7 +114,7 @@ public static class CheckoutPanelsBuilder
         {
             var (dollars, colour) = MoneyModels.Notes[i];
             var b = P.Button(t, "$" + dollars, UiAnchor.TopLeft, new Vector2(24 + i * 116, 112), new Vector2(104, 76), colour, "$" + dollars, ((i + 1) % 10).ToString(), 34f, corner: 8f);
-            Wire(ui, b, noteMethods[i]);
+            Wire(b, noteMethods[i]);
             noteFields[i](b);
             notePointers[i](P.Pointer(b.transform, "Pointer $" + dollars));
         }
@@ -128,18 +128,19 @@ public static class CheckoutPanelsBuilder
             float size = 64f + diameter * 120f;   // a coin's button grows with the coin
             var centre = new Vector2(24 + i * 116 + 52, 300);
             var b = P.Button(t, cents + "c", UiAnchor.TopLeft, centre - new Vector2(size / 2f), new Vector2(size, size), colour, cents + "c", ((i + 6) % 10).ToString(), 28f, corner: size / 2f);
-            Wire(ui, b, coinMethods[i]);
+            Wire(b, coinMethods[i]);
             coinFields[i](b);
             coinPointers[i](P.Pointer(b.transform, "Pointer " + cents + "c"));
         }
 
         float by = h - 110f;
         ui.back = P.Button(t, "Undo", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(180, 84), UndoPink, "UNDO", "Bksp");
-        Wire(ui, ui.back, ui.Undo, click: true);
+        Wire(ui.back, ui.Undo, click: true);
+        ui.changePanelUndoPointer = P.Pointer(ui.back.transform, "Pointer Undo");
         ui.changeClear = P.Button(t, "Clear", UiAnchor.TopLeft, new Vector2(220, by), new Vector2(180, 84), ClearYellow, "CLEAR", "Del");
-        Wire(ui, ui.changeClear, ui.Clear, click: true);
+        Wire(ui.changeClear, ui.Clear, click: true);
         ui.chanegOk = P.Button(t, "OK", UiAnchor.TopLeft, new Vector2(416, by), new Vector2(180, 84), OkGreen, "OK", "Enter");
-        Wire(ui, ui.chanegOk, ui.Ok, click: true);
+        Wire(ui.chanegOk, ui.Ok, click: true);
         ui.changePanelOkPointer = P.Pointer(ui.chanegOk.transform, "Pointer OK");
 
         ui.GiveTheChangePanel = card.sceneObject;
@@ -184,36 +185,36 @@ public static class CheckoutPanelsBuilder
         {
             int digit = d;
             var b = P.Button(t, "Key " + d, UiAnchor.TopLeft, Key((d - 1) % 3, (d - 1) / 3), new Vector2(kw, kh), Palette.Cream, d.ToString(), d.ToString(), 44f);
-            Wire(ui, b, () => ui.OnNumberClick(digit));
+            Wire(b, () => ui.OnNumberClick(digit));
             digitFields[d](b);
             digitPointers[d](P.Pointer(b.transform, "Pointer " + d));
         }
         ui.dot = P.Button(t, "Key .", UiAnchor.TopLeft, Key(0, 3), new Vector2(kw, kh), Palette.Cream, ".", ".", 44f);
-        Wire(ui, ui.dot, ui.Dot);
+        Wire(ui.dot, ui.Dot);
         ui.bttnDotPointer = P.Pointer(ui.dot.transform, "Pointer .");
         var zero = P.Button(t, "Key 0", UiAnchor.TopLeft, Key(1, 3), new Vector2(kw, kh), Palette.Cream, "0", "0", 44f);
-        Wire(ui, zero, () => ui.OnNumberClick(0));
+        Wire(zero, () => ui.OnNumberClick(0));
         digitFields[0](zero);
         digitPointers[0](P.Pointer(zero.transform, "Pointer 0"));
         ui.erase = P.Button(t, "Key erase", UiAnchor.TopLeft, Key(2, 3), new Vector2(kw, kh), UndoPink, "ERASE", "Bksp", 28f);
-        Wire(ui, ui.erase, ui.Erase);
+        Wire(ui.erase, ui.Erase);
+        ui.bttnErasePointer = P.Pointer(ui.erase.transform, "Pointer erase");
 
         float by = top + 4 * (kh + gap);
         ui.clear = P.Button(t, "Key clear", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(207, kh), ClearYellow, "CLEAR", "Del", 32f);
-        Wire(ui, ui.clear, ui.TerminalClear);
+        Wire(ui.clear, ui.TerminalClear);
         ui.ok = P.Button(t, "Key OK", UiAnchor.TopLeft, new Vector2(24 + 207 + 18, by), new Vector2(207, kh), OkGreen, "OK", "Enter", 36f);
-        Wire(ui, ui.ok, ui.TerminalOk);
+        Wire(ui.ok, ui.TerminalOk);
         ui.terminalPanelOkPointer = P.Pointer(ui.ok.transform, "Pointer OK");
 
         ui.TerminalPanel = body.sceneObject;
         body.sceneObject.SetActive(false);
     }
 
-    /// <summary>A panel button calls its method and, during the tutorial, locks itself until pointed at again.</summary>
-    private static void Wire(UIManager ui, UiButton button, Action method, bool click = false)
+    /// <summary>A panel button calls its method; it stays usable, so the tutorial's slips can be put right.</summary>
+    private static void Wire(UiButton button, Action method, bool click = false)
     {
         button.onClick.AddListener(method);
-        button.onClick.AddListener(() => ui.OffInteraction(button));
         if (click) button.WithClickSound();
     }
 }

@@ -29,8 +29,7 @@ public sealed partial class CounterBehaviour
         if (tutorial)
         {
             ui.TutorialRectangleForCash?.SetActive(true);
-            ui.setChangeList(CalculateChange(ui.Change));
-            if (ui.giveChangeList.Count > 0) ui.ShowPointerOnChangePanel(ui.giveChangeList[0]);
+            ui.BeginChangeGuidance();
         }
         else
         {
@@ -65,8 +64,7 @@ public sealed partial class CounterBehaviour
         if (tutorial)
         {
             ui.TutorialRectangleForCard?.SetActive(true);
-            ui.setButtonList(ConvertPriceToButtonList(Cents.Fixed2(ui.TotalPrice)));
-            if (ui.giveButtonList.Count > 0) ui.ShowPointerOnButton(ui.giveButtonList[0]);
+            ui.BeginTerminalGuidance();
         }
         else
         {

@@ -23,6 +23,7 @@ public sealed partial class UIManager
         string? refusal = given < due ? NotEnoughChange : over > allowance * 100f ? ChangeTooHigh : null;
         if (refusal != null)
         {
+            ChangeGuidanceStep();
             RefuseChange(customer, refusal);
             return;
         }

@@ -38,7 +38,7 @@ public sealed partial class UIManager
 
     public SceneObject? dollarOnePointer, dollarFivePointer, dollarTenPointer, dollarTwentyPointer, dollarFiftyPointer;
     public SceneObject? centOnePointer, centFivePointer, centTenPointer, centTwentyFivePointer, centFiftyPointer;
-    public SceneObject? changePanelOkPointer;
+    public SceneObject? changePanelOkPointer, changePanelUndoPointer;
 
     /// <summary>Dollars: change due to the current cash customer.</summary>
     public float Change;
@@ -89,7 +89,7 @@ public sealed partial class UIManager
 
     public void AddToGiving(float amount, bool isCash)
     {
-        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) AdvanceChangeGuidance();
+        ChangeGuidanceStep();
         var audio = AudioController.instance;
         audio?.PlaySFX(isCash ? audio.givingCashSoundSource : audio.givingCoinsSoundSource);
 
@@ -140,6 +140,7 @@ public sealed partial class UIManager
     /// <summary>Takes the last note or coin back to the player.</summary>
     public void Undo()
     {
+        ChangeGuidanceStep();
         if (GivingHistory.Count == 0) return;
         Giving = Cents.ToDollars(Cents.Of(Giving) - Cents.Of(GivingHistory[^1]));
         UpdateGivingUI(Giving);
@@ -157,6 +158,7 @@ public sealed partial class UIManager
     /// <summary>Takes every note and coin back.</summary>
     public void Clear()
     {
+        ChangeGuidanceStep();
         Giving = 0f;
         UpdateGivingUI(0f);
         ClearCounterCash();
@@ -181,7 +183,6 @@ public sealed partial class UIManager
         foreach (var b in DenominationButtons()) SetUsable(b, true);
         SetUsable(back, true);
         SetUsable(changeClear, true);
-        // OK too: a guided checkout leaves the OK it pressed unusable, and later customers must still be paid.
         SetUsable(chanegOk, true);
     }
 
@@ -189,6 +190,17 @@ public sealed partial class UIManager
     {
         foreach (var p in ChangePointers()) p?.SetActive(false);
         changePanelOkPointer?.SetActive(false);
+        changePanelUndoPointer?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Tutorial: the change panel opens with every button usable and the pointer on the first note
+    /// of the change due. Only the pointer guides, so a wrong note can always be taken back.
+    /// </summary>
+    public void BeginChangeGuidance()
+    {
+        OnChangeButtonInteractions();
+        PointAtNextChange();
     }
 
     public void setChangeList(List<string> changeList) => giveChangeList = changeList;
@@ -221,24 +233,26 @@ public sealed partial class UIManager
         SetUsable(target.button, true);
     }
 
-    /// <summary>During the tutorial a pressed panel button stays unusable until it is pointed at again.</summary>
-    public void OffInteraction(UiButton clickedButton)
-        => clickedButton.interactable = TutorialController.currentTutorialStage != TutorialStage.COMPLETE_CHECKOUTS;
-
-    private void AdvanceChangeGuidance()
+    /// <summary>Tutorial: the button just pressed lets go of its pointer, and the next one is pointed at a moment later, worked out from what lies on the counter then.</summary>
+    private void ChangeGuidanceStep()
     {
-        if (giveChangeList.Count > 0) giveChangeList.RemoveAt(0);
-        // One pointer at a time: the key just pressed lets go of its pointer, the last one too.
+        if (TutorialController.currentTutorialStage != TutorialStage.COMPLETE_CHECKOUTS) return;
         OffChangePointers();
-        if (giveChangeList.Count == 0)
-        {
-            changePanelOkPointer?.SetActive(true);
-            return;
-        }
         world.Tweens.DelayedCall(0.05f, () =>
         {
-            if (giveChangeList.Count > 0) ShowPointerOnChangePanel(giveChangeList[0]);
+            if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && GiveTheChangePanel is { activeSelf: true }) PointAtNextChange();
         }, realTime: true, target: this);
+    }
+
+    /// <summary>Points at the largest note or coin still owed, at UNDO when too much was given, at OK when the change is right.</summary>
+    private void PointAtNextChange()
+    {
+        OffChangePointers();
+        long owed = Cents.Of(Change) - Cents.Of(Giving);
+        giveChangeList = owed > 0 && GameManager.Instance?.counterBehaviour is { } counter ? counter.CalculateChange(Cents.ToDollars(owed)) : new List<string>();
+        if (owed < 0) changePanelUndoPointer?.SetActive(true);
+        else if (giveChangeList.Count == 0) changePanelOkPointer?.SetActive(true);
+        else ShowPointerOnChangePanel(giveChangeList[0]);
     }
 
     public IEnumerable<UiButton?> DenominationButtons()

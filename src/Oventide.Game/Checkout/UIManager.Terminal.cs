@@ -22,7 +22,7 @@ public sealed partial class UIManager
 
     public SceneObject? bttnOnePointer, bttnTwoPointer, bttnThreePointer, bttnFourPointer, bttnFivePointer;
     public SceneObject? bttnSixPointer, bttnSevenPointer, bttnEightPointer, bttnNinePointer, bttnZeroPointer;
-    public SceneObject? bttnDotPointer, terminalPanelOkPointer;
+    public SceneObject? bttnDotPointer, terminalPanelOkPointer, bttnErasePointer;
 
     /// <summary>The entry typed so far; starts empty.</summary>
     public string CollectedPayment = "";
@@ -102,6 +102,7 @@ public sealed partial class UIManager
 
     public void Erase()
     {
+        TerminalGuidanceStep();
         PlayTerminalKey();
         if (CollectedPayment.Length == 0) return;
         if (CollectedPayment[^1] == '.') IsDecimalAdded = false;
@@ -113,6 +114,7 @@ public sealed partial class UIManager
 
     public void TerminalClear()
     {
+        TerminalGuidanceStep();
         PlayTerminalKey();
         ResetEntry();
     }
@@ -126,6 +128,7 @@ public sealed partial class UIManager
         if (customer == null) return;
         if (entered * 100m != Cents.Of(TotalPrice))
         {
+            TerminalGuidanceStep();
             SetRayText(WrongPaymentValue, RefusalColor);
             return;
         }
@@ -154,7 +157,6 @@ public sealed partial class UIManager
         SetUsable(dot, true);
         SetUsable(erase, true);
         SetUsable(clear, true);
-        // OK too: a guided checkout leaves the OK it pressed unusable, and later customers must still be paid.
         SetUsable(ok, true);
     }
 
@@ -162,22 +164,58 @@ public sealed partial class UIManager
     {
         foreach (var p in KeyPointers()) p?.SetActive(false);
         bttnDotPointer?.SetActive(false);
+        bttnErasePointer?.SetActive(false);
         terminalPanelOkPointer?.SetActive(false);
     }
 
-    /// <summary>Tutorial: shows the pointer of a digit key or the point key and makes the key usable; other texts do nothing.</summary>
+    /// <summary>
+    /// Tutorial: the terminal opens with every key usable and the pointer on the first key of the
+    /// amount due. Only the pointer guides, so a wrong key can always be erased or cleared.
+    /// </summary>
+    public void BeginTerminalGuidance()
+    {
+        OnTerminalButtonInteractions();
+        PointAtNextTerminalKey();
+    }
+
+    /// <summary>Tutorial: shows the pointer of a digit key, the point key, ERASE or OK; other texts do nothing.</summary>
     public void ShowPointerOnButton(string button)
     {
-        if (button == ".")
+        switch (button)
         {
-            bttnDotPointer?.SetActive(true);
-            SetUsable(dot, true);
-            return;
+            case ".": bttnDotPointer?.SetActive(true); return;
+            case OkKey: terminalPanelOkPointer?.SetActive(true); return;
+            case EraseKey: bttnErasePointer?.SetActive(true); return;
         }
         if (button.Length != 1 || button[0] < '0' || button[0] > '9') return;
-        int d = button[0] - '0';
-        KeyPointers()[d]?.SetActive(true);
-        SetUsable(DigitButtons()[d], true);
+        KeyPointers()[button[0] - '0']?.SetActive(true);
+    }
+
+    public const string OkKey = "OK";
+    public const string EraseKey = "ERASE";
+
+    /// <summary>
+    /// The key that takes an entry towards the amount due (written with two decimals): the next
+    /// character while the entry is on the way to it, OK once the entry is that amount, else ERASE.
+    /// The point comes first on an empty entry for an amount under a dollar, since a leading 0 types nothing.
+    /// </summary>
+    public static string NextGuidedKey(string entry, string due)
+    {
+        var keys = RemainingGuidedKeys(entry, due);
+        if (keys is { Count: > 0 }) return keys[0];
+        if (keys != null) return OkKey;
+        bool isDue = decimal.TryParse(entry, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var entered)
+                     && decimal.TryParse(due, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var owed)
+                     && entered == owed;
+        return isDue ? OkKey : EraseKey;
+    }
+
+    /// <summary>The characters still to type when the entry is on the way to the amount due, or none when it has left it.</summary>
+    public static List<string>? RemainingGuidedKeys(string entry, string due)
+    {
+        if (entry.Length == 0 && due.StartsWith("0.", StringComparison.Ordinal)) due = due[1..];
+        if (!due.StartsWith(entry, StringComparison.Ordinal)) return null;
+        return due[entry.Length..].Select(c => c.ToString()).ToList();
     }
 
     public void setButtonList(List<string> buttonList) => giveButtonList = buttonList;
@@ -188,21 +226,23 @@ public sealed partial class UIManager
     private SceneObject?[] KeyPointers() => new[] { bttnZeroPointer, bttnOnePointer, bttnTwoPointer, bttnThreePointer, bttnFourPointer,
                                                     bttnFivePointer, bttnSixPointer, bttnSevenPointer, bttnEightPointer, bttnNinePointer };
 
+    /// <summary>Tutorial: the key just pressed lets go of its pointer, and the next key is pointed at a moment later, worked out from the entry then.</summary>
     private void TerminalGuidanceStep()
     {
         if (TutorialController.currentTutorialStage != TutorialStage.COMPLETE_CHECKOUTS) return;
-        if (giveButtonList.Count > 0) giveButtonList.RemoveAt(0);
-        // One pointer at a time, as on the change panel: pointers left on pressed keys sat over their neighbours.
         OffTerminalPointers();
-        if (giveButtonList.Count == 0)
-        {
-            terminalPanelOkPointer?.SetActive(true);
-            return;
-        }
         world.Tweens.DelayedCall(0.05f, () =>
         {
-            if (giveButtonList.Count > 0) ShowPointerOnButton(giveButtonList[0]);
+            if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && TerminalPanel is { activeSelf: true }) PointAtNextTerminalKey();
         }, realTime: true, target: this);
+    }
+
+    private void PointAtNextTerminalKey()
+    {
+        OffTerminalPointers();
+        string due = Cents.Fixed2(TotalPrice);
+        giveButtonList = RemainingGuidedKeys(CollectedPayment, due) ?? new List<string>();
+        ShowPointerOnButton(NextGuidedKey(CollectedPayment, due));
     }
 
     private void ResetEntry()

@@ -32,6 +32,21 @@ public sealed class CheckoutRulesTests
         => Assert.Equal(keys.Split(' '), CounterBehaviour.ConvertPriceToButtonList(price));
 
     [Theory]
+    // entry typed so far, amount due, the key the lesson points at next
+    [InlineData("", "2.40", "2")]
+    [InlineData("2.4", "2.40", "0")]       // on the way: the pointer goes on to the last 0
+    [InlineData("2.40", "2.40", "OK")]
+    [InlineData("2.5", "2.40", "ERASE")]   // off the way: erase back to it
+    [InlineData("40", "2.40", "ERASE")]
+    [InlineData("2.04", "2.40", "ERASE")]
+    [InlineData("24", "2.40", "ERASE")]
+    [InlineData("2", "2.00", ".")]
+    [InlineData("", "0.50", ".")]          // a 0 on an empty entry types nothing: the point gives "0."
+    [InlineData("0.", "0.50", "5")]
+    public void The_terminal_lesson_points_at_the_key_that_leads_to_the_amount_due(string entry, string due, string key)
+        => Assert.Equal(key, UIManager.NextGuidedKey(entry, due));
+
+    [Theory]
     // total in cents; the four offers a customer may hand over
     [InlineData(1235, 1235, 2000, 2500, 3000)]
     [InlineData(1500, 1500, 2000, 2500, 3000)]

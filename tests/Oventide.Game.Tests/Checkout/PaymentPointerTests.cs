@@ -55,9 +55,9 @@ public sealed class PaymentPointerTests
     }
 
     [Theory]
-    [InlineData(true, new[] { "$10", "$5", "25c" })]
-    [InlineData(false, new[] { "7", ".", "5", "0" })]
-    public void Each_press_moves_the_one_pointer_on_and_the_last_leaves_only_OK(bool change, string[] keys)
+    [InlineData(true, 15.25f, new[] { "$10", "$5", "25c" })]
+    [InlineData(false, 7.5f, new[] { "7", ".", "5", "0" })]
+    public void Each_press_moves_the_one_pointer_on_and_the_last_leaves_only_OK(bool change, float amount, string[] keys)
     {
         using var s = new TutorialScene();
         var hands = new InputDriver(s.World);
@@ -68,13 +68,13 @@ public sealed class PaymentPointerTests
         panel.SetActive(true);
         if (change)
         {
-            ui.setChangeList(keys.ToList());
-            ui.ShowPointerOnChangePanel(keys[0]);
+            ui.Change = amount;
+            ui.BeginChangeGuidance();
         }
         else
         {
-            ui.setButtonList(keys.ToList());
-            ui.ShowPointerOnButton(keys[0]);
+            ui.TotalPrice = amount;
+            ui.BeginTerminalGuidance();
         }
         hands.Step();
 
