@@ -60,8 +60,6 @@ public sealed partial class TutorialController
             control?.SetActive(true);
     }
 
-    public const string CustomersInsideText = "You can't end the day without dealing with all the customers inside the Shop.";
-
     /// <summary>Day 1's closing, put off while the tutorial ran: the door shuts, and the day may end once nobody is inside.</summary>
     public static void SetBakeryClock()
     {
@@ -73,7 +71,7 @@ public sealed partial class TutorialController
         gm.CloseDoor?.SetActive(true);
         if (gm.NumOfCustomerInShop != 0)
         {
-            ui.ShowStaffText(CustomersInsideText, true);
+            ui.ShowStaffText(DayTexts.ServeTheLastCustomers, true);
             return;
         }
         ui.ActiveButtonDayEnd();

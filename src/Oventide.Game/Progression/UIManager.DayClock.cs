@@ -110,7 +110,7 @@ public sealed partial class UIManager
         gm.OpenDoor?.SetActive(false);
         gm.CloseDoor?.SetActive(true);
         StopCustomers();
-        if (gm.NumOfCustomerInShop != 0) ShowStaffText(DayTexts.DealWithCustomers, true);
+        if (gm.NumOfCustomerInShop != 0) ShowStaffText(DayTexts.ServeTheLastCustomers, true);
         else
         {
             ActiveButtonDayEnd();

@@ -134,7 +134,7 @@ public sealed class TutorialStartTests
         s.Gm.NumOfCustomerInShop = 1;
         TutorialController.SetBakeryClock();
         Assert.False(s.Ui.ButtonDayEnd.activeSelf);
-        Assert.Equal("You can't end the day without dealing with all the customers inside the Shop.", s.Staff);
+        Assert.Equal(DayTexts.ServeTheLastCustomers, s.Staff);
     }
 
     [Fact]

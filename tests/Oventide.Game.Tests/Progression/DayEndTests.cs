@@ -63,8 +63,13 @@ public class DayEndTests
         using var s = new DayScene();
         s.Gm.NumOfCustomerInShop = 2;
         s.RunFastDay();
-        Assert.Equal(DealWithThem, s.Staff);
+        Assert.Equal(DayTexts.ServeTheLastCustomers, s.Staff);
         Assert.False(s.DayEndShown);
+        // Only trying to end the day says why it cannot end yet.
+        Assert.NotEqual(DealWithThem, s.Ui.RayTextBar!.activeSelf ? s.Ui.RayTextInfo!.text : null);
+        s.Hands.Press(Key.N);
+        Assert.True(s.Ui.RayTextBar.activeSelf);
+        Assert.Equal(DealWithThem, s.Ui.RayTextInfo!.text);
 
         s.Gm.NumOfCustomerInShop = 1;
         s.Ui.OnCustomerLeftShop();

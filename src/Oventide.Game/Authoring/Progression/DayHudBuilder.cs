@@ -45,6 +45,8 @@ public static class DayHudBuilder
         ui.CurrentDayText = day;
         ui.CurrentTimeText = time;
         ui.ButtonDayEnd = dayEnd.sceneObject;
+        // On the manager, which stays active while the button is hidden.
+        ui.sceneObject.AddComponent<DayEndAttempt>();
         return dayEnd;
     }
 }
