@@ -74,13 +74,18 @@ public class LevelTests
         Assert.Equal("Level " + reached, s.Ui.newLevelText!.text);
     }
 
-    [Fact]
-    public void The_panel_lines_of_one_level_up_are_gone_at_the_next_and_OK_or_Esc_closes_it()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.KeypadEnter)]
+    public void The_panel_lines_of_one_level_up_are_gone_at_the_next_and_OK_Enter_or_Esc_closes_it(Key close)
     {
         using var s = new DayScene(d => d.Level.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 4 }));
         Serve(s, 1);
-        s.Hands.Press(Key.Escape);
+        s.Hands.Press(close);
         Assert.False(s.Ui.Level_Up_Panel!.activeSelf);
+        s.Hands.Step(2);
+        Assert.False(GamePause.IsPaused(s.World));   // the press closed the panel and did nothing else
 
         s.Level.Load(new LevelManager.LevelSaveData { currentLevel = 4, currentLevelServedCustomers = 19 });
         Serve(s, 1);
