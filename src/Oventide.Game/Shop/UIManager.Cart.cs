@@ -1,3 +1,4 @@
+using System.Globalization;
 using Oventide.Engine;
 
 namespace Oventide;
@@ -136,7 +137,12 @@ public sealed partial class UIManager
             DeliveryItemsInProgress.Add(line);
         }
         QueueOrdersChanged();
+        SetRayText(OrderPlacedText(bought.Sum(l => l.Quantity)), Color.white);
     }
+
+    /// <summary>The message bar's word that a purchase went through and its goods are on their way.</summary>
+    public static string OrderPlacedText(int units)
+        => "Order placed! " + (units == 1 ? "1 item is" : units.ToString(CultureInfo.InvariantCulture) + " items are") + " on the way.";
 
     /// <summary>
     /// The cart discount video. The cash is checked before the video is offered, so a video is never

@@ -39,6 +39,13 @@ public sealed partial class UIManager
     /// <summary>Seconds left of the running countdown.</summary>
     public float deliveryRemaining;
     public SceneObject? DeliveryEnergyButton;
+    /// <summary>
+    /// Real seconds after a skip in which another skip press is taken as part of it: the next order's
+    /// countdown (and its dearer price) replaces the label at once, and a quick second click meant
+    /// for the price the player saw must not pay for that one.
+    /// </summary>
+    public const float SkipPressSettleSeconds = 0.5f;
+    [NotCopied] private double skipSettlesAt = double.NegativeInfinity;
     public SceneObject? DeliveryVideoButton;
 
     /// <summary>Gives every waiting order its countdown by its place in the queue, keeps the paid orders, and starts delivering.</summary>
@@ -174,7 +181,7 @@ public sealed partial class UIManager
     public void UseEnergyForDelivery()
     {
         PlayUIClickSFX();
-        if (!isCountingDown || SkipDeliveryTime) return;
+        if (!isCountingDown || SkipDeliveryTime || world.Time.UnscaledTimeExact < skipSettlesAt) return;
         var wallet = CurrenciesController.Instance;
         if (wallet == null || wallet.GetEnergy() < Energy)
         {
@@ -188,6 +195,7 @@ public sealed partial class UIManager
         }
         wallet.SetEnergy(-Energy);
         SkipDeliveryTime = true;
+        skipSettlesAt = world.Time.UnscaledTimeExact + SkipPressSettleSeconds;
     }
 
     /// <summary>The video skip.</summary>

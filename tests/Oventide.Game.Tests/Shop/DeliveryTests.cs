@@ -130,12 +130,14 @@ public sealed class DeliveryTests : IDisposable
         Assert.Equal(1, s.ParcelsOnPallet);
         Assert.Equal(Catalogue.StartingEnergy - 2, s.Wallet.GetEnergy());
 
+        s.T.Seconds(UIManager.SkipPressSettleSeconds);
         Ui.UseEnergyForDelivery();
         s.T.Frames(2);
         Assert.Equal(2, s.ParcelsOnPallet);
         Assert.Equal(Catalogue.StartingEnergy - 6, s.Wallet.GetEnergy());
 
         s.SetEnergy(3);
+        s.T.Seconds(UIManager.SkipPressSettleSeconds);
         Ui.UseEnergyForDelivery();
         Assert.Equal(UIManager.NotEnoughEnergyMessage, s.MessageBarText);
         s.T.Frames(2);

@@ -170,4 +170,35 @@ public sealed class ShopByInputTests : IDisposable
         Assert.True(ui.ItemRatePanel!.activeSelf);
         Assert.Equal("Cookies", ui.ItemRatePanel.GetComponent<ItemRateBehaviour>()!.ItemName!.text);
     }
+
+    [Fact]
+    public void Placing_an_order_says_so_and_each_skip_takes_the_energy_its_label_shows()
+    {
+        var ui = s.Ui;
+        hands.Press(Key.L);
+        hands.Click(s.Card("Cookies").AddToCartButton!);
+        hands.Click(s.Card("Milk Bottle").AddToCartButton!);
+        hands.Click(s.Card("Bread").AddToCartButton!);
+        hands.Press(Key.Enter);
+        Assert.Equal(UIManager.OrderPlacedText(3), s.MessageBarText);
+        hands.Press(Key.Escape);
+
+        // Each skip pays the price on its label; a quick second click on the first skip pays nothing
+        // more, though the next order's dearer price shows by then.
+        var paid = new List<int>();
+        for (int order = 0; order < 3; order++)
+        {
+            hands.Until(() => ui.isCountingDown, 2f, $"countdown {order} (paid {string.Join(", ", paid)}, {s.ParcelsOnPallet} arrived)");
+            hands.Wait(UIManager.SkipPressSettleSeconds);
+            int label = int.Parse(ui.NumOfEnergy!.text, System.Globalization.CultureInfo.InvariantCulture);
+            int before = s.Wallet.GetEnergy();
+            hands.Click(Button(ui.DeliveryEnergyButton));
+            if (order == 0) hands.Click(Button(ui.DeliveryEnergyButton));
+            paid.Add(before - s.Wallet.GetEnergy());
+            Assert.Equal(label, paid[^1]);
+        }
+        hands.Step(2);
+        Assert.Equal(3, s.ParcelsOnPallet);
+        Assert.Equal(new[] { 2, 4, 4 }, paid);
+    }
 }
