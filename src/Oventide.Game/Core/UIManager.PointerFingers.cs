@@ -19,8 +19,23 @@ public sealed partial class UIManager
     {
         if (!FingerUsable(PointerFinger)) return;
         PointerFinger.transform.SetParent(target, worldPositionStays: false);
-        PointerFinger.anchoredPosition = new Vector2(position.X, -position.Y);
+        PointerFinger.anchoredPosition = TipInside(target, new Vector2(position.X, -position.Y));
         PointerFinger.sceneObject.SetActive(true);
+    }
+
+    /// <summary>How far inside its target's edge the fingertip stays.</summary>
+    public const float FingerTipInset = 14f;
+
+    /// <summary>
+    /// The fingertip's place under a control's centre, kept inside the control: the offsets suit a
+    /// large round button, and on a low one (a card's ADD TO CART) they would point at the space below it.
+    /// </summary>
+    private static Vector2 TipInside(Transform target, Vector2 offset)
+    {
+        if (target.sceneObject.GetComponent<UiRect>() is not { } rect) return offset;
+        var half = rect.LocalSize / 2f - new Vector2(FingerTipInset);
+        if (half.X <= 0f || half.Y <= 0f) return offset;
+        return new Vector2(Math.Clamp(offset.X, -half.X, half.X), Math.Clamp(offset.Y, -half.Y, half.Y));
     }
 
     /// <summary>Back under the canvas, at its origin, hidden, so the finger survives its target going away.</summary>

@@ -74,8 +74,12 @@ public sealed class TutorialStartTests
         {
             Assert.True(s.Ui.PointerFinger!.sceneObject.activeSelf);
             Assert.Same(fingerOn.transform, s.Ui.PointerFinger.transform.parent);
-            var offset = target == Target.CancelButton ? new Vector2(25, 60) : new Vector2(50, 60);
-            Assert.Equal(offset, s.Ui.PointerFinger.anchoredPosition);
+            // The fingertip (the top middle of the finger) on the control it points at.
+            s.T.Frames(1);
+            var finger = s.Ui.PointerFinger.ScreenRect;
+            var tip = new System.Numerics.Vector2(finger.center.X, finger.y + 2f);
+            var box = UiRect.On(fingerOn).ScreenRect;
+            Assert.True(box.Contains(tip), $"the fingertip at {tip}, {fingerOn.name} at {box}");
         }
     }
 
