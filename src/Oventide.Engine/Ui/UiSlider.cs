@@ -5,7 +5,7 @@ namespace Oventide.Engine;
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/>, set by pressing and dragging
 /// along the track, or stepped by the wheel and the slider keys while it has focus (it takes the
-/// focus when pressed). The fill and handle boxes, when given, are moved to show the value.
+/// focus when pressed) or the mouse rests on it. The fill and handle boxes, when given, are moved to show the value.
 /// </summary>
 public sealed class UiSlider : UiControl
 {
@@ -48,7 +48,17 @@ public sealed class UiSlider : UiControl
 
     [NotCopied] public readonly UiEvent<float> onValueChanged = new();
 
+    /// <summary>
+    /// How far the value follows a drag, as a share of the pointer's travel along the track. 1 keeps
+    /// the handle under the finger; below 1 a short track still sets a wide range finely: the value
+    /// moves from where the press began (a press on the handle does not jump) and lands on whole
+    /// <see cref="keyStep"/>s.
+    /// </summary>
+    public float dragScale = 1f;
+
     [NotCopied] private int draggingFinger = int.MinValue;
+    [NotCopied] private Vector2 dragFrom;
+    [NotCopied] private float dragFromValue;
 
     public float value
     {
@@ -121,12 +131,27 @@ public sealed class UiSlider : UiControl
     {
         if (!IsInteractable || IsDragging) return;
         draggingFinger = pointer.fingerId;
-        SetFromPointer(pointer.position);
+        bool onHandle = handleRect != null && handleRect.ScreenRect.Contains(pointer.position);
+        if (dragScale >= 1f || !onHandle) SetFromPointer(pointer.position);
+        dragFrom = pointer.position;
+        dragFromValue = current;
     }
 
     protected internal override void OnPointerDrag(UiPointer pointer)
     {
-        if (pointer.fingerId == draggingFinger && IsInteractable) SetFromPointer(pointer.position);
+        if (pointer.fingerId != draggingFinger || !IsInteractable) return;
+        if (dragScale >= 1f)
+        {
+            SetFromPointer(pointer.position);
+            return;
+        }
+        var box = (track ?? rect).ScreenRect;
+        float length = vertical ? box.height : box.width;
+        if (length <= 0f) return;
+        float travel = vertical ? dragFrom.Y - pointer.position.Y : pointer.position.X - dragFrom.X;
+        float v = dragFromValue + travel / length * dragScale * (maxValue - minValue);
+        if (keyStep > 0f) v = minValue + MathF.Round((v - minValue) / keyStep) * keyStep;
+        value = v;
     }
 
     protected internal override void OnPointerUp(UiPointer pointer)

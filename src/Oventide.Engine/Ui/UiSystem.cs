@@ -205,10 +205,11 @@ public sealed class UiSystem
             if (list != null) list.ScrollWheel(input.mouseWheel);
             else FocusedSlider?.Step(MathF.Sign(input.mouseWheel));
         }
-        if (FocusedSlider != null)
+        // The slider keys step the focused slider, or else the one the mouse rests on.
+        if ((FocusedSlider ?? Hovered as UiSlider) is { IsInteractable: true } keyed)
         {
-            if (input.WasActionPressed(InputActions.SliderIncrease)) FocusedSlider.Step(1);
-            if (input.WasActionPressed(InputActions.SliderDecrease)) FocusedSlider.Step(-1);
+            if (input.WasActionPressed(InputActions.SliderIncrease)) keyed.Step(1);
+            if (input.WasActionPressed(InputActions.SliderDecrease)) keyed.Step(-1);
         }
     }
 

@@ -191,6 +191,41 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Mouse_look_is_set_finely_by_a_drag_on_its_handle_and_by_the_arrow_keys_while_the_mouse_rests_on_it()
+    {
+        using var t = Started(_ => { });
+        t.World.Graphics.ScreenWidth = 1280;
+        t.World.Graphics.ScreenHeight = 720;
+        var hands = new InputDriver(t.World);
+        var ui = UIManager.instance;
+        var slider = ui.SensitivitySlider!;
+        hands.Press(Key.P);
+        hands.Step();
+        Assert.Equal(1f, slider.value);
+
+        // 48 pixels of drag from the handle: a fine change in whole steps of 0.05, no jump at the press.
+        var handle = slider.handleRect!.ScreenRect.center;
+        hands.Drag(handle + new System.Numerics.Vector2(6f, 0f), new System.Numerics.Vector2(48f, 0f));
+        Assert.InRange(slider.value, 1.05f, 1.5f);
+        Assert.Equal(0f, MathF.Round(slider.value / 0.05f) * 0.05f - slider.value, 4);
+        float dragged = slider.value;
+        Assert.Equal(dragged, t.World.Preferences.GetFloat("MouseSensitivity"));
+
+        // Somewhere else pressed, then the mouse back over the slider: the arrows step it.
+        hands.Click("ShadowSwitch");
+        hands.MoveMouse(slider.rect.ScreenRect.center + new System.Numerics.Vector2(0f, 6f));
+        hands.Step();
+        hands.Press(Key.Right);
+        hands.Wait(0.1f);
+        hands.Press(Key.Right);
+        hands.Wait(0.1f);
+        Assert.Equal(dragged + 0.1f, slider.value, 4);
+        hands.Press(Key.Left);
+        Assert.Equal(dragged + 0.05f, slider.value, 4);
+        Assert.Equal($"{slider.value:0.00}×", ui.SensitivityValueText!.text);
+    }
+
+    [Fact]
     public void Each_sliders_value_stays_clear_of_its_handle_at_every_step()
     {
         using var t = Started(_ => { });

@@ -53,6 +53,8 @@ public static class SettingsPanelBuilder
         (ui.SensitivitySlider, ui.SensitivityValueText) = SettingsControls.Slider(SettingsControls.Row(card, "SensitivityRow", RightX, FirstRow + 2 * Step, "Mouse look"),
             "SensitivitySlider", SettingsKeys.MinSensitivity, SettingsKeys.MaxSensitivity, SettingsKeys.DefaultSensitivity, whole: false, withValue: true);
         ui.SensitivitySlider.keyStep = 0.05f;
+        // The track is short for the range: a drag sets it finely, 0.05 at a time.
+        ui.SensitivitySlider.dragScale = 0.25f;
         Applies(ui, ui.SensitivitySlider, (settings, v) => settings.SetMouseSensitivity(v));
 
         var invert = SettingsControls.Switch(SettingsControls.Row(card, "InvertRow", RightX, FirstRow + 3 * Step, "Invert look"), "InvertLookSwitch");
