@@ -71,7 +71,7 @@ public sealed class CameraLook : Component
     /// <summary>Pitch change gathered during the LOOK_AROUND tutorial stage, degrees.</summary>
     public float rotationChanged;
 
-    /// <summary>Degrees the player must look up and down in total to finish LOOK_AROUND.</summary>
+    /// <summary>Degrees the player must look around in total, sideways and up and down, to finish LOOK_AROUND.</summary>
     public const float LookAroundDegrees = 30f;
 
     public float Sensitivity_X
@@ -161,10 +161,11 @@ public sealed class CameraLook : Component
         float pitchBefore = m_VerticalRot;
         m_VerticalRot = Math.Clamp(m_VerticalRot + delta.Y * m_Sensitivity.Y * step * invertY, -m_BottomClamp, m_TopClamp);
 
-        float pitchChange = MathF.Abs(m_VerticalRot - pitchBefore);
-        if (TutorialController.currentTutorialStage == TutorialStage.LOOK_AROUND && pitchChange > float.Epsilon)
+        // Looking around counts either way: turning sideways as much as up and down.
+        float lookChange = MathF.Abs(m_VerticalRot - pitchBefore) + MathF.Abs(m_HorizontalRot);
+        if (TutorialController.currentTutorialStage == TutorialStage.LOOK_AROUND && lookChange > float.Epsilon)
         {
-            rotationChanged += pitchChange;
+            rotationChanged += lookChange;
             if (rotationChanged > LookAroundDegrees)
             {
                 UIManager.instance.LookAroundPanel?.SetActive(false);

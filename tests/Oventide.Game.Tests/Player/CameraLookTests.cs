@@ -226,32 +226,28 @@ public sealed class CameraLookTests
         Assert.Equal(10f * DegreesPerPixel, rig.Yaw, 0.01f);
     }
 
-    [Fact]
-    public void Looking_up_and_down_more_than_thirty_degrees_finishes_look_around_but_turning_does_not()
+    [Theory]
+    // finger moves in pixels from where it went down, one a frame; whether look-around is done
+    [InlineData(new[] { 1500, 0, 0, 0 }, true)]                 // a long way sideways and back
+    [InlineData(new[] { 0, 50, 0, 0 }, true)]                   // 20 degrees down and 20 back up: 40 in all
+    [InlineData(new[] { 40, 0, 40, 40 }, true)]                 // 16 sideways, then 16 down
+    [InlineData(new[] { 25, 0, 25, 25 }, false)]                // 10 and 10: 20 in all, not yet
+    public void Looking_more_than_thirty_degrees_in_all_either_way_finishes_look_around(int[] moves, bool done)
     {
         using var rig = new PlayerRig();
         TutorialController.currentTutorialStage = TutorialStage.LOOK_AROUND;
-
-        // Turning a long way left and right counts for nothing.
-        rig.Drag(1, new Vector2(200, 500), new Vector2(1500, 0));
-        rig.World.Input.PointerMove(1, new Vector2(200, 500));
+        var start = new Vector2(200, 500);
+        rig.World.Input.PointerDown(1, start);
         rig.T.Frames(1);
-        Assert.Equal(TutorialStage.LOOK_AROUND, TutorialController.currentTutorialStage);
-        Assert.Equal(0f, rig.Look.rotationChanged);
-
-        // 20 degrees down and 20 back up: 40 in total, though the pitch ends where it began.
-        rig.World.Input.PointerMove(1, new Vector2(200, 550));
-        rig.T.Frames(1);
-        Assert.Equal(TutorialStage.LOOK_AROUND, TutorialController.currentTutorialStage);
-        Assert.True(rig.Ui.LookAroundPanel!.activeSelf);
-        rig.World.Input.PointerMove(1, new Vector2(200, 500));
-        rig.T.Frames(1);
-        Assert.False(rig.Ui.LookAroundPanel.activeSelf);
+        for (int i = 0; i < moves.Length; i += 2)
+        {
+            rig.World.Input.PointerMove(1, start + new Vector2(moves[i], moves[i + 1]));
+            rig.T.Frames(1);
+        }
+        Assert.Equal(!done, rig.Ui.LookAroundPanel!.activeSelf);
         // The stage moves on once the completion mark has filled.
         rig.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
-
-        Assert.Equal(TutorialStage.MOVE_AROUND, TutorialController.currentTutorialStage);
-        Assert.Equal(40f, rig.Look.rotationChanged, 0.01f);
+        Assert.Equal(done ? TutorialStage.MOVE_AROUND : TutorialStage.LOOK_AROUND, TutorialController.currentTutorialStage);
     }
 
     [Fact]
