@@ -11,12 +11,21 @@ namespace Oventide;
 /// </summary>
 public static class StaffPanelBuilder
 {
-    public const float PortraitSize = 168f;
+    public const float PortraitSize = 168f, Width = 860f;
+
+    /// <summary>
+    /// Home, on the left beside the view's middle, its lower edge above the message bar's top so
+    /// guidance and a prompt show together; then where it stands aside from what the arrow points
+    /// at: under the view between the run and pick buttons, and on the right under the pause button.
+    /// </summary>
+    public static readonly Vector2 Home = new(S.Margin, -510f);
+    public static readonly Vector2 UnderTheView = new(580f, -44f);
+    public static readonly Vector2 OnTheRight = new(1920f - S.Margin - Width, -496f);
 
     public static void Build(Transform root, UIManager ui)
     {
-        // Its lower edge stays above the message bar's top, so guidance and a prompt can show together.
-        var panel = Ui.Rect(root, "Staff", UiAnchor.BottomLeft, new Vector2(S.Margin, -510f), new Vector2(860f, PortraitSize));
+        var panel = Ui.Rect(root, "Staff", UiAnchor.BottomLeft, Home, new Vector2(Width, PortraitSize));
+        panel.sceneObject.AddComponent<StaffMessagePlacement>().spots.AddRange(new[] { Home, UnderTheView, OnTheRight });
         var t = panel.transform;
 
         var bubble = Ui.Picture(t, "Bubble", UiAnchor.Left, new Vector2(PortraitSize + 24f, 0), new Vector2(860f - PortraitSize - 24f, PortraitSize - 20f), S.Panel, 28f);

@@ -37,6 +37,9 @@ public static class TutorialBuilder
         ui.LookAroundPanel = Hint(root, "LookAroundPanel", LookHint, "arrow");
         ui.MoveAroundPanel = Hint(root, "MoveAroundPanel", MoveHint, "run");
         tutorial.ObjectiveCompleteMark = CompleteMark(root);
+        // The mark sits on the portrait's edge wherever the message stands.
+        if (ui.Staff?.GetComponent<StaffMessagePlacement>() is { } placement && tutorial.ObjectiveCompleteMark.transform.parent?.sceneObject.GetComponent<UiRect>() is { } holder)
+            placement.followers.Add(holder);
 
         foreach (var control in new[] { ui.GP_Panel, ui.ButtonPick, ui.ButtonRun, ui.ButtonSettings, ui.ButtonShop, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton, ui.RayCircle })
             control?.SetActive(false);
@@ -104,7 +107,7 @@ public static class TutorialBuilder
     /// <summary>The completion mark: a mint disc that fills round over a check, beside the staff's portrait.</summary>
     private static UiPicture CompleteMark(Transform root)
     {
-        var holder = Ui.Rect(root, "ObjectiveCompleteMarkHolder", UiAnchor.BottomLeft, new Vector2(S.Margin + StaffPanelBuilder.PortraitSize - 60f, -510f - StaffPanelBuilder.PortraitSize + 50f), new Vector2(84, 84));
+        var holder = Ui.Rect(root, "ObjectiveCompleteMarkHolder", UiAnchor.BottomLeft, StaffPanelBuilder.Home + new Vector2(StaffPanelBuilder.PortraitSize - 60f, -StaffPanelBuilder.PortraitSize + 50f), new Vector2(84, 84));
         var fill = Ui.Picture(holder.transform, "ObjectiveCompleteMark", UiAnchor.Center, Vector2.Zero, new Vector2(84, 84), Palette.Mint, 42f);
         fill.fillMethod = FillMethod.Radial360;
         fill.fillOrigin = FillOrigin.Top;

@@ -14,14 +14,25 @@ public sealed partial class TutorialController
     /// <summary>Shows the arrow above <paramref name="position"/> and turns the view to it.</summary>
     public static void ActiveArrow(Vector3 position)
     {
+        if (instance != null) instance.arrowTarget = null;
         tutorialArrow?.Activate(position + new Vector3(0f, ArrowHeight, 0f));
         TurnViewTo(position);
     }
 
+    /// <summary>Shows the arrow above an object and turns the view to it; the staff message keeps clear of it meanwhile.</summary>
+    public static void ActiveArrow(SceneObject target)
+    {
+        ActiveArrow(target.transform.position);
+        if (instance != null) instance.arrowTarget = target;
+    }
+
+    /// <summary>What the arrow points at while it shows, when it was given an object.</summary>
+    [NotCopied] public SceneObject? arrowTarget;
+
     /// <summary>Points the arrow at the laptop table.</summary>
     public static void MoveToComputer()
     {
-        if (instance?.computerTable is { } table && table.IsAlive) ActiveArrow(table.transform.position);
+        if (instance?.computerTable is { } table && table.IsAlive) ActiveArrow(table);
     }
 
     /// <summary>Points at the first delivered product box: the arrow over the delivery area, the view turned to the box.</summary>
@@ -35,6 +46,7 @@ public sealed partial class TutorialController
         var above = area != null ? new Vector3(area.position.X, ArrowHeight, area.position.Z) : box.transform.position + new Vector3(0f, ArrowHeight, 0f);
         tutorialArrow?.Activate(above);
         TurnViewTo(box.transform.position);
+        if (instance != null) instance.arrowTarget = box;
     }
 
     /// <summary>

@@ -127,7 +127,7 @@ public sealed partial class TutorialController
 
     private static void PointAt(SceneObject? target)
     {
-        if (target != null && target.IsAlive) ActiveArrow(target.transform.position);
+        if (target != null && target.IsAlive) ActiveArrow(target);
     }
 
     private static void FingerOn(SceneObject? target, Vector3 offset)
