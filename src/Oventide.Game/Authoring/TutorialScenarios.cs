@@ -16,10 +16,11 @@ public static class TutorialScenarios
     public const string Arrow = "tutorial-arrow";
     public const string Price = "tutorial-price";
     public const string Checkout = "tutorial-checkout";
+    public const string Card = "tutorial-card";
     public const string Order = "tutorial-order";
     public const string Objective = "objective";
 
-    public static readonly IReadOnlyList<string> Names = new[] { Look, Arrow, Price, Checkout, Order, Objective };
+    public static readonly IReadOnlyList<string> Names = new[] { Look, Arrow, Price, Checkout, Card, Order, Objective };
 
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
@@ -48,6 +49,12 @@ public static class TutorialScenarios
                 tutorial.defaultTutorialStage = TutorialStage.COMPLETE_CHECKOUTS;
                 Scenarios.OpenStocked(world, gm);
                 gm.sceneObject.AddComponent<CheckoutScenario>();
+                break;
+            case Card:
+                tutorial.defaultTutorialStage = TutorialStage.COMPLETE_CHECKOUTS;
+                Scenarios.OpenStocked(world, gm);
+                gm.sceneObject.AddComponent<CheckoutScenario>();
+                gm.sceneObject.AddComponent<CorrectedCardScenario>();
                 break;
             case Order:
                 tutorial.defaultTutorialStage = TutorialStage.USE_LAPTOP;

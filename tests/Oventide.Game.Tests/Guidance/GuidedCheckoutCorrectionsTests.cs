@@ -36,6 +36,22 @@ public sealed class GuidedCheckoutCorrectionsTests
         Assert.Equal(2, s.Tutorial.checkouts);
     }
 
+    [Fact]
+    public void The_corrected_card_scenario_ends_on_the_right_amount_with_OK_pointed_and_usable()
+    {
+        using var s = new TutorialScene(beforeStart: t => Scenarios.Apply(t.World, TutorialScenarios.Card));
+        var hands = new InputDriver(s.World);
+        var ui = s.Ui;
+        var typing = s.World.FindFirst<CorrectedCardScenario>(includeInactive: true)!;
+        hands.Until(() => !typing.enabled, 30f, "the slip typed and put right");
+        Assert.Equal(Cents.Fixed2(ui.TotalPrice), ui.CollectedPayment);
+        Assert.True(ui.terminalPanelOkPointer!.activeInHierarchy);
+        Assert.True(ui.ok!.IsInteractable);
+        hands.Press(Key.Enter);
+        Assert.False(ui.TerminalPanel!.activeSelf);
+        Assert.Equal(1, s.Tutorial.checkouts);
+    }
+
     private static void Serve(InputDriver hands, TutorialScene s, string steps, bool forceCard)
     {
         var gm = s.Gm;

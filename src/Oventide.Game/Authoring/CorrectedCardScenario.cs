@@ -1,0 +1,59 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// The checkout lesson's card customer served with a slip put right (development scenario
+/// "tutorial-card"): the goods scanned and the card taken through the scan button, then on the
+/// terminal's keys the amount due typed with a wrong last digit, erased and typed again, so the
+/// terminal shows the right amount with the pointer on a usable OK.
+/// </summary>
+public sealed class CorrectedCardScenario : Component
+{
+    /// <summary>Seconds between two presses, so the steps can be watched.</summary>
+    public float pressGap = 0.3f;
+
+    [NotCopied] private readonly Queue<string> keys = new();
+    [NotCopied] private float nextPressAt;
+    [NotCopied] private bool typing;
+
+    protected override void OnFrame()
+    {
+        var gm = GameManager.instance;
+        var ui = UIManager.instance;
+        if (world.Time.time < nextPressAt) return;
+        nextPressAt = world.Time.time + pressGap;
+
+        if (typing)
+        {
+            if (keys.Count == 0) { enabled = false; return; }
+            Press(ui, keys.Dequeue());
+            return;
+        }
+        if (ui.TerminalPanel is { activeSelf: true })
+        {
+            string due = Cents.Fixed2(ui.TotalPrice);
+            char wrong = (char)('0' + (due[^1] - '0' + 1) % 10);
+            foreach (char c in due[..^1] + wrong) keys.Enqueue(c.ToString());
+            keys.Enqueue(UIManager.EraseKey);
+            keys.Enqueue(due[^1..]);
+            typing = true;
+            return;
+        }
+        if (CounterBehaviour.CustomerAtTill() == null || !gm.IsCashierOnPosition || ui.IsPaymentPanelOpen) return;
+        // Paid for as the lesson's second customer, whose card the tutorial always asks for.
+        gm.totalCustomersServed = 1;
+        gm.counterBehaviour?.ScanNext();
+    }
+
+    private static void Press(UIManager ui, string key)
+    {
+        var button = key switch
+        {
+            UIManager.EraseKey => ui.erase,
+            "." => ui.dot,
+            _ => ui.DigitButtons()[key[0] - '0'],
+        };
+        button?.Click();
+    }
+}
