@@ -62,8 +62,8 @@ public class ServiceHooksTests : IDisposable
     [Fact]
     public void The_one_finger_moves_between_targets_and_comes_home_even_from_a_hidden_target()
     {
-        var a = Ui.Rect(ui.UICanvas!, "Button A", UiAnchor.Center, new Vector2(-300, 0), new Vector2(120, 120));
-        var b = Ui.Rect(ui.UICanvas!, "Button B", UiAnchor.Center, new Vector2(300, 0), new Vector2(120, 120));
+        var a = Ui.Rect(ui.UICanvas!, "Button A", UiAnchor.Center, new Vector2(-300, 0), new Vector2(200, 200));
+        var b = Ui.Rect(ui.UICanvas!, "Button B", UiAnchor.Center, new Vector2(300, 0), new Vector2(200, 200));
         var finger = ui.PointerFinger!;
 
         ui.SetPointerFinger(a.transform, new Vector3(35, -70, 5));
@@ -71,6 +71,11 @@ public class ServiceHooksTests : IDisposable
         Assert.True(finger.sceneObject.activeInHierarchy);
         // Offsets read with y up (below the button); the interface's y runs down.
         Assert.Equal(new Vector2(35, 70), finger.anchoredPosition);
+        // On a low button the tip stays inside it rather than below it.
+        var low = Ui.Rect(ui.UICanvas!, "Low button", UiAnchor.Center, new Vector2(0, 300), new Vector2(300, 60));
+        ui.SetPointerFinger(low.transform, new Vector3(35, -70, 0));
+        Assert.Equal(new Vector2(35, 30 - UIManager.FingerTipInset), finger.anchoredPosition);
+        ui.SetPointerFinger(a.transform, new Vector3(35, -70, 0));
 
         ui.SetPointerFinger(b.transform, new Vector3(40, -60, 0));
         Assert.Same(b.transform, finger.transform.parent);
