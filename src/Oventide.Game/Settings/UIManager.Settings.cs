@@ -60,7 +60,7 @@ public sealed partial class UIManager
             ResolutionValueText.text = settings.IsFullscreen ? "Full screen" : $"{w} × {h}";
         }
         if (FPSSlider != null && FPSValueText != null) FPSValueText.text = FrameRateTexts[Math.Clamp((int)FPSSlider.value, 0, SettingsKeys.LastStep)];
-        if (SensitivitySlider != null && SensitivityValueText != null) SensitivityValueText.text = $"{SensitivitySlider.value:0.00}×";
+        if (SensitivitySlider != null && SensitivityValueText != null) SensitivityValueText.text = SensitivitySlider.value.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "×";
         ShowSwitch(ShadowTrack, null, SettingsKeys.ReadSwitch(prefs, SettingsKeys.Shadows, true));
         ShowSwitch(FullscreenTrack, FullscreenKnob, settings.IsFullscreen);
         ShowSwitch(InvertLookTrack, InvertLookKnob, settings.InvertLook);

@@ -223,6 +223,17 @@ public class SettingsTests
         hands.Press(Key.Left);
         Assert.Equal(dragged + 0.05f, slider.value, 4);
         Assert.Equal($"{slider.value:0.00}×", ui.SensitivityValueText!.text);
+
+        // Or typed: the entry shows as it grows, Backspace takes a digit back, Enter sets it.
+        hands.Type("1.75");
+        Assert.Equal("1.75_×", ui.SensitivityValueText.text);
+        hands.Press(Key.Backspace);
+        hands.Type("2");
+        hands.Press(Key.Enter);
+        Assert.Equal(1.72f, slider.value, 4);
+        Assert.Equal("1.72×", ui.SensitivityValueText.text);
+        Assert.Equal(1.72f, t.World.Preferences.GetFloat("MouseSensitivity"), 4);
+        Assert.True(ui.SettingsPanel!.activeSelf);   // Enter set the value and did nothing else
     }
 
     [Fact]

@@ -55,6 +55,9 @@ public static class SettingsPanelBuilder
         ui.SensitivitySlider.keyStep = 0.05f;
         // The track is short for the range: a drag sets it finely, 0.05 at a time.
         ui.SensitivitySlider.dragScale = 0.25f;
+        var typing = ui.SensitivitySlider.sceneObject.AddComponent<TypedSliderValue>();
+        typing.label = ui.SensitivityValueText;
+        typing.unit = "×";
         Applies(ui, ui.SensitivitySlider, (settings, v) => settings.SetMouseSensitivity(v));
 
         var invert = SettingsControls.Switch(SettingsControls.Row(card, "InvertRow", RightX, FirstRow + 3 * Step, "Invert look"), "InvertLookSwitch");
