@@ -3,9 +3,11 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The day clock: from 09:00 AM it steps every half real second until 09:00 PM, darkens the scene
-// from 6 PM and closes the shop at nine. It runs at most once a day; the first opening of the shop
-// starts it, and a reloaded open shop resumes it from the saved time.
+// The day clock: from 09:00 AM it steps every half second of game time until 09:00 PM, darkens the
+// scene from 6 PM and closes the shop at nine. It runs at most once a day; the first opening of the
+// shop starts it, and a reloaded open shop resumes it from the saved time. Its steps wait on the
+// game's clock, so whatever stops the game (the pause menu, a focus loss, a rewarded video) stops
+// the day as well, and it goes on from the very fraction of a step where it stood.
 public sealed partial class UIManager
 {
     public UiText? CurrentTimeText;
@@ -32,12 +34,12 @@ public sealed partial class UIManager
         clockRoutine = StartRoutine(UpdateClock());
     }
 
-    /// <summary>The clock routine: a step every half real second until closing time, where it ends itself.</summary>
+    /// <summary>The clock routine: a step every half second of game time until closing time, where it ends itself.</summary>
     public IEnumerator UpdateClock()
     {
         while (true)
         {
-            yield return Wait.RealSeconds(DayClockFace.StepSeconds);
+            yield return Wait.Seconds(DayClockFace.StepSeconds);
             if (StepClock()) yield break;
         }
     }

@@ -55,14 +55,13 @@ public class DayClockTests
     }
 
     [Fact]
-    public void The_clock_runs_on_half_seconds_of_real_time_from_the_first_opening_and_only_once_a_day()
+    public void The_clock_runs_on_half_seconds_of_game_time_from_the_first_opening_and_only_once_a_day()
     {
         using var s = new DayScene();
         s.T.Seconds(3f);
         Assert.Equal("09:00 AM", s.Clock);   // the shop is closed: the clock waits
 
         s.OpenShop();
-        s.World.Time.timeScale = 0.25f;   // real time, whatever the game's pace
         s.T.Seconds(2.01f);
         Assert.Equal("09:04 AM", s.Clock);
 
@@ -71,6 +70,43 @@ public class DayClockTests
         s.OpenShop();
         s.T.Seconds(1.0f);
         Assert.Equal("09:06 AM", s.Clock);
+    }
+
+    [Theory]
+    [InlineData(true, "09:01 AM", "09:02 AM")]
+    [InlineData(false, "09:30 AM", "10:00 AM")]
+    public void The_pause_key_a_focus_loss_and_a_video_stop_the_clock_and_it_goes_on_from_where_it_stood(bool normal, string standing, string next)
+    {
+        using var s = new DayScene();
+        s.Ui.ClockNormalSpeed = normal;
+        var videos = s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
+        s.Hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
+        var menu = s.World.FindFirst<PauseMenu>()!;
+        s.OpenShop();
+        s.Hands.Wait(0.6f);   // one step, and a fifth of the next
+        Assert.Equal(standing, s.Clock);
+
+        var stops = new (string name, Action stop, Action resume)[]
+        {
+            ("the pause key", () => s.Hands.Press(Key.Escape), () => s.Hands.Press(Key.Escape)),
+            ("a focus loss", () => { s.World.Focus(false); s.Hands.Step(); }, () => { s.World.Focus(true); s.Hands.Press(Key.Escape); }),
+            ("a video", () => s.Hands.Click("EnergyPlusButton"), () => s.Hands.Until(() => !videos.IsShowing, 60f, "the video to end")),
+        };
+        foreach (var (name, stop, resume) in stops)
+        {
+            stop();
+            Assert.True(GamePause.IsPaused(s.World), name);
+            s.Hands.Wait(4f);   // eight steps' worth, shorter than the video
+            Assert.Equal((name, standing), (name, s.Clock));
+            resume();
+            Assert.False(menu.IsOpen || videos.IsShowing, name);
+        }
+
+        // The step that was under way when the game first stopped finishes with the time it had left.
+        s.Hands.Wait(0.2f);
+        Assert.Equal(standing, s.Clock);
+        s.Hands.Wait(0.25f);
+        Assert.Equal(next, s.Clock);
     }
 
     [Theory]
