@@ -94,5 +94,6 @@ public sealed partial class UIManager
         LevelManager.Instance?.ProgressLevel();
         if (sendBilling) AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
         OnCustomerLeftShop();
+        Autosave.Ask("a served customer");
     }
 }

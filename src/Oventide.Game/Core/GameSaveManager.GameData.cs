@@ -5,7 +5,8 @@ public sealed partial class GameSaveManager
     /// <summary>
     /// The whole save file: one record per owner, under its field name, in this order. A record whose
     /// owner is not in the scene is written back as it was read. The trailing <see cref="version"/>
-    /// lets a game refuse a file written by a newer one.
+    /// lets a game refuse a file written by a newer one; the trailing <see cref="balances"/> keeps the
+    /// money of the same moment as the shop.
     /// </summary>
     public sealed class GameData
     {
@@ -24,5 +25,7 @@ public sealed partial class GameSaveManager
         public ObjectiveManager.ObjectiveSaveDataList objectiveDataList = new();
         public int version = CurrentVersion;
         public CounterBehaviour.SaleAtTillSaveData saleAtTill = new();
+        /// <summary>Cash, energy and paid orders of the file's moment; none in a file written before the key existed.</summary>
+        public BalancesSaveData? balances;
     }
 }

@@ -141,6 +141,8 @@ public sealed partial class GameSaveManager
     private void Apply(GameData data)
     {
         read = data;
+        // Before the wallet and the delivery queue read the store.
+        if (data.balances != null) RestoreBalances(data.balances);
         var gm = GameManager.Instance;
         if (gm == null) return;
 

@@ -5,7 +5,7 @@ namespace Oventide;
 /// <summary>
 /// Keeps the shop in one save file, "data.json" in the data folder: reads it once at start-up and
 /// hands each record to its owner, and writes the whole file when the application is paused, loses
-/// its focus or quits. It never writes before its read has finished, never writes over a file it
+/// its focus or quits, and as the game is played (<see cref="Autosave"/>). It never writes before its read has finished, never writes over a file it
 /// could not read, and sets aside (never deletes) a file it cannot use. One manager lives for the
 /// whole run: a second one removes its object.
 /// </summary>
@@ -127,6 +127,7 @@ public sealed partial class GameSaveManager : Component
         else data.itemSaveData.AddRange(read.itemSaveData);
         data.objectiveDataList = ObjectiveManager.Instance?.Save() ?? read.objectiveDataList;
         data.saleAtTill = gm?.counterBehaviour?.Save() ?? new();
+        data.balances = BalancesNow();
         return data;
     }
 }

@@ -91,6 +91,7 @@ public static class SaveFileReader
                 case nameof(data.objectiveDataList): ReadOne(p, ref data.objectiveDataList, problems); break;
                 case nameof(data.version): ReadOne(p, ref data.version, problems); break;
                 case nameof(data.saleAtTill): ReadOne(p, ref data.saleAtTill, problems); break;
+                case nameof(data.balances): ReadOne(p, ref data.balances, problems); break;
             }
         }
         return data;

@@ -59,6 +59,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
         if (licenseNum == 3) objectives.GuidanceObjectiveThree(2);
         UIManager.instance.AddNewLicenseProducts(GetEnumValueFromIndex<LicenseCategory>(licenseNum - 1));
         SetPurchasedLicenseButtons();
+        Autosave.Ask("a licence bought");
     }
 
     /// <summary>Makes the licence purchasable: the lock comes off.</summary>

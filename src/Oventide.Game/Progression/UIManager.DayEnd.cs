@@ -81,6 +81,7 @@ public sealed partial class UIManager
             totalProfit.color = stats.ProfitCents >= 0 ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
         }
         SetText(balance, "$" + DayStatement.Dollars(CurrenciesController.Instance?.GetCash() ?? 0f));
+        Autosave.Ask("the day's statistics");
     }
 
     /// <summary>Begins the next day at 09:00 AM, the shop closed and the day's statistics cleared.</summary>

@@ -138,6 +138,7 @@ public sealed partial class UIManager
         }
         QueueOrdersChanged();
         SetRayText(OrderPlacedText(bought.Sum(l => l.Quantity)), Color.white);
+        Autosave.Ask("a purchase on the laptop");
     }
 
     /// <summary>The message bar's word that a purchase went through and its goods are on their way.</summary>

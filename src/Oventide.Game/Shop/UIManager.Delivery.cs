@@ -81,6 +81,7 @@ public sealed partial class UIManager
             DeliveryItemsInProgress.RemoveAt(0);
             if (order != null) SpawnParcelsForItem(order);
             SavePaidOrders();
+            Autosave.Ask("an order on the pallet");
         }
         DeliveryDetails?.SetActive(false);
         isProcessing = false;

@@ -24,7 +24,17 @@ public sealed partial class UIManager
     }
 
     /// <summary>Writes the queue as it stands; the running countdown is kept with the seconds it has left.</summary>
-    public void SavePaidOrders()
+    public void SavePaidOrders() => KeepPaidOrders(world.Preferences, PaidOrdersNow().orders);
+
+    /// <summary>Puts a queue into the preference store under its key (none: the key goes).</summary>
+    public static void KeepPaidOrders(PreferenceStore prefs, List<PaidOrder> orders)
+    {
+        if (orders.Count == 0) prefs.DeleteKey(PaidOrdersKey);
+        else prefs.SetString(PaidOrdersKey, JsonRecords.Serialize(new PaidOrdersSave { orders = orders }));
+    }
+
+    /// <summary>The queue as it stands, the running countdown with the seconds it has left.</summary>
+    public PaidOrdersSave PaidOrdersNow()
     {
         var save = new PaidOrdersSave();
         for (int i = 0; i < DeliveryItemsInProgress.Count; i++)
@@ -39,8 +49,7 @@ public sealed partial class UIManager
                 countdownTime = i == 0 && isCountingDown ? MathF.Max(0.01f, deliveryRemaining) : order.countdownTime,
             });
         }
-        if (save.orders.Count == 0) world.Preferences.DeleteKey(PaidOrdersKey);
-        else world.Preferences.SetString(PaidOrdersKey, JsonRecords.Serialize(save));
+        return save;
     }
 
     /// <summary>Puts the kept orders back into the delivery queue and starts delivering them.</summary>

@@ -162,6 +162,7 @@ public sealed partial class PickLongPress
             ui.ButtonOpenClose?.SetActive(false);
             ui.ButtonThrow?.SetActive(false);
         }
+        Autosave.Ask("a shelf put down");
     }
 
     /// <summary>Ends a placement where the shelf stands: a solid, unlit shelf that customers choose again.</summary>

@@ -55,8 +55,8 @@ public class SaveFileTests
             first = s.SaveText;
         }
         Assert.StartsWith("""{"shelfSaveData":[{"position":{"x":""", first);
-        Assert.EndsWith(""","version":1,"saleAtTill":{"total":0,"cashAtSave":0}}""", first);
-        var keys = new[] { "shelfSaveData", "parcelSaveData", "shelfParcelSaveData", "playerGameStateData", "dayStats", "tutorialSave", "licenseSaveData", "levelSaveData", "itemSaveData", "objectiveDataList", "version", "saleAtTill" };
+        Assert.EndsWith(""","version":1,"saleAtTill":{"total":0,"cashAtSave":0},"balances":{"cash":100,"energy":25,"paidOrders":[]}}""", first);
+        var keys = new[] { "shelfSaveData", "parcelSaveData", "shelfParcelSaveData", "playerGameStateData", "dayStats", "tutorialSave", "licenseSaveData", "levelSaveData", "itemSaveData", "objectiveDataList", "version", "saleAtTill", "balances" };
         var at = keys.Select(k => first.IndexOf("\"" + k + "\":", StringComparison.Ordinal)).ToArray();
         Assert.Equal(at.Order(), at);
         Assert.DoesNotContain(at, i => i < 0);
@@ -113,17 +113,18 @@ public class SaveFileTests
         var saved = s.SaveText;
         Assert.Contains("'levelSaveData':{'currentLevel':3,'levelProgress':0.5,'currentLevelServedCustomers':4},".Replace('\'', '"'), saved);
         // The objectives write their own record: the first one complete as it was read, the others open.
-        Assert.EndsWith(",'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true},{'objective':2,'isComplete':false},{'objective':3,'isComplete':false}]},'version':1,'saleAtTill':{'total':0,'cashAtSave':0}}".Replace('\'', '"'), saved);
+        Assert.EndsWith(",'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true},{'objective':2,'isComplete':false},{'objective':3,'isComplete':false}]},'version':1,'saleAtTill':{'total':0,'cashAtSave':0},'balances':{'cash':100,'energy':25,'paidOrders':[]}}".Replace('\'', '"'), saved);
     }
 
     [Fact]
-    public void A_new_game_prices_every_product_at_its_catalogue_unit_price()
+    public void A_new_game_prices_every_product_at_its_catalogue_unit_price_and_writes_its_file_at_once()
     {
         using var s = new SaveScene();
         foreach (var record in s.Gm.ItemsDataHolder)
             Assert.Equal(record.unitPrice, Price(s.Gm, record.itemType));
-        Assert.False(File.Exists(s.SavePath));
         Assert.True(s.Saver.IsLoaded);
+        Assert.Equal(1, s.Saver.SaveCount);
+        Assert.Contains("\"sellingPrice\"", s.SaveText);
     }
 
     [Theory]
@@ -132,11 +133,12 @@ public class SaveFileTests
     [InlineData("focus lost", 1)]
     [InlineData("focus back", 0)]
     [InlineData("quit", 1)]
-    public void The_file_is_written_on_pause_focus_loss_and_quit_only(string signal, int writes)
+    public void Besides_the_autosave_the_file_is_written_on_pause_focus_loss_and_quit(string signal, int writes)
     {
         using var s = new SaveScene();
         s.T.Frames(30);
-        Assert.Equal(0, s.Saver.SaveCount);
+        File.Delete(s.SavePath);   // the new game's own write
+        Assert.Equal(1, s.Saver.SaveCount);
         switch (signal)
         {
             case "pause": s.World.Pause(true); break;
@@ -145,7 +147,7 @@ public class SaveFileTests
             case "focus back": s.World.Focus(true); break;
             default: s.World.Quit(); break;
         }
-        Assert.Equal(writes, s.Saver.SaveCount);
+        Assert.Equal(1 + writes, s.Saver.SaveCount);
         Assert.Equal(writes == 1, File.Exists(s.SavePath));
     }
 
@@ -321,6 +323,6 @@ public class SaveFileTests
         File.WriteAllText(folder.File(".data.json.0123abcd.tmp"), """{"shelfSave""");
         File.WriteAllText(folder.File("notes.tmp"), "not ours");
         using var s = new SaveScene(folder);
-        Assert.Equal(new[] { "notes.tmp" }, s.Files);
+        Assert.Equal(new[] { "data.json", "notes.tmp" }, s.Files);
     }
 }

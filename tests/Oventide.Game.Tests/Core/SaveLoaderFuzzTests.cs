@@ -118,7 +118,9 @@ public class SaveLoaderFuzzTests
             using (var s = new SaveScene(folder))
             {
                 Assert.True(s.Saver.IsLoaded);
-                Assert.Equal(!parses, File.Exists(folder.File("data.json.corrupt-1")) && !File.Exists(s.SavePath));
+                // Set aside (not merely copied aside after mending): the new game then writes its own file in its place.
+                Assert.Equal(!parses, File.Exists(folder.File("data.json.corrupt-1")) && s.Warnings.Any(w => w.Contains(" does not parse ")));
+                Assert.True(File.Exists(s.SavePath), "the file read, or the new game written in its place");
                 s.World.Quit();
             }
             using (var s = new SaveScene(folder))

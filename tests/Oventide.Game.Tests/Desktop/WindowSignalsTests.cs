@@ -12,12 +12,12 @@ public class WindowSignalsTests
         var signals = new WindowSignals();
         var steps = new (bool focused, bool minimised, int saves)[]
         {
-            (true, false, 0),   // as it opened
-            (false, false, 1),  // alt-tab away
-            (false, false, 1),  // still away: no new save
-            (true, false, 1),   // back
-            (false, true, 3),   // minimised: focus lost and paused
-            (true, false, 3),   // restored
+            (true, false, 1),   // as it opened: the new game's own file
+            (false, false, 2),  // alt-tab away
+            (false, false, 2),  // still away: no new save
+            (true, false, 2),   // back
+            (false, true, 4),   // minimised: focus lost and paused
+            (true, false, 4),   // restored
         };
         foreach (var (focused, minimised, saves) in steps)
         {

@@ -1,0 +1,78 @@
+using Oventide.Engine;
+
+namespace Oventide;
+
+/// <summary>
+/// Writes the save file while the game is played, through the save manager's one save: when
+/// something worth keeping has happened (<see cref="Ask"/>: a day's statistics shown, an order on
+/// the pallet, a purchase on the laptop, a shelf put down, a customer served), and after at most
+/// <see cref="MaxPlaySeconds"/> of play in any case. A new game writes its file in its first frame.
+/// <list type="bullet">
+/// <item>Never before the save manager has read its file, and never over a file it could not read.</item>
+/// <item>At most one write per <see cref="MinGapSeconds"/> of real time: an ask within the gap is
+/// kept and written when the gap is over, so a burst of events costs one write.</item>
+/// <item>Any other save (the quit, a focus loss) counts as a write: the minute starts again from it.</item>
+/// <item>It writes late in the frame, once every owner has done its frame, so the file holds one moment.</item>
+/// </list>
+/// </summary>
+public sealed class Autosave : Component
+{
+    /// <summary>Play that may pass without a write; a paused game does not count.</summary>
+    public const double MaxPlaySeconds = 60;
+
+    /// <summary>Real seconds between two writes at least.</summary>
+    public const double MinGapSeconds = 1;
+
+    [NotCopied] private bool asked;
+    [NotCopied] private bool begun;
+    [NotCopied] private double playSinceWrite;
+    [NotCopied] private double lastWriteAt = double.NegativeInfinity;
+    [NotCopied] private int savesSeen;
+
+    /// <summary>Why the last write happened, for the log and the tests: the event asked, or the minute ran out.</summary>
+    public string LastReason { get; private set; } = "";
+
+    [NotCopied] private string askedFor = "";
+
+    /// <summary>Asks the running world's autosave for a write soon; nothing happens where there is none.</summary>
+    public static void Ask(string why) => GameWorld.Current?.GetRegisteredSingleton<Autosave>()?.AskNow(why);
+
+    public void AskNow(string why)
+    {
+        if (!asked) askedFor = why;
+        asked = true;
+    }
+
+    protected override void OnCreate() => KeepAsOnlyInstance<Autosave>();
+
+    protected override void OnLateFrame()
+    {
+        var saves = GameSaveManager.Instance;
+        if (saves == null || !saves.IsLoaded || saves.IsSavingBlocked || saves.filePath.Length == 0) return;
+        double now = world.Time.UnscaledTimeExact;
+        if (!begun)
+        {
+            begun = true;
+            savesSeen = saves.SaveCount;
+            // A new game (or one whose file was set aside) has nothing on disk: it is written at once.
+            if (!File.Exists(saves.filePath)) AskNow("a new game");
+        }
+        if (saves.SaveCount != savesSeen)
+        {
+            savesSeen = saves.SaveCount;
+            lastWriteAt = now;
+            playSinceWrite = 0;
+        }
+        playSinceWrite += world.Time.deltaTime;
+        bool due = asked || playSinceWrite >= MaxPlaySeconds;
+        if (!due || now - lastWriteAt < MinGapSeconds) return;
+
+        LastReason = asked ? askedFor : "a minute of play";
+        asked = false;
+        lastWriteAt = now;
+        playSinceWrite = 0;
+        UIManager.Instance?.SavePaidOrders();
+        saves.SaveGameData();
+        savesSeen = saves.SaveCount;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Oventide.Engine;
+
+namespace Oventide;
+
+// Cash, energy and the paid delivery orders live in the preference store, rewritten at every
+// change, while the shop is written only now and then. A game killed between two saves would come
+// back with the shop of the last save and the money of a later moment: an order paid for and never
+// saved, a sale counted twice. So each save also carries those values as they stood when it was
+// written, and loading it puts them back into the store before their owners read it: the shop and
+// the money always come back from the same moment. A file written before this key existed has
+// none, and the store's values are kept as they are.
+public sealed partial class GameSaveManager
+{
+    /// <summary>The preference store's game values at the moment the file was written.</summary>
+    public sealed class BalancesSaveData
+    {
+        public float cash;
+        public int energy;
+        public List<UIManager.PaidOrder> paidOrders = new();
+    }
+
+    /// <summary>The balances as they stand: the live owners, else the store, else what was read.</summary>
+    private BalancesSaveData BalancesNow()
+    {
+        var prefs = world.Preferences;
+        var wallet = CurrenciesController.Instance;
+        var before = read.balances;
+        var ui = UIManager.Instance;
+        return new BalancesSaveData
+        {
+            cash = wallet?.cash ?? prefs.GetFloat(CurrenciesController.CashKey, before?.cash ?? Catalogue.StartingCash),
+            energy = wallet?.energy ?? prefs.GetInt(CurrenciesController.EnergyKey, before?.energy ?? Catalogue.StartingEnergy),
+            paidOrders = ui != null ? ui.PaidOrdersNow().orders : before?.paidOrders ?? new(),
+        };
+    }
+
+    /// <summary>Puts the saved balances back into the store (and the wallet, when it has started already).</summary>
+    private void RestoreBalances(BalancesSaveData saved)
+    {
+        var prefs = world.Preferences;
+        var log = world.Log;
+        float cash = saved.cash;
+        if (!float.IsFinite(cash))
+        {
+            log.Warning($"Save file: the cash saved with the shop is {cash.ToString(CultureInfo.InvariantCulture)}, not a number of dollars; the stored balance is kept.");
+            cash = prefs.GetFloat(CurrenciesController.CashKey, Catalogue.StartingCash);
+        }
+        bool sameCash = prefs.TryGetFloat(CurrenciesController.CashKey, out var storedCash) && storedCash == cash;
+        bool sameEnergy = prefs.TryGetInt(CurrenciesController.EnergyKey, out var storedEnergy) && storedEnergy == saved.energy;
+        if (!sameCash || !sameEnergy)
+            log.Info($"Save file: cash {Cents.General(cash)} and energy {saved.energy} taken from the save, over {Cents.General(storedCash)} and {storedEnergy} in the preferences.");
+
+        prefs.SetFloat(CurrenciesController.CashKey, cash);
+        prefs.SetInt(CurrenciesController.EnergyKey, saved.energy);
+        UIManager.KeepPaidOrders(prefs, saved.paidOrders ?? new());
+        if (CurrenciesController.Instance is { } wallet)
+        {
+            wallet.cash = cash;
+            wallet.energy = saved.energy;
+            wallet.UpdateUI();
+        }
+    }
+}
