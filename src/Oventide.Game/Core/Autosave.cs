@@ -29,8 +29,8 @@ public sealed class Autosave : Component
     [NotCopied] private double lastWriteAt = double.NegativeInfinity;
     [NotCopied] private int savesSeen;
 
-    /// <summary>Why the last write happened, for the log and the tests: the event asked, or the minute ran out.</summary>
-    public string LastReason { get; private set; } = "";
+    /// <summary>Raised after each write it made, with why: the event that asked, or "a minute of play".</summary>
+    public event Action<string>? Wrote;
 
     [NotCopied] private string askedFor = "";
 
@@ -67,12 +67,13 @@ public sealed class Autosave : Component
         bool due = asked || playSinceWrite >= MaxPlaySeconds;
         if (!due || now - lastWriteAt < MinGapSeconds) return;
 
-        LastReason = asked ? askedFor : "a minute of play";
+        string why = asked ? askedFor : "a minute of play";
         asked = false;
         lastWriteAt = now;
         playSinceWrite = 0;
         UIManager.Instance?.SavePaidOrders();
         saves.SaveGameData();
         savesSeen = saves.SaveCount;
+        Wrote?.Invoke(why);
     }
 }
