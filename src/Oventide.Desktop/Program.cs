@@ -17,7 +17,8 @@ internal static class Program
         if (errors.Count > 0)
         {
             foreach (var e in errors) Console.Error.WriteLine(e);
-            Console.Error.WriteLine("Run with --help to see the options.");
+            // The other lines say what to give instead; an option not known at all wants the list.
+            if (errors.Any(e => e.StartsWith(CommandLine.UnknownOption, StringComparison.Ordinal))) Console.Error.WriteLine("Run with --help to see the options.");
             return 2;
         }
         // A folder the run cannot write into ends it here, with one line each, before anything starts.
@@ -25,6 +26,13 @@ internal static class Program
         if (problems.Count > 0)
         {
             foreach (var p in problems) Console.Error.WriteLine(p);
+            return 2;
+        }
+        // Taken before the log is opened: a second game must not even turn the first one's log over.
+        using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out var refusal);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(refusal);
             return 2;
         }
         ConsoleLog.OpenFile(options.DataDirectory);

@@ -8,10 +8,20 @@ namespace Oventide.Desktop.Autoplay;
 /// <c>--bot --days N</c>: the autoplay player plays N whole days, checking the shop's rules on
 /// every frame, and now and then quits by the pause menu and starts a new world on the same data
 /// folder (so the save is reloaded). Ends with one closing line; the exit code is 1 when any rule broke.
+/// A quit signal (Ctrl+C, SIGTERM) or the window closing ends it between two frames through the
+/// game's normal quit, so the shop is saved as on any quit.
 /// </summary>
 internal sealed class BotRun
 {
+    /// <summary>
+    /// The development scenarios the bot can play from. The others are set up again at every start
+    /// of the game, and the bot restarts the game on its data folder now and then: a scenario that
+    /// delivers parcels or opens the door would do so again over the saved shop.
+    /// </summary>
+    public static readonly IReadOnlyList<string> PlayableScenarios = new[] { "day" };
+
     private readonly HostOptions options;
+    private readonly QuitSignals? quit;
     private readonly Func<HostOptions, GameWorld> newWorld;
     private readonly Action<GameWorld>? afterStep;
     private readonly TextWriter output;
@@ -20,9 +30,11 @@ internal sealed class BotRun
 
     /// <param name="newWorld">Makes a world for a session (a new game or a reload of the data folder).</param>
     /// <param name="afterStep">Runs after each frame's step (the window draws here).</param>
-    public BotRun(HostOptions options, Func<HostOptions, GameWorld> newWorld, Action<GameWorld>? afterStep = null, TextWriter? output = null)
+    /// <param name="quit">The run's quit signals: once one asks, the bot stops after the frame and the game quits.</param>
+    public BotRun(HostOptions options, Func<HostOptions, GameWorld> newWorld, Action<GameWorld>? afterStep = null, TextWriter? output = null, QuitSignals? quit = null)
     {
         this.options = options;
+        this.quit = quit;
         this.newWorld = newWorld;
         this.afterStep = afterStep;
         this.output = output ?? Console.Out;
@@ -36,11 +48,11 @@ internal sealed class BotRun
         Seed = GameBoot.SeedFor(options, output);
         var choices = new Random(Seed);
         int days = 0, served = 0, licences = 0, session = 0, stumbles = 0, moved = 0, videos = 0, bought = 0;
-        bool stuck = false;
+        bool stuck = false, stopped = false;
         string closing = "";
         byte[]? savedAtQuit = null;
         double gameSeconds = 0;
-        while (days < options.Days && !stuck)
+        while (days < options.Days && !stuck && !stopped)
         {
             using var world = newWorld(options with { Seed = Seed + session });
             var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? 0f, openNow: false);
@@ -51,15 +63,16 @@ internal sealed class BotRun
                 afterStep?.Invoke(w);
                 frames++;
                 foreach (var v in invariants.Check(w, frames)) Report(v);
+                if (quit?.Stop.IsAsked == true) throw new StopAsked();
             });
             var bot = new BotPlayer(hands, choices.Next(), Note) { Ledger = ledger, Fault = v => Report($"frame {frames}: {v}") };
-            // A player's start: the splash (unless skipped), then the shop's first second.
-            hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && GameManager.Instance != null, 30f, "the shop to open on the screen");
-            hands.Wait(1f);
-            ledger.Reopen();
-            if (savedAtQuit != null) CompareReload(world, savedAtQuit);
             try
             {
+                // A player's start: the splash (unless skipped), then the shop's first second.
+                hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && GameManager.Instance != null, 30f, "the shop to open on the screen");
+                hands.Wait(1f);
+                ledger.Reopen();
+                if (savedAtQuit != null) CompareReload(world, savedAtQuit);
                 if (!bot.PlayTutorial()) Report($"frame {frames}: the tutorial could not be finished (it stands at {TutorialController.currentTutorialStage})");
                 do
                 {
@@ -72,6 +85,10 @@ internal sealed class BotRun
                 Report($"frame {frames}: the player was stuck on day {UIManager.Instance?.currentDay}: {e.Message}");
                 stuck = true;
             }
+            catch (StopAsked)
+            {
+                stopped = true;
+            }
             served += bot.CustomersServed;
             licences += bot.LicencesBought;
             stumbles += bot.Stumbles;
@@ -80,12 +97,13 @@ internal sealed class BotRun
             bought += bot.ShelvesBought;
             closing = Totals(days, served, licences);
             gameSeconds += world.Time.TimeExact;
-            QuitByPauseMenu(hands);
+            if (stopped) world.Quit();
+            else QuitByPauseMenu(hands);
             savedAtQuit = ReadSave();
             session++;
         }
         output.WriteLine($"bot: seed {Seed}, {session} session(s), {moved} shelf move(s), {bought} shelf purchase(s), {videos} video(s) watched, {stumbles} stumble(s), {gameSeconds:0} s of game time, save {savedAtQuit?.Length ?? 0} bytes");
-        output.WriteLine($"{closing}, {violations.Count} violation{(violations.Count == 1 ? "" : "s")}");
+        output.WriteLine($"{closing}, {violations.Count} violation{(violations.Count == 1 ? "" : "s")}{(stopped ? $", stopped by {quit?.Reason ?? "the window closing"}" : "")}");
         return violations.Count == 0 ? 0 : 1;
     }
 
@@ -108,6 +126,9 @@ internal sealed class BotRun
         violations.Add(line);
         output.WriteLine("bot: VIOLATION " + line);
     }
+
+    /// <summary>Thrown out of a frame step once a quit was asked for, to leave the bot's play wherever it stands.</summary>
+    private sealed class StopAsked : Exception;
 
     private string SavePath => Path.Combine(options.DataDirectory, GameSaveManager.FileName);
 

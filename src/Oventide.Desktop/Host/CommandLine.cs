@@ -103,8 +103,9 @@ internal static class CommandLine
                 case "--scenario":
                     if (Value() is { } sc)
                     {
-                        if (Scenarios.IsKnown(sc)) o = o with { Scenario = sc };
-                        else errors.Add($"--scenario wants one of {string.Join(", ", Scenarios.Names)}, not '{sc}'.");
+                        if (!Scenarios.IsKnown(sc)) errors.Add($"--scenario wants one of {string.Join(", ", Scenarios.Names)}, not '{sc}'.");
+                        else if (o.Scenario is { } first) errors.Add($"--scenario is given twice ('{first}' and '{sc}'); a run starts one scenario.");
+                        else o = o with { Scenario = sc };
                     }
                     break;
                 case "--data-dir":
@@ -141,12 +142,27 @@ internal static class CommandLine
                     }
                     break;
                 default:
-                    errors.Add($"Unknown option '{a}'.");
+                    errors.Add($"{UnknownOption} '{a}'.");
                     break;
             }
         }
-        if (o.Headless && o.ScreenshotPath != null) errors.Add("--screenshot needs a window; it cannot be used with --headless.");
+        errors.AddRange(Conflicts(o));
         return (o, errors);
+    }
+
+    /// <summary>The start of the line for an option this game does not have (the only error that the list of options helps with).</summary>
+    public const string UnknownOption = "Unknown option";
+
+    /// <summary>Options that cannot go together, one line each, saying what to do instead.</summary>
+    private static IEnumerable<string> Conflicts(HostOptions o)
+    {
+        if (o.Headless && o.ScreenshotPath != null) yield return "--screenshot needs a window; it cannot be used with --headless.";
+        if (o.Frames != null && o.Seconds != null) yield return "--frames and --seconds both end the run; give one of them.";
+        if (o.MeasureBare && o.Headless) yield return "--measure-bare draws in a window; it cannot be used with --headless.";
+        if (o.Bot && o.Frames != null) yield return "--bot plays whole days (--days N); it cannot be used with --frames.";
+        else if (o.Bot && o.Seconds != null) yield return "--bot plays whole days (--days N); it cannot be used with --seconds.";
+        if (o.Bot && o.Scenario is { } sc && !Autoplay.BotRun.PlayableScenarios.Contains(sc))
+            yield return $"--bot cannot play the '{sc}' scenario (it plays a new game, the saved one, or {string.Join(", ", Autoplay.BotRun.PlayableScenarios)}); leave --scenario out.";
     }
 
     /// <summary>The value as a full path, or null with an error when it is empty or no path at all.</summary>

@@ -19,15 +19,15 @@ internal static class HeadlessRunner
 
     public static int Run(HostOptions options)
     {
-        if (options.Bot) return new Autoplay.BotRun(options, o => CreateWorld(o)).Run();
-        using var world = CreateWorld(options);
         // Ctrl+C and the system's request to end arrive on another thread: they only ask, and the loop quits between frames.
         using var signals = new QuitSignals();
+        if (options.Bot) return new Autoplay.BotRun(options, o => CreateWorld(o), quit: signals).Run();
+        using var world = CreateWorld(options);
         var host = new HeadlessHost(world) { FixedDelta = FrameTime, Stop = signals.Stop };
+        // The command line lets through one of --frames and --seconds at most.
         int ran = (options.Frames, options.Seconds) switch
         {
-            ({ } f, { } s) => host.RunFrames(Math.Min(f, FrameSteps.FramesFor(s, FrameTime))),
-            ({ } f, null) => host.RunFrames(f),
+            ({ } f, _) => host.RunFrames(f),
             (null, { } s) => host.RunSeconds(s),
             _ => host.RunFrames(int.MaxValue),
         };

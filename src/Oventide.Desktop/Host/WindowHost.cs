@@ -204,7 +204,8 @@ internal sealed class WindowHost
         {
             // Each world's clock starts from nought: a restarted game takes its first picture at once.
             if (world != shown) { shown = world; nextShot = 0; }
-            if ((WindowShouldClose() || quitSignals.Stop.IsAsked) && !world.QuitRequested) world.Quit();
+            // The bot stops after this frame and quits the game the normal way.
+            if (WindowShouldClose()) quitSignals.Stop.Ask();
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             LoadSoundsOnceMade();
@@ -221,7 +222,7 @@ internal sealed class WindowHost
             EndDrawing();
             drawList.TrimEmptyGroups();
         }
-        return new Autoplay.BotRun(options, o => GameBoot.CreateWorld(o, sound, ConsoleLog.Write), Draw).Run();
+        return new Autoplay.BotRun(options, o => GameBoot.CreateWorld(o, sound, ConsoleLog.Write), Draw, quit: quitSignals).Run();
     }
 
     private static string MemoryReport()

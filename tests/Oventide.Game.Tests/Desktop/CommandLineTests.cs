@@ -61,10 +61,26 @@ public class CommandLineTests
     [InlineData(new[] { "--seed", "--headless" }, "--seed needs a value.")]
     [InlineData(new[] { "--fly" }, "Unknown option '--fly'.")]
     [InlineData(new[] { "--headless", "--screenshot", "/tmp/x.png" }, "--screenshot needs a window; it cannot be used with --headless.")]
-    public void Missing_values_unknown_options_and_conflicts_are_errors(string[] args, string error)
+    [InlineData(new[] { "--headless", "--frames", "10", "--seconds", "2" }, "--frames and --seconds both end the run; give one of them.")]
+    [InlineData(new[] { "--scenario", "stocked", "--scenario", "day" }, "--scenario is given twice ('stocked' and 'day'); a run starts one scenario.")]
+    [InlineData(new[] { "--measure-bare", "--headless" }, "--measure-bare draws in a window; it cannot be used with --headless.")]
+    [InlineData(new[] { "--headless", "--bot", "--frames", "100" }, "--bot plays whole days (--days N); it cannot be used with --frames.")]
+    [InlineData(new[] { "--bot", "--seconds", "30" }, "--bot plays whole days (--days N); it cannot be used with --seconds.")]
+    [InlineData(new[] { "--bot", "--scenario", "checkout" }, "--bot cannot play the 'checkout' scenario (it plays a new game, the saved one, or day); leave --scenario out.")]
+    public void Missing_values_unknown_options_and_conflicts_are_one_line_each(string[] args, string error)
     {
         var (_, errors) = CommandLine.Parse(args);
-        Assert.Contains(error, errors);
+        Assert.Equal(error, Assert.Single(errors));
+    }
+
+    [Theory]
+    [InlineData("--headless", "--bot", "--scenario", "day", "--days", "2")]
+    [InlineData("--measure-bare", "--frames", "60")]
+    [InlineData("--headless", "--scenario", "stocked", "--frames", "60")]
+    public void Options_that_go_together_are_no_conflict(params string[] args)
+    {
+        var (_, errors) = CommandLine.Parse(args);
+        Assert.Empty(errors);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using System.Runtime.InteropServices;
+using Oventide.Desktop.Autoplay;
 using Oventide.Desktop.Host;
+using Oventide.Engine;
+using Oventide.Game.Tests.Core;
 
 namespace Oventide.Game.Tests.Desktop;
 
@@ -25,5 +28,33 @@ public class QuitSignalsTests
         signals.Answer(again);
         Assert.False(again.Cancel);            // a game that does not get there can still be stopped
         Assert.Equal(reason, signals.Reason);
+    }
+
+    [Fact]
+    public void A_bot_run_answers_the_signal_between_two_frames_with_the_quit_time_save()
+    {
+        using var folder = new TempDataFolder();
+        using var signals = new QuitSignals();
+        var options = new HostOptions { Headless = true, Bot = true, Days = 3, Seed = 2, SkipSplash = true, DataDirectory = folder.Path };
+        GameWorld? world = null;
+        GameSaveManager? saves = null;
+        int savesWhenAsked = -1;
+        var output = new StringWriter();
+        var run = new BotRun(options, o => world = GameBoot.CreateWorld(o, null, null), afterStep: w =>
+        {
+            saves ??= GameSaveManager.Instance;
+            if (w.Time.frameCount == 2000)
+            {
+                savesWhenAsked = saves!.SaveCount;
+                signals.Answer(new PosixSignalContext(PosixSignal.SIGTERM));
+            }
+        }, output: output, quit: signals);
+
+        Assert.Equal(0, run.Run());
+
+        Assert.True(world!.QuitRequested);
+        Assert.Equal(2000, world.Time.frameCount);   // no frame after the one that was asked in
+        Assert.Equal(savesWhenAsked + 1, saves!.SaveCount);
+        Assert.EndsWith(", 0 violations, stopped by SIGTERM", output.ToString().TrimEnd());
     }
 }
