@@ -30,6 +30,8 @@ internal static class CommandLine
                               panels open; the README lists every name)
           --fast-clock        run the day clock 30 minutes a step (a day in 12 s)
           --save-every N      write the save file every N frames (for the kill test)
+          --trace-saves       print a line at every save and every second of play
+                              (for the autosave kill test)
           --video-fill always|never  whether a rewarded video is ever ready (this run)
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
@@ -69,6 +71,7 @@ internal static class CommandLine
                 case "--measure": o = o with { Measure = true }; break;
                 case "--measure-bare": o = o with { Measure = true, MeasureBare = true }; break;
                 case "--no-interface": o = o with { NoInterface = true }; break;
+                case "--trace-saves": o = o with { TraceSaves = true }; break;
                 case "--save-every":
                     if (Value() is { } every)
                     {

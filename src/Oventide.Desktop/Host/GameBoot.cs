@@ -19,6 +19,7 @@ internal static class GameBoot
         if (options.Scenario is { } scenario) Scenarios.Arm(world, scenario);
         if (options.FastClock) FastClock.Arm(world);
         if (options.SaveEvery is { } every) SaveDrill.Arm(world, every);
+        if (options.TraceSaves) SaveTrace.Arm(world, Console.Out);
         world.LoadSceneNow(first);
         if (options.VideoFill is { } fill) world.GetRegisteredSingleton<LocalRewardedVideoProvider>()?.SetFill(fill);
         // Forced rather than set: the stored shadow setting, applied when the shop starts, must not undo it.

@@ -18,6 +18,9 @@ internal sealed record HostOptions
     /// <summary>Development: write the save file every this many frames (the kill test), or never.</summary>
     public int? SaveEvery { get; init; }
 
+    /// <summary>Development: a line at every save and every second of play (the autosave kill test).</summary>
+    public bool TraceSaves { get; init; }
+
     /// <summary>The day clock at its fast speed: a day in 24 steps.</summary>
     public bool FastClock { get; init; }
 
