@@ -46,6 +46,11 @@ def load(name):
     try:
         with open(os.path.join(d, name), encoding="utf-8") as f: return json.load(f)
     except Exception: return {}
+# The countdown of the order under way runs on through the check's one frame: a frame's worth is the same moment.
+def same(a, b):
+    if a is None or b is None or a[:2] != b[:2] or len(a[2]) != len(b[2]): return False
+    key = lambda o: (o["name"], o["itemType"], o["quantity"], round(o["boxPrice"], 2))
+    return all(key(x) == key(y) and abs(x["countdownTime"] - y["countdownTime"]) <= 0.05 for x, y in zip(a[2], b[2]))
 def wallet(prefs):
     orders = prefs.get("strings", {}).get("PaidOrders", "")
     orders = json.loads(orders)["orders"] if orders else []
@@ -54,8 +59,9 @@ def saved(save):
     b = save.get("balances")
     return None if b is None else (round(b["cash"], 2), b["energy"], b["paidOrders"])
 killed, after = saved(load("save-at-kill.json")), saved(load("data.json"))
-ahead = killed is not None and wallet(load("prefs-at-kill.json")) != killed
-agree = killed is not None and wallet(load("preferences.json")) == killed and after == killed
+ahead = killed is not None and not same(wallet(load("prefs-at-kill.json")), killed)
+agree = same(wallet(load("preferences.json")), killed) and same(after, killed)
+if not agree: print(f"# kill {i}: saved {killed}, preferences after the start {wallet(load('preferences.json'))}, saved by the start {after}")
 warned = any(("warning" in l or "error" in l) for l in open(os.path.join(d, "check.log"), encoding="utf-8", errors="replace"))
 last_save, last_play = 0.0, 0.0
 for line in open(os.path.join(d, "run.log"), encoding="utf-8", errors="replace"):
@@ -67,12 +73,12 @@ for line in open(os.path.join(d, "run.log"), encoding="utf-8", errors="replace")
 age = last_play + 0.1 + 1 / 60 - last_save
 print(f"{i} {mode} age={age:.3f} ahead={int(ahead)} agree={int(agree)} warned={int(warned)} played={last_play:.1f}")
 PY
-  tail -n 1 "$results" | grep -q "agree=1 warned=0" || echo "kill $i: $(tail -n 1 "$results")"
+  tail -n 1 "$results" | grep -q "agree=1 warned=0" || { echo "kill $i: $(tail -n 2 "$results")"; grep -E "warning|error" "$dir/check.log" | head -3 || true; }
 done
 
 python3 - "$results" "$N" <<'PY'
 import sys
-rows = [dict(kv.split("=") for kv in l.split()[2:]) | {"mode": l.split()[1]} for l in open(sys.argv[1])]
+rows = [dict(kv.split("=") for kv in l.split()[2:]) | {"mode": l.split()[1]} for l in open(sys.argv[1]) if not l.startswith("#")]
 n = len(rows)
 ages = sorted(float(r["age"]) for r in rows)
 def share(mode): return sum(1 for r in rows if r["mode"] == mode)
