@@ -2,7 +2,7 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-/// <summary>The development fast clock: every load of the game scene runs its day clock thirty minutes a step, a day in 24 steps (12 real seconds).</summary>
+/// <summary>The development fast clock: every load of the game scene runs its day clock thirty minutes a step, a day in 24 steps (12 seconds of play).</summary>
 public static class FastClock
 {
     public static void Arm(GameWorld world)

@@ -61,7 +61,7 @@ public sealed class DayScene : IDisposable
         Ui.Pick();
     }
 
-    /// <summary>Runs the clock's real-time routine to nine in the evening (12 real seconds at the fast speed).</summary>
+    /// <summary>Runs the clock's routine to nine in the evening (12 seconds of play at the fast speed).</summary>
     public void RunFastDay()
     {
         Ui.ClockNormalSpeed = false;
