@@ -36,7 +36,7 @@ public sealed partial class BotPlayer
         }
         hands.Click("ButtonDayEnd");
         if (!hands.TryUntil(() => hands.CanClick("ButtonNextDay"), 3f)) { Stumble("see the statistics panel"); return false; }
-        LastStatistics = $"{Ui.dayNum?.text}: {Ui.satisfiedCustomers?.text} satisfied, income {Ui.income?.text}, supplies {Ui.supplyCosts?.text}, other {Ui.otherCosts?.text}, profit {Ui.totalProfit?.text}, balance {Ui.balance?.text}";
+        LastStatistics = $"{Ui.dayNum?.text}: {Ui.satisfiedCustomers?.text} satisfied, sales {Ui.income?.text}, stock {Ui.stockBought?.text}, shelves and licences {Ui.shelvesAndLicences?.text}, videos {Ui.videoCash?.text}, change {Ui.cashChange?.text}, balance {Ui.balance?.text}";
         note(LastStatistics);
         hands.Wait(0.5f + (float)draws.NextDouble());
         hands.Click("ButtonNextDay");
