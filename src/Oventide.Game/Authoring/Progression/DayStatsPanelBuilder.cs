@@ -13,7 +13,7 @@ namespace Oventide;
 /// </summary>
 public static class DayStatsPanelBuilder
 {
-    public static readonly Vector2 Size = new(900f, 930f);
+    public static readonly Vector2 Size = new(900f, 870f);
     private const float RowHeight = 72f, FirstRow = PanelParts.TitleBand + 26f;
     private const float ValueWidth = 320f, BalanceWidth = 520f;
 
