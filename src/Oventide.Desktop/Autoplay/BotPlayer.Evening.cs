@@ -4,8 +4,9 @@ using Oventide.Engine;
 namespace Oventide.Desktop.Autoplay;
 
 // The evening and the panels that come up on their own: the level-up panel is closed when it
-// shows, the day ended at its button, its statistics read and the next day begun; a licence is
-// bought on the laptop whenever one is unlocked and the cash covers it with some to spare.
+// shows, the day ended at its button, its statistics read and checked against the cash and the
+// next day begun; in the morning a licence is bought on the laptop whenever one is unlocked and the
+// cash covers it with some to spare.
 public sealed partial class BotPlayer
 {
     /// <summary>What the last statistics panel read, as the player saw it.</summary>
@@ -45,7 +46,6 @@ public sealed partial class BotPlayer
         hands.TryUntil(() => Ui.currentDay == day + 1, 3f);
         hands.Step(2);
         AnswerLevelUp();
-        BuyLicenceIfAffordable();
         return Ui.currentDay == day + 1;
     }
 

@@ -59,12 +59,16 @@ public sealed partial class BotPlayer
         return enough();
     }
 
-    /// <summary>Everything before the till: videos, shelves, stock and prices, then the door. The balance the day began with, when this player saw the morning.</summary>
+    /// <summary>
+    /// Everything before the till: a licence, videos, shelves, stock and prices, then the door. The
+    /// balance the day began with, when this player saw the morning before spending anything.
+    /// </summary>
     private long? PlayMorning(int day)
     {
         long? morning = !Gm.IsBakeryOpened && Ui.CurrentTimeText?.text == DayClockFace.OpeningTime ? Cents.Of(Wallet.cash) : null;
         note($"day {day}: morning, cash ${Cents.Fixed2(Wallet.cash)}, energy {Wallet.energy}");
         CloseAnyPanel();
+        BuyLicenceIfAffordable();
         MaybeWatchAVideo();
         MaybeMoveAShelf();
         OrderStock();
