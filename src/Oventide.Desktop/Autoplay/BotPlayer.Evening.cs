@@ -1,10 +1,12 @@
+using System.Globalization;
 using Oventide.Engine;
 
 namespace Oventide.Desktop.Autoplay;
 
 // The evening and the panels that come up on their own: the level-up panel is closed when it
-// shows, the day ended at its button, its statistics read and the next day begun; a licence is
-// bought on the laptop whenever one is unlocked and the cash covers it with some to spare.
+// shows, the day ended at its button, its statistics read and checked against the cash and the
+// next day begun; in the morning a licence is bought on the laptop whenever one is unlocked and the
+// cash covers it with some to spare.
 public sealed partial class BotPlayer
 {
     /// <summary>What the last statistics panel read, as the player saw it.</summary>
@@ -25,7 +27,7 @@ public sealed partial class BotPlayer
         return true;
     }
 
-    private bool EndDay(int day)
+    private bool EndDay(int day, long? morning)
     {
         LeaveTill();
         AnswerLevelUp();
@@ -36,15 +38,46 @@ public sealed partial class BotPlayer
         }
         hands.Click("ButtonDayEnd");
         if (!hands.TryUntil(() => hands.CanClick("ButtonNextDay"), 3f)) { Stumble("see the statistics panel"); return false; }
-        LastStatistics = $"{Ui.dayNum?.text}: {Ui.satisfiedCustomers?.text} satisfied, income {Ui.income?.text}, supplies {Ui.supplyCosts?.text}, other {Ui.otherCosts?.text}, profit {Ui.totalProfit?.text}, balance {Ui.balance?.text}";
+        LastStatistics = $"{Ui.dayNum?.text}: {Ui.satisfiedCustomers?.text} satisfied, sales {Ui.income?.text}, stock {Ui.stockBought?.text}, shelves and licences {Ui.shelvesAndLicences?.text}, videos {Ui.videoCash?.text}, change {Ui.cashChange?.text}, balance {Ui.balance?.text}";
         note(LastStatistics);
+        CheckAccounts(morning);
         hands.Wait(0.5f + (float)draws.NextDouble());
         hands.Click("ButtonNextDay");
         hands.TryUntil(() => Ui.currentDay == day + 1, 3f);
         hands.Step(2);
         AnswerLevelUp();
-        BuyLicenceIfAffordable();
         return Ui.currentDay == day + 1;
+    }
+
+    /// <summary>
+    /// The statistics panel as a player checks it: its lines add up to the change of cash, and the
+    /// balance runs from the morning's (when this player saw it) to the one shown now.
+    /// </summary>
+    private void CheckAccounts(long? morning)
+    {
+        var lines = new[] { Ui.income, Ui.stockBought, Ui.shelvesAndLicences, Ui.videoCash }.Select(l => ReadAmount(l?.text)).ToList();
+        long? change = ReadAmount(Ui.cashChange?.text);
+        var balance = (Ui.balance?.text ?? "").Split('→');
+        long? from = balance.Length == 2 ? ReadAmount(balance[0]) : null, to = balance.Length == 2 ? ReadAmount(balance[1]) : null;
+        if (lines.Any(l => l == null) || change == null || from == null || to == null)
+            Fault?.Invoke($"the statistics panel does not read as amounts: {LastStatistics}");
+        else if (lines.Sum() != change || to - from != change)
+            Fault?.Invoke($"the statistics panel does not add up: {LastStatistics}");
+        else if (to != Cents.Of(Wallet.cash) || (morning is { } m && from != m))
+            Fault?.Invoke($"the statistics panel's balance is not the cash (${Cents.Fixed2(Cents.ToDollars(morning ?? 0))} this morning, ${Cents.Fixed2(Wallet.cash)} now): {LastStatistics}");
+    }
+
+    /// <summary>An amount as the panel shows it ("+$1,234.50", "-$3.00", "$0.00") in cents, or null for anything else.</summary>
+    public static long? ReadAmount(string? text)
+    {
+        string t = (text ?? "").Trim();
+        int sign = t.StartsWith('-') ? -1 : 1;
+        t = t.TrimStart('+', '-');
+        if (!t.StartsWith('$')) return null;
+        if (!decimal.TryParse(t[1..], NumberStyles.AllowThousands | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var dollars)) return null;
+        // A minus before nothing is the sign of a fault: nothing is shown as "$0.00".
+        if (sign < 0 && dollars == 0m) return null;
+        return sign * (long)(dollars * 100m);
     }
 
     private void BuyLicenceIfAffordable()

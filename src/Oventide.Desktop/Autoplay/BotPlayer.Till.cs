@@ -38,13 +38,13 @@ public sealed partial class BotPlayer
         hands.Wait(CounterBehaviour.WalkToTillSeconds + CounterBehaviour.TurnToTillSeconds);
     }
 
-    /// <summary>Serves at the till until the day is over and the shop empty.</summary>
-    private void WorkTheTill()
+    /// <summary>Serves at the till until the day is over and the shop empty (or, between two customers, until <paramref name="enough"/> holds).</summary>
+    private void WorkTheTill(Func<bool>? enough = null)
     {
         if (!Gm.IsBakeryOpened) return;
         GoBehindTill();
         double until = World.Time.TimeExact + LongestShopDay;
-        while (World.Time.TimeExact < until && !DayOver())
+        while (World.Time.TimeExact < until && !DayOver() && enough?.Invoke() != true)
         {
             if (AnswerLevelUp()) continue;
             if (!Gm.IsCashierOnPosition) GoBehindTill();

@@ -46,8 +46,29 @@ public sealed partial class BotPlayer
     public bool PlayDay()
     {
         int day = Ui.currentDay;
+        var morning = PlayMorning(day);
+        WorkTheTill();
+        return EndDay(day, morning);
+    }
+
+    /// <summary>Plays from the morning and serves until <paramref name="enough"/> holds (a player who quits in the middle of a day); false when the day ended first.</summary>
+    public bool PlayUntil(Func<bool> enough)
+    {
+        PlayMorning(Ui.currentDay);
+        WorkTheTill(enough);
+        return enough();
+    }
+
+    /// <summary>
+    /// Everything before the till: a licence, videos, shelves, stock and prices, then the door. The
+    /// balance the day began with, when this player saw the morning before spending anything.
+    /// </summary>
+    private long? PlayMorning(int day)
+    {
+        long? morning = !Gm.IsBakeryOpened && Ui.CurrentTimeText?.text == DayClockFace.OpeningTime ? Cents.Of(Wallet.cash) : null;
         note($"day {day}: morning, cash ${Cents.Fixed2(Wallet.cash)}, energy {Wallet.energy}");
         CloseAnyPanel();
+        BuyLicenceIfAffordable();
         MaybeWatchAVideo();
         MaybeMoveAShelf();
         OrderStock();
@@ -55,8 +76,7 @@ public sealed partial class BotPlayer
         StockEverything();
         SetSomePrices();
         OpenShop();
-        WorkTheTill();
-        return EndDay(day);
+        return morning;
     }
 
     // ----- Small moves shared by the parts ---------------------------------------------------

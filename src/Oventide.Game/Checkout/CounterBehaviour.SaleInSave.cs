@@ -58,7 +58,8 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
     /// counts as served, and the shop keeps the sale's total. A balance that has moved since the
     /// file was written was stored after the save, once the sale had been settled (by OK, or by an
     /// earlier start that stopped before its next save): it is not credited twice. The file's
-    /// statistics never count a sale its record still holds, so the count is always added.
+    /// statistics never count a sale its record still holds, so the count and the day's income
+    /// are always added.
     /// </summary>
     private void SettleSaleFromSave()
     {
@@ -68,6 +69,7 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
         var wallet = CurrenciesController.Instance;
         bool credit = wallet != null && Cents.Of(wallet.GetCash()) == Cents.Of(sale.cashAtSave);
         if (credit) wallet!.AddCashQuietly(sale.total);
+        GameManager.instance.BookSale(Cents.Of(sale.total));
         var dollars = sale.total.ToString("0.00", CultureInfo.InvariantCulture);
         world.Log.Info(credit
             ? $"Save file: the cash sale left at the till (${dollars}) is settled: the shop keeps it and the customer counts as served."

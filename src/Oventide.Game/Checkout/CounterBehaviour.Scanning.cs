@@ -56,7 +56,6 @@ public sealed partial class CounterBehaviour
         float unitPrice = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? 0f;
         ui.TotalPrice = Cents.ToDollars(Cents.Of(ui.TotalPrice) + Cents.Of(item.SellingPrice));
         gm.supplyCosts += unitPrice;
-        gm.income += item.SellingPrice;
         ui.ShowTotal();
         if (ui.CurrentItemNameText != null) ui.CurrentItemNameText.text = item.ItemName;
         if (ui.CurrentItemPriceText != null) ui.CurrentItemPriceText.text = Cents.Fixed2(item.SellingPrice);

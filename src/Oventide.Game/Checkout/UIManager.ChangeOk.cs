@@ -38,7 +38,9 @@ public sealed partial class UIManager
         // The sale is settled here as one sum, the cash taken less the change due, so a game that
         // stops before the customer has picked the change up neither keeps nor loses it.
         float received = customer.givingCash, change = Change;
-        CurrenciesController.Instance?.AddCashQuietly(Cents.ToDollars(Cents.Of(received) - due));
+        long taken = Cents.Of(received) - due;
+        CurrenciesController.Instance?.AddCashQuietly(Cents.ToDollars(taken));
+        GameManager.instance.BookSale(taken);
         bool changeOnCounter = CashRefPointOnCounter != null && CashRefPointOnCounter.childCount > 0;
         bool exact = over == 0;
         ResetChangeState();

@@ -134,6 +134,7 @@ public sealed partial class UIManager
         }
 
         CurrenciesController.Instance?.AddCash(TotalPrice);
+        GameManager.instance.BookSale(Cents.Of(TotalPrice));
         TotalPrice = 0f;
         ResetEntry();
         CollectingItemCanvas?.SetActive(true);

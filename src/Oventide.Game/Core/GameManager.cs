@@ -72,7 +72,8 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
     public TutorialController? tutorialController;
     public List<ItemData> ItemsDataHolder = new();
 
-    // The day's statistics; income is not saved and starts at 0 with every start of the game.
+    // The day's statistics (the day's own book of the cash is in GameManager.DayAccounts); the
+    // run-long income is not saved and starts at 0 with every start of the game.
     public int satisfiedCustomers;
     public float income;
     public float supplyCosts;
@@ -80,13 +81,22 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
     public DayStats? currentDayStats;
     public int totalCustomersServed;
 
-    /// <summary>The statistics that survive a restart, in the order the save file keeps them.</summary>
+    /// <summary>
+    /// The statistics that survive a restart, in the order the save file keeps them. The last three
+    /// came later: a file without them reads them as 0.
+    /// </summary>
     public sealed record DayStats
     {
         public int satisfiedCustomers;
         public float supplyCosts;
         public float otherCosts;
         public int totalCustomersServed;
+        /// <summary>Today's payments taken at the till, in dollars.</summary>
+        public float income;
+        /// <summary>Today's products ordered, in dollars: a part of <see cref="otherCosts"/>.</summary>
+        public float stockCosts;
+        /// <summary>Today's cash from rewarded videos, in dollars.</summary>
+        public float videoCash;
     }
 
     public DayStats Save() => new()
@@ -95,6 +105,9 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
         supplyCosts = supplyCosts,
         otherCosts = otherCosts,
         totalCustomersServed = totalCustomersServed,
+        income = Cents.ToDollars(dayIncomeCents),
+        stockCosts = Cents.ToDollars(stockBoughtCents),
+        videoCash = Cents.ToDollars(videoCashCents),
     };
 
     /// <summary>Keeps the record; start-up applies it (the save file is read before any start-up runs).</summary>
@@ -110,6 +123,9 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
             supplyCosts = currentDayStats.supplyCosts;
             otherCosts = currentDayStats.otherCosts;
             totalCustomersServed = currentDayStats.totalCustomersServed;
+            dayIncomeCents = Cents.Of(currentDayStats.income);
+            stockBoughtCents = Cents.Of(currentDayStats.stockCosts);
+            videoCashCents = Cents.Of(currentDayStats.videoCash);
         }
 
         var audio = AudioController.instance;

@@ -196,7 +196,22 @@ public static class SaveRecordChecks
         if (total < 0) { problems.Add($"the customers served in all read {total}; counted as 0"); total = 0; }
         if (!float.IsFinite(supply) || supply < 0f) { problems.Add($"the day's supply costs read {N(supply)}; counted as 0"); supply = 0f; }
         if (!float.IsFinite(other) || other < 0f) { problems.Add($"the day's other costs read {N(other)}; counted as 0"); other = 0f; }
-        return stats with { satisfiedCustomers = satisfied, totalCustomersServed = total, supplyCosts = supply, otherCosts = other };
+        float income = Amount(stats.income, "the day's income", problems), video = Amount(stats.videoCash, "the day's video cash", problems);
+        float stock = Amount(stats.stockCosts, "the day's stock bought", problems);
+        if (Cents.Of(stock) > Cents.Of(other)) { problems.Add($"the day's stock bought reads {N(stock)}, more than its other costs; counted as {N(other)}"); stock = other; }
+        return stats with
+        {
+            satisfiedCustomers = satisfied, totalCustomersServed = total, supplyCosts = supply, otherCosts = other,
+            income = income, stockCosts = stock, videoCash = video,
+        };
+    }
+
+    /// <summary>A day's amount of dollars: a number not below zero, or 0 with a line.</summary>
+    private static float Amount(float dollars, string what, List<string> problems)
+    {
+        if (float.IsFinite(dollars) && dollars >= 0f) return dollars;
+        problems.Add($"{what} reads {N(dollars)}; counted as 0");
+        return 0f;
     }
 
     /// <summary>False for a position outside the world; a broken rotation becomes no turn, a slightly long one is made unit length.</summary>

@@ -46,7 +46,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
         }
         AnalyticsEvents.LogEvent(AnalyticsCatalogue.LicensePurchased(licenseNum));
         currencies?.AddCash(-purchasingPrice);
-        GameManager.instance.otherCosts += purchasingPrice;
+        GameManager.instance.BookLicence(Cents.Of(purchasingPrice));
         isPurchased = true;
 
         var objectives = ObjectiveManager.instance;

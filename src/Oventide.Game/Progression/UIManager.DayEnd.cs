@@ -18,9 +18,12 @@ public sealed partial class UIManager
     public UiText? dayNum;
     public UiText? satisfiedCustomers;
     public UiText? income;
-    public UiText? supplyCosts;
-    public UiText? otherCosts;
-    public UiText? totalProfit;
+    public UiText? stockBought;
+    public UiText? shelvesAndLicences;
+    public UiText? videoCash;
+    /// <summary>The sum of the lines above it: the day's change of cash, green for a gain, red for a loss.</summary>
+    public UiText? cashChange;
+    /// <summary>The morning's balance and tonight's.</summary>
     public UiText? balance;
 
     /// <summary>Shows the day-end button; on the first day the pointer finger points at it.</summary>
@@ -69,18 +72,19 @@ public sealed partial class UIManager
         audio?.PlaySFX(audio.endDaySoundSource);
 
         var gm = GameManager.instance;
-        var stats = DayStatement.Of(gm);
+        var day = DayStatement.Of(gm, CurrenciesController.Instance?.GetCash() ?? 0f);
         SetText(dayNum, "Day " + currentDay);
         SetText(satisfiedCustomers, gm.satisfiedCustomers.ToString(CultureInfo.InvariantCulture));
-        SetText(income, "+$" + DayStatement.Dollars(stats.Income));
-        SetText(supplyCosts, "-$" + DayStatement.Dollars(stats.SupplyCosts));
-        SetText(otherCosts, "-$" + DayStatement.Dollars(stats.OtherCosts));
-        if (totalProfit != null)
+        SetText(income, DayStatement.Signed(day.IncomeCents));
+        SetText(stockBought, DayStatement.Signed(-day.StockCents));
+        SetText(shelvesAndLicences, DayStatement.Signed(-day.ShelvesAndLicencesCents));
+        SetText(videoCash, DayStatement.Signed(day.VideoCashCents));
+        if (cashChange != null)
         {
-            totalProfit.text = stats.ProfitText;
-            totalProfit.color = stats.ProfitCents >= 0 ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
+            cashChange.text = DayStatement.Signed(day.ChangeCents);
+            cashChange.color = day.ChangeCents >= 0 ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
         }
-        SetText(balance, "$" + DayStatement.Dollars(CurrenciesController.Instance?.GetCash() ?? 0f));
+        SetText(balance, day.BalanceText);
         Autosave.Ask("the day's statistics");
     }
 

@@ -31,6 +31,7 @@ public sealed partial class UIManager
                 HideMarketForReward();
                 AnalyticsEvents.LogEvent(AnalyticsCatalogue.CashVideo);
                 CurrenciesController.Instance?.AddCash(VideoCash);
+                GameManager.instance.BookVideoCash(Cents.Of(VideoCash));
             });
     }
 

@@ -81,6 +81,18 @@ public sealed partial class UIManager
 
     public float DiscountedAmount(float discount, float amount) => amount - discount / 100f * amount;
 
+    /// <summary>
+    /// The products' part of a payment for the whole cart: their lines' share of it (a discount
+    /// shared alike, rounded to the cent); the rest paid for shelves.
+    /// </summary>
+    private long StockShare(long paid)
+    {
+        long all = CartTotalCents, stock = PlayerCartItems.Where(l => l.itemType != ItemType.FURNITURE).Sum(l => l.TotalCents);
+        if (stock == all) return paid;
+        if (all <= 0) return 0;
+        return (long)Math.Round(paid * (decimal)stock / all, MidpointRounding.AwayFromZero);
+    }
+
     /// <summary>Works both totals out afresh and shows them; an empty cart shows $0.00 three times.</summary>
     public void RefreshCartTotals()
     {
@@ -116,7 +128,7 @@ public sealed partial class UIManager
         // Exactly the balance leaves exactly nothing, whatever float the balance is held in.
         float paid = price == Cents.Of(wallet.GetCash()) ? wallet.GetCash() : Cents.ToDollars(price);
         wallet.AddCash(-paid);
-        GameManager.instance.otherCosts += Cents.ToDollars(price);
+        GameManager.instance.BookOrder(price, StockShare(price));
 
         var bought = PlayerCartItems.ToList();
         PlayerCartItems.Clear();

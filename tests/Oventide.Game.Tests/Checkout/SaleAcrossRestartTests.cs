@@ -91,6 +91,7 @@ public class SaleAcrossRestartTests
             Assert.Equal((paid ? 1 : 0, servedBefore + (paid ? 1 : 0), levelServedBefore + (paid ? 1 : 0)),
                 (gm.satisfiedCustomers, gm.totalCustomersServed, LevelManager.instance.currentLevelServedCustomers));
             Assert.Equal(Cents.Of(paid ? supplyOfGoods : supplyBefore), Cents.Of(gm.supplyCosts));
+            Assert.Equal(paid ? Cents.Of(total) : 0, gm.dayIncomeCents);
             // Killed at once after the restart: the second start finds the sale settled and settles nothing again.
         }
     }

@@ -5,7 +5,7 @@ namespace Oventide.Game.Tests.Core;
 public class GameManagerTests
 {
     [Fact]
-    public void Day_statistics_go_to_the_save_file_in_order_and_come_back_at_start_up_with_income_at_zero()
+    public void Day_statistics_go_to_the_save_file_in_order_and_come_back_at_start_up()
     {
         GameManager.DayStats saved;
         using (var first = new GameTestWorld())
@@ -16,12 +16,15 @@ public class GameManagerTests
             gm.supplyCosts = 12.5f;
             gm.otherCosts = 40f;
             gm.totalCustomersServed = 17;
-            gm.income = 99f;
+            gm.BookSale(4130);
+            gm.stockBoughtCents = 2560;
+            gm.BookVideoCash(1000);
             saved = gm.Save();
         }
 
         string json = JsonRecords.Serialize(saved);
-        Assert.Equal("""{"satisfiedCustomers":3,"supplyCosts":12.5,"otherCosts":40,"totalCustomersServed":17}""", json);
+        // The day's own book of the cash trails the first layout's four keys.
+        Assert.Equal("""{"satisfiedCustomers":3,"supplyCosts":12.5,"otherCosts":40,"totalCustomersServed":17,"income":41.3,"stockCosts":25.6,"videoCash":10}""", json);
 
         using var second = new GameTestWorld();
         var loaded = new SceneObject("GameManager").AddComponent<GameManager>();
@@ -30,7 +33,7 @@ public class GameManagerTests
         second.Frames(1);
 
         Assert.Equal(saved, loaded.Save());
-        Assert.Equal(0f, loaded.income);
+        Assert.Equal((4130L, 2560L, 1000L), (loaded.dayIncomeCents, loaded.stockBoughtCents, loaded.videoCashCents));
     }
 
     [Fact]

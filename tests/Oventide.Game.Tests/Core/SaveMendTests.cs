@@ -25,7 +25,7 @@ public class SaveMendTests
             "{'position':{'x':22,'y':0.5,'z':-12},'rotation':{'x':0,'y':0,'z':0,'w':1},'quantity':500,'ParcelItemType':9,'AlreadyDelivered':true}]," +
         "'shelfParcelSaveData':[{'position':{'x':'Infinity','y':0,'z':0},'rotation':{'x':0,'y':0,'z':0,'w':1},'shelfName':'Chiller'}]," +
         "'playerGameStateData':{'currentDay':-2,'mins':13,'secs':5,'gammaValue':'NaN'}," +
-        "'dayStats':{'satisfiedCustomers':-4,'supplyCosts':'NaN','otherCosts':3,'totalCustomersServed':12}," +
+        "'dayStats':{'satisfiedCustomers':-4,'supplyCosts':'NaN','otherCosts':3,'totalCustomersServed':12,'income':-5,'stockCosts':9}," +
         "'tutorialSave':{'tutorialStage':99}," +
         "'licenseSaveData':'oops'," +
         "'levelSaveData':{'currentLevel':0,'levelProgress':7,'currentLevelServedCustomers':-1}," +
@@ -57,6 +57,8 @@ public class SaveMendTests
             "the crate of 'Chiller' stands at (Infinity, 0, 0), outside the world; skipped",
             "the day's served customers read -4; counted as 0",
             "the day's supply costs read NaN; counted as 0",
+            "the day's income reads -5; counted as 0",
+            "the day's stock bought reads 9, more than its other costs; counted as 3",
             "tutorial stage 99 is no stage",
             "'licenseSaveData' is a JSON string, not a list; it is read as empty",
             "day -2 is no day; it is day 1",
@@ -85,6 +87,7 @@ public class SaveMendTests
         Assert.Equal(new[] { (Item.BREAD, 0), (Item.MILK_BOTTLE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
         Assert.Equal((0, 12, 0f, 3f), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
         Assert.Equal(Catalogue.StartingCash, CurrenciesController.Instance!.cash);
+        Assert.Equal((0L, 300L), (s.Gm.dayIncomeCents, s.Gm.stockBoughtCents));
         var catalogue = s.Gm.ItemsDataHolder.ToDictionary(d => d.itemType, d => d.unitPrice);
         float Price(Item i) => s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == i).GetComponent<ItemBehaviour>()!.SellingPrice;
         Assert.Equal(2.5f, Price(Item.BREAD));

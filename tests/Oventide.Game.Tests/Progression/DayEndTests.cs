@@ -107,9 +107,10 @@ public class DayEndTests
         using var s = new DayScene();
         s.RunFastDay();
         s.Gm.satisfiedCustomers = 7;
-        s.Gm.income = 10f;
+        s.Gm.BookSale(1000);
         s.Gm.supplyCosts = 4f;
-        s.Gm.otherCosts = 20f;
+        s.Gm.BookOrder(1500, 1500);
+        s.Gm.BookLicence(500);
         s.Gm.totalCustomersServed = 12;
 
         s.Hands.Click("ButtonDayEnd");
@@ -119,10 +120,11 @@ public class DayEndTests
         // Over the night message, under the message bar.
         int at = panel.transform.GetSiblingIndex();
         Assert.True(at > s.Ui.Staff!.transform.GetSiblingIndex() && at < s.Ui.RayTextBar!.transform.GetSiblingIndex());
+        // The goods sold were paid for when they were bought: their cost is no line of its own.
         Assert.Equal(
-            ("Day 1", "7", "+$10.00", "-$4.00", "-$20.00", "-$14.00", "$100.00"),
-            (ui.dayNum!.text, ui.satisfiedCustomers!.text, ui.income!.text, ui.supplyCosts!.text, ui.otherCosts!.text, ui.totalProfit!.text, ui.balance!.text));
-        Assert.Equal(new Color(1f, 0f, 0f, 1f), ui.totalProfit.color);
+            ("Day 1", "7", "+$10.00", "-$15.00", "-$5.00", "$0.00", "-$10.00", "$110.00 \u2192 $100.00"),
+            (ui.dayNum!.text, ui.satisfiedCustomers!.text, ui.income!.text, ui.stockBought!.text, ui.shelvesAndLicences!.text, ui.videoCash!.text, ui.cashChange!.text, ui.balance!.text));
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), ui.cashChange.color);
         Assert.Contains("Day1_Complete", s.Events);
 
         // Esc closes panels through their close buttons; this one has none, so the day's end stays.
@@ -141,6 +143,7 @@ public class DayEndTests
         Assert.Equal(DayClockFace.DaySky, s.SkyTint);
         Assert.Equal("Your bakery is closed, open it to sell products.", s.Staff);
         Assert.Equal((0, 0f, 0f, 12), (s.Gm.satisfiedCustomers, s.Gm.supplyCosts, s.Gm.otherCosts, s.Gm.totalCustomersServed));
+        Assert.Equal((0L, 0L, 0L), (s.Gm.dayIncomeCents, s.Gm.stockBoughtCents, s.Gm.videoCashCents));
         Assert.Equal(10f, s.Gm.income);   // the run-long income is kept
         Assert.Contains("Day2_Start", s.Events);
     }
@@ -160,15 +163,16 @@ public class DayEndTests
     }
 
     [Theory]
-    [InlineData(30f, 4f, 20f, "+$6.00", true)]
-    [InlineData(13.8f, 4.4f, 9.4f, "+$0.00", true)]
-    [InlineData(10f, 4f, 20f, "-$14.00", false)]
-    [InlineData(0.1f, 0.2f, 0f, "-$0.10", false)]
-    public void Profit_is_green_in_the_black_and_red_in_the_red(float income, float supply, float other, string text, bool black)
+    // sales, stock, shelves and licences, videos (cents), the balance tonight; the change of cash and the balance line
+    [InlineData(3000, 400, 2000, 0, 10600, "+$6.00", "$100.00 \u2192 $106.00")]
+    [InlineData(1380, 440, 940, 0, 10000, "$0.00", "$100.00 \u2192 $100.00")]      // nothing gained: no sign, never a minus zero
+    [InlineData(0, 0, 0, 0, 0, "$0.00", "$0.00 \u2192 $0.00")]
+    [InlineData(1000, 400, 2000, 1000, 9400, "-$4.00", "$98.00 \u2192 $94.00")]
+    [InlineData(10, 20, 0, 0, 123456789, "-$0.10", "$1,234,567.99 \u2192 $1,234,567.89")]
+    public void The_change_of_cash_is_the_sum_of_the_lines_and_the_morning_balance_is_tonights_less_it(long sales, long stock, long other, long videos, long balance, string change, string balanceLine)
     {
-        var day = new DayStatement(income, supply, other);
-        Assert.Equal(text, day.ProfitText);
-        Assert.Equal(black, day.ProfitCents >= 0);
+        var day = new DayStatement(sales, stock, other, videos, balance);
+        Assert.Equal((change, balanceLine), (DayStatement.Signed(day.ChangeCents), day.BalanceText));
     }
 
     [Fact]
@@ -176,15 +180,15 @@ public class DayEndTests
     {
         using var s = new DayScene();
         s.RunFastDay();
-        s.Gm.income += 30f;
+        s.Gm.BookSale(3000);
         s.Ui.ShowEndDayStats();
         Assert.Equal("+$30.00", s.Ui.income!.text);
 
         s.Ui.StartNewDay();
         s.RunFastDay();
-        s.Gm.income += 20f;
+        s.Gm.BookSale(2000);
         s.Ui.ShowEndDayStats();
-        Assert.Equal(("Day 2", "+$20.00", "+$20.00"), (s.Ui.dayNum!.text, s.Ui.income.text, s.Ui.totalProfit!.text));
+        Assert.Equal(("Day 2", "+$20.00", "+$20.00"), (s.Ui.dayNum!.text, s.Ui.income.text, s.Ui.cashChange!.text));
         Assert.Equal(50f, s.Gm.income);
     }
 

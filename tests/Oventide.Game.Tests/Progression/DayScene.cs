@@ -9,9 +9,10 @@ namespace Oventide.Game.Tests.Progression;
 /// </summary>
 public sealed class DayScene : IDisposable
 {
-    public DayScene(Action<DayScene>? beforeStart = null, bool tutorialDone = true, int seed = 1)
+    /// <param name="dataDirectory">A folder of the test's own, for a game saved and started again on it.</param>
+    public DayScene(Action<DayScene>? beforeStart = null, bool tutorialDone = true, int seed = 1, string? dataDirectory = null)
     {
-        T = new GameTestWorld(seed, tutorial: !tutorialDone);
+        T = new GameTestWorld(seed, dataDirectory, tutorial: !tutorialDone);
         T.World.LoadSceneNow(GameSetup.GameScene);
         if (tutorialDone) TutorialController.currentTutorialStage = TutorialStage.DONE;
         beforeStart?.Invoke(this);

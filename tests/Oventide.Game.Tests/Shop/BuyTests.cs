@@ -46,6 +46,17 @@ public sealed class BuyTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false, 3360, 4000)]   // $33.60 of cookies and milk, a $40 rack
+    [InlineData(true, 3024, 3600)]    // the video's discount shared alike
+    public void The_stock_in_a_paid_cart_is_counted_apart_from_its_shelf(bool discount, long stock, long shelf)
+    {
+        FillCart();
+        if (discount) s.Ui.OnDiscountVideoWatched();
+        else s.Ui.BuyItems(false);
+        Assert.Equal((stock, stock + shelf), (s.Gm.stockBoughtCents, Cents.Of(s.Gm.otherCosts)));
+    }
+
     [Fact]
     public void An_empty_cart_buys_nothing_and_offers_no_video()
     {

@@ -43,8 +43,12 @@ public static class DayScenarios
                 break;
             case DayEnd:
                 ui.playerGameStateData = Saved(day: 2, hour: 9, minute: 0, pm: true, open: false, ended: true);
-                gm.currentDayStats = new GameManager.DayStats { satisfiedCustomers = 14, supplyCosts = 31.4f, otherCosts = 48f, totalCustomersServed = 21 };
-                gm.income = 96.35f;
+                // A day of sales, stock and a licence bought, and one cash video.
+                gm.currentDayStats = new GameManager.DayStats
+                {
+                    satisfiedCustomers = 14, supplyCosts = 31.4f, otherCosts = 73.6f, totalCustomersServed = 21,
+                    income = 96.35f, stockCosts = 33.6f, videoCash = UIManager.VideoCash,
+                };
                 OnFirstFrame(world, () => ui.ButtonDayEnd?.GetComponent<UiButton>()?.Click());
                 break;
             case LevelUp:

@@ -5,15 +5,17 @@ using S = Oventide.HudStyle;
 namespace Oventide;
 
 /// <summary>
-/// The day's statistics: a card titled with the day, one row each for the customers served, the
-/// income, the supply and other costs, the profit (green or red on a dark pill, so the game's own
-/// colours stay readable) and the balance, and the control that starts the next day. The panel has
-/// no close button: Esc does not skip the day's end.
+/// The day's statistics: a card titled with the day, one row for the customers served and one for
+/// each way the cash moved (the sales, the stock bought, the shelves and licences, the rewarded
+/// videos), under a rule their sum, the day's change of cash (green or red on a dark pill, so the
+/// game's own colours stay readable), and the balance the day began and ends with; then the control
+/// that starts the next day. The panel has no close button: Esc does not skip the day's end.
 /// </summary>
 public static class DayStatsPanelBuilder
 {
-    public static readonly Vector2 Size = new(900f, 820f);
-    private const float RowHeight = 76f, FirstRow = PanelParts.TitleBand + 30f;
+    public static readonly Vector2 Size = new(900f, 870f);
+    private const float RowHeight = 72f, FirstRow = PanelParts.TitleBand + 26f;
+    private const float ValueWidth = 320f, BalanceWidth = 520f;
 
     /// <summary>Builds the panel, opened by the day-end button.</summary>
     public static void Build(Transform root, UIManager ui, UiButton dayEndButton)
@@ -24,12 +26,13 @@ public static class DayStatsPanelBuilder
         ui.DayStatsPanel = panel;
         ui.dayNum = title;
         ui.satisfiedCustomers = Row(card, 0, "Customers served");
-        ui.income = Row(card, 1, "Income");
-        ui.supplyCosts = Row(card, 2, "Supply costs");
-        ui.otherCosts = Row(card, 3, "Other costs");
-        Ui.Picture(card, "Rule", UiAnchor.Top, new Vector2(0, FirstRow + 4 * RowHeight + 4f), new Vector2(Size.X - 120f, 4f), Palette.Crust, 2f);
-        ui.totalProfit = Row(card, 4.2f, "Profit", darkPill: true);
-        ui.balance = Row(card, 5.2f, "Balance");
+        ui.income = Row(card, 1, "Sales at the till");
+        ui.stockBought = Row(card, 2, "Stock bought");
+        ui.shelvesAndLicences = Row(card, 3, "Shelves and licences");
+        ui.videoCash = Row(card, 4, "Rewarded videos");
+        Ui.Picture(card, "Rule", UiAnchor.Top, new Vector2(0, FirstRow + 5 * RowHeight + 4f), new Vector2(Size.X - 120f, 4f), Palette.Crust, 2f);
+        ui.cashChange = Row(card, 5.2f, "Change of cash", darkPill: true);
+        ui.balance = Row(card, 6.2f, "Balance", valueWidth: BalanceWidth);
 
         var next = PanelParts.Button(card, "ButtonNextDay", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(420f, 100f), Palette.Mint, "NEXT DAY", "arrow", "Enter", fontSize: 40f).WithClickSound();
         next.onClick.AddListener(() =>
@@ -40,10 +43,12 @@ public static class DayStatsPanelBuilder
         dayEndButton.onClick.AddListener(ui.EndDay);
     }
 
-    private static UiText Row(Transform card, float index, string label, bool darkPill = false)
+    private static UiText Row(Transform card, float index, string label, bool darkPill = false, float valueWidth = ValueWidth)
     {
         float y = FirstRow + index * RowHeight;
-        var name = Ui.Text(card, label + " label", label, UiAnchor.TopLeft, new Vector2(70f, y), new Vector2(440f, RowHeight - 8f), 36f, S.Ink, alignment: TextAlignment.MiddleLeft);
+        // The label takes what the value leaves of the row, so the two never overlap.
+        float labelWidth = Size.X - 140f - valueWidth - 20f;
+        var name = Ui.Text(card, label + " label", label, UiAnchor.TopLeft, new Vector2(70f, y), new Vector2(labelWidth, RowHeight - 8f), 36f, S.Ink, alignment: TextAlignment.MiddleLeft);
         name.wrap = false;
         var holder = card;
         var position = new Vector2(-70f, y);
@@ -56,7 +61,7 @@ public static class DayStatsPanelBuilder
             text.wrap = false;
             return text;
         }
-        var value = Ui.Text(holder, label.Replace(" ", "") + "Value", "", UiAnchor.TopRight, position, new Vector2(320f, RowHeight - 8f), 40f, S.Ink, bold: true, TextAlignment.MiddleRight);
+        var value = Ui.Text(holder, label.Replace(" ", "") + "Value", "", UiAnchor.TopRight, position, new Vector2(valueWidth, RowHeight - 8f), 40f, S.Ink, bold: true, TextAlignment.MiddleRight);
         value.wrap = false;
         return value;
     }

@@ -1,0 +1,122 @@
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+using Oventide.Game.Tests.Core;
+
+namespace Oventide.Game.Tests.Progression;
+
+/// <summary>
+/// The day's statistics checked as a player would check them: against the cash they saw in the
+/// morning and the cash they see at night, for days played through the mouse and keys.
+/// </summary>
+public sealed class DayAccountsTests
+{
+    /// <summary>The statistics panel as it read while it was open, with the cash shown then.</summary>
+    private sealed record Panel(string Served, long Sales, long Stock, long ShelvesAndLicences, long Videos, long Change, string Balance, long CashShown);
+
+    /// <summary>A player whose notes are watched for the one made while the statistics panel is open, to read the panel then.</summary>
+    private static BotPlayer Player(DayScene s, int seed, List<Panel> panels, List<string> faults)
+    {
+        var ledger = new CashLedger(() => CurrenciesController.Instance!.cash);
+        var rules = new GameInvariants(ledger);
+        var hands = new InputDriver(s.World, w =>
+        {
+            w.Step(InputDriver.FrameSeconds);
+            faults.AddRange(rules.Check(w, w.Time.frameCount));
+        });
+        return new BotPlayer(hands, seed, note: _ =>
+        {
+            var ui = s.Ui;
+            if (ui.DayStatsPanel is not { activeSelf: true }) return;
+            long Read(UiText? label) => BotPlayer.ReadAmount(label?.text) ?? throw new Xunit.Sdk.XunitException($"'{label?.text}' is no amount");
+            panels.Add(new Panel(ui.satisfiedCustomers!.text, Read(ui.income), Read(ui.stockBought), Read(ui.shelvesAndLicences), Read(ui.videoCash), Read(ui.cashChange),
+                ui.balance!.text, Cents.Of(CurrenciesController.Instance!.cash)));
+        }) { Ledger = ledger, Fault = faults.Add };
+    }
+
+    private static long Cash => Cents.Of(CurrenciesController.Instance!.cash);
+
+    private static void AssertAddsUp(Panel p, long morning)
+    {
+        Assert.Equal(p.Change, p.Sales + p.Stock + p.ShelvesAndLicences + p.Videos);
+        Assert.Equal(p.CashShown - morning, p.Change);
+        Assert.Equal(DayStatement.Dollars(morning) + " \u2192 " + DayStatement.Dollars(p.CashShown), p.Balance);
+    }
+
+    [Fact]
+    public void A_day_played_by_input_shows_lines_that_add_up_to_the_change_of_cash_to_the_cent()
+    {
+        using var s = new DayScene(seed: 7);
+        var panels = new List<Panel>();
+        var faults = new List<string>();
+        // This player's morning starts with a cash video watched to the end, then orders stock on the laptop.
+        var bot = Player(s, seed: 14, panels, faults);
+        long morning = Cash;
+
+        Assert.True(bot.PlayDay());
+
+        Assert.Empty(faults);
+        var day = Assert.Single(panels);
+        Assert.Contains("CashPayment", s.Events);
+        Assert.Contains("CardPayment", s.Events);
+        Assert.Equal(bot.CustomersServed.ToString(System.Globalization.CultureInfo.InvariantCulture), day.Served);
+        Assert.True(day.Sales > 0, "sales at the till");
+        Assert.True(day.Stock < 0, "stock bought on the laptop");
+        Assert.Equal(Cents.Of(UIManager.VideoCash), day.Videos);
+        AssertAddsUp(day, morning);
+    }
+
+    [Fact]
+    public void A_game_quit_in_the_middle_of_the_day_and_started_again_shows_the_whole_day()
+    {
+        using var folder = new TempDataFolder();
+        var panels = new List<Panel>();
+        var faults = new List<string>();
+        long morning;
+        int servedBefore;
+        using (var s = new DayScene(seed: 7, dataDirectory: folder.Path))
+        {
+            morning = Cash;
+            var bot = Player(s, seed: 14, panels, faults);
+            Assert.True(bot.PlayUntil(() => bot.CustomersServed >= 3));
+            servedBefore = bot.CustomersServed;
+            Assert.True(s.Gm.IsBakeryOpened);
+            s.World.Quit();
+        }
+
+        using (var s = new DayScene(seed: 8, dataDirectory: folder.Path))
+        {
+            Assert.True(s.Gm.IsBakeryOpened, "the day goes on where it was left");
+            Assert.Equal(servedBefore, s.Gm.satisfiedCustomers);
+            var bot = Player(s, seed: 3, panels, faults);
+            Assert.True(bot.PlayDay());
+
+            Assert.Empty(faults);
+            var day = Assert.Single(panels);
+            // The customers of both runs, and the sales of both runs with them.
+            Assert.Equal((servedBefore + bot.CustomersServed).ToString(System.Globalization.CultureInfo.InvariantCulture), day.Served);
+            AssertAddsUp(day, morning);
+        }
+    }
+
+    [Fact]
+    public void A_file_from_before_the_days_book_loads_its_costs_as_shelves_and_licences_and_is_written_back_with_the_book()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(GameSaveManager.FileName), SaveFileTests.HandWritten);
+        using var s = new SaveScene(folder, start: false);
+        s.World.Step(0f);
+        Assert.Empty(s.Warnings);
+
+        var ui = UIManager.instance;
+        ui.ShowEndDayStats();
+        // Its other costs cannot be told apart: they show as one line, and the lines still add up to the balance.
+        long cash = Cash;
+        Assert.Equal(
+            ("7", "$0.00", "$0.00", "-$60.00", "$0.00", "-$60.00", DayStatement.Dollars(cash + 6000) + " \u2192 " + DayStatement.Dollars(cash)),
+            (ui.satisfiedCustomers!.text, ui.income!.text, ui.stockBought!.text, ui.shelvesAndLicences!.text, ui.videoCash!.text, ui.cashChange!.text, ui.balance!.text));
+
+        s.Gm.BookSale(250);
+        s.World.Quit();
+        Assert.Contains(""","totalCustomersServed":42,"income":2.5,"stockCosts":0,"videoCash":0},""", s.SaveText);
+    }
+}
