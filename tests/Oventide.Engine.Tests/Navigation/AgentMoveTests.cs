@@ -28,8 +28,8 @@ public class AgentMoveTests
     {
         using var t = new TestWorld();
         Floor(Vector3.Zero, 40f, 40f);
-        // A long thin box turned 45 degrees, lying across the agent's way.
-        Box(new Vector3(0f, 0f, 5f), new Vector3(20f, 2f, 0.4f), yaw: 45f);
+        // A long thin box turned 45 degrees, lying across the agent's way, too long to slip round its end in the time.
+        Box(new Vector3(0f, 0f, 5f), new Vector3(34f, 2f, 0.4f), yaw: 45f);
         var agent = Agent(new Vector3(0f, 0f, 0f), radius: 1f);
         t.Frames(1);
         var nav = t.World.Navigation;
