@@ -176,3 +176,44 @@ public sealed class WalkingSweepTests
         Assert.True(missed.Count == 0, "cannot walk up to: " + string.Join("; ", missed));
     }
 }
+
+/// <summary>Leaving the till and walking off, as a newcomer does: holding W, turned whichever way, the body walks away from the counter.</summary>
+public sealed class LeavingTheTillTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(60f)]
+    [InlineData(-60f)]
+    [InlineData(120f)]
+    [InlineData(-120f)]
+    [InlineData(180f)]
+    public void After_leaving_the_till_holding_W_walks_the_player_away(float turn)
+    {
+        using var t = new GameTestWorld(seed: 3);
+        t.Load(GameSetup.GameScene);
+        var gm = t.World.FindFirst<GameManager>()!;
+        var ui = UIManager.instance;
+        var hands = new InputDriver(t.World);
+        var places = t.World.FindFirst<ShopPlaces>()!;
+
+        Assert.True(hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f))), "walk to the counter's end");
+        Assert.True(hands.AimAt(places.CashTable!), "aim at the counter");
+        hands.Until(() => gm.CurrentRaycastObj == places.CashTable, 1f, "the counter offered");
+        hands.Press(Key.E);
+        hands.Until(() => hands.CanClick(ui.ButtonLeaveCheckout!.name), 3f, "the leave button");
+        hands.Press(Key.Escape);
+        hands.Until(() => !gm.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
+
+        var body = gm.Player!.transform;
+        var eye = gm.Camera!.transform.position;
+        var heading = Vector3.Transform(body.forward, MathUtil.FromEuler(0f, turn, 0f));
+        Assert.True(hands.LookAt(eye + heading * 10f, 2f), $"turn {turn}°");
+        var start = body.position;
+        hands.KeyDown(Key.W);
+        hands.Wait(2f);
+        hands.KeyUp(Key.W);
+        hands.Step();
+        var moved = new Vector2(body.position.X - start.X, body.position.Z - start.Z).Length();
+        Assert.True(moved > 4f, $"turned {turn}° from {start}, W walked {moved:0.00} to {body.position}");
+    }
+}

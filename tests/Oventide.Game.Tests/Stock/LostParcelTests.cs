@@ -41,7 +41,7 @@ public sealed class OutOfReachParcelTests : IDisposable
 
     public void Dispose() => s.Dispose();
 
-    private static readonly Vector3 Cafe = new(-9f, 0f, -3.2f);
+    private static readonly Vector3 Cafe = new(-8f, 0f, -2f);
 
     private ItemParcelBehaviour Basket(Vector3 at)
     {
