@@ -147,15 +147,19 @@ public sealed partial class NavigationSystem
             if (into < 0f) rest -= normal * into;
         }
         var whole = p + step - stop;
-        var slid = rest.LengthSquared() < 1e-12f ? stop : stop + rest * FarthestAllowed(stop, rest, Allowed);
-        // Sliding round a corner, or into the notch where two edges meet, comes to a halt where the
-        // push points straight at it: then the body slips aside instead.
-        if (Vector2.Distance(slid, stop) >= SlipBelow * whole.Length()) return slid;
+        float along = rest.LengthSquared() < 1e-12f ? 0f : FarthestAllowed(stop, rest, Allowed);
+        var slid = stop + rest * along;
+        // Where two edges meet (two pieces of furniture, or furniture and a wall) the one edge the
+        // slide follows leads straight into the other, and the slide halts though the way ahead may
+        // still be open at a turn: then the body slips aside. Against a single flat edge the slide
+        // always goes its whole way, however small.
+        bool halted = rest.LengthSquared() < 1e-12f || along < 0.99f;
+        if (!halted || Vector2.Distance(slid, stop) >= SlipBelow * whole.Length()) return slid;
         var slipped = Slip(stop, whole, rest, Allowed);
         return Vector2.Dot(slipped - stop, whole) > Vector2.Dot(slid - stop, whole) ? slipped : slid;
     }
 
-    /// <summary>A slide that keeps less than this share of the step slips aside instead, where it can.</summary>
+    /// <summary>A halted slide that keeps less than this share of the step slips aside instead, where it can.</summary>
     private const float SlipBelow = 0.3f;
 
     /// <summary>

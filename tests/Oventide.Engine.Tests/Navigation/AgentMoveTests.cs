@@ -45,6 +45,26 @@ public class AgentMoveTests
     }
 
     [Fact]
+    public void Sliding_along_one_box_into_the_notch_before_the_next_the_agent_slips_round_the_next_box()
+    {
+        using var t = new TestWorld();
+        Floor(Vector3.Zero, 40f, 40f);
+        // Two shelves side by side with a gap narrower than the agent.
+        Box(new Vector3(-5f, 0f, 0f), new Vector3(8f, 2f, 2.4f));
+        Box(new Vector3(5f, 0f, 0f), new Vector3(8f, 2f, 2.4f));
+        var agent = Agent(new Vector3(-5f, 0f, -4f), radius: 1.6f);
+        t.Frames(1);
+        var push = Vector3.Normalize(new Vector3(0.866f, 0f, 0.5f)) * 0.2f;
+        for (int i = 0; i < 60; i++)
+        {
+            agent.Move(push);
+            Assert.True(t.World.Navigation.IsWalkable(agent.transform.position, agent.radius - 0.01f), $"inside at {agent.transform.position}");
+        }
+        // Past the notch and on along the second shelf's front.
+        Assert.True(agent.transform.position.X > 2f, $"held at {agent.transform.position}");
+    }
+
+    [Fact]
     public void An_agent_under_a_newly_placed_obstacle_can_walk_out_but_not_deeper()
     {
         using var t = new TestWorld();

@@ -88,6 +88,26 @@ public sealed class OutOfReachParcelTests : IDisposable
         PickUp(basket);
     }
 
+    [Fact]
+    public void A_box_thrown_while_standing_against_a_shelf_leaves_the_hand_on_the_players_side_and_lands_there()
+    {
+        var chiller = s.Shelf(StorageType.CHILLED);
+        var basket = Basket(ShopLayout.DeliveryAreaPosition + new Vector3(0f, 0.6f, 0f));
+        hands.Wait(2f);
+        PickUp(basket);
+        // Up against the chiller's front, where the hand reaches into the shelf and out behind it.
+        float front = chiller.transform.position.Z - ShelfTemplates.Depth / 2f;
+        Assert.True(hands.WalkTo(new Vector3(chiller.transform.position.X, 0f, front - 3f), 1f), "walk up to the chiller");
+        Assert.True(hands.LookAt(new Vector3(chiller.transform.position.X, s.Gm.Camera!.transform.position.Y, front + 10f), 2f), "face the chiller");
+        hands.Hold(Key.Up, 1f);
+        hands.Press(Key.G);
+        hands.Wait(3f);
+        // Not sunk into the shelf and sent back to the pallet: it bounced off the front and lies at hand.
+        Assert.True(basket.transform.parent == null, string.Join("; ", s.World.Log.Lines.Select(l => l.Text).Where(l => l.Contains("pallet"))));
+        Assert.False(chiller.sceneObject.GetComponent<CollisionShape>()!.worldBounds.Contains(basket.transform.position), $"the box lies inside the chiller at {basket.transform.position}");
+        PickUp(basket);
+    }
+
     [Theory]
     [InlineData("on the shop's roof", 0f, 15f, 0f, true)]
     [InlineData("on top of the kitchen wall", 20f, 11f, 18.7f, true)]
