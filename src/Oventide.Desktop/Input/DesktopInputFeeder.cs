@@ -54,9 +54,11 @@ internal sealed class DesktopInputFeeder
 
         var bindings = input.Bindings;
         bool Held(string action) => bindings.KeysOf(action).Any(frame.Held.Contains);
+        // The run key held on its own runs straight ahead: a newcomer holding W expects to move.
+        bool ahead = Held(InputActions.MoveForward) || (Held(InputActions.Run) && !Held(InputActions.MoveBack));
         SetJoysticks(world,
             (Held(InputActions.MoveRight) ? 1f : 0f) - (Held(InputActions.MoveLeft) ? 1f : 0f),
-            (Held(InputActions.MoveForward) ? 1f : 0f) - (Held(InputActions.MoveBack) ? 1f : 0f));
+            (ahead ? 1f : 0f) - (Held(InputActions.MoveBack) ? 1f : 0f));
 
         if (frame.Pressed.Count > 0) PressShortcutButtons(world, frame.Pressed);
     }

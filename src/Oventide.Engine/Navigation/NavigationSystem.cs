@@ -146,8 +146,42 @@ public sealed partial class NavigationSystem
             float into = Vector2.Dot(rest, normal);
             if (into < 0f) rest -= normal * into;
         }
-        if (rest.LengthSquared() < 1e-12f) return stop;
-        return stop + rest * FarthestAllowed(stop, rest, Allowed);
+        var whole = p + step - stop;
+        float along = rest.LengthSquared() < 1e-12f ? 0f : FarthestAllowed(stop, rest, Allowed);
+        var slid = stop + rest * along;
+        // Where two edges meet (two pieces of furniture, or furniture and a wall) the one edge the
+        // slide follows leads straight into the other, and the slide halts though the way ahead may
+        // still be open at a turn: then the body slips aside. Against a single flat edge the slide
+        // always goes its whole way, however small.
+        bool halted = rest.LengthSquared() < 1e-12f || along < 0.99f;
+        if (!halted || Vector2.Distance(slid, stop) >= SlipBelow * whole.Length()) return slid;
+        var slipped = Slip(stop, whole, rest, Allowed);
+        return Vector2.Dot(slipped - stop, whole) > Vector2.Dot(slid - stop, whole) ? slipped : slid;
+    }
+
+    /// <summary>A halted slide that keeps less than this share of the step slips aside instead, where it can.</summary>
+    private const float SlipBelow = 0.3f;
+
+    /// <summary>
+    /// The smallest turn of the step, a few degrees at a time up to nearly square, that is free all
+    /// the way, at no less than half the step's length; the side the slide leaned to is tried first.
+    /// Where nothing within that turn is free the body stays where it is.
+    /// </summary>
+    private static Vector2 Slip(Vector2 from, Vector2 whole, Vector2 leaning, Func<Vector2, bool> allowed)
+    {
+        float cross = whole.X * leaning.Y - whole.Y * leaning.X;
+        float first = cross < 0f ? -1f : 1f;
+        for (int deg = 5; deg <= 85; deg += 5)
+        {
+            float a = deg * MathUtil.Deg2Rad;
+            float cos = MathF.Cos(a), sin = MathF.Sin(a);
+            foreach (float side in stackalloc[] { first, -first })
+            {
+                var turned = new Vector2(whole.X * cos - side * whole.Y * sin, side * whole.X * sin + whole.Y * cos) * MathF.Max(cos, 0.5f);
+                if (allowed(from + turned) && FarthestAllowed(from, turned, allowed) >= 1f) return from + turned;
+            }
+        }
+        return from;
     }
 
     /// <summary>The largest fraction t in [0, 1] for which from + t·step is allowed, by bisection.</summary>

@@ -34,9 +34,11 @@ public static class CounterBuilder
             Box(t, "Front panel inset", new Vector3(x, h * 0.55f, -depth / 2f - 0.09f), new Vector3(len / 4f - 1.2f, h * 0.45f, 0.04f), Palette.Strawberry);
         }
 
-        Till(c, new Vector3(-3.2f, top, 0.5f));
-        CardTerminal(c, new Vector3(-0.9f, top, 0.8f));
-        CakeDome(c, new Vector3(-5f, top, -0.3f));
+        // What stands on the counter belongs to its body, so aiming at the register, the card terminal
+        // or the cake dome is aiming at the counter.
+        Till(t, new Vector3(-3.2f, top, 0.5f));
+        CardTerminal(t, new Vector3(-0.9f, top, 0.8f));
+        CakeDome(t, new Vector3(-5f, top, -0.3f));
 
         places.CounterItemsPosition = Group(c, "CounterItemsPosition", new Vector3(1.0f, top + 0.05f, -0.7f)).transform;
         // In view from the till, so a scanned item is seen landing in it.
@@ -79,10 +81,12 @@ public static class CounterBuilder
         DecorFurnishings.KitchenWall(root, new Vector3(20f, 0, L.HalfDepth - 1.3f));
     }
 
-    private static void Till(Transform c, Vector3 at)
+    private static void Till(Transform table, Vector3 at)
     {
         // The register faces the cashier (+z); the customer sees its back and the little display.
-        var till = Group(c, "Till", at).transform;
+        var register = Group(table, "Till", at);
+        AddSolidity(register, new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2.4f, 2.0f), blocksWalking: false);
+        var till = register.transform;
         Box(till, "Till drawer", new Vector3(0, 0.35f, 0), new Vector3(2.4f, 0.7f, 2.0f), Palette.DarkMetal);
         Box(till, "Till body", new Vector3(0, 1.0f, 0.15f), new Vector3(2.2f, 0.6f, 1.6f), Palette.Strawberry, new Vector3(-12f, 0, 0));
         for (int row = 0; row < 3; row++)
@@ -94,18 +98,22 @@ public static class CounterBuilder
         Glow(till, "Till screen", PrimitiveShape.Cube, new Vector3(0, 2.1f, -0.38f), new Vector3(1.2f, 0.45f, 0.02f), Palette.Mint);
     }
 
-    private static void CardTerminal(Transform c, Vector3 at)
+    private static void CardTerminal(Transform table, Vector3 at)
     {
-        var term = Group(c, "Card terminal", at).transform;
+        var terminal = Group(table, "Card terminal", at);
+        AddSolidity(terminal, new Vector3(0, 0.2f, 0), new Vector3(0.8f, 0.4f, 1.3f), blocksWalking: false);
+        var term = terminal.transform;
         Box(term, "Terminal body", new Vector3(0, 0.12f, 0), new Vector3(0.8f, 0.24f, 1.3f), Palette.DarkMetal, new Vector3(-10f, 0, 0));
         Glow(term, "Terminal screen", PrimitiveShape.Cube, new Vector3(0, 0.27f, -0.3f), new Vector3(0.55f, 0.02f, 0.4f), Palette.MacaronBlue);
         for (int i = 0; i < 9; i++)
             Box(term, "Terminal key", new Vector3(-0.2f + i % 3 * 0.2f, 0.26f, 0.05f + i / 3 * 0.18f), new Vector3(0.14f, 0.05f, 0.12f), Palette.Cream);
     }
 
-    private static void CakeDome(Transform c, Vector3 at)
+    private static void CakeDome(Transform table, Vector3 at)
     {
-        var stand = Group(c, "Cake stand", at).transform;
+        var dome = Group(table, "Cake stand", at);
+        AddSolidity(dome, new Vector3(0, 0.9f, 0), new Vector3(1.7f, 1.8f, 1.7f), blocksWalking: false);
+        var stand = dome.transform;
         Cylinder(stand, "Stand foot", Vector3.Zero, 0.5f, 0.5f, Palette.Cream);
         Cylinder(stand, "Stand plate", new Vector3(0, 0.5f, 0), 1.7f, 0.08f, Palette.Cream);
         Part(stand, "Glass dome", PrimitiveShape.HalfSphere, new Vector3(0, 0.9f, 0), new Vector3(1.6f, 1.6f, 1.6f), Palette.Glass);

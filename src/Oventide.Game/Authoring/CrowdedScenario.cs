@@ -16,11 +16,11 @@ public static class CrowdedScenario
     /// <summary>Eight queue places 4.5 units apart reach from the till to just inside the front wall.</summary>
     public const int MaxCustomer = 8;
 
-    /// <summary>The shelves placed on top of the starting ones: storage type and where each stands, clear of the café corner and the laptop desk.</summary>
+    /// <summary>The shelves placed on top of the starting ones: storage type and where each stands, clear of the café corner, the flower barrel and the laptop desk, each with its whole front free to walk along.</summary>
     public static readonly (StorageType storage, Vector3 position)[] ExtraShelves =
     {
         (StorageType.FRESH, new Vector3(-12f, 0f, 18.3f)),
-        (StorageType.DRY, new Vector3(-24f, 0f, -12f)),
+        (StorageType.DRY, new Vector3(-18.5f, 0f, -14f)),
         (StorageType.CHILLED, new Vector3(-20f, 0f, -5f)),
         (StorageType.FRESH, new Vector3(-10f, 0f, -9f)),
     };

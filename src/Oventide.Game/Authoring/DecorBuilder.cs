@@ -15,7 +15,8 @@ public static class DecorBuilder
     public static void Build(GameWorld world, Transform root, ShopPlaces places)
     {
         var decor = Group(root, "Decor", Vector3.Zero).transform;
-        DecorFurnishings.CafeCorner(decor, new Vector3(-11f, 0, -2f));
+        // Clear of the wooden rack's front, so the whole of it can be walked along.
+        DecorFurnishings.CafeCorner(decor, new Vector3(-8f, 0, -2f));
         DecorFurnishings.FlowerBarrel(decor, new Vector3(-25.5f, 0, -15f));
         CrockeryShelf(decor);
         MenuBoard(decor, new Vector3(-3f, 7.4f, L.HalfDepth - 0.2f));

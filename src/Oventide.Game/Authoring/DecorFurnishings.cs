@@ -13,14 +13,24 @@ namespace Oventide;
 /// </summary>
 public static class DecorFurnishings
 {
-    /// <summary>Two round café tables with chairs, cups and a vase of flowers, on the footprint of a 12 × 3.6 block.</summary>
+    /// <summary>
+    /// Two round café tables with chairs, cups and a vase of flowers. People walk round the whole
+    /// 12 × 3.6 corner, but only the tables and chairs themselves are solid, so a box thrown in lies
+    /// on the floor between them, in view and within reach.
+    /// </summary>
     public static void CafeCorner(Transform decor, Vector3 at)
     {
-        var corner = Solid(decor, "Cafe corner", at, new Vector3(12f, 3.4f, 3.6f)).transform;
+        var cornerObject = Group(decor, "Cafe corner", at);
+        var walkRound = cornerObject.AddComponent<NavObstacle>();
+        walkRound.center = new Vector3(0, 1.7f, 0);
+        walkRound.size = new Vector3(12f, 3.4f, 3.6f);
+        var corner = cornerObject.transform;
         Box(corner, "Corner rug", new Vector3(0, 0.02f, 0), new Vector3(12f, 0.04f, 3.6f), Palette.Mint).castShadows = false;
         foreach (float x in new[] { -3.2f, 3.2f })
         {
-            var table = Group(corner, "Cafe table", new Vector3(x, 0, 0)).transform;
+            var tableObject = Group(corner, "Cafe table", new Vector3(x, 0, 0));
+            AddSolidity(tableObject, new Vector3(0, 1.4f, 0), new Vector3(2.6f, 2.8f, 2.6f), blocksWalking: false);
+            var table = tableObject.transform;
             Cylinder(table, "Table foot", Vector3.Zero, 1.2f, 0.12f, Palette.DarkMetal);
             Cylinder(table, "Table post", Vector3.Zero, 0.2f, 2.6f, Palette.DarkMetal);
             Cylinder(table, "Table top", new Vector3(0, 2.6f, 0), 2.6f, 0.14f, Palette.Cream);
@@ -36,7 +46,10 @@ public static class DecorFurnishings
 
     private static void Chair(Transform parent, Vector3 at, float yaw)
     {
-        var chair = Group(parent, "Cafe chair", at, yaw).transform;
+        var chairObject = Group(parent, "Cafe chair", at, yaw);
+        AddSolidity(chairObject, new Vector3(0, 0.885f, 0), new Vector3(1.3f, 1.77f, 1.3f), blocksWalking: false);
+        AddSolidity(chairObject, new Vector3(0, 2.6f, -0.6f), new Vector3(1.3f, 1.6f, 0.12f), blocksWalking: false);
+        var chair = chairObject.transform;
         Box(chair, "Seat", new Vector3(0, 1.7f, 0), new Vector3(1.3f, 0.14f, 1.3f), Palette.Wood);
         Box(chair, "Back", new Vector3(0, 2.6f, -0.6f), new Vector3(1.3f, 1.6f, 0.12f), Palette.Wood);
         foreach (var (x, z) in new[] { (-0.55f, -0.55f), (0.55f, -0.55f), (-0.55f, 0.55f), (0.55f, 0.55f) })

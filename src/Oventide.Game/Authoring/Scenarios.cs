@@ -12,6 +12,7 @@ namespace Oventide;
 /// "checkout" is the stocked shop with the player working the till and a customer there with goods
 /// to scan (see <see cref="CheckoutScenario"/>).
 /// "placing", "placing-forbidden" and "placing-delivery" show a shelf being moved (see <see cref="PlacingScenarios"/>).
+/// "counter-aim" rests the view on the register from the customers' side (see <see cref="CounterAimScenario"/>).
 /// </summary>
 public static class Scenarios
 {
@@ -22,7 +23,7 @@ public static class Scenarios
     /// <summary>Customers let in at once in the stocked shop (a new game lets in two).</summary>
     public const int StockedMaxCustomer = 4;
 
-    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).Concat(TutorialScenarios.Names).ToArray();
+    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout, CounterAimScenario.Name }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).Concat(TutorialScenarios.Names).ToArray();
 
     /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
     public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
@@ -73,6 +74,7 @@ public static class Scenarios
             gm.MaxCustomer = CrowdedScenario.MaxCustomer;
         }
         else if (name == Parcels) ParcelScenario.Deliver(world, gm);
+        else if (name == CounterAimScenario.Name) CounterAimScenario.Apply(world, gm);
         else if (name == Checkout)
         {
             OpenStocked(world, gm);

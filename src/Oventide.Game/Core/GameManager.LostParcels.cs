@@ -1,14 +1,29 @@
+using System.Numerics;
 using Oventide.Engine;
 
 namespace Oventide;
 
 // A box thrown hard enough can sink into the floor or fall through the edge of the street for
 // ever: once it is well below the ground it comes back to the delivery pallet, where the player
-// can find it again. (A box lying on the floor rests a centimetre below nought.)
+// can find it again. (A box lying on the floor rests a centimetre below nought.) So does a box
+// that comes to rest where the player can neither walk near enough nor see it: on top of a tall
+// shelf, wedged behind furniture, out of reach beyond the shop's walls.
 public sealed partial class GameManager
 {
     /// <summary>Height below which a delivered box has sunk into the ground or left the world.</summary>
     public const float LostBelowY = -0.3f;
+
+    /// <summary>A box slower than this, in units a second, counts as lying still (one wedged against a wall keeps trembling).</summary>
+    private const float StillSpeed = 0.5f;
+
+    /// <summary>How long a box must lie still before its place is judged.</summary>
+    private const float StillSeconds = 1f;
+
+    /// <summary>A box that has moved less than this since its place was judged keeps that judgement.</summary>
+    private const float RejudgeAfterMoving = 0.5f;
+
+    /// <summary>Per resting box: since when it has lain still, and where its place was last judged within reach.</summary>
+    [NotCopied] private readonly Dictionary<SceneObject, (float stillSince, Vector3? judgedAt)> restingParcels = new();
 
     protected override void OnFrame() => ReturnLostParcels();
 
@@ -17,10 +32,45 @@ public sealed partial class GameManager
         foreach (var parcel in DeliveredItemParcels)
         {
             // The box in the hand goes where the hand goes; one on its way into the bin has left the list.
-            if (!parcel.IsAlive || parcel.transform.position.Y >= LostBelowY || InHand(parcel.transform)) continue;
-            world.Log.Info($"'{parcel.name}' is under the ground at {parcel.transform.position}; it is back on the delivery pallet.");
-            UIManager?.PutBackOnPallet(parcel);
+            if (!parcel.IsAlive || InHand(parcel.transform)) continue;
+            if (parcel.transform.position.Y < LostBelowY)
+            {
+                world.Log.Info($"'{parcel.name}' is under the ground at {parcel.transform.position}; it is back on the delivery pallet.");
+                UIManager?.PutBackOnPallet(parcel);
+            }
+            else if (CameToRestOutOfReach(parcel))
+            {
+                world.Log.Info($"'{parcel.name}' came to rest out of the player's reach at {parcel.transform.position}; it is back on the delivery pallet.");
+                UIManager?.PutBackOnPallet(parcel);
+            }
         }
+        if (restingParcels.Count > DeliveredItemParcels.Count) ForgetGoneParcels();
+    }
+
+    /// <summary>
+    /// Judged once a thrown or knocked box has lain still for a moment somewhere new; boxes on the
+    /// pallet are where the player finds them.
+    /// </summary>
+    private bool CameToRestOutOfReach(SceneObject parcel)
+    {
+        float now = world.Time.time;
+        bool onPallet = UIManager?.DeliveryArea is { } pallet && parcel.transform.IsChildOf(pallet);
+        if (onPallet || parcel.GetComponent<RigidBody>() is not { isKinematic: false } body || body.velocity.Length() > StillSpeed)
+        {
+            restingParcels.Remove(parcel);
+            return false;
+        }
+        if (!restingParcels.TryGetValue(parcel, out var rest)) rest = (now, null);
+        var at = parcel.transform.position;
+        bool judge = now - rest.stillSince >= StillSeconds && (rest.judgedAt is not { } judged || Vector3.Distance(judged, at) >= RejudgeAfterMoving);
+        restingParcels[parcel] = judge ? (rest.stillSince, at) : rest;
+        return judge && !ParcelReach.CanBeTaken(world, this, parcel);
+    }
+
+    private void ForgetGoneParcels()
+    {
+        foreach (var gone in restingParcels.Keys.Where(p => !p.IsAlive || !DeliveredItemParcels.Contains(p)).ToList())
+            restingParcels.Remove(gone);
     }
 
     private bool InHand(Transform box)

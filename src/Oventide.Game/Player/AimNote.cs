@@ -38,6 +38,23 @@ public readonly record struct AimNote(
         return o.name == CashTableName ? o.transform.parent?.sceneObject.GetComponent<CounterBehaviour>() : null;
     }
 
+    /// <summary>
+    /// The object that answers the aim for what the ray met: a part of the counter's assembly (the
+    /// register, the card terminal, the cake dome on its top) answers as the counter's body, so the
+    /// whole counter offers the till alike and keeps one outline; anything else answers for itself.
+    /// Goods laid out on the counter are never part of it.
+    /// </summary>
+    public static SceneObject Answering(SceneObject hit)
+    {
+        for (var t = hit.transform; t != null; t = t.parent)
+        {
+            var o = t.sceneObject;
+            if (o.GetComponent<ItemBehaviour>() != null) break;
+            if (CounterOf(o) != null) return o;
+        }
+        return hit;
+    }
+
     /// <summary>The model a rack's highlight goes on: its shelf's.</summary>
     public SceneObject? ShelfModel => Rack?.shelfBehaviour?.ShelfModel;
 }

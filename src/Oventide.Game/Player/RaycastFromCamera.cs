@@ -250,7 +250,7 @@ public sealed class RaycastFromCamera : Component
         {
             var t = h.sceneObject.transform;
             if (IsCarried(gm, t) || (lifted != null && t.IsChildOf(lifted))) continue;
-            return h.sceneObject;
+            return AimNote.Answering(h.sceneObject);
         }
         return null;
     }

@@ -58,9 +58,36 @@ public sealed partial class UIManager
         body.useGravity = true;
         body.collidesWithBodies = true;
         thrown.transform.SetParent(null, true);
+        LetGoOnThisSide(gm, thrown);
         body.AddForce(ThrowForce * thrown.transform.forward);
         Play(a => a.throwParcelSoundSource);
         body.AddTorque(new Vector3(0f, ThrowForce, 0f));
         HideCarryButtons();
+    }
+
+    /// <summary>
+    /// The hand reaches a little way ahead of the eye, into a shelf or a table the player stands
+    /// against; a parcel let go in there would sink through it. It leaves the hand on the eye's side
+    /// of whatever solid lies between, instead.
+    /// </summary>
+    private void LetGoOnThisSide(GameManager gm, SceneObject parcel)
+    {
+        var eye = gm.Camera?.transform.position;
+        if (eye == null) return;
+        var shapes = parcel.GetComponentsInChildren<CollisionShape>().Where(c => c.enabled && !c.isTrigger).ToList();
+        if (shapes.Count == 0) return;
+        var size = shapes[0].worldBounds.size;
+        float half = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f;
+        var toHand = parcel.transform.position - eye.Value;
+        float reach = toHand.Length();
+        if (reach < 1e-3f) return;
+        var dir = toHand / reach;
+        foreach (var hit in world.Physics.RaycastAll(new Ray(eye.Value, dir)))
+        {
+            if (hit.distance > reach + half) break;
+            if (hit.sceneObject.transform.IsChildOf(parcel.transform)) continue;
+            parcel.transform.position = eye.Value + dir * MathF.Max(0f, hit.distance - half);
+            return;
+        }
     }
 }

@@ -55,7 +55,7 @@ public static class ControlsHelp
             .Select(a => bindings.KeysOf(a).FirstOrDefault()).Where(k => k != Key.None).Select(KeyCaps.Of));
         if (walk.Length > 0) moving.Add($"{walk}: walk");
         moving.Add("Drag on free screen: look around");
-        Add(moving, InputActions.Run, "hold to run");
+        Add(moving, InputActions.Run, "hold to run (on its own: run ahead)");
         handled.UnionWith(new[] { InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight,
                                   InputActions.SliderDecrease, InputActions.SliderIncrease });
 

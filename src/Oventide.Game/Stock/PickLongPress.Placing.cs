@@ -76,7 +76,10 @@ public sealed partial class PickLongPress
         if (GameManager.Instance is { IsPlacingFurniture: true, PlacingShelf: { Destroyed: false } shelf }) shelf.RefreshPlaceable();
     }
 
-    /// <summary>The lifted shelf slides over the floor in front of the player, at its own height; nearer when the view looks down.</summary>
+    /// <summary>
+    /// The lifted shelf slides over the floor in front of the player, at its own height; nearer when
+    /// the view looks down, but never so near that the player's body, and the view, would be inside it.
+    /// </summary>
     protected override void OnLateFrame()
     {
         var gm = GameManager.Instance;
@@ -87,8 +90,31 @@ public sealed partial class PickLongPress
         var eye = camera.transform.position;
         var dir = Vector3.Normalize(hit - eye);
         float k = hit.Y > eye.Y + 0.5f ? 15f : 10f;
+        var ahead = new Vector2(k * dir.X, k * dir.Z);
+        float nearest = NearestAhead(gm, shelf);
+        if (ahead.Length() < nearest)
+        {
+            // Looking (nearly) straight down the view has no way ahead of its own: the body's facing gives it.
+            var facing = ahead.LengthSquared() > 1e-4f ? Vector2.Normalize(ahead) : Flat(gm.Player?.transform.forward ?? camera.transform.up);
+            ahead = facing * nearest;
+        }
         var at = shelf.transform.position;
-        shelf.transform.position = new Vector3(eye.X + k * dir.X, at.Y, eye.Z + k * dir.Z);
+        shelf.transform.position = new Vector3(eye.X + ahead.X, at.Y, eye.Z + ahead.Y);
+    }
+
+    /// <summary>How near the lifted shelf's middle may come: its widest reach from the middle, the body's radius and a little room for the view.</summary>
+    private static float NearestAhead(GameManager gm, ShelfBehaviour shelf)
+    {
+        var box = shelf.sceneObject.GetComponent<CollisionShape>();
+        var half = box != null ? box.size * 0.5f : new Vector3(ShelfTemplates.Width, 0f, ShelfTemplates.Depth) * 0.5f;
+        float body = gm.Player?.GetComponent<WalkingAgent>()?.radius ?? PlayerBuilder.BodyRadius;
+        return new Vector2(half.X, half.Z).Length() + body + 0.5f;
+    }
+
+    private static Vector2 Flat(Vector3 v)
+    {
+        var flat = new Vector2(v.X, v.Z);
+        return flat.LengthSquared() > 1e-8f ? Vector2.Normalize(flat) : Vector2.UnitY;
     }
 
     [NotCopied] private readonly List<RaycastHit> hits = new();

@@ -28,8 +28,8 @@ public class AgentMoveTests
     {
         using var t = new TestWorld();
         Floor(Vector3.Zero, 40f, 40f);
-        // A long thin box turned 45 degrees, lying across the agent's way.
-        Box(new Vector3(0f, 0f, 5f), new Vector3(20f, 2f, 0.4f), yaw: 45f);
+        // A long thin box turned 45 degrees, lying across the agent's way, too long to slip round its end in the time.
+        Box(new Vector3(0f, 0f, 5f), new Vector3(34f, 2f, 0.4f), yaw: 45f);
         var agent = Agent(new Vector3(0f, 0f, 0f), radius: 1f);
         t.Frames(1);
         var nav = t.World.Navigation;
@@ -42,6 +42,26 @@ public class AgentMoveTests
         // Still on the near side of the box (below the line z - 5 = -x), and pushed sideways along it.
         Assert.True(p.Z - 5f < -p.X, $"passed through to {p}");
         Assert.True(p.X < -3f, $"did not slide: {p}");
+    }
+
+    [Fact]
+    public void Sliding_along_one_box_into_the_notch_before_the_next_the_agent_slips_round_the_next_box()
+    {
+        using var t = new TestWorld();
+        Floor(Vector3.Zero, 40f, 40f);
+        // Two shelves side by side with a gap narrower than the agent.
+        Box(new Vector3(-5f, 0f, 0f), new Vector3(8f, 2f, 2.4f));
+        Box(new Vector3(5f, 0f, 0f), new Vector3(8f, 2f, 2.4f));
+        var agent = Agent(new Vector3(-5f, 0f, -4f), radius: 1.6f);
+        t.Frames(1);
+        var push = Vector3.Normalize(new Vector3(0.866f, 0f, 0.5f)) * 0.2f;
+        for (int i = 0; i < 60; i++)
+        {
+            agent.Move(push);
+            Assert.True(t.World.Navigation.IsWalkable(agent.transform.position, agent.radius - 0.01f), $"inside at {agent.transform.position}");
+        }
+        // Past the notch and on along the second shelf's front.
+        Assert.True(agent.transform.position.X > 2f, $"held at {agent.transform.position}");
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class ControlsHelpTests
         Assert.Equal(new[] { "Moving", "Hands", "At the till", "Panels" }, groups.Select(g => g.Title));
         var byTitle = groups.ToDictionary(g => g.Title, g => g.Lines);
         Assert.Contains("↑ ← ↓ →: walk", byTitle["Moving"]);
-        Assert.Contains("W: hold to run", byTitle["Moving"]);
+        Assert.Contains("W: hold to run (on its own: run ahead)", byTitle["Moving"]);
         Assert.Contains("E / Space: pick up, stock, use (hold: keep stocking, or lift a shelf)", byTitle["Hands"]);
         Assert.Contains("Z: turn the moved shelf left", byTitle["Hands"]);
         Assert.Contains("X: turn the moved shelf right", byTitle["Hands"]);

@@ -553,6 +553,40 @@ public class FurniturePlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_lifted_shelf_keeps_off_the_player_however_steeply_the_view_looks_down_or_turns()
+    {
+        var shelf = s.Shelf(StorageType.DRY);
+        s.Lift(shelf);
+        var camera = s.Gm.Camera!;
+        var body = s.Gm.Player!.transform;
+        var footprint = shelf.sceneObject.GetComponents<CollisionShape>().First();
+        float Clearance()
+        {
+            // Along the floor, from the eye to the lifted shelf's box in its own axes.
+            Matrix4x4.Invert(shelf.transform.WorldMatrix, out var toLocal);
+            var local = Vector3.Transform(camera.transform.position, toLocal) - footprint.center;
+            var half = footprint.size * 0.5f;
+            return new Vector2(MathF.Max(0f, MathF.Abs(local.X) - half.X), MathF.Max(0f, MathF.Abs(local.Z) - half.Z)).Length();
+        }
+
+        float nearest = float.MaxValue;
+        var centre = s.Hands.FreeScreenPoint();
+        // Down until the view points at the feet, then round about.
+        for (int i = 0; i < 6; i++)
+        {
+            s.Hands.Drag(centre, new Vector2(0f, 120f), frames: 4);
+            nearest = MathF.Min(nearest, Clearance());
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            s.Hands.Drag(centre, new Vector2(200f, 0f), frames: 4);
+            nearest = MathF.Min(nearest, Clearance());
+        }
+        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.True(nearest > PlayerBuilder.BodyRadius, $"the lifted shelf came within {nearest:0.00} of the eye");
+    }
+
+    [Fact]
     public void A_customer_on_the_way_to_a_moved_shelf_goes_to_its_new_place_and_picks_there()
     {
         StarterStock.FillAll(s.Gm);
