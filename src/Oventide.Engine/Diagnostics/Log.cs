@@ -6,7 +6,8 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>
 /// The engine's debug log. Game code writes plain lines here; the host decides where they go
-/// (standard error on the desktop, a list in tests).
+/// (standard error on the desktop, a list in tests). Writing a line never throws: a sink that
+/// fails with an I/O error (a full disk under a log file) is detached, and the log says so once.
 /// </summary>
 public sealed class Log
 {
@@ -35,7 +36,17 @@ public sealed class Log
             if (captured.Count >= CaptureLimit) captured.RemoveAt(0);
             captured.Add(line);
         }
-        LineWritten?.Invoke(line);
+        var sinks = LineWritten;
+        if (sinks == null) return;
+        foreach (var sink in sinks.GetInvocationList())
+        {
+            try { ((Action<LogLine>)sink).Invoke(line); }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+            {
+                LineWritten -= (Action<LogLine>)sink;
+                Write(LogLevel.Warning, $"A log sink failed ({ex.Message}) and no longer receives lines.");
+            }
+        }
     }
 
     public bool Contains(string fragment) => captured.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
