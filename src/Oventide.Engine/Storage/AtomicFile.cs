@@ -79,11 +79,15 @@ public static class AtomicFile
     /// <summary>
     /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/> atomically (see the
     /// class summary), creating its folder when missing. With <paramref name="backupPath"/> the file
-    /// it replaces is kept there. On failure the target is untouched, no temporary file is left,
-    /// and the exception is an <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
+    /// it replaces is kept there; when something odd stands in the backup's place (a folder, a link,
+    /// anything but a regular file, or a file that cannot be replaced) it is left alone and the write
+    /// goes through without a backup. Returns why no backup was kept, or the empty text. On failure
+    /// the target is untouched, no temporary file is left, and the exception is an
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
+    public static string Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
+        string backupProblem = "";
         var folder = FolderOf(path);
         string temp;
         try
@@ -103,7 +107,7 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            if (backupPath != null && File.Exists(path)) File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
+            if (backupPath != null && File.Exists(path)) backupProblem = ReplaceKeepingBackup(temp, path, backupPath);
             else File.Move(temp, path, overwrite: true);
         }
         catch (Exception ex)
@@ -113,6 +117,34 @@ public static class AtomicFile
             throw new IOException(ex.Message, ex);
         }
         FileKinds.FlushFolder(folder);
+        return backupProblem;
+    }
+
+    /// <summary>The rename with the old file kept as the backup, or, when the backup's place holds something odd, the plain rename.</summary>
+    private static string ReplaceKeepingBackup(string temp, string path, string backupPath)
+    {
+        string problem = FileKinds.IsLink(backupPath) ? "it is a link"
+            : FileKinds.Of(backupPath) switch
+            {
+                FileKind.Directory => "it is a folder",
+                FileKind.Other => "it is not a regular file",
+                _ => "",
+            };
+        if (problem.Length == 0)
+        {
+            try
+            {
+                File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
+                return "";
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                problem = ex.Message;
+            }
+        }
+        // The new file must land even when the old one cannot be kept; a failure here is the write's own.
+        File.Move(temp, path, overwrite: true);
+        return problem;
     }
 
     /// <summary>Moves the file (or whatever stands at the path) to name.label-n, the first free n, and returns the new path.</summary>

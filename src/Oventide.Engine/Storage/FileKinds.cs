@@ -27,6 +27,13 @@ internal static class FileKinds
         return UnixKind(path) ?? FileKind.Regular;
     }
 
+    /// <summary>True when the path itself is a symbolic link (whatever it points at, or nothing).</summary>
+    public static bool IsLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return false; }
+    }
+
     /// <summary>Flushes a folder's entries to the disk (after a rename into it); a no-op where folders cannot be flushed.</summary>
     public static void FlushFolder(string folder)
     {

@@ -7,7 +7,8 @@ namespace Oventide;
 /// hands each record to its owner, and writes the whole file when the application is paused, loses
 /// its focus or quits, and as the game is played (<see cref="Autosave"/>). It never writes before its read has finished, never writes over a file it
 /// could not read, and sets aside (never deletes) a file it cannot use. One manager lives for the
-/// whole run: a second one removes its object.
+/// whole run: a second one removes its object. A save the disk refuses is retried later (see the
+/// write failures part).
 /// </summary>
 public sealed partial class GameSaveManager : Component
 {
@@ -34,7 +35,7 @@ public sealed partial class GameSaveManager : Component
     /// <summary>The records read at start-up, kept for owners this scene does not have.</summary>
     [NotCopied] private GameData read = new();
 
-    [NotCopied] private bool refusedBeforeLoad;
+    [NotCopied] private bool refusedBeforeLoad, refusedBlocked;
 
     protected override void OnCreate()
     {
@@ -55,13 +56,15 @@ public sealed partial class GameSaveManager : Component
         if (!focused) SaveGameData();
     }
 
-    protected override void OnAppQuit() => SaveGameData();
+    protected override void OnAppQuit() => Save(quitting: true);
 
     /// <summary>The save before the latest one.</summary>
     public string BackupPath => filePath + ".bak";
 
     /// <summary>Builds the file from the live owners and writes it over the previous one, which becomes the backup.</summary>
-    public void SaveGameData()
+    public void SaveGameData() => Save(quitting: false);
+
+    private void Save(bool quitting)
     {
         if (!IsLoaded)
         {
@@ -71,21 +74,13 @@ public sealed partial class GameSaveManager : Component
         }
         if (IsSavingBlocked)
         {
-            world.Log.Warning($"Save file: not written over {filePath}, which could not be read at start-up.");
+            if (!refusedBlocked) world.Log.Warning($"Save file: not written over {filePath}, which could not be read at start-up.");
+            refusedBlocked = true;
             return;
         }
-        if (filePath.Length == 0) return;
+        if (filePath.Length == 0 || WaitsForRetry(quitting)) return;
         // Serialised whole before the disk is touched; the write replaces the file in one rename.
-        var bytes = JsonRecords.SerializeToUtf8(Collect());
-        try
-        {
-            AtomicFile.Write(filePath, bytes, BackupPath);
-            SaveCount++;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            world.Log.Error($"Save file: could not write {filePath} ({ex.Message}); the previous save is kept.");
-        }
+        WriteBytes(JsonRecords.SerializeToUtf8(Collect()));
     }
 
     /// <summary>The records of the live shop, in the file's order; owners not in the scene give back what was read.</summary>

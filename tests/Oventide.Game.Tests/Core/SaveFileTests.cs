@@ -232,21 +232,6 @@ public class SaveFileTests
         Assert.Equal(new[] { "data.json", "data.json.bak" }, s.Files);
     }
 
-    [Fact]
-    public void A_write_the_disk_refuses_keeps_the_previous_save_whole()
-    {
-        using var s = new SaveScene();
-        s.World.Focus(false);
-        var good = s.SaveText;
-        File.Delete(s.SavePath + ".bak");
-        Directory.CreateDirectory(s.SavePath + ".bak");   // the backup's name is taken: the replace fails
-        s.Shelf(StorageType.CHILLED).transform.position += new Vector3(0, 0, -3);
-        s.World.Focus(false);
-        Assert.Equal(good, s.SaveText);
-        Assert.Equal(new[] { "data.json", "data.json.bak" }, s.Files);
-        Assert.Contains(s.Warnings, w => w.StartsWith("Save file: could not write"));
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
