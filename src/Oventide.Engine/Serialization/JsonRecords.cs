@@ -11,7 +11,8 @@ namespace Oventide.Engine;
 /// declaration order, enumerations as their integer values, vectors, rotations and colours as
 /// small objects, lists as arrays, no indentation. Floats are written in the shortest form that
 /// reads back to the same value. Reading ignores unknown keys and leaves a missing key at the
-/// record's own initial value. Nothing is written as null: a missing record, text or list is
+/// record's own initial value; a whole number written with a fraction (6.0) reads as that number,
+/// and 0 or 1 where a truth value goes as false or true. Nothing is written as null: a missing record, text or list is
 /// written empty (see <see cref="AbsentRecords"/>).
 /// </summary>
 public static class JsonRecords
@@ -35,6 +36,9 @@ public static class JsonRecords
         o.Converters.Add(new Vector3JsonConverter());
         o.Converters.Add(new QuaternionJsonConverter());
         o.Converters.Add(new ColorJsonConverter());
+        o.Converters.Add(new LenientIntConverter());
+        o.Converters.Add(new LenientBoolConverter());
+        o.Converters.Add(new LenientEnumConverterFactory());
         o.MakeReadOnly(populateMissingResolver: true);
         return o;
     }

@@ -99,6 +99,44 @@ public class JsonRecordsTests
         Assert.Equal(new Vector2(0, 8), r.anchor);
     }
 
+    [Theory]
+    [InlineData("""{"count":6.0}""", 6, Kind.CHILLED)]
+    [InlineData("""{"count":6e0,"kind":7.0}""", 6, Kind.FRESH)]
+    [InlineData("""{"count":-3.000,"kind":1e0}""", -3, Kind.DRY)]
+    public void Whole_numbers_written_with_a_fraction_read_as_those_numbers(string text, int count, Kind kind)
+    {
+        var slot = JsonRecords.Deserialize<Slot>(text);
+        Assert.Equal((count, kind), (slot.count, slot.kind));
+        Assert.Equal($$"""{"count":{{count}},"kind":{{(int)kind}}}""", JsonRecords.Serialize(slot));
+    }
+
+    [Theory]
+    [InlineData("""{"open":1}""", true)]
+    [InlineData("""{"open":0}""", false)]
+    [InlineData("""{"open":1.0}""", true)]
+    [InlineData("""{"open":true}""", true)]
+    public void Zero_and_one_read_as_truth_values(string text, bool open)
+    {
+        Assert.Equal(open, JsonRecords.Deserialize<Shelf>(text).open);
+        Assert.Contains(open ? "\"open\":true" : "\"open\":false", JsonRecords.Serialize(JsonRecords.Deserialize<Shelf>(text)));
+    }
+
+    [Theory]
+    [InlineData("""{"count":6.5}""")]
+    [InlineData("""{"count":3000000000.0}""")]
+    [InlineData("""{"kind":1.5}""")]
+    [InlineData("""{"kind":"DRY"}""")]
+    [InlineData("""{"count":"6"}""")]
+    public void Numbers_that_are_no_whole_number_are_still_refused(string text)
+        => Assert.False(JsonRecords.TryDeserialize<Slot>(text, out _, out _));
+
+    [Theory]
+    [InlineData("""{"open":2}""")]
+    [InlineData("""{"open":"true"}""")]
+    [InlineData("""{"open":0.5}""")]
+    public void Numbers_other_than_zero_and_one_are_no_truth_values(string text)
+        => Assert.False(JsonRecords.TryDeserialize<Shelf>(text, out _, out _));
+
     [Fact]
     public void A_full_record_round_trips()
     {

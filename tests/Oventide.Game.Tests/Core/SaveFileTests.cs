@@ -117,6 +117,26 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void A_file_written_with_whole_numbers_as_6_point_0_and_truth_values_as_0_and_1_loads_as_the_same_shop()
+    {
+        var otherWriter = System.Text.RegularExpressions.Regex.Replace(HandWritten, @":(-?\d+)([,}])", ":$1.0$2")
+            .Replace(":true", ":1").Replace(":false", ":0");
+        Assert.Contains("\"currentDay\":4.0", otherWriter);
+        Assert.Contains("\"isPm\":1", otherWriter);
+        string SavedAfterLoading(string text)
+        {
+            using var folder = new TempDataFolder();
+            using var s = StartOn(folder, text);
+            FirstFrame(s);
+            Assert.Empty(s.Warnings);
+            Assert.Single(s.Gm.FurnitureInShop);
+            s.World.Quit();
+            return s.SaveText;
+        }
+        Assert.Equal(SavedAfterLoading(HandWritten), SavedAfterLoading(otherWriter));
+    }
+
+    [Fact]
     public void A_new_game_prices_every_product_at_its_catalogue_unit_price_and_writes_its_file_at_once()
     {
         using var s = new SaveScene();
