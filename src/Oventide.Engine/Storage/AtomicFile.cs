@@ -164,6 +164,25 @@ public static class AtomicFile
         return aside;
     }
 
+    /// <summary>The name.label-n copy that already holds exactly these bytes, or null when none does.</summary>
+    public static string? FindAside(string path, string label, ReadOnlySpan<byte> bytes)
+    {
+        for (int n = 1; ; n++)
+        {
+            var aside = $"{path}.{label}-{n}";
+            var kind = FileKinds.Of(aside);
+            if (kind == FileKind.Missing) return null;
+            if (kind != FileKind.Regular) continue;
+            try
+            {
+                if (new FileInfo(aside).Length != bytes.Length) continue;
+                var read = Read(aside, bytes.Length);
+                if (read.Ok && bytes.SequenceEqual(read.Bytes)) return aside;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
     /// <summary>Removes the temporary files that writes of this path left behind when cut short; returns how many went. Never throws.</summary>
     public static int RemoveStaleTemporaries(string path)
     {

@@ -87,11 +87,12 @@ public sealed partial class GameSaveManager
             return false;
         }
 
-        SaveRecordChecks.Check(data, problems);
+        var returned = new List<ItemParcelBehaviour.ItemParcelSaveData>();
+        SaveRecordChecks.Check(data, problems, returned);
         foreach (var p in problems) log.Warning("Save file: " + p + ".");
-        if (problems.Count > 0) log.Warning($"Save file: {path} needed mending; the file as read is kept as {CopyAside(path, "corrupt")}.");
+        if (problems.Count > 0) log.Warning($"Save file: {path} needed mending; the file as read is kept as {CopyAside(path, bytes, "corrupt")}.");
 
-        Apply(data);
+        Apply(data, returned);
         log.Info(isBackup ? $"Save file: loaded from the backup {path}." : $"Save file: loaded {path}.");
         return true;
     }
@@ -108,9 +109,14 @@ public sealed partial class GameSaveManager
         }
     }
 
-    private static string CopyAside(string path, string label)
+    /// <summary>A copy of the file as read, once per distinct file: a start on the same unmended file names the copy it already has.</summary>
+    private static string CopyAside(string path, byte[] bytes, string label)
     {
-        try { return AtomicFile.CopyAside(path, label); }
+        try
+        {
+            var kept = AtomicFile.FindAside(path, label, bytes);
+            return kept != null ? kept + ", copied on an earlier start" : AtomicFile.CopyAside(path, label);
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return $"nothing (the copy failed: {ex.Message})"; }
     }
 
@@ -137,8 +143,8 @@ public sealed partial class GameSaveManager
         }
     }
 
-    /// <summary>Hands each record to its owner, in the order the owners depend on.</summary>
-    private void Apply(GameData data)
+    /// <summary>Hands each record to its owner, in the order the owners depend on; the returned parcels go onto the delivery pallet.</summary>
+    private void Apply(GameData data, List<ItemParcelBehaviour.ItemParcelSaveData> returned)
     {
         read = data;
         // Before the wallet and the delivery queue read the store.
@@ -159,7 +165,7 @@ public sealed partial class GameSaveManager
         LevelManager.Instance?.Load(data.levelSaveData);
         ObjectiveManager.Instance?.Load(data.objectiveDataList);
         gm.tutorialController?.Load(data.tutorialSave);
-        LoadParcels(gm, data.parcelSaveData);
+        LoadParcels(gm, data.parcelSaveData, returned);
         LoadCrates(gm, data.shelfParcelSaveData);
         var ui = UIManager.Instance;
         ui?.Load(data.playerGameStateData);
@@ -171,6 +177,9 @@ public sealed partial class GameSaveManager
             var saved = data.licenseSaveData.FirstOrDefault(l => l.licenseCategory == licence.licenseCategory);
             if (saved != null) licence.Load(saved);
         }
+        foreach (var saved in data.licenseSaveData)
+            if (!ui.licenseItemBehaviours.Any(l => l.licenseCategory == saved.licenseCategory))
+                world.Log.Warning($"Save file: licence {saved.licenseCategory} is not offered in this shop; its record is dropped.");
     }
 
     private void LoadShelves(GameManager gm, List<ShelfBehaviour.ShelfSaveData> records)
@@ -180,6 +189,8 @@ public sealed partial class GameSaveManager
         gm.FurnitureInShop.Clear();
         foreach (var record in records)
         {
+            if (!gm.Furnitures.Any(t => t.GetComponent<ShelfBehaviour>()?.storageType == record.storageType))
+                world.Log.Warning($"Save file: no shelf of storage type {record.storageType} is sold in this shop; the shelf is dropped.");
             foreach (var template in gm.Furnitures)
             {
                 if (template.GetComponent<ShelfBehaviour>()?.storageType != record.storageType) continue;
@@ -191,10 +202,13 @@ public sealed partial class GameSaveManager
         }
     }
 
-    private void LoadParcels(GameManager gm, List<ItemParcelBehaviour.ItemParcelSaveData> records)
+    private void LoadParcels(GameManager gm, List<ItemParcelBehaviour.ItemParcelSaveData> records, List<ItemParcelBehaviour.ItemParcelSaveData> returned)
     {
         foreach (var record in records)
         {
+            // The all-zero record of the tutorial's placing stage stands for a parcel in the player's hands, and makes none.
+            if (record.ParcelItemType != Item.NONE && !gm.ItemParcels.Any(t => t.GetComponent<ItemParcelBehaviour>()?.ParcelItemType == record.ParcelItemType))
+                world.Log.Warning($"Save file: no parcel of {record.ParcelItemType} is delivered to this shop; the parcel is dropped.");
             foreach (var template in gm.ItemParcels)
             {
                 var kind = template.GetComponent<ItemParcelBehaviour>();
@@ -212,6 +226,7 @@ public sealed partial class GameSaveManager
                     copy = world.CreateCopy(template, record.position, record.rotation);
                     copy.GetComponent<ItemParcelBehaviour>()?.Load(record);
                 }
+                if (returned.Contains(record)) UIManager.Instance?.PutBackOnPallet(copy);
                 copy.AddComponent<LieStillOnLoad>();
                 gm.DeliveredItemParcels.Add(copy);
             }
@@ -222,10 +237,11 @@ public sealed partial class GameSaveManager
     {
         foreach (var record in records)
         {
+            if (!gm.ShelfParcels.Any(t => CrateShelfName(t) == record.shelfName))
+                world.Log.Warning($"Save file: no crate of a shelf named '{record.shelfName}' is delivered to this shop; the crate is dropped.");
             foreach (var template in gm.ShelfParcels)
             {
-                var shelfName = template.GetComponent<ShelfParcelBehaviour>()?.shelfTemplate?.GetComponent<ShelfBehaviour>()?.ShelfName;
-                if (!string.Equals(shelfName, record.shelfName, StringComparison.Ordinal)) continue;
+                if (!string.Equals(CrateShelfName(template), record.shelfName, StringComparison.Ordinal)) continue;
                 var copy = world.CreateCopy(template, record.position, record.rotation);
                 copy.GetComponent<ShelfParcelBehaviour>()?.Load(record);
                 copy.AddComponent<LieStillOnLoad>();
@@ -233,4 +249,6 @@ public sealed partial class GameSaveManager
             }
         }
     }
+
+    private static string? CrateShelfName(SceneObject template) => template.GetComponent<ShelfParcelBehaviour>()?.shelfTemplate?.GetComponent<ShelfBehaviour>()?.ShelfName;
 }

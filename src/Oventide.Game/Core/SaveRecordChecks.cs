@@ -13,14 +13,22 @@ public static class SaveRecordChecks
     /// <summary>Further than this from the shop's middle on any axis is outside the world.</summary>
     public const float WorldLimit = 1000f;
 
-    public static void Check(GameSaveManager.GameData data, List<string> problems)
+    /// <summary>
+    /// Checks every record, mending or dropping what the game could not have written. Products found
+    /// on a rack of the wrong storage type go back into parcels, added to the parcel records and also
+    /// listed in <paramref name="returned"/> so the loader can put them on the delivery pallet.
+    /// </summary>
+    public static void Check(GameSaveManager.GameData data, List<string> problems, List<ItemParcelBehaviour.ItemParcelSaveData>? returned = null)
     {
         data.shelfSaveData ??= new();
         data.parcelSaveData ??= new();
         data.shelfParcelSaveData ??= new();
         data.itemSaveData ??= new();
-        data.shelfSaveData.RemoveAll(s => !KeepShelf(s, problems));
+        var unpacked = new List<ItemParcelBehaviour.ItemParcelSaveData>();
+        data.shelfSaveData.RemoveAll(s => !KeepShelf(s, problems, unpacked));
         data.parcelSaveData.RemoveAll(p => !KeepParcel(p, problems));
+        data.parcelSaveData.AddRange(unpacked);
+        returned?.AddRange(unpacked);
         data.shelfParcelSaveData.RemoveAll(c => !KeepCrate(c, problems));
         data.itemSaveData.RemoveAll(i => !KeepPrice(i, problems));
         data.dayStats = CheckDayStats(data.dayStats, problems);
@@ -30,7 +38,7 @@ public static class SaveRecordChecks
             problems.Add($"tutorial stage {(int)data.tutorialSave.tutorialStage} is no stage; the tutorial starts as in a new game");
             data.tutorialSave.tutorialStage = TutorialStage.NONE;
         }
-        data.playerGameStateData = CheckDay(data.playerGameStateData ?? new(), problems);
+        data.playerGameStateData = CheckDay(data.playerGameStateData ?? new(), data.tutorialSave.tutorialStage, problems);
         data.levelSaveData = CheckLevel(data.levelSaveData ?? new(), problems);
         data.licenseSaveData ??= new();
         data.licenseSaveData.RemoveAll(l => !KeepLicence(l, problems));
@@ -52,8 +60,13 @@ public static class SaveRecordChecks
         return new CounterBehaviour.SaleAtTillSaveData();
     }
 
-    /// <summary>The day from 1; a clock off its dial starts the day's morning again (09:00 AM); the dusk within 0 to 0.4.</summary>
-    private static UIManager.PlayerGameStateSaveData CheckDay(UIManager.PlayerGameStateSaveData day, List<string> problems)
+    /// <summary>
+    /// The day from 1; a clock off its dial starts the day's morning again (09:00 AM), one past
+    /// closing time reads 09:00 PM; the dusk within 0 to 0.4. From nine in the evening the shop is
+    /// closed and the day over, as the clock leaves it, except during the tutorial, which keeps the
+    /// shop open until it ends the day itself.
+    /// </summary>
+    private static UIManager.PlayerGameStateSaveData CheckDay(UIManager.PlayerGameStateSaveData day, TutorialStage stage, List<string> problems)
     {
         if (day.currentDay < 1)
         {
@@ -65,9 +78,24 @@ public static class SaveRecordChecks
             problems.Add($"the clock reads {day.mins}:{day.secs}, off the dial; it reads 09:00 AM");
             (day.mins, day.secs, day.isPm) = (9, 0, false);
         }
+        else if (MinuteOfDay(day) > ClosingMinute || MinuteOfDay(day) < OpeningMinute)
+        {
+            problems.Add($"the clock reads {DayClockFace.Text(day.mins, day.secs, day.isPm)}, past closing time; it reads {DayClockFace.ClosingTime}");
+            (day.mins, day.secs, day.isPm) = (9, 0, true);
+        }
+        if (MinuteOfDay(day) == ClosingMinute && stage == TutorialStage.DONE && (day.isBakeryOpened || !day.isDayEnd))
+        {
+            problems.Add($"the shop is {(day.isBakeryOpened ? "open" : "still in its day")} at closing time; it is closed and the day is over");
+            (day.isBakeryOpened, day.isDayEnd) = (false, true);
+        }
         day.gammaValue = InRange(day.gammaValue, 0f, 0.4f, "the dusk", problems);
         return day;
     }
+
+    private const int OpeningMinute = 9 * 60, ClosingMinute = 21 * 60;
+
+    /// <summary>Minutes since midnight of a clock on the 12-hour dial (12 AM is midnight, 12 PM noon).</summary>
+    private static int MinuteOfDay(UIManager.PlayerGameStateSaveData day) => ((day.mins % 12) + (day.isPm ? 12 : 0)) * 60 + day.secs;
 
     private static LevelManager.LevelSaveData CheckLevel(LevelManager.LevelSaveData level, List<string> problems)
     {
@@ -110,7 +138,7 @@ public static class SaveRecordChecks
         return false;
     }
 
-    private static bool KeepShelf(ShelfBehaviour.ShelfSaveData? shelf, List<string> problems)
+    private static bool KeepShelf(ShelfBehaviour.ShelfSaveData? shelf, List<string> problems, List<ItemParcelBehaviour.ItemParcelSaveData> unpacked)
     {
         if (shelf == null) return false;
         if (!Enum.IsDefined(shelf.storageType) || shelf.storageType == StorageType.NONE)
@@ -121,8 +149,23 @@ public static class SaveRecordChecks
         if (!KeepPose(ref shelf.position, ref shelf.rotation, $"the {shelf.storageType} shelf", problems)) return false;
         shelf.racksData ??= new();
         var seen = new HashSet<RackPosition>();
-        shelf.racksData.RemoveAll(rack => !KeepRack(rack, shelf.storageType, seen, problems));
+        shelf.racksData.RemoveAll(rack => !KeepRack(rack, shelf.storageType, seen, problems) || !RightStorage(rack, shelf.storageType, problems, unpacked));
         return true;
+    }
+
+    /// <summary>A product kept where its storage type does not belong goes back into parcels of its kind (as many as it fills), or is dropped when there is none.</summary>
+    private static bool RightStorage(RackBehaviour.RackData rack, StorageType shelfStorage, List<string> problems, List<ItemParcelBehaviour.ItemParcelSaveData> unpacked)
+    {
+        var item = rack.data.item;
+        if (item == Item.NONE || Catalogue.Find(item) is not { } product || product.Storage == shelfStorage) return true;
+        string where = $"the {shelfStorage} shelf's rack {(int)rack.position} holds {rack.data.quantity} {item}, which is kept on {product.Storage} shelves";
+        int perBox = Math.Max(1, product.NumOfItemsInBox);
+        if (rack.data.quantity == 0) { problems.Add(where + "; the rack is read as empty"); return false; }
+        int boxes = (rack.data.quantity + perBox - 1) / perBox;
+        for (int left = rack.data.quantity; left > 0; left -= perBox)
+            unpacked.Add(new ItemParcelBehaviour.ItemParcelSaveData { ParcelItemType = item, quantity = Math.Min(left, perBox), rotation = Quaternion.Identity, AlreadyDelivered = true });
+        problems.Add(where + $"; they go back into {boxes} parcel{(boxes == 1 ? "" : "s")} on the delivery pallet");
+        return false;
     }
 
     private static bool KeepRack(RackBehaviour.RackData? rack, StorageType shelfStorage, HashSet<RackPosition> seen, List<string> problems)

@@ -8,7 +8,8 @@ namespace Oventide;
 /// When the bar is full the level rises, the bar empties, the level-up panel lists what the new
 /// level brings, and levels 2 and 3 unlock the second and third licence. A level is never stuck:
 /// the completion test is "at least", and a count saved at or above the requirement (a quit
-/// during the bar's animation) is caught up after loading.
+/// during the bar's animation, or a file from elsewhere) is caught up after loading, one level at
+/// a time until the bar is short of full again.
 /// </summary>
 public sealed partial class LevelManager : Component, ISaveObject<LevelManager.LevelSaveData>
 {
@@ -144,11 +145,17 @@ public sealed partial class LevelManager : Component, ISaveObject<LevelManager.L
         catchUpPending = currentLevelServedCustomers >= Requirement;
     }
 
-    /// <summary>The catch-up waits for the first frame, when every record (the licences too) has been applied.</summary>
+    /// <summary>
+    /// The catch-up waits for the first frame, when every record (the licences too) has been applied,
+    /// and rises as many levels as the saved count fills, so the bar is never left above full.
+    /// </summary>
     protected override void OnFrame()
     {
         if (!catchUpPending) return;
         catchUpPending = false;
-        CompleteLevelIfFull();
+        int from = currentLevel, served = currentLevelServedCustomers;
+        while (currentLevelServedCustomers >= Requirement) CompleteLevelIfFull();
+        if (currentLevel > from + 1)
+            world.Log.Info($"Level: the {served} customers saved at level {from} fill more than its bar; the level rises to {currentLevel}.");
     }
 }

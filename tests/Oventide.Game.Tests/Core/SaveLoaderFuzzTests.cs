@@ -19,11 +19,14 @@ public class SaveLoaderFuzzTests
     private static readonly Gen<Vector3> Position = Gen.Select(Gen.Float[-29f, 29f], Gen.Float[0f, 3f], Gen.Float[-19f, 19f], (x, y, z) => new Vector3(x, y, z));
     private static readonly Gen<Quaternion> Turn = Gen.Int[0, 3].Select(q => MathUtil.FromEuler(0f, q * 90f, 0f));
 
-    private static readonly Gen<RackBehaviour.RackData> Rack = Gen.Select(Gen.Int[0, 2], Gen.Int[1, 15], Gen.Int[0, 12], (p, i, q) =>
-        new RackBehaviour.RackData { position = (RackPosition)p, data = new() { item = (Item)i, quantity = q }, shelfStorageType = StorageType.DRY });
+    // A rack holds only what its shelf's storage type keeps, as in play.
+    private static Gen<RackBehaviour.RackData> RackOf(StorageType storage) => Gen.Select(Gen.Int[0, 2],
+        Gen.Int[0, 99].Select(n => Catalogue.Products.Where(p => p.Storage == storage).ElementAt(n % Catalogue.Products.Count(p => p.Storage == storage)).Item), Gen.Int[0, 12], (p, i, q) =>
+        new RackBehaviour.RackData { position = (RackPosition)p, data = new() { item = i, quantity = q }, shelfStorageType = storage });
 
-    private static readonly Gen<ShelfBehaviour.ShelfSaveData> Shelf = Gen.Select(Position, Turn, Gen.Int[1, 3], Rack.Array[0, 3], (p, r, s, racks) =>
-        new ShelfBehaviour.ShelfSaveData { position = p, rotation = r, storageType = (StorageType)s, racksData = racks.DistinctBy(k => k.position).ToList() });
+    private static readonly Gen<ShelfBehaviour.ShelfSaveData> Shelf = Gen.Int[1, 3].Select(s => (StorageType)s).SelectMany(storage =>
+        Gen.Select(Position, Turn, RackOf(storage).Array[0, 3], (p, r, racks) =>
+            new ShelfBehaviour.ShelfSaveData { position = p, rotation = r, storageType = storage, racksData = racks.DistinctBy(k => k.position).ToList() }));
 
     private static readonly Gen<ItemParcelBehaviour.ItemParcelSaveData> Parcel = Gen.Select(Position, Gen.Int[1, 15], Gen.Int[0, 6], (p, i, q) =>
         new ItemParcelBehaviour.ItemParcelSaveData { position = p, ParcelItemType = (Item)i, quantity = q, AlreadyDelivered = true });

@@ -102,4 +102,102 @@ public class SaveMendTests
         Assert.DoesNotContain("Infinity", saved);
         Assert.Contains("\"playerGameStateData\":{\"currentDay\":1,\"mins\":9,\"secs\":0,", saved);
     }
+
+    private static string Shop(string shelves = "", string parcels = "", string crates = "", string day = "", string licences = "")
+        => ("{'shelfSaveData':[" + shelves + "],'parcelSaveData':[" + parcels + "],'shelfParcelSaveData':[" + crates + "]," +
+            "'playerGameStateData':{" + (day.Length > 0 ? day : "'currentDay':2,'mins':10,'secs':0,'isPm':false") + "}," +
+            "'tutorialSave':{'tutorialStage':15},'licenseSaveData':[" + licences + "],'levelSaveData':{'currentLevel':1}}").Replace('\'', '"');
+
+    [Fact]
+    public void Products_on_a_rack_of_the_wrong_storage_type_go_back_into_parcels_on_the_delivery_pallet_and_the_next_save_is_clean()
+    {
+        using var folder = new TempDataFolder();
+        // Ten milk bottles on a dry shelf fill a box of eight and one of two; the bread beside them is where it belongs.
+        File.WriteAllText(folder.File(GameSaveManager.FileName), Shop(shelves:
+            $"{{{Pose("-20")},'storageType':2,'racksData':[{{'position':0,'data':{{'item':9,'quantity':10}},'shelfStorageType':2}}," +
+            "{'position':1,'data':{'item':3,'quantity':3},'shelfStorageType':2}]}"));
+        using (var s = new SaveScene(folder))
+        {
+            var shelf = Assert.Single(s.Gm.FurnitureInShop);
+            Assert.Equal(new[] { (Item.NONE, 0), (Item.BREAD, 3), (Item.NONE, 0) }, shelf.racks.Select(r => (r.RackItemType, r.AvailableItems)));
+            var returned = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).ToList();
+            Assert.Equal(new[] { (Item.MILK_BOTTLE, 8), (Item.MILK_BOTTLE, 2) }, returned.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
+            Assert.All(returned, p => Assert.Same(UIManager.instance.DeliveryArea, p.transform.parent));
+            Assert.Single(s.Warnings, w => w.Contains("the DRY shelf's rack 0 holds 10 MILK_BOTTLE, which is kept on CHILLED shelves; they go back into 2 parcels on the delivery pallet"));
+            s.World.Quit();
+        }
+        using var again = new SaveScene(folder);
+        Assert.Empty(again.Warnings);
+        Assert.Equal(2, again.Gm.DeliveredItemParcels.Count);
+    }
+
+    [Fact]
+    public void A_file_that_needs_mending_is_copied_aside_once_however_often_the_game_starts_on_it()
+    {
+        using var folder = new TempDataFolder();
+        var bad = Shop(shelves: $"{{{Pose("-20")},'storageType':9,'racksData':[]}}");
+        var worse = Shop(shelves: $"{{{Pose("-20")},'storageType':8,'racksData':[]}}");
+        // A start that ends without a save (a kill) leaves the same file for the next one.
+        foreach (var text in new[] { bad, bad, bad, worse })
+        {
+            File.WriteAllText(folder.File(GameSaveManager.FileName), text);
+            using var s = new SaveScene(folder);
+        }
+        Assert.Equal(bad, File.ReadAllText(folder.File("data.json.corrupt-1")));
+        Assert.Equal(worse, File.ReadAllText(folder.File("data.json.corrupt-2")));
+        Assert.False(File.Exists(folder.File("data.json.corrupt-3")));
+    }
+
+    [Fact]
+    public void A_record_no_template_of_this_shop_matches_is_named_in_one_line()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(GameSaveManager.FileName), Shop(
+            crates: "{'position':{'x':15,'y':0,'z':-10},'rotation':{'x':0,'y':0,'z':0,'w':1},'shelfName':'Wardrobe'}",
+            parcels: "{'position':{'x':0,'y':0,'z':0},'rotation':{'x':0,'y':0,'z':0,'w':0},'quantity':0,'ParcelItemType':0,'AlreadyDelivered':false}"));
+        using var s = new SaveScene(folder);
+        Assert.Equal(new[] { "Save file: no crate of a shelf named 'Wardrobe' is delivered to this shop; the crate is dropped." }, s.Warnings);
+    }
+
+    [Theory]
+    // hour, minute, pm, open, ended, stage  →  clock read, open, ended, mended
+    [InlineData(10, 30, true, true, false, TutorialStage.DONE, "09:00 PM", false, true, true)]
+    [InlineData(3, 0, false, false, false, TutorialStage.DONE, "09:00 PM", false, true, true)]
+    [InlineData(12, 15, false, true, false, TutorialStage.DONE, "09:00 PM", false, true, true)]
+    [InlineData(9, 0, true, true, false, TutorialStage.DONE, "09:00 PM", false, true, true)]
+    [InlineData(9, 0, true, false, true, TutorialStage.DONE, "09:00 PM", false, true, false)]
+    [InlineData(8, 59, true, true, false, TutorialStage.DONE, "08:59 PM", true, false, false)]
+    [InlineData(12, 30, true, true, false, TutorialStage.DONE, "12:30 PM", true, false, false)]
+    [InlineData(9, 0, false, false, false, TutorialStage.DONE, "09:00 AM", false, false, false)]
+    // The tutorial keeps the shop open at nine and ends the day itself.
+    [InlineData(9, 0, true, true, false, TutorialStage.COMPLETE_CHECKOUTS, "09:00 PM", true, false, false)]
+    [InlineData(11, 0, true, true, false, TutorialStage.COMPLETE_CHECKOUTS, "09:00 PM", true, false, true)]
+    public void A_clock_past_closing_time_reads_nine_and_an_open_shop_then_is_closed(int hour, int minute, bool pm, bool open, bool ended,
+        TutorialStage stage, string clock, bool openAfter, bool endedAfter, bool mended)
+    {
+        var data = new GameSaveManager.GameData
+        {
+            playerGameStateData = new() { currentDay = 3, mins = hour, secs = minute, isPm = pm, isBakeryOpened = open, isDayEnd = ended },
+            tutorialSave = new() { tutorialStage = stage },
+        };
+        var problems = new List<string>();
+        SaveRecordChecks.Check(data, problems);
+        var day = data.playerGameStateData;
+        Assert.Equal((clock, openAfter, endedAfter), (DayClockFace.Text(day.mins, day.secs, day.isPm), day.isBakeryOpened, day.isDayEnd));
+        Assert.Equal(mended, problems.Any(p => p.Contains("closing time")));
+    }
+
+    [Fact]
+    public void A_shop_saved_open_late_at_night_starts_closed_at_nine_with_the_day_end_button()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(GameSaveManager.FileName), Shop(day: "'currentDay':3,'mins':11,'secs':40,'isPm':true,'isBakeryOpened':true,'isDayEnd':false"));
+        using var s = new SaveScene(folder);
+        s.T.Seconds(2f);
+        Assert.Equal("09:00 PM", UIManager.instance.CurrentTimeText!.text);
+        Assert.False(s.Gm.IsBakeryOpened);
+        Assert.True(UIManager.instance.ButtonDayEnd!.activeSelf);
+        Assert.Single(s.Warnings, w => w.Contains("the clock reads 11:40 PM, past closing time; it reads 09:00 PM"));
+        Assert.Single(s.Warnings, w => w.Contains("the shop is open at closing time; it is closed and the day is over"));
+    }
 }

@@ -119,6 +119,23 @@ public class LevelTests
     }
 
     [Fact]
+    public void A_count_saved_far_past_the_requirement_rises_as_many_levels_as_it_fills_and_saves_a_bar_short_of_full()
+    {
+        // 100 served at level 1: 5 reach level 2, 10 more level 3, then 15, 20 and 25 reach level 6 with 25 of its 30.
+        using var s = new DayScene(d => d.Level.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 100, levelProgress = 1f }));
+        s.T.Frames(1);
+        var saved = s.Level.Save();
+        Assert.Equal((6, 25, 25f / 30f), (saved.currentLevel, saved.currentLevelServedCustomers, saved.levelProgress));
+        Assert.True(Licence(s, LicenseCategory.LICENSE_2).isUnlocked);
+        Assert.True(Licence(s, LicenseCategory.LICENSE_3).isUnlocked);
+        Assert.Equal("Level 6", s.Ui.newLevelText!.text);
+        Assert.Equal(LevelManager.LevelLabel(6), s.Ui.LevelText!.text);
+        Assert.Single(s.World.Log.Lines, l => l.Text.Contains("the 100 customers saved at level 1 fill more than its bar; the level rises to 6"));
+        s.T.Seconds(1f);
+        Assert.Equal(6, s.Level.currentLevel);
+    }
+
+    [Fact]
     public void A_saved_level_shows_at_once_and_goes_on_from_where_it_stood()
     {
         var saved = new LevelManager.LevelSaveData { currentLevel = 3, levelProgress = 0.2f, currentLevelServedCustomers = 3 };
