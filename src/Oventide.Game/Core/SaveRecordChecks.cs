@@ -14,6 +14,13 @@ public static class SaveRecordChecks
     public const float WorldLimit = 1000f;
 
     /// <summary>
+    /// The most furniture (shelves and crates together) and the most product parcels a shop holds.
+    /// The floor has room for far fewer; the laptop refuses an order past either, so only a file
+    /// from elsewhere goes beyond, and the loader keeps the first so many of it and drops the rest.
+    /// </summary>
+    public const int MaxFurniture = 60, MaxParcels = 300;
+
+    /// <summary>
     /// Checks every record, mending or dropping what the game could not have written. Products found
     /// on a rack of the wrong storage type go back into parcels, added to the parcel records and also
     /// listed in <paramref name="returned"/> so the loader can put them on the delivery pallet.
@@ -27,8 +34,12 @@ public static class SaveRecordChecks
         var unpacked = new List<ItemParcelBehaviour.ItemParcelSaveData>();
         data.shelfSaveData.RemoveAll(s => !KeepShelf(s, problems, unpacked));
         data.parcelSaveData.RemoveAll(p => !KeepParcel(p, problems));
+        if (unpacked.Count > MaxParcels) unpacked.RemoveRange(MaxParcels, unpacked.Count - MaxParcels);
         data.parcelSaveData.AddRange(unpacked);
         returned?.AddRange(unpacked);
+        Cap(data.shelfSaveData, MaxFurniture, "shelves", "", problems);
+        Cap(data.shelfParcelSaveData, MaxFurniture - data.shelfSaveData.Count, "furniture crates", $" beside its {data.shelfSaveData.Count} shelves", problems);
+        Cap(data.parcelSaveData, MaxParcels, "parcels", "", problems);
         data.shelfParcelSaveData.RemoveAll(c => !KeepCrate(c, problems));
         data.itemSaveData.RemoveAll(i => !KeepPrice(i, problems));
         data.dayStats = CheckDayStats(data.dayStats, problems);
@@ -58,6 +69,16 @@ public static class SaveRecordChecks
         if (float.IsFinite(sale.total) && float.IsFinite(sale.cashAtSave) && sale.total > 0f && sale.total <= LargestSaleAtTill) return sale;
         problems.Add($"the sale left at the till reads ${N(sale.total)} on a balance of ${N(sale.cashAtSave)}; it is dropped");
         return new CounterBehaviour.SaleAtTillSaveData();
+    }
+
+    /// <summary>Keeps the first records a shop can hold, dropping the rest with one line.</summary>
+    private static void Cap<T>(List<T> records, int most, string what, string beside, List<string> problems)
+    {
+        if (records.Count <= most) return;
+        string kept = most > 0 ? $"the first {most} are kept and {records.Count - most} dropped" : "all are dropped";
+        problems.Add($"the file lists {records.Count} {what}, more than a shop holds{beside}; {kept} " +
+                     $"(a shop holds at most {MaxFurniture} shelves and crates and {MaxParcels} parcels)");
+        records.RemoveRange(most, records.Count - most);
     }
 
     /// <summary>

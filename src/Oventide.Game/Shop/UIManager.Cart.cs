@@ -103,7 +103,7 @@ public sealed partial class UIManager
         if (discountedPriceText != null) discountedPriceText.text = "$" + Cents.Fixed2(discountedPrice);
     }
 
-    /// <summary>Pays the cart (or its discounted total) and hands its lines to the delivery; refused when empty or too dear.</summary>
+    /// <summary>Pays the cart (or its discounted total) and hands its lines to the delivery; refused when empty, too dear or more than the shop holds.</summary>
     public void BuyItems(bool withDiscount)
     {
         if (PlayerCartItems.Count == 0)
@@ -116,6 +116,11 @@ public sealed partial class UIManager
         if (wallet == null || price > Cents.Of(wallet.GetCash()))
         {
             SetRayText(NotEnoughCashMessage, Color.red);
+            return;
+        }
+        if (NoRoomFor(PlayerCartItems) is { } noRoom)
+        {
+            SetRayText(noRoom, Color.red);
             return;
         }
         // Only a paid order moves the tutorial on.
@@ -172,6 +177,11 @@ public sealed partial class UIManager
         if (wallet == null || DiscountedCents > Cents.Of(wallet.GetCash()))
         {
             SetRayText(NotEnoughCashMessage, Color.red);
+            return;
+        }
+        if (NoRoomFor(PlayerCartItems) is { } noRoom)
+        {
+            SetRayText(noRoom, Color.red);
             return;
         }
         AdsHandler.Offer(OnDiscountVideoWatched);

@@ -200,4 +200,23 @@ public class SaveMendTests
         Assert.Single(s.Warnings, w => w.Contains("the clock reads 11:40 PM, past closing time; it reads 09:00 PM"));
         Assert.Single(s.Warnings, w => w.Contains("the shop is open at closing time; it is closed and the day is over"));
     }
+
+    [Fact]
+    public void A_file_listing_twenty_thousand_shelves_crates_and_parcels_loads_what_a_shop_holds_and_says_so()
+    {
+        using var folder = new TempDataFolder();
+        string Many(string record) => string.Join(",", Enumerable.Repeat(record, 20_000));
+        File.WriteAllText(folder.File(GameSaveManager.FileName), Shop(
+            shelves: Many($"{{{Pose("-20")},'storageType':2,'racksData':[{{'position':0,'data':{{'item':3,'quantity':2}},'shelfStorageType':2}}]}}"),
+            crates: Many("{'position':{'x':15,'y':0,'z':-10},'rotation':{'x':0,'y':0,'z':0,'w':1},'shelfName':'Chiller'}"),
+            parcels: Many("{'position':{'x':20,'y':0.5,'z':-12},'rotation':{'x':0,'y':0,'z':0,'w':1},'quantity':3,'ParcelItemType':9,'AlreadyDelivered':true}")));
+        using var s = new SaveScene(folder);
+
+        Assert.Equal(SaveRecordChecks.MaxFurniture, s.Gm.FurnitureInShop.Count);
+        Assert.Equal(SaveRecordChecks.MaxParcels, s.Gm.DeliveredItemParcels.Count);
+        var limits = $"(a shop holds at most {SaveRecordChecks.MaxFurniture} shelves and crates and {SaveRecordChecks.MaxParcels} parcels)";
+        Assert.Single(s.Warnings, w => w.Contains($"the file lists 20000 shelves, more than a shop holds; the first {SaveRecordChecks.MaxFurniture} are kept and {20_000 - SaveRecordChecks.MaxFurniture} dropped {limits}"));
+        Assert.Single(s.Warnings, w => w.Contains($"the file lists 20000 furniture crates, more than a shop holds beside its {SaveRecordChecks.MaxFurniture} shelves; all are dropped"));
+        Assert.Single(s.Warnings, w => w.Contains($"the file lists 20000 parcels, more than a shop holds; the first {SaveRecordChecks.MaxParcels} are kept"));
+    }
 }

@@ -15,6 +15,33 @@ public sealed class ShopByInputTests : IDisposable
     private UiButton Button(SceneObject? o) => o!.GetComponent<UiButton>()!;
 
     [Fact]
+    public void An_order_past_what_the_shop_holds_is_refused_with_a_message_and_costs_nothing_and_a_smaller_one_goes_through()
+    {
+        var ui = s.Ui;
+        s.SetCash(1000f);
+        // The shop already holds all but five of the parcels it can.
+        var template = s.Gm.ItemParcels.First(p => p.GetComponent<ItemParcelBehaviour>()!.ParcelItemType == Item.COOKIES);
+        int already = s.Gm.DeliveredItemParcels.Count(p => p.GetComponent<ItemParcelBehaviour>() != null);
+        for (int i = already; i < SaveRecordChecks.MaxParcels - 5; i++)
+            s.Gm.DeliveredItemParcels.Add(s.World.CreateCopy(template, new System.Numerics.Vector3(20, 0.5f + i * 0.01f, -12), System.Numerics.Quaternion.Identity));
+
+        hands.Press(Key.L);
+        for (int i = 0; i < 5; i++) hands.Click(s.Card("Cookies").IncreaseButton!);
+        hands.Click(s.Card("Cookies").AddToCartButton!);
+        Assert.Equal(6, ui.PlayerCartItems.Sum(l => l.Quantity));
+        hands.Press(Key.Enter);
+        Assert.Equal(UIManager.NoRoomForParcelsMessage, ui.RayTextInfo!.text);
+        Assert.Equal(1000f, s.Wallet.GetCash());
+        Assert.Empty(ui.DeliveryItemsInProgress);
+
+        hands.Click(ui.PlayerCartItems[0].DecreaseButton!);
+        Assert.Equal(5, ui.PlayerCartItems.Sum(l => l.Quantity));
+        hands.Press(Key.Enter);
+        Assert.Empty(ui.PlayerCartItems);
+        Assert.Equal(5, ui.DeliveryItemsInProgress.Sum(l => l.Quantity));
+    }
+
+    [Fact]
     public void Order_two_products_and_a_shelf_skip_the_wait_with_energy_and_set_a_price_by_keys()
     {
         var ui = s.Ui;
