@@ -16,6 +16,9 @@ namespace Oventide.Engine;
 /// the values stay in memory meanwhile.</item>
 /// <item>A value read as another kind than it was stored as converts when nothing is lost, and is
 /// otherwise the caller's default with one warning per key.</item>
+/// <item>A key the file holds in two sections, as two kinds, keeps both until it is first read; the
+/// read keeps the value of the kind asked for (or one that converts to it), drops the other and
+/// says so once.</item>
 /// </list>
 /// </summary>
 public sealed class PreferenceStore
@@ -28,6 +31,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> otherSections = new(StringComparer.Ordinal);
     private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<PreferenceValue>> alternatives = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly Func<string, string, string> moveAside;
     private bool writeFailing;
@@ -72,6 +76,7 @@ public sealed class PreferenceStore
     {
         value = 0;
         if (!values.TryGetValue(key, out var v)) return false;
+        v = KeepKind(key, v, PreferenceKind.Int);
         if (v.TryAsInt(out value)) return true;
         WarnKind(key, v, "a whole number");
         return false;
@@ -82,6 +87,7 @@ public sealed class PreferenceStore
     {
         value = 0f;
         if (!values.TryGetValue(key, out var v)) return false;
+        v = KeepKind(key, v, PreferenceKind.Float);
         if (v.TryAsFloat(out value)) return true;
         WarnKind(key, v, "a number");
         return false;
@@ -92,6 +98,7 @@ public sealed class PreferenceStore
     {
         value = "";
         if (!values.TryGetValue(key, out var v)) return false;
+        v = KeepKind(key, v, PreferenceKind.String);
         value = v.AsText();
         return true;
     }
@@ -104,6 +111,7 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
+        alternatives.Remove(key);
         if (values.Remove(key)) IsDirty = true;
     }
 
@@ -111,13 +119,33 @@ public sealed class PreferenceStore
     {
         if (values.Count == 0) return;
         values.Clear();
+        alternatives.Clear();
         IsDirty = true;
+    }
+
+    /// <summary>
+    /// For a key held as two kinds: the value of the kind asked for, else one that converts to it,
+    /// else the one read last; the other is dropped with a warning and the file rewritten.
+    /// </summary>
+    private PreferenceValue KeepKind(string key, PreferenceValue current, PreferenceKind wanted)
+    {
+        if (!alternatives.Remove(key, out var others)) return current;
+        var all = others.Append(current).ToList();
+        var kept = all.FirstOrDefault(v => v.Kind == wanted, current);
+        if (kept.Kind != wanted && wanted != PreferenceKind.String)
+            kept = all.FirstOrDefault(v => wanted == PreferenceKind.Int ? v.TryAsInt(out _) : v.TryAsFloat(out _), current);
+        values[key] = kept;
+        IsDirty = true;
+        var dropped = string.Join(" and ", all.Where(v => v != kept).Select(v => $"{v.KindName} ({v.AsText()})"));
+        log.Warning($"Preference '{key}' is stored twice, as {kept.KindName} ({kept.AsText()}) and as {dropped}; {kept.AsText()} is kept.");
+        return kept;
     }
 
     private void Set(string key, PreferenceValue value)
     {
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
+        alternatives.Remove(key);
         warnedKeys.Remove(key);
         IsDirty = true;
     }
@@ -147,7 +175,7 @@ public sealed class PreferenceStore
         if (FilePath == null || WritesHeld) { IsDirty = false; return; }
         try
         {
-            AtomicFile.Write(FilePath, PreferenceFile.Write(values, otherSections));
+            AtomicFile.Write(FilePath, PreferenceFile.Write(values, otherSections, alternatives));
             WriteCount++;
             IsDirty = false;
             if (writeFailing) log.Info($"Preferences are written to {FilePath} again.");
@@ -176,7 +204,7 @@ public sealed class PreferenceStore
                 return;
             case AtomicFile.ReadStatus.Read:
                 var skipped = new List<string>();
-                if (PreferenceFile.TryRead(read.Bytes, values, otherSections, skipped, out var problem))
+                if (PreferenceFile.TryRead(read.Bytes, values, otherSections, skipped, out var problem, alternatives))
                 {
                     foreach (var s in skipped) log.Warning($"Preferences file {FilePath}: skipped {s}.");
                     return;
@@ -192,6 +220,7 @@ public sealed class PreferenceStore
     private void SetAside(string problem)
     {
         values.Clear();
+        alternatives.Clear();
         otherSections.Clear();
         string aside;
         try { aside = moveAside(FilePath!, "corrupt"); }

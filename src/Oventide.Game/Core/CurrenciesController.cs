@@ -13,6 +13,9 @@ public sealed class CurrenciesController : Component
     public const string CashKey = "Cash";
     public const string EnergyKey = "Energy";
 
+    /// <summary>The most cash, either way, a stored balance is read as.</summary>
+    public const float CashBound = 1e9f;
+
     /// <summary>The running world's controller, or null before one was created.</summary>
     public static CurrenciesController? Instance => GameWorld.Current?.GetRegisteredSingleton<CurrenciesController>();
 
@@ -31,9 +34,29 @@ public sealed class CurrenciesController : Component
     protected override void OnStart()
     {
         var prefs = world.Preferences;
-        if (prefs.TryGetInt(EnergyKey, out var storedEnergy)) energy = storedEnergy;
+        if (prefs.TryGetInt(EnergyKey, out var storedEnergy))
+        {
+            energy = storedEnergy;
+            if (energy < 0)
+            {
+                world.Log.Warning($"The energy stored under \"{EnergyKey}\" is {energy}, below nothing; it is 0.");
+                energy = 0;
+                prefs.SetInt(EnergyKey, energy);
+            }
+        }
         else prefs.SetInt(EnergyKey, energy);
-        if (prefs.TryGetFloat(CashKey, out var storedCash) && float.IsFinite(storedCash)) cash = storedCash;
+        if (prefs.TryGetFloat(CashKey, out var storedCash) && float.IsFinite(storedCash))
+        {
+            cash = storedCash;
+            // No shop comes near a billion dollars either way; a balance past that is a damaged or hand-edited file.
+            if (MathF.Abs(cash) > CashBound)
+            {
+                float bounded = Math.Clamp(cash, -CashBound, CashBound);
+                world.Log.Warning($"The balance stored under \"{CashKey}\" is {cash.ToString(CultureInfo.InvariantCulture)}, beyond what a shop holds; it is {bounded.ToString(CultureInfo.InvariantCulture)}.");
+                cash = bounded;
+                prefs.SetFloat(CashKey, cash);
+            }
+        }
         else
         {
             // Not-a-number or an infinity would show and stay on the bar for ever: start afresh instead.

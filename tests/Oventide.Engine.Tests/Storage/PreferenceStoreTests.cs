@@ -53,6 +53,39 @@ public class PreferenceStoreTests
     }
 
     [Theory]
+    // file, asked as, what reads, what the file holds afterwards
+    [InlineData("""{"ints":{"Energy":5},"floats":{"Energy":7.5}}""", "int", "5", """{"ints":{"Energy":5},"floats":{},"strings":{}}""")]
+    [InlineData("""{"floats":{"Energy":7.5},"ints":{"Energy":5}}""", "int", "5", """{"ints":{"Energy":5},"floats":{},"strings":{}}""")]
+    [InlineData("""{"ints":{"Cash":3},"floats":{"Cash":2.5}}""", "float", "2.5", """{"ints":{},"floats":{"Cash":2.5},"strings":{}}""")]
+    [InlineData("""{"floats":{"Cash":12.5},"strings":{"Cash":"lots"}}""", "float", "12.5", """{"ints":{},"floats":{"Cash":12.5},"strings":{}}""")]
+    [InlineData("""{"strings":{"Energy":"lots"},"floats":{"Energy":6}}""", "int", "6", """{"ints":{},"floats":{"Energy":6},"strings":{}}""")]
+    [InlineData("""{"ints":{"Name":4},"strings":{"Name":"Ada"}}""", "text", "Ada", """{"ints":{},"floats":{},"strings":{"Name":"Ada"}}""")]
+    public void A_key_in_two_sections_keeps_the_value_of_the_kind_asked_for_with_one_warning(string file, string asked, string reads, string after)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(PreferenceStore.FileName), file);
+        var log = new Log();
+        var store = new PreferenceStore(dir.Path, log);
+        string Read(PreferenceStore from) => asked switch
+        {
+            "int" => from.GetInt("Energy").ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "float" => from.GetFloat("Cash").ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => from.GetString("Name"),
+        };
+        // Until the key is read both values are kept: a write in the meantime loses neither.
+        store.SetInt("Other", 1);
+        store.Save();
+        store.DeleteKey("Other");
+        Assert.Equal(reads, Read(new PreferenceStore(dir.Path, new Log())));
+
+        Assert.Equal(reads, Read(store));
+        Assert.Equal(reads, Read(store));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("is stored twice"));
+        store.Save();
+        Assert.Equal(after, File.ReadAllText(dir.File(PreferenceStore.FileName)));
+    }
+
+    [Theory]
     [InlineData(16777216, true)]
     [InlineData(16777217, false)]
     [InlineData(-5, true)]

@@ -74,6 +74,26 @@ public class CurrenciesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"ints":{"Energy":-7},"floats":{"Cash":50}}""", 0, 50f, "Energy")]
+    [InlineData("""{"ints":{"Energy":3},"floats":{"Cash":5e9}}""", 3, 1e9f, "Cash")]
+    [InlineData("""{"ints":{"Energy":3},"floats":{"Cash":-2e12}}""", 3, -1e9f, "Cash")]
+    [InlineData("""{"ints":{"Energy":0},"floats":{"Cash":-40.5}}""", 0, -40.5f, null)]
+    [InlineData("""{"ints":{"Energy":2000000000},"floats":{"Cash":999999999}}""", 2000000000, 999999999f, null)]
+    public void Balances_stored_past_sane_bounds_are_clamped_with_a_warning(string file, int energy, float cash, string? warnedKey)
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(PreferenceStore.FileName), file);
+        using var w = NewWorld(folder.Path);
+        var c = new SceneObject("CurrenciesController").AddComponent<CurrenciesController>();
+        Step(w, 1);
+        Assert.Equal((energy, cash), (c.GetEnergy(), c.GetCash()));
+        Assert.Equal((energy, cash), (w.Preferences.GetInt("Energy"), w.Preferences.GetFloat("Cash")));
+        var warnings = w.Log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToArray();
+        if (warnedKey == null) Assert.Empty(warnings);
+        else Assert.Contains($"\"{warnedKey}\"", Assert.Single(warnings));
+    }
+
+    [Theory]
     [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
     [InlineData(int.MinValue + 5, -10, int.MinValue)]
     [InlineData(25, -5, 20)]
