@@ -90,10 +90,24 @@ public class AtomicFileTests
         File.WriteAllText(dir.File("not a folder"), "");
 
         Assert.ThrowsAny<IOException>(() => AtomicFile.Write(Path.Combine(dir.File("not a folder"), "save.json"), "new"u8));
-        Directory.CreateDirectory(dir.File("save.json.bak"));   // a folder where the backup should go
-        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(path, "new"u8, backupPath: dir.File("save.json.bak")));
 
         Assert.Equal("old", File.ReadAllText(path));
+        Assert.DoesNotContain(Directory.GetFiles(dir.Path), f => f.EndsWith(".tmp"));
+    }
+
+    [Fact]
+    public void A_folder_where_the_backup_goes_is_left_alone_and_the_write_goes_through_saying_why_there_is_no_backup()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.json");
+        AtomicFile.Write(path, "old"u8);
+        Directory.CreateDirectory(dir.File("save.json.bak"));
+
+        Assert.Equal("it is a folder", AtomicFile.Write(path, "new"u8, backupPath: dir.File("save.json.bak")));
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.True(Directory.Exists(dir.File("save.json.bak")));
+        Assert.Equal("", AtomicFile.Write(path, "newer"u8, backupPath: dir.File("other.bak")));
+        Assert.Equal("new", File.ReadAllText(dir.File("other.bak")));
         Assert.DoesNotContain(Directory.GetFiles(dir.Path), f => f.EndsWith(".tmp"));
     }
 
