@@ -11,15 +11,20 @@ namespace Oventide.Engine;
 /// declaration order, enumerations as their integer values, vectors, rotations and colours as
 /// small objects, lists as arrays, no indentation. Floats are written in the shortest form that
 /// reads back to the same value. Reading ignores unknown keys and leaves a missing key at the
-/// record's own initial value; a whole number written with a fraction (6.0) reads as that number,
-/// and 0 or 1 where a truth value goes as false or true. Nothing is written as null: a missing record, text or list is
+/// record's own initial value. A record read from a parsed document (<see cref="TryDeserialize{T}(JsonElement, out T, out string)"/>)
+/// also takes numbers as another writer writes them: a whole number with a fraction (6.0) as that
+/// number, 0 or 1 where a truth value goes as false or true. Nothing is written as null: a missing record, text or list is
 /// written empty (see <see cref="AbsentRecords"/>).
 /// </summary>
 public static class JsonRecords
 {
-    private static readonly JsonSerializerOptions options = CreateOptions();
+    private static readonly JsonSerializerOptions options = CreateOptions(lenient: false);
 
-    private static JsonSerializerOptions CreateOptions()
+    // The record-by-record read of a file that did not read whole: slower, so the game's own files
+    // keep the plain serializer's speed, and only a file from another writer pays for it.
+    private static readonly JsonSerializerOptions lenientOptions = CreateOptions(lenient: true);
+
+    private static JsonSerializerOptions CreateOptions(bool lenient)
     {
         var o = new JsonSerializerOptions
         {
@@ -36,9 +41,12 @@ public static class JsonRecords
         o.Converters.Add(new Vector3JsonConverter());
         o.Converters.Add(new QuaternionJsonConverter());
         o.Converters.Add(new ColorJsonConverter());
-        o.Converters.Add(new LenientIntConverter());
-        o.Converters.Add(new LenientBoolConverter());
-        o.Converters.Add(new LenientEnumConverterFactory());
+        if (lenient)
+        {
+            o.Converters.Add(new LenientIntConverter());
+            o.Converters.Add(new LenientBoolConverter());
+            o.Converters.Add(new LenientEnumConverterFactory());
+        }
         o.MakeReadOnly(populateMissingResolver: true);
         return o;
     }
@@ -74,13 +82,13 @@ public static class JsonRecords
 
     public static bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? record) => TryDeserialize(text, out record, out _);
 
-    /// <summary>Reads a record from one element of a parsed document without throwing; error says why it failed.</summary>
+    /// <summary>Reads a record from one element of a parsed document without throwing, numbers read leniently (see the class summary); error says why it failed.</summary>
     public static bool TryDeserialize<T>(JsonElement element, [NotNullWhen(true)] out T? record, out string error)
     {
         error = "";
         try
         {
-            record = element.Deserialize<T>(options);
+            record = element.Deserialize<T>(lenientOptions);
             if (record == null) { error = "the element holds null"; return false; }
             return true;
         }

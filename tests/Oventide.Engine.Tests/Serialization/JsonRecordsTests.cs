@@ -99,13 +99,27 @@ public class JsonRecordsTests
         Assert.Equal(new Vector2(0, 8), r.anchor);
     }
 
+    private static T ReadRecord<T>(string text)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(text);
+        Assert.True(JsonRecords.TryDeserialize<T>(doc.RootElement, out var record, out var error), error);
+        return record;
+    }
+
+    private static bool Refused<T>(string text)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(text);
+        return !JsonRecords.TryDeserialize<T>(doc.RootElement, out _, out _);
+    }
+
     [Theory]
     [InlineData("""{"count":6.0}""", 6, Kind.CHILLED)]
     [InlineData("""{"count":6e0,"kind":7.0}""", 6, Kind.FRESH)]
     [InlineData("""{"count":-3.000,"kind":1e0}""", -3, Kind.DRY)]
-    public void Whole_numbers_written_with_a_fraction_read_as_those_numbers(string text, int count, Kind kind)
+    public void Whole_numbers_written_with_a_fraction_read_as_those_numbers_record_by_record(string text, int count, Kind kind)
     {
-        var slot = JsonRecords.Deserialize<Slot>(text);
+        Assert.False(JsonRecords.TryDeserialize<Slot>(text, out _, out _));   // a whole file read at once stays strict
+        var slot = ReadRecord<Slot>(text);
         Assert.Equal((count, kind), (slot.count, slot.kind));
         Assert.Equal($$"""{"count":{{count}},"kind":{{(int)kind}}}""", JsonRecords.Serialize(slot));
     }
@@ -115,10 +129,10 @@ public class JsonRecordsTests
     [InlineData("""{"open":0}""", false)]
     [InlineData("""{"open":1.0}""", true)]
     [InlineData("""{"open":true}""", true)]
-    public void Zero_and_one_read_as_truth_values(string text, bool open)
+    public void Zero_and_one_read_as_truth_values_record_by_record(string text, bool open)
     {
-        Assert.Equal(open, JsonRecords.Deserialize<Shelf>(text).open);
-        Assert.Contains(open ? "\"open\":true" : "\"open\":false", JsonRecords.Serialize(JsonRecords.Deserialize<Shelf>(text)));
+        Assert.Equal(open, ReadRecord<Shelf>(text).open);
+        Assert.Contains(open ? "\"open\":true" : "\"open\":false", JsonRecords.Serialize(ReadRecord<Shelf>(text)));
     }
 
     [Theory]
@@ -127,15 +141,13 @@ public class JsonRecordsTests
     [InlineData("""{"kind":1.5}""")]
     [InlineData("""{"kind":"DRY"}""")]
     [InlineData("""{"count":"6"}""")]
-    public void Numbers_that_are_no_whole_number_are_still_refused(string text)
-        => Assert.False(JsonRecords.TryDeserialize<Slot>(text, out _, out _));
+    public void Numbers_that_are_no_whole_number_are_still_refused(string text) => Assert.True(Refused<Slot>(text));
 
     [Theory]
     [InlineData("""{"open":2}""")]
     [InlineData("""{"open":"true"}""")]
     [InlineData("""{"open":0.5}""")]
-    public void Numbers_other_than_zero_and_one_are_no_truth_values(string text)
-        => Assert.False(JsonRecords.TryDeserialize<Shelf>(text, out _, out _));
+    public void Numbers_other_than_zero_and_one_are_no_truth_values(string text) => Assert.True(Refused<Shelf>(text));
 
     [Fact]
     public void A_full_record_round_trips()
