@@ -34,13 +34,12 @@ public static class SaveRecordChecks
         var unpacked = new List<ItemParcelBehaviour.ItemParcelSaveData>();
         data.shelfSaveData.RemoveAll(s => !KeepShelf(s, problems, unpacked));
         data.parcelSaveData.RemoveAll(p => !KeepParcel(p, problems));
-        if (unpacked.Count > MaxParcels) unpacked.RemoveRange(MaxParcels, unpacked.Count - MaxParcels);
         data.parcelSaveData.AddRange(unpacked);
         returned?.AddRange(unpacked);
+        data.shelfParcelSaveData.RemoveAll(c => !KeepCrate(c, problems));
         Cap(data.shelfSaveData, MaxFurniture, "shelves", "", problems);
         Cap(data.shelfParcelSaveData, MaxFurniture - data.shelfSaveData.Count, "furniture crates", $" beside its {data.shelfSaveData.Count} shelves", problems);
         Cap(data.parcelSaveData, MaxParcels, "parcels", "", problems);
-        data.shelfParcelSaveData.RemoveAll(c => !KeepCrate(c, problems));
         data.itemSaveData.RemoveAll(i => !KeepPrice(i, problems));
         data.dayStats = CheckDayStats(data.dayStats, problems);
         data.tutorialSave ??= new();
@@ -183,7 +182,8 @@ public static class SaveRecordChecks
         int perBox = Math.Max(1, product.NumOfItemsInBox);
         if (rack.data.quantity == 0) { problems.Add(where + "; the rack is read as empty"); return false; }
         int boxes = (rack.data.quantity + perBox - 1) / perBox;
-        for (int left = rack.data.quantity; left > 0; left -= perBox)
+        // No more boxes than a shop holds: a rack claiming millions costs no memory.
+        for (int left = rack.data.quantity; left > 0 && unpacked.Count < MaxParcels; left -= perBox)
             unpacked.Add(new ItemParcelBehaviour.ItemParcelSaveData { ParcelItemType = item, quantity = Math.Min(left, perBox), rotation = Quaternion.Identity, AlreadyDelivered = true });
         problems.Add(where + $"; they go back into {boxes} parcel{(boxes == 1 ? "" : "s")} on the delivery pallet");
         return false;
