@@ -56,6 +56,7 @@ public static class SaveRecordChecks
         data.objectiveDataList.objectives ??= new();
         data.objectiveDataList.objectives.RemoveAll(o => !KeepObjective(o, problems));
         data.saleAtTill = CheckSaleAtTill(data.saleAtTill ?? new(), problems);
+        if (data.balances != null) CheckBalances(data.balances, problems);
     }
 
     /// <summary>More than one customer could ever pay at once: such a sale is no sale this game made.</summary>
@@ -68,6 +69,23 @@ public static class SaveRecordChecks
         if (float.IsFinite(sale.total) && float.IsFinite(sale.cashAtSave) && sale.total > 0f && sale.total <= LargestSaleAtTill) return sale;
         problems.Add($"the sale left at the till reads ${N(sale.total)} on a balance of ${N(sale.cashAtSave)}; it is dropped");
         return new CounterBehaviour.SaleAtTillSaveData();
+    }
+
+    /// <summary>The balances saved with the shop within the wallet's bounds: no energy below nothing, no cash past a billion either way.</summary>
+    private static void CheckBalances(GameSaveManager.BalancesSaveData balances, List<string> problems)
+    {
+        if (balances.energy < 0)
+        {
+            problems.Add($"the energy saved with the shop is {balances.energy}; it is 0");
+            balances.energy = 0;
+        }
+        const float bound = CurrenciesController.CashBound;
+        if (float.IsFinite(balances.cash) && MathF.Abs(balances.cash) > bound)
+        {
+            float bounded = Math.Clamp(balances.cash, -bound, bound);
+            problems.Add($"the cash saved with the shop is {N(balances.cash)}, beyond what a shop holds; it is {N(bounded)}");
+            balances.cash = bounded;
+        }
     }
 
     /// <summary>Keeps the first records a shop can hold, dropping the rest with one line.</summary>

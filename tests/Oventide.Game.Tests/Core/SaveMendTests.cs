@@ -219,4 +219,16 @@ public class SaveMendTests
         Assert.Single(s.Warnings, w => w.Contains($"the file lists 20000 furniture crates, more than a shop holds beside its {SaveRecordChecks.MaxFurniture} shelves; all are dropped"));
         Assert.Single(s.Warnings, w => w.Contains($"the file lists 20000 parcels, more than a shop holds; the first {SaveRecordChecks.MaxParcels} are kept"));
     }
+
+    [Fact]
+    public void Balances_saved_with_the_shop_past_sane_bounds_are_clamped_with_a_line_each()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(GameSaveManager.FileName), Shop()[..^1] + ",\"balances\":{\"cash\":5e9,\"energy\":-3,\"paidOrders\":[]}}");
+        using var s = new SaveScene(folder);
+        var wallet = CurrenciesController.Instance!;
+        Assert.Equal((1e9f, 0), (wallet.GetCash(), wallet.GetEnergy()));
+        Assert.Single(s.Warnings, w => w.Contains("the cash saved with the shop is 5E+09, beyond what a shop holds; it is 1E+09"));
+        Assert.Single(s.Warnings, w => w.Contains("the energy saved with the shop is -3; it is 0"));
+    }
 }
