@@ -98,12 +98,13 @@ public class SaveWriteFailureTests
         }
         try
         {
+            int before = s.Saver.SaveCount;
             s.World.Focus(false);
             Bread(s).SellingPrice = 4.25f;
             s.World.Focus(false);
 
             Assert.Contains("{\"item\":3,\"sellingPrice\":4.25}", s.SaveText);
-            Assert.Equal(2, s.Saver.SaveCount);
+            Assert.Equal(before + 2, s.Saver.SaveCount);
             Assert.Single(s.Warnings, w => w.StartsWith("Save file: saved without a backup"));
             Assert.DoesNotContain(s.Warnings, w => w.StartsWith("Save file: could not write"));
             Assert.Equal("mine", File.ReadAllText(target));
