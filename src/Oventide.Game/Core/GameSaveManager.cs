@@ -5,10 +5,10 @@ namespace Oventide;
 /// <summary>
 /// Keeps the shop in one save file, "data.json" in the data folder: reads it once at start-up and
 /// hands each record to its owner, and writes the whole file when the application is paused, loses
-/// its focus or quits, and as the game is played (<see cref="Autosave"/>). It never writes before its read has finished, never writes over a file it
-/// could not read, and sets aside (never deletes) a file it cannot use. One manager lives for the
-/// whole run: a second one removes its object. A save the disk refuses is retried later (see the
-/// write failures part).
+/// its focus or quits, and as the game is played (<see cref="Autosave"/>). It never writes before its
+/// read has finished, never writes over a file it could not read, and sets aside (never deletes) a
+/// file it cannot use; a save the disk refuses is tried again later (GameSaveManager.WriteFailures.cs).
+/// One manager lives for the whole run: a second one removes its object.
 /// </summary>
 public sealed partial class GameSaveManager : Component
 {
