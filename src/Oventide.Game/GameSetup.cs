@@ -17,8 +17,11 @@ public static class GameSetup
     /// <summary>The version shown on the splash screen.</summary>
     public const float Version = 1.2f;
 
+    /// <summary>Gives the world the game's key bindings and scenes.</summary>
     public static void Register(GameWorld world)
     {
+        world.Input.Bindings = DefaultBindings.Create();
+        world.Ui.SliderKeyActions = (InputActions.SliderDecrease, InputActions.SliderIncrease);
         world.Scenes.Register(SplashScene, SplashSceneBuilder.Build);
         world.Scenes.Register(GameScene, OventideSceneBuilder.Build);
     }

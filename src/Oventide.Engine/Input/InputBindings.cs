@@ -1,9 +1,10 @@
 namespace Oventide.Engine;
 
 /// <summary>
-/// Which keys drive which named action. Plain data, so a rebinding screen can change it later;
-/// the host reads it to turn keys into joystick axes and the like. The mouse wheel always steps a
-/// focused slider (or scrolls the list under the mouse) besides the slider keys bound here.
+/// Which keys drive which action. The actions are the game's own ids; the engine only stores them and
+/// resolves keys to actions and back. Plain data, so a rebinding screen can change it; the host reads
+/// it to turn keys into joystick axes and the like. A new table is empty: nothing is bound until the
+/// game binds it.
 /// </summary>
 public sealed class InputBindings
 {
@@ -21,63 +22,4 @@ public sealed class InputBindings
 
     /// <summary>The actions a key drives.</summary>
     public IEnumerable<string> ActionsOf(Key key) => actions.Where(a => a.Value.Contains(key)).Select(a => a.Key);
-
-    /// <summary>The whole table for one choice of walking keys; everything but walking and running is the same in both.</summary>
-    public static InputBindings CreateDefault(ControlScheme scheme = ControlScheme.ArrowsAndW)
-    {
-        var b = new InputBindings();
-        if (scheme == ControlScheme.Wasd)
-        {
-            // The arrows keep walking too: nothing else uses them while walking.
-            b.Bind(InputActions.MoveLeft, Key.A, Key.Left);
-            b.Bind(InputActions.MoveRight, Key.D, Key.Right);
-            b.Bind(InputActions.MoveForward, Key.W, Key.Up);
-            b.Bind(InputActions.MoveBack, Key.S, Key.Down);
-            b.Bind(InputActions.Run, Key.Shift);
-        }
-        else
-        {
-            b.Bind(InputActions.MoveLeft, Key.Left);
-            b.Bind(InputActions.MoveRight, Key.Right);
-            b.Bind(InputActions.MoveForward, Key.Up);
-            b.Bind(InputActions.MoveBack, Key.Down);
-            b.Bind(InputActions.Run, Key.W);
-        }
-        b.Bind(InputActions.Pick, Key.E, Key.Space);
-        b.Bind(InputActions.Throw, Key.G);
-        b.Bind(InputActions.GetItemBack, Key.R);
-        b.Bind(InputActions.OpenClose, Key.Q);
-        b.Bind(InputActions.OpenShop, Key.L);
-        b.Bind(InputActions.OpenSettings, Key.P);
-        b.Bind(InputActions.EndDay, Key.N);
-        b.Bind(InputActions.ClosePanel, Key.Escape);
-        b.Bind(InputActions.Pause, Key.Escape);
-        b.Bind(InputActions.ShowControls, Key.F1);
-        b.Bind(InputActions.ToggleOverlay, Key.F3);
-        for (int d = 0; d <= 9; d++)
-            b.Bind(InputActions.TerminalDigit(d), Key.Digit0 + d, Key.Keypad0 + d);
-        b.Bind(InputActions.TerminalPoint, Key.Period, Key.KeypadPeriod);
-        b.Bind(InputActions.TerminalErase, Key.Backspace);
-        b.Bind(InputActions.TerminalConfirm, Key.Enter, Key.KeypadEnter);
-        b.Bind(InputActions.TerminalClear, Key.Delete);
-        b.Bind(InputActions.SliderDecrease, Key.Left, Key.Down);
-        b.Bind(InputActions.SliderIncrease, Key.Right, Key.Up);
-        b.Bind(InputActions.PriceDecrease, Key.Minus, Key.KeypadMinus);
-        b.Bind(InputActions.PriceIncrease, Key.KeypadPlus, Key.Equals);
-        b.Bind(InputActions.PlaceFurniture, Key.Enter, Key.KeypadEnter);
-        b.Bind(InputActions.CancelPlacement, Key.Escape);
-        b.Bind(InputActions.RotateLeft, Key.Z);
-        b.Bind(InputActions.RotateRight, Key.X);
-        b.Bind(InputActions.Continue, Key.Enter, Key.KeypadEnter);
-        return b;
-    }
-}
-
-/// <summary>The player's choice of walking keys.</summary>
-public enum ControlScheme
-{
-    /// <summary>Arrow keys walk, W runs.</summary>
-    ArrowsAndW = 0,
-    /// <summary>W, A, S and D walk (the arrows too), Shift runs.</summary>
-    Wasd = 1,
 }

@@ -35,8 +35,8 @@ public sealed class InputState
     /// <summary>When on, the left mouse button produces a finger with id <see cref="MouseFingerId"/>.</summary>
     public bool mouseActsAsTouch = true;
 
-    /// <summary>Which keys drive which actions; the host reads it.</summary>
-    public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
+    /// <summary>Which keys drive which of the game's actions; empty until the game binds them. The host reads it.</summary>
+    public InputBindings Bindings { get; set; } = new();
 
     /// <summary>Set by the user interface so game code can ask whether a pointer rests on a control.</summary>
     internal Func<Vector2, bool>? PointerOverUiTest { get; set; }
@@ -79,10 +79,10 @@ public sealed class InputState
     public bool IsActionHeld(string action) => Bindings.KeysOf(action).Any(keys.IsHeld);
     public bool WasActionPressed(string action) => Bindings.KeysOf(action).Any(keys.WasPressed);
 
-    /// <summary>The walking axes from the bound movement keys (x right, y forward), each −1, 0 or 1; the host hands them to the joystick.</summary>
-    public Vector2 MoveKeyAxes => new(
-        (IsActionHeld(InputActions.MoveRight) ? 1 : 0) - (IsActionHeld(InputActions.MoveLeft) ? 1 : 0),
-        (IsActionHeld(InputActions.MoveForward) ? 1 : 0) - (IsActionHeld(InputActions.MoveBack) ? 1 : 0));
+    /// <summary>Two axes from four held actions (x towards <paramref name="right"/>, y towards <paramref name="forward"/>), each −1, 0 or 1; opposite actions held together cancel.</summary>
+    public Vector2 KeyAxes(string left, string right, string back, string forward) => new(
+        (IsActionHeld(right) ? 1 : 0) - (IsActionHeld(left) ? 1 : 0),
+        (IsActionHeld(forward) ? 1 : 0) - (IsActionHeld(back) ? 1 : 0));
 
     /// <summary>Whether the finger (or the mouse, for <see cref="MouseFingerId"/>) is over an active control that blocks pointers.</summary>
     public bool IsPointerOverUi(int fingerId)

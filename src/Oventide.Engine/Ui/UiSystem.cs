@@ -27,6 +27,12 @@ public sealed class UiSystem
     /// <summary>The slider the wheel and slider keys move; set by pressing a slider, cleared by pressing anything else.</summary>
     public UiSlider? FocusedSlider { get; set; }
 
+    /// <summary>
+    /// The game's actions whose keys step the focused slider down and up; none (the start) leaves
+    /// sliders to the pointer and the wheel.
+    /// </summary>
+    public (string decrease, string increase)? SliderKeyActions { get; set; }
+
     /// <summary>The control under the mouse this frame (null over the free screen).</summary>
     public UiControl? Hovered { get; private set; }
 
@@ -206,10 +212,10 @@ public sealed class UiSystem
             else FocusedSlider?.Step(MathF.Sign(input.mouseWheel));
         }
         // The slider keys step the focused slider, or else the one the mouse rests on.
-        if ((FocusedSlider ?? Hovered as UiSlider) is { IsInteractable: true } keyed)
+        if (SliderKeyActions is var (decrease, increase) && (FocusedSlider ?? Hovered as UiSlider) is { IsInteractable: true } keyed)
         {
-            if (input.WasActionPressed(InputActions.SliderIncrease)) keyed.Step(1);
-            if (input.WasActionPressed(InputActions.SliderDecrease)) keyed.Step(-1);
+            if (input.WasActionPressed(increase)) keyed.Step(1);
+            if (input.WasActionPressed(decrease)) keyed.Step(-1);
         }
     }
 

@@ -62,7 +62,7 @@ public sealed partial class SettingsManager
     public void SetControls(ControlScheme scheme)
     {
         Prefs.SetInt(SettingsKeys.Controls, (int)scheme);
-        world.Input.Bindings = InputBindings.CreateDefault(scheme);
+        world.Input.Bindings = DefaultBindings.Create(scheme);
         BindingKeyCap.RefreshAll(world);
         Ui?.ShowSettingsChoices();
     }

@@ -98,36 +98,63 @@ public class KeyAndMouseTests
         Assert.Equal(0, input.touchCount);
     }
 
+    private const string Jump = "Jump", Duck = "Duck", Left = "Left", Right = "Right", Back = "Back", Ahead = "Ahead";
+
+    /// <summary>A table of our own: two keys for one action, one key for two actions, the arrows for the axes.</summary>
+    private static InputBindings SampleBindings()
+    {
+        var b = new InputBindings();
+        b.Bind(Jump, Key.Space, Key.E);
+        b.Bind(Duck, Key.E);
+        b.Bind(Left, Key.Left);
+        b.Bind(Right, Key.Right);
+        b.Bind(Back, Key.Down);
+        b.Bind(Ahead, Key.Up);
+        return b;
+    }
+
+    [Fact]
+    public void A_new_table_binds_nothing_so_no_key_drives_an_action()
+    {
+        using var t = new TestWorld();
+        t.World.Input.KeyDown(Key.Space);
+        t.Frames(1);
+        Assert.Empty(t.World.Input.Bindings.Actions);
+        Assert.False(t.World.Input.IsActionHeld(Jump));
+    }
+
     [Theory]
-    [InlineData(Key.Space, InputActions.Pick)]
-    [InlineData(Key.E, InputActions.Pick)]
-    [InlineData(Key.W, InputActions.Run)]
-    [InlineData(Key.Escape, InputActions.ClosePanel)]
-    [InlineData(Key.Keypad7, "TerminalDigit7")]
-    [InlineData(Key.Digit0, "TerminalDigit0")]
-    [InlineData(Key.KeypadPeriod, InputActions.TerminalPoint)]
-    public void Default_bindings_turn_keys_into_actions(Key key, string action)
+    [InlineData(Key.Space, Jump)]
+    [InlineData(Key.E, Jump)]
+    [InlineData(Key.E, Duck)]
+    [InlineData(Key.Up, Ahead)]
+    public void Bound_keys_turn_into_actions_pressed_for_one_frame_and_held_until_released(Key key, string action)
     {
         using var t = new TestWorld();
         var input = t.World.Input;
+        input.Bindings = SampleBindings();
         Assert.False(input.WasActionPressed(action));
         input.KeyDown(key);
         t.Frames(1);
         Assert.True(input.WasActionPressed(action) && input.IsActionHeld(action));
         t.Frames(1);
         Assert.True(!input.WasActionPressed(action) && input.IsActionHeld(action));
+        input.KeyUp(key);
+        t.Frames(1);
+        Assert.False(input.IsActionHeld(action));
     }
 
     [Theory]
     [InlineData(new[] { Key.Up }, 0f, 1f)]
     [InlineData(new[] { Key.Left, Key.Down }, -1f, -1f)]
     [InlineData(new[] { Key.Left, Key.Right, Key.Up }, 0f, 1f)]
-    public void Arrow_keys_give_walking_axes(Key[] held, float x, float y)
+    public void Held_actions_give_axes_and_opposite_ones_cancel(Key[] held, float x, float y)
     {
         using var t = new TestWorld();
+        t.World.Input.Bindings = SampleBindings();
         foreach (var k in held) t.World.Input.KeyDown(k);
         t.Frames(1);
-        Assert.Equal(new Vector2(x, y), t.World.Input.MoveKeyAxes);
+        Assert.Equal(new Vector2(x, y), t.World.Input.KeyAxes(Left, Right, Back, Ahead));
     }
 
     [Fact]
@@ -135,44 +162,15 @@ public class KeyAndMouseTests
     {
         using var t = new TestWorld();
         var input = t.World.Input;
-        input.Bindings.Bind(InputActions.Pick, Key.F);
-        input.KeyDown(Key.E);
+        input.Bindings = SampleBindings();
+        input.Bindings.Bind(Jump, Key.F);
+        input.KeyDown(Key.Space);
         t.Frames(1);
-        Assert.False(input.WasActionPressed(InputActions.Pick));
+        Assert.False(input.WasActionPressed(Jump));
         input.KeyDown(Key.F);
         t.Frames(1);
-        Assert.True(input.WasActionPressed(InputActions.Pick));
-        Assert.Equal(new[] { InputActions.Pick }, input.Bindings.ActionsOf(Key.F));
-    }
-}
-
-public class DefaultBindingTests
-{
-    [Theory]
-    [InlineData(InputActions.RotateLeft)]
-    [InlineData(InputActions.RotateRight)]
-    public void A_turn_key_drives_its_turn_and_nothing_else(string action)
-    {
-        var b = InputBindings.CreateDefault();
-        var key = Assert.Single(b.KeysOf(action));
-        Assert.Equal(new[] { action }, b.ActionsOf(key));
-    }
-
-    [Theory]
-    [InlineData(ControlScheme.ArrowsAndW)]
-    [InlineData(ControlScheme.Wasd)]
-    public void Under_either_walking_scheme_the_furniture_keys_neither_walk_nor_run_and_the_turn_keys_only_turn(ControlScheme scheme)
-    {
-        var b = InputBindings.CreateDefault(scheme);
-        var walking = new[] { InputActions.MoveLeft, InputActions.MoveRight, InputActions.MoveForward, InputActions.MoveBack, InputActions.Run };
-        foreach (var action in new[] { InputActions.Pick, InputActions.PlaceFurniture, InputActions.CancelPlacement, InputActions.RotateLeft, InputActions.RotateRight })
-        {
-            Assert.NotEmpty(b.KeysOf(action));
-            foreach (var key in b.KeysOf(action))
-                Assert.Empty(b.ActionsOf(key).Intersect(walking));
-        }
-        foreach (var turn in new[] { InputActions.RotateLeft, InputActions.RotateRight })
-            foreach (var key in b.KeysOf(turn))
-                Assert.Equal(new[] { turn }, b.ActionsOf(key));
+        Assert.True(input.WasActionPressed(Jump));
+        Assert.Equal(new[] { Jump }, input.Bindings.ActionsOf(Key.F));
+        Assert.Equal(new[] { Duck }, input.Bindings.ActionsOf(Key.E));
     }
 }

@@ -83,6 +83,9 @@ public class SliderTests
         var (t, slider, _) = Make(0, 10, true);
         using var __ = t;
         var input = t.World.Input;
+        input.Bindings.Bind("Less", Key.Left, Key.Down);
+        input.Bindings.Bind("More", Key.Right, Key.Up);
+        t.World.Ui.SliderKeyActions = ("Less", "More");
         UiFixture.Tap(t, new Vector2(600, 120));
         Assert.Same(slider, t.World.Ui.FocusedSlider);
         Assert.Equal(5f, slider.value);

@@ -13,7 +13,7 @@ public class ControlsHelpTests
     [Fact]
     public void The_default_bindings_read_as_plain_lines_in_their_groups()
     {
-        var groups = ControlsHelp.Groups(InputBindings.CreateDefault(), EveryPanel);
+        var groups = ControlsHelp.Groups(DefaultBindings.Create(), EveryPanel);
         Assert.Equal(new[] { "Moving", "Hands", "At the till", "Panels" }, groups.Select(g => g.Title));
         var byTitle = groups.ToDictionary(g => g.Title, g => g.Lines);
         Assert.Contains("↑ ← ↓ →: walk", byTitle["Moving"]);
@@ -38,7 +38,7 @@ public class ControlsHelpTests
     [Fact]
     public void Panels_the_game_does_not_have_yet_are_left_out()
     {
-        var lines = Lines(ControlsHelp.Groups(InputBindings.CreateDefault(), NoPanel));
+        var lines = Lines(ControlsHelp.Groups(DefaultBindings.Create(), NoPanel));
         Assert.DoesNotContain(lines, l => l.Contains("terminal") || l.Contains("laptop") || l.Contains("settings") || l.Contains("close the open panel"));
         Assert.Contains("F1: show or hide this help", lines);
     }
@@ -46,7 +46,7 @@ public class ControlsHelpTests
     [Fact]
     public void A_rebinding_and_a_button_the_game_binds_show_up()
     {
-        var b = InputBindings.CreateDefault();
+        var b = DefaultBindings.Create();
         b.Bind(InputActions.Pick, Key.Q);
         b.Bind("RotateShelf", Key.T);
         b.Unbind(InputActions.Run);
@@ -67,7 +67,7 @@ public class ControlsHelpPanelTests
     [InlineData(1024f, 768f)]
     public void The_help_card_fits_the_screen_and_stays_clear_of_the_joystick(float w, float h)
     {
-        var groups = ControlsHelp.Groups(InputBindings.CreateDefault(), _ => true);
+        var groups = ControlsHelp.Groups(DefaultBindings.Create(), _ => true);
         float s = h / 1080f;
         // The joystick's square, bottom-left, as the display lays it out.
         var stick = new Raylib_cs.Rectangle(72f * s, h - 360f * s, 300f * s, 300f * s);

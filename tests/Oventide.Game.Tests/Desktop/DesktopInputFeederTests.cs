@@ -13,6 +13,7 @@ public sealed class DesktopInputFeederTests : IDisposable
 
     public DesktopInputFeederTests()
     {
+        GameSetup.Register(world);   // the game's key bindings, as the host starts it
         canvas = new SceneObject("Canvas").AddComponent<Canvas>();
     }
 
@@ -151,7 +152,7 @@ public sealed class DesktopInputFeederTests : IDisposable
     [Fact]
     public void Esc_taken_by_the_controls_card_presses_no_button_beneath_and_other_keys_pass()
     {
-        var bindings = InputBindings.CreateDefault();
+        var bindings = DefaultBindings.Create();
         Button("Pause", 100, 100, "Esc", out var pauses);
         Button("Pick", 1500, 800, "E", out var picks);
 

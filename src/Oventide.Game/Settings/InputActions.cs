@@ -1,6 +1,9 @@
-namespace Oventide.Engine;
+namespace Oventide;
 
-/// <summary>Names of the actions keys are bound to. Other parts of the game add their own names as they wire buttons.</summary>
+/// <summary>
+/// The game's named actions: the ids the engine's binding table maps to keys (see <see cref="DefaultBindings"/>
+/// for the keys each starts with). A button's key cap and the F1 help read the same names.
+/// </summary>
 public static class InputActions
 {
     public const string MoveLeft = "MoveLeft";
