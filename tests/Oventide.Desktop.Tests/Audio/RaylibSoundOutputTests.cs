@@ -1,7 +1,7 @@
 using Oventide.Desktop.Audio;
 using Oventide.Engine;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Audio;
 
 public class RaylibSoundOutputTests
 {

@@ -1,7 +1,7 @@
 using Oventide.Desktop.Host;
 using Oventide.Game.Tests.Core;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Host;
 
 public class WindowSignalsTests
 {

@@ -2,7 +2,7 @@ using Oventide.Desktop.Host;
 using Oventide.Engine;
 using Oventide.Tests.Shared;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Host;
 
 /// <summary>Logging onto a disk that fills up: no line ever throws, the file stops once, and the terminal says so once.</summary>
 public class LogFileSinkTests

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Oventide.Desktop.Host;
 using Oventide.Game.Tests.Core;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Host;
 
 public class DataFolderLockTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Oventide.Desktop.Rendering;
 using Oventide.Engine;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Rendering;
 
 /// <summary>The game is left-handed and raylib right-handed: what is on the game camera's right must land on the screen's right.</summary>
 public class RaylibSpaceTests

@@ -1,6 +1,6 @@
 using Oventide.Desktop.Host;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Host;
 
 public class ResolutionPlanTests
 {

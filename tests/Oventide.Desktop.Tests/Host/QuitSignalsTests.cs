@@ -4,7 +4,7 @@ using Oventide.Desktop.Host;
 using Oventide.Engine;
 using Oventide.Game.Tests.Core;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Host;
 
 public class QuitSignalsTests
 {

@@ -4,7 +4,7 @@ using Oventide.Engine;
 using Raylib_cs;
 using Color = Oventide.Engine.Color;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Ui;
 
 public class UiDrawingTests
 {

@@ -1,8 +1,9 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Tests;
 using Oventide.Game.Tests.Progression;
 
-namespace Oventide.Game.Tests.Autoplay;
+namespace Oventide.Desktop.Tests.Autoplay;
 
 public sealed class BotPlayerTests
 {

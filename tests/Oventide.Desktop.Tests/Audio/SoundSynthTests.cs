@@ -1,6 +1,6 @@
 using Oventide.Desktop.Audio;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Audio;
 
 public class SoundSynthTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Oventide.Desktop.Rendering;
 using Oventide.Engine;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Rendering;
 
 public class DetailLevelTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Oventide.Desktop.Input;
 using Oventide.Engine;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Input;
 
 public sealed class DesktopInputFeederTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Oventide.Desktop.Ui;
 
-namespace Oventide.Game.Tests.Desktop;
+namespace Oventide.Desktop.Tests.Ui;
 
 public class ShadowPatchTests
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Tests;
 
-namespace Oventide.Game.Tests.Autoplay;
+namespace Oventide.Desktop.Tests.Autoplay;
 
 /// <summary>The scripted hands look, aim, walk and press buttons in the real shop through the window's input path.</summary>
 public sealed class InputDriverTests
