@@ -22,12 +22,12 @@ public sealed partial class BotPlayer
         if (tab == null || !CanClickNow(tab)) return;
         hands.Click(tab);
         hands.Step(2);
-        var affordable = Ui.furnitureEntries.Where(e => Cents.Of(e.BoxPrice) <= budget - Ui.CartTotalCents).ToList();
+        var affordable = Ui.furnitureEntries.Where(e => e.BoxPrice.Cents <= budget - Ui.CartTotalPrice.Cents).ToList();
         if (affordable.Count > 0)
         {
             var card = affordable[draws.Next(affordable.Count)];
             ClickInList(card.AddToCartButton!);
-            note($"a shelf '{card.ProductName?.text}' into the cart for ${Cents.Fixed2(card.BoxPrice)}");
+            note($"a shelf '{card.ProductName?.text}' into the cart for ${card.BoxPrice.Fixed2()}");
             ShelvesBought++;
         }
         if (Ui.offShopButton?.GetComponent<UiButton>() is { } products && CanClickNow(products)) hands.Click(products);

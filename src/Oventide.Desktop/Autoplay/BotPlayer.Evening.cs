@@ -63,8 +63,8 @@ public sealed partial class BotPlayer
             Fault?.Invoke($"the statistics panel does not read as amounts: {LastStatistics}");
         else if (lines.Sum() != change || to - from != change)
             Fault?.Invoke($"the statistics panel does not add up: {LastStatistics}");
-        else if (to != Cents.Of(Wallet.cash) || (morning is { } m && from != m))
-            Fault?.Invoke($"the statistics panel's balance is not the cash (${Cents.Fixed2(Cents.ToDollars(morning ?? 0))} this morning, ${Cents.Fixed2(Wallet.cash)} now): {LastStatistics}");
+        else if (to != Wallet.cash.Cents || (morning is { } m && from != m))
+            Fault?.Invoke($"the statistics panel's balance is not the cash (${new Money(morning ?? 0).Fixed2()} this morning, ${Wallet.cash.Fixed2()} now): {LastStatistics}");
     }
 
     /// <summary>An amount as the panel shows it ("+$1,234.50", "-$3.00", "$0.00") in cents, or null for anything else.</summary>
@@ -83,7 +83,7 @@ public sealed partial class BotPlayer
     private void BuyLicenceIfAffordable()
     {
         var buyable = Ui.licenseItemBehaviours
-            .Where(l => l.isUnlocked && !l.isPurchased && Cents.Of(l.purchasingPrice) + 3000 <= Cents.Of(Wallet.cash))
+            .Where(l => l.isUnlocked && !l.isPurchased && l.purchasingPrice.Cents + 3000 <= Wallet.cash.Cents)
             .OrderBy(l => l.purchasingPrice)
             .FirstOrDefault();
         if (buyable == null) return;
@@ -94,12 +94,12 @@ public sealed partial class BotPlayer
         var button = buyable.purchasedButton?.GetComponent<UiButton>();
         if (button != null && CanClickNow(button))
         {
-            Ledger?.Expect(-Cents.Of(buyable.purchasingPrice), "a licence bought");
+            Ledger?.Expect(-buyable.purchasingPrice.Cents, "a licence bought");
             hands.Click(button);
             if (buyable.isPurchased)
             {
                 LicencesBought++;
-                note($"bought {buyable.licenseCategory} for ${Cents.Fixed2(buyable.purchasingPrice)}");
+                note($"bought {buyable.licenseCategory} for ${buyable.purchasingPrice.Fixed2()}");
             }
         }
         else Stumble($"reach the buy button of {buyable.licenseCategory}");

@@ -16,14 +16,14 @@ public sealed partial class BotPlayer
         hands.Press(Key.L);
         if (!hands.TryUntil(() => Ui.MarketPanel is { activeSelf: true }, 1f)) { Stumble("open the laptop"); return; }
         ShowProductsPage();
-        long budget = Cents.Of(Wallet.cash) - 500;   // five dollars kept back
+        long budget = Wallet.cash.Cents - 500;   // five dollars kept back
         foreach (var product in wanted)
         {
             var card = Ui.productEntries.FirstOrDefault(e => e.ProductName?.text == product.ItemName);
             if (card == null) continue;
             int units = 1 + draws.Next(2);
-            long price = Cents.Of(card.BoxPrice);
-            while (units > 0 && price * units > budget - Ui.CartTotalCents) units--;
+            long price = card.BoxPrice.Cents;
+            while (units > 0 && price * units > budget - Ui.CartTotalPrice.Cents) units--;
             if (units == 0) continue;
             for (int i = 1; i < units; i++) ClickInList(card.IncreaseButton!);
             ClickInList(card.AddToCartButton!);
@@ -33,14 +33,14 @@ public sealed partial class BotPlayer
         MaybeAddAShelf(budget);
         if (Ui.PlayerCartItems.Count > 0)
         {
-            long before = Cents.Of(Wallet.cash), total = Ui.CartTotalCents;
+            long before = Wallet.cash.Cents, total = Ui.CartTotalPrice.Cents;
             if (!BuyWithVideoDiscount())
             {
                 Ledger?.Expect(-total, "stock bought on the laptop");
                 hands.Press(Key.Enter);
             }
             hands.Step(2);
-            note($"ordered {string.Join(", ", wanted.Select(w => w.ItemName))} for ${Cents.Fixed2(Cents.ToDollars(total))} (cash was ${Cents.Fixed2(Cents.ToDollars(before))})");
+            note($"ordered {string.Join(", ", wanted.Select(w => w.ItemName))} for ${new Money(total).Fixed2()} (cash was ${new Money(before).Fixed2()})");
         }
         hands.Press(Key.Escape);
         hands.TryUntil(() => Ui.MarketPanel is not { activeSelf: true }, 1f);

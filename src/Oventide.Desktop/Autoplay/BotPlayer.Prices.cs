@@ -35,17 +35,17 @@ public sealed partial class BotPlayer
         // A press on the slider's bar puts the price near the mark; the − and + keys bring it to the cent.
         var slider = panel.PriceSlider!;
         var bar = slider.rect.ScreenRect;
-        float at = (Cents.ToDollars(target) - slider.minValue) / Math.Max(0.01f, slider.maxValue - slider.minValue);
+        float at = (new Money(target).ToFloat() - slider.minValue) / Math.Max(0.01f, slider.maxValue - slider.minValue);
         hands.MoveMouse(new System.Numerics.Vector2(bar.x + bar.width * Math.Clamp(at, 0f, 1f), bar.y + bar.height * 0.5f));
         hands.Step();
         hands.Click();
         for (int i = 0; i < 40; i++)
         {
             long shown = Dollars(panel.SellingPrice!.text);
-            if (shown == target || (shown < target && Cents.ToDollars(shown) >= slider.maxValue) || (shown > target && Cents.ToDollars(shown) <= slider.minValue)) break;
+            if (shown == target || (shown < target && new Money(shown).ToFloat() >= slider.maxValue) || (shown > target && new Money(shown).ToFloat() <= slider.minValue)) break;
             hands.Press(shown < target ? Key.Equals : Key.Minus);
         }
-        note($"price of {panel.ItemName?.text}: {panel.SellingPrice!.text} (cost {Cents.Fixed2(Cents.ToDollars(cost))}, market {Cents.Fixed2(Cents.ToDollars(market))})");
+        note($"price of {panel.ItemName?.text}: {panel.SellingPrice!.text} (cost {new Money(cost).Fixed2()}, market {new Money(market).Fixed2()})");
         hands.Press(Key.Enter);
         hands.Step(2);
         if (!PricePanelOpen) return;

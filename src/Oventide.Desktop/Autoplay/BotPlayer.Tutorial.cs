@@ -100,7 +100,7 @@ public sealed partial class BotPlayer
         }
         if (Stage == TutorialStage.BUY_NEW_ITEM && tutorial.MarketBuyButton?.GetComponent<UiControl>() is { } buy)
         {
-            Ledger?.Expect(-Ui.CartTotalCents, "the tutorial's first order");
+            Ledger?.Expect(-Ui.CartTotalPrice.Cents, "the tutorial's first order");
             hands.Click(buy);
             if (!Reach(TutorialStage.USE_ENERGY)) return false;
         }
@@ -172,7 +172,7 @@ public sealed partial class BotPlayer
                 else GiveChange();
                 break;
             }
-            if (!booked) Ledger?.Expect(Cents.Of(Ui.TotalPrice), "a guided sale");
+            if (!booked) Ledger?.Expect(Ui.TotalPrice.Cents, "a guided sale");
             booked = true;
             hands.Click(key);
             hands.Wait(0.1f);

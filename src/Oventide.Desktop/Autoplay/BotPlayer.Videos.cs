@@ -36,7 +36,7 @@ public sealed partial class BotPlayer
         hands.Click(plus);
         bool rewarded = WatchWhatComes(forEnergy ? "energy" : "cash", () =>
         {
-            if (!forEnergy) Ledger?.Expect(Cents.Of(UIManager.VideoCash), "a cash video");
+            if (!forEnergy) Ledger?.Expect(UIManager.VideoCash.Cents, "a cash video");
         }, toTheEnd);
         if (forEnergy)
         {
@@ -93,8 +93,8 @@ public sealed partial class BotPlayer
     private bool BuyWithVideoDiscount()
     {
         if (!Chance(0.25)) return false;
-        if (!hands.CanClick("WatchAdForDiscount") || Ui.DiscountedCents > Cents.Of(Wallet.cash)) return false;
-        long discounted = Ui.DiscountedCents;
+        if (!hands.CanClick("WatchAdForDiscount") || Ui.discountedPrice.Cents > Wallet.cash.Cents) return false;
+        long discounted = Ui.discountedPrice.Cents;
         hands.Click("WatchAdForDiscount");
         bool bought = WatchWhatComes("discount", () => Ledger?.Expect(-discounted, "stock bought with the video discount"));
         // A video closed early leaves the laptop open with the cart as it was.

@@ -65,8 +65,8 @@ public sealed partial class BotPlayer
     /// </summary>
     private long? PlayMorning(int day)
     {
-        long? morning = !Gm.IsBakeryOpened && Ui.CurrentTimeText?.text == DayClockFace.OpeningTime ? Cents.Of(Wallet.cash) : null;
-        note($"day {day}: morning, cash ${Cents.Fixed2(Wallet.cash)}, energy {Wallet.energy}");
+        long? morning = !Gm.IsBakeryOpened && Ui.CurrentTimeText?.text == DayClockFace.OpeningTime ? Wallet.cash.Cents : null;
+        note($"day {day}: morning, cash ${Wallet.cash.Fixed2()}, energy {Wallet.energy}");
         CloseAnyPanel();
         BuyLicenceIfAffordable();
         MaybeWatchAVideo();

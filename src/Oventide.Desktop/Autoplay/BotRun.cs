@@ -55,7 +55,7 @@ internal sealed class BotRun
         while (days < options.Days && !stuck && !stopped)
         {
             using var world = newWorld(options with { Seed = Seed + session });
-            var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? 0f, openNow: false);
+            var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? Money.Zero, openNow: false);
             var invariants = new GameInvariants(ledger);
             var hands = new InputDriver(world, w =>
             {
@@ -110,7 +110,7 @@ internal sealed class BotRun
     private static string Totals(int days, int served, int licences)
     {
         var wallet = CurrenciesController.Instance;
-        string cash = (wallet?.cash ?? 0f).ToString("#,##0.00", CultureInfo.InvariantCulture);
+        string cash = (wallet?.cash ?? Money.Zero).InDollars.ToString("#,##0.00", CultureInfo.InvariantCulture);
         int level = GameManager.Instance != null ? LevelManager.instance.currentLevel : 1;
         return $"bot: {days} day{(days == 1 ? "" : "s")}, {served} customers served, cash ${cash}, energy {wallet?.energy ?? 0}, level {level}, licences {licences}";
     }

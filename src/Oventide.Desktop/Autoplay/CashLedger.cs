@@ -12,7 +12,7 @@ public sealed class CashLedger
     /// <summary>Frames a booked amount may take to reach the balance.</summary>
     public const int SettleFrames = 600;
 
-    private readonly Func<float> balance;
+    private readonly Func<Money> balance;
     private readonly List<(long cents, string what, long bookedAt)> pending = new();
     private long frame;
 
@@ -20,7 +20,7 @@ public sealed class CashLedger
 
     /// <param name="balance">Reads the balance the game shows.</param>
     /// <param name="openNow">False while the world is still starting up (its balance not loaded yet): the book opens at <see cref="Reopen"/>.</param>
-    public CashLedger(Func<float> balance, bool openNow = true)
+    public CashLedger(Func<Money> balance, bool openNow = true)
     {
         this.balance = balance;
         if (openNow) Reopen();
@@ -39,7 +39,7 @@ public sealed class CashLedger
     public void Reopen()
     {
         pending.Clear();
-        Expected = Cents.Of(balance());
+        Expected = balance().Cents;
         opened = true;
     }
 
@@ -48,7 +48,7 @@ public sealed class CashLedger
     {
         frame = frameNow;
         if (!opened) return null;
-        long now = Cents.Of(balance());
+        long now = balance().Cents;
         long moved = now - Expected;
         if (moved != 0)
         {
@@ -82,5 +82,5 @@ public sealed class CashLedger
         return null;
     }
 
-    private static string Dollars(long cents) => (cents < 0 ? "-$" : "$") + Cents.Fixed2(Cents.ToDollars(Math.Abs(cents)));
+    private static string Dollars(long cents) => (cents < 0 ? "-$" : "$") + new Money(Math.Abs(cents)).Fixed2();
 }

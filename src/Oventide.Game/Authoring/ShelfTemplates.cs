@@ -30,13 +30,13 @@ public static class ShelfTemplates
     /// <summary>Drawn over the whole shelf while it is being placed ("_TintColor" is set per shelf).</summary>
     public static Material CreateTintMaterial() => new("Shelf placement tint", BlueTint, seeThrough: true, drawnProperty: ShelfBehaviour.TintProperty) { unlit = true };
 
-    private sealed record Kind(StorageType storage, string name, float price, float height, float[] rackHeights, float shelfY, string analyticsEvent, Action<Transform, float, float[]> model);
+    private sealed record Kind(StorageType storage, string name, Money price, float height, float[] rackHeights, float shelfY, string analyticsEvent, Action<Transform, float, float[]> model);
 
     private static readonly Kind[] Kinds =
     {
-        new(StorageType.CHILLED, "Chiller", 60f, 7.0f, new[] { 4.6f, 2.85f, 1.1f }, 0f, "buy_chiller", Chiller),
-        new(StorageType.DRY, "Wooden Rack", 40f, 6.2f, new[] { 4.4f, 2.6f, 0.8f }, 0f, "buy_wooden_rack", WoodenRack),
-        new(StorageType.FRESH, "Display Case", 80f, 5.4f, new[] { 3.9f, 2.45f, 1.0f }, 0f, "buy_display_case", DisplayCase),
+        new(StorageType.CHILLED, "Chiller", Money.Dollars(60m), 7.0f, new[] { 4.6f, 2.85f, 1.1f }, 0f, "buy_chiller", Chiller),
+        new(StorageType.DRY, "Wooden Rack", Money.Dollars(40m), 6.2f, new[] { 4.4f, 2.6f, 0.8f }, 0f, "buy_wooden_rack", WoodenRack),
+        new(StorageType.FRESH, "Display Case", Money.Dollars(80m), 5.4f, new[] { 3.9f, 2.45f, 1.0f }, 0f, "buy_display_case", DisplayCase),
     };
 
     /// <summary>Templates in the order CHILLED, DRY, FRESH; one per storage type, so a saved shelf loads into exactly one.</summary>

@@ -8,7 +8,7 @@ namespace Oventide;
 public sealed partial class CounterBehaviour
 {
     /// <summary>What the tutorial's customer hands over beyond the total, so the change due is 15.80.</summary>
-    public const float TutorialCashOver = 15.8f;
+    public static readonly Money TutorialCashOver = Money.Dollars(15.80m);
 
     /// <summary>The player took the customer's cash.</summary>
     public void OnCashClick()
@@ -19,10 +19,10 @@ public sealed partial class CounterBehaviour
         bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
 
         ui.OpenChangePanel();
-        long total = Cents.Of(ui.TotalPrice);
-        long handed = tutorial ? total + Cents.Of(TutorialCashOver) : CashOffer(total, world.Random.Range(0, 4));
-        customer.givingCash = Cents.ToDollars(handed);
-        ui.Change = Cents.ToDollars(handed - total);
+        Money total = ui.TotalPrice;
+        Money handed = tutorial ? total + TutorialCashOver : CashOffer(total, world.Random.Range(0, 4));
+        customer.givingCash = handed;
+        ui.Change = handed - total;
         cashTaken = true;
         ui.ReceiveCash(customer.givingCash);
 
@@ -40,16 +40,16 @@ public sealed partial class CounterBehaviour
     }
 
     /// <summary>
-    /// The cash a customer hands over for a total, in cents: the total itself (choice 0) or the
-    /// total rounded up to a multiple of $5 plus $5, $10 or $15 (choices 1 to 3).
+    /// The cash a customer hands over for a total: the total itself (choice 0) or the total rounded
+    /// up to a multiple of $5 plus $5, $10 or $15 (choices 1 to 3).
     /// </summary>
-    public static long CashOffer(long totalCents, int choice)
+    public static Money CashOffer(Money total, int choice)
     {
-        long roundedUp = (totalCents + 499) / 500 * 500;
+        long roundedUp = (total.Cents + 499) / 500 * 500;
         return choice switch
         {
-            0 => totalCents,
-            _ => roundedUp + 500L * Math.Clamp(choice, 1, 3),
+            0 => total,
+            _ => new Money(roundedUp + 500L * Math.Clamp(choice, 1, 3)),
         };
     }
 
@@ -90,13 +90,13 @@ public sealed partial class CounterBehaviour
 
     /// <summary>
     /// The notes and coins that make up an amount, largest first: "$10", "$5", "50c", "25c", "5c"
-    /// for 15.80. The cents are the fraction rounded to the nearest cent (a tie to the even cent).
+    /// for 15.80.
     /// </summary>
-    public List<string> CalculateChange(float change)
+    public List<string> CalculateChange(Money change)
     {
         var result = new List<string>();
-        int dollars = (int)MathF.Truncate(change);
-        int cents = (int)Math.Round((double)(change - dollars) * 100.0, MidpointRounding.ToEven);
+        long dollars = change.Cents / 100;
+        long cents = change.Cents % 100;
         foreach (int d in dollarDenominations)
             while (d <= dollars)
             {

@@ -41,8 +41,8 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
         var ui = UIManager.instance;
         return new SaleAtTillSaveData
         {
-            total = Cents.ToDollars(Cents.Of(customer.givingCash) - Cents.Of(ui.Change)),
-            cashAtSave = CurrenciesController.Instance?.GetCash() ?? 0f,
+            total = (customer.givingCash - ui.Change).ToFloat(),
+            cashAtSave = (CurrenciesController.Instance?.GetCash() ?? Money.Zero).ToFloat(),
         };
     }
 
@@ -67,10 +67,11 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
         if (sale == null) return;
         saleToSettle = null;
         var wallet = CurrenciesController.Instance;
-        bool credit = wallet != null && Cents.Of(wallet.GetCash()) == Cents.Of(sale.cashAtSave);
-        if (credit) wallet!.AddCashQuietly(sale.total);
-        GameManager.instance.BookSale(Cents.Of(sale.total));
-        var dollars = sale.total.ToString("0.00", CultureInfo.InvariantCulture);
+        Money total = Money.FromFloat(sale.total);
+        bool credit = wallet != null && wallet.GetCash() == Money.FromFloat(sale.cashAtSave);
+        if (credit) wallet!.AddCashQuietly(total);
+        GameManager.instance.BookSale(total);
+        var dollars = total.Fixed2();
         world.Log.Info(credit
             ? $"Save file: the cash sale left at the till (${dollars}) is settled: the shop keeps it and the customer counts as served."
             : $"Save file: the cash sale left at the till (${dollars}) was settled after the save; the customer counts as served.");

@@ -53,12 +53,12 @@ public sealed partial class CounterBehaviour
         var gm = GameManager.instance;
         var ui = UIManager.instance;
 
-        float unitPrice = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? 0f;
-        ui.TotalPrice = Cents.ToDollars(Cents.Of(ui.TotalPrice) + Cents.Of(item.SellingPrice));
+        Money unitPrice = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? Money.Zero;
+        ui.TotalPrice += item.SellingPrice;
         gm.supplyCosts += unitPrice;
         ui.ShowTotal();
         if (ui.CurrentItemNameText != null) ui.CurrentItemNameText.text = item.ItemName;
-        if (ui.CurrentItemPriceText != null) ui.CurrentItemPriceText.text = Cents.Fixed2(item.SellingPrice);
+        if (ui.CurrentItemPriceText != null) ui.CurrentItemPriceText.text = item.SellingPrice.Fixed2();
         if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) ui.HidePointerFinger();
         item.sceneObject.Destroy();
 

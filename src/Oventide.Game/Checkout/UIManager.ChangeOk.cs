@@ -14,13 +14,13 @@ public sealed partial class UIManager
     {
         var customer = CounterBehaviour.CustomerAtTill();
         if (customer == null || GiveTheChangePanel is not { activeSelf: true }) return;
-        long given = Cents.Of(Giving), due = Cents.Of(Change), over = given - due;
+        Money given = Giving, due = Change, over = given - due;
 
         // Nothing may be given beyond an exact payment; otherwise a little extra is let through.
-        float allowance = Cents.Of(customer.givingCash) == Cents.Of(TotalPrice)
+        float allowance = customer.givingCash == TotalPrice
             ? 0f
             : world.Random.Range(SmallestOverAllowance, LargestOverAllowance);
-        string? refusal = given < due ? NotEnoughChange : over > allowance * 100f ? ChangeTooHigh : null;
+        string? refusal = given < due ? NotEnoughChange : over.Cents > allowance * 100f ? ChangeTooHigh : null;
         if (refusal != null)
         {
             ChangeGuidanceStep();
@@ -28,7 +28,7 @@ public sealed partial class UIManager
             return;
         }
 
-        if (over > 0) SetRayText("YOU GAVE $" + Cents.Fixed2(Cents.ToDollars(over)) + " EXTRA CHANGE!", RefusalColor);
+        if (over.IsPositive) SetRayText("YOU GAVE $" + over.Fixed2() + " EXTRA CHANGE!", RefusalColor);
         CollectingItemCanvas?.SetActive(true);
         CashPaymentCanvas?.SetActive(false);
         ButtonLeaveCheckout?.SetActive(true);
@@ -37,12 +37,11 @@ public sealed partial class UIManager
 
         // The sale is settled here as one sum, the cash taken less the change due, so a game that
         // stops before the customer has picked the change up neither keeps nor loses it.
-        float received = customer.givingCash, change = Change;
-        long taken = Cents.Of(received) - due;
-        CurrenciesController.Instance?.AddCashQuietly(Cents.ToDollars(taken));
+        Money change = Change, taken = customer.givingCash - due;
+        CurrenciesController.Instance?.AddCashQuietly(taken);
         GameManager.instance.BookSale(taken);
         bool changeOnCounter = CashRefPointOnCounter != null && CashRefPointOnCounter.childCount > 0;
-        bool exact = over == 0;
+        bool exact = over == Money.Zero;
         ResetChangeState();
 
         if (!changeOnCounter)
@@ -58,7 +57,7 @@ public sealed partial class UIManager
                 HandOverBag(customer);
                 if (exact) PlayExactChangeAnimation(customer);
                 else PlayExtraChangeAnimation(customer);
-                if (due > 0) SubtractCashUI(-change, () => CurrenciesController.Instance?.UpdateUI());
+                if (due.IsPositive) SubtractCashUI(-change, () => CurrenciesController.Instance?.UpdateUI());
             }));
         }
 
@@ -81,9 +80,9 @@ public sealed partial class UIManager
     /// <summary>Empties the amount given and the total: the next customer starts from nothing.</summary>
     private void ResetChangeState()
     {
-        Giving = 0f;
-        TotalPrice = 0f;
-        UpdateGivingUI(0f);
+        Giving = Money.Zero;
+        TotalPrice = Money.Zero;
+        UpdateGivingUI(Money.Zero);
         GivingHistory.Clear();
         GivenNotes.Clear();
     }

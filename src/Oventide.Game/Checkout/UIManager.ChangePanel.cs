@@ -40,23 +40,23 @@ public sealed partial class UIManager
     public SceneObject? centOnePointer, centFivePointer, centTenPointer, centTwentyFivePointer, centFiftyPointer;
     public SceneObject? changePanelOkPointer, changePanelUndoPointer;
 
-    /// <summary>Dollars: change due to the current cash customer.</summary>
-    public float Change;
-    /// <summary>Dollars: the notes and coins given so far (always whole cents).</summary>
-    public float Giving;
-    public List<float> GivingHistory = new();
+    /// <summary>The change due to the current cash customer.</summary>
+    public Money Change;
+    /// <summary>The notes and coins given so far.</summary>
+    public Money Giving;
+    public List<Money> GivingHistory = new();
     public List<SceneObject> GivenNotes = new();
 
-    public void OneDollar() => AddToGiving(1f, true);
-    public void FiveDollar() => AddToGiving(5f, true);
-    public void TenDollar() => AddToGiving(10f, true);
-    public void TwentyDollar() => AddToGiving(20f, true);
-    public void FiftyDollar() => AddToGiving(50f, true);
-    public void OneCent() => AddToGiving(0.01f, false);
-    public void FiveCent() => AddToGiving(0.05f, false);
-    public void TenCent() => AddToGiving(0.1f, false);
-    public void TwentyFiveCent() => AddToGiving(0.25f, false);
-    public void FiftyCent() => AddToGiving(0.5f, false);
+    public void OneDollar() => AddToGiving(new Money(100), true);
+    public void FiveDollar() => AddToGiving(new Money(500), true);
+    public void TenDollar() => AddToGiving(new Money(1000), true);
+    public void TwentyDollar() => AddToGiving(new Money(2000), true);
+    public void FiftyDollar() => AddToGiving(new Money(5000), true);
+    public void OneCent() => AddToGiving(new Money(1), false);
+    public void FiveCent() => AddToGiving(new Money(5), false);
+    public void TenCent() => AddToGiving(new Money(10), false);
+    public void TwentyFiveCent() => AddToGiving(new Money(25), false);
+    public void FiftyCent() => AddToGiving(new Money(50), false);
 
     /// <summary>A payment panel (change or terminal) is open.</summary>
     public bool IsPaymentPanelOpen => GiveTheChangePanel is { activeSelf: true } || TerminalPanel is { activeSelf: true };
@@ -67,7 +67,7 @@ public sealed partial class UIManager
         PopIn(GiveTheChangePanel);
         OffChangePointers();
         CollectingItemCanvas?.SetActive(false);
-        Giving = 0f;
+        Giving = Money.Zero;
         GivingHistory.Clear();
         GivenNotes.Clear();
         if (GivingCashText != null) GivingCashText.color = Color.white;
@@ -77,17 +77,17 @@ public sealed partial class UIManager
     public void ShowCashDisplay()
     {
         if (ReceivedCashText != null && GameManager.Instance?.counterBehaviour != null)
-            ReceivedCashText.text = "$" + Cents.Fixed2(CounterBehaviour.CustomerAtTill()?.givingCash ?? 0f);
-        if (TotalCashText != null) TotalCashText.text = "$" + Cents.Fixed2(TotalPrice);
-        if (ChangeCashText != null) ChangeCashText.text = "$" + Cents.Fixed2(Change);
+            ReceivedCashText.text = "$" + (CounterBehaviour.CustomerAtTill()?.givingCash ?? Money.Zero).Fixed2();
+        if (TotalCashText != null) TotalCashText.text = "$" + TotalPrice.Fixed2();
+        if (ChangeCashText != null) ChangeCashText.text = "$" + Change.Fixed2();
         UpdateGivingUI(Giving);
         PopIn(CashPaymentCanvas);
     }
 
     /// <summary>The cash handed over flies in as "+$…"; the balance itself changes when the sale is settled at OK.</summary>
-    public void ReceiveCash(float amount) => AddCashUI(amount, () => CurrenciesController.Instance?.UpdateUI());
+    public void ReceiveCash(Money amount) => AddCashUI(amount, () => CurrenciesController.Instance?.UpdateUI());
 
-    public void AddToGiving(float amount, bool isCash)
+    public void AddToGiving(Money amount, bool isCash)
     {
         ChangeGuidanceStep();
         var audio = AudioController.instance;
@@ -107,33 +107,33 @@ public sealed partial class UIManager
             copy.transform.eulerAngles = new Vector3(0f, r.Range(0.01f, 135f), 0f);
         }
 
-        Giving = Cents.ToDollars(Cents.Of(Giving) + Cents.Of(amount));
+        Giving += amount;
         GivingHistory.Add(amount);
         GivenNotes.Add(copy);
         UpdateGivingUI(Giving);
     }
 
     /// <summary>The note or coin model for an amount; any amount that is not one of the others gives the 50c coin.</summary>
-    public SceneObject? GetTemplateForAmount(float amount) => amount switch
+    public SceneObject? GetTemplateForAmount(Money amount) => amount.Cents switch
     {
-        1f => NoteTemplate1,
-        5f => NoteTemplate2,
-        10f => NoteTemplate3,
-        20f => NoteTemplate4,
-        50f => NoteTemplate5,
-        0.01f => CoinTemplate1,
-        0.05f => CoinTemplate2,
-        0.1f => CoinTemplate3,
-        0.25f => CoinTemplate4,
+        100 => NoteTemplate1,
+        500 => NoteTemplate2,
+        1000 => NoteTemplate3,
+        2000 => NoteTemplate4,
+        5000 => NoteTemplate5,
+        1 => CoinTemplate1,
+        5 => CoinTemplate2,
+        10 => CoinTemplate3,
+        25 => CoinTemplate4,
         _ => CoinTemplate5,
     };
 
     /// <summary>Shows the amount given: green when it is the change due to the cent, yellow when short, red when over.</summary>
-    public void UpdateGivingUI(float g)
+    public void UpdateGivingUI(Money given)
     {
         if (GivingCashText == null) return;
-        GivingCashText.text = "$" + Cents.Fixed2(g);
-        long given = Cents.Of(g), due = Cents.Of(Change);
+        GivingCashText.text = "$" + given.Fixed2();
+        Money due = Change;
         GivingCashText.color = given == due ? ExactColor : given < due ? ShortColor : OverColor;
     }
 
@@ -142,7 +142,7 @@ public sealed partial class UIManager
     {
         ChangeGuidanceStep();
         if (GivingHistory.Count == 0) return;
-        Giving = Cents.ToDollars(Cents.Of(Giving) - Cents.Of(GivingHistory[^1]));
+        Giving -= GivingHistory[^1];
         UpdateGivingUI(Giving);
         GivingHistory.RemoveAt(GivingHistory.Count - 1);
         var note = GivenNotes[^1];
@@ -159,8 +159,8 @@ public sealed partial class UIManager
     public void Clear()
     {
         ChangeGuidanceStep();
-        Giving = 0f;
-        UpdateGivingUI(0f);
+        Giving = Money.Zero;
+        UpdateGivingUI(Money.Zero);
         ClearCounterCash();
         GivingHistory.Clear();
         GivenNotes.Clear();
@@ -248,9 +248,9 @@ public sealed partial class UIManager
     private void PointAtNextChange()
     {
         OffChangePointers();
-        long owed = Cents.Of(Change) - Cents.Of(Giving);
-        giveChangeList = owed > 0 && GameManager.Instance?.counterBehaviour is { } counter ? counter.CalculateChange(Cents.ToDollars(owed)) : new List<string>();
-        if (owed < 0) changePanelUndoPointer?.SetActive(true);
+        Money owed = Change - Giving;
+        giveChangeList = owed.IsPositive && GameManager.Instance?.counterBehaviour is { } counter ? counter.CalculateChange(owed) : new List<string>();
+        if (owed.IsNegative) changePanelUndoPointer?.SetActive(true);
         else if (giveChangeList.Count == 0) changePanelOkPointer?.SetActive(true);
         else ShowPointerOnChangePanel(giveChangeList[0]);
     }

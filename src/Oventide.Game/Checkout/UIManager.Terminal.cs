@@ -37,8 +37,8 @@ public sealed partial class UIManager
         OffTerminalPointers();
         CollectingItemCanvas?.SetActive(false);
         PopIn(CardPaymentCanvas);
-        if (TotalCardText != null) TotalCardText.text = "$" + Cents.Fixed2(TotalPrice);
-        if (TotalCardMachineText != null) TotalCardMachineText.text = Cents.Fixed2(TotalPrice);
+        if (TotalCardText != null) TotalCardText.text = "$" + TotalPrice.Fixed2();
+        if (TotalCardMachineText != null) TotalCardMachineText.text = TotalPrice.Fixed2();
         ShowEntry();
     }
 
@@ -126,7 +126,7 @@ public sealed partial class UIManager
         if (!decimal.TryParse(CollectedPayment, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var entered)) return;
         var customer = CounterBehaviour.CustomerAtTill();
         if (customer == null) return;
-        if (entered * 100m != Cents.Of(TotalPrice))
+        if (entered * 100m != TotalPrice.Cents)
         {
             TerminalGuidanceStep();
             SetRayText(WrongPaymentValue, RefusalColor);
@@ -134,8 +134,8 @@ public sealed partial class UIManager
         }
 
         CurrenciesController.Instance?.AddCash(TotalPrice);
-        GameManager.instance.BookSale(Cents.Of(TotalPrice));
-        TotalPrice = 0f;
+        GameManager.instance.BookSale(TotalPrice);
+        TotalPrice = Money.Zero;
         ResetEntry();
         CollectingItemCanvas?.SetActive(true);
         CardPaymentCanvas?.SetActive(false);
@@ -241,7 +241,7 @@ public sealed partial class UIManager
     private void PointAtNextTerminalKey()
     {
         OffTerminalPointers();
-        string due = Cents.Fixed2(TotalPrice);
+        string due = TotalPrice.Fixed2();
         giveButtonList = RemainingGuidedKeys(CollectedPayment, due) ?? new List<string>();
         ShowPointerOnButton(NextGuidedKey(CollectedPayment, due));
     }

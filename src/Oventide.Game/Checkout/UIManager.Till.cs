@@ -14,8 +14,8 @@ public sealed partial class UIManager
     public UiText? CurrentItemNameText;
     public UiText? CurrentItemPriceText;
 
-    /// <summary>Dollars: the running total of the customer being served; 0 between customers. Kept on whole cents.</summary>
-    public float TotalPrice;
+    /// <summary>The running total of the customer being served; nothing between customers.</summary>
+    public Money TotalPrice;
     /// <summary>The goods of the customer at the till have been laid out on the counter.</summary>
     public bool IsPurchasedItemsOnCounter;
 
@@ -32,7 +32,7 @@ public sealed partial class UIManager
     public List<string> giveButtonList = new();
 
     /// <summary>Writes the running total on the scanning display.</summary>
-    public void ShowTotal() => SetText(TotalPriceText, TotalPrefix + Cents.Fixed2(TotalPrice));
+    public void ShowTotal() => SetText(TotalPriceText, TotalPrefix + TotalPrice.Fixed2());
 
     /// <summary>The scanning display between customers: a zero total, no item.</summary>
     public void ResetScanningDisplay()

@@ -14,8 +14,8 @@ namespace Oventide;
 /// </summary>
 public static class Catalogue
 {
-    /// <summary>Cash of a new player, dollars.</summary>
-    public const float StartingCash = 100f;
+    /// <summary>Cash of a new player.</summary>
+    public static readonly Money StartingCash = Money.Dollars(100m);
 
     /// <summary>Energy of a new player.</summary>
     public const int StartingEnergy = 25;
@@ -23,21 +23,21 @@ public static class Catalogue
     public static readonly IReadOnlyList<ProductInfo> Products = new ProductInfo[]
     {
         //            item                   name                storage              unit   market  box  licence                      parcel             analytics event
-        new(Item.BREAD,            "Bread",            StorageType.DRY,     1.20f, 2.50f,  8, LicenseCategory.LICENSE_1, ParcelType.BASKET, "restock_bread"),
-        new(Item.COOKIES,          "Cookies",          StorageType.DRY,     0.80f, 1.80f, 12, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_cookies"),
-        new(Item.MILK_BOTTLE,      "Milk Bottle",      StorageType.CHILLED, 0.90f, 1.90f,  8, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_milk_bottle"),
-        new(Item.WATER_BOTTLE,     "Water Bottle",     StorageType.CHILLED, 0.40f, 1.00f, 12, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_water_bottle"),
-        new(Item.CROISSANT,        "Croissant",        StorageType.FRESH,   0.70f, 1.60f, 10, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_croissant"),
-        new(Item.DONUT,            "Donut",            StorageType.FRESH,   0.60f, 1.50f, 12, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_donut"),
-        new(Item.BAGEL,            "Bagel",            StorageType.DRY,     0.50f, 1.30f, 10, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_bagel"),
-        new(Item.ORANGE_JUICE,     "Orange Juice",     StorageType.CHILLED, 1.10f, 2.40f,  8, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_orange_juice"),
-        new(Item.HONEY_BOTTLE,     "Honey Bottle",     StorageType.DRY,     2.50f, 4.80f,  6, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_honey_bottle"),
-        new(Item.ICING_SUGAR,      "Icing Sugar",      StorageType.DRY,     1.00f, 2.20f,  8, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_icing_sugar"),
-        new(Item.MACARONS,         "Macarons",         StorageType.FRESH,   1.50f, 3.20f, 15, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_macarons"),
-        new(Item.CAKE,             "Cake",             StorageType.FRESH,   4.00f, 8.50f,  4, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_cake"),
-        new(Item.PIE,              "Pie",              StorageType.FRESH,   3.00f, 6.50f,  4, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_pie"),
-        new(Item.CHOCOLATE_SPREAD, "Chocolate Spread", StorageType.DRY,     2.20f, 4.50f,  6, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_chocolate_spread"),
-        new(Item.CHOCOLATE_MILK,   "Chocolate Milk",   StorageType.CHILLED, 1.00f, 2.20f,  8, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_chocolate_milk"),
+        new(Item.BREAD,            "Bread",            StorageType.DRY,     D(1.20m), D(2.50m),  8, LicenseCategory.LICENSE_1, ParcelType.BASKET, "restock_bread"),
+        new(Item.COOKIES,          "Cookies",          StorageType.DRY,     D(0.80m), D(1.80m), 12, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_cookies"),
+        new(Item.MILK_BOTTLE,      "Milk Bottle",      StorageType.CHILLED, D(0.90m), D(1.90m),  8, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_milk_bottle"),
+        new(Item.WATER_BOTTLE,     "Water Bottle",     StorageType.CHILLED, D(0.40m), D(1.00m), 12, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_water_bottle"),
+        new(Item.CROISSANT,        "Croissant",        StorageType.FRESH,   D(0.70m), D(1.60m), 10, LicenseCategory.LICENSE_1, ParcelType.BOX,    "restock_croissant"),
+        new(Item.DONUT,            "Donut",            StorageType.FRESH,   D(0.60m), D(1.50m), 12, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_donut"),
+        new(Item.BAGEL,            "Bagel",            StorageType.DRY,     D(0.50m), D(1.30m), 10, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_bagel"),
+        new(Item.ORANGE_JUICE,     "Orange Juice",     StorageType.CHILLED, D(1.10m), D(2.40m),  8, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_orange_juice"),
+        new(Item.HONEY_BOTTLE,     "Honey Bottle",     StorageType.DRY,     D(2.50m), D(4.80m),  6, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_honey_bottle"),
+        new(Item.ICING_SUGAR,      "Icing Sugar",      StorageType.DRY,     D(1.00m), D(2.20m),  8, LicenseCategory.LICENSE_2, ParcelType.BOX,    "restock_icing_sugar"),
+        new(Item.MACARONS,         "Macarons",         StorageType.FRESH,   D(1.50m), D(3.20m), 15, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_macarons"),
+        new(Item.CAKE,             "Cake",             StorageType.FRESH,   D(4.00m), D(8.50m),  4, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_cake"),
+        new(Item.PIE,              "Pie",              StorageType.FRESH,   D(3.00m), D(6.50m),  4, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_pie"),
+        new(Item.CHOCOLATE_SPREAD, "Chocolate Spread", StorageType.DRY,     D(2.20m), D(4.50m),  6, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_chocolate_spread"),
+        new(Item.CHOCOLATE_MILK,   "Chocolate Milk",   StorageType.CHILLED, D(1.00m), D(2.20m),  8, LicenseCategory.LICENSE_3, ParcelType.BOX,    "restock_chocolate_milk"),
     };
 
     /// <summary>
@@ -46,9 +46,9 @@ public static class Catalogue
     /// </summary>
     public static readonly IReadOnlyList<LicenseOffer> Licenses = new LicenseOffer[]
     {
-        new(LicenseCategory.LICENSE_1, "Licence 1",   0f, UnlockLevel: 1, OwnedAtStart: true),
-        new(LicenseCategory.LICENSE_2, "Licence 2", 150f, UnlockLevel: 2, OwnedAtStart: false),
-        new(LicenseCategory.LICENSE_3, "Licence 3", 400f, UnlockLevel: 3, OwnedAtStart: false),
+        new(LicenseCategory.LICENSE_1, "Licence 1", D(0m), UnlockLevel: 1, OwnedAtStart: true),
+        new(LicenseCategory.LICENSE_2, "Licence 2", D(150m), UnlockLevel: 2, OwnedAtStart: false),
+        new(LicenseCategory.LICENSE_3, "Licence 3", D(400m), UnlockLevel: 3, OwnedAtStart: false),
     };
 
     /// <summary>Macaron colours that can be stocked; one item template each.</summary>
@@ -89,4 +89,6 @@ public static class Catalogue
             description = "Customers want treats! Buy Licence 3 to sell macarons, cakes, pies and chocolate.",
         },
     };
+
+    private static Money D(decimal dollars) => Money.Dollars(dollars);
 }

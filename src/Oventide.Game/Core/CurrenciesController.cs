@@ -24,7 +24,7 @@ public sealed class CurrenciesController : Component
 
     /// <summary>The balances; the values set in the scene are a new player's starting balances.</summary>
     public int energy = Catalogue.StartingEnergy;
-    public float cash = Catalogue.StartingCash;
+    public Money cash = Catalogue.StartingCash;
 
     protected override void OnCreate()
     {
@@ -47,34 +47,33 @@ public sealed class CurrenciesController : Component
         else prefs.SetInt(EnergyKey, energy);
         if (prefs.TryGetFloat(CashKey, out var storedCash) && float.IsFinite(storedCash))
         {
-            cash = storedCash;
             // No shop comes near a billion dollars either way; a balance past that is a damaged or hand-edited file.
-            if (MathF.Abs(cash) > CashBound)
+            if (MathF.Abs(storedCash) > CashBound)
             {
-                float bounded = Math.Clamp(cash, -CashBound, CashBound);
-                world.Log.Warning($"The balance stored under \"{CashKey}\" is {cash.ToString(CultureInfo.InvariantCulture)}, beyond what a shop holds; it is {bounded.ToString(CultureInfo.InvariantCulture)}.");
-                cash = bounded;
-                prefs.SetFloat(CashKey, cash);
+                float bounded = Math.Clamp(storedCash, -CashBound, CashBound);
+                world.Log.Warning($"The balance stored under \"{CashKey}\" is {storedCash.ToString(CultureInfo.InvariantCulture)}, beyond what a shop holds; it is {bounded.ToString(CultureInfo.InvariantCulture)}.");
+                storedCash = bounded;
+                prefs.SetFloat(CashKey, storedCash);
             }
+            cash = Money.FromFloat(storedCash);
         }
         else
         {
             // Not-a-number or an infinity would show and stay on the bar for ever: start afresh instead.
             if (prefs.TryGetFloat(CashKey, out var odd))
                 world.Log.Warning($"The balance stored under \"{CashKey}\" is {odd.ToString(CultureInfo.InvariantCulture)}, not a number of dollars; the starting balance is used.");
-            prefs.SetFloat(CashKey, cash);
+            prefs.SetFloat(CashKey, cash.ToFloat());
         }
         UpdateUI();
     }
 
     /// <summary>Adds the amount (negative to spend); a gain shows its balance when its flying text has faded, a loss at once.</summary>
-    public void AddCash(float newCash)
+    public void AddCash(Money newCash)
     {
-        if (!IsCashChange(newCash)) return;
         cash += newCash;
-        world.Preferences.SetFloat(CashKey, cash);
+        world.Preferences.SetFloat(CashKey, cash.ToFloat());
         var ui = UIManager.instance;
-        if (newCash > 0f) ui.AddCashUI(newCash, UpdateUI);
+        if (newCash.IsPositive) ui.AddCashUI(newCash, UpdateUI);
         else ui.SubtractCashUI(newCash, UpdateUI);
     }
 
@@ -82,23 +81,14 @@ public sealed class CurrenciesController : Component
     /// Adds an amount with no flying text of its own and shows the new balance at once: a sale
     /// settled as one sum while its parts (cash taken, change given) fly as texts of their own.
     /// </summary>
-    public void AddCashQuietly(float amount)
+    public void AddCashQuietly(Money amount)
     {
-        if (!IsCashChange(amount)) return;
         cash += amount;
-        world.Preferences.SetFloat(CashKey, cash);
+        world.Preferences.SetFloat(CashKey, cash.ToFloat());
         UpdateUI();
     }
 
-    public float GetCash() => cash;
-
-    /// <summary>A change that is no number would stick to the balance for good: it is refused, with a warning.</summary>
-    private bool IsCashChange(float amount)
-    {
-        if (float.IsFinite(amount)) return true;
-        world.Log.Warning($"A cash change of {amount.ToString(CultureInfo.InvariantCulture)} is refused: it is not a number of dollars.");
-        return false;
-    }
+    public Money GetCash() => cash;
 
     /// <summary>Adds to the energy, despite the name (negative to spend).</summary>
     public void SetEnergy(int newEnergy)

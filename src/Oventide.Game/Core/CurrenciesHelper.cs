@@ -9,6 +9,10 @@ public static class CurrenciesHelper
 
     public static string GetDigits(int index) => index >= 0 && index < DIGITS.Length ? DIGITS[index] : "";
 
+    /// <summary>The balance shortened with a thousands suffix; the caller puts "$" in front.</summary>
+    /// <remarks>Rounded from the single-precision amount, as the bar always has been, so every balance reads as it did.</remarks>
+    public static string Format(Money value) => Format(value.ToFloat());
+
     /// <summary>The amount shortened with a thousands suffix; the caller puts "$" in front.</summary>
     public static string Format(float value)
     {

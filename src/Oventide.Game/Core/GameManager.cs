@@ -75,15 +75,16 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
     // The day's statistics (the day's own book of the cash is in GameManager.DayAccounts); the
     // run-long income is not saved and starts at 0 with every start of the game.
     public int satisfiedCustomers;
-    public float income;
-    public float supplyCosts;
-    public float otherCosts;
+    public Money income;
+    public Money supplyCosts;
+    public Money otherCosts;
     public DayStats? currentDayStats;
     public int totalCustomersServed;
 
     /// <summary>
     /// The statistics that survive a restart, in the order the save file keeps them. The last three
-    /// came later: a file without them reads them as 0.
+    /// came later: a file without them reads them as 0. The file keeps the amounts as floats of
+    /// dollars; the game manager turns them into money as it applies the record.
     /// </summary>
     public sealed record DayStats
     {
@@ -102,12 +103,12 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
     public DayStats Save() => new()
     {
         satisfiedCustomers = satisfiedCustomers,
-        supplyCosts = supplyCosts,
-        otherCosts = otherCosts,
+        supplyCosts = supplyCosts.ToFloat(),
+        otherCosts = otherCosts.ToFloat(),
         totalCustomersServed = totalCustomersServed,
-        income = Cents.ToDollars(dayIncomeCents),
-        stockCosts = Cents.ToDollars(stockBoughtCents),
-        videoCash = Cents.ToDollars(videoCashCents),
+        income = dayIncome.ToFloat(),
+        stockCosts = stockBought.ToFloat(),
+        videoCash = videoCash.ToFloat(),
     };
 
     /// <summary>Keeps the record; start-up applies it (the save file is read before any start-up runs).</summary>
@@ -120,12 +121,12 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
         if (currentDayStats != null)
         {
             satisfiedCustomers = currentDayStats.satisfiedCustomers;
-            supplyCosts = currentDayStats.supplyCosts;
-            otherCosts = currentDayStats.otherCosts;
+            supplyCosts = Money.FromFloat(currentDayStats.supplyCosts);
+            otherCosts = Money.FromFloat(currentDayStats.otherCosts);
             totalCustomersServed = currentDayStats.totalCustomersServed;
-            dayIncomeCents = Cents.Of(currentDayStats.income);
-            stockBoughtCents = Cents.Of(currentDayStats.stockCosts);
-            videoCashCents = Cents.Of(currentDayStats.videoCash);
+            dayIncome = Money.FromFloat(currentDayStats.income);
+            stockBought = Money.FromFloat(currentDayStats.stockCosts);
+            videoCash = Money.FromFloat(currentDayStats.videoCash);
         }
 
         var audio = AudioController.instance;

@@ -29,11 +29,13 @@ public sealed partial class GameSaveManager
         var ui = UIManager.Instance;
         return new BalancesSaveData
         {
-            cash = wallet?.cash ?? prefs.GetFloat(CurrenciesController.CashKey, before?.cash ?? Catalogue.StartingCash),
+            cash = wallet?.cash.ToFloat() ?? prefs.GetFloat(CurrenciesController.CashKey, before?.cash ?? Catalogue.StartingCash.ToFloat()),
             energy = wallet?.energy ?? prefs.GetInt(CurrenciesController.EnergyKey, before?.energy ?? Catalogue.StartingEnergy),
             paidOrders = ui != null ? ui.PaidOrdersNow().orders : before?.paidOrders ?? new(),
         };
     }
+
+    private static string G7(float dollars) => dollars.ToString("G7", CultureInfo.InvariantCulture);
 
     /// <summary>Puts the saved balances back into the store (and the wallet, when it has started already).</summary>
     private void RestoreBalances(BalancesSaveData saved)
@@ -44,19 +46,19 @@ public sealed partial class GameSaveManager
         if (!float.IsFinite(cash))
         {
             log.Warning($"Save file: the cash saved with the shop is {cash.ToString(CultureInfo.InvariantCulture)}, not a number of dollars; the stored balance is kept.");
-            cash = prefs.GetFloat(CurrenciesController.CashKey, Catalogue.StartingCash);
+            cash = prefs.GetFloat(CurrenciesController.CashKey, Catalogue.StartingCash.ToFloat());
         }
         bool sameCash = prefs.TryGetFloat(CurrenciesController.CashKey, out var storedCash) && storedCash == cash;
         bool sameEnergy = prefs.TryGetInt(CurrenciesController.EnergyKey, out var storedEnergy) && storedEnergy == saved.energy;
         if (!sameCash || !sameEnergy)
-            log.Info($"Save file: cash {Cents.General(cash)} and energy {saved.energy} taken from the save, over {Cents.General(storedCash)} and {storedEnergy} in the preferences.");
+            log.Info($"Save file: cash {G7(cash)} and energy {saved.energy} taken from the save, over {G7(storedCash)} and {storedEnergy} in the preferences.");
 
         prefs.SetFloat(CurrenciesController.CashKey, cash);
         prefs.SetInt(CurrenciesController.EnergyKey, saved.energy);
         UIManager.KeepPaidOrders(prefs, saved.paidOrders ?? new());
         if (CurrenciesController.Instance is { } wallet)
         {
-            wallet.cash = cash;
+            wallet.cash = Money.TryFromFloat(cash, out var money) ? money : wallet.cash;
             wallet.energy = saved.energy;
             wallet.UpdateUI();
         }

@@ -5,8 +5,8 @@ public sealed class ItemData
 {
     public Item itemType;
     public StorageType storageType;
-    /// <summary>What the shop pays per unit, dollars.</summary>
-    public float unitPrice;
-    /// <summary>The reference selling price that bounds the price slider, dollars.</summary>
-    public float marketPrice;
+    /// <summary>What the shop pays per unit.</summary>
+    public Money unitPrice;
+    /// <summary>The reference selling price that bounds the price slider.</summary>
+    public Money marketPrice;
 }

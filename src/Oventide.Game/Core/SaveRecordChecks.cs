@@ -280,7 +280,7 @@ public static class SaveRecordChecks
         if (!float.IsFinite(other) || other < 0f) { problems.Add($"the day's other costs read {N(other)}; counted as 0"); other = 0f; }
         float income = Amount(stats.income, "the day's income", problems), video = Amount(stats.videoCash, "the day's video cash", problems);
         float stock = Amount(stats.stockCosts, "the day's stock bought", problems);
-        if (Cents.Of(stock) > Cents.Of(other)) { problems.Add($"the day's stock bought reads {N(stock)}, more than its other costs; counted as {N(other)}"); stock = other; }
+        if (Money.FromFloat(stock) > Money.FromFloat(other)) { problems.Add($"the day's stock bought reads {N(stock)}, more than its other costs; counted as {N(other)}"); stock = other; }
         return stats with
         {
             satisfiedCustomers = satisfied, totalCustomersServed = total, supplyCosts = supply, otherCosts = other,

@@ -27,11 +27,11 @@ public sealed partial class UIManager
     // overlapping flights cannot shift it for good.
     [NotCopied] private readonly Dictionary<SceneObject, Vector2> flyerHomes = new();
 
-    public void AddCashUI(float cash, Action? action)
-        => PlayFlyingText(AddCash, "+$" + General(cash), FlyingTextRise, action, callbackAtOnce: false);
+    public void AddCashUI(Money cash, Action? action)
+        => PlayFlyingText(AddCash, "+$" + cash.General(), FlyingTextRise, action, callbackAtOnce: false);
 
-    public void SubtractCashUI(float cash, Action? action)
-        => PlayFlyingText(SubtractCash, "-$" + General(MathF.Abs(cash)), -FlyingTextDrop, action, callbackAtOnce: true);
+    public void SubtractCashUI(Money cash, Action? action)
+        => PlayFlyingText(SubtractCash, "-$" + (cash.IsNegative ? -cash : cash).General(), -FlyingTextDrop, action, callbackAtOnce: true);
 
     public void AddEnergyUI(int energy, Action? action)
         => PlayFlyingText(AddEnergy, "+" + energy.ToString(CultureInfo.InvariantCulture), FlyingTextRise, action, callbackAtOnce: false);
@@ -42,9 +42,6 @@ public sealed partial class UIManager
         if (energy == 0) return;
         PlayFlyingText(SubtractEnergy, energy.ToString(CultureInfo.InvariantCulture), -FlyingTextDrop, action, callbackAtOnce: true);
     }
-
-    /// <summary>The general number format: 12.5 → "12.5", 10 → "10", a sum of 13.799999 → "13.8".</summary>
-    private static string General(float amount) => Cents.General(amount);
 
     /// <param name="rise">Units up the screen (negative: down).</param>
     private void PlayFlyingText(SceneObject? flyer, string text, float rise, Action? action, bool callbackAtOnce)

@@ -76,8 +76,8 @@ public sealed partial class CustomerController : Component
     public CustomerCart? cart;
     public ItemBehaviour? CurrentItemInHand;
     public int currentAnimationHashValue;
-    /// <summary>Dollars the customer hands over at the till.</summary>
-    public float givingCash;
+    /// <summary>The cash the customer hands over at the till.</summary>
+    public Money givingCash;
     /// <summary>The colour of each macaron put into the basket, in picking order.</summary>
     public List<MacaronsTypes.MacaronsColor> currentMacaronColor = new();
 

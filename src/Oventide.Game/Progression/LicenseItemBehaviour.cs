@@ -12,8 +12,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
     public LicenseCategory licenseCategory;
     public bool isPurchased;
     public bool isUnlocked;
-    /// <summary>Dollars.</summary>
-    public float purchasingPrice;
+    public Money purchasingPrice;
     /// <summary>The entry's bought look, shown once bought.</summary>
     public SceneObject? ownedButton;
     /// <summary>The purchase control, hidden once bought.</summary>
@@ -38,15 +37,15 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
     public void PurchaseLicense(int licenseNum)
     {
         var currencies = CurrenciesController.Instance;
-        float cash = currencies?.GetCash() ?? 0f;
-        if (Cents.Of(purchasingPrice) > Cents.Of(cash))
+        Money cash = currencies?.GetCash() ?? Money.Zero;
+        if (purchasingPrice > cash)
         {
             UIManager.instance.SetRayText("Not enough cash.", new Color(1f, 0f, 0f, 1f));
             return;
         }
         AnalyticsEvents.LogEvent(AnalyticsCatalogue.LicensePurchased(licenseNum));
         currencies?.AddCash(-purchasingPrice);
-        GameManager.instance.BookLicence(Cents.Of(purchasingPrice));
+        GameManager.instance.BookLicence(purchasingPrice);
         isPurchased = true;
 
         var objectives = ObjectiveManager.instance;

@@ -72,17 +72,17 @@ public sealed partial class UIManager
         audio?.PlaySFX(audio.endDaySoundSource);
 
         var gm = GameManager.instance;
-        var day = DayStatement.Of(gm, CurrenciesController.Instance?.GetCash() ?? 0f);
+        var day = DayStatement.Of(gm, CurrenciesController.Instance?.GetCash() ?? Money.Zero);
         SetText(dayNum, "Day " + currentDay);
         SetText(satisfiedCustomers, gm.satisfiedCustomers.ToString(CultureInfo.InvariantCulture));
-        SetText(income, DayStatement.Signed(day.IncomeCents));
-        SetText(stockBought, DayStatement.Signed(-day.StockCents));
-        SetText(shelvesAndLicences, DayStatement.Signed(-day.ShelvesAndLicencesCents));
-        SetText(videoCash, DayStatement.Signed(day.VideoCashCents));
+        SetText(income, DayStatement.Signed(day.Income));
+        SetText(stockBought, DayStatement.Signed(-day.Stock));
+        SetText(shelvesAndLicences, DayStatement.Signed(-day.ShelvesAndLicences));
+        SetText(videoCash, DayStatement.Signed(day.VideoCash));
         if (cashChange != null)
         {
-            cashChange.text = DayStatement.Signed(day.ChangeCents);
-            cashChange.color = day.ChangeCents >= 0 ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
+            cashChange.text = DayStatement.Signed(day.Change);
+            cashChange.color = !day.Change.IsNegative ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
         }
         SetText(balance, day.BalanceText);
         Autosave.Ask("the day's statistics");

@@ -29,10 +29,10 @@ public sealed partial class UIManager
     }
 
     /// <summary>The catalogue's unit price of a product kind, 0 when the catalogue has none.</summary>
-    private static float UnitPriceOf(GameManager gm, Item kind)
+    private static Money UnitPriceOf(GameManager gm, Item kind)
     {
         foreach (var data in gm.ItemsDataHolder)
             if (data.itemType == kind) return data.unitPrice;
-        return 0f;
+        return Money.Zero;
     }
 }

@@ -11,7 +11,7 @@ namespace Oventide;
 public sealed partial class UIManager
 {
     public const int VideoEnergy = 10;
-    public const float VideoCash = 10f;
+    public static readonly Money VideoCash = Money.Dollars(10m);
 
     /// <summary>The panel saying that no video could be shown.</summary>
     public SceneObject? rewardFail;
@@ -31,7 +31,7 @@ public sealed partial class UIManager
                 HideMarketForReward();
                 AnalyticsEvents.LogEvent(AnalyticsCatalogue.CashVideo);
                 CurrenciesController.Instance?.AddCash(VideoCash);
-                GameManager.instance.BookVideoCash(Cents.Of(VideoCash));
+                GameManager.instance.BookVideoCash(VideoCash);
             });
     }
 

@@ -16,9 +16,9 @@ public sealed class CartItemBehaviour : Component
     public UiText? ItemPrice;
     public UiText? NumOfItems;
     public int Quantity;
-    /// <summary>Line total, dollars: always <see cref="BoxPrice"/> × <see cref="Quantity"/> to the cent.</summary>
-    public float TotalPrice;
-    public float BoxPrice;
+    /// <summary>The line total: <see cref="BoxPrice"/> × <see cref="Quantity"/>.</summary>
+    public Money TotalPrice => BoxPrice * Quantity;
+    public Money BoxPrice;
     public int MaxQuantity = 10;
     public ItemType itemType;
     /// <summary>Its delivery countdown has started.</summary>
@@ -28,9 +28,6 @@ public sealed class CartItemBehaviour : Component
 
     public UiButton? IncreaseButton;
     public UiButton? DecreaseButton;
-
-    /// <summary>The line total in whole cents, worked out from the unit price rather than summed.</summary>
-    public long TotalCents => Cents.Of(BoxPrice) * Quantity;
 
     protected override void OnCreate()
     {
@@ -62,8 +59,7 @@ public sealed class CartItemBehaviour : Component
     public void UpdateNumOfItems(int number)
     {
         Quantity = number;
-        TotalPrice = Cents.ToDollars(TotalCents);
         if (NumOfItems != null) NumOfItems.text = number.ToString(CultureInfo.InvariantCulture);
-        if (ItemPrice != null) ItemPrice.text = "$" + Cents.General(TotalPrice);
+        if (ItemPrice != null) ItemPrice.text = "$" + TotalPrice.General();
     }
 }

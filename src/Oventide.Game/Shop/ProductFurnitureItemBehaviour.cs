@@ -25,8 +25,8 @@ public sealed class ProductFurnitureItemBehaviour : Component
     public SceneObject? ProductQuantity;
     public int Quantity = 1;
     public int MaxQuantity = 10;
-    /// <summary>Price of one unit, dollars.</summary>
-    public float BoxPrice;
+    /// <summary>Price of one box (of a shelf, the shelf).</summary>
+    public Money BoxPrice;
     public ItemType itemType;
 
     // The card's controls, wired once at creation.

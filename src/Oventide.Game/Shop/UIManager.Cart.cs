@@ -17,8 +17,6 @@ public sealed partial class UIManager
     public SceneObject? CartItemTemplate;
     /// <summary>The cart, in order of adding.</summary>
     public List<CartItemBehaviour> PlayerCartItems = new();
-    public float CartTotalPrice;
-    public float discountedPrice;
     public UiText? CartTotalPriceText;
     public UiText? originalPriceText;
     public UiText? discountedPriceText;
@@ -73,34 +71,35 @@ public sealed partial class UIManager
         RefreshCartTotals();
     }
 
-    /// <summary>The cart total in whole cents: the sum of its lines, each worked out from its unit price.</summary>
-    public long CartTotalCents => PlayerCartItems.Sum(l => l.TotalCents);
+    /// <summary>The cart total: the sum of its lines, each worked out from its box price.</summary>
+    public Money CartTotalPrice => Money.Sum(PlayerCartItems.Select(l => l.TotalPrice));
 
-    /// <summary>The cart total less the video discount, in whole cents (the discount rounded to the nearest cent).</summary>
-    public long DiscountedCents => CartTotalCents - (long)Math.Round(CartTotalCents * (decimal)VideoDiscount / 100m, MidpointRounding.AwayFromZero);
+    /// <summary>The cart total less the video discount.</summary>
+    public Money discountedPrice => DiscountedAmount(VideoDiscount, CartTotalPrice);
 
-    public float DiscountedAmount(float discount, float amount) => amount - discount / 100f * amount;
+    /// <summary>An amount less a discount in percent, the discount rounded to the nearest cent.</summary>
+    public static Money DiscountedAmount(float discount, Money amount)
+        => amount - new Money((long)Math.Round(amount.Cents * (decimal)discount / 100m, MidpointRounding.AwayFromZero));
 
     /// <summary>
     /// The products' part of a payment for the whole cart: their lines' share of it (a discount
     /// shared alike, rounded to the cent); the rest paid for shelves.
     /// </summary>
-    private long StockShare(long paid)
+    private Money StockShare(Money paid)
     {
-        long all = CartTotalCents, stock = PlayerCartItems.Where(l => l.itemType != ItemType.FURNITURE).Sum(l => l.TotalCents);
+        long all = CartTotalPrice.Cents, stock = PlayerCartItems.Where(l => l.itemType != ItemType.FURNITURE).Sum(l => l.TotalPrice.Cents);
         if (stock == all) return paid;
-        if (all <= 0) return 0;
-        return (long)Math.Round(paid * (decimal)stock / all, MidpointRounding.AwayFromZero);
+        if (all <= 0) return Money.Zero;
+        return new Money((long)Math.Round(paid.Cents * (decimal)stock / all, MidpointRounding.AwayFromZero));
     }
 
     /// <summary>Works both totals out afresh and shows them; an empty cart shows $0.00 three times.</summary>
     public void RefreshCartTotals()
     {
-        CartTotalPrice = Cents.ToDollars(CartTotalCents);
-        discountedPrice = Cents.ToDollars(DiscountedCents);
-        if (CartTotalPriceText != null) CartTotalPriceText.text = "$" + Cents.Fixed2(CartTotalPrice);
-        if (originalPriceText != null) originalPriceText.text = "$" + Cents.Fixed2(CartTotalPrice);
-        if (discountedPriceText != null) discountedPriceText.text = "$" + Cents.Fixed2(discountedPrice);
+        Money total = CartTotalPrice, discounted = discountedPrice;
+        if (CartTotalPriceText != null) CartTotalPriceText.text = "$" + total.Fixed2();
+        if (originalPriceText != null) originalPriceText.text = "$" + total.Fixed2();
+        if (discountedPriceText != null) discountedPriceText.text = "$" + discounted.Fixed2();
     }
 
     /// <summary>Pays the cart (or its discounted total) and hands its lines to the delivery; refused when empty, too dear or more than the shop holds.</summary>
@@ -111,9 +110,9 @@ public sealed partial class UIManager
             SetRayText(EmptyCartMessage, Color.red);
             return;
         }
-        long price = withDiscount ? DiscountedCents : CartTotalCents;
+        Money price = withDiscount ? discountedPrice : CartTotalPrice;
         var wallet = CurrenciesController.Instance;
-        if (wallet == null || price > Cents.Of(wallet.GetCash()))
+        if (wallet == null || price > wallet.GetCash())
         {
             SetRayText(NotEnoughCashMessage, Color.red);
             return;
@@ -130,9 +129,7 @@ public sealed partial class UIManager
             TutorialController.EnableUseEnergy();
         }
 
-        // Exactly the balance leaves exactly nothing, whatever float the balance is held in.
-        float paid = price == Cents.Of(wallet.GetCash()) ? wallet.GetCash() : Cents.ToDollars(price);
-        wallet.AddCash(-paid);
+        wallet.AddCash(-price);
         GameManager.instance.BookOrder(price, StockShare(price));
 
         var bought = PlayerCartItems.ToList();
@@ -174,7 +171,7 @@ public sealed partial class UIManager
             return;
         }
         var wallet = CurrenciesController.Instance;
-        if (wallet == null || DiscountedCents > Cents.Of(wallet.GetCash()))
+        if (wallet == null || discountedPrice > wallet.GetCash())
         {
             SetRayText(NotEnoughCashMessage, Color.red);
             return;

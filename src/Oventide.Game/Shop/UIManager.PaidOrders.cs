@@ -45,7 +45,7 @@ public sealed partial class UIManager
                 name = order.ItemName?.text ?? "",
                 itemType = order.itemType,
                 quantity = order.Quantity,
-                boxPrice = order.BoxPrice,
+                boxPrice = order.BoxPrice.ToFloat(),
                 countdownTime = i == 0 && isCountingDown ? MathF.Max(0.01f, deliveryRemaining) : order.countdownTime,
             });
         }
@@ -75,7 +75,7 @@ public sealed partial class UIManager
             if (order == null) return;
             order.itemType = kept.itemType;
             order.ItemParcelTemplate = parcel;
-            order.BoxPrice = kept.boxPrice;
+            order.BoxPrice = Money.TryFromFloat(kept.boxPrice, out var boxPrice) ? boxPrice : Money.Zero;
             if (order.ItemName != null) order.ItemName.text = kept.name;
             order.UpdateNumOfItems(kept.quantity);
             order.countdownTime = kept.countdownTime;

@@ -87,7 +87,7 @@ public sealed partial class UIManager
             if (item == null || !CheckItemLicensePurchased(item) || listed.Contains(item.ItemType)) continue;
             listed.Add(item.ItemType);
             var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
-            var entry = AddProductEntry(item, record?.unitPrice ?? 0f);
+            var entry = AddProductEntry(item, record?.unitPrice ?? Money.Zero);
             if (entry != null && counter == 2 && gm.tutorialController != null)
                 gm.tutorialController.ProductPriceButton = entry.AddToCartButton?.sceneObject;
             counter++;
@@ -95,7 +95,7 @@ public sealed partial class UIManager
     }
 
     /// <summary>A new product card at the end of the product list (the licences add theirs this way).</summary>
-    public ProductFurnitureItemBehaviour? AddProductEntry(ItemBehaviour item, float unitPrice)
+    public ProductFurnitureItemBehaviour? AddProductEntry(ItemBehaviour item, Money unitPrice)
     {
         var entry = NewEntry(ProductsScrollViewContent);
         if (entry == null) return null;
@@ -118,23 +118,23 @@ public sealed partial class UIManager
             entry.ItemParcelTemplate = shelf.ShelfParcelTemplate;
             entry.ProductQuantity?.SetActive(false);
             if (entry.ProductName != null) entry.ProductName.text = shelf.ShelfName;
-            if (entry.ProductPriceText != null) entry.ProductPriceText.text = "$" + Cents.General(entry.BoxPrice);
-            if (entry.UnitPrice != null) entry.UnitPrice.text = "$" + Cents.General(shelf.ShelfPrice);
+            if (entry.ProductPriceText != null) entry.ProductPriceText.text = "$" + entry.BoxPrice.General();
+            if (entry.UnitPrice != null) entry.UnitPrice.text = "$" + shelf.ShelfPrice.General();
             entry.itemType = ItemType.FURNITURE;
             furnitureEntries.Add(entry);
         }
     }
 
     /// <summary>Fills a product card: a box costs its items' unit prices together.</summary>
-    public void SetProductItem(ProductFurnitureItemBehaviour entry, ItemBehaviour item, float unitPrice)
+    public void SetProductItem(ProductFurnitureItemBehaviour entry, ItemBehaviour item, Money unitPrice)
     {
         if (entry.ProductIcon != null) entry.ProductIcon.icon = item.ProductSprite;
-        entry.BoxPrice = Cents.ToDollars(Cents.Of(unitPrice) * item.NumOfItemsInBox);
+        entry.BoxPrice = unitPrice * item.NumOfItemsInBox;
         entry.ItemParcelTemplate = item.ItemParcelTemplate;
         if (entry.ProductQuantityText != null) entry.ProductQuantityText.text = item.NumOfItemsInBox.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (entry.ProductName != null) entry.ProductName.text = item.ItemName;
-        if (entry.ProductPriceText != null) entry.ProductPriceText.text = "$" + Cents.General(entry.BoxPrice);
-        if (entry.UnitPrice != null) entry.UnitPrice.text = "$" + Cents.General(unitPrice) + " each";
+        if (entry.ProductPriceText != null) entry.ProductPriceText.text = "$" + entry.BoxPrice.General();
+        if (entry.UnitPrice != null) entry.UnitPrice.text = "$" + unitPrice.General() + " each";
         entry.itemType = ItemType.FOOD;
     }
 

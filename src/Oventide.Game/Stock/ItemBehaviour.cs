@@ -10,8 +10,8 @@ public sealed class ItemBehaviour : Component, ISaveObject<ItemBehaviour.ItemSav
 {
     public Item ItemType;
     public string ItemName = "";
-    /// <summary>Dollars; on a template, the product's current selling price.</summary>
-    public float SellingPrice;
+    /// <summary>On a template, the product's current selling price.</summary>
+    public Money SellingPrice;
     public LicenseCategory licenseCategory;
     /// <summary>A customer has reserved this item.</summary>
     public bool IsBooked;
@@ -31,7 +31,7 @@ public sealed class ItemBehaviour : Component, ISaveObject<ItemBehaviour.ItemSav
         public float sellingPrice;
     }
 
-    public ItemSaveData Save() => new() { item = ItemType, sellingPrice = SellingPrice };
+    public ItemSaveData Save() => new() { item = ItemType, sellingPrice = SellingPrice.ToFloat() };
 
-    public void Load(ItemSaveData data) => SellingPrice = data.sellingPrice;
+    public void Load(ItemSaveData data) => SellingPrice = Money.FromFloat(data.sellingPrice);
 }

@@ -4,9 +4,9 @@ namespace Oventide;
 
 /// <summary>
 /// The price panel: the chosen selling price of one product against its cost and market price,
-/// and the energy a price above the market costs (0, 1, 2, 4 or 6). The slider's value is snapped
-/// to whole cents before anything is shown or charged, so the energy is always that of the price
-/// that will be stored.
+/// and the energy a price above the market costs (0, 1, 2, 4 or 6). The slider moves in floats of
+/// dollars; its value is snapped to the cent before anything is shown or charged, so the energy is
+/// always that of the price that will be stored.
 /// </summary>
 public sealed class ItemRateBehaviour : Component
 {
@@ -24,16 +24,17 @@ public sealed class ItemRateBehaviour : Component
     public UiText? Energy;
     public UiSlider? PriceSlider;
     public SceneObject? SliderHandle;
-    public float profit;
-    /// <summary>The chosen price, dollars, always a whole number of cents.</summary>
-    public float sellingPrice;
+    public Money profit;
+    /// <summary>The chosen price.</summary>
+    public Money sellingPrice;
     public int energy;
+    /// <summary>A tenth of the market price, dollars: the slider's range goes three of them above the market price.</summary>
     public float marketPriceExtra;
     public ItemData? itemPriceData;
-    public float energy1Threshold;
-    public float energy2Threshold;
-    public float energy4Threshold;
-    public float energy6Threshold;
+    public Money energy1Threshold;
+    public Money energy2Threshold;
+    public Money energy4Threshold;
+    public Money energy6Threshold;
 
     public UiButton? PlusButton;
     public UiButton? MinusButton;
@@ -62,68 +63,71 @@ public sealed class ItemRateBehaviour : Component
     /// <summary>Fills the panel for a product: its range first (up to 1.3 times the market price), then its price.</summary>
     public void SetItemDetails(ItemBehaviour itemBehaviour, ItemData itemData)
     {
-        marketPriceExtra = itemData.marketPrice / 10f;
+        float market = itemData.marketPrice.ToFloat();
+        marketPriceExtra = market / 10f;
         itemPriceData = itemData;
         CalculateEnergyThresholds(itemData.marketPrice);
         if (PriceSlider != null)
         {
             PriceSlider.minValue = LowestPrice;
-            PriceSlider.maxValue = itemData.marketPrice + 3f * marketPriceExtra;
-            PriceSlider.SetValueWithoutNotify(itemBehaviour.SellingPrice);
+            PriceSlider.maxValue = market + 3f * marketPriceExtra;
+            PriceSlider.SetValueWithoutNotify(itemBehaviour.SellingPrice.ToFloat());
         }
         if (ItemImage != null) ItemImage.icon = itemBehaviour.ProductSprite;
         if (ItemName != null) ItemName.text = itemBehaviour.ItemName;
-        if (UnitPrice != null) UnitPrice.text = "COST: $" + Cents.General(itemData.unitPrice);
-        if (MarketPrice != null) MarketPrice.text = "MARKET PRICE: $" + Cents.General(itemData.marketPrice);
-        UpdateSliderValueText(PriceSlider?.value ?? itemBehaviour.SellingPrice);
+        if (UnitPrice != null) UnitPrice.text = "COST: $" + itemData.unitPrice.General();
+        if (MarketPrice != null) MarketPrice.text = "MARKET PRICE: $" + itemData.marketPrice.General();
+        UpdateSliderValueText(PriceSlider?.value ?? itemBehaviour.SellingPrice.ToFloat());
     }
 
     /// <summary>The slider moved: snap to the cent, then show the price, the profit and the energy cost.</summary>
     public void UpdateSliderValueText(float value)
     {
-        long cents = Cents.Of(value);
-        float snapped = Cents.ToDollars(cents);
+        sellingPrice = float.IsFinite(value) ? Money.FromFloat(value) : Money.Zero;
+        float snapped = sellingPrice.ToFloat();
         if (PriceSlider != null && PriceSlider.value != snapped) PriceSlider.SetValueWithoutNotify(snapped);
-        sellingPrice = snapped;
         SetProfit();
-        if (SellingPrice != null) SellingPrice.text = "PRICE: $" + Cents.Fixed2(sellingPrice);
+        if (SellingPrice != null) SellingPrice.text = "PRICE: $" + sellingPrice.Fixed2();
         SetEnergy(sellingPrice);
         if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) UIManager.instance.HideAnimatedPointerFinger();
     }
 
     public void SetProfit()
     {
-        long profitCents = Cents.Of(sellingPrice) - Cents.Of(itemPriceData?.unitPrice ?? 0f);
-        profit = Cents.ToDollars(profitCents);
+        profit = sellingPrice - (itemPriceData?.unitPrice ?? Money.Zero);
         if (Profit == null) return;
-        Profit.text = "PROFIT: $" + Cents.Fixed2(profit);
-        Profit.color = profitCents < 0 ? Color.red : Color.green;
+        Profit.text = "PROFIT: $" + profit.Fixed2();
+        Profit.color = profit.IsNegative ? Color.red : Color.green;
     }
 
-    /// <summary>The energy cost of a price, compared with the thresholds in whole cents.</summary>
-    public void SetEnergy(float value)
+    /// <summary>The energy cost of a price.</summary>
+    public void SetEnergy(Money price)
     {
-        energy = EnergyFor(Cents.Of(value));
+        energy = EnergyFor(price);
         if (Energy != null) Energy.text = energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public int EnergyFor(long priceCents)
+    public int EnergyFor(Money price)
     {
-        if (priceCents >= Cents.Of(energy6Threshold)) return 6;
-        if (priceCents >= Cents.Of(energy4Threshold)) return 4;
-        if (priceCents >= Cents.Of(energy2Threshold)) return 2;
-        if (priceCents >= Cents.Of(energy1Threshold)) return 1;
+        if (price >= energy6Threshold) return 6;
+        if (price >= energy4Threshold) return 4;
+        if (price >= energy2Threshold) return 2;
+        if (price >= energy1Threshold) return 1;
         return 0;
     }
 
-    /// <summary>One cent above the market price costs 1; a tenth above that 2, two tenths 4, two and a half tenths 6.</summary>
-    public void CalculateEnergyThresholds(float marketPrice)
+    /// <summary>
+    /// One cent above the market price costs 1; a tenth above that 2, two tenths 4, two and a half
+    /// tenths 6. The tenths are worked out on the float of dollars and then rounded to the cent, so
+    /// each threshold stays on the cent players have always met it at.
+    /// </summary>
+    public void CalculateEnergyThresholds(Money marketPrice)
     {
-        float a = marketPrice / 10f;
-        energy1Threshold = marketPrice + 0.01f;
-        energy2Threshold = (marketPrice + a) + 0.01f;
-        energy4Threshold = (marketPrice + 2f * a) + 0.01f;
-        energy6Threshold = ((2f * a + marketPrice) + 0.5f * a) + 0.01f;
+        float m = marketPrice.ToFloat(), a = m / 10f;
+        energy1Threshold = Money.FromFloat(m + 0.01f);
+        energy2Threshold = Money.FromFloat((m + a) + 0.01f);
+        energy4Threshold = Money.FromFloat((m + 2f * a) + 0.01f);
+        energy6Threshold = Money.FromFloat(((2f * a + m) + 0.5f * a) + 0.01f);
     }
 
     public void OnClickPlus() => StepPrice(+1);
@@ -135,7 +139,7 @@ public sealed class ItemRateBehaviour : Component
         UIManager.instance.PlayUIClickSFX();
         if (PriceSlider != null)
         {
-            PriceSlider.value = Cents.ToDollars(Cents.Of(PriceSlider.value) + cents);
+            PriceSlider.value = (Money.FromFloat(PriceSlider.value) + new Money(cents)).ToFloat();
             // The arrow keys and the wheel go on moving the price after a press of −/+.
             world.Ui.FocusedSlider = PriceSlider;
         }
@@ -153,7 +157,7 @@ public sealed class ItemRateBehaviour : Component
             UIManager.instance.SetRayText(NotEnoughEnergyMessage, Color.red);
             return;
         }
-        float stored = Cents.ToDollars(Cents.Of(sellingPrice));
+        Money stored = sellingPrice;
         foreach (var template in GameManager.instance.Items)
         {
             var item = template.GetComponent<ItemBehaviour>();
@@ -172,7 +176,7 @@ public sealed class ItemRateBehaviour : Component
     }
 
     /// <summary>Every rack of the product, on shelves of its storage type, shows the new price with two decimals.</summary>
-    public void UpdatePriceTags(float price)
+    public void UpdatePriceTags(Money price)
     {
         if (itemPriceData == null) return;
         foreach (var shelf in GameManager.instance.FurnitureInShop)
@@ -182,7 +186,7 @@ public sealed class ItemRateBehaviour : Component
             {
                 if (rack.RackItemType != itemPriceData.itemType) continue;
                 var text = rack.PriceTag?.GetComponent<ShelfPriceTagBehaviour>()?.PurchasingPriceText;
-                if (text != null) text.text = "$" + Cents.Fixed2(price);
+                if (text != null) text.text = "$" + price.Fixed2();
             }
         }
     }

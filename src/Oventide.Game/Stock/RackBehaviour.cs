@@ -66,7 +66,7 @@ public sealed class RackBehaviour : Component
     }
 
     /// <summary>The price tag's text: "$" and the price without fixed decimals ("$2.5").</summary>
-    public static string PriceText(float price) => "$" + price.ToString(CultureInfo.InvariantCulture);
+    public static string PriceText(Money price) => "$" + price.ToFloat().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Moves one item from the linked parcel onto this rack.</summary>
     public void MoveToShelf(SceneObject item)
@@ -82,7 +82,7 @@ public sealed class RackBehaviour : Component
         IsMovingToShelf = true;
 
         if (AvailableItems == 0)
-            SetUpFor(parcel.ParcelItemType, parcel.ItemRackContainer, item.GetComponent<ItemBehaviour>()?.SellingPrice ?? 0f);
+            SetUpFor(parcel.ParcelItemType, parcel.ItemRackContainer, item.GetComponent<ItemBehaviour>()?.SellingPrice ?? Money.Zero);
 
         if (RackItemType != parcel.ParcelItemType)
         {
@@ -214,14 +214,14 @@ public sealed class RackBehaviour : Component
     }
 
     /// <summary>Puts a fresh container for a product on an empty rack and shows its price.</summary>
-    internal void SetUpFor(Item product, SceneObject? containerTemplate, float price)
+    internal void SetUpFor(Item product, SceneObject? containerTemplate, Money price)
     {
         ShowPrice(price);
         RackItemType = product;
         PlaceContainer(containerTemplate, shelfBehaviour?.storageType ?? StorageType.NONE, rackPosition);
     }
 
-    internal void ShowPrice(float price)
+    internal void ShowPrice(Money price)
     {
         if (PriceTag == null) return;
         PriceTag.SetActive(true);

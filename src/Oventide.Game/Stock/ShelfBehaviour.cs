@@ -32,8 +32,8 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
     public bool IsAvailable = true;
     public Material? TransparentMat;
     public Sprite? ProductSprite;
-    /// <summary>Price in the laptop shop, dollars.</summary>
-    public float ShelfPrice;
+    /// <summary>Price in the laptop shop.</summary>
+    public Money ShelfPrice;
     public SceneObject? ShelfParcelTemplate;
     /// <summary>Display name; also the key of the crate record.</summary>
     public string ShelfName = "";
@@ -241,8 +241,8 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
 
             var templates = gm.Items.Where(t => t.GetComponent<ItemBehaviour>()?.ItemType == item).ToList();
             var first = templates.FirstOrDefault()?.GetComponent<ItemBehaviour>();
-            float price = first?.SellingPrice ?? 0f;
-            world.Log.Info("Item: " + (first?.ItemName ?? item.ToString()) + ", selling price: " + price.ToString(CultureInfo.InvariantCulture));
+            Money price = first?.SellingPrice ?? Money.Zero;
+            world.Log.Info("Item: " + (first?.ItemName ?? item.ToString()) + ", selling price: " + price.ToFloat().ToString(CultureInfo.InvariantCulture));
 
             rack.ShowPrice(price);
             rack.PlaceContainer(container, record.shelfStorageType, record.position);

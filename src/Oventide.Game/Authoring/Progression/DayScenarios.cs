@@ -47,7 +47,7 @@ public static class DayScenarios
                 gm.currentDayStats = new GameManager.DayStats
                 {
                     satisfiedCustomers = 14, supplyCosts = 31.4f, otherCosts = 73.6f, totalCustomersServed = 21,
-                    income = 96.35f, stockCosts = 33.6f, videoCash = UIManager.VideoCash,
+                    income = 96.35f, stockCosts = 33.6f, videoCash = UIManager.VideoCash.ToFloat(),
                 };
                 OnFirstFrame(world, () => ui.ButtonDayEnd?.GetComponent<UiButton>()?.Click());
                 break;
@@ -61,7 +61,7 @@ public static class DayScenarios
                 {
                     LevelManager.instance.UpgradeLevel(2);
                     var cash = CurrenciesController.Instance;
-                    if (cash != null && cash.GetCash() < 200f) cash.AddCash(200f - cash.GetCash());
+                    if (cash != null && cash.GetCash() < Money.Dollars(200m)) cash.AddCash(Money.Dollars(200m) - cash.GetCash());
                     ui.OpenShopPanel();
                     ui.ShowLicensePage();
                     // The page itself, without the objective's announcement (already read) over it.

@@ -42,7 +42,7 @@ public static class LicensePageBuilder
         var names = Catalogue.Products.Where(p => p.Licence == offer.Category).Select(p => p.ItemName);
         var list = Ui.Text(t, "Products", string.Join("\n", names), UiAnchor.Top, new Vector2(0f, 112f), new Vector2(CardSize.X - 56f, 270f), 30f, S.Ink);
         list.wrap = false;
-        string priceText = offer.Price > 0f ? "$" + offer.Price.ToString("F2", CultureInfo.InvariantCulture) : "Included";
+        string priceText = offer.Price.IsPositive ? "$" + offer.Price.Fixed2() : "Included";
         var price = Ui.Text(t, "Price", priceText, UiAnchor.Bottom, new Vector2(0f, -140f), new Vector2(CardSize.X - 40f, 56f), 44f, S.Ink, bold: true);
         price.wrap = false;
 
