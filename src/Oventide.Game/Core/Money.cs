@@ -21,10 +21,12 @@ public readonly record struct Money(long Cents) : IComparable<Money>
     public static Money Dollars(decimal dollars) => new((long)Math.Round(dollars * 100m, MidpointRounding.AwayFromZero));
 
     /// <summary>
-    /// A float of dollars (a stored amount, the slider's value) rounded to the nearest cent, halves
-    /// away from zero. The caller checks the float is a finite number first (see <see cref="TryFromFloat"/>).
+    /// A float of dollars rounded to the nearest cent: halves away from zero for an amount read from
+    /// a file; the price slider rounds its halves to the even cent. The caller checks the float is a
+    /// finite number first (see <see cref="TryFromFloat"/>).
     /// </summary>
-    public static Money FromFloat(float dollars) => new((long)Math.Round((double)dollars * 100d, MidpointRounding.AwayFromZero));
+    public static Money FromFloat(float dollars, MidpointRounding halves = MidpointRounding.AwayFromZero)
+        => new((long)Math.Round((double)dollars * 100d, halves));
 
     /// <summary>
     /// A stored float of dollars as money, or false when it is no amount: not a number, an infinity,

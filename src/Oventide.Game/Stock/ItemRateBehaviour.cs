@@ -5,8 +5,8 @@ namespace Oventide;
 /// <summary>
 /// The price panel: the chosen selling price of one product against its cost and market price,
 /// and the energy a price above the market costs (0, 1, 2, 4 or 6). The slider moves in floats of
-/// dollars; its value is snapped to the cent before anything is shown or charged, so the energy is
-/// always that of the price that will be stored.
+/// dollars; its value is snapped to the nearest cent (a half to the even cent) before anything is
+/// shown or charged, so the energy is always that of the price that will be stored.
 /// </summary>
 public sealed class ItemRateBehaviour : Component
 {
@@ -83,7 +83,7 @@ public sealed class ItemRateBehaviour : Component
     /// <summary>The slider moved: snap to the cent, then show the price, the profit and the energy cost.</summary>
     public void UpdateSliderValueText(float value)
     {
-        sellingPrice = float.IsFinite(value) ? Money.FromFloat(value) : Money.Zero;
+        sellingPrice = float.IsFinite(value) ? Money.FromFloat(value, MidpointRounding.ToEven) : Money.Zero;
         float snapped = sellingPrice.ToFloat();
         if (PriceSlider != null && PriceSlider.value != snapped) PriceSlider.SetValueWithoutNotify(snapped);
         SetProfit();
@@ -124,10 +124,10 @@ public sealed class ItemRateBehaviour : Component
     public void CalculateEnergyThresholds(Money marketPrice)
     {
         float m = marketPrice.ToFloat(), a = m / 10f;
-        energy1Threshold = Money.FromFloat(m + 0.01f);
-        energy2Threshold = Money.FromFloat((m + a) + 0.01f);
-        energy4Threshold = Money.FromFloat((m + 2f * a) + 0.01f);
-        energy6Threshold = Money.FromFloat(((2f * a + m) + 0.5f * a) + 0.01f);
+        energy1Threshold = Money.FromFloat(m + 0.01f, MidpointRounding.ToEven);
+        energy2Threshold = Money.FromFloat((m + a) + 0.01f, MidpointRounding.ToEven);
+        energy4Threshold = Money.FromFloat((m + 2f * a) + 0.01f, MidpointRounding.ToEven);
+        energy6Threshold = Money.FromFloat(((2f * a + m) + 0.5f * a) + 0.01f, MidpointRounding.ToEven);
     }
 
     public void OnClickPlus() => StepPrice(+1);
@@ -139,7 +139,7 @@ public sealed class ItemRateBehaviour : Component
         UIManager.instance.PlayUIClickSFX();
         if (PriceSlider != null)
         {
-            PriceSlider.value = (Money.FromFloat(PriceSlider.value) + new Money(cents)).ToFloat();
+            PriceSlider.value = (Money.FromFloat(PriceSlider.value, MidpointRounding.ToEven) + new Money(cents)).ToFloat();
             // The arrow keys and the wheel go on moving the price after a press of −/+.
             world.Ui.FocusedSlider = PriceSlider;
         }

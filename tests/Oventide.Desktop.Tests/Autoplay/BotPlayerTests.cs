@@ -25,7 +25,7 @@ public sealed class BotPlayerTests
         Assert.Empty(rules.Violations);
         Assert.Equal(2, s.Ui.currentDay);
         Assert.True(bot.CustomersServed > 0);
-        Assert.Equal(ledger.Expected, Cents.Of(CurrenciesController.Instance!.cash));
+        Assert.Equal(ledger.Expected, CurrenciesController.Instance!.cash.Cents);
         Assert.StartsWith("Day 1:", bot.LastStatistics);
     }
 
@@ -33,7 +33,7 @@ public sealed class BotPlayerTests
     public void On_a_new_game_the_bot_plays_the_tutorial_by_input_and_then_ends_the_first_day()
     {
         using var t = new GameTestWorld(seed: 3, tutorial: true);
-        var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? 0f, openNow: false);
+        var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? Money.Zero, openNow: false);
         var rules = new GameInvariants(ledger);
         var hands = new InputDriver(t.World, w =>
         {
@@ -85,10 +85,10 @@ public sealed class BotPlayerTests
     [InlineData(new long[] { 288 }, 287, "booked: $2.88")]               // a cent short
     public void The_cash_book_accepts_only_booked_moves_to_the_cent(long[] booked, long moved, string? fault)
     {
-        float cash = 100f;
+        Money cash = Money.Dollars(100m);
         var ledger = new CashLedger(() => cash);
         foreach (var b in booked) ledger.Expect(b, "test");
-        cash = Cents.ToDollars(10000 + moved);
+        cash = new Money(10000 + moved);
         var found = ledger.Check(1);
         if (fault == null) Assert.Null(found);
         else Assert.Contains(fault, found);
@@ -97,7 +97,7 @@ public sealed class BotPlayerTests
     [Fact]
     public void A_booking_that_never_reaches_the_cash_is_a_fault_after_its_time()
     {
-        float cash = 100f;
+        Money cash = Money.Dollars(100m);
         var ledger = new CashLedger(() => cash);
         ledger.Expect(500, "a sale paid by card");
         Assert.Null(ledger.Check(CashLedger.SettleFrames));
@@ -126,7 +126,7 @@ public sealed class BotPlayerTests
         hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
         if (noFill) t.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!.SetFill(LocalRewardedVideoProvider.FillNever);
         var bot = new BotPlayer(hands, seed: 5) { Ledger = ledger, Fault = faults.Add };
-        long cashBefore = Cents.Of(CurrenciesController.Instance!.cash);
+        long cashBefore = CurrenciesController.Instance!.cash.Cents;
 
         Assert.Equal(rewarded, bot.WatchPlusVideo(forEnergy, toTheEnd));
         hands.Wait(1f);
@@ -135,8 +135,8 @@ public sealed class BotPlayerTests
         Assert.Empty(rules.Violations);
         Assert.Equal(0, bot.Stumbles);
         Assert.False(UIManager.instance.rewardFail!.activeSelf);
-        Assert.Equal(cashBefore + (rewarded && !forEnergy ? 1000 : 0), Cents.Of(CurrenciesController.Instance!.cash));
-        Assert.Equal(ledger.Expected, Cents.Of(CurrenciesController.Instance!.cash));
+        Assert.Equal(cashBefore + (rewarded && !forEnergy ? 1000 : 0), CurrenciesController.Instance!.cash.Cents);
+        Assert.Equal(ledger.Expected, CurrenciesController.Instance!.cash.Cents);
     }
 
     [Theory]

@@ -9,22 +9,22 @@ public sealed class AfterGuidedCheckoutTests
         // The guided checkouts make each pressed key unusable, OK included, and the guidance has ended since.
         w.Ui.chanegOk!.interactable = false;
         w.Ui.ok!.interactable = false;
-        float cash = w.Cash;
+        Money cash = w.Cash;
 
-        long first = Cents.Of(CheckoutTotal(w));
+        long first = CheckoutTotal(w).Cents;
         TillWorld.ServeByKeys(w.Hands, w.Gm, w.Ui);
-        Assert.Equal(Cents.Of(cash) + first, Cents.Of(w.Cash));
+        Assert.Equal(cash.Cents + first, w.Cash.Cents);
 
         w.Hands.Until(() => w.Customer != null && w.ItemsOnCounter > 0, 240f, "the second customer at the till");
         w.Hands.Wait(0.6f);
         cash = w.Cash;
-        long second = Cents.Of(CheckoutTotal(w));
+        long second = CheckoutTotal(w).Cents;
         TillWorld.ServeByKeys(w.Hands, w.Gm, w.Ui);
         Assert.False(w.Ui.TerminalPanel!.activeSelf);
-        Assert.Equal(Cents.Of(cash) + second, Cents.Of(w.Cash));
+        Assert.Equal(cash.Cents + second, w.Cash.Cents);
     }
 
     /// <summary>What the goods on the counter come to at their selling prices.</summary>
-    private static float CheckoutTotal(TillWorld w)
-        => Cents.ToDollars(Enumerable.Range(0, w.ItemsOnCounter).Sum(i => Cents.Of(w.Gm.CounterItemsPosition!.GetChild(i).sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice)));
+    private static Money CheckoutTotal(TillWorld w)
+        => Money.Sum(Enumerable.Range(0, w.ItemsOnCounter).Select(i => w.Gm.CounterItemsPosition!.GetChild(i).sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice));
 }

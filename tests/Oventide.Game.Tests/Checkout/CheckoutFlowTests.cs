@@ -6,7 +6,7 @@ namespace Oventide.Game.Tests.Checkout;
 public sealed class CheckoutFlowTests
 {
 
-    private static long PriceOf(GameManager gm, Item kind) => Cents.Of(gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == kind).GetComponent<ItemBehaviour>()!.SellingPrice);
+    private static long PriceOf(GameManager gm, Item kind) => (gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == kind).GetComponent<ItemBehaviour>()!.SellingPrice).Cents;
 
     [Fact]
     public void A_cash_customer_then_a_card_customer_are_served_by_mouse_and_keys_and_the_shop_gains_exactly_their_totals()
@@ -14,14 +14,14 @@ public sealed class CheckoutFlowTests
         using var w = new TillWorld(seed: 5);
         var gm = w.Gm;
         var ui = w.Ui;
-        float cashBefore = w.Cash;
+        Money cashBefore = w.Cash;
         var first = w.Customer!;
 
         // The first customer ever: scanned with the mouse, pays cash.
         w.ScanAllByMouse();
         long total = 2 * PriceOf(gm, Item.BREAD) + PriceOf(gm, Item.CROISSANT);
-        Assert.Equal(total, Cents.Of(ui.TotalPrice));
-        Assert.Equal(UIManager.TotalPrefix + Cents.Fixed2(Cents.ToDollars(total)), ui.TotalPriceText!.text);
+        Assert.Equal(total, ui.TotalPrice.Cents);
+        Assert.Equal(UIManager.TotalPrefix + new Money(total).Fixed2(), ui.TotalPriceText!.text);
         Assert.True(first.CashInHand!.activeSelf);
         Assert.Contains("CashPayment", w.Events);
         Assert.False(ui.ButtonLeaveCheckout!.activeSelf);
@@ -29,9 +29,9 @@ public sealed class CheckoutFlowTests
         w.ClickOn(first.CashInHand);
         Assert.True(ui.GiveTheChangePanel!.activeSelf);
         Assert.False(first.CashInHand.activeSelf);
-        Assert.Equal("$" + Cents.Fixed2(first.givingCash), ui.ReceivedCashText!.text);
-        Assert.Equal(Cents.Of(first.givingCash) - total, Cents.Of(ui.Change));
-        Assert.Equal("$" + Cents.Fixed2(ui.Change), ui.ChangeCashText!.text);
+        Assert.Equal("$" + first.givingCash.Fixed2(), ui.ReceivedCashText!.text);
+        Assert.Equal(first.givingCash.Cents - total, ui.Change.Cents);
+        Assert.Equal("$" + ui.Change.Fixed2(), ui.ChangeCashText!.text);
 
         w.KeyInChange();
         Assert.Equal(UIManager.ExactColor, ui.GivingCashText!.color);
@@ -39,7 +39,7 @@ public sealed class CheckoutFlowTests
         Assert.False(ui.GiveTheChangePanel.activeSelf);
         Assert.True(ui.ButtonLeaveCheckout.activeSelf);
         Assert.Equal(UIManager.TotalPrefix + "0.00", ui.TotalPriceText.text);
-        Assert.Equal(cashBefore + Cents.ToDollars(total), w.Cash, 0.001f);
+        Assert.Equal(cashBefore + new Money(total), w.Cash);
         Assert.Equal(1, gm.totalCustomersServed);
         Assert.Contains("Customer1_Billing", w.Events);
 
@@ -51,16 +51,16 @@ public sealed class CheckoutFlowTests
         w.Hands.Wait(0.6f);
         w.ScanAllByKeys(Key.Space);
         Assert.Same(second.CardInHand, w.WaitForPaymentInReach());
-        long secondTotal = Cents.Of(ui.TotalPrice);
-        float cashBeforeCard = w.Cash;
+        long secondTotal = ui.TotalPrice.Cents;
+        Money cashBeforeCard = w.Cash;
 
         w.Hands.Press(Key.E);
         Assert.True(ui.TerminalPanel!.activeSelf);
-        Assert.Equal(Cents.Fixed2(ui.TotalPrice), ui.TotalCardMachineText!.text);
-        w.Hands.Type(Cents.Fixed2(ui.TotalPrice));
+        Assert.Equal(ui.TotalPrice.Fixed2(), ui.TotalCardMachineText!.text);
+        w.Hands.Type(ui.TotalPrice.Fixed2());
         w.Hands.Press(Key.Enter);
         Assert.False(ui.TerminalPanel.activeSelf);
-        Assert.Equal(cashBeforeCard + Cents.ToDollars(secondTotal), w.Cash, 0.001f);
+        Assert.Equal(cashBeforeCard + new Money(secondTotal), w.Cash);
         Assert.Equal(2, gm.totalCustomersServed);
         Assert.Contains("CardPayment", w.Events);
         Assert.Contains("Customer2_Billing", w.Events);
@@ -77,24 +77,24 @@ public sealed class CheckoutFlowTests
     {
         using var w = new TillWorld(seed);
         var items = w.Gm.CounterItemsPosition!.Children.Select(i => i.sceneObject.GetComponent<ItemBehaviour>()!).ToList();
-        (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (a, b, c);
-        long total = Cents.Of(a) + Cents.Of(b) + Cents.Of(c);
-        float cashBefore = w.Cash;
+        (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (Money.FromFloat(a), Money.FromFloat(b), Money.FromFloat(c));
+        long total = items[0].SellingPrice.Cents + items[1].SellingPrice.Cents + items[2].SellingPrice.Cents;
+        Money cashBefore = w.Cash;
 
         w.ScanAllByKeys();
         w.WaitForPaymentInReach();
         w.Hands.Press(Key.E);
         var customer = w.Customer!;
-        Assert.Equal("$" + Cents.Fixed2(Cents.ToDollars(total)), w.Ui.TotalCashText!.text);
-        long change = Cents.Of(customer.givingCash) - total;
-        Assert.Equal(change, Cents.Of(w.Ui.Change));
-        Assert.Equal("$" + Cents.Fixed2(Cents.ToDollars(change)), w.Ui.ChangeCashText!.text);
+        Assert.Equal("$" + new Money(total).Fixed2(), w.Ui.TotalCashText!.text);
+        long change = customer.givingCash.Cents - total;
+        Assert.Equal(change, w.Ui.Change.Cents);
+        Assert.Equal("$" + new Money(change).Fixed2(), w.Ui.ChangeCashText!.text);
 
         w.KeyInChange();
         Assert.Equal(UIManager.ExactColor, w.Ui.GivingCashText!.color);
         w.Hands.Press(Key.Enter);
         Assert.False(w.Ui.GiveTheChangePanel!.activeSelf);
-        Assert.Equal(Cents.Of(cashBefore) + total, Cents.Of(w.Cash));
+        Assert.Equal(cashBefore.Cents + total, w.Cash.Cents);
     }
 
     [Theory]
@@ -107,9 +107,9 @@ public sealed class CheckoutFlowTests
     public void The_change_panel_accepts_exact_and_slightly_over_and_refuses_too_little_and_far_too_much(string keys, bool accepted, string message)
     {
         using var w = new TillWorld(seed: 2);
-        var customer = w.TakeCashWithChangeDue(4.25f);
-        float cashBefore = w.Cash;
-        long total = Cents.Of(w.Ui.TotalPrice);
+        var customer = w.TakeCashWithChangeDue(Money.Dollars(4.25m));
+        Money cashBefore = w.Cash;
+        long total = w.Ui.TotalPrice.Cents;
 
         foreach (char c in keys.Replace(" ", "")) w.Hands.Press(Key.Digit0 + (c - '0'));
         w.Hands.Press(Key.Enter);
@@ -125,7 +125,7 @@ public sealed class CheckoutFlowTests
             return;
         }
         // The shop gains the total, however much extra change went over the counter.
-        Assert.Equal(cashBefore + Cents.ToDollars(total), w.Cash, 0.001f);
+        Assert.Equal(cashBefore + new Money(total), w.Cash);
         string reaction = message == "" ? CustomerController.ExactChangeReceivedParameter : CustomerController.ExtraChangeReceivedParameter;
         Assert.True(w.Hands.TryUntil(() => customer.AnimationControl!.CurrentStateName == reaction, 5f), $"no {reaction} reaction");
         w.Hands.Until(() => !w.Gm.counterBehaviour!.customerCounterQueue!.CustomersInQueue.Contains(customer), 8f, "the served customer leaving the line");
@@ -135,7 +135,7 @@ public sealed class CheckoutFlowTests
     public void Undo_takes_the_last_note_back_and_Clear_takes_all_back()
     {
         using var w = new TillWorld(seed: 2);
-        w.TakeCashWithChangeDue(4.25f);
+        w.TakeCashWithChangeDue(Money.Dollars(4.25m));
         var ui = w.Ui;
 
         w.Hands.Press(Key.Backspace);                // Undo with nothing given does nothing
@@ -166,13 +166,13 @@ public sealed class CheckoutFlowTests
     public void A_customer_who_paid_exactly_shows_green_at_once_and_OK_with_nothing_given_lets_it_go()
     {
         using var w = new TillWorld(seed: 2);
-        var customer = w.TakeCashWithChangeDue(0f);
+        var customer = w.TakeCashWithChangeDue(Money.Dollars(0m));
         Assert.Equal(UIManager.ExactColor, w.Ui.GivingCashText!.color);
-        float cashBefore = w.Cash, paid = customer.givingCash;
+        Money cashBefore = w.Cash, paid = customer.givingCash;
 
         w.Hands.Press(Key.Enter);
         Assert.False(w.Ui.GiveTheChangePanel!.activeSelf);
-        Assert.Equal(cashBefore + paid, w.Cash, 0.001f);
+        Assert.Equal(cashBefore + paid, w.Cash);
         Assert.True(w.Hands.TryUntil(() => customer.AnimationControl!.CurrentStateName == CustomerController.ExactChangeReceivedParameter, 4f));
     }
 
@@ -187,19 +187,19 @@ public sealed class CheckoutFlowTests
         w.Gm.totalCustomersServed = 1;   // the second customer ever pays by card
         var items = w.Gm.CounterItemsPosition!.Children.Select(c => c.sceneObject.GetComponent<ItemBehaviour>()!).ToList();
         Assert.Equal(3, items.Count);
-        (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (4f, 4f, 4.5f);
+        (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (Money.Dollars(4m), Money.Dollars(4m), Money.Dollars(4.5m));
         w.ScanAllByKeys();
         Assert.Same(w.Customer!.CardInHand, w.WaitForPaymentInReach());
-        Assert.Equal(1250, Cents.Of(w.Ui.TotalPrice));
+        Assert.Equal(1250, w.Ui.TotalPrice.Cents);
         w.Hands.Press(Key.E);
-        float cashBefore = w.Cash;
+        Money cashBefore = w.Cash;
 
         w.Hands.Type(typed);
         w.Hands.Press(Key.Enter);
         Assert.Equal(!accepted, w.Ui.TerminalPanel!.activeSelf);
         if (accepted)
         {
-            Assert.Equal(cashBefore + 12.5f, w.Cash, 0.001f);
+            Assert.Equal(cashBefore + Money.Dollars(12.5m), w.Cash);
             return;
         }
         Assert.Equal(UIManager.WrongPaymentValue, w.Ui.RayTextInfo!.text);

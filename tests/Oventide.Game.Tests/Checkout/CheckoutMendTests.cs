@@ -33,14 +33,14 @@ public sealed class CheckoutMendTests
         Assert.Equal(cashSounds + 1, CashSounds());
         Assert.True(w.Ui.GiveTheChangePanel.activeSelf);
         var flyer = w.Ui.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!;
-        Assert.Equal("+$" + Cents.General(customer.givingCash), flyer.text);
+        Assert.Equal("+$" + customer.givingCash.General(), flyer.text);
     }
 
     [Fact]
     public void Quick_scans_start_the_payment_once_after_the_last_item_has_landed_with_the_final_total()
     {
         using var w = new TillWorld(seed: 4);
-        long expected = w.Gm.CounterItemsPosition!.Children.Sum(c => Cents.Of(c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice));
+        long expected = w.Gm.CounterItemsPosition!.Children.Sum(c => (c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice).Cents);
         int shown = 0;
         long totalWhenShown = -1;
         for (int tries = 0; w.ItemsOnCounter > 0 && tries < 20; tries++)
@@ -52,7 +52,7 @@ public sealed class CheckoutMendTests
         for (int f = 0; f < 90; f++)
         {
             bool held = CounterBehaviour.HeldOutPayment(w.Customer) != null;
-            if (held && totalWhenShown < 0) totalWhenShown = Cents.Of(w.Ui.TotalPrice);
+            if (held && totalWhenShown < 0) totalWhenShown = w.Ui.TotalPrice.Cents;
             w.Hands.Step();
         }
         shown = w.Events.Count(e => e == "CashPayment" || e == "CardPayment");
@@ -64,15 +64,15 @@ public sealed class CheckoutMendTests
     public void Prices_that_float_sums_get_wrong_are_totalled_to_the_cent_and_the_flying_texts_show_short_sums()
     {
         using var w = new TillWorld(seed: 4);
-        foreach (var c in w.Gm.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = 4.6f;
+        foreach (var c in w.Gm.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(4.6m);
         Assert.NotEqual(13.8f, 4.6f + 4.6f + 4.6f);   // what a float sum would give
         w.ScanAllByMouse();
-        Assert.Equal(1380, Cents.Of(w.Ui.TotalPrice));
+        Assert.Equal(1380, w.Ui.TotalPrice.Cents);
         Assert.Equal("TOTAL\n$13.80", w.Ui.TotalPriceText!.text);
 
-        w.Ui.AddCashUI(4.6f + 4.6f + 4.6f, null);
+        w.Ui.AddCashUI(Money.Dollars(4.6m) * 3, null);
         Assert.Equal("+$13.8", w.Ui.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
-        w.Ui.SubtractCashUI(-(4.6f + 4.6f + 4.6f), null);
+        w.Ui.SubtractCashUI(-(Money.Dollars(4.6m) * 3), null);
         Assert.Equal("-$13.8", w.Ui.SubtractCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
     }
 
@@ -80,24 +80,24 @@ public sealed class CheckoutMendTests
     public void A_sale_is_settled_when_the_change_is_accepted_so_stopping_before_the_customer_collects_it_loses_nothing()
     {
         using var w = new TillWorld(seed: 6);
-        float cashBefore = w.Cash;
-        var customer = w.TakeCashWithChangeDue(10f);
-        long total = Cents.Of(w.Ui.TotalPrice);
+        Money cashBefore = w.Cash;
+        var customer = w.TakeCashWithChangeDue(Money.Dollars(10m));
+        long total = w.Ui.TotalPrice.Cents;
         Assert.Equal(cashBefore, w.Cash);   // taking the cash moves no money yet
 
         w.Hands.Press(Key.Digit3);   // $10
         w.Hands.Press(Key.Enter);
         Assert.True(customer.AnimationControl!.GetBool(customer.collectChangeHashValue), "the customer is still collecting its change");
-        Assert.Equal(total, Cents.Of(w.Cash - cashBefore));
+        Assert.Equal(total, (w.Cash - cashBefore).Cents);
         w.World.Quit();   // mid-collect
-        Assert.Equal(total, Cents.Of(w.World.Preferences.GetFloat(CurrenciesController.CashKey) - cashBefore));
+        Assert.Equal(total, (Money.FromFloat(w.World.Preferences.GetFloat(CurrenciesController.CashKey)) - cashBefore).Cents);
     }
 
     [Fact]
     public void A_gesture_that_never_ends_does_not_hold_the_till_for_ever()
     {
         using var w = new TillWorld(seed: 6);
-        var customer = w.TakeCashWithChangeDue(1f);
+        var customer = w.TakeCashWithChangeDue(Money.Dollars(1m));
         w.Hands.Press(Key.Digit1);
         customer.AnimationControl!.enabled = false;   // its gestures never play to the end now
         w.Hands.Press(Key.Enter);
@@ -169,7 +169,7 @@ public sealed class CheckoutMendTests
         w.ScanAllByKeys();
         w.WaitForPaymentInReach();
         w.Hands.Press(Key.E);
-        w.Ui.Change = 0f;
+        w.Ui.Change = Money.Dollars(0m);
         w.Customer!.givingCash = w.Ui.TotalPrice;
         w.Hands.Press(Key.Enter);
         Assert.True(w.Ui.ButtonLeaveCheckout.activeSelf);

@@ -21,7 +21,7 @@ public sealed class CheckoutRulesTests
         using var t = new GameTestWorld();
         t.World.MakeCurrent();
         var counter = new SceneObject("Counter").AddComponent<CounterBehaviour>();
-        Assert.Equal(expected, string.Join(" ", counter.CalculateChange(change)));
+        Assert.Equal(expected, string.Join(" ", counter.CalculateChange(Money.FromFloat(change))));
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public sealed class CheckoutRulesTests
     [InlineData(1, 1, 1000, 1500, 2000)]
     [InlineData(1999, 1999, 2500, 3000, 3500)]
     public void Cash_offers_are_the_total_or_the_total_rounded_up_to_five_dollars_plus_five_ten_or_fifteen(long total, long o0, long o1, long o2, long o3)
-        => Assert.Equal(new[] { o0, o1, o2, o3 }, Enumerable.Range(0, 4).Select(c => CounterBehaviour.CashOffer(total, c)));
+        => Assert.Equal(new[] { o0, o1, o2, o3 }, Enumerable.Range(0, 4).Select(c => CounterBehaviour.CashOffer(new Money(total), c).Cents));
 
     [Theory]
     // keys typed (. point, < erase); the entry shown

@@ -68,12 +68,12 @@ public sealed class PaymentPointerTests
         panel.SetActive(true);
         if (change)
         {
-            ui.Change = amount;
+            ui.Change = Money.FromFloat(amount);
             ui.BeginChangeGuidance();
         }
         else
         {
-            ui.TotalPrice = amount;
+            ui.TotalPrice = Money.FromFloat(amount);
             ui.BeginTerminalGuidance();
         }
         hands.Step();

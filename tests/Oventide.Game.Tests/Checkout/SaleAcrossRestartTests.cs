@@ -11,7 +11,7 @@ namespace Oventide.Game.Tests.Checkout;
 /// </summary>
 public class SaleAcrossRestartTests
 {
-    private const float ChangeDue = 4.25f;
+    private static readonly Money ChangeDue = Money.Dollars(4.25m);
 
     [Theory]
     [InlineData("one item scanned", "quit", false)]
@@ -25,7 +25,7 @@ public class SaleAcrossRestartTests
     public void After_a_restart_the_money_and_the_statistics_agree_with_what_happened_at_the_till(string moment, string stop, bool paid)
     {
         using var folder = new TempDataFolder();
-        float startCash, supplyBefore, supplyOfGoods = 0f, total = 0f;
+        Money startCash, supplyBefore, supplyOfGoods = Money.Zero, total = Money.Zero;
         int servedBefore, levelServedBefore;
         using (var till = new TillWorld(dataDirectory: folder.Path))
         {
@@ -73,13 +73,13 @@ public class SaleAcrossRestartTests
                 till.Hands.Press(Key.Enter);
                 Assert.False(till.Ui.IsPaymentPanelOpen, till.Ui.RayTextInfo?.text);
                 till.Hands.Wait(3f);
-                Assert.Equal(Cents.Of(startCash) + Cents.Of(total), Cents.Of(till.Cash));
+                Assert.Equal(startCash.Cents + total.Cents, till.Cash.Cents);
             }
             if (stop == "quit") till.World.Quit();
             // A kill: the world goes with no quit, leaving the files as they stand.
         }
 
-        long expectedCash = Cents.Of(startCash) + (paid ? Cents.Of(total) : 0);
+        long expectedCash = startCash.Cents + (paid ? total.Cents : 0);
         for (int run = 1; run <= 2; run++)
         {
             using var t = new GameTestWorld(dataDirectory: folder.Path);
@@ -87,11 +87,11 @@ public class SaleAcrossRestartTests
             t.Frames(2);
             var gm = GameManager.instance;
             string when = $"start {run} after '{moment}' and a {stop}";
-            Assert.True(expectedCash == Cents.Of(CurrenciesController.Instance!.cash), $"{when}: cash {CurrenciesController.Instance.cash}, expected {expectedCash / 100m}");
+            Assert.True(expectedCash == CurrenciesController.Instance!.cash.Cents, $"{when}: cash {CurrenciesController.Instance.cash}, expected {expectedCash / 100m}");
             Assert.Equal((paid ? 1 : 0, servedBefore + (paid ? 1 : 0), levelServedBefore + (paid ? 1 : 0)),
                 (gm.satisfiedCustomers, gm.totalCustomersServed, LevelManager.instance.currentLevelServedCustomers));
-            Assert.Equal(Cents.Of(paid ? supplyOfGoods : supplyBefore), Cents.Of(gm.supplyCosts));
-            Assert.Equal(paid ? Cents.Of(total) : 0, gm.dayIncomeCents);
+            Assert.Equal((paid ? supplyOfGoods : supplyBefore).Cents, gm.supplyCosts.Cents);
+            Assert.Equal(paid ? total.Cents : 0, gm.dayIncome.Cents);
             // Killed at once after the restart: the second start finds the sale settled and settles nothing again.
         }
     }

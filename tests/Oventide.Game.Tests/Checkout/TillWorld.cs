@@ -37,7 +37,7 @@ public sealed class TillWorld : IDisposable
     public GameWorld World => T.World;
     public CustomerController? Customer => CounterBehaviour.CustomerAtTill();
     public int ItemsOnCounter => Gm.CounterItemsPosition!.childCount;
-    public float Cash => CurrenciesController.Instance!.cash;
+    public Money Cash => CurrenciesController.Instance!.cash;
     public IEnumerable<string> Events => World.Singleton<LocalAnalyticsService>()!.Sent.Select(e => e.name);
     public UiButton Button(SceneObject? o) => o!.GetComponent<UiButton>()!;
 
@@ -68,12 +68,12 @@ public sealed class TillWorld : IDisposable
     /// Scans everything with the mouse and takes the cash, then makes this customer's change due
     /// the given amount whatever it handed over (so a case can be set up exactly).
     /// </summary>
-    public CustomerController TakeCashWithChangeDue(float change)
+    public CustomerController TakeCashWithChangeDue(Money change)
     {
         ScanAllByMouse();
         var customer = Customer!;
         ClickOn(customer.CashInHand!);
-        customer.givingCash = Cents.ToDollars(Cents.Of(Ui.TotalPrice) + Cents.Of(change));
+        customer.givingCash = Ui.TotalPrice + change;
         Ui.Change = change;
         Ui.UpdateGivingUI(Ui.Giving);
         return customer;
@@ -118,7 +118,7 @@ public sealed class TillWorld : IDisposable
         if (ui.GiveTheChangePanel!.activeSelf)
             foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change)) hands.Press(KeyFor(piece));
         else
-            hands.Type(Cents.Fixed2(ui.TotalPrice));
+            hands.Type(ui.TotalPrice.Fixed2());
         hands.Press(Key.Enter);
         if (ui.IsPaymentPanelOpen) throw new InputDriverException($"the payment of '{customer.name}' was refused: {ui.RayTextInfo?.text}");
     }

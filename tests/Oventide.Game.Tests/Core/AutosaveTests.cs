@@ -145,15 +145,15 @@ public class AutosaveTests
         var ui = UIManager.instance;
         if (savedWithBalances)
         {
-            Assert.Equal((61.5f, 7), (wallet.cash, wallet.energy));
+            Assert.Equal((Money.Dollars(61.5m), 7), (wallet.cash, wallet.energy));
             Assert.Equal("$" + CurrenciesHelper.Format(61.5f), wallet.CashText!.text);
             Assert.Equal(new[] { ("Bread", 2) }, ui.DeliveryItemsInProgress.Select(o => (o.ItemName!.text, o.Quantity)));
         }
         else
         {
-            Assert.Equal((12.25f, 3), (wallet.cash, wallet.energy));
+            Assert.Equal((Money.Dollars(12.25m), 3), (wallet.cash, wallet.energy));
             Assert.Empty(ui.DeliveryItemsInProgress);
         }
-        Assert.Equal((wallet.cash, wallet.energy), (s.World.Preferences.GetFloat(CurrenciesController.CashKey), s.World.Preferences.GetInt(CurrenciesController.EnergyKey)));
+        Assert.Equal((wallet.cash.ToFloat(), wallet.energy), (s.World.Preferences.GetFloat(CurrenciesController.CashKey), s.World.Preferences.GetInt(CurrenciesController.EnergyKey)));
     }
 }

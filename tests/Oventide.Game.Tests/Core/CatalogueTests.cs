@@ -25,8 +25,8 @@ public class CatalogueTests
         foreach (var storage in new[] { StorageType.CHILLED, StorageType.DRY, StorageType.FRESH })
             Assert.Contains(first, p => p.Storage == storage);
         // A new player can stock the first licence's goods twice over, but not one box of everything.
-        static float Boxes(IEnumerable<ProductInfo> products) => products.Sum(p => p.NumOfItemsInBox * p.UnitPrice);
-        Assert.InRange(2f * Boxes(first), 0f, Catalogue.StartingCash);
+        static Money Boxes(IEnumerable<ProductInfo> products) => Money.Sum(products.Select(p => p.UnitPrice * p.NumOfItemsInBox));
+        Assert.InRange((Boxes(first) * 2).Cents, 0, Catalogue.StartingCash.Cents);
         Assert.True(Boxes(Catalogue.Products) > Catalogue.StartingCash, "the starting cash buys the whole catalogue");
     }
 

@@ -31,12 +31,12 @@ public class CurrenciesTests : IDisposable
         using (var first = NewWorld(folder.Path))
         {
             var c = new SceneObject("CurrenciesController").AddComponent<CurrenciesController>();
-            c.cash = 100f;
+            c.cash = Money.Dollars(100m);
             c.energy = 25;
             Step(first, 1);
             Assert.Equal(100f, first.Preferences.GetFloat("Cash"));
             Assert.Equal(25, first.Preferences.GetInt("Energy"));
-            c.AddCash(-12.5f);
+            c.AddCash(Money.Dollars(-12.5m));
             c.SetEnergy(-3);
             Step(first, 1);
         }
@@ -45,7 +45,7 @@ public class CurrenciesTests : IDisposable
         var text = new SceneObject("Cash").AddComponent<UiText>();
         again.CashText = text;
         Step(second, 1);
-        Assert.Equal(87.5f, again.GetCash());
+        Assert.Equal(Money.Dollars(87.5m), again.GetCash());
         Assert.Equal(22, again.GetEnergy());
         Assert.Equal("$88", text.text);
     }
@@ -63,10 +63,10 @@ public class CurrenciesTests : IDisposable
         File.WriteAllText(folder.File(PreferenceStore.FileName), file);
         using var w = NewWorld(folder.Path);
         var c = new SceneObject("CurrenciesController").AddComponent<CurrenciesController>();
-        c.cash = 100f;
+        c.cash = Money.Dollars(100m);
         c.CashText = new SceneObject("Cash").AddComponent<UiText>();
         Step(w, 1);
-        Assert.Equal(expected, c.GetCash());
+        Assert.Equal(Money.FromFloat(expected), c.GetCash());
         Assert.Equal(expected, w.Preferences.GetFloat("Cash"));
         Assert.Equal(warned, w.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("Cash")));
         Assert.DoesNotContain("NaN", c.CashText.text);
@@ -106,13 +106,12 @@ public class CurrenciesTests : IDisposable
     }
 
     [Fact]
-    public void A_cash_change_that_is_no_number_is_refused_with_a_warning()
+    public void A_cent_on_a_large_balance_is_kept_and_stored()
     {
-        money.AddCash(float.NaN);
-        money.AddCash(float.PositiveInfinity);
-        money.AddCashQuietly(float.NegativeInfinity);
-        Assert.Equal(100f, money.GetCash());
-        Assert.Equal(3, t.World.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("refused")));
+        money.cash = Money.Dollars(150_000m);
+        money.AddCash(new Money(1));
+        Assert.Equal(Money.Dollars(150_000.01m), money.GetCash());
+        Assert.Equal(Money.Dollars(150_000.01m).ToFloat(), t.World.Preferences.GetFloat("Cash"));
     }
 
     [Fact]
@@ -120,7 +119,7 @@ public class CurrenciesTests : IDisposable
     {
         Assert.Equal("$100", CashText);
         Assert.Equal("25", EnergyText);
-        money.cash = 1530f;
+        money.cash = Money.Dollars(1530m);
         money.energy = 1200;
         money.UpdateUI();
         Assert.Equal("$1.53K", CashText);
@@ -142,7 +141,7 @@ public class CurrenciesTests : IDisposable
     [MemberData(nameof(FlyingTexts))]
     public void A_change_flies_its_amount_beside_its_bar(bool cash, float amount, string flyer, string text)
     {
-        if (cash) money.AddCash(amount);
+        if (cash) money.AddCash(Money.FromFloat(amount));
         else money.SetEnergy((int)amount);
 
         var shown = t.World.FindByName(flyer);
@@ -157,7 +156,7 @@ public class CurrenciesTests : IDisposable
         var group = ui.SubtractCash!.GetComponent<UiGroup>()!;
         var home = flyer.anchoredPosition;
 
-        money.AddCash(-12f);
+        money.AddCash(Money.Dollars(-12m));
         Assert.Equal("$88", CashText);
 
         t.Seconds(0.5f);
@@ -176,8 +175,8 @@ public class CurrenciesTests : IDisposable
         var flyer = UiRect.On(ui.AddCash!);
         var home = flyer.anchoredPosition;
 
-        money.AddCash(7.25f);
-        Assert.Equal(107.25f, money.GetCash());
+        money.AddCash(Money.Dollars(7.25m));
+        Assert.Equal(Money.Dollars(107.25m), money.GetCash());
         Assert.Equal("$100", CashText);
 
         t.Seconds(0.5f);
@@ -199,9 +198,9 @@ public class CurrenciesTests : IDisposable
         var flyer = UiRect.On(ui.AddCash!);
         var home = flyer.anchoredPosition;
 
-        money.AddCash(5f);
+        money.AddCash(Money.Dollars(5m));
         t.Seconds(0.5f);
-        money.AddCash(5f);
+        money.AddCash(Money.Dollars(5m));
         t.Seconds(1.1f);
 
         Assert.Equal(home, flyer.anchoredPosition);

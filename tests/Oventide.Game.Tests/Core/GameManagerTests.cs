@@ -13,12 +13,12 @@ public class GameManagerTests
             var gm = new SceneObject("GameManager").AddComponent<GameManager>();
             first.Frames(1);
             gm.satisfiedCustomers = 3;
-            gm.supplyCosts = 12.5f;
-            gm.otherCosts = 40f;
+            gm.supplyCosts = Money.Dollars(12.5m);
+            gm.otherCosts = Money.Dollars(40m);
             gm.totalCustomersServed = 17;
-            gm.BookSale(4130);
-            gm.stockBoughtCents = 2560;
-            gm.BookVideoCash(1000);
+            gm.BookSale(new Money(4130));
+            gm.stockBought = new Money(2560);
+            gm.BookVideoCash(new Money(1000));
             saved = gm.Save();
         }
 
@@ -33,7 +33,7 @@ public class GameManagerTests
         second.Frames(1);
 
         Assert.Equal(saved, loaded.Save());
-        Assert.Equal((4130L, 2560L, 1000L), (loaded.dayIncomeCents, loaded.stockBoughtCents, loaded.videoCashCents));
+        Assert.Equal((4130L, 2560L, 1000L), (loaded.dayIncome.Cents, loaded.stockBought.Cents, loaded.videoCash.Cents));
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class GameManagerTests
         t.Frames(1);
         Assert.Null(gm.currentDayStats);
         Assert.Equal(new GameManager.DayStats(), gm.Save());
-        Assert.Equal(0f, gm.income);
+        Assert.Equal(Money.Zero, gm.income);
     }
 
     [Fact]

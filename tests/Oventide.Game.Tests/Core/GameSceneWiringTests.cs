@@ -72,7 +72,7 @@ public class GameSceneWiringTests : IDisposable
     public void Loading_the_game_scene_again_hands_the_new_balance_texts_to_the_kept_controller()
     {
         var kept = CurrenciesController.Instance!;
-        kept.AddCash(-20f);
+        kept.AddCash(Money.Dollars(-20m));
         t.World.LoadScene(GameSetup.GameScene);
         t.Frames(2);
 

@@ -28,7 +28,7 @@ public class SaveFileTests
     /// <summary>The first frame without a physics step, so nothing has moved between the load and a save.</summary>
     private static void FirstFrame(SaveScene s) => s.World.Step(0f);
 
-    private static float Price(GameManager gm, Item item) => gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == item).GetComponent<ItemBehaviour>()!.SellingPrice;
+    private static Money Price(GameManager gm, Item item) => gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == item).GetComponent<ItemBehaviour>()!.SellingPrice;
 
     [Fact]
     public void A_full_shop_saved_and_read_into_a_new_world_is_the_same_shop_and_saves_the_same_bytes()
@@ -47,8 +47,8 @@ public class SaveFileTests
             milk.items.RemoveAt(0);
             s.Deliver(Item.CAKE, new Vector3(22, 0.5f, -8));
             s.DeliverCrate(StorageType.FRESH, new Vector3(14, 0.5f, -10));
-            s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == Item.DONUT).GetComponent<ItemBehaviour>()!.SellingPrice = 2.35f;
-            (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts) = (3, 40, 12.5f, 80f);
+            s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == Item.DONUT).GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(2.35m);
+            (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts) = (3, 40, Money.Dollars(12.5m), Money.Dollars(80m));
             TutorialController.currentTutorialStage = TutorialStage.USE_LAPTOP;
             s.T.Frames(1);
             s.World.Quit();
@@ -71,8 +71,8 @@ public class SaveFileTests
             var parcels = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()).OfType<ItemParcelBehaviour>().ToList();
             Assert.Equal(new[] { (Item.MILK_BOTTLE, parcels[0].refPoints.Count - 1), (Item.CAKE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
             Assert.Single(s.Gm.DeliveredItemParcels, p => p.GetComponent<ShelfParcelBehaviour>() != null);
-            Assert.Equal(2.35f, Price(s.Gm, Item.DONUT));
-            Assert.Equal((3, 40, 12.5f, 80f), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
+            Assert.Equal(Money.Dollars(2.35m), Price(s.Gm, Item.DONUT));
+            Assert.Equal((3, 40, Money.Dollars(12.5m), Money.Dollars(80m)), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
             Assert.Equal(TutorialStage.USE_LAPTOP, TutorialController.currentTutorialStage);
             s.World.Quit();
             Assert.Equal(first, s.SaveText);
@@ -96,9 +96,9 @@ public class SaveFileTests
         Assert.Equal((Item.MILK_BOTTLE, 3), (milk.ParcelItemType, milk.NumOfItemsInParcel()));
         var crate = Assert.Single(s.Gm.DeliveredItemParcels, p => p.GetComponent<ShelfParcelBehaviour>() != null);
         Assert.Equal(new Vector3(15, 0, -10), crate.transform.position);
-        Assert.Equal((7, 42, 10.5f, 60f), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
+        Assert.Equal((7, 42, Money.Dollars(10.5m), Money.Dollars(60m)), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
         Assert.Equal(TutorialStage.DONE, TutorialController.currentTutorialStage);
-        Assert.Equal(1.5f, Price(s.Gm, Item.BREAD));
+        Assert.Equal(Money.Dollars(1.5m), Price(s.Gm, Item.BREAD));
         var ui = UIManager.instance;
         Assert.Equal((4, 3, 30, true), (ui.currentDay, ui.mins, ui.secs, ui.isPM));
         Assert.True(s.Gm.IsBakeryOpened);

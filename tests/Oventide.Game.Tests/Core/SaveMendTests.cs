@@ -85,14 +85,14 @@ public class SaveMendTests
         Assert.Equal(new[] { (Item.NONE, 0), (Item.NONE, 0), (Item.WATER_BOTTLE, 2) }, chiller.racks.Select(r => (r.RackItemType, r.AvailableItems)));
         var parcels = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).ToList();
         Assert.Equal(new[] { (Item.BREAD, 0), (Item.MILK_BOTTLE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
-        Assert.Equal((0, 12, 0f, 3f), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
+        Assert.Equal((0, 12, Money.Zero, Money.Dollars(3m)), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
         Assert.Equal(Catalogue.StartingCash, CurrenciesController.Instance!.cash);
-        Assert.Equal((0L, 300L), (s.Gm.dayIncomeCents, s.Gm.stockBoughtCents));
+        Assert.Equal((0L, 300L), (s.Gm.dayIncome.Cents, s.Gm.stockBought.Cents));
         var catalogue = s.Gm.ItemsDataHolder.ToDictionary(d => d.itemType, d => d.unitPrice);
-        float Price(Item i) => s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == i).GetComponent<ItemBehaviour>()!.SellingPrice;
-        Assert.Equal(2.5f, Price(Item.BREAD));
-        Assert.NotEqual(-1f, Price(Item.COOKIES));
-        Assert.True(float.IsFinite(Price(Item.DONUT)));
+        Money Price(Item i) => s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == i).GetComponent<ItemBehaviour>()!.SellingPrice;
+        Assert.Equal(Money.Dollars(2.5m), Price(Item.BREAD));
+        Assert.NotEqual(Money.Dollars(-1m), Price(Item.COOKIES));
+        Assert.True(Price(Item.DONUT).IsPositive);
 
         // The file as read is kept; the next save writes only what was applied.
         Assert.Equal(Bad, File.ReadAllText(folder.File("data.json.corrupt-1")));

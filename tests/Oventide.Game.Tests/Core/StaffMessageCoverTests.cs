@@ -97,7 +97,7 @@ public sealed class StaffMessageCoverTests
         LevelManager.instance.UpgradeLevel(3);
         ObjectiveManager.instance.ShowNextObjective();
         var cash = CurrenciesController.Instance!;
-        cash.AddCash(1000f);
+        cash.AddCash(Money.Dollars(1000m));
         s.T.Frames(1);
 
         s.Hands.Press(Key.L);

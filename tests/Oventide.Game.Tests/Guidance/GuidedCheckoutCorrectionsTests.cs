@@ -44,7 +44,7 @@ public sealed class GuidedCheckoutCorrectionsTests
         var ui = s.Ui;
         var typing = s.World.FindFirst<CorrectedCardScenario>(includeInactive: true)!;
         hands.Until(() => !typing.enabled, 30f, "the slip typed and put right");
-        Assert.Equal(Cents.Fixed2(ui.TotalPrice), ui.CollectedPayment);
+        Assert.Equal(ui.TotalPrice.Fixed2(), ui.CollectedPayment);
         Assert.True(ui.terminalPanelOkPointer!.activeInHierarchy);
         Assert.True(ui.ok!.IsInteractable);
         hands.Press(Key.Enter);
@@ -75,7 +75,7 @@ public sealed class GuidedCheckoutCorrectionsTests
         bool card = steps.Contains("total") || steps.Contains("wrong");
         Assert.Equal(card, terminal);
 
-        string due = Cents.Fixed2(ui.TotalPrice);
+        string due = ui.TotalPrice.Fixed2();
         foreach (var step in steps.Split(' '))
         {
             switch (step)
@@ -84,11 +84,11 @@ public sealed class GuidedCheckoutCorrectionsTests
                 case "Bksp": hands.Press(Key.Backspace); break;
                 case "Del": hands.Press(Key.Delete); break;
                 case "total": hands.Type(due); break;
-                case "wrong": hands.Type(Cents.Fixed2(Cents.ToDollars(Cents.Of(ui.TotalPrice) + 110))); break;
+                case "wrong": hands.Type(new Money(ui.TotalPrice.Cents + 110).Fixed2()); break;
                 case "lastwrong": hands.Type(due[..^1] + (char)('0' + (due[^1] - '0' + 1) % 10)); break;
                 case "last": hands.Type(due[^1..]); break;
                 case "change":
-                    foreach (var piece in gm.counterBehaviour!.CalculateChange(Cents.ToDollars(Cents.Of(ui.Change) - Cents.Of(ui.Giving)))) hands.Press(TillWorld.KeyFor(piece));
+                    foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change - ui.Giving)) hands.Press(TillWorld.KeyFor(piece));
                     break;
                 case "follow":
                     for (int i = 0; i < 30 && panel.activeSelf; i++)

@@ -58,7 +58,7 @@ public sealed class ObjectiveTests
         s.Objectives.GuidanceObjectiveTwo(1);
         Assert.False(ui.FurnitureButtonPointer!.activeSelf);
 
-        CurrenciesController.Instance!.AddCash(1000f);
+        CurrenciesController.Instance!.AddCash(Money.Dollars(1000m));
         var licence = ui.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_2);
         licence.UnlockLicense();
         licence.purchasedButton!.GetComponent<UiButton>()!.Click();
@@ -84,7 +84,7 @@ public sealed class ObjectiveTests
         s.Objectives.ShowNextObjective();
         Assert.Equal(Objective.PURCHASE_LICENSE_3, s.Objectives.currentObjective);
         var wallet = CurrenciesController.Instance!;
-        wallet.AddCash(cash - wallet.GetCash());
+        wallet.AddCash(Money.FromFloat(cash) - wallet.GetCash());
         var licence = s.Ui.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_3);
         licence.UnlockLicense();
         s.Ui.OpenShopPanel();

@@ -29,7 +29,7 @@ public sealed class TutorialByInputTests
         var tutorial = gm.tutorialController!;
         var places = t.World.FindFirst<ShopPlaces>()!;
         var bread = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD);
-        float breadPriceAtStart = bread.SellingPrice;
+        Money breadPriceAtStart = bread.SellingPrice;
 
         // The intro card, and nothing to play with yet.
         Assert.Equal(TutorialStage.SHOW_OBJECTIVE, TutorialController.currentTutorialStage);
@@ -97,7 +97,7 @@ public sealed class TutorialByInputTests
         Assert.False(ui.AnimatedPointerFinger.sceneObject.activeSelf);
         hands.Press(Key.Enter);
         Reach(hands, TutorialStage.OPEN_BAKERY);
-        Assert.NotEqual(Cents.Of(breadPriceAtStart), Cents.Of(bread.SellingPrice));
+        Assert.NotEqual(breadPriceAtStart.Cents, bread.SellingPrice.Cents);
 
         // Open the door.
         Settle(hands, gm);
@@ -113,7 +113,7 @@ public sealed class TutorialByInputTests
         Reach(hands, TutorialStage.COMPLETE_CHECKOUTS);
 
         // Serve two customers, following the pointers on the change and terminal keys.
-        float cashBefore = CurrenciesController.Instance!.cash;
+        Money cashBefore = CurrenciesController.Instance!.cash;
         for (int served = 0; served < 2; served++) Serve(hands, gm, ui);
         Reach(hands, TutorialStage.USE_LAPTOP);
         Assert.Equal(2, tutorial.checkouts);
@@ -146,7 +146,7 @@ public sealed class TutorialByInputTests
         Assert.Equal(Enum.GetValues<TutorialStage>().Where(s => s != TutorialStage.NONE), seen);
         Assert.Equal(Item.BREAD, rack.RackItemType);
         Assert.True(rack.PriceTag!.activeSelf);
-        Assert.Equal("$" + Cents.General(bread.SellingPrice), rack.PriceTag.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
+        Assert.Equal("$" + bread.SellingPrice.General(), rack.PriceTag.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
         hands.Until(() => gm.DeliveredItemParcels.Any(p => p.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX }), 5f, "the order on the pallet");
         Assert.True(ui.ButtonShop!.activeSelf);
         Assert.False(tutorial.ObjectiveCompleteMark!.sceneObject.activeSelf);

@@ -51,7 +51,7 @@ public sealed class TutorialResumeTests
         Assert.Equal(loaves.Count, top.AvailableItems);
         Assert.Equal(Item.BREAD, top.RackItemType);
         var bread = s.Gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD);
-        Assert.Equal("$" + Cents.General(bread.SellingPrice), top.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
+        Assert.Equal("$" + bread.SellingPrice.General(), top.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
         Assert.True(s.Gm.CloseDoor!.activeSelf);
         Assert.False(s.Gm.IsBakeryOpened);
     }

@@ -20,7 +20,7 @@ public sealed class ShopLoopTests
         var gm = t.World.FindFirst<GameManager>()!;
         var ui = UIManager.instance;
         var hands = new InputDriver(t.World);
-        float cashAtStart = CurrenciesController.Instance!.cash;
+        Money cashAtStart = CurrenciesController.Instance!.cash;
 
         // Pick up the milk box on the pallet and open it.
         var box = gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).Single(p => p.ParcelItemType == Item.MILK_BOTTLE);
@@ -83,15 +83,15 @@ public sealed class ShopLoopTests
             hands.Wait(0.1f);
         }
         hands.Until(() => customer.CashInHand!.activeSelf && CanClick(gm, customer.CashInHand), 4f, "the customer holding out cash");
-        long total = Cents.Of(ui.TotalPrice);
-        long milk = Cents.Of(gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.MILK_BOTTLE).SellingPrice);
+        long total = ui.TotalPrice.Cents;
+        long milk = (gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.MILK_BOTTLE).SellingPrice).Cents;
         Assert.Equal(bought * milk, total);
         hands.ClickOn(customer.CashInHand!);
         Assert.True(ui.GiveTheChangePanel!.activeSelf);
         foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change)) hands.Press(Checkout.TillWorld.KeyFor(piece));
         hands.Press(Key.Enter);
         Assert.False(ui.GiveTheChangePanel.activeSelf);
-        Assert.Equal(Cents.Of(cashAtStart) + total, Cents.Of(CurrenciesController.Instance!.cash));
+        Assert.Equal(cashAtStart.Cents + total, CurrenciesController.Instance!.cash.Cents);
 
         // Leave the till and throw the empty box in the bin.
         hands.Until(() => hands.CanClick(ui.ButtonLeaveCheckout!.name), 3f, "the leave button");
@@ -115,7 +115,7 @@ public sealed class ShopLoopTests
         Assert.DoesNotContain(box.sceneObject, gm.DeliveredItemParcels);
         Assert.False(gm.HasParcelInHand);
         Assert.Equal(2, gm.DeliveredItemParcels.Count);
-        Assert.Equal(Cents.Of(cashAtStart) + total, Cents.Of(CurrenciesController.Instance!.cash));
+        Assert.Equal(cashAtStart.Cents + total, CurrenciesController.Instance!.cash.Cents);
         Assert.InRange(rack.AvailableItems, 0, 8 - bought);
     }
 

@@ -29,17 +29,17 @@ public sealed class DayAccountsTests
             if (ui.DayStatsPanel is not { activeSelf: true }) return;
             long Read(UiText? label) => BotPlayer.ReadAmount(label?.text) ?? throw new Xunit.Sdk.XunitException($"'{label?.text}' is no amount");
             panels.Add(new Panel(ui.satisfiedCustomers!.text, Read(ui.income), Read(ui.stockBought), Read(ui.shelvesAndLicences), Read(ui.videoCash), Read(ui.cashChange),
-                ui.balance!.text, Cents.Of(CurrenciesController.Instance!.cash)));
+                ui.balance!.text, CurrenciesController.Instance!.cash.Cents));
         }) { Ledger = ledger, Fault = faults.Add };
     }
 
-    private static long Cash => Cents.Of(CurrenciesController.Instance!.cash);
+    private static long Cash => CurrenciesController.Instance!.cash.Cents;
 
     private static void AssertAddsUp(Panel p, long morning)
     {
         Assert.Equal(p.Change, p.Sales + p.Stock + p.ShelvesAndLicences + p.Videos);
         Assert.Equal(p.CashShown - morning, p.Change);
-        Assert.Equal(DayStatement.Dollars(morning) + " \u2192 " + DayStatement.Dollars(p.CashShown), p.Balance);
+        Assert.Equal(DayStatement.Dollars(new Money(morning)) + " \u2192 " + DayStatement.Dollars(new Money(p.CashShown)), p.Balance);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class DayAccountsTests
         Assert.Equal(bot.CustomersServed.ToString(System.Globalization.CultureInfo.InvariantCulture), day.Served);
         Assert.True(day.Sales > 0, "sales at the till");
         Assert.True(day.Stock < 0, "stock bought on the laptop");
-        Assert.Equal(Cents.Of(UIManager.VideoCash), day.Videos);
+        Assert.Equal(UIManager.VideoCash.Cents, day.Videos);
         AssertAddsUp(day, morning);
     }
 
@@ -112,10 +112,10 @@ public sealed class DayAccountsTests
         // Its other costs cannot be told apart: they show as one line, and the lines still add up to the balance.
         long cash = Cash;
         Assert.Equal(
-            ("7", "$0.00", "$0.00", "-$60.00", "$0.00", "-$60.00", DayStatement.Dollars(cash + 6000) + " \u2192 " + DayStatement.Dollars(cash)),
+            ("7", "$0.00", "$0.00", "-$60.00", "$0.00", "-$60.00", DayStatement.Dollars(new Money(cash + 6000)) + " \u2192 " + DayStatement.Dollars(new Money(cash))),
             (ui.satisfiedCustomers!.text, ui.income!.text, ui.stockBought!.text, ui.shelvesAndLicences!.text, ui.videoCash!.text, ui.cashChange!.text, ui.balance!.text));
 
-        s.Gm.BookSale(250);
+        s.Gm.BookSale(new Money(250));
         s.World.Quit();
         Assert.Contains(""","totalCustomersServed":42,"income":2.5,"stockCosts":0,"videoCash":0},""", s.SaveText);
     }

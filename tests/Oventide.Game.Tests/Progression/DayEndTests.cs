@@ -107,10 +107,10 @@ public class DayEndTests
         using var s = new DayScene();
         s.RunFastDay();
         s.Gm.satisfiedCustomers = 7;
-        s.Gm.BookSale(1000);
-        s.Gm.supplyCosts = 4f;
-        s.Gm.BookOrder(1500, 1500);
-        s.Gm.BookLicence(500);
+        s.Gm.BookSale(new Money(1000));
+        s.Gm.supplyCosts = Money.Dollars(4m);
+        s.Gm.BookOrder(new Money(1500), new Money(1500));
+        s.Gm.BookLicence(new Money(500));
         s.Gm.totalCustomersServed = 12;
 
         s.Hands.Click("ButtonDayEnd");
@@ -142,9 +142,9 @@ public class DayEndTests
         Assert.True(s.SunOn);
         Assert.Equal(DayClockFace.DaySky, s.SkyTint);
         Assert.Equal("Your bakery is closed, open it to sell products.", s.Staff);
-        Assert.Equal((0, 0f, 0f, 12), (s.Gm.satisfiedCustomers, s.Gm.supplyCosts, s.Gm.otherCosts, s.Gm.totalCustomersServed));
-        Assert.Equal((0L, 0L, 0L), (s.Gm.dayIncomeCents, s.Gm.stockBoughtCents, s.Gm.videoCashCents));
-        Assert.Equal(10f, s.Gm.income);   // the run-long income is kept
+        Assert.Equal((0, Money.Zero, Money.Zero, 12), (s.Gm.satisfiedCustomers, s.Gm.supplyCosts, s.Gm.otherCosts, s.Gm.totalCustomersServed));
+        Assert.Equal((0L, 0L, 0L), (s.Gm.dayIncome.Cents, s.Gm.stockBought.Cents, s.Gm.videoCash.Cents));
+        Assert.Equal(Money.Dollars(10m), s.Gm.income);   // the run-long income is kept
         Assert.Contains("Day2_Start", s.Events);
     }
 
@@ -171,8 +171,8 @@ public class DayEndTests
     [InlineData(10, 20, 0, 0, 123456789, "-$0.10", "$1,234,567.99 \u2192 $1,234,567.89")]
     public void The_change_of_cash_is_the_sum_of_the_lines_and_the_morning_balance_is_tonights_less_it(long sales, long stock, long other, long videos, long balance, string change, string balanceLine)
     {
-        var day = new DayStatement(sales, stock, other, videos, balance);
-        Assert.Equal((change, balanceLine), (DayStatement.Signed(day.ChangeCents), day.BalanceText));
+        var day = new DayStatement(new Money(sales), new Money(stock), new Money(other), new Money(videos), new Money(balance));
+        Assert.Equal((change, balanceLine), (DayStatement.Signed(day.Change), day.BalanceText));
     }
 
     [Fact]
@@ -180,16 +180,16 @@ public class DayEndTests
     {
         using var s = new DayScene();
         s.RunFastDay();
-        s.Gm.BookSale(3000);
+        s.Gm.BookSale(new Money(3000));
         s.Ui.ShowEndDayStats();
         Assert.Equal("+$30.00", s.Ui.income!.text);
 
         s.Ui.StartNewDay();
         s.RunFastDay();
-        s.Gm.BookSale(2000);
+        s.Gm.BookSale(new Money(2000));
         s.Ui.ShowEndDayStats();
         Assert.Equal(("Day 2", "+$20.00", "+$20.00"), (s.Ui.dayNum!.text, s.Ui.income.text, s.Ui.cashChange!.text));
-        Assert.Equal(50f, s.Gm.income);
+        Assert.Equal(Money.Dollars(50m), s.Gm.income);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class LicenseTests
 
     private static IEnumerable<string> ProductNames(DayScene s) => s.Ui.productEntries.Select(e => e.ProductName!.text);
 
-    private static void SetCash(float amount)
+    private static void SetCash(Money amount)
     {
         var cash = CurrenciesController.Instance!;
         cash.AddCash(amount - cash.GetCash());
@@ -55,7 +55,7 @@ public class LicenseTests
 
         s.Level.UpgradeLevel(2);
         Assert.False(second.lockImage!.activeSelf);
-        SetCash(500f);
+        SetCash(Money.Dollars(500m));
         s.Hands.Click(BuyButton(second));
         Assert.True(second.isPurchased);
     }
@@ -68,12 +68,12 @@ public class LicenseTests
         s.Level.UpgradeLevel(2);
         var second = Licence(s, LicenseCategory.LICENSE_2);
         SetCash(second.purchasingPrice);
-        s.Gm.otherCosts = 12f;
+        s.Gm.otherCosts = Money.Dollars(12m);
 
         s.Hands.Click(BuyButton(second));
 
-        Assert.Equal(0, Cents.Of(CurrenciesController.Instance!.GetCash()));
-        Assert.Equal(Cents.Of(12f + second.purchasingPrice), Cents.Of(s.Gm.otherCosts));
+        Assert.Equal(0, CurrenciesController.Instance!.GetCash().Cents);
+        Assert.Equal((Money.Dollars(12m) + second.purchasingPrice).Cents, s.Gm.otherCosts.Cents);
         Assert.Contains("License_2_Purchased", s.Events);
         Assert.True(second.isPurchased);
         Assert.True(second.ownedButton!.activeSelf);
@@ -92,7 +92,7 @@ public class LicenseTests
         OpenLicencePage(s);
         s.Level.UpgradeLevel(3);
         var third = Licence(s, LicenseCategory.LICENSE_3);
-        SetCash(third.purchasingPrice + 5f);
+        SetCash(third.purchasingPrice + Money.Dollars(5m));
         s.Hands.Click(BuyButton(third));
 
         Assert.Equal(new[] { "Macarons", "Cake", "Pie", "Chocolate Spread", "Chocolate Milk" }, ProductNames(s).Skip(5));
@@ -106,16 +106,16 @@ public class LicenseTests
         OpenLicencePage(s);
         s.Level.UpgradeLevel(2);
         var second = Licence(s, LicenseCategory.LICENSE_2);
-        SetCash(second.purchasingPrice - 0.01f);
+        SetCash(second.purchasingPrice - new Money(1));
         s.T.Frames(1);
 
         s.Hands.Click(BuyButton(second));
 
-        Assert.Equal(Cents.Of(second.purchasingPrice - 0.01f), Cents.Of(CurrenciesController.Instance!.GetCash()));
+        Assert.Equal((second.purchasingPrice - new Money(1)).Cents, CurrenciesController.Instance!.GetCash().Cents);
         Assert.Equal(("Not enough cash.", new Color(1f, 0f, 0f, 1f)), (s.Ui.RayTextInfo!.text, s.Ui.RayTextInfo.color));
         Assert.True(s.Ui.RayTextBar!.activeSelf);
         Assert.False(second.isPurchased);
-        Assert.Equal(0f, s.Gm.otherCosts);
+        Assert.Equal(Money.Zero, s.Gm.otherCosts);
         Assert.DoesNotContain("License_2_Purchased", s.Events);
     }
 

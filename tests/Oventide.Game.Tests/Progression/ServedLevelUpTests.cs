@@ -21,7 +21,7 @@ public class ServedLevelUpTests
         if (payment == customer.CardInHand)
         {
             w.Hands.Press(Key.E);
-            w.Hands.Type(Cents.Fixed2(w.Ui.TotalPrice));
+            w.Hands.Type(w.Ui.TotalPrice.Fixed2());
         }
         else
         {
@@ -70,7 +70,7 @@ public class ServedLevelUpTests
         var licence = w.Ui.licenseItemBehaviours[1];
         Assert.False(licence.lockImage!.activeSelf);
         var cash = CurrenciesController.Instance!;
-        cash.AddCash(licence.purchasingPrice - cash.GetCash() + 3f);
+        cash.AddCash(licence.purchasingPrice - cash.GetCash() + Money.Dollars(3m));
         w.Hands.Click("ButtonLeaveCheckout");
         w.Hands.Wait(0.6f);
         w.Hands.Press(Key.L);
@@ -78,7 +78,7 @@ public class ServedLevelUpTests
         w.Hands.Click(licence.purchasedButton!.GetComponent<UiButton>()!);
 
         Assert.True(licence.isPurchased);
-        Assert.Equal(300, Cents.Of(cash.GetCash()));
+        Assert.Equal(300, cash.GetCash().Cents);
         Assert.Contains(w.Ui.productEntries, e => e.ProductName!.text == "Donut");
     }
 }

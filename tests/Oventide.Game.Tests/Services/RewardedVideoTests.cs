@@ -65,7 +65,7 @@ public class RewardedVideoTests
 
         bool rewarded = outcome == Outcome.Finish;
         Assert.Equal(energyBefore + (rewarded && energy ? 10 : 0), s.Wallet.GetEnergy());
-        Assert.Equal(cashBefore + (rewarded && !energy ? 10f : 0f), s.Wallet.GetCash());
+        Assert.Equal(cashBefore + (rewarded && !energy ? Money.Dollars(10m) : Money.Zero), s.Wallet.GetCash());
         Assert.Equal(rewarded ? 1 : 0, s.Count(rewardEvent));
         // Whatever happened, the next video is asked for (and with fill it is ready again).
         Assert.Equal(outcome != Outcome.NoFill, MediationAdsWrapper.Instance!.IsRewardedVideoAvailable());
@@ -128,7 +128,7 @@ public class RewardedVideoTests
         Assert.False(provider.IsShowing);
 
         shop.Add("Cookies", 2);                       // $19.20, $17.28 after the discount
-        float cash = shop.Wallet.GetCash();
+        Money cash = shop.Wallet.GetCash();
         shop.Ui.WatchAdForDiscount();
         hands.Click("ButtonCloseVideo");
         hands.Wait(0.5f);
@@ -140,7 +140,7 @@ public class RewardedVideoTests
         hands.Until(() => !provider.IsShowing, 6f, "the video ends");
         hands.Step(2);
         Assert.Empty(shop.Ui.PlayerCartItems);
-        Assert.Equal(cash - 17.28f, shop.Wallet.GetCash(), 3);
+        Assert.Equal(cash - Money.Dollars(17.28m), shop.Wallet.GetCash());
         Assert.Single(shop.World.FindFirst<LocalAnalyticsService>()!.Sent, e => e.name == "DiscountOnCart_RA");
     }
 

@@ -23,16 +23,16 @@ public sealed class BuyTests : IDisposable
     {
         s.SetCash(cash);
         FillCart();
-        float costsBefore = s.Gm.otherCosts;
+        Money costsBefore = s.Gm.otherCosts;
         s.Ui.BuyItems(false);
 
-        Assert.Equal(cashAfter, s.Wallet.GetCash(), 3);
-        Assert.Equal(Cents.Of(cashAfter), Cents.Of(s.World.Preferences.GetFloat(CurrenciesController.CashKey)));
+        Assert.Equal(Money.FromFloat(cashAfter), s.Wallet.GetCash());
+        Assert.Equal(Money.FromFloat(cashAfter), Money.FromFloat(s.World.Preferences.GetFloat(CurrenciesController.CashKey)));
         if (bought)
         {
             Assert.Empty(s.Ui.PlayerCartItems);
             Assert.Equal(3, s.Ui.DeliveryItemsInProgress.Count);
-            Assert.Equal(73.6f, s.Gm.otherCosts - costsBefore, 3);
+            Assert.Equal(Money.Dollars(73.6m), s.Gm.otherCosts - costsBefore);
             Assert.Equal("$0.00", s.Ui.CartTotalPriceText!.text);
             Assert.All(s.Ui.DeliveryItemsInProgress, o => Assert.False(o.sceneObject.activeSelf));
         }
@@ -54,7 +54,7 @@ public sealed class BuyTests : IDisposable
         FillCart();
         if (discount) s.Ui.OnDiscountVideoWatched();
         else s.Ui.BuyItems(false);
-        Assert.Equal((stock, stock + shelf), (s.Gm.stockBoughtCents, Cents.Of(s.Gm.otherCosts)));
+        Assert.Equal((stock, stock + shelf), (s.Gm.stockBought.Cents, s.Gm.otherCosts.Cents));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class BuyTests : IDisposable
         Assert.Equal(UIManager.EmptyCartMessage, s.MessageBarText);
         Assert.False(Video.IsShowing);
         Assert.False(s.Ui.rewardFail!.activeSelf);
-        Assert.Equal(100f, s.Wallet.GetCash());
+        Assert.Equal(Money.Dollars(100m), s.Wallet.GetCash());
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class BuyTests : IDisposable
         s.T.Seconds(Video.videoSeconds + 0.5f);
         Assert.False(Video.IsShowing);
         Assert.Empty(s.Ui.PlayerCartItems);
-        Assert.Equal(0f, s.Wallet.GetCash());
+        Assert.Equal(Money.Zero, s.Wallet.GetCash());
         Assert.Single(s.Ui.DeliveryItemsInProgress);
     }
 
@@ -123,10 +123,10 @@ public sealed class BuyTests : IDisposable
     public void A_watched_discount_video_buys_the_cart_at_the_discounted_total()
     {
         s.Add("Cookies", 2);
-        float costsBefore = s.Gm.otherCosts;
+        Money costsBefore = s.Gm.otherCosts;
         s.Ui.OnDiscountVideoWatched();
-        Assert.Equal(100f - 17.28f, s.Wallet.GetCash(), 3);
-        Assert.Equal(17.28f, s.Gm.otherCosts - costsBefore, 3);
+        Assert.Equal(Money.Dollars(100m - 17.28m), s.Wallet.GetCash());
+        Assert.Equal(Money.Dollars(17.28m), s.Gm.otherCosts - costsBefore);
         Assert.Contains("DiscountOnCart_RA", s.Events);
         Assert.Single(s.Ui.DeliveryItemsInProgress);
     }

@@ -48,9 +48,9 @@ public sealed class CartTests : IDisposable
         Assert.Single(s.Ui.PlayerCartItems);
         Assert.Equal(expected, line.Quantity);
         Assert.Equal(expected.ToString(), line.NumOfItems!.text);
-        Assert.Equal(720L * expected, line.TotalCents);
+        Assert.Equal(720L * expected, line.TotalPrice.Cents);
         // The line total in the short general format, the cart totals with two decimals.
-        Assert.Equal("$" + Cents.General(7.2f * expected), line.ItemPrice!.text);
+        Assert.Equal("$" + (7.2f * expected).ToString("G7", System.Globalization.CultureInfo.InvariantCulture), line.ItemPrice!.text);
         Assert.Equal("$" + (7.2m * expected).ToString("F2", System.Globalization.CultureInfo.InvariantCulture), s.Ui.CartTotalPriceText!.text);
         Assert.Equal(s.Ui.CartTotalPriceText.text, s.Ui.originalPriceText!.text);
     }
@@ -77,11 +77,11 @@ public sealed class CartTests : IDisposable
         s.Add("Milk Bottle", 7);
         s.Add("Water Bottle", 1);
         s.Add("Croissant", 2);
-        Assert.Equal(2880L + 5040 + 480 + 1400, s.Ui.CartTotalCents);
-        Assert.Equal(98f, s.Ui.CartTotalPrice);
+        Assert.Equal(2880L + 5040 + 480 + 1400, s.Ui.CartTotalPrice.Cents);
+        Assert.Equal(Money.Dollars(98m), s.Ui.CartTotalPrice);
         Assert.Equal("$98.00", s.Ui.CartTotalPriceText!.text);
         Assert.Equal("$88.20", s.Ui.discountedPriceText!.text);
-        Assert.Equal(18f, s.Ui.DiscountedAmount(10f, 20f));
+        Assert.Equal(Money.Dollars(18m), UIManager.DiscountedAmount(10f, Money.Dollars(20m)));
     }
 
     [Fact]
@@ -99,8 +99,8 @@ public sealed class CartTests : IDisposable
 
         for (int i = 0; i < 10; i++) line.DecreaseItems();
         Assert.Empty(s.Ui.PlayerCartItems);
-        Assert.Equal(0f, s.Ui.CartTotalPrice);
-        Assert.Equal(0f, s.Ui.discountedPrice);
+        Assert.Equal(Money.Zero, s.Ui.CartTotalPrice);
+        Assert.Equal(Money.Zero, s.Ui.discountedPrice);
         foreach (var label in new[] { s.Ui.CartTotalPriceText, s.Ui.originalPriceText!, s.Ui.discountedPriceText! })
             Assert.Equal("$0.00", label.text);
     }

@@ -23,7 +23,7 @@ public sealed class PaidOrdersTests
         var queue = second.Ui.DeliveryItemsInProgress;
         Assert.Equal(new[] { "Cookies", "Wooden Rack" }, queue.Select(o => o.ItemName!.text));
         Assert.Equal(new[] { 2, 1 }, queue.Select(o => o.Quantity));
-        Assert.Equal(40.8f, second.Wallet.GetCash(), 3);     // paid once, before the restart
+        Assert.Equal(Money.Dollars(40.8m), second.Wallet.GetCash());     // paid once, before the restart
 
         second.T.Seconds(9.7f);
         Assert.Equal(0, second.ParcelsOnPallet);

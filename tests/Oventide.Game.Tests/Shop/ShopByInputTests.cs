@@ -71,7 +71,7 @@ public sealed class ShopByInputTests : IDisposable
 
         hands.Press(Key.Enter);
         Assert.Empty(ui.PlayerCartItems);
-        Assert.Equal(29f, s.Wallet.GetCash(), 3);
+        Assert.Equal(Money.Dollars(29m), s.Wallet.GetCash());
         hands.Press(Key.Escape);
         Assert.False(ui.MarketPanel.activeSelf);
 
@@ -94,7 +94,7 @@ public sealed class ShopByInputTests : IDisposable
         hands.Press(Key.E);
         var panel = ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
         Assert.True(ui.ItemRatePanel.activeSelf);
-        float start = panel.sellingPrice;
+        Money start = panel.sellingPrice;
         var body = s.Gm.Player!.transform.position;
 
         hands.Hold(Key.Right, 0.5f);
@@ -103,13 +103,13 @@ public sealed class ShopByInputTests : IDisposable
         hands.Scroll(1);
         hands.Step();
         hands.Press(Key.Minus);
-        Assert.Equal(Cents.Of(start) + 2, Cents.Of(panel.sellingPrice));
+        Assert.Equal(start.Cents + 2, panel.sellingPrice.Cents);
         Assert.Equal(body, s.Gm.Player.transform.position);
 
         hands.Press(Key.Enter);
         Assert.False(ui.ItemRatePanel.activeSelf);
-        Assert.Equal(Cents.ToDollars(Cents.Of(start) + 2), GameManager.instance.Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD).SellingPrice);
-        Assert.Equal("$" + Cents.Fixed2(Cents.ToDollars(Cents.Of(start) + 2)), rack.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
+        Assert.Equal(start + new Money(2), GameManager.instance.Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD).SellingPrice);
+        Assert.Equal("$" + new Money(start.Cents + 2).Fixed2(), rack.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
     }
     [Fact]
     public void The_shops_video_plays_over_the_shop_and_each_Esc_closes_only_the_top_layer()
@@ -121,7 +121,7 @@ public sealed class ShopByInputTests : IDisposable
         hands.Until(Ready, 1f, "a video is ready");
         hands.Press(Key.L);
         hands.Click(s.Card("Bread").AddToCartButton!);            // $9.60, $8.64 after the discount
-        float cash = s.Wallet.GetCash();
+        Money cash = s.Wallet.GetCash();
 
         hands.Click("WatchAdForDiscount");
         Assert.True(provider.IsShowing);
@@ -149,7 +149,7 @@ public sealed class ShopByInputTests : IDisposable
         hands.Until(() => !provider.IsShowing, 6f, "the video ends");
         hands.Step(2);
         Assert.Empty(ui.PlayerCartItems);
-        Assert.Equal(Cents.Of(cash) - 864, Cents.Of(s.Wallet.GetCash()));
+        Assert.Equal(cash.Cents - 864, s.Wallet.GetCash().Cents);
         Assert.Equal(1, s.Events.Count(e => e == "DiscountOnCart_RA"));
         Assert.True(ui.DeliveryDetails!.activeSelf);
     }

@@ -35,7 +35,7 @@ public sealed class ShopScene : IDisposable
 
     public void SetCash(float cash)
     {
-        Wallet.cash = cash;
+        Wallet.cash = Money.FromFloat(cash);
         World.Preferences.SetFloat(CurrenciesController.CashKey, cash);
         Wallet.UpdateUI();
     }

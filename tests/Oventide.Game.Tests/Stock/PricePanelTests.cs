@@ -14,8 +14,8 @@ public sealed class PricePanelTests : IDisposable
     /// <summary>Bread priced against a market price of $2.00 (a cost of $1.20).</summary>
     private ItemRateBehaviour OpenAtMarketTwo(float price)
     {
-        Template(Item.BREAD).SellingPrice = price;
-        s.Ui.OpenPricePanel(Template(Item.BREAD), new ItemData { itemType = Item.BREAD, storageType = StorageType.DRY, unitPrice = 1.2f, marketPrice = 2f });
+        Template(Item.BREAD).SellingPrice = Money.FromFloat(price);
+        s.Ui.OpenPricePanel(Template(Item.BREAD), new ItemData { itemType = Item.BREAD, storageType = StorageType.DRY, unitPrice = Money.Dollars(1.2m), marketPrice = Money.Dollars(2m) });
         return Panel;
     }
 
@@ -40,7 +40,7 @@ public sealed class PricePanelTests : IDisposable
         panel.PriceSlider!.value = price;
         Assert.Equal(energy, panel.energy);
         Assert.Equal(energy.ToString(), panel.Energy!.text);
-        Assert.Equal("PRICE: $" + Cents.Fixed2(Cents.ToDollars(Cents.Of(price))), panel.SellingPrice!.text);
+        Assert.Equal("PRICE: $" + Money.FromFloat(price, MidpointRounding.ToEven).Fixed2(), panel.SellingPrice!.text);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class PricePanelTests : IDisposable
         Assert.Equal("PRICE: $2.50", panel.SellingPrice!.text);
         Assert.Equal("PROFIT: $1.30", panel.Profit!.text);
         Assert.Equal(Color.green, panel.Profit.color);
-        Assert.Equal(new[] { 2.01f, 2.21f, 2.41f, 2.51f }, new[] { panel.energy1Threshold, panel.energy2Threshold, panel.energy4Threshold, panel.energy6Threshold }.Select(t => MathF.Round(t, 2)));
+        Assert.Equal(new long[] { 201, 221, 241, 251 }, new[] { panel.energy1Threshold, panel.energy2Threshold, panel.energy4Threshold, panel.energy6Threshold }.Select(t => t.Cents));
 
         panel.PriceSlider.value = 1f;
         Assert.Equal("PROFIT: $-0.20", panel.Profit.text);
@@ -72,7 +72,7 @@ public sealed class PricePanelTests : IDisposable
         var panel = OpenAtMarketTwo(1f);
         panel.PriceSlider!.value = chosen;
         panel.OnClickOk();
-        Assert.Equal(stored, Template(Item.BREAD).SellingPrice);
+        Assert.Equal(Money.FromFloat(stored), Template(Item.BREAD).SellingPrice);
         Assert.False(s.Ui.ItemRatePanel!.activeSelf);
     }
 
@@ -85,12 +85,12 @@ public sealed class PricePanelTests : IDisposable
         panel.OnClickOk();
         Assert.Equal(ItemRateBehaviour.NotEnoughEnergyMessage, s.MessageBarText);
         Assert.True(s.Ui.ItemRatePanel!.activeSelf);
-        Assert.Equal(1f, Template(Item.BREAD).SellingPrice);
+        Assert.Equal(Money.Dollars(1m), Template(Item.BREAD).SellingPrice);
         Assert.Equal(3, s.Wallet.GetEnergy());
 
         panel.PriceSlider.value = 2.30f;
         panel.OnClickOk();
-        Assert.Equal(2.3f, Template(Item.BREAD).SellingPrice);
+        Assert.Equal(Money.Dollars(2.3m), Template(Item.BREAD).SellingPrice);
         Assert.Equal(1, s.Wallet.GetEnergy());
     }
 
@@ -101,7 +101,7 @@ public sealed class PricePanelTests : IDisposable
         panel.PriceSlider!.value = 2f;
         panel.OnClickOk();
         Assert.Equal(Catalogue.StartingEnergy, s.Wallet.GetEnergy());
-        Assert.Equal(2f, Template(Item.BREAD).SellingPrice);
+        Assert.Equal(Money.Dollars(2m), Template(Item.BREAD).SellingPrice);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class PricePanelTests : IDisposable
         Assert.Equal(otherBefore, Tag(other));
         var macarons = s.Gm.Items.Select(t => t.GetComponent<ItemBehaviour>()!).Where(i => i.ItemType == Item.MACARONS).ToList();
         Assert.Equal(Catalogue.MacaronColours.Count, macarons.Count);
-        Assert.All(macarons, m => Assert.Equal(3.4f, m.SellingPrice));
+        Assert.All(macarons, m => Assert.Equal(Money.Dollars(3.4m), m.SellingPrice));
 
         static string Tag(RackBehaviour r) => r.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text;
     }
@@ -129,8 +129,8 @@ public sealed class PricePanelTests : IDisposable
     [Fact]
     public void Opening_another_product_shows_its_own_price_even_beyond_the_last_range()
     {
-        Template(Item.WATER_BOTTLE).SellingPrice = 1f;
-        Template(Item.CAKE).SellingPrice = 9.5f;                 // well above water's slider range
+        Template(Item.WATER_BOTTLE).SellingPrice = Money.Dollars(1m);
+        Template(Item.CAKE).SellingPrice = Money.Dollars(9.5m);                 // well above water's slider range
         s.Ui.OpenPricePanel(Item.WATER_BOTTLE);
         Assert.Equal(1f, Panel.PriceSlider!.value);
         s.Ui.OpenPricePanel(Item.CAKE);

@@ -14,7 +14,7 @@ public class RackTests : IDisposable
     {
         var parcel = s.Parcel(Item.BREAD);
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
-        parcel.items[0].GetComponent<ItemBehaviour>()!.SellingPrice = 2.5f;
+        parcel.items[0].GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(2.5m);
         var first = parcel.items[0];
         Assert.False(rack.PriceTag!.activeSelf);
 

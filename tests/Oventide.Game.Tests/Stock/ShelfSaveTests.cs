@@ -69,7 +69,7 @@ public class ShelfSaveTests : IDisposable
     [Fact]
     public void A_loaded_rack_shows_the_products_current_price_and_sits_by_the_placement_table()
     {
-        s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == Item.DONUT).GetComponent<ItemBehaviour>()!.SellingPrice = 1.75f;
+        s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == Item.DONUT).GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(1.75m);
         var record = new ShelfBehaviour.ShelfSaveData
         {
             storageType = StorageType.FRESH,
