@@ -11,7 +11,8 @@ namespace Oventide;
 /// The files (the preference store and the save) keep their amounts as floats of dollars, as they
 /// always have, and the price slider moves in floats: <see cref="FromFloat"/> and
 /// <see cref="ToFloat"/> are the one crossing, so every file written before reads the same and
-/// every file written now reads in an older game.
+/// every file written now reads in an older game. A stored float holds every cent up to $131,072;
+/// beyond that a balance comes back from its file to the cent nearest its float.
 /// </remarks>
 public readonly record struct Money(long Cents) : IComparable<Money>
 {
@@ -23,10 +24,11 @@ public readonly record struct Money(long Cents) : IComparable<Money>
     /// <summary>
     /// A float of dollars rounded to the nearest cent: halves away from zero for an amount read from
     /// a file; the price slider rounds its halves to the even cent. The caller checks the float is a
-    /// finite number first (see <see cref="TryFromFloat"/>).
+    /// finite number first (see <see cref="TryFromFloat"/>); an amount beyond
+    /// <see cref="LargestFloat"/> either way reads as that bound, so no sum of a few overflows.
     /// </summary>
     public static Money FromFloat(float dollars, MidpointRounding halves = MidpointRounding.AwayFromZero)
-        => new((long)Math.Round((double)dollars * 100d, halves));
+        => new((long)Math.Clamp(Math.Round((double)dollars * 100d, halves), -LargestFloat * 100d, LargestFloat * 100d));
 
     /// <summary>
     /// A stored float of dollars as money, or false when it is no amount: not a number, an infinity,

@@ -97,6 +97,21 @@ public sealed class CheckoutFlowTests
         Assert.Equal(cashBefore.Cents + total, w.Cash.Cents);
     }
 
+    [Fact]
+    public void A_sale_on_a_large_balance_adds_its_total_to_the_cent_and_the_store_keeps_it()
+    {
+        using var w = new TillWorld(seed: 5);
+        CurrenciesController.Instance!.AddCash(Money.Dollars(129_999.99m) - w.Cash);
+        foreach (var c in w.Gm.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(1.37m);
+        Money before = w.Cash;
+
+        TillWorld.ServeByKeys(w.Hands, w.Gm, w.Ui);
+
+        Assert.Equal(before + Money.Dollars(1.37m) * 3, w.Cash);
+        Assert.Equal(w.Cash, Money.FromFloat(w.World.Preferences.GetFloat(CurrenciesController.CashKey)));
+        Assert.Equal("$130K", CurrenciesController.Instance.CashText!.text);
+    }
+
     [Theory]
     // change due 4.25; what is given (1-5: $1-$50, 6-0: 1c-50c); accepted; the message shown
     [InlineData("1111 9", true, "")]                                        // exact

@@ -86,7 +86,7 @@ public class CurrenciesTests : IDisposable
         using var w = NewWorld(folder.Path);
         var c = new SceneObject("CurrenciesController").AddComponent<CurrenciesController>();
         Step(w, 1);
-        Assert.Equal((energy, cash), (c.GetEnergy(), c.GetCash()));
+        Assert.Equal((energy, Money.FromFloat(cash)), (c.GetEnergy(), c.GetCash()));
         Assert.Equal((energy, cash), (w.Preferences.GetInt("Energy"), w.Preferences.GetFloat("Cash")));
         var warnings = w.Log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToArray();
         if (warnedKey == null) Assert.Empty(warnings);

@@ -227,7 +227,7 @@ public class SaveMendTests
         File.WriteAllText(folder.File(GameSaveManager.FileName), Shop()[..^1] + ",\"balances\":{\"cash\":5e9,\"energy\":-3,\"paidOrders\":[]}}");
         using var s = new SaveScene(folder);
         var wallet = CurrenciesController.Instance!;
-        Assert.Equal((1e9f, 0), (wallet.GetCash(), wallet.GetEnergy()));
+        Assert.Equal((Money.Dollars(1_000_000_000m), 0), (wallet.GetCash(), wallet.GetEnergy()));
         Assert.Single(s.Warnings, w => w.Contains("the cash saved with the shop is 5E+09, beyond what a shop holds; it is 1E+09"));
         Assert.Single(s.Warnings, w => w.Contains("the energy saved with the shop is -3; it is 0"));
     }

@@ -22,7 +22,7 @@ public class SaveWriteFailureTests
         int linesBefore = s.World.Log.Lines.Count;
 
         disk.Full = true;
-        Bread(s).SellingPrice = 4.25f;
+        Bread(s).SellingPrice = Money.Dollars(4.25m);
         s.World.Focus(false);
         Assert.Equal("Could not save: the disk is full", MessageBar);
         Assert.True(s.Saver.IsWriteFailing);
@@ -43,7 +43,7 @@ public class SaveWriteFailureTests
         Assert.Equal(good, s.SaveText);
 
         // Play goes on meanwhile, and what changed is what the next landed save holds.
-        Bread(s).SellingPrice = 4.5f;
+        Bread(s).SellingPrice = Money.Dollars(4.5m);
         disk.Full = false;
         s.T.Seconds(8.1f);
         Assert.False(s.Saver.IsWriteFailing);
@@ -100,7 +100,7 @@ public class SaveWriteFailureTests
         {
             int before = s.Saver.SaveCount;
             s.World.Focus(false);
-            Bread(s).SellingPrice = 4.25f;
+            Bread(s).SellingPrice = Money.Dollars(4.25m);
             s.World.Focus(false);
 
             Assert.Contains("{\"item\":3,\"sellingPrice\":4.25}", s.SaveText);

@@ -31,7 +31,7 @@ public sealed class ShopByInputTests : IDisposable
         Assert.Equal(6, ui.PlayerCartItems.Sum(l => l.Quantity));
         hands.Press(Key.Enter);
         Assert.Equal(UIManager.NoRoomForParcelsMessage, ui.RayTextInfo!.text);
-        Assert.Equal(1000f, s.Wallet.GetCash());
+        Assert.Equal(Money.Dollars(1000m), s.Wallet.GetCash());
         Assert.Empty(ui.DeliveryItemsInProgress);
 
         hands.Click(ui.PlayerCartItems[0].DecreaseButton!);
