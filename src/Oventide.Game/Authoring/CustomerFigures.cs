@@ -14,10 +14,6 @@ namespace Oventide;
 /// </summary>
 public static class CustomerFigures
 {
-    public const string FemaleTag = "Female Customer";
-    public const string MaleTag = "Male Customer";
-    public const string CashTag = "Cash Cube";
-    public const string CardTag = "Card Cube";
     public const string SpineBone = "Spine";
 
     private static readonly (Color top, Color bottom, Color skin, Color hair, float height)[] Women =
@@ -47,7 +43,7 @@ public static class CustomerFigures
     {
         var look = (female ? Women : Men)[Math.Abs(variant) % Women.Length];
         var t = world.CreateTemplate((female ? "Female customer " : "Male customer ") + variant);
-        t.tag = female ? FemaleTag : MaleTag;
+        t.tag = female ? MainDoor.FemaleCustomerTag : MainDoor.MaleCustomerTag;
         float h = look.height;
         float waist = 2.6f * h;
         float legLength = waist - 0.15f;

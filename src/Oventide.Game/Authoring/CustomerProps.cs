@@ -34,7 +34,7 @@ public static class CustomerProps
 
         // Held out in the right hand over the counter, each with a box for the cashier to tap.
         var cash = Group(rig.RightHand, "CashInHand", new Vector3(0, -0.05f, 0.25f));
-        cash.tag = CustomerFigures.CashTag;
+        cash.tag = PaymentTags.Cash;
         Box(cash.transform, "Note", Vector3.Zero, new Vector3(0.9f, 0.03f, 0.48f), Palette.Mint, new Vector3(0, 15f, 0));
         Box(cash.transform, "Note", new Vector3(0.05f, 0.035f, 0.03f), new Vector3(0.9f, 0.03f, 0.48f), Note, new Vector3(0, -10f, 0));
         Sphere(cash.transform, "Note mark", new Vector3(0, 0.06f, 0), new Vector3(0.2f, 0.02f, 0.2f), Palette.Cream);
@@ -43,7 +43,7 @@ public static class CustomerProps
         cash.SetActive(false);
 
         var card = Group(rig.RightHand, "CardInHand", new Vector3(0, -0.05f, 0.25f));
-        card.tag = CustomerFigures.CardTag;
+        card.tag = PaymentTags.Card;
         Box(card.transform, "Card", Vector3.Zero, new Vector3(0.6f, 0.03f, 0.38f), CardBlue, new Vector3(0, 12f, 0));
         Box(card.transform, "Card chip", new Vector3(-0.12f, 0.02f, 0.02f), new Vector3(0.12f, 0.02f, 0.1f), Palette.Butter, new Vector3(0, 12f, 0));
         AddSolidity(card, new Vector3(0, 0.05f, 0), new Vector3(0.9f, 0.35f, 0.6f), blocksWalking: false);

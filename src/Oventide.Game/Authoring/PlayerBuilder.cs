@@ -14,7 +14,7 @@ namespace Oventide;
 public static class PlayerBuilder
 {
     /// <summary>How far the player's body keeps from walls, furniture and people, so the view never comes closer; small enough to pass round the counter's end to the till.</summary>
-    public const float BodyRadius = 1.6f;
+    public const float BodyRadius = PlayerBody.Radius;
 
     public static void Build(ShopPlaces places)
     {

@@ -14,8 +14,8 @@ namespace Oventide;
 /// </summary>
 public static class ShelfTemplates
 {
-    public const float Width = 8f;
-    public const float Depth = 2.4f;
+    public const float Width = ShelfSize.Width;
+    public const float Depth = ShelfSize.Depth;
     /// <summary>How far in front of the shelf a picking customer stands.</summary>
     public const float CustomerDistance = 3.4f;
     /// <summary>How far the no-placement zone reaches out in front of the shelf.</summary>

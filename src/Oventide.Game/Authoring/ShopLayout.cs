@@ -27,7 +27,7 @@ public static class ShopLayout
     public const float WindowSill = 2.5f;
     public const float WindowTop = 10.5f;
 
-    public const float EyeHeight = 5.5f;
+    public const float EyeHeight = PlayerBody.EyeHeight;
 
     // Outside: the near pavement, the road, the far pavement and the houses opposite.
     public const float PavementFarZ = -31f;

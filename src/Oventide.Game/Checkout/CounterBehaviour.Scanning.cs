@@ -137,6 +137,6 @@ public sealed partial class CounterBehaviour
         bool goods = gm.CounterItemsPosition != null && gm.CounterItemsPosition.childCount > 0;
         bool show = gm.IsCashierOnPosition && (goods || prop != null) && !ui.IsPaymentPanelOpen;
         if (ui.ButtonScanNext.activeSelf != show) ui.ButtonScanNext.SetActive(show);
-        if (show && ui.ScanNextLabel != null) ui.ScanNextLabel.text = prop == null ? "SCAN" : prop.CompareTag(CustomerFigures.CardTag) ? "CARD" : "CASH";
+        if (show && ui.ScanNextLabel != null) ui.ScanNextLabel.text = prop == null ? "SCAN" : prop.CompareTag(PaymentTags.Card) ? "CARD" : "CASH";
     }
 }

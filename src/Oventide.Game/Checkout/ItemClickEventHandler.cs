@@ -60,12 +60,12 @@ public sealed class ItemClickEventHandler : Component
             itemCollided = true;
             counter.OnItemClick(item);
         }
-        else if (CompareTag(CustomerFigures.CashTag))
+        else if (CompareTag(PaymentTags.Cash))
         {
             audio?.PlaySFX(audio.cashClickSoundSource);
             counter.OnCashClick();
         }
-        else if (CompareTag(CustomerFigures.CardTag))
+        else if (CompareTag(PaymentTags.Card))
         {
             audio?.PlaySFX(audio.cardClickSoundSource);
             counter.OnCardClick();

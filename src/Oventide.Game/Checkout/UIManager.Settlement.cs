@@ -10,7 +10,7 @@ public sealed partial class UIManager
     /// <summary>Longest wait for a customer's gesture: one that never ends must not hold the till for ever.</summary>
     public const float AnimationWaitTimeout = 6f;
 
-    public static bool IsFemale(CustomerController customer) => customer.CompareTag(CustomerFigures.FemaleTag);
+    public static bool IsFemale(CustomerController customer) => customer.CompareTag(MainDoor.FemaleCustomerTag);
 
     /// <summary>The customer takes its paper bag, the left hand on its handle.</summary>
     public static void HandOverBag(CustomerController customer)

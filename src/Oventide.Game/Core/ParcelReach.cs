@@ -22,7 +22,7 @@ public static class ParcelReach
         var agent = gm.Player?.GetComponent<WalkingAgent>();
         if (body == null || agent == null) return true;
         var target = Centre(parcel);
-        float eyeHeight = (gm.Camera?.transform.position.Y ?? body.position.Y + ShopLayout.EyeHeight) - body.position.Y;
+        float eyeHeight = (gm.Camera?.transform.position.Y ?? body.position.Y + PlayerBody.EyeHeight) - body.position.Y;
 
         var stands = new List<Vector3>();
         foreach (float ring in Rings)

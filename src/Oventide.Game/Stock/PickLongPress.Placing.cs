@@ -106,8 +106,8 @@ public sealed partial class PickLongPress
     private static float NearestAhead(GameManager gm, ShelfBehaviour shelf)
     {
         var box = shelf.sceneObject.GetComponent<CollisionShape>();
-        var half = box != null ? box.size * 0.5f : new Vector3(ShelfTemplates.Width, 0f, ShelfTemplates.Depth) * 0.5f;
-        float body = gm.Player?.GetComponent<WalkingAgent>()?.radius ?? PlayerBuilder.BodyRadius;
+        var half = box != null ? box.size * 0.5f : new Vector3(ShelfSize.Width, 0f, ShelfSize.Depth) * 0.5f;
+        float body = gm.Player?.GetComponent<WalkingAgent>()?.radius ?? PlayerBody.Radius;
         return new Vector2(half.X, half.Z).Length() + body + 0.5f;
     }
 

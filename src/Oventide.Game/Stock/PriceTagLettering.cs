@@ -72,12 +72,24 @@ public sealed class PriceTagLettering : Component
                     {
                         float cx = x + (start + col) / 2f * pixel;
                         float cy = (2 - row) * pixel;
-                        Shapes.Box(lettering.transform, "Pixel", new Vector3(cx, cy, 0), new Vector3((col - start) * pixel, pixel, 0.01f), colour).castShadows = false;
+                        AddPixel(lettering.transform, new Vector3(cx, cy, 0), new Vector3((col - start) * pixel, pixel, 0.01f), colour);
                         start = -1;
                     }
                 }
             }
             x += (glyph[0].Length + 1) * pixel;
         }
+    }
+
+    /// <summary>One block of lit pixels: a leaf cube whose scale is its size, casting no shadow on the card.</summary>
+    private static void AddPixel(Transform parent, Vector3 center, Vector3 size, Color colour)
+    {
+        var pixel = new SceneObject("Pixel", parent);
+        pixel.transform.localPosition = center;
+        pixel.transform.localScale = size;
+        var r = pixel.AddComponent<MeshRenderer>();
+        r.shape = PrimitiveShape.Cube;
+        r.color = colour;
+        r.castShadows = false;
     }
 }
