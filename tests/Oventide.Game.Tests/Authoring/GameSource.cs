@@ -1,0 +1,107 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Oventide.Game.Tests.Authoring;
+
+/// <summary>One place where a file's code names a type declared in another folder (or one of its members).</summary>
+internal sealed record FolderUse(string File, int Line, string Type)
+{
+    public override string ToString() => $"{File}:{Line} uses {Type}";
+}
+
+/// <summary>
+/// The game's source compiled with every name resolved, so a check can ask which file's code uses a
+/// type declared under which folder. It reads the source, not the built assembly, because a constant
+/// is copied into the code that uses it and leaves no reference in the assembly.
+/// </summary>
+internal sealed class GameSource
+{
+    // The project's implicit usings, which the build adds as a generated file.
+    private static readonly string[] ImplicitUsings =
+        { "System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading", "System.Threading.Tasks" };
+
+    private readonly CSharpCompilation compilation;
+
+    private GameSource(IEnumerable<(string path, string text)> files)
+    {
+        var options = new CSharpParseOptions(LanguageVersion.Latest);
+        var usings = string.Join("\n", ImplicitUsings.Select(u => $"global using {u};"));
+        var trees = files.Select(f => CSharpSyntaxTree.ParseText(f.text, options, f.path))
+            .Append(CSharpSyntaxTree.ParseText(usings, options, "obj/GlobalUsings.g.cs"));
+        var framework = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
+        var references = Directory.EnumerateFiles(framework, "*.dll")
+            .Where(IsManagedAssembly)
+            .Append(typeof(Oventide.Engine.GameWorld).Assembly.Location)
+            .Select(p => MetadataReference.CreateFromFile(p));
+        compilation = CSharpCompilation.Create("Oventide.Game", trees, references,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+    }
+
+    /// <summary>The source tree of <c>src/Oventide.Game</c>, found above the test's own folder; paths are relative to it, with '/'.</summary>
+    public static GameSource Load()
+    {
+        var root = FindProjectFolder();
+        var files = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Select(p => Path.GetRelativePath(root, p).Replace('\\', '/'))
+            .Where(p => !p.StartsWith("bin/") && !p.StartsWith("obj/"))
+            .Select(p => (p, File.ReadAllText(Path.Combine(root, p))));
+        return new GameSource(files);
+    }
+
+    /// <summary>A small source of given files, for trying the check itself.</summary>
+    public static GameSource Of(params (string path, string text)[] files) => new(files);
+
+    /// <summary>What the compiler could not make sense of: with errors, names go unresolved and a check would see too little.</summary>
+    public List<string> Errors() => compilation.GetDiagnostics()
+        .Where(d => d.Severity == DiagnosticSeverity.Error)
+        .Select(d => d.ToString())
+        .ToList();
+
+    /// <summary>Every line outside <paramref name="folder"/> whose code names a type declared under it, or a member of one (each type once a line).</summary>
+    public List<FolderUse> UsesOf(string folder)
+    {
+        bool Inside(string path) => path.StartsWith(folder + "/", StringComparison.Ordinal);
+        var uses = new List<FolderUse>();
+        foreach (var tree in compilation.SyntaxTrees.Where(t => !Inside(t.FilePath)))
+        {
+            var model = compilation.GetSemanticModel(tree);
+            foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
+            {
+                var info = model.GetSymbolInfo(name);
+                var symbol = info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
+                for (var type = symbol as INamedTypeSymbol ?? symbol?.ContainingType; type != null; type = type.ContainingType)
+                {
+                    if (!type.DeclaringSyntaxReferences.Any(r => Inside(r.SyntaxTree.FilePath))) continue;
+                    uses.Add(new FolderUse(tree.FilePath, name.GetLocation().GetLineSpan().StartLinePosition.Line + 1, type.Name));
+                    break;
+                }
+            }
+        }
+        return uses.Distinct().ToList();
+    }
+
+    private static string FindProjectFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var project = Path.Combine(dir.FullName, "src", "Oventide.Game");
+            if (File.Exists(Path.Combine(project, "Oventide.Game.csproj"))) return project;
+        }
+        throw new DirectoryNotFoundException($"no src/Oventide.Game above {AppContext.BaseDirectory}");
+    }
+
+    // The framework folder also holds native libraries, which are no references.
+    private static bool IsManagedAssembly(string path)
+    {
+        try
+        {
+            System.Reflection.AssemblyName.GetAssemblyName(path);
+            return true;
+        }
+        catch (BadImageFormatException)
+        {
+            return false;
+        }
+    }
+}
