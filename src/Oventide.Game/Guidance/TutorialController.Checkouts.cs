@@ -7,10 +7,16 @@ namespace Oventide;
 // end of day 1's opening hours, which wait for the tutorial to finish.
 public sealed partial class TutorialController
 {
-    /// <summary>Customers served during the checkout lesson in this run; never saved.</summary>
+    /// <summary>Customers the checkout lesson asks for.</summary>
+    public const int LessonCheckouts = 2;
+
+    /// <summary>Customers served during the checkout lesson; saved, so a lesson started again asks only for the rest.</summary>
     [NotCopied] public int checkouts;
 
-    /// <summary>Two customers drawn from the templates (possibly the same one twice), one at each of the lesson's spawn points.</summary>
+    /// <summary>
+    /// The lesson's customers still to serve, drawn from the templates (possibly the same one twice),
+    /// one at each of the lesson's spawn points: two, or one when a resumed lesson has served one.
+    /// </summary>
     public void SpawnTutorialCustomers()
     {
         var gm = GameManager.instance;
@@ -21,8 +27,8 @@ public sealed partial class TutorialController
         }
         var first = gm.CustomerTemplates[world.Random.Range(0, gm.CustomerTemplates.Count)];
         var second = gm.CustomerTemplates[world.Random.Range(0, gm.CustomerTemplates.Count)];
-        Spawn(first, CustomerSpawnPositions[0]);
-        Spawn(second, CustomerSpawnPositions[1]);
+        if (checkouts < LessonCheckouts) Spawn(first, CustomerSpawnPositions[0]);
+        if (checkouts < LessonCheckouts - 1) Spawn(second, CustomerSpawnPositions[1]);
 
         void Spawn(SceneObject template, Transform at)
         {

@@ -57,16 +57,19 @@ public sealed partial class TutorialController
                 ui.GP_Panel?.SetActive(true);
                 break;
             case TutorialStage.PICK_BASKET:
-                SpawnBreadBasket();
+                // A resumed game keeps the basket it saved; a new one puts a full basket on the rug.
+                if (LiveBasket == null) SpawnBreadBasket();
                 Say(PickBasketText);
                 PointAt(basket);
                 ActiveGamePlay();
                 break;
             case TutorialStage.PLACE_ITEMS:
             case TutorialStage.TRASH_PARCEL_BOX:
-                if (basket == null || !basket.IsAlive) SpawnBreadBasket();
+                // Made afresh only when none is kept: full to stock from, empty to bin.
+                if (LiveBasket == null) SpawnBreadBasket(stage == TutorialStage.TRASH_PARCEL_BOX ? 0 : null);
                 Say(stage == TutorialStage.PLACE_ITEMS ? PlaceItemsText : TrashBoxText);
-                PointAt(stage == TutorialStage.PLACE_ITEMS ? shelf : trash);
+                // A basket that is not in the hand is picked up first; the arrow then moves on.
+                PointAt(!BasketInHand ? basket : stage == TutorialStage.PLACE_ITEMS ? shelf : trash);
                 ActiveGamePlay();
                 break;
             case TutorialStage.SET_ITEM_RATE:
@@ -94,6 +97,8 @@ public sealed partial class TutorialController
             case TutorialStage.USE_LAPTOP:
                 Say(UseLaptopText);
                 ActiveGamePlay();
+                // Away from the till (a resumed game) the arrow shows the laptop at once; leaving the till shows it otherwise.
+                if (!gm.IsCashierOnPosition) MoveToComputer();
                 break;
             case TutorialStage.SELECT_NEW_ITEM:
                 FingerOn(ProductPriceButton, ShopFingerOffset);

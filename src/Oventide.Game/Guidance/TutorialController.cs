@@ -5,7 +5,9 @@ namespace Oventide;
 /// <summary>
 /// The tutorial that leads a new player through the first day. Its stage and the advance rule are
 /// in Core (TutorialController.Stage.cs); here are the scene's references, the one-time set-up with
-/// the choice of the starting stage, and the save record, which carries the stage reached.
+/// the choice of the starting stage, and the save record, which carries the stage reached, the
+/// checkouts served in the lesson and the lesson's basket, so a game saved at any moment of the
+/// tutorial can be finished.
 /// </summary>
 public sealed partial class TutorialController : Component, ISaveObject<TutorialController.TutorialSave>
 {
@@ -47,6 +49,10 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     public sealed class TutorialSave
     {
         public TutorialStage tutorialStage;
+        /// <summary>Checkouts served in the lesson; absent (0) in older files.</summary>
+        public int checkouts;
+        /// <summary>The lesson's basket; absent (not recorded) in older files.</summary>
+        public BasketSave basket = new();
     }
 
     /// <summary>A game that starts with the tutorial behind it (development scenarios, test shops): a new game enters DONE.</summary>
@@ -56,7 +62,7 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
         currentTutorialStage = TutorialStage.DONE;
     }
 
-    public TutorialSave Save() => new() { tutorialStage = currentTutorialStage };
+    public TutorialSave Save() => new() { tutorialStage = currentTutorialStage, checkouts = checkouts, basket = SaveBasket() };
 
     public void Load(TutorialSave data)
     {
@@ -87,37 +93,61 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
             arrow?.Disable();
         }
 
-        var saved = tutorialSave?.tutorialStage ?? TutorialStage.NONE;
+        var saved = tutorialSave ?? new TutorialSave();
+        checkouts = Math.Clamp(saved.checkouts, 0, LessonCheckouts);
         var stage = StartingStage(saved, defaultTutorialStage, world.Preferences.HasKey(UIManager.PaidOrdersKey));
-        if (saved is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) RestockTutorialShelf();
+        if (saved.tutorialStage is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) RestockTutorialShelf();
+        if (saved.basket is { recorded: true, inPlay: true } kept && stage is >= TutorialStage.PICK_BASKET and <= TutorialStage.TRASH_PARCEL_BOX)
+            RestoreBasket(kept);
         EnableTutorial(stage);
     }
 
     /// <summary>
-    /// Where a game resumes. The till stages start again from opening the shop (the lesson's two
-    /// customers were not saved). The ordering stages rest on a cart, a price button and an order
-    /// the file does not keep: they start again from the laptop, except that an order kept in the
-    /// delivery queue still arrives, so the skip it waits for can still be made.
+    /// Where a game resumes: at the stage saved, unless what was saved with it shows the stage
+    /// already done or out of reach. A basket already in hand has been picked up; one already empty
+    /// has been stocked from; one gone has been binned. The till stages start again from walking to
+    /// the till, with the checkouts already served counted (the customers were not saved). The
+    /// ordering stages rest on a cart, a price button and an order the file does not keep: they start
+    /// again from the laptop, except that an order kept in the delivery queue still arrives, so the
+    /// skip it waits for can still be made. An older file, which records no basket, resumes the
+    /// basket's stages with a basket made afresh.
     /// </summary>
-    public static TutorialStage StartingStage(TutorialStage saved, TutorialStage newGame, bool orderKept) => saved switch
+    public static TutorialStage StartingStage(TutorialSave saved, TutorialStage newGame, bool orderKept)
     {
-        TutorialStage.NONE => newGame,
-        TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS => TutorialStage.OPEN_BAKERY,
-        TutorialStage.SELECT_NEW_ITEM or TutorialStage.BUY_NEW_ITEM => TutorialStage.USE_LAPTOP,
-        TutorialStage.USE_ENERGY => orderKept ? TutorialStage.USE_ENERGY : TutorialStage.USE_LAPTOP,
-        _ => saved,
-    };
+        var basket = saved.basket is { recorded: true } b ? b : null;
+        return saved.tutorialStage switch
+        {
+            TutorialStage.NONE => newGame,
+            TutorialStage.PICK_BASKET when basket is { inPlay: true, inHand: true } => TutorialStage.PLACE_ITEMS,
+            TutorialStage.PLACE_ITEMS when basket is { inPlay: true, quantity: <= 0 } => TutorialStage.TRASH_PARCEL_BOX,
+            TutorialStage.TRASH_PARCEL_BOX when basket is { inPlay: false } => TutorialStage.SET_ITEM_RATE,
+            TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS
+                => saved.checkouts >= LessonCheckouts ? TutorialStage.USE_LAPTOP : TutorialStage.MOVE_TO_COUNTER,
+            TutorialStage.SELECT_NEW_ITEM or TutorialStage.BUY_NEW_ITEM => TutorialStage.USE_LAPTOP,
+            TutorialStage.USE_ENERGY => orderKept ? TutorialStage.USE_ENERGY : TutorialStage.USE_LAPTOP,
+            _ => saved.tutorialStage,
+        };
+    }
 
-    /// <summary>A new copy of the bread basket on the tutorial's delivery rug.</summary>
-    public void SpawnBreadBasket()
+    /// <summary>
+    /// A new copy of the bread basket on the tutorial's delivery rug: full, or holding
+    /// <paramref name="quantity"/> loaves (an empty one for the binning stage).
+    /// </summary>
+    public void SpawnBreadBasket(int? quantity = null)
     {
         if (breadBasket == null || TutorialDeliveryArea == null)
         {
             world.Log.Error("TutorialController: the scene gives no bread basket or no place to put it.");
             return;
         }
-        basket = world.CreateCopy(breadBasket, TutorialDeliveryArea);
-        basket.SetActive(true);
+        // The count is in place before the basket's creation step fills its slots.
+        using (world.Batch())
+        {
+            basket = world.CreateCopy(breadBasket, TutorialDeliveryArea);
+            if (quantity is { } n && basket.GetComponent<ItemParcelBehaviour>() is { } parcel)
+                parcel.Load(new ItemParcelBehaviour.ItemParcelSaveData { quantity = n, ParcelItemType = parcel.ParcelItemType, AlreadyDelivered = true });
+            basket.SetActive(true);
+        }
     }
 
     /// <summary>

@@ -18,6 +18,7 @@ public sealed partial class UIManager
         if (parcel == null) return;
         StopRoutine(carryRoutine);
         gm.DeliveredItemParcels.Remove(parcel);
+        TutorialController.BasketBinned(parcel);
         parcel.transform.SetParent(null, true);
         var destination = TrashParcelContainer?.position ?? dustbin.transform.position;
         parcel.transform.JumpTo(destination, TrashJumpHeight, 1, TrashJumpSeconds).OnComplete(() =>

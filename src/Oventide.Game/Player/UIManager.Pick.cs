@@ -46,6 +46,7 @@ public sealed partial class UIManager
         }
         if (parcel.parcelType == ParcelType.BOX && !isBoxOpened) TutorialArrowBehaviour.DisableActive();
         TakeIntoHand(gm, parcel.sceneObject, gm.PlayerStorageContainer!);
+        TutorialController.BasketPickedUp(parcel.sceneObject);
         ShowCarryButtons(parcel.parcelType);
     }
 

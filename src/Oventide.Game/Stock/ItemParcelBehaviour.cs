@@ -51,7 +51,6 @@ public sealed class ItemParcelBehaviour : Component, ISaveObject<ItemParcelBehav
     /// <summary>Fills the slots: all of them for a new delivery, the saved number for a loaded parcel.</summary>
     public void Initialize()
     {
-        if (TutorialController.CurrentTutorialStage == TutorialStage.TRASH_PARCEL_BOX) return;
         if (itemTemplate.Count == 0)
         {
             world.Log.Warning($"Parcel '{name}' has no item templates; it stays empty.");
@@ -157,10 +156,9 @@ public sealed class ItemParcelBehaviour : Component, ISaveObject<ItemParcelBehav
         IsParcelOpened = lidAnimationController.GetBool(isOpenHashValue);
     }
 
-    /// <summary>The parcel's pose and how many items are in it; none while the tutorial has the player placing items.</summary>
+    /// <summary>The parcel's pose and how many items are in it.</summary>
     public ItemParcelSaveData? Save()
     {
-        if (TutorialController.CurrentTutorialStage == TutorialStage.PLACE_ITEMS) return null;
         return new ItemParcelSaveData
         {
             position = transform.position,

@@ -195,13 +195,10 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
     {
         if (Unpacked) return null;
         var data = new ShelfSaveData { storageType = storageType };
-        bool tutorialPlacing = TutorialController.CurrentTutorialStage == TutorialStage.PLACE_ITEMS;
         foreach (var rack in racks)
         {
             if (rack.instantiatedItemRackContainer == null) continue;
-            data.racksData.Add(tutorialPlacing
-                ? new RackBehaviour.RackData { position = rack.rackPosition, shelfStorageType = StorageType.NONE, data = new() { item = Item.NONE, quantity = 0 } }
-                : new RackBehaviour.RackData { position = rack.rackPosition, shelfStorageType = storageType, data = new() { item = rack.RackItemType, quantity = rack.AvailableItems } });
+            data.racksData.Add(new RackBehaviour.RackData { position = rack.rackPosition, shelfStorageType = storageType, data = new() { item = rack.RackItemType, quantity = rack.AvailableItems } });
         }
         if (IsAvailable)
         {

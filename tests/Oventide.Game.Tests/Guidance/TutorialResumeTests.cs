@@ -6,24 +6,53 @@ namespace Oventide.Game.Tests.Guidance;
 /// <summary>A game saved during the tutorial resumes at a stage it can keep its promises from.</summary>
 public sealed class TutorialResumeTests
 {
+    /// <summary>The basket as a save may record it: not at all (an older file), lying, in the hand, emptied, or binned.</summary>
+    public enum Basket { NotRecorded, Lying, InHand, Emptied, Binned }
+
     [Theory]
-    [InlineData(TutorialStage.NONE, false, TutorialStage.SHOW_OBJECTIVE)]
-    [InlineData(TutorialStage.SHOW_OBJECTIVE, false, TutorialStage.SHOW_OBJECTIVE)]
-    [InlineData(TutorialStage.PLACE_ITEMS, false, TutorialStage.PLACE_ITEMS)]
-    [InlineData(TutorialStage.OPEN_BAKERY, false, TutorialStage.OPEN_BAKERY)]
-    [InlineData(TutorialStage.MOVE_TO_COUNTER, false, TutorialStage.OPEN_BAKERY)]
-    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, false, TutorialStage.OPEN_BAKERY)]
-    [InlineData(TutorialStage.USE_LAPTOP, false, TutorialStage.USE_LAPTOP)]
+    [InlineData(TutorialStage.NONE, Basket.NotRecorded, 0, false, TutorialStage.SHOW_OBJECTIVE)]
+    [InlineData(TutorialStage.SHOW_OBJECTIVE, Basket.Binned, 0, false, TutorialStage.SHOW_OBJECTIVE)]
+    [InlineData(TutorialStage.PICK_BASKET, Basket.Lying, 0, false, TutorialStage.PICK_BASKET)]
+    // Picked up while the mark filled: the basket is in hand, so the stocking is next.
+    [InlineData(TutorialStage.PICK_BASKET, Basket.InHand, 0, false, TutorialStage.PLACE_ITEMS)]
+    [InlineData(TutorialStage.PLACE_ITEMS, Basket.NotRecorded, 0, false, TutorialStage.PLACE_ITEMS)]
+    [InlineData(TutorialStage.PLACE_ITEMS, Basket.InHand, 0, false, TutorialStage.PLACE_ITEMS)]
+    // The last loaf was on its way to the rack: the empty basket is for the bin.
+    [InlineData(TutorialStage.PLACE_ITEMS, Basket.Emptied, 0, false, TutorialStage.TRASH_PARCEL_BOX)]
+    [InlineData(TutorialStage.TRASH_PARCEL_BOX, Basket.NotRecorded, 0, false, TutorialStage.TRASH_PARCEL_BOX)]
+    [InlineData(TutorialStage.TRASH_PARCEL_BOX, Basket.Emptied, 0, false, TutorialStage.TRASH_PARCEL_BOX)]
+    // The basket was on its way into the bin.
+    [InlineData(TutorialStage.TRASH_PARCEL_BOX, Basket.Binned, 0, false, TutorialStage.SET_ITEM_RATE)]
+    [InlineData(TutorialStage.OPEN_BAKERY, Basket.Binned, 0, false, TutorialStage.OPEN_BAKERY)]
+    // The till lesson starts again from the till, counting what was served; served in full, the laptop is next.
+    [InlineData(TutorialStage.MOVE_TO_COUNTER, Basket.Binned, 0, false, TutorialStage.MOVE_TO_COUNTER)]
+    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.NotRecorded, 0, false, TutorialStage.MOVE_TO_COUNTER)]
+    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.Binned, 1, false, TutorialStage.MOVE_TO_COUNTER)]
+    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.Binned, 2, false, TutorialStage.USE_LAPTOP)]
+    [InlineData(TutorialStage.USE_LAPTOP, Basket.Binned, 2, false, TutorialStage.USE_LAPTOP)]
     // The cart and the price button are not kept: ordering starts again at the laptop.
-    [InlineData(TutorialStage.SELECT_NEW_ITEM, false, TutorialStage.USE_LAPTOP)]
-    [InlineData(TutorialStage.BUY_NEW_ITEM, false, TutorialStage.USE_LAPTOP)]
-    [InlineData(TutorialStage.BUY_NEW_ITEM, true, TutorialStage.USE_LAPTOP)]
+    [InlineData(TutorialStage.SELECT_NEW_ITEM, Basket.Binned, 2, false, TutorialStage.USE_LAPTOP)]
+    [InlineData(TutorialStage.BUY_NEW_ITEM, Basket.Binned, 2, true, TutorialStage.USE_LAPTOP)]
     // An order kept in the delivery queue still arrives, so the skip can still be made.
-    [InlineData(TutorialStage.USE_ENERGY, false, TutorialStage.USE_LAPTOP)]
-    [InlineData(TutorialStage.USE_ENERGY, true, TutorialStage.USE_ENERGY)]
-    [InlineData(TutorialStage.DONE, false, TutorialStage.DONE)]
-    public void The_saved_stage_chooses_where_the_tutorial_resumes(TutorialStage saved, bool orderKept, TutorialStage resumed)
-        => Assert.Equal(resumed, TutorialController.StartingStage(saved, TutorialStage.SHOW_OBJECTIVE, orderKept));
+    [InlineData(TutorialStage.USE_ENERGY, Basket.Binned, 2, false, TutorialStage.USE_LAPTOP)]
+    [InlineData(TutorialStage.USE_ENERGY, Basket.Binned, 2, true, TutorialStage.USE_ENERGY)]
+    [InlineData(TutorialStage.DONE, Basket.Binned, 2, false, TutorialStage.DONE)]
+    public void What_was_saved_with_the_stage_chooses_where_the_tutorial_resumes(TutorialStage saved, Basket basket, int checkouts, bool orderKept, TutorialStage resumed)
+    {
+        var record = new TutorialController.TutorialSave
+        {
+            tutorialStage = saved,
+            checkouts = checkouts,
+            basket = new TutorialController.BasketSave
+            {
+                recorded = basket != Basket.NotRecorded,
+                inPlay = basket is Basket.Lying or Basket.InHand or Basket.Emptied,
+                inHand = basket is Basket.InHand or Basket.Emptied,
+                quantity = basket is Basket.Lying or Basket.InHand ? 5 : 0,
+            },
+        };
+        Assert.Equal(resumed, TutorialController.StartingStage(record, TutorialStage.SHOW_OBJECTIVE, orderKept));
+    }
 
     /// <summary>Saves a game at a stage (the set-up runs first), then starts it again from the file.</summary>
     private static TutorialScene Resume(TempDataFolder folder, TutorialStage stage, Action<TutorialScene>? setUp = null)
@@ -38,11 +67,16 @@ public sealed class TutorialResumeTests
     }
 
     [Fact]
-    public void A_shelf_saved_bare_during_the_checkouts_comes_back_with_the_bread_it_can_hold_counted()
+    public void A_shelf_saved_bare_during_the_checkouts_comes_back_with_the_bread_it_can_hold_counted_and_the_served_count_kept()
     {
         using var folder = new TempDataFolder();
-        using var s = Resume(folder, TutorialStage.COMPLETE_CHECKOUTS);
-        Assert.Equal(TutorialStage.OPEN_BAKERY, s.Stage);
+        using var s = Resume(folder, TutorialStage.COMPLETE_CHECKOUTS, first =>
+        {
+            first.Gm.IsBakeryOpened = true;
+            first.Tutorial.checkouts = 1;
+        });
+        Assert.Equal(TutorialStage.MOVE_TO_COUNTER, s.Stage);
+        Assert.Equal(1, s.Tutorial.checkouts);
         var top = s.Tutorial.shelfRacks.First(r => r.rackPosition == RackPosition.TOP);
         var loaves = top.ItemRackBehaviour!.refPoints.Select(p => p.Children.SingleOrDefault()?.sceneObject.GetComponent<ItemBehaviour>()).ToList();
         Assert.NotEmpty(loaves);
@@ -52,19 +86,34 @@ public sealed class TutorialResumeTests
         Assert.Equal(Item.BREAD, top.RackItemType);
         var bread = s.Gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD);
         Assert.Equal("$" + bread.SellingPrice.General(), top.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
-        Assert.True(s.Gm.CloseDoor!.activeSelf);
-        Assert.False(s.Gm.IsBakeryOpened);
+        // The shop stays open for the lesson's customers still to come.
+        Assert.True(s.Gm.IsBakeryOpened);
+        Assert.True(s.Gm.OpenDoor!.activeSelf);
     }
 
     [Theory]
+    [InlineData(TutorialStage.PICK_BASKET, true)]
     [InlineData(TutorialStage.PLACE_ITEMS, true)]
     [InlineData(TutorialStage.TRASH_PARCEL_BOX, false)]
-    public void A_game_saved_with_the_basket_in_play_gets_a_fresh_basket_full_or_empty_as_the_stage_needs(TutorialStage stage, bool full)
+    public void A_file_of_the_older_layout_saved_with_the_basket_in_play_gets_one_fresh_basket_full_or_empty_as_the_stage_needs(TutorialStage stage, bool full)
     {
         using var folder = new TempDataFolder();
-        using var s = Resume(folder, stage);
+        using (var first = new TutorialScene(folder.Path))
+        {
+            TutorialController.EnableTutorial(stage);
+            first.World.Quit();
+        }
+        // The tutorial's record as older games wrote it: the stage alone.
+        var path = folder.File(GameSaveManager.FileName);
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        root["tutorialSave"] = new System.Text.Json.Nodes.JsonObject { ["tutorialStage"] = (int)stage };
+        File.WriteAllText(path, root.ToJsonString());
+
+        using var s = new TutorialScene(folder.Path);
         Assert.Equal(stage, s.Stage);
-        var basket = s.Tutorial.basket!.GetComponent<ItemParcelBehaviour>()!;
+        Assert.DoesNotContain(s.World.Log.Lines, l => l.Text.Contains("needed mending"));
+        var basket = Assert.Single(s.World.FindAll<ItemParcelBehaviour>(), p => p.parcelType == ParcelType.BASKET);
+        Assert.Same(s.Tutorial.basket, basket.sceneObject);
         Assert.Same(s.Tutorial.TutorialDeliveryArea, basket.transform.parent);
         Assert.Equal(full, basket.items.Count > 0);
         Assert.True(s.Arrow.sceneObject.activeSelf);

@@ -7,7 +7,7 @@ namespace Oventide.Game.Tests.Guidance;
 /// <summary>What each stage does as it begins: its event, its words, where it points and which controls it shows.</summary>
 public sealed class TutorialStartTests
 {
-    public enum Target { None, Basket, Shelf, Trash, PriceTag, Door, Counter, PriceButton, BuyButton, CancelButton }
+    public enum Target { None, Basket, Shelf, Trash, PriceTag, Door, Counter, Laptop, PriceButton, BuyButton, CancelButton }
 
     public static TheoryData<TutorialStage, string?, string?, Target, bool> Stages => new()
     {
@@ -15,13 +15,15 @@ public sealed class TutorialStartTests
         { TutorialStage.LOOK_AROUND, "Tap_LookAround", "Take a look around.", Target.None, false },
         { TutorialStage.MOVE_AROUND, "Tap_MoveAround", "Move around a bit.", Target.None, false },
         { TutorialStage.PICK_BASKET, "Tap_PickUpBread", "Let's pick up the basket.", Target.Basket, true },
-        { TutorialStage.PLACE_ITEMS, "Tap_PlaceBread", "Time to sell these items. Place them in the bread rack.", Target.Shelf, true },
-        { TutorialStage.TRASH_PARCEL_BOX, "Tap_ThrowEmptyBox", "Let's throw the empty box in the bin. Don't want a messy shop do we?", Target.Trash, true },
+        // Entered with the basket on its rug, not in the hand: the arrow shows the basket to pick up first.
+        { TutorialStage.PLACE_ITEMS, "Tap_PlaceBread", "Time to sell these items. Place them in the bread rack.", Target.Basket, true },
+        { TutorialStage.TRASH_PARCEL_BOX, "Tap_ThrowEmptyBox", "Let's throw the empty box in the bin. Don't want a messy shop do we?", Target.Basket, true },
         { TutorialStage.SET_ITEM_RATE, "Tap_AdjustPriceTag", "Tap the tag on the shelf to adjust the price for that sweet profit!", Target.PriceTag, true },
         { TutorialStage.OPEN_BAKERY, "Tap_OpenShop", "Let's open the store and watch the customers flood in!", Target.Door, true },
         { TutorialStage.MOVE_TO_COUNTER, "Tap_MoveToCounter", "Tap the cash counter to serve the customers.", Target.Counter, true },
         { TutorialStage.COMPLETE_CHECKOUTS, "Tap_CheckoutCustomer", "Complete checkouts. 0/2", Target.None, false },
-        { TutorialStage.USE_LAPTOP, "Tap_LaptopToOrder", "Your stock is about to finish soon! Use your computrer to order more stuff.", Target.None, true },
+        // Entered away from the till: the arrow shows the laptop at once.
+        { TutorialStage.USE_LAPTOP, "Tap_LaptopToOrder", "Your stock is about to finish soon! Use your computrer to order more stuff.", Target.Laptop, true },
         { TutorialStage.SELECT_NEW_ITEM, null, null, Target.PriceButton, true },
         { TutorialStage.BUY_NEW_ITEM, "Tap_BuyItem", null, Target.BuyButton, true },
         { TutorialStage.USE_ENERGY, "Tap_EnergyToSpeedUp", "Your order will arrive in a few seconds. Wow that's fast!", Target.CancelButton, true },
@@ -59,6 +61,7 @@ public sealed class TutorialStartTests
             Target.PriceTag => rack.PriceTag,
             Target.Door => s.Tutorial.closeDoor,
             Target.Counter => s.Tutorial.cashCounter,
+            Target.Laptop => s.Tutorial.computerTable,
             _ => null,
         };
         Assert.Equal(arrowAt != null, s.Arrow.sceneObject.activeSelf);

@@ -65,18 +65,14 @@ public class ParcelTests : IDisposable
         Assert.False(parcel.IsParcelOpened);
     }
 
-    [Fact]
-    public void A_parcel_made_while_the_tutorial_asks_to_trash_the_box_stays_empty()
+    [Theory]
+    [InlineData(TutorialStage.DONE)]
+    // The tutorial's stocking and binning stages once blanked the parcels saved or loaded in them.
+    [InlineData(TutorialStage.PLACE_ITEMS)]
+    [InlineData(TutorialStage.TRASH_PARCEL_BOX)]
+    public void Save_gives_the_pose_and_count_and_a_parcel_made_from_it_holds_that_count_whatever_the_tutorial_stage(TutorialStage stage)
     {
-        TutorialController.currentTutorialStage = TutorialStage.TRASH_PARCEL_BOX;
-        var parcel = s.Parcel(Item.BREAD);
-        Assert.Empty(parcel.items);
-        Assert.Equal(0, parcel.NumOfItemsInParcel());
-    }
-
-    [Fact]
-    public void Save_gives_the_pose_and_count_and_nothing_while_the_tutorial_has_items_placed()
-    {
+        TutorialController.currentTutorialStage = stage;
         var parcel = s.Parcel(Item.COOKIES);
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
         s.Stock(parcel, rack, 3);
@@ -87,8 +83,14 @@ public class ParcelTests : IDisposable
         Assert.True(record.AlreadyDelivered);
         Assert.Equal(parcel.transform.position, record.position);
 
-        TutorialController.currentTutorialStage = TutorialStage.PLACE_ITEMS;
-        Assert.Null(parcel.Save());
+        var template = s.Gm.ItemParcels.First(p => p.GetComponent<ItemParcelBehaviour>()!.ParcelItemType == Item.COOKIES);
+        ItemParcelBehaviour copy;
+        using (s.World.Batch())
+        {
+            copy = s.World.CreateCopy(template, record.position, record.rotation).GetComponent<ItemParcelBehaviour>()!;
+            copy.Load(record);
+        }
+        Assert.Equal(9, copy.NumOfItemsInParcel());
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public class ShelfSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_save_during_the_tutorials_placing_stage_records_stocked_racks_as_empty_and_loads_as_nothing()
+    public void A_save_during_the_tutorials_placing_stage_records_the_stocked_racks_as_they_are()
     {
         var shelf = s.Shelf(StorageType.DRY);
         s.Stock(s.Parcel(Item.BREAD), s.Rack(StorageType.DRY, RackPosition.MIDDLE), 2);
@@ -105,13 +105,10 @@ public class ShelfSaveTests : IDisposable
 
         var record = shelf.Save()!;
         var rack = Assert.Single(record.racksData);
-        Assert.Equal((RackPosition.MIDDLE, Item.NONE, 0, StorageType.NONE), (rack.position, rack.data.item, rack.data.quantity, rack.shelfStorageType));
+        Assert.Equal((RackPosition.MIDDLE, Item.BREAD, 2, StorageType.DRY), (rack.position, rack.data.item, rack.data.quantity, rack.shelfStorageType));
 
-        var loaded = LoadRecord(record)[0];
-        Assert.All(loaded.racks, r => Assert.Equal((Item.NONE, 0, false), (r.RackItemType, r.AvailableItems, r.PriceTag!.activeSelf)));
-        Assert.All(loaded.racks, r => Assert.Null(r.instantiatedItemRackContainer));
-        Assert.Same(record.racksData, loaded.RacksData);
-        Assert.True(s.LoggedContaining("no rack container for NONE"));
+        var loaded = LoadRecord(record)[0].racks.Single(r => r.rackPosition == RackPosition.MIDDLE);
+        Assert.Equal((Item.BREAD, 2), (loaded.RackItemType, loaded.AvailableItems));
     }
 
     [Fact]
