@@ -41,7 +41,8 @@ public sealed partial class BotPlayer
     /// <summary>Serves at the till until the day is over and the shop empty (or, between two customers, until <paramref name="enough"/> holds).</summary>
     private void WorkTheTill(Func<bool>? enough = null)
     {
-        if (!Gm.IsBakeryOpened) return;
+        // Customers still inside a shop closed for the night (a tutorial finished late) are served all the same.
+        if (!Gm.IsBakeryOpened && Gm.NumOfCustomerInShop == 0) return;
         GoBehindTill();
         double until = World.Time.TimeExact + LongestShopDay;
         while (World.Time.TimeExact < until && !DayOver() && enough?.Invoke() != true)

@@ -10,113 +10,143 @@ public sealed partial class BotPlayer
 {
     private static TutorialStage Stage => TutorialController.currentTutorialStage;
 
-    /// <summary>Plays the tutorial from wherever it stands to its end; false (with a note) when a step would not come.</summary>
-    public bool PlayTutorial()
+    /// <summary>When set, the tutorial is left as it stands as soon as this holds (to quit and start again there).</summary>
+    private Func<bool>? tutorialStop;
+
+    private bool StopHere => tutorialStop?.Invoke() == true;
+
+    /// <summary>
+    /// Plays the tutorial from wherever it stands (a new game, or one started again at any stage) to
+    /// its end; false (with a note) when a step would not come. With <paramref name="stopWhen"/> it
+    /// plays only until that holds, between steps or in the middle of a guided payment, and is true.
+    /// </summary>
+    public bool PlayTutorial(Func<bool>? stopWhen = null)
     {
         if (Stage is TutorialStage.NONE or TutorialStage.DONE) return true;
+        note($"tutorial from {Stage}");
+        tutorialStop = stopWhen;
+        try
+        {
+            // Each step moves the tutorial on by a stage; a stage that never moves on is a failure.
+            for (int steps = 0; steps < 40 && Stage != TutorialStage.DONE; steps++)
+            {
+                if (StopHere) return true;
+                var before = (Stage, Gm.tutorialController!.checkouts);
+                if (!PlayTutorialStep()) return false;
+                if (StopHere) return true;
+                if ((Stage, Gm.tutorialController!.checkouts) == before) return Fail($"move the tutorial on from {Stage}");
+            }
+        }
+        finally { tutorialStop = null; }
+        note($"tutorial at {Stage}");
+        return Stage == TutorialStage.DONE || Fail($"finish the tutorial (still at {Stage})");
+    }
+
+    /// <summary>Plays the current stage until the next one begins.</summary>
+    private bool PlayTutorialStep()
+    {
         var gm = Gm;
         var ui = Ui;
         var tutorial = gm.tutorialController!;
         var places = World.FindFirst<ShopPlaces>()!;
-        note($"tutorial from {Stage}");
-
-        if (Stage == TutorialStage.SHOW_OBJECTIVE)
-        {
-            hands.Wait(0.5f + (float)draws.NextDouble());
-            hands.Press(Key.Enter);
-            if (!Reach(TutorialStage.LOOK_AROUND)) return false;
-        }
-        if (Stage == TutorialStage.LOOK_AROUND)
-        {
-            var free = hands.FreeScreenPoint();
-            hands.Drag(free, new Vector2(0, 120), 12);
-            hands.Drag(free, new Vector2(0, -120), 12);
-            if (!Reach(TutorialStage.MOVE_AROUND)) return false;
-        }
-        if (Stage == TutorialStage.MOVE_AROUND)
-        {
-            hands.Hold(Key.Up, 0.9f);
-            hands.Hold(Key.Down, 0.9f);
-            if (!Reach(TutorialStage.PICK_BASKET)) return false;
-        }
-        var basket = tutorial.basket;
-        if (Stage == TutorialStage.PICK_BASKET && basket != null)
-        {
-            Settle();
-            if (!TakeAfterWalk(basket, 5f) || !Reach(TutorialStage.PLACE_ITEMS)) return false;
-        }
         var rack = tutorial.shelfRacks.FirstOrDefault();
-        if (Stage == TutorialStage.PLACE_ITEMS && basket != null && rack != null)
+        switch (Stage)
         {
-            var parcel = basket.GetComponent<ItemParcelBehaviour>()!;
-            Settle();
-            if (!Approach(rack.sceneObject, 5f)) return Fail("aim at the bread rack");
-            for (int i = 0; i < 30 && parcel.items.Count > 0; i++)
-            {
-                hands.Press(Key.E);
-                hands.Wait(0.2f);
-            }
-            if (!Reach(TutorialStage.TRASH_PARCEL_BOX)) return false;
+            case TutorialStage.SHOW_OBJECTIVE:
+                hands.Wait(0.5f + (float)draws.NextDouble());
+                hands.Press(Key.Enter);
+                return Reach(TutorialStage.LOOK_AROUND);
+            case TutorialStage.LOOK_AROUND:
+                var free = hands.FreeScreenPoint();
+                hands.Drag(free, new Vector2(0, 120), 12);
+                hands.Drag(free, new Vector2(0, -120), 12);
+                return Reach(TutorialStage.MOVE_AROUND);
+            case TutorialStage.MOVE_AROUND:
+                hands.Hold(Key.Up, 0.9f);
+                hands.Hold(Key.Down, 0.9f);
+                return Reach(TutorialStage.PICK_BASKET);
+            case TutorialStage.PICK_BASKET:
+                if (tutorial.basket == null) return Fail("see the tutorial's basket");
+                Settle();
+                return TakeAfterWalk(tutorial.basket, 5f) && Reach(TutorialStage.PLACE_ITEMS);
+            case TutorialStage.PLACE_ITEMS:
+                if (rack == null || !HoldTutorialBasket(tutorial)) return false;
+                var parcel = tutorial.basket!.GetComponent<ItemParcelBehaviour>()!;
+                Settle();
+                if (!Approach(rack.sceneObject, 5f)) return Fail("aim at the bread rack");
+                for (int i = 0; i < 30 && parcel.items.Count > 0; i++)
+                {
+                    hands.Press(Key.E);
+                    hands.Wait(0.2f);
+                    if (StopHere) return true;
+                }
+                return Reach(TutorialStage.TRASH_PARCEL_BOX);
+            case TutorialStage.TRASH_PARCEL_BOX:
+                if (!HoldTutorialBasket(tutorial)) return false;
+                Settle();
+                return TakeAfterWalk(places.Dustbin!, 6f) && Reach(TutorialStage.SET_ITEM_RATE);
+            case TutorialStage.SET_ITEM_RATE:
+                var tag = tutorial.shelfRacks.FirstOrDefault(r => r.AvailableItems > 0)?.PriceTag ?? rack?.PriceTag;
+                if (tag == null) return Fail("see a price tag on the tutorial's shelf");
+                Settle();
+                if (!PricePanelOpen && !TakeAfterWalk(tag, 5f)) return false;
+                if (!hands.TryUntil(() => PricePanelOpen, 2f)) return Fail("see the price panel");
+                for (int i = 0, n = 2 + draws.Next(8); i < n; i++) hands.Press(Key.Right);
+                hands.Press(Key.Enter);
+                return Reach(TutorialStage.OPEN_BAKERY);
+            case TutorialStage.OPEN_BAKERY:
+                Settle();
+                hands.WalkTo(new Vector3(0f, 0f, ShopLayout.FrontZ + 7f), 1.5f, 40f);
+                return TakeHere(gm.CloseDoor!) && Reach(TutorialStage.MOVE_TO_COUNTER);
+            case TutorialStage.MOVE_TO_COUNTER:
+                Settle();
+                hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f)), 1.5f, 40f);
+                return TakeHere(places.CashTable!) && Reach(TutorialStage.COMPLETE_CHECKOUTS);
+            case TutorialStage.COMPLETE_CHECKOUTS:
+                int served = tutorial.checkouts;
+                if (!ServeByPointers()) return Fail("serve a guided customer");
+                // The second one's payment starts the mark that leads on to the laptop.
+                return served + 1 < TutorialController.LessonCheckouts || StopHere || Reach(TutorialStage.USE_LAPTOP);
+            case TutorialStage.USE_LAPTOP:
+                if (gm.IsCashierOnPosition)
+                {
+                    LeaveTill();
+                    if (!hands.TryUntil(() => !gm.IsCashierOnPosition, 3f)) return Fail("leave the till");
+                }
+                Settle();
+                return TakeAfterWalk(places.LaptopTable!, 6f) && Reach(TutorialStage.SELECT_NEW_ITEM);
+            case TutorialStage.SELECT_NEW_ITEM:
+                if (tutorial.ProductPriceButton?.GetComponent<UiControl>() is not { } product) return Fail("see the product the tutorial points at");
+                hands.Click(product);
+                return Reach(TutorialStage.BUY_NEW_ITEM);
+            case TutorialStage.BUY_NEW_ITEM:
+                if (tutorial.MarketBuyButton?.GetComponent<UiControl>() is not { } buy) return Fail("see the laptop's buy button");
+                Ledger?.Expect(-Ui.CartTotalPrice.Cents, "the tutorial's first order");
+                hands.Click(buy);
+                return Reach(TutorialStage.USE_ENERGY);
+            case TutorialStage.USE_ENERGY:
+                if (tutorial.MarketCancelButton?.GetComponent<UiControl>() is { } cancel && CanClickNow(cancel)) hands.Click(cancel);
+                if (!hands.TryUntil(() => hands.CanClick(ui.DeliveryEnergyButton!.name), 3f)) return Fail("see the energy skip");
+                hands.Click(ui.DeliveryEnergyButton!.name);
+                return Reach(TutorialStage.DONE);
+            default:
+                return Fail($"play the tutorial's {Stage}");
         }
-        if (Stage == TutorialStage.TRASH_PARCEL_BOX)
-        {
-            Settle();
-            if (!TakeAfterWalk(places.Dustbin!, 6f) || !Reach(TutorialStage.SET_ITEM_RATE)) return false;
-        }
-        if (Stage == TutorialStage.SET_ITEM_RATE && rack?.PriceTag != null)
-        {
-            Settle();
-            if (!PricePanelOpen && !TakeAfterWalk(rack.PriceTag, 5f)) return false;
-            if (!hands.TryUntil(() => PricePanelOpen, 2f)) return Fail("see the price panel");
-            for (int i = 0, n = 2 + draws.Next(8); i < n; i++) hands.Press(Key.Right);
-            hands.Press(Key.Enter);
-            if (!Reach(TutorialStage.OPEN_BAKERY)) return false;
-        }
-        if (Stage == TutorialStage.OPEN_BAKERY)
-        {
-            Settle();
-            hands.WalkTo(new Vector3(0f, 0f, ShopLayout.FrontZ + 7f), 1.5f, 40f);
-            if (!TakeHere(gm.CloseDoor!) || !Reach(TutorialStage.MOVE_TO_COUNTER)) return false;
-        }
-        if (Stage == TutorialStage.MOVE_TO_COUNTER)
-        {
-            Settle();
-            hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f)), 1.5f, 40f);
-            if (!TakeHere(places.CashTable!) || !Reach(TutorialStage.COMPLETE_CHECKOUTS)) return false;
-        }
-        for (int served = 0; Stage == TutorialStage.COMPLETE_CHECKOUTS && served < 4; served++)
-            if (!ServeByPointers()) return Fail("serve a guided customer");
-        if (Stage == TutorialStage.USE_LAPTOP)
-        {
-            LeaveTill();
-            if (!hands.TryUntil(() => !gm.IsCashierOnPosition, 3f)) return Fail("leave the till");
-            Settle();
-            if (!TakeAfterWalk(places.LaptopTable!, 6f) || !Reach(TutorialStage.SELECT_NEW_ITEM)) return false;
-        }
-        if (Stage == TutorialStage.SELECT_NEW_ITEM && tutorial.ProductPriceButton?.GetComponent<UiControl>() is { } product)
-        {
-            hands.Click(product);
-            if (!Reach(TutorialStage.BUY_NEW_ITEM)) return false;
-        }
-        if (Stage == TutorialStage.BUY_NEW_ITEM && tutorial.MarketBuyButton?.GetComponent<UiControl>() is { } buy)
-        {
-            Ledger?.Expect(-Ui.CartTotalPrice.Cents, "the tutorial's first order");
-            hands.Click(buy);
-            if (!Reach(TutorialStage.USE_ENERGY)) return false;
-        }
-        if (Stage == TutorialStage.USE_ENERGY)
-        {
-            if (tutorial.MarketCancelButton?.GetComponent<UiControl>() is { } cancel && CanClickNow(cancel)) hands.Click(cancel);
-            if (!hands.TryUntil(() => hands.CanClick(ui.DeliveryEnergyButton!.name), 3f)) return Fail("see the energy skip");
-            hands.Click(ui.DeliveryEnergyButton!.name);
-            if (!Reach(TutorialStage.DONE)) return false;
-        }
-        note($"tutorial at {Stage}");
-        return Stage == TutorialStage.DONE;
     }
 
+    /// <summary>The lesson's basket in the hand: a game started again may find it lying where it was.</summary>
+    private bool HoldTutorialBasket(TutorialController tutorial)
+    {
+        if (tutorial.BasketInHand) return true;
+        if (tutorial.basket is not { IsAlive: true } basket) return Fail("see the tutorial's basket");
+        Settle();
+        if (!TakeAfterWalk(basket, 5f)) return false;
+        return hands.TryUntil(() => tutorial.BasketInHand, 2f) || Fail("pick up the tutorial's basket");
+    }
+
+    /// <summary>Waits for the stage (or for the moment to stop at, which may come while the completion mark fills).</summary>
     private bool Reach(TutorialStage stage)
-        => hands.TryUntil(() => Stage == stage, 8f) || Fail($"reach the tutorial's {stage} (still at {Stage})");
+        => hands.TryUntil(() => Stage == stage || StopHere, 8f) || Fail($"reach the tutorial's {stage} (still at {Stage})");
 
     private bool Fail(string what)
     {
@@ -159,6 +189,7 @@ public sealed partial class BotPlayer
         if (!hands.TryUntil(() => Ui.IsPaymentPanelOpen, 1f)) { hands.Press(Key.E); hands.TryUntil(() => Ui.IsPaymentPanelOpen, 1f); }
         var panel = Ui.GiveTheChangePanel!.activeSelf ? Ui.GiveTheChangePanel : Ui.TerminalPanel!;
         if (!panel.activeSelf) return Fail("open the guided payment");
+        if (StopHere) return true;
         bool booked = false;
         for (int i = 0; i < 40 && panel.activeSelf; i++)
         {
@@ -176,6 +207,8 @@ public sealed partial class BotPlayer
             booked = true;
             hands.Click(key);
             hands.Wait(0.1f);
+            // Left half paid, to quit there: the game started again has no such sale.
+            if (StopHere && panel.activeSelf) return true;
         }
         if (panel.activeSelf) return Fail($"finish the guided payment ({panel.name} open, change {Ui.GiveTheChangePanel.activeSelf}, terminal {Ui.TerminalPanel!.activeSelf}, giving {Ui.Giving} of {Ui.Change}, typed '{Ui.CollectedPayment}' of {Ui.TotalPrice}, pointed '{PointedControl(panel)?.sceneObject.name}')");
         CustomersServed++;

@@ -1,0 +1,159 @@
+using Oventide.Desktop.Autoplay;
+using Oventide.Engine;
+using Oventide.Game.Tests.Core;
+
+namespace Oventide.Game.Tests.Guidance;
+
+/// <summary>
+/// A new player quits to the desktop at any moment of the tutorial — at the start of a stage, in the
+/// middle of stocking, with the basket in hand, halfway through a guided payment — and starts the game
+/// again: the shop comes back with nothing lost and nothing doubled, and the tutorial can still be
+/// played to its end by mouse and keys.
+/// </summary>
+public sealed class TutorialRestartTests
+{
+    private static TutorialStage Stage => TutorialController.currentTutorialStage;
+    private static TutorialController Tutorial => GameManager.instance.tutorialController!;
+
+    /// <summary>Where to quit: a name for the case and the moment, read while the tutorial is played.</summary>
+    public static TheoryData<string> Moments => new(QuitMoments.Keys);
+
+    private static readonly Dictionary<string, Func<bool>> QuitMoments = BuildMoments();
+
+    private static Dictionary<string, Func<bool>> BuildMoments()
+    {
+        var moments = new Dictionary<string, Func<bool>>();
+        for (var stage = TutorialStage.SHOW_OBJECTIVE; stage < TutorialStage.DONE; stage++)
+        {
+            var at = stage;
+            moments[$"at the start of {at}"] = () => Stage == at && !TutorialController.isScaling;
+        }
+        // Picked up, while the completion mark still fills.
+        moments["with the basket just picked up"] = () => Stage == TutorialStage.PICK_BASKET && Tutorial.BasketInHand;
+        moments["halfway through stocking the rack"] = () => Stage == TutorialStage.PLACE_ITEMS && Tutorial.shelfRacks[0].AvailableItems >= 4;
+        moments["with the last loaf on its way to the rack"] = () => Stage == TutorialStage.PLACE_ITEMS && Tutorial.basket?.GetComponent<ItemParcelBehaviour>()?.items.Count == 0;
+        moments["with the basket on its way into the bin"] = () => Stage == TutorialStage.TRASH_PARCEL_BOX && Tutorial.basket == null;
+        moments["with one guided customer served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !TutorialController.isScaling;
+        moments["halfway through a guided payment"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.IsPaymentPanelOpen;
+        moments["with both guided customers served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 2;
+        return moments;
+    }
+
+    /// <summary>What must come back as it was: the tutorial's count, the stock on the racks and in the lesson's basket.</summary>
+    private sealed record Shop(int Checkouts, int OnRacks, int InBasket, bool BasketInPlay)
+    {
+        public static Shop Now()
+        {
+            var gm = GameManager.instance;
+            var basket = gm.tutorialController!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
+            return new Shop(gm.tutorialController.checkouts, gm.FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
+                basket?.NumOfItemsInParcel() ?? 0, basket != null);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void A_game_quit_at_any_moment_of_the_tutorial_comes_back_whole_and_the_tutorial_can_be_finished(string moment)
+    {
+        using var folder = new TempDataFolder();
+        Shop before;
+        TutorialStage quitAt;
+        using (var first = new Session(folder, seed: 11))
+        {
+            Assert.True(first.Bot.PlayTutorial(QuitMoments[moment]), "the tutorial up to the moment");
+            Assert.True(QuitMoments[moment](), $"the moment came (the tutorial stands at {Stage})");
+            (before, quitAt) = (Shop.Now(), Stage);
+            first.QuitByPauseMenu();
+            Assert.Empty(first.Rules.Violations);
+        }
+
+        using var again = new Session(folder, seed: 12);
+        var after = Shop.Now();
+        Assert.Equal(before.Checkouts, after.Checkouts);
+        Assert.Equal(before.OnRacks, after.OnRacks);
+        // The basket the stage still needs comes back with what it held, and never a second one.
+        bool basketNeeded = Stage is TutorialStage.PICK_BASKET or TutorialStage.PLACE_ITEMS or TutorialStage.TRASH_PARCEL_BOX;
+        Assert.Equal(basketNeeded && before.BasketInPlay ? before.InBasket : 0, after.InBasket);
+        Assert.Equal(basketNeeded ? 1 : 0, again.World.FindAll<ItemParcelBehaviour>().Count(p => p.parcelType == ParcelType.BASKET));
+        Assert.True(Stage <= quitAt + 1, $"resumed at {Stage}, saved at {quitAt}");
+
+        Assert.True(again.Bot.PlayTutorial(), $"the tutorial from {Stage} to its end");
+        Assert.Equal(TutorialStage.DONE, Stage);
+        Assert.Equal(0, again.Bot.Stumbles);
+        Assert.Empty(again.Rules.Violations);
+    }
+
+    [Fact]
+    public void Quit_at_closing_time_during_the_checkouts_the_lesson_goes_on_with_the_shop_open_and_the_first_day_then_ends()
+    {
+        using var folder = new TempDataFolder();
+        using (var first = new Session(folder, seed: 21))
+        {
+            Assert.True(first.Bot.PlayTutorial(() => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !TutorialController.isScaling));
+            // The clock reaches nine in the evening while the lesson runs.
+            var ui = UIManager.instance;
+            (ui.mins, ui.secs, ui.isPM) = (8, 59, true);
+            first.Hands.TryUntil(() => GameManager.instance.timeUp, 3f);
+            Assert.True(GameManager.instance.timeUp);
+            first.QuitByPauseMenu();
+        }
+
+        using var again = new Session(folder, seed: 22);
+        Assert.Equal(TutorialStage.MOVE_TO_COUNTER, Stage);
+        Assert.Equal(1, Tutorial.checkouts);
+        Assert.True(GameManager.instance.IsBakeryOpened);
+        Assert.Equal(TutorialController.MoveToCounterText, UIManager.instance.StaffDetailsText!.text);
+
+        Assert.True(again.Bot.PlayTutorial());
+        Assert.Equal(2, Tutorial.checkouts);
+        Assert.True(again.Bot.PlayDay(), "the first day ends: " + string.Join(" | ", again.Notes));
+        Assert.Equal(2, UIManager.instance.currentDay);
+        Assert.Empty(again.Rules.Violations);
+    }
+
+    /// <summary>One run of the game on the folder, as the player starts it: the shop's first second, the bot's hands, the rules checked each frame.</summary>
+    private sealed class Session : IDisposable
+    {
+        private readonly GameTestWorld t;
+
+        public Session(TempDataFolder folder, int seed)
+        {
+            t = new GameTestWorld(seed, folder.Path, tutorial: true);
+            var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? Money.Zero, openNow: false);
+            Rules = new GameInvariants(ledger);
+            Hands = new InputDriver(t.World, w =>
+            {
+                w.Step(InputDriver.FrameSeconds);
+                Rules.Check(w, w.Time.frameCount);
+            });
+            t.Load(GameSetup.GameScene);
+            Hands.Wait(1f);
+            ledger.Reopen();
+            Bot = new BotPlayer(Hands, seed, Notes.Add) { Ledger = ledger };
+        }
+
+        public GameWorld World => t.World;
+        public InputDriver Hands { get; }
+        public GameInvariants Rules { get; }
+        public BotPlayer Bot { get; }
+        /// <summary>What the player noted on the way (read when a step fails).</summary>
+        public List<string> Notes { get; } = new();
+
+        /// <summary>
+        /// Esc until the pause menu offers its quit button (a first Esc may close a panel), then the
+        /// button: the way out that saves. Where no menu comes, the window is closed, which saves too.
+        /// </summary>
+        public void QuitByPauseMenu()
+        {
+            for (int i = 0; i < 5 && !World.QuitRequested; i++)
+            {
+                if (Hands.CanClick("ButtonQuit")) Hands.Click("ButtonQuit");
+                else Hands.Press(Key.Escape);
+                Hands.Step(2);
+            }
+            if (!World.QuitRequested) World.Quit();
+        }
+
+        public void Dispose() => t.Dispose();
+    }
+}
