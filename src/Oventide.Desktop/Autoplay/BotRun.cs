@@ -47,7 +47,7 @@ internal sealed class BotRun
     {
         Seed = GameBoot.SeedFor(options, output);
         var choices = new Random(Seed);
-        int days = 0, served = 0, licences = 0, session = 0, stumbles = 0, moved = 0, videos = 0, bought = 0;
+        int days = 0, served = 0, licences = 0, session = 0, stumbles = 0, moved = 0, videos = 0, bought = 0, tutorialQuits = 0;
         bool stuck = false, stopped = false;
         string closing = "";
         byte[]? savedAtQuit = null;
@@ -66,6 +66,7 @@ internal sealed class BotRun
                 if (quit?.Stop.IsAsked == true) throw new StopAsked();
             });
             var bot = new BotPlayer(hands, choices.Next(), Note) { Ledger = ledger, Fault = v => Report($"frame {frames}: {v}") };
+            bool quitInTutorial = false;
             try
             {
                 // A player's start: the splash (unless skipped), then the shop's first second.
@@ -73,12 +74,21 @@ internal sealed class BotRun
                 hands.Wait(1f);
                 ledger.Reopen();
                 if (savedAtQuit != null) CompareReload(world, savedAtQuit);
-                if (!bot.PlayTutorial()) Report($"frame {frames}: the tutorial could not be finished (it stands at {TutorialController.currentTutorialStage})");
-                do
+                // Now and then a new player quits in the middle of the tutorial, at a stage and a moment of it drawn here.
+                var stopAt = tutorialQuits < MaxTutorialQuits && choices.Next(3) > 0 ? TutorialQuitMoment(world, choices) : null;
+                if (!bot.PlayTutorial(stopAt)) Report($"frame {frames}: the tutorial could not be finished (it stands at {TutorialController.currentTutorialStage})");
+                else if (TutorialController.currentTutorialStage != TutorialStage.DONE)
+                {
+                    Note($"quitting during the tutorial at {TutorialController.currentTutorialStage}");
+                    tutorialQuits++;
+                    quitInTutorial = true;
+                }
+                while (!quitInTutorial)
                 {
                     if (!bot.PlayDay()) Report($"frame {frames}: day {UIManager.instance.currentDay} did not end");
                     days++;
-                } while (days < options.Days && !(days > 0 && choices.Next(4) == 0));
+                    if (days >= options.Days || choices.Next(4) == 0) break;
+                }
             }
             catch (InputDriverException e)
             {
@@ -102,9 +112,41 @@ internal sealed class BotRun
             savedAtQuit = ReadSave();
             session++;
         }
-        output.WriteLine($"bot: seed {Seed}, {session} session(s), {moved} shelf move(s), {bought} shelf purchase(s), {videos} video(s) watched, {stumbles} stumble(s), {gameSeconds:0} s of game time, save {savedAtQuit?.Length ?? 0} bytes");
+        output.WriteLine($"bot: seed {Seed}, {session} session(s) ({tutorialQuits} quit during the tutorial), {moved} shelf move(s), {bought} shelf purchase(s), {videos} video(s) watched, {stumbles} stumble(s), {gameSeconds:0} s of game time, save {savedAtQuit?.Length ?? 0} bytes");
         output.WriteLine($"{closing}, {violations.Count} violation{(violations.Count == 1 ? "" : "s")}{(stopped ? $", stopped by {quit?.Reason ?? "the window closing"}" : "")}");
         return violations.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Quits during the tutorial in one run, at most: the tutorial is then played to its end.</summary>
+    private const int MaxTutorialQuits = 3;
+
+    /// <summary>
+    /// A moment of the tutorial still to come: a stage drawn from those ahead and a time into it
+    /// (the completion mark of its step may still be filling), as the stop of the bot's tutorial.
+    /// </summary>
+    private static Func<bool>? TutorialQuitMoment(GameWorld world, Random choices)
+    {
+        var now = TutorialController.currentTutorialStage;
+        if (now is TutorialStage.NONE or TutorialStage.DONE) return null;
+        var stage = (TutorialStage)choices.Next((int)now, (int)TutorialStage.DONE);
+        double into = choices.NextDouble() * 4.0;
+        double? began = null;
+        // A stage over sooner than the time drawn is left at the next one's start. The basket must lie
+        // still (or be carried): one still falling is saved in mid-air and cannot come back the same.
+        return () =>
+        {
+            var current = TutorialController.currentTutorialStage;
+            if (current < stage) return false;
+            began ??= world.Time.TimeExact;
+            return (current > stage || world.Time.TimeExact - began >= into) && BasketAtRest();
+        };
+    }
+
+    private static bool BasketAtRest()
+    {
+        var tutorial = GameManager.Instance?.tutorialController;
+        if (tutorial?.basket is not { IsAlive: true } basket || tutorial.BasketInHand) return true;
+        return basket.GetComponent<RigidBody>() is not { isKinematic: false } body || body.IsSleeping;
     }
 
     private static string Totals(int days, int served, int licences)
@@ -141,12 +183,52 @@ internal sealed class BotRun
         if (manager == null) return;
         manager.SaveGameData();
         var after = ReadSave();
+        before = AsResumed(before);
         string? difference = after == null ? "no save was written" : SaveComparison.FirstDifference(before, after);
         if (difference == null) return;
         // Both kept beside the save for a look.
         File.WriteAllBytes(SavePath + ".before-reload", before);
         if (after != null) File.WriteAllBytes(SavePath + ".after-reload", after);
         Report($"frame {frames}: the save written straight after loading differs from the one loaded (both kept as {GameSaveManager.FileName}.before-reload and .after-reload): {difference}");
+    }
+
+    /// <summary>
+    /// The save as the new world should write it back: a tutorial saved at a stage it cannot resume
+    /// in (the till lesson's customers, the laptop's cart) resumes a stage earlier or later, and an
+    /// open shop's clock has moved on.
+    /// </summary>
+    private static byte[] AsResumed(byte[] before)
+    {
+        try
+        {
+            if (System.Text.Json.Nodes.JsonNode.Parse(before) is not System.Text.Json.Nodes.JsonObject root
+                || root["tutorialSave"] is not System.Text.Json.Nodes.JsonObject tutorial) return before;
+            bool changed = false;
+            int live = (int)TutorialController.currentTutorialStage;
+            if (tutorial["tutorialStage"]?.GetValue<int>() != live)
+            {
+                tutorial["tutorialStage"] = live;
+                changed = true;
+            }
+            // A shop saved open runs its clock again from the saved time: the second the player takes
+            // to look about moves it on by a step or two. Saved as the door was opened for the
+            // tutorial, it is shut again for the door to be opened once more.
+            if (root["playerGameStateData"] is System.Text.Json.Nodes.JsonObject day && day["isBakeryOpened"]?.GetValue<bool>() == true
+                && UIManager.Instance is { } ui)
+            {
+                if (live == (int)TutorialStage.OPEN_BAKERY) day["isBakeryOpened"] = false;
+                day["mins"] = ui.mins;
+                day["secs"] = ui.secs;
+                day["isPm"] = ui.isPM;
+                day["gammaValue"] = ui.gammaValue;
+                changed = true;
+            }
+            return changed ? System.Text.Encoding.UTF8.GetBytes(root.ToJsonString()) : before;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        {
+            return before;
+        }
     }
 
     /// <summary>Esc opens the pause menu; its quit button leaves the normal way, which saves.</summary>

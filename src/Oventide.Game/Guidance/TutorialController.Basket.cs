@@ -15,7 +15,7 @@ public sealed partial class TutorialController
         public bool recorded;
         /// <summary>The basket is in the shop (false before it comes and once it is on its way into the bin).</summary>
         public bool inPlay;
-        /// <summary>The player holds it; the pose is then its pose in the hand.</summary>
+        /// <summary>The player holds it; the pose is then its place in the hand (none: where a carry ends).</summary>
         public bool inHand;
         public Vector3 position;
         public Quaternion rotation = Quaternion.Identity;
@@ -35,8 +35,9 @@ public sealed partial class TutorialController
         if (LiveBasket is not { } b) return record;
         record.inPlay = true;
         record.inHand = BasketInHand;
-        record.position = record.inHand ? b.transform.localPosition : b.transform.position;
-        record.rotation = record.inHand ? b.transform.localRotation : b.transform.rotation;
+        // In the hand it is where the carry ends (a carry still under way ends there at once on load).
+        record.position = record.inHand ? Vector3.Zero : b.transform.position;
+        record.rotation = record.inHand ? Quaternion.Identity : b.transform.rotation;
         record.quantity = b.GetComponent<ItemParcelBehaviour>()?.NumOfItemsInParcel() ?? 0;
         return record;
     }
