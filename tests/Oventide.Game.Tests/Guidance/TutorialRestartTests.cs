@@ -40,14 +40,14 @@ public sealed class TutorialRestartTests
     }
 
     /// <summary>What must come back as it was: the tutorial's count, the stock on the racks and in the lesson's basket.</summary>
-    private sealed record Shop(int Checkouts, int OnRacks, int InBasket, bool BasketInPlay)
+    private sealed record Shop(int Checkouts, int OnRacks, int InBasket, bool BasketInPlay, bool BasketInHand)
     {
         public static Shop Now()
         {
             var gm = GameManager.instance;
             var basket = gm.tutorialController!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
             return new Shop(gm.tutorialController.checkouts, gm.FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
-                basket?.NumOfItemsInParcel() ?? 0, basket != null);
+                basket?.NumOfItemsInParcel() ?? 0, basket != null, gm.tutorialController.BasketInHand);
         }
     }
 
@@ -75,6 +75,9 @@ public sealed class TutorialRestartTests
         bool basketNeeded = Stage is TutorialStage.PICK_BASKET or TutorialStage.PLACE_ITEMS or TutorialStage.TRASH_PARCEL_BOX;
         Assert.Equal(basketNeeded && before.BasketInPlay ? before.InBasket : 0, after.InBasket);
         Assert.Equal(basketNeeded ? 1 : 0, again.World.FindAll<ItemParcelBehaviour>().Count(p => p.parcelType == ParcelType.BASKET));
+        // Carried when the game was quit, it is in the hand again, and the carry's buttons with it.
+        if (basketNeeded && before.BasketInPlay) Assert.Equal(before.BasketInHand, after.BasketInHand);
+        if (after.BasketInHand) Assert.True(GameManager.instance.HasParcelInHand && UIManager.instance.ButtonThrow!.activeSelf);
         Assert.True(Stage <= quitAt + 1, $"resumed at {Stage}, saved at {quitAt}");
 
         Assert.True(again.Bot.PlayTutorial(), $"the tutorial from {Stage} to its end");
