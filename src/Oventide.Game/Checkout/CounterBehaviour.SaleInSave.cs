@@ -75,6 +75,6 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
         world.Log.Info(credit
             ? $"Save file: the cash sale left at the till (${dollars}) is settled: the shop keeps it and the customer counts as served."
             : $"Save file: the cash sale left at the till (${dollars}) was settled after the save; the customer counts as served.");
-        UIManager.instance.CountServedCustomer(sendBilling: credit);
+        UIManager.instance.CountServedCustomer(sendBilling: credit, wasInside: false);
     }
 }

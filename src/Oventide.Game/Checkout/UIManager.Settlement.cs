@@ -76,8 +76,12 @@ public sealed partial class UIManager
         CountServedCustomer();
     }
 
-    /// <summary>A customer has paid: the tutorial's checkouts, the day's statistics, the level and the night's last customer.</summary>
-    public void CountServedCustomer(bool sendBilling = true)
+    /// <summary>
+    /// A customer has paid: the tutorial's checkouts, the day's statistics, the level and the night's
+    /// last customer. A sale settled from the save file has no customer in this run's shop
+    /// (<paramref name="wasInside"/> false), so the count of customers inside stays as it is.
+    /// </summary>
+    public void CountServedCustomer(bool sendBilling = true, bool wasInside = true)
     {
         var gm = GameManager.instance;
         if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.tutorialController != null)
@@ -88,7 +92,7 @@ public sealed partial class UIManager
             if (tutorial.checkouts >= 2) TutorialController.EnableUseLaptop();
         }
 
-        gm.NumOfCustomerInShop = Math.Max(0, gm.NumOfCustomerInShop - 1);
+        if (wasInside) gm.NumOfCustomerInShop = Math.Max(0, gm.NumOfCustomerInShop - 1);
         gm.satisfiedCustomers++;
         gm.totalCustomersServed++;
         LevelManager.Instance?.ProgressLevel();

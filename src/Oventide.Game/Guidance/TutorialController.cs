@@ -62,7 +62,17 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
         currentTutorialStage = TutorialStage.DONE;
     }
 
-    public TutorialSave Save() => new() { tutorialStage = currentTutorialStage, checkouts = checkouts, basket = SaveBasket() };
+    public TutorialSave Save() => new() { tutorialStage = currentTutorialStage, checkouts = SavedCheckouts(), basket = SaveBasket() };
+
+    /// <summary>
+    /// The lesson's checkouts as the file keeps them: a guided customer whose cash has been taken has
+    /// paid (the save settles that sale on the next start, where the lesson's till stages start again).
+    /// </summary>
+    private int SavedCheckouts()
+    {
+        bool paying = currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && GameManager.Instance?.counterBehaviour?.Save().total > 0f;
+        return Math.Min(LessonCheckouts, checkouts + (paying ? 1 : 0));
+    }
 
     public void Load(TutorialSave data)
     {

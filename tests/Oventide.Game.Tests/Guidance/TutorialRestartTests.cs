@@ -34,19 +34,25 @@ public sealed class TutorialRestartTests
         moments["with the last loaf on its way to the rack"] = () => Stage == TutorialStage.PLACE_ITEMS && Tutorial.basket?.GetComponent<ItemParcelBehaviour>()?.items.Count == 0;
         moments["with the basket on its way into the bin"] = () => Stage == TutorialStage.TRASH_PARCEL_BOX && Tutorial.basket == null;
         moments["with one guided customer served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !TutorialController.isScaling;
-        moments["halfway through a guided payment"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.IsPaymentPanelOpen;
+        // The cash taken and the change being counted (a sale the save settles on the next start), or the card terminal open.
+        moments["halfway through giving a guided customer change"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.GiveTheChangePanel is { activeSelf: true };
+        moments["halfway through a guided card payment"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.TerminalPanel is { activeSelf: true };
         moments["with both guided customers served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 2;
         return moments;
     }
 
-    /// <summary>What must come back as it was: the tutorial's count, the stock on the racks and in the lesson's basket.</summary>
+    /// <summary>
+    /// What must come back as it was: the tutorial's count (a guided customer whose cash was taken has
+    /// paid), the stock on the racks and in the lesson's basket.
+    /// </summary>
     private sealed record Shop(int Checkouts, int OnRacks, int InBasket, bool BasketInPlay, bool BasketInHand)
     {
         public static Shop Now()
         {
             var gm = GameManager.instance;
             var basket = gm.tutorialController!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
-            return new Shop(gm.tutorialController.checkouts, gm.FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
+            int paying = gm.counterBehaviour is { cashTaken: true } && CounterBehaviour.CustomerAtTill() != null ? 1 : 0;
+            return new Shop(gm.tutorialController.checkouts + paying, gm.FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
                 basket?.NumOfItemsInParcel() ?? 0, basket != null, gm.tutorialController.BasketInHand);
         }
     }
@@ -64,7 +70,7 @@ public sealed class TutorialRestartTests
             Assert.True(QuitMoments[moment](), $"the moment came (the tutorial stands at {Stage})");
             (before, quitAt) = (Shop.Now(), Stage);
             first.QuitByPauseMenu();
-            Assert.Empty(first.Rules.Violations);
+            Assert.True(first.Rules.Violations.Count == 0, string.Join(" | ", first.Rules.Violations));
         }
 
         using var again = new Session(folder, seed: 12);
@@ -83,7 +89,7 @@ public sealed class TutorialRestartTests
         Assert.True(again.Bot.PlayTutorial(), $"the tutorial from {Stage} to its end");
         Assert.Equal(TutorialStage.DONE, Stage);
         Assert.Equal(0, again.Bot.Stumbles);
-        Assert.Empty(again.Rules.Violations);
+        Assert.True(again.Rules.Violations.Count == 0, string.Join(" | ", again.Rules.Violations));
     }
 
     [Fact]
