@@ -31,10 +31,10 @@ public sealed partial class BotPlayer
             for (int steps = 0; steps < 40 && Stage != TutorialStage.DONE; steps++)
             {
                 if (StopHere) return true;
-                var before = (Stage, Gm.tutorialController!.checkouts);
+                var before = (Stage, Gm.tutorialController!.checkouts, CustomersServed);
                 if (!PlayTutorialStep()) return false;
                 if (StopHere) return true;
-                if ((Stage, Gm.tutorialController!.checkouts) == before) return Fail($"move the tutorial on from {Stage}");
+                if ((Stage, Gm.tutorialController!.checkouts, CustomersServed) == before) return Fail($"move the tutorial on from {Stage}");
             }
         }
         finally { tutorialStop = null; }
@@ -103,10 +103,8 @@ public sealed partial class BotPlayer
                 hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f)), 1.5f, 40f);
                 return TakeHere(places.CashTable!) && Reach(TutorialStage.COMPLETE_CHECKOUTS);
             case TutorialStage.COMPLETE_CHECKOUTS:
-                int served = tutorial.checkouts;
-                if (!ServeByPointers()) return Fail("serve a guided customer");
-                // The second one's payment starts the mark that leads on to the laptop.
-                return served + 1 < TutorialController.LessonCheckouts || StopHere || Reach(TutorialStage.USE_LAPTOP);
+                // While the mark that leads on to the laptop fills, the next customer at the till is served too.
+                return ServeByPointers() || Fail("serve a guided customer");
             case TutorialStage.USE_LAPTOP:
                 if (gm.IsCashierOnPosition)
                 {

@@ -42,8 +42,8 @@ public sealed class TutorialRestartTests
     }
 
     /// <summary>
-    /// What must come back as it was: the tutorial's count (a guided customer whose cash was taken has
-    /// paid), the stock on the racks and in the lesson's basket.
+    /// What must come back as it was: the tutorial's count (a lesson's customer whose cash was taken
+    /// has paid), the stock on the racks and in the lesson's basket.
     /// </summary>
     private sealed record Shop(int Checkouts, int OnRacks, int InBasket, bool BasketInPlay, bool BasketInHand)
     {
@@ -51,8 +51,8 @@ public sealed class TutorialRestartTests
         {
             var gm = GameManager.instance;
             var basket = gm.tutorialController!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
-            int paying = gm.counterBehaviour is { cashTaken: true } && CounterBehaviour.CustomerAtTill() != null ? 1 : 0;
-            return new Shop(gm.tutorialController.checkouts + paying, gm.FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
+            int paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && gm.counterBehaviour is { cashTaken: true } && CounterBehaviour.CustomerAtTill() != null ? 1 : 0;
+            return new Shop(Math.Min(TutorialController.LessonCheckouts, gm.tutorialController.checkouts + paying), gm.FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
                 basket?.NumOfItemsInParcel() ?? 0, basket != null, gm.tutorialController.BasketInHand);
         }
     }
