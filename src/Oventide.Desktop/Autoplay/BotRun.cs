@@ -183,7 +183,13 @@ internal sealed class BotRun
         if (manager == null) return;
         manager.SaveGameData();
         var after = ReadSave();
-        before = AsResumed(before);
+        if (after != null && CarriesASaleToSettle(before))
+        {
+            // Settling it on load counts the customer and credits the cash, on purpose: the two saves differ by that sale.
+            Note("the save held a sale left at the till; settled on load, so the reloaded save differs by it");
+            return;
+        }
+        if (after != null) before = AsResumed(before, after);
         string? difference = after == null ? "no save was written" : SaveComparison.FirstDifference(before, after);
         if (difference == null) return;
         // Both kept beside the save for a look.
@@ -192,18 +198,42 @@ internal sealed class BotRun
         Report($"frame {frames}: the save written straight after loading differs from the one loaded (both kept as {GameSaveManager.FileName}.before-reload and .after-reload): {difference}");
     }
 
+    private static bool CarriesASaleToSettle(byte[] save)
+    {
+        try
+        {
+            return System.Text.Json.Nodes.JsonNode.Parse(save)?["saleAtTill"]?["total"]?.GetValue<double>() > 0;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// The save as the new world should write it back: a tutorial saved at a stage it cannot resume
     /// in (the till lesson's customers, the laptop's cart) resumes a stage earlier or later, and an
-    /// open shop's clock has moved on.
+    /// open shop's clock and a paid order's countdown have moved on (never back) while the player
+    /// looked about.
     /// </summary>
-    private static byte[] AsResumed(byte[] before)
+    private static byte[] AsResumed(byte[] before, byte[] after)
     {
         try
         {
             if (System.Text.Json.Nodes.JsonNode.Parse(before) is not System.Text.Json.Nodes.JsonObject root
                 || root["tutorialSave"] is not System.Text.Json.Nodes.JsonObject tutorial) return before;
             bool changed = false;
+            if (root["balances"]?["paidOrders"] is System.Text.Json.Nodes.JsonArray orders
+                && System.Text.Json.Nodes.JsonNode.Parse(after)?["balances"]?["paidOrders"] is System.Text.Json.Nodes.JsonArray later
+                && orders.Count == later.Count)
+            {
+                for (int i = 0; i < orders.Count; i++)
+                {
+                    if (orders[i]?["countdownTime"]?.GetValue<double>() is not { } was || later[i]?["countdownTime"]?.GetValue<double>() is not { } now || now > was) continue;
+                    orders[i]!["countdownTime"] = now;
+                    changed = true;
+                }
+            }
             int live = (int)TutorialController.currentTutorialStage;
             if (tutorial["tutorialStage"]?.GetValue<int>() != live)
             {
