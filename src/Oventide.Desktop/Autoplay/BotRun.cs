@@ -223,6 +223,19 @@ internal sealed class BotRun
             if (System.Text.Json.Nodes.JsonNode.Parse(before) is not System.Text.Json.Nodes.JsonObject root
                 || root["tutorialSave"] is not System.Text.Json.Nodes.JsonObject tutorial) return before;
             bool changed = false;
+            // The tutorial shelf saved bare for the till lesson comes back with its bread.
+            if (GameManager.Instance?.tutorialController is { RestockedOnResume: true }
+                && root["shelfSaveData"] is System.Text.Json.Nodes.JsonArray shelves
+                && System.Text.Json.Nodes.JsonNode.Parse(after)?["shelfSaveData"] is System.Text.Json.Nodes.JsonArray shelvesAfter
+                && shelves.Count == shelvesAfter.Count)
+            {
+                int dry = shelves.ToList().FindIndex(x => x?["storageType"]?.GetValue<int>() == (int)StorageType.DRY);
+                if (dry >= 0)
+                {
+                    shelves[dry]!["racksData"] = shelvesAfter[dry]!["racksData"]!.DeepClone();
+                    changed = true;
+                }
+            }
             if (root["balances"]?["paidOrders"] is System.Text.Json.Nodes.JsonArray orders
                 && System.Text.Json.Nodes.JsonNode.Parse(after)?["balances"]?["paidOrders"] is System.Text.Json.Nodes.JsonArray later
                 && orders.Count == later.Count)

@@ -186,5 +186,9 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
         }
         rack.RackItemType = Item.BREAD;
         rack.AvailableItems = placed;
+        RestockedOnResume = true;
     }
+
+    /// <summary>The tutorial shelf came back bare for the till lesson and was given its bread again (the reloaded save then differs by it).</summary>
+    [NotCopied] public bool RestockedOnResume;
 }
