@@ -20,4 +20,16 @@ public sealed partial class UIManager : Component
 
     /// <summary>The interface root: the pointer finger's home parent.</summary>
     public Transform? UICanvas;
+
+    /// <summary>The settings panel behind the gear button.</summary>
+    public SettingsPanel? SettingsPanel;
+    /// <summary>The pause menu and its button.</summary>
+    public PauseMenu? PauseMenu;
+
+    /// <summary>The click of the interface's buttons.</summary>
+    public void PlayUIClickSFX()
+    {
+        var audio = AudioController.instance;
+        audio?.PlaySFX(audio.uiClickSoundSource);
+    }
 }

@@ -288,7 +288,7 @@ public class FurniturePlacementTests : IDisposable
         s.Hands.Press(Key.P);
         s.Hands.Click("ControlsChoice1");
         s.Hands.Press(Key.Escape);
-        Assert.False(s.Ui.SettingsPanel!.activeInHierarchy);
+        Assert.False(s.Ui.SettingsPanel!.sceneObject.activeInHierarchy);
         Assert.Contains(Key.W, s.World.Input.Bindings.KeysOf(InputActions.MoveForward));
 
         var shelf = s.Shelf(StorageType.CHILLED);
