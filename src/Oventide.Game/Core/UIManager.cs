@@ -25,6 +25,10 @@ public sealed partial class UIManager : Component
     public SettingsPanel? SettingsPanel;
     /// <summary>The pause menu and its button.</summary>
     public PauseMenu? PauseMenu;
+    /// <summary>The tutorial's welcome card and its look and walk hints.</summary>
+    public TutorialPanels? TutorialPanels;
+    /// <summary>The marks and pointer hands that lead to the current objective.</summary>
+    public ObjectiveMarks? ObjectiveMarks;
 
     /// <summary>The click of the interface's buttons.</summary>
     public void PlayUIClickSFX()

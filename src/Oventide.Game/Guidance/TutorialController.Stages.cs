@@ -44,16 +44,16 @@ public sealed partial class TutorialController
         switch (stage)
         {
             case TutorialStage.SHOW_OBJECTIVE:
-                ui.IntroPanel?.SetActive(true);
+                ui.TutorialPanels?.IntroPanel?.SetActive(true);
                 break;
             case TutorialStage.LOOK_AROUND:
                 ArrowHead?.SetActive(false);
                 Say(LookAroundText);
-                ui.LookAroundPanel?.SetActive(true);
+                ui.TutorialPanels?.LookAroundPanel?.SetActive(true);
                 break;
             case TutorialStage.MOVE_AROUND:
                 Say(MoveAroundText);
-                ui.MoveAroundPanel?.SetActive(true);
+                ui.TutorialPanels?.MoveAroundPanel?.SetActive(true);
                 ui.GP_Panel?.SetActive(true);
                 break;
             case TutorialStage.PICK_BASKET:

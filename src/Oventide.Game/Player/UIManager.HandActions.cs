@@ -7,6 +7,9 @@ namespace Oventide;
 // crate can be thrown and unpacked.
 public sealed partial class UIManager
 {
+    /// <summary>The playing controls: joystick, run, pick, shop and the bars.</summary>
+    public SceneObject? GP_Panel;
+    public SceneObject? ButtonSettings;
     /// <summary>The largest action button, bottom-right (E).</summary>
     public SceneObject? ButtonPick;
     /// <summary>The laptop shop button, near the top-right.</summary>

@@ -39,7 +39,7 @@ public sealed class StaffMessageCoverTests
         "price" => ui.ItemRatePanel!,
         "cash" => ui.CashPaymentCanvas!,
         "card" => ui.CardPaymentCanvas!,
-        "intro" => ui.IntroPanel!,
+        "intro" => ui.TutorialPanels!.IntroPanel!,
         "stats" => ui.DayStatsPanel!,
         "level-up" => ui.Level_Up_Panel!,
         "delivery" => ui.DeliveryDetails!,

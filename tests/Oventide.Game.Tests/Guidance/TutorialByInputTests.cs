@@ -33,13 +33,13 @@ public sealed class TutorialByInputTests
 
         // The intro card, and nothing to play with yet.
         Assert.Equal(TutorialStage.SHOW_OBJECTIVE, TutorialController.currentTutorialStage);
-        Assert.True(ui.IntroPanel!.activeSelf);
+        Assert.True(ui.TutorialPanels!.IntroPanel!.activeSelf);
         Assert.False(ui.ButtonPick!.activeSelf);
         Assert.False(ui.GP_Panel!.activeSelf);
         hands.Press(Key.Enter);
         Reach(hands, TutorialStage.LOOK_AROUND);
-        Assert.False(ui.IntroPanel.activeSelf);
-        Assert.True(ui.LookAroundPanel!.activeSelf);
+        Assert.False(ui.TutorialPanels!.IntroPanel.activeSelf);
+        Assert.True(ui.TutorialPanels!.LookAroundPanel!.activeSelf);
 
         // Look up and down by dragging the mouse.
         var free = hands.FreeScreenPoint();

@@ -34,7 +34,7 @@ public sealed class TutorialStartTests
         using var s = new TutorialScene();
         var rack = s.Tutorial.shelfRacks[0];
         StarterStock.Fill(s.Tutorial.shelfBehaviour!, s.Gm);
-        s.Ui.IntroPanel!.SetActive(false);
+        s.Ui.TutorialPanels!.IntroPanel!.SetActive(false);
         s.Ui.ShowStaffText("before", true);
         s.Tutorial.ObjectiveCompleteMark!.fillAmount = 1f;
         int tapsBefore = s.Taps.Count();
@@ -89,7 +89,7 @@ public sealed class TutorialStartTests
         using var s = new TutorialScene();
         Assert.Equal(TutorialStage.SHOW_OBJECTIVE, s.Stage);
         Assert.Equal(new[] { "Tap_FollowTheObjective" }, s.Taps);
-        Assert.True(s.Ui.IntroPanel!.activeSelf);
+        Assert.True(s.Ui.TutorialPanels!.IntroPanel!.activeSelf);
         foreach (var control in new[] { s.Ui.GP_Panel, s.Ui.ButtonPick, s.Ui.ButtonRun, s.Ui.ButtonSettings, s.Ui.ButtonShop, s.Ui.Calendar_, s.Ui.CashBar, s.Ui.CashPlusButton, s.Ui.LevelPanel, s.Ui.EnergyBar, s.Ui.EnergyPlusButton, s.Ui.RayCircle })
             Assert.False(control!.activeSelf, control.name);
         Assert.False(s.Arrow.sceneObject.activeSelf);
@@ -97,12 +97,12 @@ public sealed class TutorialStartTests
         s.Tutorial.ShowObjectiveStage(0);
         Assert.Equal("Objective.", s.Staff);
         new InputDriver(s.World).Press(Key.Enter);
-        Assert.False(s.Ui.IntroPanel.activeSelf);
+        Assert.False(s.Ui.TutorialPanels!.IntroPanel.activeSelf);
         Assert.Equal(TutorialStage.SHOW_OBJECTIVE, s.Stage);   // the mark fills first
         Assert.True(s.Tutorial.ObjectiveCompleteMark!.sceneObject.activeSelf);
         s.Complete();
         Assert.Equal(TutorialStage.LOOK_AROUND, s.Stage);
-        Assert.True(s.Ui.LookAroundPanel!.activeSelf);
+        Assert.True(s.Ui.TutorialPanels!.LookAroundPanel!.activeSelf);
         Assert.False(s.Tutorial.ArrowHead!.activeSelf);
         Assert.Equal(0f, s.Tutorial.ObjectiveCompleteMark.fillAmount);
     }

@@ -52,8 +52,9 @@ public sealed class PlayerRig : IDisposable
         Stick = Ui.JoystickArea.AddComponent<Joystick>();
         Ui.ButtonRun = Oventide.Ui.Rect(canvas, "ButtonRun", UiAnchor.TopLeft, RunButtonCentre - new Vector2(70), new Vector2(140)).sceneObject;
         Ui.ButtonRun.AddComponent<UiButton>();
-        Ui.LookAroundPanel = new SceneObject("LookAroundPanel", canvas);
-        Ui.MoveAroundPanel = new SceneObject("MoveAroundPanel", canvas);
+        Ui.TutorialPanels = Ui.sceneObject.AddComponent<TutorialPanels>();
+        Ui.TutorialPanels.LookAroundPanel = new SceneObject("LookAroundPanel", canvas);
+        Ui.TutorialPanels.MoveAroundPanel = new SceneObject("MoveAroundPanel", canvas);
 
         PlayerControlsBuilder.Build(places, Ui);
         Agent = Body.GetComponent<WalkingAgent>()!;

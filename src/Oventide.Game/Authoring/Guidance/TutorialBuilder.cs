@@ -33,9 +33,11 @@ public static class TutorialBuilder
         tutorial.CashierPosition = places.CashierRegionPath.LastOrDefault()?.sceneObject;
         tutorial.closeDoor = places.CloseDoor is { } door ? TutorialArrowPoints.InFrontOfDoor(door) : null;
 
-        BuildIntro(root, ui, tutorial);
-        ui.LookAroundPanel = Hint(root, "LookAroundPanel", LookHint, "arrow");
-        ui.MoveAroundPanel = Hint(root, "MoveAroundPanel", MoveHint, "run");
+        var panels = ui.sceneObject.AddComponent<TutorialPanels>();
+        ui.TutorialPanels = panels;
+        BuildIntro(root, panels, tutorial);
+        panels.LookAroundPanel = Hint(root, "LookAroundPanel", LookHint, "arrow");
+        panels.MoveAroundPanel = Hint(root, "MoveAroundPanel", MoveHint, "run");
         tutorial.ObjectiveCompleteMark = CompleteMark(root);
         // The mark sits on the portrait's edge wherever the message stands.
         if (ui.Staff?.GetComponent<StaffMessagePlacement>() is { } placement && tutorial.ObjectiveCompleteMark.transform.parent?.sceneObject.GetComponent<UiRect>() is { } holder)
@@ -61,7 +63,7 @@ public static class TutorialBuilder
         static void Glowing(MeshRenderer part) => part.castShadows = false;
     }
 
-    private static void BuildIntro(Transform root, UIManager ui, TutorialController tutorial)
+    private static void BuildIntro(Transform root, TutorialPanels panels, TutorialController tutorial)
     {
         var modal = PanelParts.Modal(root, "IntroPanel");
         var card = PanelParts.Card(modal.transform, "IntroCard", new Vector2(1100, 560), IntroTitle, Palette.Strawberry, out _);
@@ -83,7 +85,7 @@ public static class TutorialBuilder
         picture.raycastTarget = false;
         head.sceneObject.AddComponent<PointerFingerBob>().distance = 10f;
         tutorial.ArrowHead = head.sceneObject;
-        ui.IntroPanel = modal;
+        panels.IntroPanel = modal;
         modal.SetActive(false);
     }
 
