@@ -29,6 +29,8 @@ public sealed partial class UIManager : Component
     public TutorialPanels? TutorialPanels;
     /// <summary>The marks and pointer hands that lead to the current objective.</summary>
     public ObjectiveMarks? ObjectiveMarks;
+    /// <summary>The buttons and zones of furniture placement.</summary>
+    public PlacementControls? PlacementControls;
 
     /// <summary>The click of the interface's buttons.</summary>
     public void PlayUIClickSFX()

@@ -10,6 +10,24 @@ public sealed partial class UIManager
     /// <summary>The carry of the parcel last picked up; letting go of it ends the carry.</summary>
     [NotCopied] private Routine? carryRoutine;
 
+    /// <summary>Where the finger sits beside the open/close button the first time a box is carried.</summary>
+    public static readonly System.Numerics.Vector3 OpenBoxFingerOffset = new(45f, -60f, 0f);
+
+    /// <summary>Carries the picked parcel into the hand; the first box ever carried gets the finger on its open/close button.</summary>
+    public System.Collections.IEnumerator MoveToTarget(SceneObject currentObject, SceneObject targetContainer)
+        => ParcelCarry.MoveToTarget(world, currentObject, targetContainer, PointAtOpenCloseForFirstBox);
+
+    private void PointAtOpenCloseForFirstBox(Transform hand)
+    {
+        if (hand.Children.Count > 0
+            && hand.Children[0].sceneObject.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX }
+            && !isBoxOpened
+            && ButtonOpenClose != null)
+        {
+            SetPointerFinger(ButtonOpenClose.transform, OpenBoxFingerOffset);
+        }
+    }
+
     public void Pick()
     {
         var gm = GameManager.Instance;

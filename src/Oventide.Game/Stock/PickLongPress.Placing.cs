@@ -297,5 +297,5 @@ public sealed partial class PickLongPress
         gm.DeliveryNotPlaceableArea?.SetActive(show);
     }
 
-    private static void ShowPlacingButtons(bool show) => UIManager.Instance?.ShowPlacementButtons(show);
+    private void ShowPlacingButtons(bool show) => placementControls?.ShowPlacementButtons(show);
 }

@@ -42,7 +42,7 @@ public class GameSceneWiringTests : IDisposable
     {
         var ui = UIManager.instance;
         AssertSet(ui, nameof(UIManager.hideRayTextRoutine), nameof(UIManager.playerGameStateData), nameof(UIManager.rewardFail));
-        var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks };
+        var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls };
         Assert.All(panels, panel => AssertSet(panel!));
         Assert.True(ui.GP_Panel!.activeInHierarchy);
         Assert.True(ui.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);

@@ -28,7 +28,7 @@ public sealed class HandActionTests : IDisposable
     {
         s.AimAt(parcel.sceneObject, TowardsRight);
         s.Ui.Pick();
-        s.T.Seconds(UIManager.CarryDuration + 0.05f);
+        s.T.Seconds(ParcelCarry.CarryDuration + 0.05f);
         return parcel;
     }
 
@@ -46,7 +46,7 @@ public sealed class HandActionTests : IDisposable
         Assert.Equal(1, Played(Audio.pickParcelSoundSource));
         Assert.Null(HandsScene.OutlineOn(parcel.sceneObject));
 
-        s.T.Seconds(UIManager.CarryDuration + 0.05f);
+        s.T.Seconds(ParcelCarry.CarryDuration + 0.05f);
         var hand = s.Gm.PlayerStorageContainer!.transform;
         Assert.Same(hand, parcel.transform.parent);
         Assert.True(Vector3.Distance(hand.position, parcel.transform.position) < 1e-3f);
@@ -302,7 +302,7 @@ public sealed class HandActionTests : IDisposable
         Assert.False(box.IsParcelOpened);
 
         Keys([Key.E]);
-        s.T.Seconds(UIManager.CarryDuration + 0.05f);
+        s.T.Seconds(ParcelCarry.CarryDuration + 0.05f);
         Assert.True(s.Gm.HasParcelInHand);
         Keys([Key.Q]);
         Assert.True(box.IsParcelOpened);

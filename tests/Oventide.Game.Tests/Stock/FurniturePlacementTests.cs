@@ -9,7 +9,7 @@ public class FurniturePlacementTests : IDisposable
 
     public void Dispose() => s.Dispose();
 
-    private SceneObject[] PlacingButtons => new[] { s.Ui.ButtonPlaceFurniture!, s.Ui.ButtonCancel!, s.Ui.ButtonRotateLeft!, s.Ui.ButtonRotateRight! };
+    private SceneObject[] PlacingButtons => new[] { s.Ui.PlacementControls!.ButtonPlaceFurniture!, s.Ui.PlacementControls!.ButtonCancel!, s.Ui.PlacementControls!.ButtonRotateLeft!, s.Ui.PlacementControls!.ButtonRotateRight! };
 
     [Fact]
     public void Holding_Pick_on_a_rack_fills_the_button_after_the_delay_and_lifts_the_shelf_at_the_full_press()

@@ -25,6 +25,9 @@ public static class PlacementControlsBuilder
         var mover = new SceneObject("PickLongPress").AddComponent<PickLongPress>();
         if (ui.UICanvas == null) return mover;
         var root = ui.UICanvas;
+        var controls = ui.sceneObject.AddComponent<PlacementControls>();
+        ui.PlacementControls = controls;
+        mover.placementControls = controls;
 
         if (ui.ButtonPick != null)
         {
@@ -40,10 +43,10 @@ public static class PlacementControlsBuilder
             mover.fillImage = ring;
         }
 
-        ui.ButtonRotateLeft = Button(root, "ButtonRotateLeft", -1.5f, Palette.Butter, "arrowLeft", "TURN", "Z", mover.RotateLeft);
-        ui.ButtonPlaceFurniture = Button(root, "ButtonPlaceFurniture", -0.5f, Palette.Mint, "check", "PLACE", "Enter", mover.PlaceFurniture);
-        ui.ButtonCancel = Button(root, "ButtonCancel", 0.5f, Palette.Strawberry, "cross", "CANCEL", "Esc", mover.CancelFurniturePlacement);
-        ui.ButtonRotateRight = Button(root, "ButtonRotateRight", 1.5f, Palette.Butter, "arrowRight", "TURN", "X", mover.RotateRight);
+        controls.ButtonRotateLeft = Button(root, "ButtonRotateLeft", -1.5f, Palette.Butter, "arrowLeft", "TURN", "Z", mover.RotateLeft);
+        controls.ButtonPlaceFurniture = Button(root, "ButtonPlaceFurniture", -0.5f, Palette.Mint, "check", "PLACE", "Enter", mover.PlaceFurniture);
+        controls.ButtonCancel = Button(root, "ButtonCancel", 0.5f, Palette.Strawberry, "cross", "CANCEL", "Esc", mover.CancelFurniturePlacement);
+        controls.ButtonRotateRight = Button(root, "ButtonRotateRight", 1.5f, Palette.Butter, "arrowRight", "TURN", "X", mover.RotateRight);
         return mover;
     }
 
