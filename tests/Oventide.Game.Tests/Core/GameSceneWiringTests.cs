@@ -42,12 +42,12 @@ public class GameSceneWiringTests : IDisposable
     {
         var ui = UIManager.instance;
         AssertSet(ui, nameof(UIManager.hideRayTextRoutine), nameof(UIManager.playerGameStateData), nameof(UIManager.rewardFail));
-        var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls };
+        var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls, ui.HandControls, ui.AimDisplay };
         Assert.All(panels, panel => AssertSet(panel!));
-        Assert.True(ui.GP_Panel!.activeInHierarchy);
-        Assert.True(ui.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);
-        Assert.Equal("E", ui.ButtonPick!.GetComponent<UiButton>()!.shortcutKey);
-        Assert.Equal("W", ui.ButtonRun!.GetComponent<UiButton>()!.shortcutKey);
+        Assert.True(ui.HandControls!.GP_Panel!.activeInHierarchy);
+        Assert.True(ui.HandControls!.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);
+        Assert.Equal("E", ui.HandControls!.ButtonPick!.GetComponent<UiButton>()!.shortcutKey);
+        Assert.Equal("W", ui.HandControls!.ButtonRun!.GetComponent<UiButton>()!.shortcutKey);
         Assert.Equal("$100", CurrenciesController.Instance!.CashText!.text);
         Assert.DoesNotContain(t.World.Log.Lines, l => l.Level != LogLevel.Info);
     }

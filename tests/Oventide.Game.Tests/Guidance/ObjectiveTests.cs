@@ -49,7 +49,7 @@ public sealed class ObjectiveTests
         // The second step works even before the first.
         s.Objectives.GuidanceObjectiveOne(2);
         Assert.True(ui.ObjectiveMarks!.LicenseTwoPurchaseButtonPointer!.activeSelf);
-        ui.ButtonShop!.GetComponent<UiButton>()!.Click();
+        ui.HandControls!.ButtonShop!.GetComponent<UiButton>()!.Click();
         Assert.False(ui.ObjectiveMarks!.ShopButtonPointer!.activeSelf);
         Assert.True(ui.ObjectiveMarks!.MP_LicenseButtonMark!.activeSelf && ui.ObjectiveMarks!.MP_LicenseButtonPointer!.activeSelf);
         ui.offLicenseButton!.GetComponent<UiButton>()!.Click();

@@ -136,7 +136,7 @@ public class SettingsTests
     {
         using var t = Started(_ => { });
         var hands = new InputDriver(t.World);
-        var run = UIManager.instance.ButtonRun!.GetComponent<UiButton>()!;
+        var run = UIManager.instance.HandControls!.ButtonRun!.GetComponent<UiButton>()!;
         Assert.Equal("W", run.shortcutKey);
 
         hands.Press(Key.P);
@@ -181,7 +181,7 @@ public class SettingsTests
 
         string? Cap(SceneObject? o) => o!.GetComponent<UiButton>()!.shortcutKey;
         Assert.Equal(new[] { "T", "B", "O", "C", "J", "K" },
-            new[] { Cap(ui.ButtonThrow), Cap(ui.ButtonGetItemBack), Cap(ui.ButtonOpenClose), Cap(ui.MarketCloseButton), rate.MinusButton!.shortcutKey, rate.PlusButton!.shortcutKey });
+            new[] { Cap(ui.HandControls!.ButtonThrow), Cap(ui.HandControls!.ButtonGetItemBack), Cap(ui.HandControls!.ButtonOpenClose), Cap(ui.MarketCloseButton), rate.MinusButton!.shortcutKey, rate.PlusButton!.shortcutKey });
 
         var hands = new InputDriver(t.World);
         hands.Press(Key.L);

@@ -17,9 +17,9 @@ public static class ObjectiveMarksBuilder
         marks.objectives = objectives;
         objectives.marks = marks;
         ui.ObjectiveMarks = marks;
-        marks.ShopButtonMark = Mark(ui.ButtonShop, "ShopButtonMark");
+        marks.ShopButtonMark = Mark(ui.HandControls?.ButtonShop, "ShopButtonMark");
         // The pause button sits under the shop button: its finger comes up at the lower left instead.
-        marks.ShopButtonPointer = Pointer(ui.ButtonShop, "ShopButtonPointer", UiAnchor.BottomLeft, new Vector2(-24, 4));
+        marks.ShopButtonPointer = Pointer(ui.HandControls?.ButtonShop, "ShopButtonPointer", UiAnchor.BottomLeft, new Vector2(-24, 4));
         marks.MP_LicenseButtonMark = Mark(ui.offLicenseButton, "MP_LicenseButtonMark");
         marks.MP_LicenseButtonPointer = Pointer(ui.offLicenseButton, "MP_LicenseButtonPointer");
         marks.FurnitureButtonPointer = Pointer(ui.offProductFunitureButton, "FurnitureButtonPointer");
@@ -27,7 +27,7 @@ public static class ObjectiveMarksBuilder
         var licenceTwo = ui.licenseItemBehaviours.FirstOrDefault(l => l.licenseCategory == LicenseCategory.LICENSE_2);
         marks.LicenseTwoPurchaseButtonPointer = Pointer(licenceTwo?.purchasedButton, "LicenseTwoPurchaseButtonPointer");
 
-        ui.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(marks.GuideIntoShop);
+        ui.HandControls?.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(marks.GuideIntoShop);
         ui.offLicenseButton?.GetComponent<UiButton>()?.onClick.AddListener(() => objectives.GuidanceObjectiveOne(2));
         ui.offShopButton?.GetComponent<UiButton>()?.onClick.AddListener(marks.HideProductsButtonMark);
     }

@@ -8,7 +8,7 @@ public static class SettingsHudBuilder
     public static void Build(Transform hud, UIManager ui)
     {
         var settings = SettingsPanelBuilder.Build(ui);
-        ui.ButtonSettings?.GetComponent<UiButton>()?.onClick.AddListener(settings.Open);
+        ui.HandControls?.ButtonSettings?.GetComponent<UiButton>()?.onClick.AddListener(settings.Open);
         var menu = PauseMenuBuilder.Build();
         menu.settingsPanel = settings;
         menu.ButtonPause = PauseMenuBuilder.BuildButton(hud, menu).sceneObject;

@@ -25,13 +25,14 @@ public static class PlacementControlsBuilder
         var mover = new SceneObject("PickLongPress").AddComponent<PickLongPress>();
         if (ui.UICanvas == null) return mover;
         var root = ui.UICanvas;
+        var hands = InterfacePanels.HandsOf(ui);
         var controls = ui.sceneObject.AddComponent<PlacementControls>();
         ui.PlacementControls = controls;
         mover.placementControls = controls;
 
-        if (ui.ButtonPick != null)
+        if (hands.ButtonPick != null)
         {
-            var pick = UiRect.On(ui.ButtonPick);
+            var pick = UiRect.On(hands.ButtonPick);
             mover.objectToHold = pick;
             // A ring round the button's rim, where the aim's strokes show: the hand and the label stay in view.
             var ring = Ui.Fill(pick.transform, "HoldFill", new Color(1f, 1f, 1f, 0.9f), inset: -HoldRingOutside);

@@ -4,7 +4,7 @@ namespace Oventide;
 
 // The carried parcel's own buttons: open or close a box, unpack a crate's shelf or pack it away
 // again, and take an item from the aimed-at rack back into the box.
-public sealed partial class UIManager
+public sealed partial class HandControls
 {
     public const string OpenBoxEvent = AnalyticsCatalogue.OpenBox;
 
@@ -20,7 +20,7 @@ public sealed partial class UIManager
             if (parcel.parcelType == ParcelType.BOX && !isBoxOpened)
             {
                 isBoxOpened = true;
-                HidePointerFinger();
+                ui.HidePointerFinger();
                 AnalyticsEvents.LogEvent(OpenBoxEvent);
             }
             parcel.OpenCloseParcel();
