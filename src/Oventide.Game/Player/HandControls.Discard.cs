@@ -39,7 +39,7 @@ public sealed partial class HandControls
 
     public void Throw()
     {
-        var gm = GameManager.Instance;
+        var gm = game;
         if (gm == null || !gm.HasParcelInHand) return;
         var thrown = CarriedObject(gm);
         if (thrown == null) return;

@@ -10,7 +10,7 @@ public sealed partial class HandControls
 
     public void OpenClose()
     {
-        var gm = GameManager.Instance;
+        var gm = game;
         if (gm == null || !gm.HasParcelInHand) return;
         Play(a => a.unboxingSoundSource);
 
@@ -55,9 +55,9 @@ public sealed partial class HandControls
     }
 
     /// <summary>Placement is called off: the unpacked shelf goes and the crate shows again, still closed.</summary>
-    private static void Repack(GameManager gm, ShelfParcelBehaviour crate)
+    private void Repack(GameManager gm, ShelfParcelBehaviour crate)
     {
-        if (PickLongPress.instance is { } mover && gm.IsPlacingFurniture) mover.ReturnUnpackedShelf();
+        if (mover != null && gm.IsPlacingFurniture) mover.ReturnUnpackedShelf();
         else
         {
             SetCrateModelShown(crate, true);
@@ -73,7 +73,7 @@ public sealed partial class HandControls
 
     public void GetItemBack()
     {
-        var gm = GameManager.Instance;
+        var gm = game;
         var target = gm?.CurrentRaycastObj;
         if (gm == null || target == null || gm.PlayerStorageContainer == null) return;
         if (target.GetComponent<RigidBody>() is { } body)

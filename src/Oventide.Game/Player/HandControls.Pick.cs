@@ -30,7 +30,7 @@ public sealed partial class HandControls
 
     public void Pick()
     {
-        var gm = GameManager.Instance;
+        var gm = game;
         var target = gm?.CurrentRaycastObj;
         var hand = gm?.PlayerStorageContainer;
         if (gm == null || target == null || hand == null || !target.IsAlive) return;

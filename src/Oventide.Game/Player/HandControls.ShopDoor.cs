@@ -33,7 +33,7 @@ public sealed partial class HandControls
         if (!ui.isClockRunning)
         {
             ui.StartClock();
-            ObjectiveManager.instance.ShowNextObjective();
+            objectives?.ShowNextObjective();
         }
     }
 }

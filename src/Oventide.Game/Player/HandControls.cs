@@ -13,6 +13,12 @@ public sealed partial class HandControls : Component
 {
     public UIManager ui = null!;
     public AimDisplay aim = null!;
+    /// <summary>The game's state the actions read and change: the aimed-at target, the hands, the door.</summary>
+    public GameManager? game;
+    /// <summary>The furniture mover a repacked crate hands its lifted shelf back to.</summary>
+    public PickLongPress? mover;
+    /// <summary>The objectives, the next of which the day's first opening announces.</summary>
+    public ObjectiveManager? objectives;
     /// <summary>The playing controls: joystick, run, pick, shop and the bars.</summary>
     public SceneObject? GP_Panel;
     public SceneObject? ButtonSettings;
@@ -57,7 +63,7 @@ public sealed partial class HandControls : Component
     public void LabelOpenClose()
     {
         var label = ButtonOpenClose?.GetComponentInChildren<UiText>(includeInactive: true);
-        var gm = GameManager.Instance;
+        var gm = game;
         if (label == null || gm == null) return;
         var parcel = RaycastFromCamera.CarriedProductParcel(gm);
         var crate = CarriedObject(gm)?.GetComponent<ShelfParcelBehaviour>();

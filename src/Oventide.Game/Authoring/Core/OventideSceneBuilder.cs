@@ -48,7 +48,7 @@ public static class OventideSceneBuilder
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);
         StockSceneBuilder.Build(world, places, gm);
-        HandControlsBuilder.Build(places, ui);
+        HandControlsBuilder.Build(places, ui, gm, objectives);
         TutorialBuilder.Build(world, places, ui, gm);
         InterfaceStacking.Build(ui);
     }

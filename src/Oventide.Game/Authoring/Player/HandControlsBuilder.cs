@@ -13,9 +13,11 @@ namespace Oventide;
 /// </summary>
 public static class HandControlsBuilder
 {
-    public static void Build(ShopPlaces places, UIManager ui)
+    public static void Build(ShopPlaces places, UIManager ui, GameManager gm, ObjectiveManager objectives)
     {
         var hands = InterfacePanels.HandsOf(ui);
+        hands.game = gm;
+        hands.objectives = objectives;
         var aim = InterfacePanels.AimOf(ui);
         if (ui.UICanvas == null) return;
         var canvas = ui.UICanvas;

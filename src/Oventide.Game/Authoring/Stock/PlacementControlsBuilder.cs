@@ -29,6 +29,7 @@ public static class PlacementControlsBuilder
         var controls = ui.sceneObject.AddComponent<PlacementControls>();
         ui.PlacementControls = controls;
         mover.placementControls = controls;
+        hands.mover = mover;
 
         if (hands.ButtonPick != null)
         {
