@@ -73,7 +73,7 @@ internal sealed class WindowHost
             {
                 if (overlay.ShowHelp && ControlsCardKeys.TakeClose(frame, game.Input.Bindings)) overlay.ShowHelp = false;
             };
-            overlay.HelpAvoids = () => UIManager.Instance?.JoystickArea is { activeInHierarchy: true } stick
+            overlay.HelpAvoids = () => UIManager.Instance?.HandControls?.JoystickArea is { activeInHierarchy: true } stick
                 ? UiRect.On(stick).ScreenRect is var r ? new Raylib_cs.Rectangle(r.x, r.y, r.width, r.height) : null
                 : null;
             world.Graphics.ScreenWidth = GetScreenWidth();

@@ -15,7 +15,7 @@ public sealed partial class UIManager
     /// <summary>The playing controls' visibility when the player took the till, restored on leaving.</summary>
     [NotCopied] private readonly Dictionary<SceneObject, bool> shownBeforeTill = new();
 
-    private IEnumerable<SceneObject?> PlayingControls() => new[] { ButtonPick, ButtonRun, ButtonShop, JoystickArea, RayCircle };
+    private IEnumerable<SceneObject?> PlayingControls() => new[] { HandControls?.ButtonPick, HandControls?.ButtonRun, HandControls?.ButtonShop, HandControls?.JoystickArea, AimDisplay?.RayCircle };
 
     /// <summary>Goes to the till as the pick button does when aimed at the counter: the playing controls go and the player walks to the cashier's spot.</summary>
     public void GoToTill()
@@ -26,7 +26,7 @@ public sealed partial class UIManager
             world.Log.Warning("The scene has no counter to work at.");
             return;
         }
-        GoBehindCounter(gm, gm.counterBehaviour);
+        HandControls?.GoBehindCounter(gm, gm.counterBehaviour);
     }
 
     /// <summary>Records which playing controls show, so that leaving the till gives back exactly those.</summary>
@@ -44,7 +44,7 @@ public sealed partial class UIManager
         foreach (var c in PlayingControls())
             if (c != null) c.SetActive(shownBeforeTill.TryGetValue(c, out bool shown) ? shown : true);
         shownBeforeTill.Clear();
-        if (cameraLook != null) cameraLook.enabled = true;
+        if (HandControls?.cameraLook is { } look) look.enabled = true;
         ButtonLeaveCheckout?.SetActive(false);
         ButtonScanNext?.SetActive(false);
 
@@ -75,7 +75,7 @@ public sealed partial class UIManager
         else if (stage == TutorialStage.USE_LAPTOP && gm.tutorialController is { checkouts: 2 })
         {
             TutorialController.MoveToComputer();
-            if (ButtonPick != null) SetPointerFinger(ButtonPick.transform, LeaveFingerOffset);
+            if (HandControls?.ButtonPick is { } pick) SetPointerFinger(pick.transform, LeaveFingerOffset);
             AnalyticsEvents.LogEvent(AnalyticsCatalogue.LeaveCheckout);
         }
     }

@@ -26,6 +26,14 @@ public sealed partial class UIManager
         hideRayTextRoutine = StartRoutine(HideRayTextBarAfterDelay(RayTextDuration));
     }
 
+    /// <summary>Hides the message bar at once (the aim moved away from what it described).</summary>
+    public void HideRayText()
+    {
+        if (hideRayTextRoutine != null) StopRoutine(hideRayTextRoutine);
+        hideRayTextRoutine = null;
+        RayTextBar?.SetActive(false);
+    }
+
     public IEnumerator HideRayTextBarAfterDelay(float delay)
     {
         yield return Wait.Seconds(delay);

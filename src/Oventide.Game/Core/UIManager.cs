@@ -3,9 +3,11 @@ using Oventide.Engine;
 namespace Oventide;
 
 /// <summary>
-/// The game's interface hub. It is one class, written in parts that live beside the subsystem
-/// owning them (the message bar's part in Core, the change panel's in Checkout, the market's in
-/// Shop…); each part holds its own fields and operations. This file holds only what they share.
+/// The game's interface root: the canvas, the message bar, the pointer fingers and a reference to
+/// each panel. A panel that has its own class (the settings, the pause menu, the tutorial's panels,
+/// the objective marks, furniture placement's buttons, the hand controls and the aim display)
+/// owns its fields and operations; the screens still written as parts of this class keep theirs
+/// in their part, beside the subsystem owning them.
 /// </summary>
 public sealed partial class UIManager : Component
 {
@@ -20,4 +22,26 @@ public sealed partial class UIManager : Component
 
     /// <summary>The interface root: the pointer finger's home parent.</summary>
     public Transform? UICanvas;
+
+    /// <summary>The settings panel behind the gear button.</summary>
+    public SettingsPanel? SettingsPanel;
+    /// <summary>The pause menu and its button.</summary>
+    public PauseMenu? PauseMenu;
+    /// <summary>The tutorial's welcome card and its look and walk hints.</summary>
+    public TutorialPanels? TutorialPanels;
+    /// <summary>The marks and pointer hands that lead to the current objective.</summary>
+    public ObjectiveMarks? ObjectiveMarks;
+    /// <summary>The buttons and zones of furniture placement.</summary>
+    public PlacementControls? PlacementControls;
+    /// <summary>The playing controls and the hand actions they stand for.</summary>
+    public HandControls? HandControls;
+    /// <summary>The aim ring, the pick button's strokes and the item-details card.</summary>
+    public AimDisplay? AimDisplay;
+
+    /// <summary>The click of the interface's buttons.</summary>
+    public void PlayUIClickSFX()
+    {
+        var audio = AudioController.instance;
+        audio?.PlaySFX(audio.uiClickSoundSource);
+    }
 }

@@ -15,6 +15,8 @@ public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveM
     /// <summary>The live objective manager, or null when the scene has none (never creates one).</summary>
     public static ObjectiveManager? Instance => GameWorld.Current?.Singleton<ObjectiveManager>(create: false);
 
+    /// <summary>The marks that lead to the current objective; handed over when the scene is built.</summary>
+    public ObjectiveMarks? marks;
     public List<ObjectiveData> allObjectives = new();
     public Objective currentObjective = Objective.NONE;
 
@@ -43,16 +45,15 @@ public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveM
     /// <summary>Shows the marks that lead to an objective.</summary>
     public void EnableObjectiveUI(Objective objective)
     {
-        var ui = UIManager.instance;
         switch (objective)
         {
             case Objective.PURCHASE_LICENSE_2:
             case Objective.PURCHASE_FURNITURE:
-                ui.ShopButtonMark?.SetActive(true);
-                ui.ShopButtonPointer?.SetActive(true);
+                marks?.ShopButtonMark?.SetActive(true);
+                marks?.ShopButtonPointer?.SetActive(true);
                 break;
             case Objective.PURCHASE_LICENSE_3:
-                ui.ShopButtonMark?.SetActive(true);
+                marks?.ShopButtonMark?.SetActive(true);
                 break;
         }
     }
@@ -64,7 +65,7 @@ public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveM
         allObjectives[currentObjectiveIndex].isComplete = true;
         currentObjective = Objective.NONE;
         TutorialController.HideStaffPanel();
-        UIManager.instance.HideObjectiveMarks();
+        marks?.HideObjectiveMarks();
         currentObjectiveIndex++;
         ShowNextObjective();
     }
@@ -73,17 +74,16 @@ public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveM
     public void GuidanceObjectiveOne(int id)
     {
         if (currentObjective != Objective.PURCHASE_LICENSE_2) return;
-        var ui = UIManager.instance;
         if (id == 1)
         {
-            ui.ShopButtonPointer?.SetActive(false);
-            ui.MP_LicenseButtonMark?.SetActive(true);
-            ui.MP_LicenseButtonPointer?.SetActive(true);
+            marks?.ShopButtonPointer?.SetActive(false);
+            marks?.MP_LicenseButtonMark?.SetActive(true);
+            marks?.MP_LicenseButtonPointer?.SetActive(true);
         }
         else if (id == 2)
         {
-            ui.MP_LicenseButtonPointer?.SetActive(false);
-            ui.LicenseTwoPurchaseButtonPointer?.SetActive(true);
+            marks?.MP_LicenseButtonPointer?.SetActive(false);
+            marks?.LicenseTwoPurchaseButtonPointer?.SetActive(true);
         }
     }
 
@@ -91,16 +91,15 @@ public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveM
     public void GuidanceObjectiveTwo(int id)
     {
         if (currentObjective != Objective.PURCHASE_FURNITURE || id != 1) return;
-        var ui = UIManager.instance;
-        ui.ShopButtonPointer?.SetActive(false);
-        ui.FurnitureButtonPointer?.SetActive(true);
+        marks?.ShopButtonPointer?.SetActive(false);
+        marks?.FurnitureButtonPointer?.SetActive(true);
     }
 
     /// <summary>The licence-3 objective: 1 marks the licence tab, 2 completes it.</summary>
     public void GuidanceObjectiveThree(int id)
     {
         if (currentObjective != Objective.PURCHASE_LICENSE_3) return;
-        if (id == 1) UIManager.instance.MP_LicenseButtonMark?.SetActive(true);
+        if (id == 1) marks?.MP_LicenseButtonMark?.SetActive(true);
         else if (id == 2) CompleteCurrentObjective();
     }
 

@@ -58,11 +58,11 @@ public sealed partial class TutorialController
         var place = instance?.CashierPosition;
         if (gm.Player != null && place != null) gm.Player.transform.SetPositionAndRotation(place.transform.position, place.transform.rotation);
 
-        foreach (var control in new[] { ui.ButtonPick, ui.ButtonRun, ui.ButtonShop }) control?.SetActive(false);
-        if (ui.cameraLook != null) ui.cameraLook.enabled = false;
-        ui.JoystickArea?.SetActive(false);
-        ui.RayCircle?.SetActive(false);
-        foreach (var control in new[] { ui.CollectingItemCanvas, ui.ButtonLeaveCheckout, ui.GP_Panel, ui.ButtonSettings, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton })
+        foreach (var control in new[] { ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonShop }) control?.SetActive(false);
+        if (ui.HandControls?.cameraLook is { } look) look.enabled = false;
+        ui.HandControls?.JoystickArea?.SetActive(false);
+        ui.AimDisplay?.RayCircle?.SetActive(false);
+        foreach (var control in new[] { ui.CollectingItemCanvas, ui.ButtonLeaveCheckout, ui.HandControls?.GP_Panel, ui.HandControls?.ButtonSettings, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton })
             control?.SetActive(true);
     }
 

@@ -44,17 +44,17 @@ public sealed partial class TutorialController
         switch (stage)
         {
             case TutorialStage.SHOW_OBJECTIVE:
-                ui.IntroPanel?.SetActive(true);
+                ui.TutorialPanels?.IntroPanel?.SetActive(true);
                 break;
             case TutorialStage.LOOK_AROUND:
                 ArrowHead?.SetActive(false);
                 Say(LookAroundText);
-                ui.LookAroundPanel?.SetActive(true);
+                ui.TutorialPanels?.LookAroundPanel?.SetActive(true);
                 break;
             case TutorialStage.MOVE_AROUND:
                 Say(MoveAroundText);
-                ui.MoveAroundPanel?.SetActive(true);
-                ui.GP_Panel?.SetActive(true);
+                ui.TutorialPanels?.MoveAroundPanel?.SetActive(true);
+                ui.HandControls?.GP_Panel?.SetActive(true);
                 break;
             case TutorialStage.PICK_BASKET:
                 // A resumed game keeps the basket it saved; a new one puts a full basket on the rug.
@@ -115,7 +115,7 @@ public sealed partial class TutorialController
                 break;
             case TutorialStage.DONE:
                 ActiveGamePlay();
-                ui.ButtonShop?.SetActive(true);
+                ui.HandControls?.ButtonShop?.SetActive(true);
                 ObjectiveCompleteMark?.sceneObject.SetActive(false);
                 ObjectiveManager.instance.ShowNextObjective();
                 if (gm.timeUp) SetBakeryClock();
@@ -155,9 +155,9 @@ public sealed partial class TutorialController
     {
         var ui = UIManager.instance;
         bool atTill = GameManager.instance.IsCashierOnPosition;
-        foreach (var control in new[] { ui.GP_Panel, ui.ButtonPick, ui.ButtonRun, ui.ButtonSettings, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton, ui.RayCircle })
+        foreach (var control in new[] { ui.HandControls?.GP_Panel, ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonSettings, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton, ui.AimDisplay?.RayCircle })
         {
-            if (atTill && (control == ui.ButtonPick || control == ui.ButtonRun || control == ui.RayCircle)) continue;
+            if (atTill && (control == ui.HandControls?.ButtonPick || control == ui.HandControls?.ButtonRun || control == ui.AimDisplay?.RayCircle)) continue;
             control?.SetActive(true);
         }
     }

@@ -31,8 +31,8 @@ public sealed class AimRing : Component
         Color tint = Color.white;
         if (active)
         {
-            tint = ui?.ButtonPickGreenStroke is { activeSelf: true } ? Highlight.Offer
-                : ui?.ButtonPickRedStroke is { activeSelf: true } ? Highlight.Refusal
+            tint = ui?.AimDisplay?.ButtonPickGreenStroke is { activeSelf: true } ? Highlight.Offer
+                : ui?.AimDisplay?.ButtonPickRedStroke is { activeSelf: true } ? Highlight.Refusal
                 : Palette.Butter;
         }
         if (ring != null) ring.outlineColor = tint;

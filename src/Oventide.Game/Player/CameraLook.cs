@@ -168,7 +168,7 @@ public sealed class CameraLook : Component
             rotationChanged += lookChange;
             if (rotationChanged > LookAroundDegrees)
             {
-                UIManager.instance.LookAroundPanel?.SetActive(false);
+                UIManager.instance.TutorialPanels?.LookAroundPanel?.SetActive(false);
                 TutorialController.EnableMoveAround();
             }
         }

@@ -34,7 +34,7 @@ public sealed class KeepStocking : Component
         held += world.Time.deltaTime;
         if (held < nextRepeat) return;
         nextRepeat += RepeatInterval;
-        ui.Pick();
+        ui.HandControls?.Pick();
     }
 
     /// <summary>The aim is on a rack of the carried open box's storage type, the box has items left and the rack room.</summary>

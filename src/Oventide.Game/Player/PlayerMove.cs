@@ -55,7 +55,7 @@ public sealed class PlayerMove : Component
                 distanceCovered += MathF.Sqrt(moved);
                 if (distanceCovered > MoveAroundDistance)
                 {
-                    UIManager.instance.MoveAroundPanel?.SetActive(false);
+                    UIManager.instance.TutorialPanels?.MoveAroundPanel?.SetActive(false);
                     TutorialController.EnablePickBasket();
                 }
             }

@@ -72,7 +72,7 @@ public sealed class RaycastFromCamera : Component
         if (note.IsDustbin && !note.Outlined && !gm.IsPlacingFurniture)
         {
             Highlight.Add(hit, Highlight.Refusal);
-            ui.ShowPickStroke(green: false);
+            ui.AimDisplay?.ShowPickStroke(green: false);
             Target(gm, hit);
             ui.SetRayText("Tap to discard empty boxes.", Color.white);
             FingerAt(ui, TutorialStage.TRASH_PARCEL_BOX);
@@ -94,7 +94,7 @@ public sealed class RaycastFromCamera : Component
             {
                 bool fits = note.Rack.shelfBehaviour?.storageType == carried.storageType;
                 Highlight.Add(model, fits ? Highlight.Offer : Highlight.Refusal);
-                ui.ShowPickStroke(fits);
+                ui.AimDisplay?.ShowPickStroke(fits);
             }
             Target(gm, hit);
         }
@@ -124,20 +124,20 @@ public sealed class RaycastFromCamera : Component
             {
                 ui.SetRayText("Interact to pick and stock items.", Color.white);
                 var first = note.Parcel.itemTemplate.FirstOrDefault()?.GetComponent<ItemBehaviour>();
-                ui.ShowItemDetails(first?.ProductSprite, first?.ItemName ?? note.Parcel.ParcelItemType.ToString(), note.Parcel.NumOfItemsInParcel());
+                ui.AimDisplay?.ShowItemDetails(first?.ProductSprite, first?.ItemName ?? note.Parcel.ParcelItemType.ToString(), note.Parcel.NumOfItemsInParcel());
                 fingerStage = TutorialStage.PICK_BASKET;
             }
             else if (note.Crate != null)
             {
                 ui.SetRayText("Interact to pick and stock items.", Color.white);
                 var shelf = note.Crate.shelfTemplate?.GetComponent<ShelfBehaviour>();
-                ui.ShowItemDetails(shelf?.ProductSprite, shelf?.ShelfName ?? "", 1);
+                ui.AimDisplay?.ShowItemDetails(shelf?.ProductSprite, shelf?.ShelfName ?? "", 1);
                 LastRaycastedObject = hit;
                 return;
             }
             else
             {
-                ui.HideItemDetails();
+                ui.AimDisplay?.HideItemDetails();
                 ui.SetRayText("Tap to checkout customers.", Color.white);
                 fingerStage = TutorialStage.MOVE_TO_COUNTER;
             }
@@ -148,7 +148,7 @@ public sealed class RaycastFromCamera : Component
             if (note.Rack != null && !gm.IsPlacingFurniture)
             {
                 gm.CurrentRaycastObj = hit;
-                ui.HideItemDetails();
+                ui.AimDisplay?.HideItemDetails();
                 ui.SetRayText("Tap and hold to move furniture.", Color.white);
                 LastRaycastedObject = hit;
                 return;
@@ -157,14 +157,14 @@ public sealed class RaycastFromCamera : Component
             {
                 Offer(gm, ui, hit);
                 ui.SetRayText("Tap the price tag to adjust the price.", Color.white);
-                ui.HideItemDetails();
+                ui.AimDisplay?.HideItemDetails();
                 fingerStage = TutorialStage.SET_ITEM_RATE;
             }
             else if (note.IsLaptop && !note.Outlined && !gm.IsPlacingFurniture)
             {
                 Offer(gm, ui, hit);
                 ui.SetRayText("Tap to use your laptop.", Color.white);
-                ui.HideItemDetails();
+                ui.AimDisplay?.HideItemDetails();
                 fingerStage = TutorialStage.USE_LAPTOP;
             }
             else
@@ -177,10 +177,10 @@ public sealed class RaycastFromCamera : Component
         {
             bool closed = hit == gm.CloseDoor;
             Highlight.Add(hit, closed ? Highlight.Offer : Highlight.Refusal);
-            ui.ShowPickStroke(closed);
+            ui.AimDisplay?.ShowPickStroke(closed);
             ui.SetRayText(closed ? "Tap to open the shop and let customers in." : "Tap to close the shop.", Color.white);
             if (closed) FingerAt(ui, TutorialStage.OPEN_BAKERY);
-            ui.HideItemDetails();
+            ui.AimDisplay?.HideItemDetails();
             Target(gm, hit);
             return;
         }
@@ -204,8 +204,8 @@ public sealed class RaycastFromCamera : Component
             LastRaycastedObject = null;
             if (ui != null)
             {
-                ui.HidePickStrokes();
-                ui.HideItemDetails();
+                ui.AimDisplay?.HidePickStrokes();
+                ui.AimDisplay?.HideItemDetails();
                 ui.HideRayText();
                 if (gm is not { IsDayEnd: true }) ui.HidePointerFinger();
             }
@@ -216,7 +216,7 @@ public sealed class RaycastFromCamera : Component
     private void Offer(GameManager gm, UIManager ui, SceneObject hit)
     {
         Highlight.Add(hit, Highlight.Offer);
-        ui.ShowPickStroke(green: true);
+        ui.AimDisplay?.ShowPickStroke(green: true);
         gm.CurrentRaycastObj = hit;
     }
 
@@ -228,7 +228,7 @@ public sealed class RaycastFromCamera : Component
 
     private static void FingerAt(UIManager ui, TutorialStage stage)
     {
-        if (TutorialController.CurrentTutorialStage == stage) ui.PointFingerAtPick();
+        if (TutorialController.CurrentTutorialStage == stage) ui.HandControls?.PointFingerAtPick();
     }
 
     /// <summary>The product parcel in the hand; none when the hand is empty or holds a crate.</summary>

@@ -51,7 +51,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
         var objectives = ObjectiveManager.instance;
         if (licenseNum == 2 && objectives.currentObjective == Objective.PURCHASE_LICENSE_2)
         {
-            UIManager.instance.ShowProductsButtonMark();
+            UIManager.instance.ObjectiveMarks?.ShowProductsButtonMark();
             objectives.CompleteCurrentObjective();
         }
         // The third licence's objective completes with a purchase that went through, never with a refused one.

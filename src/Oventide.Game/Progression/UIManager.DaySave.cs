@@ -35,7 +35,7 @@ public sealed partial class UIManager : ISaveObject<UIManager.PlayerGameStateSav
             isPm = isPM,
             isBakeryOpened = gm?.IsBakeryOpened ?? false,
             isDayEnd = gm?.IsDayEnd ?? false,
-            isBoxOpened = isBoxOpened,
+            isBoxOpened = HandControls?.isBoxOpened ?? false,
         };
     }
 

@@ -34,7 +34,7 @@ public sealed partial class UIManager
         secs = saved.secs;
         isPM = saved.isPm;
         gammaValue = saved.gammaValue;
-        isBoxOpened = saved.isBoxOpened;
+        if (HandControls != null) HandControls.isBoxOpened = saved.isBoxOpened;
 
         var gm = GameManager.instance;
         if (TutorialController.currentTutorialStage != TutorialStage.OPEN_BAKERY) gm.IsBakeryOpened = saved.isBakeryOpened;

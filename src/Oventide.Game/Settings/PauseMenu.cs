@@ -12,6 +12,10 @@ public sealed class PauseMenu : Component
     public const string PauseHolder = "pause menu";
 
     public SceneObject? menuPanel;
+    /// <summary>The head-up display's pause button (Esc while no panel is open).</summary>
+    public SceneObject? ButtonPause;
+    /// <summary>The settings panel its Settings button opens; handed over when the scene is built.</summary>
+    public SettingsPanel? settingsPanel;
     public SceneObject? controlsPanel;
     /// <summary>The help's two columns: the groups are shared out so the columns come out about as long.</summary>
     public UiText? controlsText;
@@ -29,12 +33,12 @@ public sealed class PauseMenu : Component
     public void Resume()
     {
         HideControlsHelp();
-        UIManager.Instance?.CloseSettingsPanel();
+        settingsPanel?.Close();
         menuPanel?.SetActive(false);
         GamePause.Of(world).Release(PauseHolder);
     }
 
-    public void OpenSettings() => UIManager.Instance?.OpenSettingsPanel();
+    public void OpenSettings() => settingsPanel?.Open();
 
     /// <summary>The controls as the bindings stand now, so a change of walking keys shows here at once.</summary>
     public void ShowControlsHelp()

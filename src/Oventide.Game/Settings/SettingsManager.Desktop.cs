@@ -24,26 +24,25 @@ public sealed partial class SettingsManager
     /// </summary>
     public void LoadDesktopSettings()
     {
-        var ui = Ui;
         if (Prefs.HasKey(SettingsKeys.Resolution))
         {
             int step = SettingsKeys.ReadClamped(Prefs, SettingsKeys.Resolution, 0, 0, SettingsKeys.LastStep);
-            ui?.ResolutionSlider?.SetValueWithoutNotify(step);
+            panel?.ResolutionSlider?.SetValueWithoutNotify(step);
             SetResolution(step);
         }
-        else ui?.ResolutionSlider?.SetValueWithoutNotify(NearestResolutionStep(world.Graphics.ScreenWidth));
+        else panel?.ResolutionSlider?.SetValueWithoutNotify(NearestResolutionStep(world.Graphics.ScreenWidth));
         if (Prefs.HasKey(SettingsKeys.FPSLimit))
         {
             int step = SettingsKeys.ReadClamped(Prefs, SettingsKeys.FPSLimit, 0, 0, SettingsKeys.LastStep);
-            ui?.FPSSlider?.SetValueWithoutNotify(step);
+            panel?.FPSSlider?.SetValueWithoutNotify(step);
             SetFPSLimit(step);
         }
-        else ui?.FPSSlider?.SetValueWithoutNotify(SettingsKeys.LastStep);
+        else panel?.FPSSlider?.SetValueWithoutNotify(SettingsKeys.LastStep);
 
         if (IsFullscreen) SetFullscreen(true);
         SetControls(Controls);
         float sensitivity = MouseSensitivity;
-        ui?.SensitivitySlider?.SetValueWithoutNotify(sensitivity);
+        panel?.SensitivitySlider?.SetValueWithoutNotify(sensitivity);
         SetMouseSensitivity(sensitivity);
         SetInvertLook(InvertLook);
     }
@@ -55,7 +54,7 @@ public sealed partial class SettingsManager
         int step = SettingsKeys.ReadClamped(Prefs, SettingsKeys.Resolution, NearestResolutionStep(world.Graphics.ScreenWidth), 0, SettingsKeys.LastStep);
         var (w, h) = SettingsKeys.ResolutionSteps[step];
         world.Graphics.SetResolution(w, h, fullScreen: on);
-        Ui?.ShowSettingsChoices();
+        panel?.ShowChoices();
     }
 
     /// <summary>Switches every key binding to the scheme; the buttons' key caps and the controls help follow.</summary>
@@ -64,7 +63,7 @@ public sealed partial class SettingsManager
         Prefs.SetInt(SettingsKeys.Controls, (int)scheme);
         world.Input.Bindings = DefaultBindings.Create(scheme);
         BindingKeyCap.RefreshAll(world);
-        Ui?.ShowSettingsChoices();
+        panel?.ShowChoices();
     }
 
     /// <summary>Scales how far a drag turns the view (1 = the look as authored).</summary>
@@ -84,7 +83,7 @@ public sealed partial class SettingsManager
             look.m_InvertY = on;
             look.OnChangeSettings();
         }
-        Ui?.ShowSettingsChoices();
+        panel?.ShowChoices();
     }
 
     private static int NearestResolutionStep(int screenWidth)

@@ -24,37 +24,38 @@ public sealed partial class SettingsManager : Component
 
     [NotCopied] private Tween? knobTween;
 
+    /// <summary>The panel whose controls show these settings; handed over when the scene is built.</summary>
+    public SettingsPanel? panel;
+
     private PreferenceStore Prefs => world.Preferences;
-    private static UIManager? Ui => UIManager.Instance;
 
     protected override void OnStart()
     {
         LoadSettings();
         LoadDesktopSettings();
         // Connected after restoring, so restoring the sliders does not store them again.
-        var ui = Ui;
-        ui?.SoundSlider?.onValueChanged.AddListener(SetSoundSliderValue);
-        ui?.MusicSlider?.onValueChanged.AddListener(SetMusicSliderValue);
+        panel?.SoundSlider?.onValueChanged.AddListener(SetSoundSliderValue);
+        panel?.MusicSlider?.onValueChanged.AddListener(SetMusicSliderValue);
     }
 
     /// <summary>Restores shadows and both volumes, each stored value read back inside its range.</summary>
     public void LoadSettings()
     {
         bool shadows = SettingsKeys.ReadSwitch(Prefs, SettingsKeys.Shadows, fallback: true);
-        if (Ui?.ShadowButton is { } knob)
+        if (panel?.ShadowButton is { } knob)
         {
             knobTween?.Kill();
             knob.anchoredPosition = new Vector2(shadows ? KnobOnX : -KnobOnX, knob.anchoredPosition.Y);
         }
         SetShadows(shadows);
 
-        if (Ui?.SoundSlider is { } sound)
+        if (panel?.SoundSlider is { } sound)
         {
             float v = SettingsKeys.ReadClamped(Prefs, SettingsKeys.SoundVolume, sound.value, sound.minValue, sound.maxValue);
             sound.SetValueWithoutNotify(v);
             SetSoundSliderValue(v);
         }
-        if (Ui?.MusicSlider is { } music)
+        if (panel?.MusicSlider is { } music)
         {
             float m = SettingsKeys.ReadClamped(Prefs, SettingsKeys.MusicVolume, music.value, music.minValue, music.maxValue);
             music.SetValueWithoutNotify(m);
@@ -65,7 +66,7 @@ public sealed partial class SettingsManager : Component
     public void SetShadows(bool isEnabled)
     {
         world.Graphics.shadowQuality = isEnabled ? 2 : 0;
-        if (Ui?.ShadowButton is { } knob)
+        if (panel?.ShadowButton is { } knob)
         {
             knobTween?.Kill();
             var target = new Vector2(isEnabled ? KnobOnX : -KnobOnX, knob.anchoredPosition.Y);
@@ -73,7 +74,7 @@ public sealed partial class SettingsManager : Component
             if (knob.anchoredPosition != target) knobTween = knob.MoveAnchoredTo(target, KnobSeconds).SetRealTime();
         }
         Prefs.SetInt(SettingsKeys.Shadows, isEnabled ? 1 : 0);
-        Ui?.ShowSettingsChoices();
+        panel?.ShowChoices();
     }
 
     public void SetSoundSliderValue(float value)

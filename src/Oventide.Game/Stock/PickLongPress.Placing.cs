@@ -185,8 +185,8 @@ public sealed partial class PickLongPress
             gm.HasParcelInHand = false;
             var ui = UIManager.instance;
             ui.OnPriceTagInteractions();
-            ui.ButtonOpenClose?.SetActive(false);
-            ui.ButtonThrow?.SetActive(false);
+            ui.HandControls?.ButtonOpenClose?.SetActive(false);
+            ui.HandControls?.ButtonThrow?.SetActive(false);
         }
         Autosave.Ask("a shelf put down");
     }
@@ -260,7 +260,7 @@ public sealed partial class PickLongPress
         }
 
         ReturnUnpackedShelf();
-        UIManager.instance.ButtonThrow?.SetActive(true);
+        UIManager.instance.HandControls?.ButtonThrow?.SetActive(true);
     }
 
     /// <summary>The unpacked shelf being placed goes, and the crate in the hand shows closed again (it can be thrown or opened again).</summary>
@@ -297,5 +297,5 @@ public sealed partial class PickLongPress
         gm.DeliveryNotPlaceableArea?.SetActive(show);
     }
 
-    private static void ShowPlacingButtons(bool show) => UIManager.Instance?.ShowPlacementButtons(show);
+    private void ShowPlacingButtons(bool show) => placementControls?.ShowPlacementButtons(show);
 }

@@ -20,6 +20,8 @@ public sealed partial class PickLongPress : Component
 
     /// <summary>The area a finger must rest on: the Pick button.</summary>
     public UiRect? objectToHold;
+    /// <summary>The place, cancel and turn buttons shown while a shelf is lifted; handed over when the scene is built.</summary>
+    public PlacementControls? placementControls;
     /// <summary>The press's progress, shown by its fill amount.</summary>
     public UiPicture? fillImage;
     /// <summary>Seconds of press after the delay.</summary>

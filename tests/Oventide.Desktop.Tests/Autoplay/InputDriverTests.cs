@@ -54,7 +54,7 @@ public sealed class InputDriverTests
     {
         var (t, hands) = Shop();
         using var _ = t;
-        var shop = UIManager.instance.ButtonShop!.GetComponent<UiButton>()!;
+        var shop = UIManager.instance.HandControls!.ButtonShop!.GetComponent<UiButton>()!;
         int clicks = 0;
         shop.onClick.AddListener(() => clicks++);
 

@@ -31,7 +31,7 @@ public sealed class NarrowWindowTests
                 break;
             case "settings":
                 hands.Press(Key.P);
-                opened = ui.SettingsPanel!;
+                opened = ui.SettingsPanel!.sceneObject;
                 break;
             default:
                 hands.Press(Key.Escape);

@@ -116,20 +116,20 @@ public sealed class CheckoutMendTests
 
         w.Hands.Press(Key.Escape);
         Assert.False(w.Gm.IsCashierOnPosition);
-        foreach (var c in new[] { ui.ButtonPick, ui.ButtonRun, ui.ButtonShop, ui.JoystickArea, ui.RayCircle }) Assert.True(c!.activeSelf, c.name);
+        foreach (var c in new[] { ui.HandControls!.ButtonPick, ui.HandControls!.ButtonRun, ui.HandControls!.ButtonShop, ui.HandControls!.JoystickArea, ui.AimDisplay!.RayCircle }) Assert.True(c!.activeSelf, c.name);
         w.Hands.Wait(UIManager.LeaveSeconds + 0.05f);
         Assert.Equal(Vector3.Zero, cameraT.localPosition);
         Assert.True(w.Gm.Camera.GetComponent<RaycastFromCamera>()!.enabled);
         Assert.True(w.ItemsOnCounter > 0, "the goods stay on the counter");
 
         // The tutorial hides the shop button; taking and leaving the till must not bring it back.
-        ui.ButtonShop!.SetActive(false);
+        ui.HandControls!.ButtonShop!.SetActive(false);
         ui.GoToTill();
         w.Hands.Until(() => ui.ButtonLeaveCheckout!.activeSelf, 3f, "back at the till");
         Assert.Equal(CounterBehaviour.TillCameraPosition, cameraT.localPosition);
         w.Hands.Press(Key.Escape);
-        Assert.False(ui.ButtonShop.activeSelf);
-        Assert.True(ui.ButtonPick!.activeSelf);
+        Assert.False(ui.HandControls!.ButtonShop.activeSelf);
+        Assert.True(ui.HandControls!.ButtonPick!.activeSelf);
     }
 
     [Fact]
@@ -144,12 +144,12 @@ public sealed class CheckoutMendTests
         Assert.Equal(TutorialStage.COMPLETE_CHECKOUTS, s.Stage);
         var ui = s.Ui;
         Assert.True(s.Gm.IsCashierOnPosition);
-        Assert.False(ui.ButtonPick!.activeSelf);
+        Assert.False(ui.HandControls!.ButtonPick!.activeSelf);
 
         new Oventide.Desktop.Autoplay.InputDriver(s.World).Click("ButtonLeaveCheckout");
         Assert.False(s.Gm.IsCashierOnPosition);
-        Assert.False(ui.ButtonShop!.activeSelf);
-        foreach (var c in new[] { ui.ButtonPick, ui.ButtonRun, ui.JoystickArea, ui.RayCircle }) Assert.True(c!.activeSelf, c.name);
+        Assert.False(ui.HandControls!.ButtonShop!.activeSelf);
+        foreach (var c in new[] { ui.HandControls!.ButtonPick, ui.HandControls!.ButtonRun, ui.HandControls!.JoystickArea, ui.AimDisplay!.RayCircle }) Assert.True(c!.activeSelf, c.name);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class PaymentPointerTests
         var hands = new InputDriver(s.World);
         TutorialController.EnableTutorial(TutorialStage.COMPLETE_CHECKOUTS);
         var ui = s.Ui;
-        ui.IntroPanel!.SetActive(false);
+        ui.TutorialPanels!.IntroPanel!.SetActive(false);
         var panel = change ? ui.GiveTheChangePanel! : ui.TerminalPanel!;
         panel.SetActive(true);
         if (change)

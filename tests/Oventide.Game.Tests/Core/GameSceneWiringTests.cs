@@ -41,17 +41,22 @@ public class GameSceneWiringTests : IDisposable
     public void Every_interface_field_the_display_authors_is_set_and_the_playing_controls_show()
     {
         var ui = UIManager.instance;
-        foreach (var f in typeof(UIManager).GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            if (f.Name is nameof(UIManager.hideRayTextRoutine) or nameof(UIManager.IntroPanel) or nameof(UIManager.LookAroundPanel) or nameof(UIManager.MoveAroundPanel) or nameof(UIManager.playerGameStateData) or nameof(UIManager.rewardFail)) continue;
-            Assert.True(f.GetValue(ui) != null, $"{f.Name} is not set");
-        }
-        Assert.True(ui.GP_Panel!.activeInHierarchy);
-        Assert.True(ui.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);
-        Assert.Equal("E", ui.ButtonPick!.GetComponent<UiButton>()!.shortcutKey);
-        Assert.Equal("W", ui.ButtonRun!.GetComponent<UiButton>()!.shortcutKey);
+        AssertSet(ui, nameof(UIManager.hideRayTextRoutine), nameof(UIManager.playerGameStateData), nameof(UIManager.rewardFail));
+        var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls, ui.HandControls, ui.AimDisplay };
+        Assert.All(panels, panel => AssertSet(panel!));
+        Assert.True(ui.HandControls!.GP_Panel!.activeInHierarchy);
+        Assert.True(ui.HandControls!.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);
+        Assert.Equal("E", ui.HandControls!.ButtonPick!.GetComponent<UiButton>()!.shortcutKey);
+        Assert.Equal("W", ui.HandControls!.ButtonRun!.GetComponent<UiButton>()!.shortcutKey);
         Assert.Equal("$100", CurrenciesController.Instance!.CashText!.text);
         Assert.DoesNotContain(t.World.Log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    /// <summary>Every public field of the component is set, but the ones named.</summary>
+    private static void AssertSet(Component owner, params string[] unset)
+    {
+        foreach (var f in owner.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (!unset.Contains(f.Name)) Assert.True(f.GetValue(owner) != null, $"{owner.GetType().Name}.{f.Name} is not set");
     }
 
     [Fact]

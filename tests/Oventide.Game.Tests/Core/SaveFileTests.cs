@@ -208,7 +208,7 @@ public class SaveFileTests
                 var crate = s.DeliverCrate(StorageType.FRESH, s.Gm.PlayerParcelStorageContainer!.transform.position);
                 crate.transform.SetParent(s.Gm.PlayerParcelStorageContainer.transform, worldPositionStays: true);
                 s.Gm.HasParcelInHand = true;
-                UIManager.instance.OpenClose();
+                UIManager.instance.HandControls!.OpenClose();
                 s.T.Frames(2);
                 Assert.True(s.Gm.IsPlacingFurniture && s.Gm.PlacingShelf!.Unpacked);
             }

@@ -39,7 +39,7 @@ public sealed class StaffMessageCoverTests
         "price" => ui.ItemRatePanel!,
         "cash" => ui.CashPaymentCanvas!,
         "card" => ui.CardPaymentCanvas!,
-        "intro" => ui.IntroPanel!,
+        "intro" => ui.TutorialPanels!.IntroPanel!,
         "stats" => ui.DayStatsPanel!,
         "level-up" => ui.Level_Up_Panel!,
         "delivery" => ui.DeliveryDetails!,
@@ -83,7 +83,7 @@ public sealed class StaffMessageCoverTests
         foreach (var p in new[] { "market", "price", "cash", "card", "intro", "stats", "level-up", "delivery" }) Panel(s.Ui, p).SetActive(true);
         var order = s.T.World.Ui.DrawOrder().Select(r => r.sceneObject).ToList();
         int staff = order.IndexOf(s.Ui.Staff!);
-        Assert.All(new[] { s.Ui.CashBar!, s.Ui.GP_Panel!, s.Ui.ButtonPick! }, hud => Assert.True(order.IndexOf(hud) < staff, hud.name));
+        Assert.All(new[] { s.Ui.CashBar!, s.Ui.HandControls!.GP_Panel!, s.Ui.HandControls!.ButtonPick! }, hud => Assert.True(order.IndexOf(hud) < staff, hud.name));
         Assert.All(new[] { "market", "price", "cash", "card", "intro", "stats", "level-up", "delivery" },
                    p => Assert.True(order.IndexOf(Panel(s.Ui, p)) > staff, p));
     }

@@ -35,8 +35,8 @@ public sealed class ObjectiveTests
         Assert.Equal(shown, s.Objectives.currentObjective);
         var entry = s.Objectives.allObjectives.FirstOrDefault(o => o.currentObjective == shown);
         Assert.Equal(entry?.description, s.Staff);
-        Assert.Equal(shown != Objective.NONE, s.Ui.ShopButtonMark!.activeSelf);
-        Assert.Equal(shown is Objective.PURCHASE_LICENSE_2 or Objective.PURCHASE_FURNITURE, s.Ui.ShopButtonPointer!.activeSelf);
+        Assert.Equal(shown != Objective.NONE, s.Ui.ObjectiveMarks!.ShopButtonMark!.activeSelf);
+        Assert.Equal(shown is Objective.PURCHASE_LICENSE_2 or Objective.PURCHASE_FURNITURE, s.Ui.ObjectiveMarks!.ShopButtonPointer!.activeSelf);
     }
 
     [Fact]
@@ -48,15 +48,15 @@ public sealed class ObjectiveTests
         var ui = s.Ui;
         // The second step works even before the first.
         s.Objectives.GuidanceObjectiveOne(2);
-        Assert.True(ui.LicenseTwoPurchaseButtonPointer!.activeSelf);
-        ui.ButtonShop!.GetComponent<UiButton>()!.Click();
-        Assert.False(ui.ShopButtonPointer!.activeSelf);
-        Assert.True(ui.MP_LicenseButtonMark!.activeSelf && ui.MP_LicenseButtonPointer!.activeSelf);
+        Assert.True(ui.ObjectiveMarks!.LicenseTwoPurchaseButtonPointer!.activeSelf);
+        ui.HandControls!.ButtonShop!.GetComponent<UiButton>()!.Click();
+        Assert.False(ui.ObjectiveMarks!.ShopButtonPointer!.activeSelf);
+        Assert.True(ui.ObjectiveMarks!.MP_LicenseButtonMark!.activeSelf && ui.ObjectiveMarks!.MP_LicenseButtonPointer!.activeSelf);
         ui.offLicenseButton!.GetComponent<UiButton>()!.Click();
-        Assert.False(ui.MP_LicenseButtonPointer.activeSelf);
+        Assert.False(ui.ObjectiveMarks!.MP_LicenseButtonPointer.activeSelf);
         // Other objectives' steps do nothing now.
         s.Objectives.GuidanceObjectiveTwo(1);
-        Assert.False(ui.FurnitureButtonPointer!.activeSelf);
+        Assert.False(ui.ObjectiveMarks!.FurnitureButtonPointer!.activeSelf);
 
         CurrenciesController.Instance!.AddCash(Money.Dollars(1000m));
         var licence = ui.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_2);
@@ -65,12 +65,12 @@ public sealed class ObjectiveTests
 
         Assert.True(s.Objectives.allObjectives[0].isComplete);
         Assert.Equal(Objective.PURCHASE_FURNITURE, s.Objectives.currentObjective);
-        Assert.False(ui.LicenseTwoPurchaseButtonPointer.activeSelf);
-        Assert.False(ui.MP_LicenseButtonMark.activeSelf);
-        Assert.True(ui.MP_ProductsButtonMark!.activeSelf);
-        Assert.True(ui.ShopButtonPointer.activeSelf);
+        Assert.False(ui.ObjectiveMarks!.LicenseTwoPurchaseButtonPointer.activeSelf);
+        Assert.False(ui.ObjectiveMarks!.MP_LicenseButtonMark.activeSelf);
+        Assert.True(ui.ObjectiveMarks!.MP_ProductsButtonMark!.activeSelf);
+        Assert.True(ui.ObjectiveMarks!.ShopButtonPointer.activeSelf);
         ui.offShopButton!.GetComponent<UiButton>()!.Click();
-        Assert.False(ui.MP_ProductsButtonMark.activeSelf);
+        Assert.False(ui.ObjectiveMarks!.MP_ProductsButtonMark.activeSelf);
     }
 
     [Theory]
@@ -104,7 +104,7 @@ public sealed class ObjectiveTests
         s.Ui.ShowStaffText("", false);
         s.Objectives.ShowNextObjective();
         Assert.Null(s.Staff);
-        Assert.True(s.Ui.ShopButtonMark!.activeSelf);
+        Assert.True(s.Ui.ObjectiveMarks!.ShopButtonMark!.activeSelf);
 
         s.Objectives.CompleteCurrentObjective();
         var saved = s.Objectives.Save();

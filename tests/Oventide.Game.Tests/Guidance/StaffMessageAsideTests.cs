@@ -22,7 +22,7 @@ public sealed class StaffMessageAsideTests
         using var s = new TutorialScene();
         var hands = new InputDriver(s.World);
         StarterStock.Fill(s.Tutorial.shelfBehaviour!, s.Gm);
-        s.Ui.IntroPanel!.SetActive(false);
+        s.Ui.TutorialPanels!.IntroPanel!.SetActive(false);
         TutorialController.EnableTutorial(stage);
         if (target == Target.Laptop)
         {

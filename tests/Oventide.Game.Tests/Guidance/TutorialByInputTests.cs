@@ -33,27 +33,27 @@ public sealed class TutorialByInputTests
 
         // The intro card, and nothing to play with yet.
         Assert.Equal(TutorialStage.SHOW_OBJECTIVE, TutorialController.currentTutorialStage);
-        Assert.True(ui.IntroPanel!.activeSelf);
-        Assert.False(ui.ButtonPick!.activeSelf);
-        Assert.False(ui.GP_Panel!.activeSelf);
+        Assert.True(ui.TutorialPanels!.IntroPanel!.activeSelf);
+        Assert.False(ui.HandControls!.ButtonPick!.activeSelf);
+        Assert.False(ui.HandControls!.GP_Panel!.activeSelf);
         hands.Press(Key.Enter);
         Reach(hands, TutorialStage.LOOK_AROUND);
-        Assert.False(ui.IntroPanel.activeSelf);
-        Assert.True(ui.LookAroundPanel!.activeSelf);
+        Assert.False(ui.TutorialPanels!.IntroPanel.activeSelf);
+        Assert.True(ui.TutorialPanels!.LookAroundPanel!.activeSelf);
 
         // Look up and down by dragging the mouse.
         var free = hands.FreeScreenPoint();
         hands.Drag(free, new Vector2(0, 120), 12);
         hands.Drag(free, new Vector2(0, -120), 12);
         Reach(hands, TutorialStage.MOVE_AROUND);
-        Assert.True(ui.GP_Panel.activeSelf);
-        Assert.False(ui.ButtonPick.activeSelf);
+        Assert.True(ui.HandControls!.GP_Panel.activeSelf);
+        Assert.False(ui.HandControls!.ButtonPick.activeSelf);
 
         // Walk about with the arrow keys.
         hands.Hold(Key.Up, 0.9f);
         hands.Hold(Key.Down, 0.9f);
         Reach(hands, TutorialStage.PICK_BASKET);
-        Assert.True(ui.ButtonPick.activeSelf);
+        Assert.True(ui.HandControls!.ButtonPick.activeSelf);
 
         // Pick up the basket the arrow points at.
         var basket = tutorial.basket!;
@@ -117,7 +117,7 @@ public sealed class TutorialByInputTests
         for (int served = 0; served < 2; served++) Serve(hands, gm, ui);
         Reach(hands, TutorialStage.USE_LAPTOP);
         Assert.Equal(2, tutorial.checkouts);
-        Assert.False(ui.ButtonPick.activeSelf);   // still at the till
+        Assert.False(ui.HandControls!.ButtonPick.activeSelf);   // still at the till
         Assert.True(CurrenciesController.Instance!.cash > cashBefore);
 
         // Leave the till where the finger points, then to the laptop the arrow shows.
@@ -148,7 +148,7 @@ public sealed class TutorialByInputTests
         Assert.True(rack.PriceTag!.activeSelf);
         Assert.Equal("$" + bread.SellingPrice.General(), rack.PriceTag.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
         hands.Until(() => gm.DeliveredItemParcels.Any(p => p.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX }), 5f, "the order on the pallet");
-        Assert.True(ui.ButtonShop!.activeSelf);
+        Assert.True(ui.HandControls!.ButtonShop!.activeSelf);
         Assert.False(tutorial.ObjectiveCompleteMark!.sceneObject.activeSelf);
         // A second after the end the arrow shows where the new box waits.
         hands.Until(() => TutorialController.tutorialArrow!.sceneObject.activeSelf, 2f, "the arrow over the delivery");

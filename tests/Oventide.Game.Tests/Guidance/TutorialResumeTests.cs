@@ -154,6 +154,6 @@ public sealed class TutorialResumeTests
         Assert.Equal(TutorialStage.DONE, s.Stage);
         Assert.Equal(Objective.PURCHASE_FURNITURE, ObjectiveManager.instance.currentObjective);
         Assert.Equal(ObjectiveManager.instance.allObjectives[1].description, s.Staff);
-        Assert.True(s.Ui.ShopButtonMark!.activeSelf);
+        Assert.True(s.Ui.ObjectiveMarks!.ShopButtonMark!.activeSelf);
     }
 }

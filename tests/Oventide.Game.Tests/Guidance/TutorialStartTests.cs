@@ -36,7 +36,7 @@ public sealed class TutorialStartTests
         using var s = new TutorialScene();
         var rack = s.Tutorial.shelfRacks[0];
         StarterStock.Fill(s.Tutorial.shelfBehaviour!, s.Gm);
-        s.Ui.IntroPanel!.SetActive(false);
+        s.Ui.TutorialPanels!.IntroPanel!.SetActive(false);
         s.Ui.ShowStaffText("before", true);
         s.Tutorial.ObjectiveCompleteMark!.fillAmount = 1f;
         int tapsBefore = s.Taps.Count();
@@ -48,10 +48,10 @@ public sealed class TutorialStartTests
         Assert.Equal(message ?? "before", s.Staff);
         // The stages with words of their own clear the mark of the step just done.
         Assert.Equal(message == null ? 1f : 0f, s.Tutorial.ObjectiveCompleteMark.fillAmount);
-        Assert.Equal(controls, s.Ui.ButtonPick!.activeSelf);
-        Assert.Equal(controls, s.Ui.CashBar!.activeSelf && s.Ui.RayCircle!.activeSelf && s.Ui.ButtonSettings!.activeSelf);
-        Assert.Equal(controls || stage == TutorialStage.MOVE_AROUND, s.Ui.GP_Panel!.activeSelf);
-        Assert.False(s.Ui.ButtonShop!.activeSelf);
+        Assert.Equal(controls, s.Ui.HandControls!.ButtonPick!.activeSelf);
+        Assert.Equal(controls, s.Ui.CashBar!.activeSelf && s.Ui.AimDisplay!.RayCircle!.activeSelf && s.Ui.HandControls!.ButtonSettings!.activeSelf);
+        Assert.Equal(controls || stage == TutorialStage.MOVE_AROUND, s.Ui.HandControls!.GP_Panel!.activeSelf);
+        Assert.False(s.Ui.HandControls!.ButtonShop!.activeSelf);
 
         var arrowAt = target switch
         {
@@ -92,20 +92,20 @@ public sealed class TutorialStartTests
         using var s = new TutorialScene();
         Assert.Equal(TutorialStage.SHOW_OBJECTIVE, s.Stage);
         Assert.Equal(new[] { "Tap_FollowTheObjective" }, s.Taps);
-        Assert.True(s.Ui.IntroPanel!.activeSelf);
-        foreach (var control in new[] { s.Ui.GP_Panel, s.Ui.ButtonPick, s.Ui.ButtonRun, s.Ui.ButtonSettings, s.Ui.ButtonShop, s.Ui.Calendar_, s.Ui.CashBar, s.Ui.CashPlusButton, s.Ui.LevelPanel, s.Ui.EnergyBar, s.Ui.EnergyPlusButton, s.Ui.RayCircle })
+        Assert.True(s.Ui.TutorialPanels!.IntroPanel!.activeSelf);
+        foreach (var control in new[] { s.Ui.HandControls!.GP_Panel, s.Ui.HandControls!.ButtonPick, s.Ui.HandControls!.ButtonRun, s.Ui.HandControls!.ButtonSettings, s.Ui.HandControls!.ButtonShop, s.Ui.Calendar_, s.Ui.CashBar, s.Ui.CashPlusButton, s.Ui.LevelPanel, s.Ui.EnergyBar, s.Ui.EnergyPlusButton, s.Ui.AimDisplay!.RayCircle })
             Assert.False(control!.activeSelf, control.name);
         Assert.False(s.Arrow.sceneObject.activeSelf);
 
         s.Tutorial.ShowObjectiveStage(0);
         Assert.Equal("Objective.", s.Staff);
         new InputDriver(s.World).Press(Key.Enter);
-        Assert.False(s.Ui.IntroPanel.activeSelf);
+        Assert.False(s.Ui.TutorialPanels!.IntroPanel.activeSelf);
         Assert.Equal(TutorialStage.SHOW_OBJECTIVE, s.Stage);   // the mark fills first
         Assert.True(s.Tutorial.ObjectiveCompleteMark!.sceneObject.activeSelf);
         s.Complete();
         Assert.Equal(TutorialStage.LOOK_AROUND, s.Stage);
-        Assert.True(s.Ui.LookAroundPanel!.activeSelf);
+        Assert.True(s.Ui.TutorialPanels!.LookAroundPanel!.activeSelf);
         Assert.False(s.Tutorial.ArrowHead!.activeSelf);
         Assert.Equal(0f, s.Tutorial.ObjectiveCompleteMark.fillAmount);
     }
@@ -117,7 +117,7 @@ public sealed class TutorialStartTests
         TutorialController.EnableTutorial(TutorialStage.SET_ITEM_RATE);
         Assert.False(s.Arrow.sceneObject.activeSelf);
         Assert.Equal(TutorialController.SetRateText, s.Staff);
-        Assert.True(s.Ui.ButtonPick!.activeSelf);
+        Assert.True(s.Ui.HandControls!.ButtonPick!.activeSelf);
     }
 
     [Fact]
@@ -128,8 +128,8 @@ public sealed class TutorialStartTests
         s.Gm.IsBakeryOpened = true;
         s.Gm.NumOfCustomerInShop = 0;
         TutorialController.EnableTutorial(TutorialStage.DONE);
-        Assert.True(s.Ui.ButtonPick!.activeSelf);
-        Assert.True(s.Ui.ButtonShop!.activeSelf);
+        Assert.True(s.Ui.HandControls!.ButtonPick!.activeSelf);
+        Assert.True(s.Ui.HandControls!.ButtonShop!.activeSelf);
         Assert.False(s.Gm.IsBakeryOpened);
         Assert.True(s.Gm.IsDayEnd);
         Assert.True(s.Gm.CloseDoor!.activeSelf);

@@ -110,18 +110,18 @@ public sealed class AimPromptTests : IDisposable
     {
         var parcel = s.Deliver(Item.COOKIES);
         s.AimAt(parcel.sceneObject, TowardsRight);
-        Assert.True(s.Ui.RayItemDetails!.activeSelf);
-        Assert.Equal("Cookies", s.Ui.ItemName!.text);
-        Assert.Equal("Count: 12", s.Ui.ItemCount!.text);
+        Assert.True(s.Ui.AimDisplay!.RayItemDetails!.activeSelf);
+        Assert.Equal("Cookies", s.Ui.AimDisplay!.ItemName!.text);
+        Assert.Equal("Count: 12", s.Ui.AimDisplay!.ItemCount!.text);
 
         parcel.sceneObject.Destroy();
         var crate = s.DeliverCrate(StorageType.CHILLED);
         s.AimAt(crate.sceneObject, TowardsRight);
-        Assert.Equal(crate.shelfTemplate!.GetComponent<ShelfBehaviour>()!.ShelfName, s.Ui.ItemName!.text);
-        Assert.Equal("Count: 1", s.Ui.ItemCount!.text);
+        Assert.Equal(crate.shelfTemplate!.GetComponent<ShelfBehaviour>()!.ShelfName, s.Ui.AimDisplay!.ItemName!.text);
+        Assert.Equal("Count: 1", s.Ui.AimDisplay!.ItemCount!.text);
 
         s.AimAt(s.World.FindFirst<ShopPlaces>()!.CashTable!, Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, ShopLayout.CounterYaw, 0)));
-        Assert.False(s.Ui.RayItemDetails!.activeSelf);
+        Assert.False(s.Ui.AimDisplay!.RayItemDetails!.activeSelf);
         Assert.Null(HandsScene.OutlineOn(crate.sceneObject));
     }
 
@@ -203,7 +203,7 @@ public sealed class AimPromptTests : IDisposable
         Assert.Equal(pointed, finger.sceneObject.activeSelf);
         if (pointed)
         {
-            Assert.Same(s.Ui.ButtonPick!.transform, finger.transform.parent);
+            Assert.Same(s.Ui.HandControls!.ButtonPick!.transform, finger.transform.parent);
             Assert.Equal(new Vector2(35f, 70f), finger.anchoredPosition);
         }
     }

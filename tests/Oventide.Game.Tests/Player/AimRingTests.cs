@@ -12,7 +12,7 @@ public sealed class AimRingTests : IDisposable
     [Fact]
     public void The_ring_grows_and_takes_the_offer_colour_on_a_target_and_goes_plain_off_it()
     {
-        var ring = s.Ui.RayCircle!;
+        var ring = s.Ui.AimDisplay!.RayCircle!;
         var line = ring.transform.Children.Select(c => c.sceneObject).Single(o => o.name == "Ring").GetComponent<UiPicture>()!;
         Assert.Equal(Vector3.One, ring.transform.localScale);
         Assert.Equal(Color.white, line.outlineColor);
@@ -31,7 +31,7 @@ public sealed class AimRingTests : IDisposable
         Assert.Equal(Palette.Butter, line.outlineColor);
 
         // Straight up at the ceiling: nothing to use.
-        s.Ui.cameraLook!.SetVerticalRotation(-89f);
+        s.Ui.HandControls!.cameraLook!.SetVerticalRotation(-89f);
         s.T.Frames(2);
         Assert.Null(s.Gm.CurrentRaycastObj);
         Assert.Equal(Color.white, line.outlineColor);

@@ -244,7 +244,7 @@ public sealed class CameraLookTests
             rig.World.Input.PointerMove(1, start + new Vector2(moves[i], moves[i + 1]));
             rig.T.Frames(1);
         }
-        Assert.Equal(!done, rig.Ui.LookAroundPanel!.activeSelf);
+        Assert.Equal(!done, rig.Ui.TutorialPanels!.LookAroundPanel!.activeSelf);
         // The stage moves on once the completion mark has filled.
         rig.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
         Assert.Equal(done ? TutorialStage.MOVE_AROUND : TutorialStage.LOOK_AROUND, TutorialController.currentTutorialStage);

@@ -48,7 +48,7 @@ public sealed class DesktopControlsTests
         t.Load(GameSetup.GameScene);
         var ui = UIManager.instance;
         var feeder = new DesktopInputFeeder();
-        var buttons = new[] { (ui.ButtonShop!, "L", Key.L), (ui.ButtonSettings!, "P", Key.P) };
+        var buttons = new[] { (ui.HandControls!.ButtonShop!, "L", Key.L), (ui.HandControls!.ButtonSettings!, "P", Key.P) };
         var clicks = buttons.ToDictionary(b => b.Item1, _ => 0);
         foreach (var (o, _, _) in buttons) o.GetComponent<UiButton>()!.onClick.AddListener(() => clicks[o]++);
 
@@ -60,7 +60,7 @@ public sealed class DesktopControlsTests
             feeder.Feed(t.World, frame);
             t.Frames(1);
             Assert.Equal(1, clicks[o]);
-            if (o != ui.ButtonShop) continue;
+            if (o != ui.HandControls!.ButtonShop) continue;
             // L opened the market panel over the playing controls; Esc closes it through its close button.
             Assert.True(ui.MarketPanel!.activeSelf);
             var esc = new DesktopInputFrame { MousePosition = PlayerRig.FreeScreen };

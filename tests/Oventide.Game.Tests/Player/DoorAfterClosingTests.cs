@@ -55,7 +55,7 @@ public sealed class DoorAfterClosingTests : IDisposable
     {
         s.Gm.IsDayEnd = true;
         s.Gm.CurrentRaycastObj = s.Gm.CloseDoor;
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.False(s.Gm.IsBakeryOpened);
         Assert.False(s.Ui.isClockRunning);
         Assert.True(s.Gm.CloseDoor!.activeSelf);

@@ -27,8 +27,8 @@ public sealed class HandActionTests : IDisposable
     private T PickUp<T>(T parcel) where T : Component
     {
         s.AimAt(parcel.sceneObject, TowardsRight);
-        s.Ui.Pick();
-        s.T.Seconds(UIManager.CarryDuration + 0.05f);
+        s.Ui.HandControls!.Pick();
+        s.T.Seconds(ParcelCarry.CarryDuration + 0.05f);
         return parcel;
     }
 
@@ -39,14 +39,14 @@ public sealed class HandActionTests : IDisposable
     {
         var parcel = s.Deliver(item);
         s.AimAt(parcel.sceneObject, TowardsRight);
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.True(s.Gm.HasParcelInHand);
         Assert.False(PriceTagShapesOn);
         Assert.Equal(buttons, s.CarryButtons);
         Assert.Equal(1, Played(Audio.pickParcelSoundSource));
         Assert.Null(HandsScene.OutlineOn(parcel.sceneObject));
 
-        s.T.Seconds(UIManager.CarryDuration + 0.05f);
+        s.T.Seconds(ParcelCarry.CarryDuration + 0.05f);
         var hand = s.Gm.PlayerStorageContainer!.transform;
         Assert.Same(hand, parcel.transform.parent);
         Assert.True(Vector3.Distance(hand.position, parcel.transform.position) < 1e-3f);
@@ -61,7 +61,7 @@ public sealed class HandActionTests : IDisposable
         Assert.Equal("T-O", s.CarryButtons);
         int shelves = s.Gm.FurnitureInShop.Count;
 
-        s.Ui.OpenClose();
+        s.Ui.HandControls!.OpenClose();
         s.T.Frames(1);
         Assert.True(crate.IsParcelOpened);
         Assert.Equal("--O", s.CarryButtons);
@@ -75,7 +75,7 @@ public sealed class HandActionTests : IDisposable
         Assert.Same(shelf, s.Gm.PlacingShelf);
 
         // The same button puts it back.
-        s.Ui.OpenClose();
+        s.Ui.HandControls!.OpenClose();
         s.T.Frames(1);
         Assert.False(shelf.sceneObject.IsAlive);
         Assert.Equal(shelves, s.Gm.FurnitureInShop.Count);
@@ -91,43 +91,43 @@ public sealed class HandActionTests : IDisposable
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
         s.AimAt(rack.sceneObject, TowardsBack);
 
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.Equal("You need to open the box first.", s.Prompt);
         Assert.Equal(Color.white, s.PromptColour);
         Assert.True(s.Logged("Parcel is not opened."));
         Assert.Equal(0, rack.AvailableItems);
 
         var analytics = s.World.Singleton<LocalAnalyticsService>()!;
-        var label = s.Ui.ButtonOpenClose!.GetComponentInChildren<UiText>()!;
+        var label = s.Ui.HandControls!.ButtonOpenClose!.GetComponentInChildren<UiText>()!;
         Assert.Equal("OPEN", label.text);
-        s.Ui.OpenClose();
-        Assert.True(box.IsParcelOpened && s.Ui.isBoxOpened);
+        s.Ui.HandControls!.OpenClose();
+        Assert.True(box.IsParcelOpened && s.Ui.HandControls!.isBoxOpened);
         Assert.Equal("CLOSE", label.text);
         Assert.Equal(1, Played(Audio.unboxingSoundSource));
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.Equal(1, rack.AvailableItems);
         Assert.Equal(11, box.items.Count);
 
-        s.Ui.OpenClose();
-        s.Ui.OpenClose();
-        Assert.Equal(1, analytics.Sent.Count(e => e.name == UIManager.OpenBoxEvent));
+        s.Ui.HandControls!.OpenClose();
+        s.Ui.HandControls!.OpenClose();
+        Assert.Equal(1, analytics.Sent.Count(e => e.name == HandControls.OpenBoxEvent));
     }
 
     [Fact]
     public void The_wrong_rack_refuses_in_red_naming_the_parcels_rack_and_an_empty_parcel_has_nothing_to_give()
     {
         var box = PickUp(s.Deliver(Item.MILK_BOTTLE));
-        s.Ui.OpenClose();
+        s.Ui.HandControls!.OpenClose();
         var dry = s.Rack(StorageType.DRY, RackPosition.TOP);
         s.AimAt(dry.sceneObject, TowardsBack);
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.Equal("This item cannot be placed here. Use chilled rack for it.", s.Prompt);
         Assert.Equal(Color.red, s.PromptColour);
         Assert.True(s.Logged("Diff storage type."));
         Assert.Equal(0, dry.AvailableItems);
 
         foreach (var item in box.items.ToList()) { item.Destroy(); box.items.Remove(item); }
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.Equal("No more products.", s.Prompt);
         Assert.Equal(Color.red, s.PromptColour);
     }
@@ -136,29 +136,29 @@ public sealed class HandActionTests : IDisposable
     public void Get_item_back_takes_one_item_into_the_box_in_hand()
     {
         var first = PickUp(s.Deliver(Item.COOKIES));
-        s.Ui.OpenClose();
+        s.Ui.HandControls!.OpenClose();
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
         s.AimAt(rack.sceneObject, TowardsBack);
-        for (int i = 0; i < 3; i++) { s.Ui.Pick(); s.T.Seconds(1.05f); }
+        for (int i = 0; i < 3; i++) { s.Ui.HandControls!.Pick(); s.T.Seconds(1.05f); }
         Assert.Equal(3, rack.AvailableItems);
-        s.Ui.Throw();
+        s.Ui.HandControls!.Throw();
 
         // A second box of the same product takes the item, not the box that stocked the rack.
         var second = s.Deliver(Item.COOKIES);
         foreach (var item in second.items.Take(2).ToList()) { item.Destroy(); second.items.Remove(item); }
         s.T.Frames(1);
         PickUp(second);
-        s.Ui.OpenClose();
+        s.Ui.HandControls!.OpenClose();
         s.AimAt(rack.sceneObject, TowardsBack);
-        s.Ui.GetItemBack();
+        s.Ui.HandControls!.GetItemBack();
         s.T.Seconds(1.05f);
         Assert.Equal(2, rack.AvailableItems);
         Assert.Equal(11, second.NumOfItemsInParcel());
         Assert.Equal(9, first.NumOfItemsInParcel());
 
         // Closed, nothing comes back.
-        s.Ui.OpenClose();
-        s.Ui.GetItemBack();
+        s.Ui.HandControls!.OpenClose();
+        s.Ui.HandControls!.GetItemBack();
         s.T.Seconds(1.05f);
         Assert.Equal(2, rack.AvailableItems);
     }
@@ -167,18 +167,18 @@ public sealed class HandActionTests : IDisposable
     public void Discarding_unlists_the_parcel_at_the_tap_and_it_leaves_the_hand_at_once()
     {
         var box = PickUp(s.Deliver(Item.COOKIES));
-        s.Ui.OpenClose();
+        s.Ui.HandControls!.OpenClose();
         s.AimAt(Places.Dustbin!, TowardsRight);
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.DoesNotContain(box.sceneObject, s.Gm.DeliveredItemParcels);
         Assert.Equal("---", s.CarryButtons);
         Assert.Null(box.transform.parent);
 
         // On its way into the bin it is neither discarded again nor put on a rack.
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
         s.Gm.CurrentRaycastObj = rack.sceneObject;
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.Equal(0, rack.AvailableItems);
         s.T.Seconds(0.3f);
         Assert.True(box.sceneObject.IsAlive);
@@ -198,7 +198,7 @@ public sealed class HandActionTests : IDisposable
         var basket = PickUp(s.Deliver(Item.BREAD));
         var start = basket.transform.position;
         var forward = s.Gm.PlayerStorageContainer!.transform.forward;
-        s.Ui.Throw();
+        s.Ui.HandControls!.Throw();
         Assert.False(s.Gm.HasParcelInHand);
         Assert.Null(basket.transform.parent);
         Assert.Equal("---", s.CarryButtons);
@@ -224,7 +224,7 @@ public sealed class HandActionTests : IDisposable
         var box = PickUp(s.Deliver(Item.COOKIES));
         box.sceneObject.world.Destroy(box.GetComponent<RigidBody>()!);
         s.T.Frames(1);
-        s.Ui.Throw();
+        s.Ui.HandControls!.Throw();
         Assert.True(s.Gm.HasParcelInHand);
         Assert.Same(s.Gm.PlayerStorageContainer!.transform, box.transform.parent);
         Assert.Equal("TBO", s.CarryButtons);
@@ -235,7 +235,7 @@ public sealed class HandActionTests : IDisposable
     public void The_door_opens_the_shop_and_starts_the_clock_once_and_closes_it_again()
     {
         s.AimAt(s.Gm.CloseDoor!, TowardsStreet);
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.True(s.Gm.IsBakeryOpened);
         Assert.True(s.Gm.OpenDoor!.activeSelf);
         Assert.False(s.Gm.CloseDoor!.activeSelf);
@@ -244,7 +244,7 @@ public sealed class HandActionTests : IDisposable
 
         s.AimAt(s.Gm.OpenDoor!, TowardsStreet, 5f);
         Assert.Equal("Tap to close the shop.", s.Prompt);
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.False(s.Gm.IsBakeryOpened);
         Assert.True(s.Gm.CloseDoor!.activeSelf);
         Assert.False(s.Gm.OpenDoor!.activeSelf);
@@ -257,7 +257,7 @@ public sealed class HandActionTests : IDisposable
         StarterStock.Fill(s.Shelf(StorageType.DRY), s.Gm);
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
         s.AimAt(rack.PriceTag!, TowardsBack, 4f);
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.True(s.World.Preferences.HasKey(rack.RackItemType + RackBehaviour.RateSettledSuffix));
         var panel = s.Ui.ItemRatePanel!;
         Assert.True(panel.activeSelf);
@@ -269,12 +269,12 @@ public sealed class HandActionTests : IDisposable
     public void Going_behind_the_counter_puts_the_walking_and_looking_controls_and_the_aim_away()
     {
         s.AimAt(Places.CashTable!, Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, ShopLayout.CounterYaw, 0)));
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         Assert.False(s.Aim.enabled);
         Assert.Null(s.Gm.CurrentRaycastObj);
         Assert.Null(HandsScene.OutlineOn(Places.CashTable));
-        Assert.False(s.Ui.cameraLook!.enabled);
-        foreach (var hidden in new[] { s.Ui.ButtonPick, s.Ui.ButtonRun, s.Ui.ButtonShop, s.Ui.JoystickArea, s.Ui.RayCircle })
+        Assert.False(s.Ui.HandControls!.cameraLook!.enabled);
+        foreach (var hidden in new[] { s.Ui.HandControls!.ButtonPick, s.Ui.HandControls!.ButtonRun, s.Ui.HandControls!.ButtonShop, s.Ui.HandControls!.JoystickArea, s.Ui.AimDisplay!.RayCircle })
             Assert.False(hidden!.activeSelf, hidden.name);
     }
 
@@ -293,7 +293,7 @@ public sealed class HandActionTests : IDisposable
     [Fact]
     public void The_hand_keys_act_through_their_buttons_only_while_the_buttons_show()
     {
-        Assert.Equal(new[] { "E", "G", "R", "Q" }, new[] { s.Ui.ButtonPick, s.Ui.ButtonThrow, s.Ui.ButtonGetItemBack, s.Ui.ButtonOpenClose }
+        Assert.Equal(new[] { "E", "G", "R", "Q" }, new[] { s.Ui.HandControls!.ButtonPick, s.Ui.HandControls!.ButtonThrow, s.Ui.HandControls!.ButtonGetItemBack, s.Ui.HandControls!.ButtonOpenClose }
             .Select(b => b!.GetComponent<UiButton>()!.shortcutKey));
         var box = s.Deliver(Item.COOKIES);
         s.AimAt(box.sceneObject, TowardsRight);
@@ -302,7 +302,7 @@ public sealed class HandActionTests : IDisposable
         Assert.False(box.IsParcelOpened);
 
         Keys([Key.E]);
-        s.T.Seconds(UIManager.CarryDuration + 0.05f);
+        s.T.Seconds(ParcelCarry.CarryDuration + 0.05f);
         Assert.True(s.Gm.HasParcelInHand);
         Keys([Key.Q]);
         Assert.True(box.IsParcelOpened);
@@ -351,7 +351,7 @@ public sealed class HandActionTests : IDisposable
             case "counter": s.AimAt(Places.CashTable!, Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, ShopLayout.CounterYaw, 0))); break;
             case "laptop": s.AimAt(Places.LaptopTable!, TowardsBack); break;
         }
-        s.Ui.Pick();
+        s.Ui.HandControls!.Pick();
         // The thrown basket lands in the bin within 0.6 s; then the completion mark fills.
         s.T.Seconds(0.6f + TutorialController.CompletionSeconds + 0.1f);
         Assert.Equal(next, TutorialController.CurrentTutorialStage);
@@ -363,8 +363,8 @@ public sealed class HandActionTests : IDisposable
         PickUp(s.Deliver(Item.COOKIES));
         // The first box ever carried points the finger at the open button.
         Assert.True(s.Ui.PointerFinger!.sceneObject.activeSelf);
-        Assert.Same(s.Ui.ButtonOpenClose!.transform, s.Ui.PointerFinger.transform.parent);
-        s.Ui.OpenClose();
+        Assert.Same(s.Ui.HandControls!.ButtonOpenClose!.transform, s.Ui.PointerFinger.transform.parent);
+        s.Ui.HandControls!.OpenClose();
         Assert.False(s.Ui.PointerFinger.sceneObject.activeSelf);
     }
 
@@ -372,7 +372,7 @@ public sealed class HandActionTests : IDisposable
     public void Holding_pick_on_the_right_rack_keeps_stocking_and_a_tap_stocks_one()
     {
         var box = PickUp(s.Deliver(Item.COOKIES));
-        s.Ui.OpenClose();
+        s.Ui.HandControls!.OpenClose();
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
         s.AimAt(rack.sceneObject, TowardsBack);
         Keys([Key.E]);

@@ -71,7 +71,7 @@ public sealed class HandsScene : IDisposable
         float yaw = MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg;
         float pitch = MathF.Atan2(eye.Y - target.Y, distance) * MathUtil.Rad2Deg;
         Gm.Player!.transform.SetPositionAndRotation(new Vector3(eye.X, 0, eye.Z), MathUtil.FromEuler(0, yaw, 0));
-        Ui.cameraLook!.SetVerticalRotation(pitch);
+        Ui.HandControls!.cameraLook!.SetVerticalRotation(pitch);
         T.Frames(2);
     }
 
@@ -82,10 +82,10 @@ public sealed class HandsScene : IDisposable
     public static Color? OutlineOn(SceneObject? o) => o?.GetComponents<Outline>().FirstOrDefault(x => x.enabled && !x.Destroyed)?.color;
 
     /// <summary>"green", "red" or "none": which stroke of the pick button is lit.</summary>
-    public string Stroke => Ui.ButtonPickGreenStroke!.activeSelf ? "green" : Ui.ButtonPickRedStroke!.activeSelf ? "red" : "none";
+    public string Stroke => Ui.AimDisplay!.ButtonPickGreenStroke!.activeSelf ? "green" : Ui.AimDisplay!.ButtonPickRedStroke!.activeSelf ? "red" : "none";
 
     /// <summary>Which of Throw, Get Item Back and Open/Close show, as "TBO" letters or dashes.</summary>
-    public string CarryButtons => (Ui.ButtonThrow!.activeSelf ? "T" : "-") + (Ui.ButtonGetItemBack!.activeSelf ? "B" : "-") + (Ui.ButtonOpenClose!.activeSelf ? "O" : "-");
+    public string CarryButtons => (Ui.HandControls!.ButtonThrow!.activeSelf ? "T" : "-") + (Ui.HandControls!.ButtonGetItemBack!.activeSelf ? "B" : "-") + (Ui.HandControls!.ButtonOpenClose!.activeSelf ? "O" : "-");
 
     public bool Logged(string text) => stock.Logged(text);
 

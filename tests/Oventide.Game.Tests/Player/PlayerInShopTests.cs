@@ -16,7 +16,7 @@ public sealed class PlayerInShopTests : IDisposable
         t.Load(GameSetup.GameScene);
         game = GameManager.instance;
         ui = UIManager.instance;
-        stick = ui.JoystickArea!.GetComponent<Joystick>()!;
+        stick = ui.HandControls!.JoystickArea!.GetComponent<Joystick>()!;
     }
 
     public void Dispose() => t.Dispose();
@@ -28,9 +28,9 @@ public sealed class PlayerInShopTests : IDisposable
     {
         Assert.Same(stick, game.Player!.GetComponent<PlayerMove>()!.joystick);
         Assert.Same(game.Player.GetComponent<WalkingAgent>(), game.Player.GetComponent<PlayerMove>()!.agent);
-        Assert.Same(game.Player.GetComponent<CameraLook>(), ui.cameraLook);
-        Assert.Same(game.Camera!.transform, ui.cameraLook!.m_CameraTransform);
-        Assert.NotNull(ui.ButtonRun!.GetComponent<SpeedLongPress>());
+        Assert.Same(game.Player.GetComponent<CameraLook>(), ui.HandControls!.cameraLook);
+        Assert.Same(game.Camera!.transform, ui.HandControls!.cameraLook!.m_CameraTransform);
+        Assert.NotNull(ui.HandControls!.ButtonRun!.GetComponent<SpeedLongPress>());
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class PlayerInShopTests : IDisposable
     [Fact]
     public void The_mouse_resting_on_the_run_button_runs()
     {
-        var button = ui.ButtonRun!.GetComponent<UiButton>()!.rect.ScreenRect.center;
+        var button = ui.HandControls!.ButtonRun!.GetComponent<UiButton>()!.rect.ScreenRect.center;
         t.World.Input.SetMouse(button, left: false);
         t.Frames(1);
         t.World.Input.SetMouse(button, left: true);
@@ -68,7 +68,7 @@ public sealed class PlayerInShopTests : IDisposable
         Assert.Equal(game.RunSpeed, game.SpeedMove);
 
         // The press on the button never turned the view.
-        Assert.Empty(ui.cameraLook!.m_AvailableTouchesId);
+        Assert.Empty(ui.HandControls!.cameraLook!.m_AvailableTouchesId);
         t.World.Input.SetMouse(button, left: false);
         t.Frames(4);
         Assert.Equal(12f, game.SpeedMove);

@@ -119,11 +119,11 @@ public sealed class PlayerMoveTests
         rig.Stick.SetKeyboardAxes(1f, 0f);
         rig.T.Seconds(1f);
         Assert.Equal(TutorialStage.MOVE_AROUND, TutorialController.currentTutorialStage);
-        Assert.True(rig.Ui.MoveAroundPanel!.activeSelf);
+        Assert.True(rig.Ui.TutorialPanels!.MoveAroundPanel!.activeSelf);
 
         rig.Stick.SetKeyboardAxes(-1f, 0f);
         rig.T.Seconds(0.4f);
-        Assert.False(rig.Ui.MoveAroundPanel.activeSelf);
+        Assert.False(rig.Ui.TutorialPanels!.MoveAroundPanel.activeSelf);
         Assert.True(rig.Move.distanceCovered > 15f, $"walked {rig.Move.distanceCovered}");
         rig.Stick.SetKeyboardAxes(0f, 0f);
         rig.T.Seconds(TutorialController.CompletionSeconds + 0.1f);

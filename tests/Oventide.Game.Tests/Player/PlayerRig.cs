@@ -48,18 +48,20 @@ public sealed class PlayerRig : IDisposable
 
         Ui = new SceneObject("UIManager").AddComponent<UIManager>();
         var canvas = Oventide.Ui.Canvas("HUD").transform;
-        Ui.JoystickArea = Oventide.Ui.Rect(canvas, "JoystickArea", UiAnchor.TopLeft, JoystickCentre - new Vector2(150), new Vector2(300)).sceneObject;
-        Stick = Ui.JoystickArea.AddComponent<Joystick>();
-        Ui.ButtonRun = Oventide.Ui.Rect(canvas, "ButtonRun", UiAnchor.TopLeft, RunButtonCentre - new Vector2(70), new Vector2(140)).sceneObject;
-        Ui.ButtonRun.AddComponent<UiButton>();
-        Ui.LookAroundPanel = new SceneObject("LookAroundPanel", canvas);
-        Ui.MoveAroundPanel = new SceneObject("MoveAroundPanel", canvas);
+        var hands = InterfacePanels.HandsOf(Ui);
+        hands.JoystickArea = Oventide.Ui.Rect(canvas, "JoystickArea", UiAnchor.TopLeft, JoystickCentre - new Vector2(150), new Vector2(300)).sceneObject;
+        Stick = hands.JoystickArea.AddComponent<Joystick>();
+        hands.ButtonRun = Oventide.Ui.Rect(canvas, "ButtonRun", UiAnchor.TopLeft, RunButtonCentre - new Vector2(70), new Vector2(140)).sceneObject;
+        hands.ButtonRun.AddComponent<UiButton>();
+        Ui.TutorialPanels = Ui.sceneObject.AddComponent<TutorialPanels>();
+        Ui.TutorialPanels.LookAroundPanel = new SceneObject("LookAroundPanel", canvas);
+        Ui.TutorialPanels.MoveAroundPanel = new SceneObject("MoveAroundPanel", canvas);
 
         PlayerControlsBuilder.Build(places, Ui);
         Agent = Body.GetComponent<WalkingAgent>()!;
         Move = Body.GetComponent<PlayerMove>()!;
         Look = Body.GetComponent<CameraLook>()!;
-        Run = Ui.ButtonRun.GetComponent<SpeedLongPress>()!;
+        Run = hands.ButtonRun.GetComponent<SpeedLongPress>()!;
         CameraTransform = places.Camera!.transform;
         T.Frames(1);
     }

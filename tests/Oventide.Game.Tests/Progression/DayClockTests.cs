@@ -47,7 +47,7 @@ public class DayClockTests
 
         var gm = GameManager.instance;
         gm.CurrentRaycastObj = gm.CloseDoor;
-        ui.Pick();
+        ui.HandControls!.Pick();
         t.Seconds(11.9f);
         Assert.Equal("08:30 PM", ui.CurrentTimeText!.text);
         t.Seconds(0.2f);

@@ -154,7 +154,7 @@ public class DayEndTests
         using var s = new DayScene();
         s.RunFastDay();
         var button = s.Ui.ButtonDayEnd!.GetComponent<UiRect>()!.ScreenRect;
-        foreach (var other in new[] { s.Ui.ButtonShop!, s.Ui.ButtonSettings!, s.Ui.ButtonPause!, s.Ui.Calendar_! })
+        foreach (var other in new[] { s.Ui.HandControls!.ButtonShop!, s.Ui.HandControls!.ButtonSettings!, s.Ui.PauseMenu!.ButtonPause!, s.Ui.Calendar_! })
         {
             Assert.True(other.activeInHierarchy, other.name);
             var overlap = other.GetComponent<UiRect>()!.ScreenRect.Intersect(button);

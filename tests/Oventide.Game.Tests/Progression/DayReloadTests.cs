@@ -17,14 +17,14 @@ public class DayReloadTests
         s.Ui.currentDay = 4;
         s.SetTime(3, 25, true);
         s.Ui.gammaValue = 0.1f;
-        s.Ui.isBoxOpened = true;
+        s.Ui.HandControls!.isBoxOpened = true;
         s.Gm.IsBakeryOpened = true;
         string json = JsonRecords.Serialize(s.Ui.Save());
         Assert.Equal("""{"currentDay":4,"mins":3,"secs":25,"gammaValue":0.1,"isPm":true,"isBakeryOpened":true,"isDayEnd":false,"isBoxOpened":true}""", json);
 
         using var again = new DayScene(d => d.Ui.Load(JsonRecords.Deserialize<UIManager.PlayerGameStateSaveData>(json)));
         var ui = again.Ui;
-        Assert.Equal((4, 3, 25, true, 0.1f, true), (ui.currentDay, ui.mins, ui.secs, ui.isPM, ui.gammaValue, ui.isBoxOpened));
+        Assert.Equal((4, 3, 25, true, 0.1f, true), (ui.currentDay, ui.mins, ui.secs, ui.isPM, ui.gammaValue, ui.HandControls!.isBoxOpened));
         Assert.Equal("DAY 4", ui.CurrentDayText!.text);
         Assert.Equal("03:25 PM", again.Clock);
         // An open shop resumes its clock from the saved time.

@@ -59,7 +59,7 @@ public sealed class DayScene : IDisposable
     private void UseDoor(SceneObject door)
     {
         Gm.CurrentRaycastObj = door;
-        Ui.Pick();
+        Ui.HandControls!.Pick();
     }
 
     /// <summary>Runs the clock's routine to nine in the evening (12 seconds of play at the fast speed).</summary>

@@ -21,9 +21,9 @@ public class PauseMenuTests
         Assert.Equal(clock, t.World.Time.TimeExact);
 
         hands.Click("ButtonPauseSettings");
-        Assert.True(ui.SettingsPanel!.activeSelf);
+        Assert.True(ui.SettingsPanel!.IsOpen);
         hands.Press(Key.Escape);               // closes the settings, the menu stays
-        Assert.False(ui.SettingsPanel.activeSelf);
+        Assert.False(ui.SettingsPanel.IsOpen);
         Assert.True(menu.IsOpen);
 
         hands.Click("ButtonControlsHelp");
@@ -38,7 +38,7 @@ public class PauseMenuTests
         // An open panel takes Esc first: the settings close and nothing pauses.
         hands.Press(Key.P);
         hands.Press(Key.Escape);
-        Assert.False(ui.SettingsPanel.activeSelf);
+        Assert.False(ui.SettingsPanel.IsOpen);
         Assert.False(menu.IsOpen);
     }
 

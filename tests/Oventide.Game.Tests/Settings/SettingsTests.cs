@@ -36,9 +36,9 @@ public class SettingsTests
         var prefs = t.World.Preferences;
 
         Assert.True(quality == t.World.Graphics.shadowQuality, why);
-        Assert.Equal(knobX, ui.ShadowButton!.anchoredPosition.X);
+        Assert.Equal(knobX, ui.SettingsPanel!.ShadowButton!.anchoredPosition.X);
         Assert.Equal((sound, music), (audio.sfxVolume, audio.musicVolume));
-        Assert.Equal((sound, music), (ui.SoundSlider!.value, ui.MusicSlider!.value));
+        Assert.Equal((sound, music), (ui.SettingsPanel!.SoundSlider!.value, ui.SettingsPanel!.MusicSlider!.value));
         Assert.Equal(music, audio.birdsSoundSource!.volume);
         Assert.Equal((quality == 2 ? 1 : 0, sound, music), (prefs.GetInt("Shadows"), prefs.GetFloat("SoundVolume"), prefs.GetFloat("MusicVolume")));
     }
@@ -91,15 +91,15 @@ public class SettingsTests
         var hands = new InputDriver(t.World);
         var ui = UIManager.instance;
         hands.Press(Key.P);
-        Assert.True(ui.SettingsPanel!.activeSelf);
+        Assert.True(ui.SettingsPanel!.IsOpen);
         Assert.Contains(t.World.Log.Lines, l => l.Text == "Settings");
 
         hands.Click("ShadowSwitch");
         Assert.False(t.World.Graphics.ShadowsOn);
         hands.Wait(0.3f);
-        Assert.Equal(-20f, ui.ShadowButton!.anchoredPosition.X);
+        Assert.Equal(-20f, ui.SettingsPanel!.ShadowButton!.anchoredPosition.X);
 
-        var music = ui.MusicSlider!.rect.ScreenRect;
+        var music = ui.SettingsPanel!.MusicSlider!.rect.ScreenRect;
         hands.Drag(new System.Numerics.Vector2(music.x + music.width * 0.9f, music.center.Y), new System.Numerics.Vector2(-music.width * 0.6f, 0f));
         float volume = AudioController.instance!.musicVolume;
         Assert.InRange(volume, 0.1f, 0.5f);
@@ -108,12 +108,12 @@ public class SettingsTests
 
         hands.Click("FullscreenSwitch");
         Assert.Equal((1920, 1080, true), t.World.Graphics.RequestedResolution);
-        Assert.Equal("Full screen", ui.ResolutionValueText!.text);
+        Assert.Equal("Full screen", ui.SettingsPanel!.ResolutionValueText!.text);
         hands.Click("FullscreenSwitch");
         Assert.Equal((1920, 1080, false), t.World.Graphics.RequestedResolution);   // a window of the step nearest the screen (no step stored)
 
         hands.Press(Key.Escape);
-        Assert.False(ui.SettingsPanel.activeSelf);
+        Assert.False(ui.SettingsPanel.IsOpen);
         Assert.Equal((0, 0), (t.World.Preferences.GetInt("Shadows"), t.World.Preferences.GetInt("Fullscreen")));
     }
 
@@ -136,7 +136,7 @@ public class SettingsTests
     {
         using var t = Started(_ => { });
         var hands = new InputDriver(t.World);
-        var run = UIManager.instance.ButtonRun!.GetComponent<UiButton>()!;
+        var run = UIManager.instance.HandControls!.ButtonRun!.GetComponent<UiButton>()!;
         Assert.Equal("W", run.shortcutKey);
 
         hands.Press(Key.P);
@@ -181,7 +181,7 @@ public class SettingsTests
 
         string? Cap(SceneObject? o) => o!.GetComponent<UiButton>()!.shortcutKey;
         Assert.Equal(new[] { "T", "B", "O", "C", "J", "K" },
-            new[] { Cap(ui.ButtonThrow), Cap(ui.ButtonGetItemBack), Cap(ui.ButtonOpenClose), Cap(ui.MarketCloseButton), rate.MinusButton!.shortcutKey, rate.PlusButton!.shortcutKey });
+            new[] { Cap(ui.HandControls!.ButtonThrow), Cap(ui.HandControls!.ButtonGetItemBack), Cap(ui.HandControls!.ButtonOpenClose), Cap(ui.MarketCloseButton), rate.MinusButton!.shortcutKey, rate.PlusButton!.shortcutKey });
 
         var hands = new InputDriver(t.World);
         hands.Press(Key.L);
@@ -198,7 +198,7 @@ public class SettingsTests
         t.World.Graphics.ScreenHeight = 720;
         var hands = new InputDriver(t.World);
         var ui = UIManager.instance;
-        var slider = ui.SensitivitySlider!;
+        var slider = ui.SettingsPanel!.SensitivitySlider!;
         hands.Press(Key.P);
         hands.Step();
         Assert.Equal(1f, slider.value);
@@ -222,18 +222,18 @@ public class SettingsTests
         Assert.Equal(dragged + 0.1f, slider.value, 4);
         hands.Press(Key.Left);
         Assert.Equal(dragged + 0.05f, slider.value, 4);
-        Assert.Equal($"{slider.value:0.00}×", ui.SensitivityValueText!.text);
+        Assert.Equal($"{slider.value:0.00}×", ui.SettingsPanel!.SensitivityValueText!.text);
 
         // Or typed: the entry shows as it grows, Backspace takes a digit back, Enter sets it.
         hands.Type("1.75");
-        Assert.Equal("1.75_×", ui.SensitivityValueText.text);
+        Assert.Equal("1.75_×", ui.SettingsPanel!.SensitivityValueText.text);
         hands.Press(Key.Backspace);
         hands.Type("2");
         hands.Press(Key.Enter);
         Assert.Equal(1.72f, slider.value, 4);
-        Assert.Equal("1.72×", ui.SensitivityValueText.text);
+        Assert.Equal("1.72×", ui.SettingsPanel!.SensitivityValueText.text);
         Assert.Equal(1.72f, t.World.Preferences.GetFloat("MouseSensitivity"), 4);
-        Assert.True(ui.SettingsPanel!.activeSelf);   // Enter set the value and did nothing else
+        Assert.True(ui.SettingsPanel!.IsOpen);   // Enter set the value and did nothing else
     }
 
     [Fact]
@@ -241,7 +241,7 @@ public class SettingsTests
     {
         using var t = Started(_ => { });
         var ui = UIManager.instance;
-        foreach (var (slider, value) in new[] { (ui.ResolutionSlider!, ui.ResolutionValueText!), (ui.FPSSlider!, ui.FPSValueText!), (ui.SensitivitySlider!, ui.SensitivityValueText!) })
+        foreach (var (slider, value) in new[] { (ui.SettingsPanel!.ResolutionSlider!, ui.SettingsPanel!.ResolutionValueText!), (ui.SettingsPanel!.FPSSlider!, ui.SettingsPanel!.FPSValueText!), (ui.SettingsPanel!.SensitivitySlider!, ui.SettingsPanel!.SensitivityValueText!) })
         {
             var steps = slider.wholeNumbers ? Enumerable.Range((int)slider.minValue, (int)(slider.maxValue - slider.minValue) + 1).Select(v => (float)v) : new[] { slider.minValue, slider.maxValue };
             foreach (float step in steps)
@@ -276,8 +276,8 @@ public class SettingsTests
     {
         using var t = Started(_ => { });
         var ui = UIManager.instance;
-        ui.SensitivitySlider!.value = scale;
-        Assert.Equal($"{scale:0.00}×", ui.SensitivityValueText!.text);
+        ui.SettingsPanel!.SensitivitySlider!.value = scale;
+        Assert.Equal($"{scale:0.00}×", ui.SettingsPanel!.SensitivityValueText!.text);
         var body = t.World.FindFirst<CameraLook>()!.transform;
         var hands = new InputDriver(t.World);
         var free = hands.FreeScreenPoint();

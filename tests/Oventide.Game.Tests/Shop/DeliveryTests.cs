@@ -32,7 +32,7 @@ public sealed class DeliveryTests : IDisposable
         s.World.Graphics.ScreenHeight = height;
         s.Add("Cookies", 1);
         Ui.BuyItems(false);
-        Ui.ShowCarryButtons(ParcelType.BOX);
+        Ui.HandControls!.ShowCarryButtons(ParcelType.BOX);
         s.T.Frames(2);
         Assert.True(Ui.DeliveryDetails!.activeInHierarchy);
 
@@ -40,7 +40,7 @@ public sealed class DeliveryTests : IDisposable
         var buttons = Ui.UICanvas!.sceneObject.GetComponentsInChildren<UiButton>()
             .Where(b => b.isActiveAndEnabled && !b.transform.IsChildOf(Ui.DeliveryDetails.transform) && !b.transform.IsChildOf(Ui.MarketPanel!.transform))
             .ToList();
-        Assert.Contains(buttons, b => b.sceneObject == Ui.ButtonThrow);
+        Assert.Contains(buttons, b => b.sceneObject == Ui.HandControls!.ButtonThrow);
         foreach (var b in buttons)
         {
             var r = b.rect.ScreenRect;

@@ -128,7 +128,7 @@ public sealed class ShopByInputTests : IDisposable
         // While the card shows, the shop's keys reach nothing behind it.
         hands.Press(Key.Enter);
         hands.Press(Key.P);
-        Assert.Equal((cash, 1, false), (s.Wallet.GetCash(), ui.PlayerCartItems.Count, ui.SettingsPanel!.activeSelf));
+        Assert.Equal((cash, 1, false), (s.Wallet.GetCash(), ui.PlayerCartItems.Count, ui.SettingsPanel!.IsOpen));
 
         hands.Press(Key.Escape);                                  // the video ends early: no discount, the shop stays
         Assert.False(provider.IsShowing);

@@ -9,7 +9,7 @@ public class FurniturePlacementTests : IDisposable
 
     public void Dispose() => s.Dispose();
 
-    private SceneObject[] PlacingButtons => new[] { s.Ui.ButtonPlaceFurniture!, s.Ui.ButtonCancel!, s.Ui.ButtonRotateLeft!, s.Ui.ButtonRotateRight! };
+    private SceneObject[] PlacingButtons => new[] { s.Ui.PlacementControls!.ButtonPlaceFurniture!, s.Ui.PlacementControls!.ButtonCancel!, s.Ui.PlacementControls!.ButtonRotateLeft!, s.Ui.PlacementControls!.ButtonRotateRight! };
 
     [Fact]
     public void Holding_Pick_on_a_rack_fills_the_button_after_the_delay_and_lifts_the_shelf_at_the_full_press()
@@ -18,7 +18,7 @@ public class FurniturePlacementTests : IDisposable
         var stood = shelf.transform.position;
         s.AimAt(shelf);
         var fill = s.Mover.fillImage!;
-        Assert.True(fill.transform.IsChildOf(s.Ui.ButtonPick!.transform));
+        Assert.True(fill.transform.IsChildOf(s.Ui.HandControls!.ButtonPick!.transform));
 
         s.Hands.KeyDown(Key.E);
         s.Hands.Wait(0.15f);
@@ -71,7 +71,7 @@ public class FurniturePlacementTests : IDisposable
         var fill = s.Mover.fillImage!;
         var ring = fill.GetComponent<UiRect>()!.ScreenRect;
         float scale = fill.GetComponentInParent<Canvas>()!.ScaleFactor;
-        var pick = s.Ui.ButtonPick!;
+        var pick = s.Ui.HandControls!.ButtonPick!;
         var face = pick.GetComponent<UiRect>()!.ScreenRect;
         Assert.Equal(FillMethod.Radial360, fill.fillMethod);
         Assert.True(fill.ringWidth > 0f, "the hold fill is a pie over the whole button");
@@ -103,7 +103,7 @@ public class FurniturePlacementTests : IDisposable
         s.Lift(s.Shelf(StorageType.CHILLED));
         var ui = s.Ui;
         var boxes = PlacingButtons.Select(b => (b.name, rect: b.GetComponent<UiRect>()!.ScreenRect)).ToList();
-        var others = new[] { ui.Calendar_!, ui.CashBar!, ui.EnergyBar!, ui.LevelPanel!, ui.ButtonSettings!, ui.ButtonShop! }
+        var others = new[] { ui.Calendar_!, ui.CashBar!, ui.EnergyBar!, ui.LevelPanel!, ui.HandControls!.ButtonSettings!, ui.HandControls!.ButtonShop! }
             .Select(o => (o.name, rect: o.GetComponent<UiRect>()!.ScreenRect)).ToList();
         static bool Overlap(UiBox a, UiBox b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
         foreach (var (name, rect) in boxes)
@@ -128,7 +128,7 @@ public class FurniturePlacementTests : IDisposable
         if (blocker == "parcel in hand") s.CarryParcel(Item.CAKE);
         if (blocker == "customer picking") shelf.CanPickShelf = false;
         s.AimAt(shelf);
-        var pick = s.Ui.ButtonPick!.GetComponent<UiRect>()!.ScreenRect.center;
+        var pick = s.Ui.HandControls!.ButtonPick!.GetComponent<UiRect>()!.ScreenRect.center;
         switch (press)
         {
             case "key": s.Hands.KeyDown(Key.E); break;
@@ -288,7 +288,7 @@ public class FurniturePlacementTests : IDisposable
         s.Hands.Press(Key.P);
         s.Hands.Click("ControlsChoice1");
         s.Hands.Press(Key.Escape);
-        Assert.False(s.Ui.SettingsPanel!.activeInHierarchy);
+        Assert.False(s.Ui.SettingsPanel!.sceneObject.activeInHierarchy);
         Assert.Contains(Key.W, s.World.Input.Bindings.KeysOf(InputActions.MoveForward));
 
         var shelf = s.Shelf(StorageType.CHILLED);
@@ -356,7 +356,7 @@ public class FurniturePlacementTests : IDisposable
         (body.isKinematic, body.useGravity) = (true, false);
         s.Gm.DeliveredItemParcels.Add(crate);
         s.Gm.HasParcelInHand = true;
-        s.Ui.ShowCarryButtons(ParcelType.FURNITURE_CRATE);
+        s.Ui.HandControls!.ShowCarryButtons(ParcelType.FURNITURE_CRATE);
         s.Hands.Step();
         return crate.GetComponent<ShelfParcelBehaviour>()!;
     }
@@ -380,7 +380,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.Contains(shelf, s.Gm.FurnitureInShop);
         Assert.NotNull(s.Tint(shelf));
         Assert.Null(shelf.Save());
-        Assert.False(s.Shows(s.Ui.ButtonThrow));
+        Assert.False(s.Shows(s.Ui.HandControls!.ButtonThrow));
 
         s.Hands.Press(Key.Escape);
         Assert.False(s.Gm.IsPlacingFurniture);
@@ -388,7 +388,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.DoesNotContain(shelf, s.Gm.FurnitureInShop);
         Assert.False(crate.IsParcelOpened);
         Assert.True(crate.transform.Children[0].sceneObject.activeSelf);
-        Assert.True(s.Shows(s.Ui.ButtonThrow));
+        Assert.True(s.Shows(s.Ui.HandControls!.ButtonThrow));
         Assert.Contains(crate.sceneObject, s.Gm.DeliveredItemParcels);
 
         // Opened again and placed on free floor: the crate is used up and the shelf is saved from now on.
@@ -402,7 +402,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.False(s.Gm.HasParcelInHand);
         Assert.False(crate.sceneObject.IsAlive);
         Assert.DoesNotContain(crate.sceneObject, s.Gm.DeliveredItemParcels);
-        Assert.False(s.Shows(s.Ui.ButtonOpenClose));
+        Assert.False(s.Shows(s.Ui.HandControls!.ButtonOpenClose));
         Assert.False(shelf.Unpacked);
         Assert.NotNull(shelf.Save());
         Assert.Contains(shelf, s.Gm.FurnitureInShop);

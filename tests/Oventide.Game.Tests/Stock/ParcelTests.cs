@@ -138,11 +138,11 @@ public class ParcelTests : IDisposable
     public void A_carried_parcel_follows_the_walking_hand_and_ends_exactly_on_it(Item item, bool boxOpenedBefore, bool fingerShown)
     {
         var ui = UIManager.instance;
-        ui.isBoxOpened = boxOpenedBefore;
+        ui.HandControls!.isBoxOpened = boxOpenedBefore;
         var parcel = s.Parcel(item, open: false);
         var hand = s.Gm.PlayerStorageContainer!;
         var player = s.Gm.Player!.transform;
-        ui.StartRoutine(ui.MoveToTarget(parcel.sceneObject, hand));
+        ui.StartRoutine(ui.HandControls!.MoveToTarget(parcel.sceneObject, hand));
 
         // Walk sideways and turn while the parcel flies in.
         for (int i = 0; i < 40; i++)
@@ -155,7 +155,7 @@ public class ParcelTests : IDisposable
         Assert.Same(hand.transform, parcel.transform.parent);
         Assert.True(Vector3.Distance(hand.transform.position, parcel.transform.position) < 1e-4f);
         Assert.True(Quaternion.Dot(hand.transform.rotation, parcel.transform.rotation) > 0.99999f);
-        Assert.Equal(fingerShown, ui.PointerFinger!.sceneObject.activeSelf && ui.PointerFinger.transform.parent == ui.ButtonOpenClose!.transform);
+        Assert.Equal(fingerShown, ui.PointerFinger!.sceneObject.activeSelf && ui.PointerFinger.transform.parent == ui.HandControls!.ButtonOpenClose!.transform);
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public class ParcelTests : IDisposable
         var parcel = s.Parcel(Item.COOKIES, open: false);
         var start = parcel.transform.position;
         var hand = s.Gm.PlayerStorageContainer!;
-        ui.StartRoutine(ui.MoveToTarget(parcel.sceneObject, hand));
+        ui.StartRoutine(ui.HandControls!.MoveToTarget(parcel.sceneObject, hand));
         s.T.Seconds(0.25f);
 
         var end = hand.transform.position;

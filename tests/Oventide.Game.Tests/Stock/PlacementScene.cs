@@ -47,7 +47,7 @@ public sealed class PlacementScene : IDisposable
         float pitch = MathF.Atan2(eye.Y - target.Y, 6f) * MathUtil.Rad2Deg;
         Gm.Player!.GetComponent<WalkingAgent>()!.Warp(eye with { Y = 0 });
         Gm.Player.transform.rotation = MathUtil.FromEuler(0, yaw, 0);
-        Ui.cameraLook!.SetVerticalRotation(pitch);
+        Ui.HandControls!.cameraLook!.SetVerticalRotation(pitch);
     }
 
     /// <summary>A full parcel of the product in the parcel hand, as a finished pick leaves it.</summary>
@@ -78,7 +78,7 @@ public sealed class PlacementScene : IDisposable
         var body = Gm.Player!;
         body.GetComponent<WalkingAgent>()!.Warp(at);
         body.transform.rotation = MathUtil.FromEuler(0f, yaw, 0f);
-        Ui.cameraLook!.SetVerticalRotation(pitch);
+        Ui.HandControls!.cameraLook!.SetVerticalRotation(pitch);
         Hands.Step(3);
     }
 

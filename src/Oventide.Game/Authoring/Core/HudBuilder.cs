@@ -18,11 +18,13 @@ public static class HudBuilder
         var root = canvas.transform;
         var ui = new SceneObject("UIManager").AddComponent<UIManager>();
         ui.UICanvas = root;
+        var aim = InterfacePanels.AimOf(ui);
+        InterfacePanels.HandsOf(ui);
 
         CurrencyBarsBuilder.Build(root, ui);
         HudControlsBuilder.Build(root, ui);
         SettingsHudBuilder.Build(root, ui);
-        BuildAim(root, ui);
+        BuildAim(root, aim);
         CheckoutPanelsBuilder.Build(root, ui);
         BuildMessageBar(root, ui);
         StaffPanelBuilder.Build(root, ui);
@@ -32,7 +34,7 @@ public static class HudBuilder
         return ui;
     }
 
-    private static void BuildAim(Transform root, UIManager ui)
+    private static void BuildAim(Transform root, AimDisplay aim)
     {
         var ring = Ui.Rect(root, "RayCircle", UiAnchor.Center, Vector2.Zero, new Vector2(46, 46)).sceneObject;
         var halo = Ui.Fill(ring.transform, "Halo", Color.clear);
@@ -46,7 +48,7 @@ public static class HudBuilder
         line.outlineColor = Color.white;
         line.outlineWidth = 4f;
         Ui.Picture(ring.transform, "Dot", UiAnchor.Center, Vector2.Zero, new Vector2(8, 8), Color.white, 4f);
-        ui.RayCircle = ring;
+        aim.RayCircle = ring;
     }
 
     private static void BuildMessageBar(Transform root, UIManager ui)

@@ -39,15 +39,16 @@ public static class OventideSceneBuilder
         var ui = HudBuilder.Build();
         ui.directionalLight = places.Sun;
         new SceneObject("LevelManager").AddComponent<LevelManager>();
-        new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>().allObjectives.AddRange(Catalogue.CreateObjectives());
+        var objectives = new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>();
+        objectives.allObjectives.AddRange(Catalogue.CreateObjectives());
         var gm = GameManagerBuilder.Build(places, ui);
         ShopPanelsBuilder.Build(world, places, ui, gm);
         LicensePageBuilder.Build(ui);
-        ObjectiveMarksBuilder.Build(ui);
+        ObjectiveMarksBuilder.Build(ui, objectives);
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);
         StockSceneBuilder.Build(world, places, gm);
-        HandControlsBuilder.Build(places, ui);
+        HandControlsBuilder.Build(places, ui, gm, objectives);
         TutorialBuilder.Build(world, places, ui, gm);
         InterfaceStacking.Build(ui);
     }

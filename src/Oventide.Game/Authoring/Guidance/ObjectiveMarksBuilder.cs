@@ -11,21 +11,25 @@ namespace Oventide;
 /// </summary>
 public static class ObjectiveMarksBuilder
 {
-    public static void Build(UIManager ui)
+    public static void Build(UIManager ui, ObjectiveManager objectives)
     {
-        ui.ShopButtonMark = Mark(ui.ButtonShop, "ShopButtonMark");
+        var marks = ui.sceneObject.AddComponent<ObjectiveMarks>();
+        marks.objectives = objectives;
+        objectives.marks = marks;
+        ui.ObjectiveMarks = marks;
+        marks.ShopButtonMark = Mark(ui.HandControls?.ButtonShop, "ShopButtonMark");
         // The pause button sits under the shop button: its finger comes up at the lower left instead.
-        ui.ShopButtonPointer = Pointer(ui.ButtonShop, "ShopButtonPointer", UiAnchor.BottomLeft, new Vector2(-24, 4));
-        ui.MP_LicenseButtonMark = Mark(ui.offLicenseButton, "MP_LicenseButtonMark");
-        ui.MP_LicenseButtonPointer = Pointer(ui.offLicenseButton, "MP_LicenseButtonPointer");
-        ui.FurnitureButtonPointer = Pointer(ui.offProductFunitureButton, "FurnitureButtonPointer");
-        ui.MP_ProductsButtonMark = Mark(ui.offShopButton, "MP_ProductsButtonMark");
+        marks.ShopButtonPointer = Pointer(ui.HandControls?.ButtonShop, "ShopButtonPointer", UiAnchor.BottomLeft, new Vector2(-24, 4));
+        marks.MP_LicenseButtonMark = Mark(ui.offLicenseButton, "MP_LicenseButtonMark");
+        marks.MP_LicenseButtonPointer = Pointer(ui.offLicenseButton, "MP_LicenseButtonPointer");
+        marks.FurnitureButtonPointer = Pointer(ui.offProductFunitureButton, "FurnitureButtonPointer");
+        marks.MP_ProductsButtonMark = Mark(ui.offShopButton, "MP_ProductsButtonMark");
         var licenceTwo = ui.licenseItemBehaviours.FirstOrDefault(l => l.licenseCategory == LicenseCategory.LICENSE_2);
-        ui.LicenseTwoPurchaseButtonPointer = Pointer(licenceTwo?.purchasedButton, "LicenseTwoPurchaseButtonPointer");
+        marks.LicenseTwoPurchaseButtonPointer = Pointer(licenceTwo?.purchasedButton, "LicenseTwoPurchaseButtonPointer");
 
-        ui.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(ui.GuideIntoShop);
-        ui.offLicenseButton?.GetComponent<UiButton>()?.onClick.AddListener(() => ObjectiveManager.instance.GuidanceObjectiveOne(2));
-        ui.offShopButton?.GetComponent<UiButton>()?.onClick.AddListener(ui.HideProductsButtonMark);
+        ui.HandControls?.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(marks.GuideIntoShop);
+        ui.offLicenseButton?.GetComponent<UiButton>()?.onClick.AddListener(() => objectives.GuidanceObjectiveOne(2));
+        ui.offShopButton?.GetComponent<UiButton>()?.onClick.AddListener(marks.HideProductsButtonMark);
     }
 
     private static SceneObject? Mark(SceneObject? control, string name)

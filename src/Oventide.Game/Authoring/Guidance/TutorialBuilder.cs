@@ -33,15 +33,17 @@ public static class TutorialBuilder
         tutorial.CashierPosition = places.CashierRegionPath.LastOrDefault()?.sceneObject;
         tutorial.closeDoor = places.CloseDoor is { } door ? TutorialArrowPoints.InFrontOfDoor(door) : null;
 
-        BuildIntro(root, ui, tutorial);
-        ui.LookAroundPanel = Hint(root, "LookAroundPanel", LookHint, "arrow");
-        ui.MoveAroundPanel = Hint(root, "MoveAroundPanel", MoveHint, "run");
+        var panels = ui.sceneObject.AddComponent<TutorialPanels>();
+        ui.TutorialPanels = panels;
+        BuildIntro(root, panels, tutorial);
+        panels.LookAroundPanel = Hint(root, "LookAroundPanel", LookHint, "arrow");
+        panels.MoveAroundPanel = Hint(root, "MoveAroundPanel", MoveHint, "run");
         tutorial.ObjectiveCompleteMark = CompleteMark(root);
         // The mark sits on the portrait's edge wherever the message stands.
         if (ui.Staff?.GetComponent<StaffMessagePlacement>() is { } placement && tutorial.ObjectiveCompleteMark.transform.parent?.sceneObject.GetComponent<UiRect>() is { } holder)
             placement.followers.Add(holder);
 
-        foreach (var control in new[] { ui.GP_Panel, ui.ButtonPick, ui.ButtonRun, ui.ButtonSettings, ui.ButtonShop, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton, ui.RayCircle })
+        foreach (var control in new[] { ui.HandControls?.GP_Panel, ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonSettings, ui.HandControls?.ButtonShop, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton, ui.AimDisplay?.RayCircle })
             control?.SetActive(false);
     }
 
@@ -61,7 +63,7 @@ public static class TutorialBuilder
         static void Glowing(MeshRenderer part) => part.castShadows = false;
     }
 
-    private static void BuildIntro(Transform root, UIManager ui, TutorialController tutorial)
+    private static void BuildIntro(Transform root, TutorialPanels panels, TutorialController tutorial)
     {
         var modal = PanelParts.Modal(root, "IntroPanel");
         var card = PanelParts.Card(modal.transform, "IntroCard", new Vector2(1100, 560), IntroTitle, Palette.Strawberry, out _);
@@ -83,7 +85,7 @@ public static class TutorialBuilder
         picture.raycastTarget = false;
         head.sceneObject.AddComponent<PointerFingerBob>().distance = 10f;
         tutorial.ArrowHead = head.sceneObject;
-        ui.IntroPanel = modal;
+        panels.IntroPanel = modal;
         modal.SetActive(false);
     }
 

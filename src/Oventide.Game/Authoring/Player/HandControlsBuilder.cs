@@ -13,34 +13,38 @@ namespace Oventide;
 /// </summary>
 public static class HandControlsBuilder
 {
-    public static void Build(ShopPlaces places, UIManager ui)
+    public static void Build(ShopPlaces places, UIManager ui, GameManager gm, ObjectiveManager objectives)
     {
+        var hands = InterfacePanels.HandsOf(ui);
+        hands.game = gm;
+        hands.objectives = objectives;
+        var aim = InterfacePanels.AimOf(ui);
         if (ui.UICanvas == null) return;
         var canvas = ui.UICanvas;
         places.Camera?.sceneObject.AddComponent<RaycastFromCamera>();
-        ui.TrashParcelContainer = places.TrashParcelContainer;
+        hands.TrashParcelContainer = places.TrashParcelContainer;
 
         var throwButton = HudButtons.Round(canvas, "ButtonThrow", UiAnchor.BottomRight, new Vector2(-102f, -322f), 136f, Palette.Mint, "throw", "THROW").WithKeyOf(InputActions.Throw);
         throwButton.sceneObject.SetActive(false);
-        ui.ButtonThrow = throwButton.sceneObject;
+        hands.ButtonThrow = throwButton.sceneObject;
         var backButton = HudButtons.Round(canvas, "ButtonGetItemBack", UiAnchor.BottomRight, new Vector2(-290f, -262f), 136f, Palette.Mint, "back", "BACK").WithKeyOf(InputActions.GetItemBack);
         backButton.sceneObject.SetActive(false);
-        ui.ButtonGetItemBack = backButton.sceneObject;
+        hands.ButtonGetItemBack = backButton.sceneObject;
 
-        if (ui.ButtonPick != null)
+        if (hands.ButtonPick != null)
         {
-            ui.ButtonPickGreenStroke = Stroke(ui.ButtonPick.transform, "ButtonPickGreenStroke", Highlight.Offer);
-            ui.ButtonPickRedStroke = Stroke(ui.ButtonPick.transform, "ButtonPickRedStroke", Highlight.Refusal);
+            aim.ButtonPickGreenStroke = Stroke(hands.ButtonPick.transform, "ButtonPickGreenStroke", Highlight.Offer);
+            aim.ButtonPickRedStroke = Stroke(hands.ButtonPick.transform, "ButtonPickRedStroke", Highlight.Refusal);
         }
-        BuildItemDetails(canvas, ui);
-        ui.RayCircle?.AddComponent<AimRing>();
-        if (ui.ButtonPick != null) ui.ButtonPick.AddComponent<KeepStocking>().pickButton = ui.ButtonPick.GetComponent<UiButton>();
+        BuildItemDetails(canvas, aim);
+        aim.RayCircle?.AddComponent<AimRing>();
+        if (hands.ButtonPick != null) hands.ButtonPick.AddComponent<KeepStocking>().pickButton = hands.ButtonPick.GetComponent<UiButton>();
 
-        Wire(ui.ButtonPick, ui.Pick);
-        Wire(ui.ButtonThrow, ui.Throw);
-        Wire(ui.ButtonGetItemBack, ui.GetItemBack);
-        Wire(ui.ButtonOpenClose, ui.OpenClose);
-        Wire(ui.ButtonRun, ui.Run);
+        Wire(hands.ButtonPick, hands.Pick);
+        Wire(hands.ButtonThrow, hands.Throw);
+        Wire(hands.ButtonGetItemBack, hands.GetItemBack);
+        Wire(hands.ButtonOpenClose, hands.OpenClose);
+        Wire(hands.ButtonRun, hands.Run);
     }
 
     private static void Wire(SceneObject? button, Action action)
@@ -59,7 +63,7 @@ public static class HandControlsBuilder
     }
 
     /// <summary>A small card right of the aim ring: the product's picture, its name and "Count: n".</summary>
-    private static void BuildItemDetails(Transform canvas, UIManager ui)
+    private static void BuildItemDetails(Transform canvas, AimDisplay aim)
     {
         var card = Ui.Picture(canvas, "RayItemDetails", UiAnchor.Center, new Vector2(250f, -10f), new Vector2(360f, 130f), S.Panel, 22f);
         card.outline = true;
@@ -67,11 +71,11 @@ public static class HandControlsBuilder
         card.shadow = true;
         var t = card.transform;
         var frame = Ui.Picture(t, "ItemFrame", UiAnchor.Left, new Vector2(14f, 0), new Vector2(102f, 102f), Palette.Paper, 16f);
-        ui.ItemImage = Ui.Picture(frame.transform, "ItemImage", UiAnchor.Center, Vector2.Zero, new Vector2(92f, 92f), Color.white);
-        ui.ItemName = Ui.Text(t, "ItemName", "", UiAnchor.Left, new Vector2(130f, -22f), new Vector2(220f, 44f), 30f, S.Ink, bold: true, alignment: TextAlignment.MiddleLeft);
-        ui.ItemName.wrap = false;
-        ui.ItemCount = Ui.Text(t, "ItemCount", "", UiAnchor.Left, new Vector2(130f, 24f), new Vector2(220f, 40f), 27f, S.Ink, alignment: TextAlignment.MiddleLeft);
-        ui.RayItemDetails = card.sceneObject;
+        aim.ItemImage = Ui.Picture(frame.transform, "ItemImage", UiAnchor.Center, Vector2.Zero, new Vector2(92f, 92f), Color.white);
+        aim.ItemName = Ui.Text(t, "ItemName", "", UiAnchor.Left, new Vector2(130f, -22f), new Vector2(220f, 44f), 30f, S.Ink, bold: true, alignment: TextAlignment.MiddleLeft);
+        aim.ItemName.wrap = false;
+        aim.ItemCount = Ui.Text(t, "ItemCount", "", UiAnchor.Left, new Vector2(130f, 24f), new Vector2(220f, 40f), 27f, S.Ink, alignment: TextAlignment.MiddleLeft);
+        aim.RayItemDetails = card.sceneObject;
         card.sceneObject.SetActive(false);
     }
 }

@@ -17,14 +17,15 @@ public static class HudControlsBuilder
 
     public static void Build(Transform parent, UIManager ui)
     {
+        var hands = InterfacePanels.HandsOf(ui);
         var play = new SceneObject("GP_Panel", parent);
         UiRect.On(play).Stretch();
-        ui.GP_Panel = play;
-        ui.JoystickArea = BuildJoystick(play.transform);
-        ui.ButtonRun = HudButtons.Round(parent, "ButtonRun", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f + JoystickSize + 40f, -70f), 136f, Palette.Butter, S.RunIcon, "RUN").WithKeyOf(InputActions.Run).sceneObject;
-        ui.ButtonPick = HudButtons.Round(parent, "ButtonPick", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Strawberry, S.HandIcon, "PICK").WithKeyOf(InputActions.Pick).sceneObject;
-        ui.ButtonSettings = HudButtons.Round(parent, "ButtonSettings", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin), 96f, Palette.Crust, S.GearIcon).WithKeyOf(InputActions.OpenSettings).WithClickSound().sceneObject;
-        ui.ButtonShop = HudButtons.Round(parent, "ButtonShop", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin + 96f + 28f), 128f, Palette.Mint, S.LaptopIcon, "SHOP").WithKeyOf(InputActions.OpenShop).WithClickSound().sceneObject;
+        hands.GP_Panel = play;
+        hands.JoystickArea = BuildJoystick(play.transform);
+        hands.ButtonRun = HudButtons.Round(parent, "ButtonRun", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f + JoystickSize + 40f, -70f), 136f, Palette.Butter, S.RunIcon, "RUN").WithKeyOf(InputActions.Run).sceneObject;
+        hands.ButtonPick = HudButtons.Round(parent, "ButtonPick", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Strawberry, S.HandIcon, "PICK").WithKeyOf(InputActions.Pick).sceneObject;
+        hands.ButtonSettings = HudButtons.Round(parent, "ButtonSettings", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin), 96f, Palette.Crust, S.GearIcon).WithKeyOf(InputActions.OpenSettings).WithClickSound().sceneObject;
+        hands.ButtonShop = HudButtons.Round(parent, "ButtonShop", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin + 96f + 28f), 128f, Palette.Mint, S.LaptopIcon, "SHOP").WithKeyOf(InputActions.OpenShop).WithClickSound().sceneObject;
     }
 
     private static SceneObject BuildJoystick(Transform parent)

@@ -14,20 +14,21 @@ public static class PlayerControlsBuilder
 
     public static void Build(ShopPlaces places, UIManager ui)
     {
+        var hands = InterfacePanels.HandsOf(ui);
         var player = places.Player;
         if (player == null) return;
 
         var move = player.AddComponent<PlayerMove>();
         move.agent = player.GetComponent<WalkingAgent>();
-        move.joystick = ui.JoystickArea?.GetComponent<Joystick>();
+        move.joystick = hands.JoystickArea?.GetComponent<Joystick>();
 
-        ui.cameraLook = player.AddComponent<CameraLook>();
+        hands.cameraLook = player.AddComponent<CameraLook>();
         player.AddComponent<PersonalSpace>().agent = move.agent;
 
-        if (ui.ButtonRun != null)
+        if (hands.ButtonRun != null)
         {
-            var run = ui.ButtonRun.AddComponent<SpeedLongPress>();
-            run.objectToHold = UiRect.On(ui.ButtonRun);
+            var run = hands.ButtonRun.AddComponent<SpeedLongPress>();
+            run.objectToHold = UiRect.On(hands.ButtonRun);
             run.holdDuration = RunHoldSeconds;
         }
     }

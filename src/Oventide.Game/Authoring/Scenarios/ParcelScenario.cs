@@ -30,6 +30,6 @@ public static class ParcelScenario
             gm.DeliveredItemParcels.Add(parcel);
         }
         gm.Player?.transform.SetPositionAndRotation(ViewPosition, MathUtil.FromEuler(0f, ViewYaw, 0f));
-        gm.UIManager?.cameraLook?.SetVerticalRotation(ViewPitch);
+        gm.UIManager?.HandControls?.cameraLook?.SetVerticalRotation(ViewPitch);
     }
 }

@@ -49,7 +49,7 @@ public static class PlacingScenarios
         gm.Player?.transform.SetPositionAndRotation(at, MathUtil.FromEuler(0f, yaw, 0f));
         ScenarioAction.AtFirstFrame("placing", () =>
         {
-            UIManager.Instance?.cameraLook?.SetVerticalRotation(pitch);
+            UIManager.Instance?.HandControls?.cameraLook?.SetVerticalRotation(pitch);
             var mover = PickLongPress.instance;
             var chiller = gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.CHILLED);
             if (mover == null || chiller == null) return;

@@ -25,7 +25,7 @@ public static class SettingsScenarios
         switch (name)
         {
             case Settings:
-                ScenarioAction.AtFirstFrame(name, ui.OpenSettingsPanel);
+                ScenarioAction.AtFirstFrame(name, () => ui.SettingsPanel?.Open());
                 break;
             case Pause:
                 ScenarioAction.AtFirstFrame(name, () => world.FindFirst<PauseMenu>()?.Pause());

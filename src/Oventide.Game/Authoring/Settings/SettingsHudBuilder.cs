@@ -7,10 +7,12 @@ public static class SettingsHudBuilder
 {
     public static void Build(Transform hud, UIManager ui)
     {
-        SettingsPanelBuilder.Build(ui);
-        ui.ButtonSettings?.GetComponent<UiButton>()?.onClick.AddListener(ui.OpenSettingsPanel);
+        var settings = SettingsPanelBuilder.Build(ui);
+        ui.HandControls?.ButtonSettings?.GetComponent<UiButton>()?.onClick.AddListener(settings.Open);
         var menu = PauseMenuBuilder.Build();
-        ui.ButtonPause = PauseMenuBuilder.BuildButton(hud, menu).sceneObject;
+        menu.settingsPanel = settings;
+        menu.ButtonPause = PauseMenuBuilder.BuildButton(hud, menu).sceneObject;
+        ui.PauseMenu = menu;
         RewardHudBuilder.Build(ui);
     }
 }

@@ -16,63 +16,66 @@ public static class SettingsPanelBuilder
     public static readonly Vector2 Size = new(1440f, 820f);
     private const float LeftX = -350f, RightX = 350f, FirstRow = PanelCard.TitleBand + 40f, Step = 100f;
 
-    public static SceneObject Build(UIManager ui)
+    public static SettingsPanel Build(UIManager ui)
     {
-        new SceneObject("SettingsManager").AddComponent<SettingsManager>();
+        var settings = new SceneObject("SettingsManager").AddComponent<SettingsManager>();
         var parts = PanelCard.Build("SettingsPanel", SortOrder, Size, Palette.Butter, "SETTINGS", closeButton: true);
         var card = parts.card;
-        parts.close!.onClick.AddListener(ui.CloseSettingsPanel);
-        ui.SettingsPanel = parts.panel;
+        var panel = parts.panel.AddComponent<SettingsPanel>();
+        panel.settings = settings;
+        settings.panel = panel;
+        parts.close!.onClick.AddListener(panel.Close);
+        ui.SettingsPanel = panel;
 
         Heading(card, "Picture and sound", LeftX);
         Heading(card, "Controls", RightX);
 
         var shadows = SettingsControls.Switch(SettingsControls.Row(card, "ShadowsRow", LeftX, FirstRow, "Shadows"), "ShadowSwitch");
-        ui.ShadowButton = shadows.knob;
-        ui.ShadowTrack = shadows.track;
+        panel.ShadowButton = shadows.knob;
+        panel.ShadowTrack = shadows.track;
         shadows.button.onClick.AddListener(() =>
-            SettingsManager.instance.SetShadows(!SettingsKeys.ReadSwitch(ui.world.Preferences, SettingsKeys.Shadows, true)));
+            settings.SetShadows(!SettingsKeys.ReadSwitch(panel.world.Preferences, SettingsKeys.Shadows, true)));
 
-        ui.SoundSlider = SettingsControls.Slider(SettingsControls.Row(card, "SoundRow", LeftX, FirstRow + Step, "Sound"), "SoundSlider", 0f, 1f, 1f, whole: false, withValue: false).slider;
-        ui.MusicSlider = SettingsControls.Slider(SettingsControls.Row(card, "MusicRow", LeftX, FirstRow + 2 * Step, "Music"), "MusicSlider", 0f, 1f, 1f, whole: false, withValue: false).slider;
+        panel.SoundSlider = SettingsControls.Slider(SettingsControls.Row(card, "SoundRow", LeftX, FirstRow + Step, "Sound"), "SoundSlider", 0f, 1f, 1f, whole: false, withValue: false).slider;
+        panel.MusicSlider = SettingsControls.Slider(SettingsControls.Row(card, "MusicRow", LeftX, FirstRow + 2 * Step, "Music"), "MusicSlider", 0f, 1f, 1f, whole: false, withValue: false).slider;
 
-        (ui.ResolutionSlider, ui.ResolutionValueText) = SettingsControls.Slider(SettingsControls.Row(card, "ResolutionRow", LeftX, FirstRow + 3 * Step, "Resolution"),
+        (panel.ResolutionSlider, panel.ResolutionValueText) = SettingsControls.Slider(SettingsControls.Row(card, "ResolutionRow", LeftX, FirstRow + 3 * Step, "Resolution"),
             "ResolutionSlider", 0f, SettingsKeys.LastStep, 0f, whole: true, withValue: true);
-        Applies(ui, ui.ResolutionSlider, (settings, v) => settings.SetResolution(v));
-        (ui.FPSSlider, ui.FPSValueText) = SettingsControls.Slider(SettingsControls.Row(card, "FrameRateRow", LeftX, FirstRow + 4 * Step, "Frame rate"),
+        Applies(panel, panel.ResolutionSlider, (manager, v) => manager.SetResolution(v));
+        (panel.FPSSlider, panel.FPSValueText) = SettingsControls.Slider(SettingsControls.Row(card, "FrameRateRow", LeftX, FirstRow + 4 * Step, "Frame rate"),
             "FPSSlider", 0f, SettingsKeys.LastStep, SettingsKeys.LastStep, whole: true, withValue: true);
-        Applies(ui, ui.FPSSlider, (settings, v) => settings.SetFPSLimit(v));
+        Applies(panel, panel.FPSSlider, (manager, v) => manager.SetFPSLimit(v));
 
         var fullscreen = SettingsControls.Switch(SettingsControls.Row(card, "FullscreenRow", LeftX, FirstRow + 5 * Step, "Full screen"), "FullscreenSwitch");
-        ui.FullscreenKnob = fullscreen.knob;
-        ui.FullscreenTrack = fullscreen.track;
-        fullscreen.button.onClick.AddListener(() => SettingsManager.instance.SetFullscreen(!SettingsManager.instance.IsFullscreen));
+        panel.FullscreenKnob = fullscreen.knob;
+        panel.FullscreenTrack = fullscreen.track;
+        fullscreen.button.onClick.AddListener(() => settings.SetFullscreen(!settings.IsFullscreen));
 
-        BuildControlChoices(card, ui);
+        BuildControlChoices(card, panel);
 
-        (ui.SensitivitySlider, ui.SensitivityValueText) = SettingsControls.Slider(SettingsControls.Row(card, "SensitivityRow", RightX, FirstRow + 2 * Step, "Mouse look"),
+        (panel.SensitivitySlider, panel.SensitivityValueText) = SettingsControls.Slider(SettingsControls.Row(card, "SensitivityRow", RightX, FirstRow + 2 * Step, "Mouse look"),
             "SensitivitySlider", SettingsKeys.MinSensitivity, SettingsKeys.MaxSensitivity, SettingsKeys.DefaultSensitivity, whole: false, withValue: true);
-        ui.SensitivitySlider.keyStep = 0.05f;
+        panel.SensitivitySlider.keyStep = 0.05f;
         // The track is short for the range: a drag sets it finely, 0.05 at a time.
-        ui.SensitivitySlider.dragScale = 0.25f;
-        var typing = ui.SensitivitySlider.sceneObject.AddComponent<TypedSliderValue>();
-        typing.label = ui.SensitivityValueText;
+        panel.SensitivitySlider.dragScale = 0.25f;
+        var typing = panel.SensitivitySlider.sceneObject.AddComponent<TypedSliderValue>();
+        typing.label = panel.SensitivityValueText;
         typing.unit = "×";
-        Applies(ui, ui.SensitivitySlider, (settings, v) => settings.SetMouseSensitivity(v));
+        Applies(panel, panel.SensitivitySlider, (manager, v) => manager.SetMouseSensitivity(v));
 
         var invert = SettingsControls.Switch(SettingsControls.Row(card, "InvertRow", RightX, FirstRow + 3 * Step, "Invert look"), "InvertLookSwitch");
-        ui.InvertLookKnob = invert.knob;
-        ui.InvertLookTrack = invert.track;
-        invert.button.onClick.AddListener(() => SettingsManager.instance.SetInvertLook(!SettingsManager.instance.InvertLook));
-        return parts.panel;
+        panel.InvertLookKnob = invert.knob;
+        panel.InvertLookTrack = invert.track;
+        invert.button.onClick.AddListener(() => settings.SetInvertLook(!settings.InvertLook));
+        return panel;
     }
 
     /// <summary>Every move of the slider applies its setting and refreshes the panel's labels.</summary>
-    private static void Applies(UIManager ui, UiSlider slider, Action<SettingsManager, float> apply)
+    private static void Applies(SettingsPanel panel, UiSlider slider, Action<SettingsManager, float> apply)
         => slider.onValueChanged.AddListener(v =>
         {
-            apply(SettingsManager.instance, v);
-            ui.ShowSettingsChoices();
+            apply(panel.settings!, v);
+            panel.ShowChoices();
         });
 
     private static void Heading(Transform card, string text, float x)
@@ -82,16 +85,16 @@ public static class SettingsPanelBuilder
     }
 
     /// <summary>Two wide buttons, one per choice of walking keys; the chosen one is mint.</summary>
-    private static void BuildControlChoices(Transform card, UIManager ui)
+    private static void BuildControlChoices(Transform card, SettingsPanel panel)
     {
-        for (int i = 0; i < UIManager.ControlChoiceTexts.Length; i++)
+        for (int i = 0; i < SettingsPanel.ControlChoiceTexts.Length; i++)
         {
             var scheme = (ControlScheme)i;
             var button = PanelParts.Button(card, "ControlsChoice" + i, UiAnchor.Top, new Vector2(RightX, FirstRow + i * (Step - 6f) + 4f),
-                new Vector2(SettingsControls.RowWidth, 80f), Palette.Cream, UIManager.ControlChoiceTexts[i]).WithClickSound();
+                new Vector2(SettingsControls.RowWidth, 80f), Palette.Cream, SettingsPanel.ControlChoiceTexts[i]).WithClickSound();
             button.GetComponentInChildren<UiText>(includeInactive: true)!.fontSize = 32f;
-            button.onClick.AddListener(() => SettingsManager.instance.SetControls(scheme));
-            ui.ControlChoices.Add(button.GetComponent<UiPicture>()!);
+            button.onClick.AddListener(() => panel.settings!.SetControls(scheme));
+            panel.ControlChoices.Add(button.GetComponent<UiPicture>()!);
         }
     }
 }

@@ -19,7 +19,7 @@ public static class ShopPanelsBuilder
 
         ui.DeliveryArea = places.DeliveryArea;
         ui.sceneObject.AddComponent<PaidOrdersKeeper>();
-        ui.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(ui.OpenShopPanel);
+        ui.HandControls?.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(ui.OpenShopPanel);
         if (gm.tutorialController != null)
         {
             gm.tutorialController.MarketBuyButton = ui.MarketBuyButton;

@@ -12,8 +12,9 @@ public static class OpenCloseButtonBuilder
     public static void Build(UIManager ui)
     {
         if (ui.UICanvas == null) return;
+        var hands = InterfacePanels.HandsOf(ui);
         var button = HudButtons.Round(ui.UICanvas, "ButtonOpenClose", UiAnchor.BottomRight, new Vector2(-310f, -90f), 136f, Palette.Butter, "box", "OPEN").WithKeyOf(InputActions.OpenClose);
         button.sceneObject.SetActive(false);
-        ui.ButtonOpenClose = button.sceneObject;
+        hands.ButtonOpenClose = button.sceneObject;
     }
 }

@@ -25,10 +25,15 @@ public static class PlacementControlsBuilder
         var mover = new SceneObject("PickLongPress").AddComponent<PickLongPress>();
         if (ui.UICanvas == null) return mover;
         var root = ui.UICanvas;
+        var hands = InterfacePanels.HandsOf(ui);
+        var controls = ui.sceneObject.AddComponent<PlacementControls>();
+        ui.PlacementControls = controls;
+        mover.placementControls = controls;
+        hands.mover = mover;
 
-        if (ui.ButtonPick != null)
+        if (hands.ButtonPick != null)
         {
-            var pick = UiRect.On(ui.ButtonPick);
+            var pick = UiRect.On(hands.ButtonPick);
             mover.objectToHold = pick;
             // A ring round the button's rim, where the aim's strokes show: the hand and the label stay in view.
             var ring = Ui.Fill(pick.transform, "HoldFill", new Color(1f, 1f, 1f, 0.9f), inset: -HoldRingOutside);
@@ -40,10 +45,10 @@ public static class PlacementControlsBuilder
             mover.fillImage = ring;
         }
 
-        ui.ButtonRotateLeft = Button(root, "ButtonRotateLeft", -1.5f, Palette.Butter, "arrowLeft", "TURN", "Z", mover.RotateLeft);
-        ui.ButtonPlaceFurniture = Button(root, "ButtonPlaceFurniture", -0.5f, Palette.Mint, "check", "PLACE", "Enter", mover.PlaceFurniture);
-        ui.ButtonCancel = Button(root, "ButtonCancel", 0.5f, Palette.Strawberry, "cross", "CANCEL", "Esc", mover.CancelFurniturePlacement);
-        ui.ButtonRotateRight = Button(root, "ButtonRotateRight", 1.5f, Palette.Butter, "arrowRight", "TURN", "X", mover.RotateRight);
+        controls.ButtonRotateLeft = Button(root, "ButtonRotateLeft", -1.5f, Palette.Butter, "arrowLeft", "TURN", "Z", mover.RotateLeft);
+        controls.ButtonPlaceFurniture = Button(root, "ButtonPlaceFurniture", -0.5f, Palette.Mint, "check", "PLACE", "Enter", mover.PlaceFurniture);
+        controls.ButtonCancel = Button(root, "ButtonCancel", 0.5f, Palette.Strawberry, "cross", "CANCEL", "Esc", mover.CancelFurniturePlacement);
+        controls.ButtonRotateRight = Button(root, "ButtonRotateRight", 1.5f, Palette.Butter, "arrowRight", "TURN", "X", mover.RotateRight);
         return mover;
     }
 

@@ -4,13 +4,13 @@ namespace Oventide;
 
 // The carried parcel's own buttons: open or close a box, unpack a crate's shelf or pack it away
 // again, and take an item from the aimed-at rack back into the box.
-public sealed partial class UIManager
+public sealed partial class HandControls
 {
     public const string OpenBoxEvent = AnalyticsCatalogue.OpenBox;
 
     public void OpenClose()
     {
-        var gm = GameManager.Instance;
+        var gm = game;
         if (gm == null || !gm.HasParcelInHand) return;
         Play(a => a.unboxingSoundSource);
 
@@ -20,7 +20,7 @@ public sealed partial class UIManager
             if (parcel.parcelType == ParcelType.BOX && !isBoxOpened)
             {
                 isBoxOpened = true;
-                HidePointerFinger();
+                ui.HidePointerFinger();
                 AnalyticsEvents.LogEvent(OpenBoxEvent);
             }
             parcel.OpenCloseParcel();
@@ -55,9 +55,9 @@ public sealed partial class UIManager
     }
 
     /// <summary>Placement is called off: the unpacked shelf goes and the crate shows again, still closed.</summary>
-    private static void Repack(GameManager gm, ShelfParcelBehaviour crate)
+    private void Repack(GameManager gm, ShelfParcelBehaviour crate)
     {
-        if (PickLongPress.instance is { } mover && gm.IsPlacingFurniture) mover.ReturnUnpackedShelf();
+        if (mover != null && gm.IsPlacingFurniture) mover.ReturnUnpackedShelf();
         else
         {
             SetCrateModelShown(crate, true);
@@ -73,7 +73,7 @@ public sealed partial class UIManager
 
     public void GetItemBack()
     {
-        var gm = GameManager.Instance;
+        var gm = game;
         var target = gm?.CurrentRaycastObj;
         if (gm == null || target == null || gm.PlayerStorageContainer == null) return;
         if (target.GetComponent<RigidBody>() is { } body)

@@ -5,14 +5,32 @@ namespace Oventide;
 // The main action: whatever the aimed-at target offers, given what the hand holds — pick up a
 // parcel or crate, open a price tag, discard into the bin, stock a rack, open or close the shop,
 // use the laptop, go behind the counter.
-public sealed partial class UIManager
+public sealed partial class HandControls
 {
     /// <summary>The carry of the parcel last picked up; letting go of it ends the carry.</summary>
     [NotCopied] private Routine? carryRoutine;
 
+    /// <summary>Where the finger sits beside the open/close button the first time a box is carried.</summary>
+    public static readonly System.Numerics.Vector3 OpenBoxFingerOffset = new(45f, -60f, 0f);
+
+    /// <summary>Carries the picked parcel into the hand; the first box ever carried gets the finger on its open/close button.</summary>
+    public System.Collections.IEnumerator MoveToTarget(SceneObject currentObject, SceneObject targetContainer)
+        => ParcelCarry.MoveToTarget(world, currentObject, targetContainer, PointAtOpenCloseForFirstBox);
+
+    private void PointAtOpenCloseForFirstBox(Transform hand)
+    {
+        if (hand.Children.Count > 0
+            && hand.Children[0].sceneObject.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX }
+            && !isBoxOpened
+            && ButtonOpenClose != null)
+        {
+            ui.SetPointerFinger(ButtonOpenClose.transform, OpenBoxFingerOffset);
+        }
+    }
+
     public void Pick()
     {
-        var gm = GameManager.Instance;
+        var gm = game;
         var target = gm?.CurrentRaycastObj;
         var hand = gm?.PlayerStorageContainer;
         if (gm == null || target == null || hand == null || !target.IsAlive) return;
@@ -63,27 +81,27 @@ public sealed partial class UIManager
         if (Highlight.Has(picked))
         {
             Highlight.Remove(picked);
-            HidePickStrokes();
+            aim.HidePickStrokes();
         }
         StopRoutine(carryRoutine);
         // What is carried passes through loose boxes: swung with the view it would fling them across the shop.
         if (picked.GetComponent<RigidBody>() is { } body) body.collidesWithBodies = false;
         carryRoutine = StartRoutine(MoveToTarget(picked, hand));
         gm.HasParcelInHand = true;
-        OffPriceTagInteractions();
+        ui.OffPriceTagInteractions();
     }
 
     private void OpenPriceTag(GameManager gm, SceneObject tag)
     {
-        PlayUIClickSFX();
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) HidePointerFinger();
+        ui.PlayUIClickSFX();
+        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) ui.HidePointerFinger();
         var rack = tag.GetComponentInParent<RackBehaviour>();
         if (rack == null) return;
         var product = rack.RackItemType;
         world.Preferences.SetString(product + RackBehaviour.RateSettledSuffix, "");
         var template = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemType == product);
         var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == product);
-        if (template != null) OpenPricePanel(template, record);
+        if (template != null) ui.OpenPricePanel(template, record);
     }
 
     /// <summary>One stocking tap: an open parcel of the shelf's storage type sends one item; anything else is refused.</summary>
@@ -102,20 +120,20 @@ public sealed partial class UIManager
             else
             {
                 world.Log.Info("Parcel is not opened.");
-                SetRayText("You need to open the box first.", Color.white);
+                ui.SetRayText("You need to open the box first.", Color.white);
             }
             return;
         }
         world.Log.Info("Diff storage type.");
-        SetRayText(parcel.items.Count > 0
+        ui.SetRayText(parcel.items.Count > 0
             ? "This item cannot be placed here. Use " + parcel.storageType.ToString().ToLowerInvariant() + " rack for it."
             : "No more products.", Color.red);
     }
 
     private void UseLaptop()
     {
-        PlayUIClickSFX();
-        ShowMarketPanel();
+        ui.PlayUIClickSFX();
+        ui.ShowMarketPanel();
         if (TutorialController.CurrentTutorialStage == TutorialStage.USE_LAPTOP)
         {
             TutorialArrowBehaviour.DisableActive();
@@ -124,18 +142,18 @@ public sealed partial class UIManager
     }
 
     /// <summary>Behind the till the walking and looking controls go, and the aim with them, until the player leaves.</summary>
-    private void GoBehindCounter(GameManager gm, CounterBehaviour counter)
+    public void GoBehindCounter(GameManager gm, CounterBehaviour counter)
     {
         if (TutorialController.CurrentTutorialStage == TutorialStage.MOVE_TO_COUNTER)
         {
             TutorialArrowBehaviour.DisableActive();
             TutorialController.EnableCompleteCheckouts();
         }
-        var aim = gm.Camera?.GetComponent<RaycastFromCamera>();
-        if (aim != null)
+        var raycast = gm.Camera?.GetComponent<RaycastFromCamera>();
+        if (raycast != null)
         {
-            aim.enabled = false;
-            aim.ResetLastRaycastObj();
+            raycast.enabled = false;
+            raycast.ResetLastRaycastObj();
         }
         counter.MoveToCashierPosition();
         ButtonPick?.SetActive(false);
@@ -143,6 +161,6 @@ public sealed partial class UIManager
         ButtonShop?.SetActive(false);
         if (cameraLook != null) cameraLook.enabled = false;
         JoystickArea?.SetActive(false);
-        RayCircle?.SetActive(false);
+        aim.RayCircle?.SetActive(false);
     }
 }

@@ -1,16 +1,14 @@
-using System.Numerics;
 using Oventide.Engine;
 
 namespace Oventide;
 
-// What the aim shows: the ring at the centre of the screen, the green or red stroke around the
-// pick button that says whether the aimed-at thing takes the action, the item-details card beside
-// the ring for parcels, and the finger that points new players at the pick button.
-public sealed partial class UIManager
+/// <summary>
+/// What the aim shows: the ring at the centre of the screen, the green or red stroke around the
+/// pick button that says whether the aimed-at thing takes the action, and the item-details card
+/// beside the ring for parcels.
+/// </summary>
+public sealed class AimDisplay : Component
 {
-    /// <summary>Where the finger sits beside the pick button.</summary>
-    public static readonly Vector3 PickFingerOffset = new(35f, -70f, 0f);
-
     /// <summary>The aim ring at the centre of the screen.</summary>
     public SceneObject? RayCircle;
     /// <summary>The card beside the aim ring naming the aimed-at parcel and how much it holds.</summary>
@@ -45,17 +43,4 @@ public sealed partial class UIManager
     }
 
     public void HideItemDetails() => RayItemDetails?.SetActive(false);
-
-    /// <summary>Hides the message bar at once (the aim moved away from what it described).</summary>
-    public void HideRayText()
-    {
-        if (hideRayTextRoutine != null) StopRoutine(hideRayTextRoutine);
-        hideRayTextRoutine = null;
-        RayTextBar?.SetActive(false);
-    }
-
-    public void PointFingerAtPick()
-    {
-        if (ButtonPick != null) SetPointerFinger(ButtonPick.transform, PickFingerOffset);
-    }
 }

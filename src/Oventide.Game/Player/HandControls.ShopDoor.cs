@@ -4,7 +4,7 @@ namespace Oventide;
 
 // The shop door: the closed door with its "CLOSED" sign and the open one with "OPEN"; only one
 // shows at a time. Opening the shop the first time in a day starts the day's clock.
-public sealed partial class UIManager
+public sealed partial class HandControls
 {
     private void CloseShop(GameManager gm)
     {
@@ -12,7 +12,7 @@ public sealed partial class UIManager
         gm.IsBakeryOpened = false;
         gm.OpenDoor?.SetActive(false);
         gm.CloseDoor?.SetActive(true);
-        StopCustomers();
+        ui.StopCustomers();
     }
 
     /// <summary>Opens the shop; never once the day is over, until the next day begins.</summary>
@@ -24,16 +24,16 @@ public sealed partial class UIManager
             TutorialArrowBehaviour.DisableActive();
             TutorialController.EnableMoveToCounter();
         }
-        else if (!isClockRunning) ShowStaffText("", false);
+        else if (!ui.isClockRunning) ui.ShowStaffText("", false);
 
         Play(a => a.openCloseShopSoundSource);
         gm.IsBakeryOpened = true;
         gm.OpenDoor?.SetActive(true);
         gm.CloseDoor?.SetActive(false);
-        if (!isClockRunning)
+        if (!ui.isClockRunning)
         {
-            StartClock();
-            ObjectiveManager.instance.ShowNextObjective();
+            ui.StartClock();
+            objectives?.ShowNextObjective();
         }
     }
 }

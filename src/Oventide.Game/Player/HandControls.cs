@@ -2,11 +2,26 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The playing controls the hand actions and the walk use, and which of them show while a parcel is
-// carried: a box can be thrown, opened and have items taken back into it; a basket has no lid; a
-// crate can be thrown and unpacked.
-public sealed partial class UIManager
+/// <summary>
+/// The playing controls and the hand actions they stand for (pick, throw, get item back, open or
+/// close, run), and which of them show while a parcel is carried: a box can be thrown, opened and
+/// have items taken back into it; a basket has no lid; a crate can be thrown and unpacked. It sits
+/// beside the interface manager, whose message bar, fingers and panels it uses; both it and the aim
+/// display are handed over when the scene is built.
+/// </summary>
+public sealed partial class HandControls : Component
 {
+    public UIManager ui = null!;
+    public AimDisplay aim = null!;
+    /// <summary>The game's state the actions read and change: the aimed-at target, the hands, the door.</summary>
+    public GameManager? game;
+    /// <summary>The furniture mover a repacked crate hands its lifted shelf back to.</summary>
+    public PickLongPress? mover;
+    /// <summary>The objectives, the next of which the day's first opening announces.</summary>
+    public ObjectiveManager? objectives;
+    /// <summary>The playing controls: joystick, run, pick, shop and the bars.</summary>
+    public SceneObject? GP_Panel;
+    public SceneObject? ButtonSettings;
     /// <summary>The largest action button, bottom-right (E).</summary>
     public SceneObject? ButtonPick;
     /// <summary>The laptop shop button, near the top-right.</summary>
@@ -23,8 +38,13 @@ public sealed partial class UIManager
     public SceneObject? ButtonGetItemBack;
     /// <summary>The point inside the dustbin a discarded parcel flies to.</summary>
     public Transform? TrashParcelContainer;
+    /// <summary>The player's touch look, which the till and the tutorial switch off while they hold the camera.</summary>
+    public CameraLook? cameraLook;
     /// <summary>The player has opened a box at least once (saved).</summary>
     public bool isBoxOpened;
+
+    /// <summary>Where the finger sits beside the pick button.</summary>
+    public static readonly System.Numerics.Vector3 PickFingerOffset = new(35f, -70f, 0f);
 
     /// <summary>Running is the run button's long press; the button itself only notes the press.</summary>
     public void Run() => world.Log.Info("Run");
@@ -43,7 +63,7 @@ public sealed partial class UIManager
     public void LabelOpenClose()
     {
         var label = ButtonOpenClose?.GetComponentInChildren<UiText>(includeInactive: true);
-        var gm = GameManager.Instance;
+        var gm = game;
         if (label == null || gm == null) return;
         var parcel = RaycastFromCamera.CarriedProductParcel(gm);
         var crate = CarriedObject(gm)?.GetComponent<ShelfParcelBehaviour>();
@@ -64,6 +84,11 @@ public sealed partial class UIManager
         if (hand is { Children.Count: > 0 }) return hand.Children[0].sceneObject;
         var crateHand = gm.PlayerParcelStorageContainer?.transform;
         return crateHand is { Children.Count: > 0 } ? crateHand.Children[0].sceneObject : null;
+    }
+
+    public void PointFingerAtPick()
+    {
+        if (ButtonPick != null) ui.SetPointerFinger(ButtonPick.transform, PickFingerOffset);
     }
 
     private static void Play(Func<AudioController, AudioSource?> clip)

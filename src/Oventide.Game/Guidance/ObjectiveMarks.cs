@@ -2,10 +2,14 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The objective marks and pointer hands: on the shop button, and inside the laptop shop on its
-// tabs and on the second licence's buy button. They follow the player's taps towards the objective.
-public sealed partial class UIManager
+/// <summary>
+/// The objective marks and pointer hands: on the shop button, and inside the laptop shop on its
+/// tabs and on the second licence's buy button. They follow the player's taps towards the
+/// objective; the objectives they lead to are handed over when the scene is built.
+/// </summary>
+public sealed class ObjectiveMarks : Component
 {
+    public ObjectiveManager? objectives;
     public SceneObject? ShopButtonMark;
     public SceneObject? ShopButtonPointer;
     public SceneObject? MP_LicenseButtonMark;
@@ -30,7 +34,6 @@ public sealed partial class UIManager
     /// <summary>The laptop shop was opened: the current objective's pointers move on into it.</summary>
     public void GuideIntoShop()
     {
-        var objectives = ObjectiveManager.Instance;
         if (objectives == null) return;
         objectives.GuidanceObjectiveOne(1);
         objectives.GuidanceObjectiveTwo(1);

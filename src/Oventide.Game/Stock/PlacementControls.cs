@@ -2,9 +2,12 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The controls of furniture placement and the zones where no furniture may stand (in front of the
-// door, the lane to the till, in front of every shelf), shown only while furniture is placed.
-public sealed partial class UIManager
+/// <summary>
+/// The controls of furniture placement (place, cancel and the two turns) and the zones where no
+/// furniture may stand (in front of the door, the lane to the till, in front of every shelf),
+/// shown only while furniture is placed.
+/// </summary>
+public sealed class PlacementControls : Component
 {
     public SceneObject? ButtonPlaceFurniture;
     public SceneObject? ButtonCancel;

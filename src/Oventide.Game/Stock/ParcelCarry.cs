@@ -4,17 +4,17 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// Carrying a picked parcel into the player's hand. The hand's pose is read afresh every frame,
-// so the parcel follows the player who walks on while it flies in.
-public sealed partial class UIManager
+/// <summary>
+/// Carrying a picked parcel into the player's hand. The hand's pose is read afresh every frame,
+/// so the parcel follows the player who walks on while it flies in; it ends exactly on the hand.
+/// </summary>
+public static class ParcelCarry
 {
     /// <summary>Seconds a picked parcel takes to reach the hand.</summary>
     public const float CarryDuration = 0.5f;
 
-    /// <summary>Where the finger sits beside the open/close button the first time a box is carried.</summary>
-    public static readonly Vector3 OpenBoxFingerOffset = new(45f, -60f, 0f);
-
-    public IEnumerator MoveToTarget(SceneObject currentObject, SceneObject targetContainer)
+    /// <summary>The carry as a routine; <paramref name="arrived"/> runs once the parcel sits in the hand.</summary>
+    public static IEnumerator MoveToTarget(GameWorld world, SceneObject currentObject, SceneObject targetContainer, Action<Transform>? arrived = null)
     {
         var moved = currentObject.transform;
         var hand = targetContainer.transform;
@@ -34,13 +34,6 @@ public sealed partial class UIManager
 
         moved.position = hand.position;
         moved.rotation = hand.rotation;
-
-        if (hand.Children.Count > 0
-            && hand.Children[0].sceneObject.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX }
-            && !isBoxOpened
-            && ButtonOpenClose != null)
-        {
-            SetPointerFinger(ButtonOpenClose.transform, OpenBoxFingerOffset);
-        }
+        arrived?.Invoke(hand);
     }
 }

@@ -3,15 +3,14 @@ using Oventide.Engine;
 namespace Oventide;
 
 /// <summary>
-/// The interface manager's settings panel: opened by the gear button (or from the pause menu),
-/// closed by its X or Esc. Its switches and sliders call <see cref="SettingsManager"/>; this part
-/// only shows the panel and keeps its labels and switches in step with the stored settings.
+/// The settings panel: opened by the gear button (or from the pause menu), closed by its X or Esc.
+/// Its switches and sliders call <see cref="SettingsManager"/>; the panel only shows itself and
+/// keeps its labels and switches in step with the stored settings. It sits on the panel's own
+/// scene object; the settings manager is handed to it when the scene is built.
 /// </summary>
-public sealed partial class UIManager
+public sealed class SettingsPanel : Component
 {
-    public SceneObject? SettingsPanel;
-    /// <summary>The head-up display's pause button (Esc while no panel is open).</summary>
-    public SceneObject? ButtonPause;
+    public SettingsManager? settings;
     public UiSlider? SoundSlider;
     public UiSlider? MusicSlider;
     /// <summary>The knob of the shadows switch, moved sideways: +20 on, −20 off.</summary>
@@ -33,25 +32,24 @@ public sealed partial class UIManager
     public static readonly string[] ControlChoiceTexts = { "Arrows to walk, W to run", "WASD to walk, Shift to run" };
     public static readonly string[] FrameRateTexts = { "30 FPS", "60 FPS", "No limit" };
 
-    public void Settings() => world.Log.Info("Settings");
+    public bool IsOpen => sceneObject.activeSelf;
 
-    public void OpenSettingsPanel()
+    public void Open()
     {
-        Settings();
-        SettingsPanel?.SetActive(true);
-        ShowSettingsChoices();
+        world.Log.Info("Settings");
+        sceneObject.SetActive(true);
+        ShowChoices();
     }
 
-    public void CloseSettingsPanel()
+    public void Close()
     {
-        SettingsPanel?.SetActive(false);
+        sceneObject.SetActive(false);
         world.Ui.FocusedSlider = null;
     }
 
     /// <summary>Brings the panel's value labels and switches in line with the stored settings.</summary>
-    public void ShowSettingsChoices()
+    public void ShowChoices()
     {
-        var settings = SettingsManager.Instance;
         if (settings == null) return;
         var prefs = world.Preferences;
         if (ResolutionSlider != null && ResolutionValueText != null)
@@ -68,7 +66,7 @@ public sealed partial class UIManager
             ControlChoices[i].color = (int)settings.Controls == i ? Palette.Mint : Palette.Cream;
     }
 
-    /// <summary>A switch's track is mint when on; its knob (when this part moves it) sits right when on.</summary>
+    /// <summary>A switch's track is mint when on; its knob (when this panel moves it) sits right when on.</summary>
     private static void ShowSwitch(UiPicture? track, UiRect? knob, bool on)
     {
         if (track != null) track.color = on ? Palette.Mint : SwitchOffColor;

@@ -5,7 +5,7 @@ namespace Oventide;
 
 // Letting go of the carried parcel: into the bin, or thrown ahead. A parcel on its way into the
 // bin has already left the hand, so it can neither be discarded again nor stock a rack.
-public sealed partial class UIManager
+public sealed partial class HandControls
 {
     public const float TrashJumpHeight = 1f;
     public const float TrashJumpSeconds = 0.5f;
@@ -26,9 +26,9 @@ public sealed partial class UIManager
             Play(a => a.trashSoundSource);
             parcel.Destroy();
             Highlight.Remove(dustbin);
-            HidePickStrokes();
+            aim.HidePickStrokes();
             gm.HasParcelInHand = false;
-            OnPriceTagInteractions();
+            ui.OnPriceTagInteractions();
             if (TutorialController.CurrentTutorialStage == TutorialStage.TRASH_PARCEL_BOX)
             {
                 TutorialArrowBehaviour.DisableActive();
@@ -40,7 +40,7 @@ public sealed partial class UIManager
 
     public void Throw()
     {
-        var gm = GameManager.Instance;
+        var gm = game;
         if (gm == null || !gm.HasParcelInHand) return;
         var thrown = CarriedObject(gm);
         if (thrown == null) return;
@@ -54,7 +54,7 @@ public sealed partial class UIManager
 
         StopRoutine(carryRoutine);
         gm.HasParcelInHand = false;
-        OnPriceTagInteractions();
+        ui.OnPriceTagInteractions();
         body.isKinematic = false;
         body.useGravity = true;
         body.collidesWithBodies = true;
