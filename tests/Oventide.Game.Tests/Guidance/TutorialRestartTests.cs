@@ -83,7 +83,7 @@ public sealed class TutorialRestartTests
         Assert.Equal(basketNeeded ? 1 : 0, again.World.FindAll<ItemParcelBehaviour>().Count(p => p.parcelType == ParcelType.BASKET));
         // Carried when the game was quit, it is in the hand again, and the carry's buttons with it.
         if (basketNeeded && before.BasketInPlay) Assert.Equal(before.BasketInHand, after.BasketInHand);
-        if (after.BasketInHand) Assert.True(GameManager.instance.HasParcelInHand && UIManager.instance.ButtonThrow!.activeSelf);
+        if (after.BasketInHand) Assert.True(GameManager.instance.HasParcelInHand && UIManager.instance.HandControls!.ButtonThrow!.activeSelf);
         Assert.True(Stage <= quitAt + 1, $"resumed at {Stage}, saved at {quitAt}");
 
         Assert.True(again.Bot.PlayTutorial(), $"the tutorial from {Stage} to its end");
