@@ -94,14 +94,14 @@ public sealed partial class BotPlayer
     private void WaitForDeliveries()
     {
         int guard = 0;
-        while (Ui.DeliveryItemsInProgress.Count > 0 && guard++ < 40)
+        while (Ui.Delivery!.DeliveryItemsInProgress.Count > 0 && guard++ < 40)
         {
-            if (Ui.isCountingDown && Wallet.energy >= Ui.Energy + 4 && Chance(0.3) && Ui.DeliveryEnergyButton is { activeInHierarchy: true } b)
+            if (Ui.Delivery!.isCountingDown && Wallet.energy >= Ui.Delivery!.Energy + 4 && Chance(0.3) && Ui.Delivery!.DeliveryEnergyButton is { activeInHierarchy: true } b)
             {
                 var button = b.GetComponent<UiButton>()!;
                 if (CanClickNow(button)) hands.Click(button);
             }
-            else if (Ui.isCountingDown && Chance(0.1) && Ui.DeliveryVideoButton?.GetComponent<UiButton>() is { } video && CanClickNow(video))
+            else if (Ui.Delivery!.isCountingDown && Chance(0.1) && Ui.Delivery!.DeliveryVideoButton?.GetComponent<UiButton>() is { } video && CanClickNow(video))
             {
                 hands.Click(video);
                 WatchWhatComes("delivery skip", () => { });

@@ -124,8 +124,8 @@ public sealed partial class BotPlayer
                 return Reach(TutorialStage.USE_ENERGY);
             case TutorialStage.USE_ENERGY:
                 if (tutorial.MarketCancelButton?.GetComponent<UiControl>() is { } cancel && CanClickNow(cancel)) hands.Click(cancel);
-                if (!hands.TryUntil(() => hands.CanClick(ui.DeliveryEnergyButton!.name), 3f)) return Fail("see the energy skip");
-                hands.Click(ui.DeliveryEnergyButton!.name);
+                if (!hands.TryUntil(() => hands.CanClick(ui.Delivery!.DeliveryEnergyButton!.name), 3f)) return Fail("see the energy skip");
+                hands.Click(ui.Delivery!.DeliveryEnergyButton!.name);
                 return Reach(TutorialStage.DONE);
             default:
                 return Fail($"play the tutorial's {Stage}");

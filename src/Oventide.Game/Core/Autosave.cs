@@ -71,7 +71,7 @@ public sealed class Autosave : Component
         asked = false;
         lastWriteAt = now;
         playSinceWrite = 0;
-        UIManager.Instance?.SavePaidOrders();
+        UIManager.Instance?.PaidOrders?.SavePaidOrders();
         saves.SaveGameData();
         savesSeen = saves.SaveCount;
         Wrote?.Invoke(why);

@@ -36,12 +36,12 @@ public sealed partial class GameManager
             if (parcel.transform.position.Y < LostBelowY)
             {
                 world.Log.Info($"'{parcel.name}' is under the ground at {parcel.transform.position}; it is back on the delivery pallet.");
-                UIManager?.PutBackOnPallet(parcel);
+                UIManager?.Delivery?.PutBackOnPallet(parcel);
             }
             else if (CameToRestOutOfReach(parcel))
             {
                 world.Log.Info($"'{parcel.name}' came to rest out of the player's reach at {parcel.transform.position}; it is back on the delivery pallet.");
-                UIManager?.PutBackOnPallet(parcel);
+                UIManager?.Delivery?.PutBackOnPallet(parcel);
             }
         }
         if (restingParcels.Count > DeliveredItemParcels.Count) ForgetGoneParcels();
@@ -54,7 +54,7 @@ public sealed partial class GameManager
     private bool CameToRestOutOfReach(SceneObject parcel)
     {
         float now = world.Time.time;
-        bool onPallet = UIManager?.DeliveryArea is { } pallet && parcel.transform.IsChildOf(pallet);
+        bool onPallet = UIManager?.Delivery?.DeliveryArea is { } pallet && parcel.transform.IsChildOf(pallet);
         if (onPallet || parcel.GetComponent<RigidBody>() is not { isKinematic: false } body || body.velocity.Length() > StillSpeed)
         {
             restingParcels.Remove(parcel);

@@ -17,7 +17,7 @@ public sealed partial class GameSaveManager
     {
         public float cash;
         public int energy;
-        public List<UIManager.PaidOrder> paidOrders = new();
+        public List<PaidOrders.PaidOrder> paidOrders = new();
     }
 
     /// <summary>The balances as they stand: the live owners, else the store, else what was read.</summary>
@@ -31,7 +31,7 @@ public sealed partial class GameSaveManager
         {
             cash = wallet?.cash.ToFloat() ?? prefs.GetFloat(CurrenciesController.CashKey, before?.cash ?? Catalogue.StartingCash.ToFloat()),
             energy = wallet?.energy ?? prefs.GetInt(CurrenciesController.EnergyKey, before?.energy ?? Catalogue.StartingEnergy),
-            paidOrders = ui != null ? ui.PaidOrdersNow().orders : before?.paidOrders ?? new(),
+            paidOrders = ui != null ? ui.PaidOrders?.PaidOrdersNow().orders ?? new() : before?.paidOrders ?? new(),
         };
     }
 
@@ -55,7 +55,7 @@ public sealed partial class GameSaveManager
 
         prefs.SetFloat(CurrenciesController.CashKey, cash);
         prefs.SetInt(CurrenciesController.EnergyKey, saved.energy);
-        UIManager.KeepPaidOrders(prefs, saved.paidOrders ?? new());
+        PaidOrders.KeepPaidOrders(prefs, saved.paidOrders ?? new());
         if (CurrenciesController.Instance is { } wallet)
         {
             wallet.cash = Money.TryFromFloat(cash, out var money) ? money : wallet.cash;

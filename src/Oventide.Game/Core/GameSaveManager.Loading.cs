@@ -226,7 +226,7 @@ public sealed partial class GameSaveManager
                     copy = world.CreateCopy(template, record.position, record.rotation);
                     copy.GetComponent<ItemParcelBehaviour>()?.Load(record);
                 }
-                if (returned.Contains(record)) UIManager.Instance?.PutBackOnPallet(copy);
+                if (returned.Contains(record)) UIManager.Instance?.Delivery?.PutBackOnPallet(copy);
                 copy.AddComponent<LieStillOnLoad>();
                 gm.DeliveredItemParcels.Add(copy);
             }

@@ -37,7 +37,7 @@ public static class ParcelReach
         world.Navigation.Reachable(body.position, agent.radius, null, stands, 0.5f, walkable);
         // A body squeezed into a narrow gap can stand where the walking grid sees a pocket of its own:
         // the floor by the delivery pallet, which the player always reaches, answers for the shop too.
-        if (!walkable.Contains(true) && gm.UIManager?.DeliveryArea is { } pallet)
+        if (!walkable.Contains(true) && gm.UIManager?.Delivery?.DeliveryArea is { } pallet)
             world.Navigation.Reachable(pallet.position, agent.radius, null, stands, 0.5f, walkable);
 
         var hits = new List<RaycastHit>();

@@ -24,7 +24,7 @@ public sealed partial class UIManager
 
         PopulateProducts();
         PopulateFurnitures();
-        ResumePaidOrders();
+        PaidOrders?.ResumePaidOrders();
     }
 
     private void ResumeSavedDay(PlayerGameStateSaveData saved)

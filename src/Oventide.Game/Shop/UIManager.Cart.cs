@@ -146,11 +146,11 @@ public sealed partial class UIManager
                 RestockFurnitureAnalyticsEvents(name, line.Quantity);
             }
             else RestockFoodAnalyticsEvents(name, line.Quantity);
-            line.countdownTime = FirstCountdown + CountdownStep * i;
+            line.countdownTime = Delivery.FirstCountdown + Delivery.CountdownStep * i;
             line.sceneObject.SetActive(false);
-            DeliveryItemsInProgress.Add(line);
+            Delivery?.DeliveryItemsInProgress.Add(line);
         }
-        QueueOrdersChanged();
+        Delivery?.QueueOrdersChanged();
         SetRayText(OrderPlacedText(bought.Sum(l => l.Quantity)), Color.white);
         Autosave.Ask("a purchase on the laptop");
     }

@@ -71,8 +71,8 @@ public sealed partial class UIManager
     public void MarketCrossButton()
     {
         MarketPanel?.SetActive(false);
-        if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY && NumOfEnergy != null)
-            SetPointerFinger(NumOfEnergy.transform, EnergyFingerOffset);
+        if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY && Delivery?.NumOfEnergy is { } energyPrice)
+            SetPointerFinger(energyPrice.transform, EnergyFingerOffset);
     }
 
     /// <summary>One card per product kind of a held licence, in template order; the third is the tutorial's.</summary>

@@ -15,7 +15,7 @@ public sealed partial class UIManager
         var live = gm.DeliveredItemParcels.Where(p => p is { IsAlive: true }).ToList();
         int parcels = live.Count(p => p.GetComponent<ItemParcelBehaviour>() != null);
         int furniture = live.Count(p => p.GetComponent<ShelfParcelBehaviour>() != null) + gm.FurnitureInShop.Count(s => s is { Destroyed: false });
-        foreach (var line in DeliveryItemsInProgress.Concat(cart))
+        foreach (var line in (Delivery?.DeliveryItemsInProgress ?? Enumerable.Empty<CartItemBehaviour>()).Concat(cart))
         {
             if (line.itemType == ItemType.FURNITURE) furniture += line.Quantity;
             else parcels += line.Quantity;

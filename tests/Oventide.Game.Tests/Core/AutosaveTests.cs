@@ -147,12 +147,12 @@ public class AutosaveTests
         {
             Assert.Equal((Money.Dollars(61.5m), 7), (wallet.cash, wallet.energy));
             Assert.Equal("$" + CurrenciesHelper.Format(61.5f), wallet.CashText!.text);
-            Assert.Equal(new[] { ("Bread", 2) }, ui.DeliveryItemsInProgress.Select(o => (o.ItemName!.text, o.Quantity)));
+            Assert.Equal(new[] { ("Bread", 2) }, ui.Delivery!.DeliveryItemsInProgress.Select(o => (o.ItemName!.text, o.Quantity)));
         }
         else
         {
             Assert.Equal((Money.Dollars(12.25m), 3), (wallet.cash, wallet.energy));
-            Assert.Empty(ui.DeliveryItemsInProgress);
+            Assert.Empty(ui.Delivery!.DeliveryItemsInProgress);
         }
         Assert.Equal((wallet.cash.ToFloat(), wallet.energy), (s.World.Preferences.GetFloat(CurrenciesController.CashKey), s.World.Preferences.GetInt(CurrenciesController.EnergyKey)));
     }

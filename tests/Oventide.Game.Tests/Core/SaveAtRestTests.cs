@@ -37,12 +37,12 @@ public sealed class SaveAtRestTests
         using (var s = new SaveScene(folder))
         {
             var template = s.Gm.ItemParcels.Single(p => p.GetComponent<ItemParcelBehaviour>()!.ParcelItemType == Item.MILK_BOTTLE);
-            var pallet = UIManager.instance.DeliveryArea!;
+            var pallet = UIManager.instance.Delivery!.DeliveryArea!;
             for (int i = 0; i < 3; i++)
             {
                 // Laid out as an order arrives: side by side in the pallet's places.
                 var parcel = s.World.CreateCopy(template, pallet);
-                parcel.transform.localPosition = template.transform.localPosition + UIManager.DeliverySpot(i);
+                parcel.transform.localPosition = template.transform.localPosition + Delivery.DeliverySpot(i);
                 s.Gm.DeliveredItemParcels.Add(parcel);
             }
             s.T.Frames(2);

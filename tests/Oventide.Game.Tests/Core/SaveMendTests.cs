@@ -122,7 +122,7 @@ public class SaveMendTests
             Assert.Equal(new[] { (Item.NONE, 0), (Item.BREAD, 3), (Item.NONE, 0) }, shelf.racks.Select(r => (r.RackItemType, r.AvailableItems)));
             var returned = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).ToList();
             Assert.Equal(new[] { (Item.MILK_BOTTLE, 8), (Item.MILK_BOTTLE, 2) }, returned.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
-            Assert.All(returned, p => Assert.Same(UIManager.instance.DeliveryArea, p.transform.parent));
+            Assert.All(returned, p => Assert.Same(UIManager.instance.Delivery!.DeliveryArea, p.transform.parent));
             Assert.Single(s.Warnings, w => w.Contains("the DRY shelf's rack 0 holds 10 MILK_BOTTLE, which is kept on CHILLED shelves; they go back into 2 parcels on the delivery pallet"));
             s.World.Quit();
         }

@@ -42,7 +42,7 @@ public sealed class StaffMessageCoverTests
         "intro" => ui.TutorialPanels!.IntroPanel!,
         "stats" => ui.DayStatsPanel!,
         "level-up" => ui.Level_Up_Panel!,
-        "delivery" => ui.DeliveryDetails!,
+        "delivery" => ui.Delivery!.DeliveryDetails!,
         _ => throw new ArgumentException(name),
     };
 

@@ -135,7 +135,7 @@ public sealed class GuidanceDisplayTests
         var box = s.World.CreateCopy(s.Gm.ItemParcels.First(p => p.GetComponent<ItemParcelBehaviour>()!.parcelType == ParcelType.BOX), new Vector3(8, 0, 6), Quaternion.Identity);
         s.Gm.DeliveredItemParcels.Add(box);
         TutorialController.ShowArrowOnParcelBox();
-        var area = s.Ui.DeliveryArea!.position;
+        var area = s.Ui.Delivery!.DeliveryArea!.position;
         Assert.Equal(new Vector3(area.X, 3f, area.Z), s.Arrow.transform.position);
         s.T.Seconds(1.1f);
         Assert.True(s.Gm.Player!.GetComponent<CameraLook>()!.enabled);

@@ -138,9 +138,9 @@ public sealed class TutorialByInputTests
         hands.Click(tutorial.MarketBuyButton!.GetComponent<UiControl>()!);
         Reach(hands, TutorialStage.USE_ENERGY);
         hands.Click(tutorial.MarketCancelButton!.GetComponent<UiControl>()!);
-        Assert.Same(ui.NumOfEnergy!.transform, ui.PointerFinger.transform.parent);
-        hands.Until(() => hands.CanClick(ui.DeliveryEnergyButton!.name), 3f, "the energy skip");
-        hands.Click(ui.DeliveryEnergyButton!.name);
+        Assert.Same(ui.Delivery!.NumOfEnergy!.transform, ui.PointerFinger.transform.parent);
+        hands.Until(() => hands.CanClick(ui.Delivery!.DeliveryEnergyButton!.name), 3f, "the energy skip");
+        hands.Click(ui.Delivery!.DeliveryEnergyButton!.name);
         Reach(hands, TutorialStage.DONE);
 
         Assert.Equal(Enum.GetValues<TutorialStage>().Where(s => s != TutorialStage.NONE), seen);
@@ -152,7 +152,7 @@ public sealed class TutorialByInputTests
         Assert.False(tutorial.ObjectiveCompleteMark!.sceneObject.activeSelf);
         // A second after the end the arrow shows where the new box waits.
         hands.Until(() => TutorialController.tutorialArrow!.sceneObject.activeSelf, 2f, "the arrow over the delivery");
-        var area = ui.DeliveryArea!.position;
+        var area = ui.Delivery!.DeliveryArea!.position;
         Assert.Equal(new Vector3(area.X, 3f, area.Z), TutorialController.tutorialArrow!.transform.position);
     }
 

@@ -130,11 +130,11 @@ public sealed class TutorialResumeTests
             card.UpdateNumOfItems();
             first.Ui.AddItemToCart(card);
             first.Ui.BuyItems(false);
-            Assert.NotEmpty(first.Ui.DeliveryItemsInProgress);
-            Assert.True(first.World.Preferences.HasKey(UIManager.PaidOrdersKey));
+            Assert.NotEmpty(first.Ui.Delivery!.DeliveryItemsInProgress);
+            Assert.True(first.World.Preferences.HasKey(PaidOrders.PaidOrdersKey));
         });
         Assert.Equal(TutorialStage.USE_ENERGY, s.Stage);
-        Assert.NotEmpty(s.Ui.DeliveryItemsInProgress);
+        Assert.NotEmpty(s.Ui.Delivery!.DeliveryItemsInProgress);
         s.T.Seconds(30f);
         Assert.Equal(TutorialStage.DONE, s.Stage);
     }

@@ -167,7 +167,7 @@ public class RewardedVideoTests
 
         bool rewarded = outcome == Outcome.Finish;
         Assert.Equal(rewarded ? 1 : 0, shop.ParcelsOnPallet);
-        Assert.Equal(!rewarded, shop.Ui.isCountingDown);
+        Assert.Equal(!rewarded, shop.Ui.Delivery!.isCountingDown);
         Assert.Equal(rewarded ? 1 : 0, shop.Events.Count(e => e == "FastOrderDelivery_RA"));
     }
 }

@@ -31,17 +31,17 @@ public sealed class BuyTests : IDisposable
         if (bought)
         {
             Assert.Empty(s.Ui.PlayerCartItems);
-            Assert.Equal(3, s.Ui.DeliveryItemsInProgress.Count);
+            Assert.Equal(3, s.Ui.Delivery!.DeliveryItemsInProgress.Count);
             Assert.Equal(Money.Dollars(73.6m), s.Gm.otherCosts - costsBefore);
             Assert.Equal("$0.00", s.Ui.CartTotalPriceText!.text);
-            Assert.All(s.Ui.DeliveryItemsInProgress, o => Assert.False(o.sceneObject.activeSelf));
+            Assert.All(s.Ui.Delivery!.DeliveryItemsInProgress, o => Assert.False(o.sceneObject.activeSelf));
         }
         else
         {
             Assert.Equal(UIManager.NotEnoughCashMessage, s.MessageBarText);
             Assert.Equal(Color.red, s.Ui.RayTextInfo!.color);
             Assert.Equal(3, s.Ui.PlayerCartItems.Count);
-            Assert.Empty(s.Ui.DeliveryItemsInProgress);
+            Assert.Empty(s.Ui.Delivery!.DeliveryItemsInProgress);
             Assert.Equal(costsBefore, s.Gm.otherCosts);
         }
     }
@@ -114,7 +114,7 @@ public sealed class BuyTests : IDisposable
         Assert.False(Video.IsShowing);
         Assert.Empty(s.Ui.PlayerCartItems);
         Assert.Equal(Money.Zero, s.Wallet.GetCash());
-        Assert.Single(s.Ui.DeliveryItemsInProgress);
+        Assert.Single(s.Ui.Delivery!.DeliveryItemsInProgress);
     }
 
     private LocalRewardedVideoProvider Video => s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
@@ -128,6 +128,6 @@ public sealed class BuyTests : IDisposable
         Assert.Equal(Money.Dollars(100m - 17.28m), s.Wallet.GetCash());
         Assert.Equal(Money.Dollars(17.28m), s.Gm.otherCosts - costsBefore);
         Assert.Contains("DiscountOnCart_RA", s.Events);
-        Assert.Single(s.Ui.DeliveryItemsInProgress);
+        Assert.Single(s.Ui.Delivery!.DeliveryItemsInProgress);
     }
 }

@@ -20,7 +20,7 @@ public sealed class DeliveryTests : IDisposable
     [InlineData(0.3f, "00:00")]
     [InlineData(3600f, "60:00")]
     public void A_countdown_reads_as_minutes_and_seconds(float seconds, string text)
-        => Assert.Equal(text, UIManager.CountdownText(seconds));
+        => Assert.Equal(text, Delivery.CountdownText(seconds));
 
     [Theory]
     [InlineData(1920, 1080)]
@@ -34,11 +34,11 @@ public sealed class DeliveryTests : IDisposable
         Ui.BuyItems(false);
         Ui.HandControls!.ShowCarryButtons(ParcelType.BOX);
         s.T.Frames(2);
-        Assert.True(Ui.DeliveryDetails!.activeInHierarchy);
+        Assert.True(Ui.Delivery!.DeliveryDetails!.activeInHierarchy);
 
-        var panel = Ui.DeliveryDetails.GetComponent<UiRect>()!.ScreenRect;
+        var panel = Ui.Delivery!.DeliveryDetails.GetComponent<UiRect>()!.ScreenRect;
         var buttons = Ui.UICanvas!.sceneObject.GetComponentsInChildren<UiButton>()
-            .Where(b => b.isActiveAndEnabled && !b.transform.IsChildOf(Ui.DeliveryDetails.transform) && !b.transform.IsChildOf(Ui.MarketPanel!.transform))
+            .Where(b => b.isActiveAndEnabled && !b.transform.IsChildOf(Ui.Delivery!.DeliveryDetails.transform) && !b.transform.IsChildOf(Ui.MarketPanel!.transform))
             .ToList();
         Assert.Contains(buttons, b => b.sceneObject == Ui.HandControls!.ButtonThrow);
         foreach (var b in buttons)
@@ -56,12 +56,12 @@ public sealed class DeliveryTests : IDisposable
         s.Add("Milk Bottle", 1);
         s.Add("Wooden Rack", 1);
         Ui.BuyItems(false);
-        Assert.Equal(new[] { 15f, 20f, 25f }, Ui.DeliveryItemsInProgress.Select(o => o.countdownTime));
+        Assert.Equal(new[] { 15f, 20f, 25f }, Ui.Delivery!.DeliveryItemsInProgress.Select(o => o.countdownTime));
 
         s.T.Frames(1);
-        Assert.True(Ui.DeliveryDetails!.activeSelf);
-        Assert.Equal("00:15", Ui.DeliveryRemainingTime!.text);
-        Assert.Equal("2", Ui.NumOfEnergy!.text);
+        Assert.True(Ui.Delivery!.DeliveryDetails!.activeSelf);
+        Assert.Equal("00:15", Ui.Delivery!.DeliveryRemainingTime!.text);
+        Assert.Equal("2", Ui.Delivery!.NumOfEnergy!.text);
 
         s.T.Seconds(14.8f);
         Assert.Equal(0, s.ParcelsOnPallet);
@@ -69,15 +69,15 @@ public sealed class DeliveryTests : IDisposable
         Assert.Equal(3, s.ParcelsOnPallet);
         s.T.Frames(1);
         Assert.Equal(1, Arrivals);      // three parcels land in one frame: the one source sounds once
-        Assert.Equal(2, Ui.DeliveryItemsInProgress.Count);
-        Assert.Equal("4", Ui.NumOfEnergy.text);        // the next skip of this run costs more
+        Assert.Equal(2, Ui.Delivery!.DeliveryItemsInProgress.Count);
+        Assert.Equal("4", Ui.Delivery!.NumOfEnergy.text);        // the next skip of this run costs more
 
         s.T.Seconds(20.1f);
         Assert.Equal(4, s.ParcelsOnPallet);
         s.T.Seconds(25.1f);
         Assert.Equal(5, s.ParcelsOnPallet);
-        Assert.False(Ui.DeliveryDetails.activeSelf);
-        Assert.False(Ui.isProcessing);
+        Assert.False(Ui.Delivery!.DeliveryDetails.activeSelf);
+        Assert.False(Ui.Delivery!.isProcessing);
         Assert.Equal(5, s.Gm.DeliveredItemParcels.Count);
         Assert.NotNull(s.Gm.DeliveredItemParcels[4].GetComponent<ShelfParcelBehaviour>());
     }
@@ -90,7 +90,7 @@ public sealed class DeliveryTests : IDisposable
         s.T.Seconds(5f);
         s.Add("Milk Bottle", 1);
         Ui.BuyItems(false);
-        Assert.Equal(20f, Ui.DeliveryItemsInProgress[1].countdownTime);
+        Assert.Equal(20f, Ui.Delivery!.DeliveryItemsInProgress[1].countdownTime);
 
         s.T.Seconds(10.1f);
         Assert.Equal(1, s.ParcelsOnPallet);
@@ -108,7 +108,7 @@ public sealed class DeliveryTests : IDisposable
         s.Add("Cookies", 6);
         Ui.BuyItems(false);
         s.T.Seconds(15.2f);
-        var parcels = Ui.DeliveryArea!.Children.Select(c => c.localPosition).ToList();
+        var parcels = Ui.Delivery!.DeliveryArea!.Children.Select(c => c.localPosition).ToList();
         Assert.Equal(10, parcels.Count);
         Assert.All(s.Gm.DeliveredItemParcels, p => Assert.Equal(12, p.GetComponent<ItemParcelBehaviour>()!.items.Count));
         // No two parcels were put in the same place.
@@ -124,34 +124,34 @@ public sealed class DeliveryTests : IDisposable
         Ui.BuyItems(false);
         s.T.Frames(2);
 
-        Ui.UseEnergyForDelivery();
-        Ui.UseEnergyForDelivery();       // a second press before the skip lands pays nothing more
+        Ui.Delivery!.UseEnergyForDelivery();
+        Ui.Delivery!.UseEnergyForDelivery();       // a second press before the skip lands pays nothing more
         s.T.Frames(2);
         Assert.Equal(1, s.ParcelsOnPallet);
         Assert.Equal(Catalogue.StartingEnergy - 2, s.Wallet.GetEnergy());
 
-        s.T.Seconds(UIManager.SkipPressSettleSeconds);
-        Ui.UseEnergyForDelivery();
+        s.T.Seconds(Delivery.SkipPressSettleSeconds);
+        Ui.Delivery!.UseEnergyForDelivery();
         s.T.Frames(2);
         Assert.Equal(2, s.ParcelsOnPallet);
         Assert.Equal(Catalogue.StartingEnergy - 6, s.Wallet.GetEnergy());
 
         s.SetEnergy(3);
-        s.T.Seconds(UIManager.SkipPressSettleSeconds);
-        Ui.UseEnergyForDelivery();
-        Assert.Equal(UIManager.NotEnoughEnergyMessage, s.MessageBarText);
+        s.T.Seconds(Delivery.SkipPressSettleSeconds);
+        Ui.Delivery!.UseEnergyForDelivery();
+        Assert.Equal(Delivery.NotEnoughEnergyMessage, s.MessageBarText);
         s.T.Frames(2);
         Assert.Equal(2, s.ParcelsOnPallet);
         Assert.Equal(3, s.Wallet.GetEnergy());
-        Assert.True(Ui.isCountingDown);
+        Assert.True(Ui.Delivery!.isCountingDown);
     }
 
     [Fact]
     public void A_skip_with_no_countdown_running_does_not_make_the_next_order_free()
     {
-        Ui.UseEnergyForDelivery();
-        Ui.OnDeliveryVideoWatched();          // a video that ends after the last order arrived
-        Assert.False(Ui.SkipDeliveryTime);
+        Ui.Delivery!.UseEnergyForDelivery();
+        Ui.Delivery!.OnDeliveryVideoWatched();          // a video that ends after the last order arrived
+        Assert.False(Ui.Delivery!.SkipDeliveryTime);
         Assert.Equal(Catalogue.StartingEnergy, s.Wallet.GetEnergy());
 
         s.Add("Cookies", 1);
@@ -168,7 +168,7 @@ public sealed class DeliveryTests : IDisposable
         s.Add("Cookies", 1);
         Ui.BuyItems(false);
         s.T.Frames(2);
-        Ui.WatchAdForDelivery();
+        Ui.Delivery!.WatchAdForDelivery();
         var video = s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
         s.T.Frames(2);
         Assert.True(video.IsShowing);
@@ -187,7 +187,7 @@ public sealed class DeliveryTests : IDisposable
         s.Add("Cookies", 1);
         Ui.BuyItems(false);
         s.T.Frames(2);
-        if (skip) Ui.UseEnergyForDelivery();
+        if (skip) Ui.Delivery!.UseEnergyForDelivery();
         else s.T.Seconds(15.1f);
         s.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
         Assert.Equal(TutorialStage.DONE, TutorialController.CurrentTutorialStage);

@@ -16,11 +16,11 @@ public sealed class PaidOrdersTests
             first.Ui.BuyItems(false);
             first.T.Seconds(5f);
             first.World.Quit();
-            Assert.True(first.World.Preferences.HasKey(UIManager.PaidOrdersKey));
+            Assert.True(first.World.Preferences.HasKey(PaidOrders.PaidOrdersKey));
         }
 
         using var second = new ShopScene(folder.Path);
-        var queue = second.Ui.DeliveryItemsInProgress;
+        var queue = second.Ui.Delivery!.DeliveryItemsInProgress;
         Assert.Equal(new[] { "Cookies", "Wooden Rack" }, queue.Select(o => o.ItemName!.text));
         Assert.Equal(new[] { 2, 1 }, queue.Select(o => o.Quantity));
         Assert.Equal(Money.Dollars(40.8m), second.Wallet.GetCash());     // paid once, before the restart
@@ -31,7 +31,7 @@ public sealed class PaidOrdersTests
         Assert.Equal(2, second.ParcelsOnPallet);
         second.T.Seconds(20.1f);
         Assert.Equal(3, second.ParcelsOnPallet);
-        Assert.False(second.World.Preferences.HasKey(UIManager.PaidOrdersKey));
+        Assert.False(second.World.Preferences.HasKey(PaidOrders.PaidOrdersKey));
     }
 
     [Fact]
@@ -40,11 +40,11 @@ public sealed class PaidOrdersTests
         using var folder = new TempDataFolder();
         using (var first = new ShopScene(folder.Path))
         {
-            first.World.Preferences.SetString(UIManager.PaidOrdersKey, "{not json");
+            first.World.Preferences.SetString(PaidOrders.PaidOrdersKey, "{not json");
             first.World.Quit();
         }
         using var second = new ShopScene(folder.Path);
-        Assert.Empty(second.Ui.DeliveryItemsInProgress);
-        Assert.False(second.Ui.DeliveryDetails!.activeSelf);
+        Assert.Empty(second.Ui.Delivery!.DeliveryItemsInProgress);
+        Assert.False(second.Ui.Delivery!.DeliveryDetails!.activeSelf);
     }
 }

@@ -32,13 +32,13 @@ public sealed class ShopByInputTests : IDisposable
         hands.Press(Key.Enter);
         Assert.Equal(UIManager.NoRoomForParcelsMessage, ui.RayTextInfo!.text);
         Assert.Equal(Money.Dollars(1000m), s.Wallet.GetCash());
-        Assert.Empty(ui.DeliveryItemsInProgress);
+        Assert.Empty(ui.Delivery!.DeliveryItemsInProgress);
 
         hands.Click(ui.PlayerCartItems[0].DecreaseButton!);
         Assert.Equal(5, ui.PlayerCartItems.Sum(l => l.Quantity));
         hands.Press(Key.Enter);
         Assert.Empty(ui.PlayerCartItems);
-        Assert.Equal(5, ui.DeliveryItemsInProgress.Sum(l => l.Quantity));
+        Assert.Equal(5, ui.Delivery!.DeliveryItemsInProgress.Sum(l => l.Quantity));
     }
 
     [Fact]
@@ -77,8 +77,8 @@ public sealed class ShopByInputTests : IDisposable
 
         // The first order counts down on the head-up display; its skip costs two energy.
         hands.Step(2);
-        Assert.True(ui.DeliveryDetails!.activeSelf);
-        hands.Click(Button(ui.DeliveryEnergyButton));
+        Assert.True(ui.Delivery!.DeliveryDetails!.activeSelf);
+        hands.Click(Button(ui.Delivery!.DeliveryEnergyButton));
         hands.Step(2);
         Assert.Equal(1, s.ParcelsOnPallet);
         Assert.Equal(Catalogue.StartingEnergy - 2, s.Wallet.GetEnergy());
@@ -151,7 +151,7 @@ public sealed class ShopByInputTests : IDisposable
         Assert.Empty(ui.PlayerCartItems);
         Assert.Equal(cash.Cents - 864, s.Wallet.GetCash().Cents);
         Assert.Equal(1, s.Events.Count(e => e == "DiscountOnCart_RA"));
-        Assert.True(ui.DeliveryDetails!.activeSelf);
+        Assert.True(ui.Delivery!.DeliveryDetails!.activeSelf);
     }
     [Fact]
     public void An_order_from_the_laptop_table_is_picked_off_the_pallet_and_stocked_by_hand()
@@ -168,10 +168,10 @@ public sealed class ShopByInputTests : IDisposable
         hands.Click(s.Card("Cookies").AddToCartButton!);
         hands.Press(Key.Enter);
         hands.Press(Key.Escape);
-        Assert.Equal("00:15", ui.DeliveryRemainingTime!.text);
+        Assert.Equal("00:15", ui.Delivery!.DeliveryRemainingTime!.text);
         hands.Until(() => s.ParcelsOnPallet == 1, 16f, "the order arriving");
 
-        var box = ui.DeliveryArea!.GetChild(0).sceneObject.GetComponent<ItemParcelBehaviour>()!;
+        var box = ui.Delivery!.DeliveryArea!.GetChild(0).sceneObject.GetComponent<ItemParcelBehaviour>()!;
         Assert.Contains(box.sceneObject, gm.DeliveredItemParcels);
         Assert.True(hands.WalkTo(ParcelScenario.ViewPosition, 1.5f, 40f), "walk to the delivery pallet");
         Assert.True(hands.AimAt(box.sceneObject), "aim at the delivered box");
@@ -215,12 +215,12 @@ public sealed class ShopByInputTests : IDisposable
         var paid = new List<int>();
         for (int order = 0; order < 3; order++)
         {
-            hands.Until(() => ui.isCountingDown, 2f, $"countdown {order} (paid {string.Join(", ", paid)}, {s.ParcelsOnPallet} arrived)");
-            hands.Wait(UIManager.SkipPressSettleSeconds);
-            int label = int.Parse(ui.NumOfEnergy!.text, System.Globalization.CultureInfo.InvariantCulture);
+            hands.Until(() => ui.Delivery!.isCountingDown, 2f, $"countdown {order} (paid {string.Join(", ", paid)}, {s.ParcelsOnPallet} arrived)");
+            hands.Wait(Delivery.SkipPressSettleSeconds);
+            int label = int.Parse(ui.Delivery!.NumOfEnergy!.text, System.Globalization.CultureInfo.InvariantCulture);
             int before = s.Wallet.GetEnergy();
-            hands.Click(Button(ui.DeliveryEnergyButton));
-            if (order == 0) hands.Click(Button(ui.DeliveryEnergyButton));
+            hands.Click(Button(ui.Delivery!.DeliveryEnergyButton));
+            if (order == 0) hands.Click(Button(ui.Delivery!.DeliveryEnergyButton));
             paid.Add(before - s.Wallet.GetEnergy());
             Assert.Equal(label, paid[^1]);
         }

@@ -49,7 +49,7 @@ public sealed class ShopScene : IDisposable
 
     public string? MessageBarText => Ui.RayTextBar is { activeSelf: true } ? Ui.RayTextInfo?.text : null;
 
-    public int ParcelsOnPallet => Ui.DeliveryArea!.childCount;
+    public int ParcelsOnPallet => Ui.Delivery!.DeliveryArea!.childCount;
 
     public IReadOnlyList<string> Events => World.Singleton<LocalAnalyticsService>(create: false)?.Sent.Select(e => e.name).ToList() ?? new List<string>();
 

@@ -16,17 +16,17 @@ public sealed class LostParcelTests
         using var s = new SaveScene();
         var kept = s.Deliver(Item.BREAD, new Vector3(20f, 0.5f, -12f));
         var lost = s.Deliver(Item.COOKIES, new Vector3(x, y, z));
-        if (fromPallet) lost.transform.SetParent(UIManager.instance.DeliveryArea, worldPositionStays: true);
+        if (fromPallet) lost.transform.SetParent(UIManager.instance.Delivery!.DeliveryArea, worldPositionStays: true);
         lost.GetComponent<RigidBody>()!.velocity = new Vector3(0f, -40f, 0f);
         s.T.Frames(1);
 
-        var pallet = UIManager.instance.DeliveryArea!;
+        var pallet = UIManager.instance.Delivery!.DeliveryArea!;
         Assert.Same(pallet, lost.transform.parent);
-        Assert.InRange(lost.transform.position.Y, pallet.position.Y - 0.01f, pallet.position.Y + UIManager.DeliveryCell.Y);
+        Assert.InRange(lost.transform.position.Y, pallet.position.Y - 0.01f, pallet.position.Y + Delivery.DeliveryCell.Y);
         Assert.Contains(lost.sceneObject, s.Gm.DeliveredItemParcels);
         Assert.Null(kept.transform.parent);
         s.T.Seconds(2f);
-        Assert.InRange(lost.transform.position.Y, pallet.position.Y - 0.5f, pallet.position.Y + UIManager.DeliveryCell.Y);
+        Assert.InRange(lost.transform.position.Y, pallet.position.Y - 0.5f, pallet.position.Y + Delivery.DeliveryCell.Y);
         Assert.Equal(lost.refPoints.Count, lost.NumOfItemsInParcel());
     }
 }
@@ -118,7 +118,7 @@ public sealed class OutOfReachParcelTests : IDisposable
     {
         var box = s.Deliver(Item.COOKIES, new Vector3(x, y, z));
         hands.Wait(4f);
-        var pallet = UIManager.instance.DeliveryArea!;
+        var pallet = UIManager.instance.Delivery!.DeliveryArea!;
         Assert.True(box.transform.IsChildOf(pallet) == unreachable, $"the box {where} rests at {box.transform.position}, on the pallet: {box.transform.IsChildOf(pallet)}");
         Assert.Contains(box.sceneObject, s.Gm.DeliveredItemParcels);
         if (unreachable) PickUp(box);

@@ -48,7 +48,7 @@ public static class ShopScenarios
                 {
                     FillCart(ui);
                     ui.BuyItems(false);
-                    ScenarioAction.AtFirstFrame(name + " skip", ui.UseEnergyForDelivery);
+                    ScenarioAction.AtFirstFrame(name + " skip", ui.Delivery!.UseEnergyForDelivery);
                 });
                 break;
             case ShopFlip:

@@ -15,7 +15,7 @@ public static class DeliveryPanelBuilder
     /// <summary>Just under the pause button.</summary>
     public const float Top = S.Margin + 96f + 28f + 128f + 28f + 96f + 6f;
 
-    public static void Build(Transform root, UIManager ui)
+    public static void Build(Transform root, Delivery delivery)
     {
         // Under the shop and pause buttons, clear of both and of the carried parcel's buttons below.
         var panel = Ui.Picture(root, "DeliveryDetails", UiAnchor.TopRight, new Vector2(-S.Margin, Top), Size, S.Panel, 24f);
@@ -29,24 +29,24 @@ public static class DeliveryPanelBuilder
         var icon = Ui.Picture(p, "ParcelIcon", UiAnchor.TopLeft, new Vector2(20, 10), new Vector2(48, 48), Color.white);
         icon.icon = Sprite.Named("box");
         PanelParts.Label(p, "Title", "DELIVERY IN", UiAnchor.TopLeft, new Vector2(80, 8), new Vector2(200, 52), 28f, bold: true);
-        ui.DeliveryRemainingTime = PanelParts.Label(p, "DeliveryRemainingTime", "00:00", UiAnchor.TopRight, new Vector2(-20, 2), new Vector2(140, 64), 46f, bold: true, alignment: TextAlignment.MiddleRight, color: Palette.Crust);
+        delivery.DeliveryRemainingTime = PanelParts.Label(p, "DeliveryRemainingTime", "00:00", UiAnchor.TopRight, new Vector2(-20, 2), new Vector2(140, 64), 46f, bold: true, alignment: TextAlignment.MiddleRight, color: Palette.Crust);
 
         var energy = PanelParts.Button(p, "UseEnergyForDelivery", UiAnchor.BottomLeft, new Vector2(20, -14), new Vector2(180, 100), Palette.Butter, "", null);
         var e = energy.transform;
         PanelParts.EnergyBadge(e, UiAnchor.Top, new Vector2(-28, 6), 44f);
-        ui.NumOfEnergy = PanelParts.Label(e, "NumOfEnergy", "2", UiAnchor.Top, new Vector2(26, 4), new Vector2(60, 48), 36f, bold: true, alignment: TextAlignment.MiddleCenter);
+        delivery.NumOfEnergy = PanelParts.Label(e, "NumOfEnergy", "2", UiAnchor.Top, new Vector2(26, 4), new Vector2(60, 48), 36f, bold: true, alignment: TextAlignment.MiddleCenter);
         PanelParts.Label(e, "SkipLabel", "SKIP", UiAnchor.Bottom, new Vector2(0, -4), new Vector2(160, 44), 28f, bold: true, alignment: TextAlignment.MiddleCenter);
-        energy.onClick.AddListener(ui.UseEnergyForDelivery);
-        ui.DeliveryEnergyButton = energy.sceneObject;
+        energy.onClick.AddListener(delivery.UseEnergyForDelivery);
+        delivery.DeliveryEnergyButton = energy.sceneObject;
 
         var video = PanelParts.Button(p, "WatchAdForDelivery", UiAnchor.BottomRight, new Vector2(-20, -14), new Vector2(180, 100), Palette.Cream, "", null);
         var v = video.transform;
         Ui.Picture(v, "VideoIcon", UiAnchor.Top, new Vector2(0, 6), new Vector2(42, 42), Color.white).icon = Sprite.Named("star");
         PanelParts.Label(v, "VideoLabel", "VIDEO SKIP", UiAnchor.Bottom, new Vector2(0, -4), new Vector2(170, 44), 26f, bold: true, alignment: TextAlignment.MiddleCenter);
-        video.onClick.AddListener(ui.WatchAdForDelivery);
-        ui.DeliveryVideoButton = video.sceneObject;
+        video.onClick.AddListener(delivery.WatchAdForDelivery);
+        delivery.DeliveryVideoButton = video.sceneObject;
 
-        ui.DeliveryDetails = panel.sceneObject;
+        delivery.DeliveryDetails = panel.sceneObject;
         panel.sceneObject.SetActive(false);
     }
 }

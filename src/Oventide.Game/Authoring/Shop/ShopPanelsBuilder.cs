@@ -13,12 +13,21 @@ public static class ShopPanelsBuilder
     {
         var root = ui.UICanvas;
         if (root == null) return;
-        DeliveryPanelBuilder.Build(root, ui);
+        // The queue and its keeping sit beside the manager, whose object stays active, so the countdown runs with its panel hidden.
+        var delivery = ui.Delivery = ui.sceneObject.AddComponent<Delivery>();
+        delivery.ui = ui;
+        delivery.game = gm;
+        DeliveryPanelBuilder.Build(root, delivery);
         MarketPanelBuilder.Build(world, root, ui);
         PricePanelBuilder.Build(root, ui);
 
-        ui.DeliveryArea = places.DeliveryArea;
-        ui.sceneObject.AddComponent<PaidOrdersKeeper>();
+        delivery.DeliveryArea = places.DeliveryArea;
+        var paidOrders = ui.PaidOrders = ui.sceneObject.AddComponent<PaidOrders>();
+        delivery.paidOrders = paidOrders;
+        paidOrders.delivery = delivery;
+        paidOrders.game = gm;
+        paidOrders.CartItemTemplate = ui.CartItemTemplate;
+        paidOrders.CartScrollViewContent = ui.CartScrollViewContent;
         ui.HandControls?.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(ui.OpenShopPanel);
         if (gm.tutorialController != null)
         {

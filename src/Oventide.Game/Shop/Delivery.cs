@@ -5,10 +5,14 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The delivery queue: every bought cart line is an order, delivered one after another, each after
-// its own countdown shown on the delivery panel. Energy or a video skips the running countdown;
-// an arrived order's parcels are laid side by side in the delivery area.
-public sealed partial class UIManager
+/// <summary>
+/// The delivery queue: every bought cart line is an order, delivered one after another, each after
+/// its own countdown shown on the delivery panel. Energy or a video skips the running countdown;
+/// an arrived order's parcels are laid side by side on the pallet. It sits beside the interface
+/// manager, whose object stays active, so its countdown runs while its panel is hidden; the
+/// interface, the game and the kept orders are handed to it when the shop is built.
+/// </summary>
+public sealed class Delivery : Component
 {
     public const string NotEnoughEnergyMessage = "Not enough energy.";
     /// <summary>Seconds the first order of a purchase counts down; each later one waits this plus a step per place in the queue.</summary>
@@ -22,6 +26,10 @@ public sealed partial class UIManager
     public const int DeliveryColumns = 2;
     public const int DeliveryRows = 2;
     public static readonly Vector3 DeliveryCell = new(3.5f, 2.9f, 3f);
+
+    public UIManager? ui;
+    public GameManager? game;
+    public PaidOrders? paidOrders;
 
     public Transform? DeliveryArea;
     /// <summary>The delivery queue; the front order is the one counting down.</summary>
@@ -49,14 +57,20 @@ public sealed partial class UIManager
     public SceneObject? DeliveryVideoButton;
 
     /// <summary>Gives every waiting order its countdown by its place in the queue, keeps the paid orders, and starts delivering.</summary>
-    private void QueueOrdersChanged()
+    public void QueueOrdersChanged()
     {
         for (int i = 0; i < DeliveryItemsInProgress.Count; i++)
         {
             var order = DeliveryItemsInProgress[i];
             if (order.countdownTime != 0f && !order.OrderInProgress) order.countdownTime = FirstCountdown + CountdownStep * i;
         }
-        SavePaidOrders();
+        paidOrders?.SavePaidOrders();
+        StartDelivering();
+    }
+
+    /// <summary>Starts the delivery routine when orders wait and it is not running.</summary>
+    public void StartDelivering()
+    {
         if (DeliveryItemsInProgress.Count > 0 && !isProcessing) StartRoutine(ProcessCartItems());
     }
 
@@ -74,13 +88,13 @@ public sealed partial class UIManager
             }
             if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY)
             {
-                HidePointerFinger();
+                ui?.HidePointerFinger();
                 TutorialController.EnableDone();
             }
             Energy = LaterSkipEnergy;
             DeliveryItemsInProgress.RemoveAt(0);
             if (order != null) SpawnParcelsForItem(order);
-            SavePaidOrders();
+            paidOrders?.SavePaidOrders();
             Autosave.Ask("an order on the pallet");
         }
         DeliveryDetails?.SetActive(false);
@@ -120,13 +134,13 @@ public sealed partial class UIManager
     /// <summary>One parcel per unit ordered, each with the arrival sound, in the next free places of the delivery area.</summary>
     public void SpawnParcelsForItem(CartItemBehaviour cartItem)
     {
-        if (cartItem.ItemParcelTemplate == null || DeliveryArea == null)
+        if (cartItem.ItemParcelTemplate == null || DeliveryArea == null || game == null)
         {
-            world.Log.Error($"UIManager: the order '{cartItem.ItemName?.text}' has no parcel template or delivery area; nothing arrives.");
+            world.Log.Error($"Delivery: the order '{cartItem.ItemName?.text}' has no parcel template or delivery area; nothing arrives.");
             return;
         }
         var audio = AudioController.instance;
-        var delivered = GameManager.instance.DeliveredItemParcels;
+        var delivered = game.DeliveredItemParcels;
         for (int i = 0; i < cartItem.Quantity; i++)
         {
             audio?.PlaySFX(audio.parcelArrivedSoundSource);
@@ -181,17 +195,17 @@ public sealed partial class UIManager
     /// <summary>The energy skip: pays the skip price to end the running countdown.</summary>
     public void UseEnergyForDelivery()
     {
-        PlayUIClickSFX();
+        ui?.PlayUIClickSFX();
         if (!isCountingDown || SkipDeliveryTime || world.Time.UnscaledTimeExact < skipSettlesAt) return;
         var wallet = CurrenciesController.Instance;
         if (wallet == null || wallet.GetEnergy() < Energy)
         {
-            SetRayText(NotEnoughEnergyMessage, Color.red);
+            ui?.SetRayText(NotEnoughEnergyMessage, Color.red);
             return;
         }
         if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY)
         {
-            HidePointerFinger();
+            ui?.HidePointerFinger();
             TutorialController.EnableDone();
         }
         wallet.SetEnergy(-Energy);
@@ -202,7 +216,7 @@ public sealed partial class UIManager
     /// <summary>The video skip.</summary>
     public void WatchAdForDelivery()
     {
-        PlayUIClickSFX();
+        ui?.PlayUIClickSFX();
         if (!isCountingDown) return;
         AdsHandler.Offer(OnDeliveryVideoWatched);
     }

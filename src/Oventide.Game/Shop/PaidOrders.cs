@@ -2,10 +2,14 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// Orders are paid for when they are bought, so the queue is kept in the preference store (a
-// missing key means none) and resumed at the next start: the order that was counting down goes
-// on from the seconds it had left, the others wait their turn as before.
-public sealed partial class UIManager
+/// <summary>
+/// Orders are paid for when they are bought, so the delivery queue is kept in the preference store
+/// (a missing key means none) and resumed at the next start: the order that was counting down goes
+/// on from the seconds it had left, the others wait their turn as before. The queue is written
+/// whenever the game may stop (pause, focus loss, quit) as well as when it changes. The delivery,
+/// the game and the cart's line template are handed to it when the shop is built.
+/// </summary>
+public sealed class PaidOrders : Component
 {
     public const string PaidOrdersKey = "PaidOrders";
 
@@ -23,6 +27,12 @@ public sealed partial class UIManager
         public List<PaidOrder> orders = new();
     }
 
+    public Delivery? delivery;
+    public GameManager? game;
+    /// <summary>The cart's line template and list: a resumed order is a hidden cart line, as a bought one is.</summary>
+    public SceneObject? CartItemTemplate;
+    public Transform? CartScrollViewContent;
+
     /// <summary>Writes the queue as it stands; the running countdown is kept with the seconds it has left.</summary>
     public void SavePaidOrders() => KeepPaidOrders(world.Preferences, PaidOrdersNow().orders);
 
@@ -37,16 +47,18 @@ public sealed partial class UIManager
     public PaidOrdersSave PaidOrdersNow()
     {
         var save = new PaidOrdersSave();
-        for (int i = 0; i < DeliveryItemsInProgress.Count; i++)
+        if (delivery == null) return save;
+        var queue = delivery.DeliveryItemsInProgress;
+        for (int i = 0; i < queue.Count; i++)
         {
-            var order = DeliveryItemsInProgress[i];
+            var order = queue[i];
             save.orders.Add(new PaidOrder
             {
                 name = order.ItemName?.text ?? "",
                 itemType = order.itemType,
                 quantity = order.Quantity,
                 boxPrice = order.BoxPrice.ToFloat(),
-                countdownTime = i == 0 && isCountingDown ? MathF.Max(0.01f, deliveryRemaining) : order.countdownTime,
+                countdownTime = i == 0 && delivery.isCountingDown ? MathF.Max(0.01f, delivery.deliveryRemaining) : order.countdownTime,
             });
         }
         return save;
@@ -56,7 +68,7 @@ public sealed partial class UIManager
     public void ResumePaidOrders()
     {
         var prefs = world.Preferences;
-        if (!prefs.HasKey(PaidOrdersKey) || CartItemTemplate == null || CartScrollViewContent == null) return;
+        if (!prefs.HasKey(PaidOrdersKey) || CartItemTemplate == null || CartScrollViewContent == null || delivery == null) return;
         if (!JsonRecords.TryDeserialize<PaidOrdersSave>(prefs.GetString(PaidOrdersKey), out var save, out var error) || save.orders == null)
         {
             world.Log.Error($"The kept delivery orders could not be read: {error}");
@@ -80,17 +92,29 @@ public sealed partial class UIManager
             order.UpdateNumOfItems(kept.quantity);
             order.countdownTime = kept.countdownTime;
             order.sceneObject.SetActive(false);
-            DeliveryItemsInProgress.Add(order);
+            delivery.DeliveryItemsInProgress.Add(order);
         }
-        if (DeliveryItemsInProgress.Count > 0 && !isProcessing) StartRoutine(ProcessCartItems());
+        delivery.StartDelivering();
     }
 
     /// <summary>What one unit of a named product or piece of furniture delivers.</summary>
-    private static SceneObject? ParcelTemplateFor(string name, ItemType kind)
+    private SceneObject? ParcelTemplateFor(string name, ItemType kind)
     {
-        var gm = GameManager.instance;
+        if (game == null) return null;
         if (kind == ItemType.FURNITURE)
-            return gm.Furnitures.Select(t => t.GetComponent<ShelfBehaviour>()).FirstOrDefault(s => s != null && s.ShelfName == name)?.ShelfParcelTemplate;
-        return gm.Items.Select(t => t.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemName == name)?.ItemParcelTemplate;
+            return game.Furnitures.Select(t => t.GetComponent<ShelfBehaviour>()).FirstOrDefault(s => s != null && s.ShelfName == name)?.ShelfParcelTemplate;
+        return game.Items.Select(t => t.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemName == name)?.ItemParcelTemplate;
     }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused) SavePaidOrders();
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (!focused) SavePaidOrders();
+    }
+
+    protected override void OnAppQuit() => SavePaidOrders();
 }
