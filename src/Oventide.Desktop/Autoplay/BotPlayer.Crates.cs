@@ -22,7 +22,7 @@ public sealed partial class BotPlayer
         if (tab == null || !CanClickNow(tab)) return;
         hands.Click(tab);
         hands.Step(2);
-        var affordable = Ui.furnitureEntries.Where(e => e.BoxPrice.Cents <= budget - Ui.CartTotalPrice.Cents).ToList();
+        var affordable = Ui.furnitureEntries.Where(e => e.BoxPrice.Cents <= budget - Ui.Cart!.CartTotalPrice.Cents).ToList();
         if (affordable.Count > 0)
         {
             var card = affordable[draws.Next(affordable.Count)];

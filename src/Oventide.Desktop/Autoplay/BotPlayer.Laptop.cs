@@ -23,7 +23,7 @@ public sealed partial class BotPlayer
             if (card == null) continue;
             int units = 1 + draws.Next(2);
             long price = card.BoxPrice.Cents;
-            while (units > 0 && price * units > budget - Ui.CartTotalPrice.Cents) units--;
+            while (units > 0 && price * units > budget - Ui.Cart!.CartTotalPrice.Cents) units--;
             if (units == 0) continue;
             for (int i = 1; i < units; i++) ClickInList(card.IncreaseButton!);
             ClickInList(card.AddToCartButton!);
@@ -31,9 +31,9 @@ public sealed partial class BotPlayer
             for (int i = 1; i < units; i++) ClickInList(card.DecreaseButton!);
         }
         MaybeAddAShelf(budget);
-        if (Ui.PlayerCartItems.Count > 0)
+        if (Ui.Cart!.PlayerCartItems.Count > 0)
         {
-            long before = Wallet.cash.Cents, total = Ui.CartTotalPrice.Cents;
+            long before = Wallet.cash.Cents, total = Ui.Cart!.CartTotalPrice.Cents;
             if (!BuyWithVideoDiscount())
             {
                 Ledger?.Expect(-total, "stock bought on the laptop");

@@ -119,7 +119,7 @@ public sealed partial class BotPlayer
                 return Reach(TutorialStage.BUY_NEW_ITEM);
             case TutorialStage.BUY_NEW_ITEM:
                 if (tutorial.MarketBuyButton?.GetComponent<UiControl>() is not { } buy) return Fail("see the laptop's buy button");
-                Ledger?.Expect(-Ui.CartTotalPrice.Cents, "the tutorial's first order");
+                Ledger?.Expect(-Ui.Cart!.CartTotalPrice.Cents, "the tutorial's first order");
                 hands.Click(buy);
                 return Reach(TutorialStage.USE_ENERGY);
             case TutorialStage.USE_ENERGY:

@@ -93,11 +93,11 @@ public sealed partial class BotPlayer
     private bool BuyWithVideoDiscount()
     {
         if (!Chance(0.25)) return false;
-        if (!hands.CanClick("WatchAdForDiscount") || Ui.discountedPrice.Cents > Wallet.cash.Cents) return false;
-        long discounted = Ui.discountedPrice.Cents;
+        if (!hands.CanClick("WatchAdForDiscount") || Ui.Cart!.discountedPrice.Cents > Wallet.cash.Cents) return false;
+        long discounted = Ui.Cart!.discountedPrice.Cents;
         hands.Click("WatchAdForDiscount");
         bool bought = WatchWhatComes("discount", () => Ledger?.Expect(-discounted, "stock bought with the video discount"));
         // A video closed early leaves the laptop open with the cart as it was.
-        return bought && hands.TryUntil(() => Ui.PlayerCartItems.Count == 0, 1f);
+        return bought && hands.TryUntil(() => Ui.Cart!.PlayerCartItems.Count == 0, 1f);
     }
 }

@@ -26,6 +26,9 @@ public sealed class CartItemBehaviour : Component
     /// <summary>Delivery countdown, seconds, set at purchase.</summary>
     public float countdownTime;
 
+    /// <summary>The cart the line is in; set when the cart makes it.</summary>
+    public Cart? cart;
+
     public UiButton? IncreaseButton;
     public UiButton? DecreaseButton;
 
@@ -37,22 +40,22 @@ public sealed class CartItemBehaviour : Component
 
     public void IncreaseItems()
     {
-        UIManager.instance.PlayUIClickSFX();
+        cart?.ui?.PlayUIClickSFX();
         if (Quantity >= MaxQuantity) return;
         UpdateNumOfItems(Quantity + 1);
-        UIManager.instance.OnCartLineChanged(this);
+        cart?.OnCartLineChanged(this);
     }
 
     /// <summary>One unit less; the last unit takes the line out of the cart.</summary>
     public void DecreaseItems()
     {
-        UIManager.instance.PlayUIClickSFX();
+        cart?.ui?.PlayUIClickSFX();
         if (Quantity > 1)
         {
             UpdateNumOfItems(Quantity - 1);
-            UIManager.instance.OnCartLineChanged(this);
+            cart?.OnCartLineChanged(this);
         }
-        else UIManager.instance.RemoveCartLine(this);
+        else cart?.RemoveCartLine(this);
     }
 
     /// <summary>Sets the quantity, its label and the line total with its label.</summary>

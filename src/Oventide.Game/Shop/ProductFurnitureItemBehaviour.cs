@@ -29,6 +29,9 @@ public sealed class ProductFurnitureItemBehaviour : Component
     public Money BoxPrice;
     public ItemType itemType;
 
+    /// <summary>The cart its units go into; set when the laptop shop makes the card.</summary>
+    public Cart? cart;
+
     // The card's controls, wired once at creation.
     public UiButton? IncreaseButton;
     public UiButton? DecreaseButton;
@@ -44,22 +47,22 @@ public sealed class ProductFurnitureItemBehaviour : Component
 
     public void IncreaseQuantity()
     {
-        UIManager.instance.PlayUIClickSFX();
+        cart?.ui?.PlayUIClickSFX();
         if (Quantity < MaxQuantity) Quantity++;
         UpdateNumOfItems();
     }
 
     public void DecreaseQuantity()
     {
-        UIManager.instance.PlayUIClickSFX();
+        cart?.ui?.PlayUIClickSFX();
         if (Quantity > 1) Quantity--;
         UpdateNumOfItems();
     }
 
     public void AddToCart()
     {
-        UIManager.instance.PlayUIClickSFX();
-        UIManager.instance.AddItemToCart(this);
+        cart?.ui?.PlayUIClickSFX();
+        cart?.AddItemToCart(this);
     }
 
     public void UpdateNumOfItems()

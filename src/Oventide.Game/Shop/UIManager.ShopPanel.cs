@@ -145,6 +145,8 @@ public sealed partial class UIManager
             world.Log.Error("UIManager: the market panel has no card template or list to put cards in.");
             return null;
         }
-        return world.CreateCopy(ProductFurnitureItemTemplate, list).GetComponent<ProductFurnitureItemBehaviour>();
+        var entry = world.CreateCopy(ProductFurnitureItemTemplate, list).GetComponent<ProductFurnitureItemBehaviour>();
+        if (entry != null) entry.cart = Cart;
+        return entry;
     }
 }

@@ -128,8 +128,8 @@ public sealed class TutorialResumeTests
             var card = first.Ui.productEntries.First();
             card.Quantity = 1;
             card.UpdateNumOfItems();
-            first.Ui.AddItemToCart(card);
-            first.Ui.BuyItems(false);
+            first.Ui.Cart!.AddItemToCart(card);
+            first.Ui.Cart!.BuyItems(false);
             Assert.NotEmpty(first.Ui.Delivery!.DeliveryItemsInProgress);
             Assert.True(first.World.Preferences.HasKey(PaidOrders.PaidOrdersKey));
         });

@@ -18,8 +18,8 @@ public class AnalyticsDayTests
         var entry = s.Ui.productEntries.Single(e => e.ProductName!.text == bread.ItemName);
         entry.Quantity = 3;
         entry.UpdateNumOfItems();
-        s.Ui.AddItemToCart(entry);
-        s.Ui.BuyItems(false);
+        s.Ui.Cart!.AddItemToCart(entry);
+        s.Ui.Cart!.BuyItems(false);
 
         s.Hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
         s.Hands.Click("EnergyPlusButton");

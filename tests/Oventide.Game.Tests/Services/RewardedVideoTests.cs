@@ -123,23 +123,23 @@ public class RewardedVideoTests
         var provider = shop.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
         bool Ready() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable();
         hands.Until(Ready, 1f, "a video is ready");
-        shop.Ui.WatchAdForDiscount();
-        Assert.Equal(UIManager.EmptyCartMessage, shop.Ui.RayTextInfo!.text);
+        shop.Ui.Cart!.WatchAdForDiscount();
+        Assert.Equal(Cart.EmptyCartMessage, shop.Ui.RayTextInfo!.text);
         Assert.False(provider.IsShowing);
 
         shop.Add("Cookies", 2);                       // $19.20, $17.28 after the discount
         Money cash = shop.Wallet.GetCash();
-        shop.Ui.WatchAdForDiscount();
+        shop.Ui.Cart!.WatchAdForDiscount();
         hands.Click("ButtonCloseVideo");
         hands.Wait(0.5f);
-        Assert.Single(shop.Ui.PlayerCartItems);
+        Assert.Single(shop.Ui.Cart!.PlayerCartItems);
         Assert.Equal(cash, shop.Wallet.GetCash());
 
         hands.Until(Ready, 1f, "the next video");
-        shop.Ui.WatchAdForDiscount();
+        shop.Ui.Cart!.WatchAdForDiscount();
         hands.Until(() => !provider.IsShowing, 6f, "the video ends");
         hands.Step(2);
-        Assert.Empty(shop.Ui.PlayerCartItems);
+        Assert.Empty(shop.Ui.Cart!.PlayerCartItems);
         Assert.Equal(cash - Money.Dollars(17.28m), shop.Wallet.GetCash());
         Assert.Single(shop.World.FindFirst<LocalAnalyticsService>()!.Sent, e => e.name == "DiscountOnCart_RA");
     }
@@ -156,7 +156,7 @@ public class RewardedVideoTests
         hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
         if (outcome == Outcome.NoFill) provider.SetFill(LocalRewardedVideoProvider.FillNever);
         shop.Add("Cookies", 1);
-        shop.Ui.BuyItems(false);
+        shop.Ui.Cart!.BuyItems(false);
         hands.Step(2);
 
         hands.Click("WatchAdForDelivery");

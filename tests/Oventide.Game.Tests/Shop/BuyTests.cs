@@ -24,23 +24,23 @@ public sealed class BuyTests : IDisposable
         s.SetCash(cash);
         FillCart();
         Money costsBefore = s.Gm.otherCosts;
-        s.Ui.BuyItems(false);
+        s.Ui.Cart!.BuyItems(false);
 
         Assert.Equal(Money.FromFloat(cashAfter), s.Wallet.GetCash());
         Assert.Equal(Money.FromFloat(cashAfter), Money.FromFloat(s.World.Preferences.GetFloat(CurrenciesController.CashKey)));
         if (bought)
         {
-            Assert.Empty(s.Ui.PlayerCartItems);
+            Assert.Empty(s.Ui.Cart!.PlayerCartItems);
             Assert.Equal(3, s.Ui.Delivery!.DeliveryItemsInProgress.Count);
             Assert.Equal(Money.Dollars(73.6m), s.Gm.otherCosts - costsBefore);
-            Assert.Equal("$0.00", s.Ui.CartTotalPriceText!.text);
+            Assert.Equal("$0.00", s.Ui.Cart!.CartTotalPriceText!.text);
             Assert.All(s.Ui.Delivery!.DeliveryItemsInProgress, o => Assert.False(o.sceneObject.activeSelf));
         }
         else
         {
-            Assert.Equal(UIManager.NotEnoughCashMessage, s.MessageBarText);
+            Assert.Equal(Cart.NotEnoughCashMessage, s.MessageBarText);
             Assert.Equal(Color.red, s.Ui.RayTextInfo!.color);
-            Assert.Equal(3, s.Ui.PlayerCartItems.Count);
+            Assert.Equal(3, s.Ui.Cart!.PlayerCartItems.Count);
             Assert.Empty(s.Ui.Delivery!.DeliveryItemsInProgress);
             Assert.Equal(costsBefore, s.Gm.otherCosts);
         }
@@ -52,18 +52,18 @@ public sealed class BuyTests : IDisposable
     public void The_stock_in_a_paid_cart_is_counted_apart_from_its_shelf(bool discount, long stock, long shelf)
     {
         FillCart();
-        if (discount) s.Ui.OnDiscountVideoWatched();
-        else s.Ui.BuyItems(false);
+        if (discount) s.Ui.Cart!.OnDiscountVideoWatched();
+        else s.Ui.Cart!.BuyItems(false);
         Assert.Equal((stock, stock + shelf), (s.Gm.stockBought.Cents, s.Gm.otherCosts.Cents));
     }
 
     [Fact]
     public void An_empty_cart_buys_nothing_and_offers_no_video()
     {
-        s.Ui.BuyItems(false);
-        Assert.Equal(UIManager.EmptyCartMessage, s.MessageBarText);
-        s.Ui.WatchAdForDiscount();
-        Assert.Equal(UIManager.EmptyCartMessage, s.MessageBarText);
+        s.Ui.Cart!.BuyItems(false);
+        Assert.Equal(Cart.EmptyCartMessage, s.MessageBarText);
+        s.Ui.Cart!.WatchAdForDiscount();
+        Assert.Equal(Cart.EmptyCartMessage, s.MessageBarText);
         Assert.False(Video.IsShowing);
         Assert.False(s.Ui.rewardFail!.activeSelf);
         Assert.Equal(Money.Dollars(100m), s.Wallet.GetCash());
@@ -73,7 +73,7 @@ public sealed class BuyTests : IDisposable
     public void A_purchase_sends_one_restock_event_per_unit()
     {
         FillCart();
-        s.Ui.BuyItems(false);
+        s.Ui.Cart!.BuyItems(false);
         Assert.Equal(2, s.Events.Count(e => e == "restock_cookies"));
         Assert.Equal(2, s.Events.Count(e => e == "restock_milk_bottle"));
         Assert.Equal(1, s.Events.Count(e => e == "buy_wooden_rack"));
@@ -87,7 +87,7 @@ public sealed class BuyTests : IDisposable
         TutorialController.currentTutorialStage = TutorialStage.BUY_NEW_ITEM;
         s.SetCash(cash);
         s.Add("Cookies", 1);
-        s.Ui.BuyItems(false);
+        s.Ui.Cart!.BuyItems(false);
         Assert.Equal(after, TutorialController.CurrentTutorialStage);
     }
 
@@ -96,23 +96,23 @@ public sealed class BuyTests : IDisposable
     {
         s.Add("Cookies", 2);                        // $19.20, $17.28 after the discount
         s.SetCash(17.27f);
-        s.Ui.WatchAdForDiscount();
-        Assert.Equal(UIManager.NotEnoughCashMessage, s.MessageBarText);
+        s.Ui.Cart!.WatchAdForDiscount();
+        Assert.Equal(Cart.NotEnoughCashMessage, s.MessageBarText);
         Assert.False(Video.IsShowing);
         Assert.False(s.Ui.rewardFail!.activeSelf);
 
         s.SetCash(17.28f);
         s.T.Frames(3);                              // the local provider's first video is ready a few frames in
         Assert.True(MediationAdsWrapper.Instance!.IsRewardedVideoAvailable());
-        s.Ui.WatchAdForDiscount();                  // and it starts
+        s.Ui.Cart!.WatchAdForDiscount();                  // and it starts
         s.T.Frames(2);
         Assert.True(Video.IsShowing);
-        Assert.Single(s.Ui.PlayerCartItems);
+        Assert.Single(s.Ui.Cart!.PlayerCartItems);
 
         // Watched to the end, it buys the cart at the discounted total, exactly the cash there is.
         s.T.Seconds(Video.videoSeconds + 0.5f);
         Assert.False(Video.IsShowing);
-        Assert.Empty(s.Ui.PlayerCartItems);
+        Assert.Empty(s.Ui.Cart!.PlayerCartItems);
         Assert.Equal(Money.Zero, s.Wallet.GetCash());
         Assert.Single(s.Ui.Delivery!.DeliveryItemsInProgress);
     }
@@ -124,7 +124,7 @@ public sealed class BuyTests : IDisposable
     {
         s.Add("Cookies", 2);
         Money costsBefore = s.Gm.otherCosts;
-        s.Ui.OnDiscountVideoWatched();
+        s.Ui.Cart!.OnDiscountVideoWatched();
         Assert.Equal(Money.Dollars(100m - 17.28m), s.Wallet.GetCash());
         Assert.Equal(Money.Dollars(17.28m), s.Gm.otherCosts - costsBefore);
         Assert.Contains("DiscountOnCart_RA", s.Events);

@@ -45,14 +45,14 @@ public sealed class CartTests : IDisposable
     {
         s.Add("Milk Bottle", first);
         var line = s.Add("Milk Bottle", second);
-        Assert.Single(s.Ui.PlayerCartItems);
+        Assert.Single(s.Ui.Cart!.PlayerCartItems);
         Assert.Equal(expected, line.Quantity);
         Assert.Equal(expected.ToString(), line.NumOfItems!.text);
         Assert.Equal(720L * expected, line.TotalPrice.Cents);
         // The line total in the short general format, the cart totals with two decimals.
         Assert.Equal("$" + (7.2f * expected).ToString("G7", System.Globalization.CultureInfo.InvariantCulture), line.ItemPrice!.text);
-        Assert.Equal("$" + (7.2m * expected).ToString("F2", System.Globalization.CultureInfo.InvariantCulture), s.Ui.CartTotalPriceText!.text);
-        Assert.Equal(s.Ui.CartTotalPriceText.text, s.Ui.originalPriceText!.text);
+        Assert.Equal("$" + (7.2m * expected).ToString("F2", System.Globalization.CultureInfo.InvariantCulture), s.Ui.Cart!.CartTotalPriceText!.text);
+        Assert.Equal(s.Ui.Cart!.CartTotalPriceText.text, s.Ui.Cart!.originalPriceText!.text);
     }
 
     [Fact]
@@ -77,11 +77,11 @@ public sealed class CartTests : IDisposable
         s.Add("Milk Bottle", 7);
         s.Add("Water Bottle", 1);
         s.Add("Croissant", 2);
-        Assert.Equal(2880L + 5040 + 480 + 1400, s.Ui.CartTotalPrice.Cents);
-        Assert.Equal(Money.Dollars(98m), s.Ui.CartTotalPrice);
-        Assert.Equal("$98.00", s.Ui.CartTotalPriceText!.text);
-        Assert.Equal("$88.20", s.Ui.discountedPriceText!.text);
-        Assert.Equal(Money.Dollars(18m), UIManager.DiscountedAmount(10f, Money.Dollars(20m)));
+        Assert.Equal(2880L + 5040 + 480 + 1400, s.Ui.Cart!.CartTotalPrice.Cents);
+        Assert.Equal(Money.Dollars(98m), s.Ui.Cart!.CartTotalPrice);
+        Assert.Equal("$98.00", s.Ui.Cart!.CartTotalPriceText!.text);
+        Assert.Equal("$88.20", s.Ui.Cart!.discountedPriceText!.text);
+        Assert.Equal(Money.Dollars(18m), Cart.DiscountedAmount(10f, Money.Dollars(20m)));
     }
 
     [Fact]
@@ -91,17 +91,17 @@ public sealed class CartTests : IDisposable
         line.IncreaseItems();
         line.IncreaseItems();
         Assert.Equal(10, line.Quantity);
-        Assert.Equal("$96.00", s.Ui.CartTotalPriceText!.text);
+        Assert.Equal("$96.00", s.Ui.Cart!.CartTotalPriceText!.text);
 
         var shelf = s.Add("Wooden Rack", 1);
         shelf.DecreaseItems();
-        Assert.Equal(new[] { line }, s.Ui.PlayerCartItems);
+        Assert.Equal(new[] { line }, s.Ui.Cart!.PlayerCartItems);
 
         for (int i = 0; i < 10; i++) line.DecreaseItems();
-        Assert.Empty(s.Ui.PlayerCartItems);
-        Assert.Equal(Money.Zero, s.Ui.CartTotalPrice);
-        Assert.Equal(Money.Zero, s.Ui.discountedPrice);
-        foreach (var label in new[] { s.Ui.CartTotalPriceText, s.Ui.originalPriceText!, s.Ui.discountedPriceText! })
+        Assert.Empty(s.Ui.Cart!.PlayerCartItems);
+        Assert.Equal(Money.Zero, s.Ui.Cart!.CartTotalPrice);
+        Assert.Equal(Money.Zero, s.Ui.Cart!.discountedPrice);
+        foreach (var label in new[] { s.Ui.Cart!.CartTotalPriceText, s.Ui.Cart!.originalPriceText!, s.Ui.Cart!.discountedPriceText! })
             Assert.Equal("$0.00", label.text);
     }
 
@@ -110,11 +110,11 @@ public sealed class CartTests : IDisposable
     {
         var first = s.Add("Cookies", 2);
         s.Add("Chiller", 1);
-        s.Ui.ClearItems();
+        s.Ui.Cart!.ClearItems();
         s.T.Frames(1);
-        Assert.Empty(s.Ui.PlayerCartItems);
+        Assert.Empty(s.Ui.Cart!.PlayerCartItems);
         Assert.False(first.sceneObject.IsAlive);
-        Assert.Equal("$0.00", s.Ui.CartTotalPriceText!.text);
+        Assert.Equal("$0.00", s.Ui.Cart!.CartTotalPriceText!.text);
 
         var again = s.Add("Cookies", 1);
         Assert.Equal(1, again.Quantity);

@@ -31,7 +31,7 @@ public sealed class DeliveryTests : IDisposable
         s.World.Graphics.ScreenWidth = width;
         s.World.Graphics.ScreenHeight = height;
         s.Add("Cookies", 1);
-        Ui.BuyItems(false);
+        Ui.Cart!.BuyItems(false);
         Ui.HandControls!.ShowCarryButtons(ParcelType.BOX);
         s.T.Frames(2);
         Assert.True(Ui.Delivery!.DeliveryDetails!.activeInHierarchy);
@@ -55,7 +55,7 @@ public sealed class DeliveryTests : IDisposable
         s.Add("Cookies", 3);
         s.Add("Milk Bottle", 1);
         s.Add("Wooden Rack", 1);
-        Ui.BuyItems(false);
+        Ui.Cart!.BuyItems(false);
         Assert.Equal(new[] { 15f, 20f, 25f }, Ui.Delivery!.DeliveryItemsInProgress.Select(o => o.countdownTime));
 
         s.T.Frames(1);
@@ -86,10 +86,10 @@ public sealed class DeliveryTests : IDisposable
     public void A_purchase_while_an_order_counts_down_waits_and_then_counts_twenty_seconds()
     {
         s.Add("Cookies", 1);
-        Ui.BuyItems(false);
+        Ui.Cart!.BuyItems(false);
         s.T.Seconds(5f);
         s.Add("Milk Bottle", 1);
-        Ui.BuyItems(false);
+        Ui.Cart!.BuyItems(false);
         Assert.Equal(20f, Ui.Delivery!.DeliveryItemsInProgress[1].countdownTime);
 
         s.T.Seconds(10.1f);
@@ -106,7 +106,7 @@ public sealed class DeliveryTests : IDisposable
         s.SetCash(500f);
         s.Add("Cookies", 6);
         s.Add("Cookies", 6);
-        Ui.BuyItems(false);
+        Ui.Cart!.BuyItems(false);
         s.T.Seconds(15.2f);
         var parcels = Ui.Delivery!.DeliveryArea!.Children.Select(c => c.localPosition).ToList();
         Assert.Equal(10, parcels.Count);
@@ -121,7 +121,7 @@ public sealed class DeliveryTests : IDisposable
         s.Add("Cookies", 1);
         s.Add("Milk Bottle", 1);
         s.Add("Water Bottle", 1);
-        Ui.BuyItems(false);
+        Ui.Cart!.BuyItems(false);
         s.T.Frames(2);
 
         Ui.Delivery!.UseEnergyForDelivery();
@@ -155,7 +155,7 @@ public sealed class DeliveryTests : IDisposable
         Assert.Equal(Catalogue.StartingEnergy, s.Wallet.GetEnergy());
 
         s.Add("Cookies", 1);
-        Ui.BuyItems(false);
+        Ui.Cart!.BuyItems(false);
         s.T.Seconds(14.8f);
         Assert.Equal(0, s.ParcelsOnPallet);
         s.T.Seconds(0.3f);
@@ -166,7 +166,7 @@ public sealed class DeliveryTests : IDisposable
     public void A_delivery_video_watched_to_the_end_ends_the_running_countdown()
     {
         s.Add("Cookies", 1);
-        Ui.BuyItems(false);
+        Ui.Cart!.BuyItems(false);
         s.T.Frames(2);
         Ui.Delivery!.WatchAdForDelivery();
         var video = s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
@@ -185,7 +185,7 @@ public sealed class DeliveryTests : IDisposable
     {
         TutorialController.currentTutorialStage = stage;
         s.Add("Cookies", 1);
-        Ui.BuyItems(false);
+        Ui.Cart!.BuyItems(false);
         s.T.Frames(2);
         if (skip) Ui.Delivery!.UseEnergyForDelivery();
         else s.T.Seconds(15.1f);

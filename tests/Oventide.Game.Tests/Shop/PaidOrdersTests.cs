@@ -13,7 +13,7 @@ public sealed class PaidOrdersTests
         {
             first.Add("Cookies", 2);
             first.Add("Wooden Rack", 1);
-            first.Ui.BuyItems(false);
+            first.Ui.Cart!.BuyItems(false);
             first.T.Seconds(5f);
             first.World.Quit();
             Assert.True(first.World.Preferences.HasKey(PaidOrders.PaidOrdersKey));

@@ -28,16 +28,16 @@ public sealed class ShopByInputTests : IDisposable
         hands.Press(Key.L);
         for (int i = 0; i < 5; i++) hands.Click(s.Card("Cookies").IncreaseButton!);
         hands.Click(s.Card("Cookies").AddToCartButton!);
-        Assert.Equal(6, ui.PlayerCartItems.Sum(l => l.Quantity));
+        Assert.Equal(6, ui.Cart!.PlayerCartItems.Sum(l => l.Quantity));
         hands.Press(Key.Enter);
-        Assert.Equal(UIManager.NoRoomForParcelsMessage, ui.RayTextInfo!.text);
+        Assert.Equal(ShopRoom.NoRoomForParcelsMessage, ui.RayTextInfo!.text);
         Assert.Equal(Money.Dollars(1000m), s.Wallet.GetCash());
         Assert.Empty(ui.Delivery!.DeliveryItemsInProgress);
 
-        hands.Click(ui.PlayerCartItems[0].DecreaseButton!);
-        Assert.Equal(5, ui.PlayerCartItems.Sum(l => l.Quantity));
+        hands.Click(ui.Cart!.PlayerCartItems[0].DecreaseButton!);
+        Assert.Equal(5, ui.Cart!.PlayerCartItems.Sum(l => l.Quantity));
         hands.Press(Key.Enter);
-        Assert.Empty(ui.PlayerCartItems);
+        Assert.Empty(ui.Cart!.PlayerCartItems);
         Assert.Equal(5, ui.Delivery!.DeliveryItemsInProgress.Sum(l => l.Quantity));
     }
 
@@ -66,11 +66,11 @@ public sealed class ShopByInputTests : IDisposable
         Assert.False(ui.shopPanel.activeSelf);
         hands.Click(s.Card("Wooden Rack").AddToCartButton!);
         Assert.Equal(new[] { ("Cookies", 1), ("Milk Bottle", 2), ("Croissant", 1), ("Wooden Rack", 1) },
-            ui.PlayerCartItems.Select(l => (l.ItemName!.text, l.Quantity)));
-        Assert.Equal("$71.00", ui.CartTotalPriceText!.text);   // 9.60 + 14.40 + 7.00 + 40
+            ui.Cart!.PlayerCartItems.Select(l => (l.ItemName!.text, l.Quantity)));
+        Assert.Equal("$71.00", ui.Cart!.CartTotalPriceText!.text);   // 9.60 + 14.40 + 7.00 + 40
 
         hands.Press(Key.Enter);
-        Assert.Empty(ui.PlayerCartItems);
+        Assert.Empty(ui.Cart!.PlayerCartItems);
         Assert.Equal(Money.Dollars(29m), s.Wallet.GetCash());
         hands.Press(Key.Escape);
         Assert.False(ui.MarketPanel.activeSelf);
@@ -128,7 +128,7 @@ public sealed class ShopByInputTests : IDisposable
         // While the card shows, the shop's keys reach nothing behind it.
         hands.Press(Key.Enter);
         hands.Press(Key.P);
-        Assert.Equal((cash, 1, false), (s.Wallet.GetCash(), ui.PlayerCartItems.Count, ui.SettingsPanel!.IsOpen));
+        Assert.Equal((cash, 1, false), (s.Wallet.GetCash(), ui.Cart!.PlayerCartItems.Count, ui.SettingsPanel!.IsOpen));
 
         hands.Press(Key.Escape);                                  // the video ends early: no discount, the shop stays
         Assert.False(provider.IsShowing);
@@ -148,7 +148,7 @@ public sealed class ShopByInputTests : IDisposable
         hands.Click("WatchAdForDiscount");
         hands.Until(() => !provider.IsShowing, 6f, "the video ends");
         hands.Step(2);
-        Assert.Empty(ui.PlayerCartItems);
+        Assert.Empty(ui.Cart!.PlayerCartItems);
         Assert.Equal(cash.Cents - 864, s.Wallet.GetCash().Cents);
         Assert.Equal(1, s.Events.Count(e => e == "DiscountOnCart_RA"));
         Assert.True(ui.Delivery!.DeliveryDetails!.activeSelf);
@@ -207,7 +207,7 @@ public sealed class ShopByInputTests : IDisposable
         hands.Click(s.Card("Milk Bottle").AddToCartButton!);
         hands.Click(s.Card("Bread").AddToCartButton!);
         hands.Press(Key.Enter);
-        Assert.Equal(UIManager.OrderPlacedText(3), s.MessageBarText);
+        Assert.Equal(Cart.OrderPlacedText(3), s.MessageBarText);
         hands.Press(Key.Escape);
 
         // Each skip pays the price on its label; a quick second click on the first skip pays nothing

@@ -29,8 +29,8 @@ public sealed class ShopScene : IDisposable
         var card = Card(name);
         card.Quantity = quantity;
         card.UpdateNumOfItems();
-        Ui.AddItemToCart(card);
-        return Ui.PlayerCartItems.Single(l => l.ItemName!.text == name);
+        Ui.Cart!.AddItemToCart(card);
+        return Ui.Cart!.PlayerCartItems.Single(l => l.ItemName!.text == name);
     }
 
     public void SetCash(float cash)

@@ -47,7 +47,7 @@ public static class ShopScenarios
                 ScenarioAction.AtFirstFrame(name, () =>
                 {
                     FillCart(ui);
-                    ui.BuyItems(false);
+                    ui.Cart!.BuyItems(false);
                     ScenarioAction.AtFirstFrame(name + " skip", ui.Delivery!.UseEnergyForDelivery);
                 });
                 break;
@@ -80,6 +80,6 @@ public static class ShopScenarios
         if (entry == null) return;
         entry.Quantity = quantity;
         entry.UpdateNumOfItems();
-        ui.AddItemToCart(entry);
+        ui.Cart!.AddItemToCart(entry);
     }
 }

@@ -13,10 +13,12 @@ public static class CartPaneBuilder
 {
     public const float ListHeight = 404f;
 
-    public static void Build(GameWorld world, Transform card, UIManager ui, Vector2 position, Vector2 size)
+    public static Cart Build(GameWorld world, Transform card, UIManager ui, Vector2 position, Vector2 size)
     {
         var pane = Ui.Picture(card, "CartPane", UiAnchor.TopLeft, position, size, new Color(S.Ink.r, S.Ink.g, S.Ink.b, 0.08f), 18f);
         var p = pane.transform;
+        var cart = ui.Cart = pane.sceneObject.AddComponent<Cart>();
+        cart.ui = ui;
         float inner = size.X - 40f;
 
         var titleIcon = Ui.Picture(p, "CartIcon", UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(44, 44), Color.white);
@@ -30,12 +32,12 @@ public static class CartPaneBuilder
         list.childSize = MarketCardTemplates.CartLineHeight;
         var content = Ui.Rect(viewport.transform, "Content", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
         list.content = content;
-        ui.CartScrollViewContent = content.transform;
-        ui.CartItemTemplate = MarketCardTemplates.CartLine(world);
+        cart.CartScrollViewContent = content.transform;
+        cart.CartItemTemplate = MarketCardTemplates.CartLine(world);
 
         float y = 72 + ListHeight + 16;
         PanelParts.Label(p, "TotalLabel", "TOTAL", UiAnchor.TopLeft, new Vector2(24, y), new Vector2(200, 60), 34f, bold: true);
-        ui.CartTotalPriceText = PanelParts.Label(p, "CartTotalPriceText", "$0.00", UiAnchor.TopRight, new Vector2(-24, y), new Vector2(280, 60), 44f, bold: true, alignment: TextAlignment.MiddleRight);
+        cart.CartTotalPriceText = PanelParts.Label(p, "CartTotalPriceText", "$0.00", UiAnchor.TopRight, new Vector2(-24, y), new Vector2(280, 60), 44f, bold: true, alignment: TextAlignment.MiddleRight);
 
         y += 72;
         var offer = Ui.Picture(p, "VideoDiscount", UiAnchor.TopLeft, new Vector2(20, y), new Vector2(inner, 150), Palette.Butter, 16f);
@@ -44,18 +46,19 @@ public static class CartPaneBuilder
         offer.outlineWidth = 2f;
         var o = offer.transform;
         PanelParts.Label(o, "DiscountLabel", "10% OFF", UiAnchor.TopLeft, new Vector2(18, 8), new Vector2(170, 56), 32f, bold: true);
-        ui.originalPriceText = PanelParts.Label(o, "originalPriceText", "$0.00", UiAnchor.TopRight, new Vector2(-176, 10), new Vector2(140, 52), 28f, alignment: TextAlignment.MiddleRight, color: new Color(S.Ink.r, S.Ink.g, S.Ink.b, 0.6f));
-        Ui.Picture(ui.originalPriceText.transform, "Strike", UiAnchor.Right, new Vector2(4, 0), new Vector2(104, 3), new Color(S.Ink.r, S.Ink.g, S.Ink.b, 0.7f));
-        ui.discountedPriceText = PanelParts.Label(o, "discountedPriceText", "$0.00", UiAnchor.TopRight, new Vector2(-16, 6), new Vector2(156, 58), 36f, bold: true, alignment: TextAlignment.MiddleRight);
+        cart.originalPriceText = PanelParts.Label(o, "originalPriceText", "$0.00", UiAnchor.TopRight, new Vector2(-176, 10), new Vector2(140, 52), 28f, alignment: TextAlignment.MiddleRight, color: new Color(S.Ink.r, S.Ink.g, S.Ink.b, 0.6f));
+        Ui.Picture(cart.originalPriceText.transform, "Strike", UiAnchor.Right, new Vector2(4, 0), new Vector2(104, 3), new Color(S.Ink.r, S.Ink.g, S.Ink.b, 0.7f));
+        cart.discountedPriceText = PanelParts.Label(o, "discountedPriceText", "$0.00", UiAnchor.TopRight, new Vector2(-16, 6), new Vector2(156, 58), 36f, bold: true, alignment: TextAlignment.MiddleRight);
         var video = PanelParts.Button(o, "WatchAdForDiscount", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(inner - 28, 66), Palette.Cream, "WATCH A VIDEO", "star", fontSize: 28f);
-        video.WithClickSound().onClick.AddListener(ui.WatchAdForDiscount);
+        video.WithClickSound().onClick.AddListener(cart.WatchAdForDiscount);
 
         var clear = PanelParts.Button(p, "ClearItems", UiAnchor.BottomLeft, new Vector2(20, -20), new Vector2(190, 86), Palette.Crust, "CLEAR", "trash");
-        clear.WithClickSound().onClick.AddListener(ui.ClearItems);
+        clear.WithClickSound().onClick.AddListener(cart.ClearItems);
         var buy = PanelParts.Button(p, "BuyItems", UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(inner - 210, 86), Palette.Strawberry, "BUY", "coin", "Enter", fontSize: 36f);
-        buy.WithClickSound().onClick.AddListener(() => ui.BuyItems(false));
-        ui.MarketBuyButton = buy.sceneObject;
+        buy.WithClickSound().onClick.AddListener(() => cart.BuyItems(false));
+        cart.MarketBuyButton = buy.sceneObject;
 
-        ui.RefreshCartTotals();
+        cart.RefreshCartTotals();
+        return cart;
     }
 }

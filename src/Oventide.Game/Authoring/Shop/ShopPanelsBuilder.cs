@@ -26,12 +26,17 @@ public static class ShopPanelsBuilder
         delivery.paidOrders = paidOrders;
         paidOrders.delivery = delivery;
         paidOrders.game = gm;
-        paidOrders.CartItemTemplate = ui.CartItemTemplate;
-        paidOrders.CartScrollViewContent = ui.CartScrollViewContent;
+        if (ui.Cart is { } cart)
+        {
+            cart.delivery = delivery;
+            cart.game = gm;
+            paidOrders.CartItemTemplate = cart.CartItemTemplate;
+            paidOrders.CartScrollViewContent = cart.CartScrollViewContent;
+        }
         ui.HandControls?.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(ui.OpenShopPanel);
         if (gm.tutorialController != null)
         {
-            gm.tutorialController.MarketBuyButton = ui.MarketBuyButton;
+            gm.tutorialController.MarketBuyButton = ui.Cart?.MarketBuyButton;
             gm.tutorialController.MarketCancelButton = ui.MarketCloseButton;
         }
 

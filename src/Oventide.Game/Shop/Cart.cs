@@ -3,10 +3,13 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The cart beside the market's cards: one line per product or piece of furniture, the total, the
-// total less the video discount, and buying. Every total is summed in whole cents, so a cart
-// costing exactly the cash balance buys.
-public sealed partial class UIManager
+/// <summary>
+/// The cart beside the market's cards: one line per product or piece of furniture, the total, the
+/// total less the video discount, and buying, which pays and hands the lines to the delivery.
+/// Every total is summed in whole cents, so a cart costing exactly the cash balance buys. It sits
+/// on the cart pane; the interface, the delivery and the game are handed to it when the shop is built.
+/// </summary>
+public sealed class Cart : Component
 {
     public const string EmptyCartMessage = "You don't have any items in the cart!";
     public const string NotEnoughCashMessage = "Not enough cash.";
@@ -23,12 +26,16 @@ public sealed partial class UIManager
     /// <summary>The buy button (Enter).</summary>
     public SceneObject? MarketBuyButton;
 
+    public UIManager? ui;
+    public Delivery? delivery;
+    public GameManager? game;
+
     /// <summary>Adds a card's chosen units: to its open line (up to the line's limit) or as a new line.</summary>
     public void AddItemToCart(ProductFurnitureItemBehaviour entry)
     {
         if (TutorialController.CurrentTutorialStage == TutorialStage.SELECT_NEW_ITEM)
         {
-            HidePointerFinger();
+            ui?.HidePointerFinger();
             TutorialController.EnableBuyNewItem();
         }
 
@@ -43,6 +50,7 @@ public sealed partial class UIManager
         {
             line = world.CreateCopy(CartItemTemplate, CartScrollViewContent).GetComponent<CartItemBehaviour>();
             if (line == null) return;
+            line.cart = this;
             line.BoxPrice = entry.BoxPrice;
             line.ItemParcelTemplate = entry.ItemParcelTemplate;
             line.itemType = entry.itemType;
@@ -107,30 +115,30 @@ public sealed partial class UIManager
     {
         if (PlayerCartItems.Count == 0)
         {
-            SetRayText(EmptyCartMessage, Color.red);
+            ui?.SetRayText(EmptyCartMessage, Color.red);
             return;
         }
         Money price = withDiscount ? discountedPrice : CartTotalPrice;
         var wallet = CurrenciesController.Instance;
         if (wallet == null || price > wallet.GetCash())
         {
-            SetRayText(NotEnoughCashMessage, Color.red);
+            ui?.SetRayText(NotEnoughCashMessage, Color.red);
             return;
         }
-        if (NoRoomFor(PlayerCartItems) is { } noRoom)
+        if (ShopRoom.RefusalFor(game, delivery, PlayerCartItems) is { } noRoom)
         {
-            SetRayText(noRoom, Color.red);
+            ui?.SetRayText(noRoom, Color.red);
             return;
         }
         // Only a paid order moves the tutorial on.
         if (TutorialController.CurrentTutorialStage == TutorialStage.BUY_NEW_ITEM)
         {
-            HidePointerFinger();
+            ui?.HidePointerFinger();
             TutorialController.EnableUseEnergy();
         }
 
         wallet.AddCash(-price);
-        GameManager.instance.BookOrder(price, StockShare(price));
+        game?.BookOrder(price, StockShare(price));
 
         var bought = PlayerCartItems.ToList();
         PlayerCartItems.Clear();
@@ -148,10 +156,10 @@ public sealed partial class UIManager
             else RestockFoodAnalyticsEvents(name, line.Quantity);
             line.countdownTime = Delivery.FirstCountdown + Delivery.CountdownStep * i;
             line.sceneObject.SetActive(false);
-            Delivery?.DeliveryItemsInProgress.Add(line);
+            delivery?.DeliveryItemsInProgress.Add(line);
         }
-        Delivery?.QueueOrdersChanged();
-        SetRayText(OrderPlacedText(bought.Sum(l => l.Quantity)), Color.white);
+        delivery?.QueueOrdersChanged();
+        ui?.SetRayText(OrderPlacedText(bought.Sum(l => l.Quantity)), Color.white);
         Autosave.Ask("a purchase on the laptop");
     }
 
@@ -167,18 +175,18 @@ public sealed partial class UIManager
     {
         if (PlayerCartItems.Count == 0)
         {
-            SetRayText(EmptyCartMessage, Color.red);
+            ui?.SetRayText(EmptyCartMessage, Color.red);
             return;
         }
         var wallet = CurrenciesController.Instance;
         if (wallet == null || discountedPrice > wallet.GetCash())
         {
-            SetRayText(NotEnoughCashMessage, Color.red);
+            ui?.SetRayText(NotEnoughCashMessage, Color.red);
             return;
         }
-        if (NoRoomFor(PlayerCartItems) is { } noRoom)
+        if (ShopRoom.RefusalFor(game, delivery, PlayerCartItems) is { } noRoom)
         {
-            SetRayText(noRoom, Color.red);
+            ui?.SetRayText(noRoom, Color.red);
             return;
         }
         AdsHandler.Offer(OnDiscountVideoWatched);
@@ -193,14 +201,16 @@ public sealed partial class UIManager
 
     public void RestockFoodAnalyticsEvents(string itemName, int quantity)
     {
-        var item = GameManager.instance.Items.Select(t => t.GetComponent<ItemBehaviour>()).FirstOrDefault(b => b != null && b.ItemName == itemName);
+        if (game == null) return;
+        var item = game.Items.Select(t => t.GetComponent<ItemBehaviour>()).FirstOrDefault(b => b != null && b.ItemName == itemName);
         if (item == null) return;
         for (int i = 0; i < quantity; i++) AnalyticsEvents.LogEvent(item.AnalyticsEventName);
     }
 
     public void RestockFurnitureAnalyticsEvents(string itemName, int quantity)
     {
-        var shelf = GameManager.instance.Furnitures.Select(t => t.GetComponent<ShelfBehaviour>()).FirstOrDefault(b => b != null && b.ShelfName == itemName);
+        if (game == null) return;
+        var shelf = game.Furnitures.Select(t => t.GetComponent<ShelfBehaviour>()).FirstOrDefault(b => b != null && b.ShelfName == itemName);
         if (shelf == null) return;
         for (int i = 0; i < quantity; i++) AnalyticsEvents.LogEvent(shelf.AnalyticsEventName);
     }
