@@ -18,11 +18,11 @@ public sealed partial class BotPlayer
     private void MaybeAddAShelf(long budget)
     {
         if (!Chance(0.2) || WaitingCrates().Count > 0) return;
-        var tab = Ui.offProductFunitureButton?.GetComponent<UiButton>();
+        var tab = Ui.LaptopShop!.offProductFunitureButton?.GetComponent<UiButton>();
         if (tab == null || !CanClickNow(tab)) return;
         hands.Click(tab);
         hands.Step(2);
-        var affordable = Ui.furnitureEntries.Where(e => e.BoxPrice.Cents <= budget - Ui.Cart!.CartTotalPrice.Cents).ToList();
+        var affordable = Ui.LaptopShop!.furnitureEntries.Where(e => e.BoxPrice.Cents <= budget - Ui.Cart!.CartTotalPrice.Cents).ToList();
         if (affordable.Count > 0)
         {
             var card = affordable[draws.Next(affordable.Count)];
@@ -30,14 +30,14 @@ public sealed partial class BotPlayer
             note($"a shelf '{card.ProductName?.text}' into the cart for ${card.BoxPrice.Fixed2()}");
             ShelvesBought++;
         }
-        if (Ui.offShopButton?.GetComponent<UiButton>() is { } products && CanClickNow(products)) hands.Click(products);
+        if (Ui.LaptopShop!.offShopButton?.GetComponent<UiButton>() is { } products && CanClickNow(products)) hands.Click(products);
     }
 
     /// <summary>Shows the products page when the laptop opened on another one.</summary>
     private void ShowProductsPage()
     {
-        if (Ui.shopPanel is { activeInHierarchy: true }) return;
-        if (Ui.offShopButton?.GetComponent<UiButton>() is { } products && CanClickNow(products)) hands.Click(products);
+        if (Ui.LaptopShop!.shopPanel is { activeInHierarchy: true }) return;
+        if (Ui.LaptopShop!.offShopButton?.GetComponent<UiButton>() is { } products && CanClickNow(products)) hands.Click(products);
         hands.Step(2);
     }
 

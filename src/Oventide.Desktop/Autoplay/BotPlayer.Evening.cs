@@ -88,7 +88,7 @@ public sealed partial class BotPlayer
             .FirstOrDefault();
         if (buyable == null) return;
         hands.Press(Key.L);
-        if (!hands.TryUntil(() => Ui.MarketPanel is { activeSelf: true }, 1f) || !hands.CanClick("LicensesTabOff")) { Stumble("open the licences"); CloseAnyPanel(); return; }
+        if (!hands.TryUntil(() => Ui.LaptopShop!.MarketPanel is { activeSelf: true }, 1f) || !hands.CanClick("LicensesTabOff")) { Stumble("open the licences"); CloseAnyPanel(); return; }
         hands.Click("LicensesTabOff");
         hands.Step(2);
         var button = buyable.purchasedButton?.GetComponent<UiButton>();

@@ -14,12 +14,12 @@ public sealed partial class BotPlayer
         var wanted = ProductsToOrder();
         if (wanted.Count == 0 && Gm.DeliveredItemParcels.Any(p => p.GetComponent<ItemParcelBehaviour>() != null)) return;
         hands.Press(Key.L);
-        if (!hands.TryUntil(() => Ui.MarketPanel is { activeSelf: true }, 1f)) { Stumble("open the laptop"); return; }
+        if (!hands.TryUntil(() => Ui.LaptopShop!.MarketPanel is { activeSelf: true }, 1f)) { Stumble("open the laptop"); return; }
         ShowProductsPage();
         long budget = Wallet.cash.Cents - 500;   // five dollars kept back
         foreach (var product in wanted)
         {
-            var card = Ui.productEntries.FirstOrDefault(e => e.ProductName?.text == product.ItemName);
+            var card = Ui.LaptopShop!.productEntries.FirstOrDefault(e => e.ProductName?.text == product.ItemName);
             if (card == null) continue;
             int units = 1 + draws.Next(2);
             long price = card.BoxPrice.Cents;
@@ -43,14 +43,14 @@ public sealed partial class BotPlayer
             note($"ordered {string.Join(", ", wanted.Select(w => w.ItemName))} for ${new Money(total).Fixed2()} (cash was ${new Money(before).Fixed2()})");
         }
         hands.Press(Key.Escape);
-        hands.TryUntil(() => Ui.MarketPanel is not { activeSelf: true }, 1f);
+        hands.TryUntil(() => Ui.LaptopShop!.MarketPanel is not { activeSelf: true }, 1f);
         WaitForDeliveries();
     }
 
     /// <summary>Products whose racks hold few items and for which no parcel waits, cheapest-to-stock first, a few at a time.</summary>
     private List<ProductInfo> ProductsToOrder()
     {
-        var listed = Ui.productEntries.Select(e => e.ProductName?.text).ToHashSet();
+        var listed = Ui.LaptopShop!.productEntries.Select(e => e.ProductName?.text).ToHashSet();
         var onRacks = Racks().Where(r => r.RackItemType != Item.NONE).GroupBy(r => r.RackItemType).ToDictionary(g => g.Key, g => g.Sum(r => r.AvailableItems));
         var waiting = Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()?.ParcelItemType).ToHashSet();
         var freeRacks = Racks().Where(r => r.RackItemType == Item.NONE).Select(r => r.shelfBehaviour!.storageType).ToList();

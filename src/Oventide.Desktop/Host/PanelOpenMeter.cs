@@ -21,7 +21,7 @@ internal sealed class PanelOpenMeter(int warmUpFrames = 30)
     public void End()
     {
         double took = GetTime() - start;
-        bool isOpen = UIManager.Instance?.MarketPanel?.activeSelf ?? false;
+        bool isOpen = UIManager.Instance?.LaptopShop?.MarketPanel?.activeSelf ?? false;
         if (++frames > warmUpFrames) (isOpen && !wasOpen ? opening : isOpen ? open : closed).Add(took);
         wasOpen = isOpen;
     }

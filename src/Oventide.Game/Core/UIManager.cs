@@ -44,6 +44,8 @@ public sealed partial class UIManager : Component
         var audio = AudioController.instance;
         audio?.PlaySFX(audio.uiClickSoundSource);
     }
+    /// <summary>The laptop's market panel and its card lists.</summary>
+    public LaptopShop? LaptopShop;
     /// <summary>The cart of the laptop shop.</summary>
     public Cart? Cart;
     /// <summary>The delivery queue, its countdown panel and the pallet.</summary>

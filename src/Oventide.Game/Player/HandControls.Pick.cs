@@ -133,7 +133,7 @@ public sealed partial class HandControls
     private void UseLaptop()
     {
         ui.PlayUIClickSFX();
-        ui.ShowMarketPanel();
+        ui.LaptopShop?.ShowMarketPanel();
         if (TutorialController.CurrentTutorialStage == TutorialStage.USE_LAPTOP)
         {
             TutorialArrowBehaviour.DisableActive();

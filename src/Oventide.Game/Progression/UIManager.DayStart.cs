@@ -22,8 +22,8 @@ public sealed partial class UIManager
             ShowStaffText(DayTexts.BakeryClosed, true);
         }
 
-        PopulateProducts();
-        PopulateFurnitures();
+        LaptopShop?.PopulateProducts();
+        LaptopShop?.PopulateFurnitures();
         PaidOrders?.ResumePaidOrders();
     }
 

@@ -24,7 +24,7 @@ public sealed partial class UIManager
             var item = template.GetComponent<ItemBehaviour>();
             if (item == null || item.licenseCategory != licenseCategory || added.Contains(item.ItemType)) continue;
             added.Add(item.ItemType);
-            AddProductEntry(item, UnitPriceOf(gm, item.ItemType));
+            LaptopShop?.AddProductEntry(item, UnitPriceOf(gm, item.ItemType));
         }
     }
 

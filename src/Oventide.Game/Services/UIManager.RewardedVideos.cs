@@ -44,5 +44,5 @@ public sealed partial class UIManager
     public void CloseRewardFail() => rewardFail?.SetActive(false);
 
     /// <summary>A free-energy or free-cash reward closes the laptop shop when it is open.</summary>
-    private void HideMarketForReward() => MarketPanel?.SetActive(false);
+    private void HideMarketForReward() => LaptopShop?.MarketPanel?.SetActive(false);
 }

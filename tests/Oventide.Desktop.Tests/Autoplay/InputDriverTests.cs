@@ -61,9 +61,9 @@ public sealed class InputDriverTests
         hands.Press(Key.L);
         Assert.Equal(1, clicks);
         // L opened the laptop shop over the button; its close button (Esc) takes it away again.
-        var market = UIManager.instance.MarketPanel!;
+        var market = UIManager.instance.LaptopShop!.MarketPanel!;
         Assert.True(market.activeSelf);
-        hands.Click(UIManager.instance.MarketCloseButton!.GetComponent<UiButton>()!);
+        hands.Click(UIManager.instance.LaptopShop!.MarketCloseButton!.GetComponent<UiButton>()!);
         Assert.False(market.activeSelf);
         hands.Click(shop);
         Assert.Equal(2, clicks);

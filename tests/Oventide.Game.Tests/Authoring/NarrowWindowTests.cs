@@ -27,7 +27,7 @@ public sealed class NarrowWindowTests
         {
             case "market":
                 hands.Press(Key.L);
-                opened = ui.MarketPanel!;
+                opened = ui.LaptopShop!.MarketPanel!;
                 break;
             case "settings":
                 hands.Press(Key.P);

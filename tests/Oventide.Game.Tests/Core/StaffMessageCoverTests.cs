@@ -35,7 +35,7 @@ public sealed class StaffMessageCoverTests
 
     private static SceneObject Panel(UIManager ui, string name) => name switch
     {
-        "market" => ui.MarketPanel!,
+        "market" => ui.LaptopShop!.MarketPanel!,
         "price" => ui.ItemRatePanel!,
         "cash" => ui.CashPaymentCanvas!,
         "card" => ui.CardPaymentCanvas!,
@@ -113,7 +113,7 @@ public sealed class StaffMessageCoverTests
 
         s.Hands.Press(Key.Escape);
         s.Hands.Step(1);
-        Assert.False(s.Ui.MarketPanel!.activeInHierarchy);
+        Assert.False(s.Ui.LaptopShop!.MarketPanel!.activeInHierarchy);
         Assert.True(s.StaffDrawn());
     }
 }

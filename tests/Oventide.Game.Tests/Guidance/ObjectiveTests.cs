@@ -52,7 +52,7 @@ public sealed class ObjectiveTests
         ui.HandControls!.ButtonShop!.GetComponent<UiButton>()!.Click();
         Assert.False(ui.ObjectiveMarks!.ShopButtonPointer!.activeSelf);
         Assert.True(ui.ObjectiveMarks!.MP_LicenseButtonMark!.activeSelf && ui.ObjectiveMarks!.MP_LicenseButtonPointer!.activeSelf);
-        ui.offLicenseButton!.GetComponent<UiButton>()!.Click();
+        ui.LaptopShop!.offLicenseButton!.GetComponent<UiButton>()!.Click();
         Assert.False(ui.ObjectiveMarks!.MP_LicenseButtonPointer.activeSelf);
         // Other objectives' steps do nothing now.
         s.Objectives.GuidanceObjectiveTwo(1);
@@ -69,7 +69,7 @@ public sealed class ObjectiveTests
         Assert.False(ui.ObjectiveMarks!.MP_LicenseButtonMark.activeSelf);
         Assert.True(ui.ObjectiveMarks!.MP_ProductsButtonMark!.activeSelf);
         Assert.True(ui.ObjectiveMarks!.ShopButtonPointer.activeSelf);
-        ui.offShopButton!.GetComponent<UiButton>()!.Click();
+        ui.LaptopShop!.offShopButton!.GetComponent<UiButton>()!.Click();
         Assert.False(ui.ObjectiveMarks!.MP_ProductsButtonMark.activeSelf);
     }
 
@@ -87,8 +87,8 @@ public sealed class ObjectiveTests
         wallet.AddCash(Money.FromFloat(cash) - wallet.GetCash());
         var licence = s.Ui.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_3);
         licence.UnlockLicense();
-        s.Ui.OpenShopPanel();
-        s.Ui.ShowLicensePage();
+        s.Ui.LaptopShop!.OpenShopPanel();
+        s.Ui.LaptopShop!.ShowLicensePage();
         licence.purchasedButton!.GetComponent<UiButton>()!.Click();
         Assert.Equal(completed, licence.isPurchased);
         Assert.Equal(completed, s.Objectives.allObjectives[2].isComplete);

@@ -129,7 +129,7 @@ public sealed class TutorialByInputTests
         Approach(hands, t.World, places.LaptopTable!.transform.position, 6f);
         Take(hands, gm, places.LaptopTable);
         Reach(hands, TutorialStage.SELECT_NEW_ITEM);
-        Assert.True(ui.MarketPanel!.activeSelf);
+        Assert.True(ui.LaptopShop!.MarketPanel!.activeSelf);
 
         // Add the pointed product to the cart, buy it, close the shop and skip the delivery with energy.
         Assert.Same(tutorial.ProductPriceButton!.transform, ui.PointerFinger.transform.parent);

@@ -125,7 +125,7 @@ public sealed class TutorialResumeTests
         using var folder = new TempDataFolder();
         using var s = Resume(folder, TutorialStage.USE_ENERGY, first =>
         {
-            var card = first.Ui.productEntries.First();
+            var card = first.Ui.LaptopShop!.productEntries.First();
             card.Quantity = 1;
             card.UpdateNumOfItems();
             first.Ui.Cart!.AddItemToCart(card);

@@ -62,12 +62,12 @@ public sealed class DesktopControlsTests
             Assert.Equal(1, clicks[o]);
             if (o != ui.HandControls!.ButtonShop) continue;
             // L opened the market panel over the playing controls; Esc closes it through its close button.
-            Assert.True(ui.MarketPanel!.activeSelf);
+            Assert.True(ui.LaptopShop!.MarketPanel!.activeSelf);
             var esc = new DesktopInputFrame { MousePosition = PlayerRig.FreeScreen };
             esc.Pressed.Add(Key.Escape);
             feeder.Feed(t.World, esc);
             t.Frames(1);
-            Assert.False(ui.MarketPanel.activeSelf);
+            Assert.False(ui.LaptopShop!.MarketPanel.activeSelf);
         }
         Assert.All(clicks.Values, c => Assert.Equal(1, c));
 

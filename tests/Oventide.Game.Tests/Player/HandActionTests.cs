@@ -389,13 +389,13 @@ public sealed class HandActionTests : IDisposable
 
         // Held behind the laptop shop, which covers the pick button: nothing is stocked.
         Keys([Key.L]);
-        Assert.True(s.Ui.MarketPanel!.activeSelf);
+        Assert.True(s.Ui.LaptopShop!.MarketPanel!.activeSelf);
         Keys([Key.E], Key.E);
         for (int i = 0; i < 60; i++) Keys([], Key.E);
         Keys([]);
         Assert.Equal(stocked, rack.AvailableItems);
         Keys([Key.Escape]);
-        Assert.False(s.Ui.MarketPanel.activeSelf);
+        Assert.False(s.Ui.LaptopShop!.MarketPanel.activeSelf);
 
         // Held on the wrong rack: nothing repeats, one refusal only.
         var chilled = s.Rack(StorageType.CHILLED, RackPosition.MIDDLE);

@@ -13,10 +13,10 @@ public class LicenseTests
     {
         s.Hands.Press(Key.L);
         s.Hands.Click("LicensesTabOff");
-        Assert.True(s.Ui.licensePanel!.activeInHierarchy);
+        Assert.True(s.Ui.LaptopShop!.licensePanel!.activeInHierarchy);
     }
 
-    private static IEnumerable<string> ProductNames(DayScene s) => s.Ui.productEntries.Select(e => e.ProductName!.text);
+    private static IEnumerable<string> ProductNames(DayScene s) => s.Ui.LaptopShop!.productEntries.Select(e => e.ProductName!.text);
 
     private static void SetCash(Money amount)
     {
@@ -142,7 +142,7 @@ public class LicenseTests
         Assert.Equal(records.Select(r => (r.licenseCategory, r.isPurchased || r.licenseCategory == LicenseCategory.LICENSE_1, r.isUnlocked || r.licenseCategory == LicenseCategory.LICENSE_1)),
             s.Ui.licenseItemBehaviours.Select(l => l.Save()).Select(r => (r.licenseCategory, r.isPurchased, r.isUnlocked)));
         // Loaded before the product list is built, so the list holds exactly the owned licences' products.
-        Assert.Equal(10, s.Ui.productEntries.Count);
+        Assert.Equal(10, s.Ui.LaptopShop!.productEntries.Count);
         Assert.Contains("Honey Bottle", ProductNames(s));
         Assert.DoesNotContain("Cake", ProductNames(s));
     }

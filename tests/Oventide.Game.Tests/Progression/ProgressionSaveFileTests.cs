@@ -32,6 +32,6 @@ public class ProgressionSaveFileTests
         Assert.Equal(("Marzel LVL 2", 0.3f), (back.LevelText!.text, back.LevelBar!.value));
         var second = back.licenseItemBehaviours[1];
         Assert.True(second.isPurchased && second.ownedButton!.activeSelf && !second.lockImage!.activeSelf);
-        Assert.Contains(back.productEntries, e => e.ProductName!.text == "Donut");
+        Assert.Contains(back.LaptopShop!.productEntries, e => e.ProductName!.text == "Donut");
     }
 }

@@ -79,6 +79,6 @@ public class ServedLevelUpTests
 
         Assert.True(licence.isPurchased);
         Assert.Equal(300, cash.GetCash().Cents);
-        Assert.Contains(w.Ui.productEntries, e => e.ProductName!.text == "Donut");
+        Assert.Contains(w.Ui.LaptopShop!.productEntries, e => e.ProductName!.text == "Donut");
     }
 }

@@ -15,7 +15,7 @@ public class AnalyticsDayTests
     {
         using var s = new DayScene();
         var bread = Catalogue.Products.Single(p => p.Item == Item.BREAD);
-        var entry = s.Ui.productEntries.Single(e => e.ProductName!.text == bread.ItemName);
+        var entry = s.Ui.LaptopShop!.productEntries.Single(e => e.ProductName!.text == bread.ItemName);
         entry.Quantity = 3;
         entry.UpdateNumOfItems();
         s.Ui.Cart!.AddItemToCart(entry);

@@ -181,13 +181,13 @@ public class SettingsTests
 
         string? Cap(SceneObject? o) => o!.GetComponent<UiButton>()!.shortcutKey;
         Assert.Equal(new[] { "T", "B", "O", "C", "J", "K" },
-            new[] { Cap(ui.HandControls!.ButtonThrow), Cap(ui.HandControls!.ButtonGetItemBack), Cap(ui.HandControls!.ButtonOpenClose), Cap(ui.MarketCloseButton), rate.MinusButton!.shortcutKey, rate.PlusButton!.shortcutKey });
+            new[] { Cap(ui.HandControls!.ButtonThrow), Cap(ui.HandControls!.ButtonGetItemBack), Cap(ui.HandControls!.ButtonOpenClose), Cap(ui.LaptopShop!.MarketCloseButton), rate.MinusButton!.shortcutKey, rate.PlusButton!.shortcutKey });
 
         var hands = new InputDriver(t.World);
         hands.Press(Key.L);
-        Assert.True(ui.MarketPanel!.activeSelf);
+        Assert.True(ui.LaptopShop!.MarketPanel!.activeSelf);
         hands.Press(Key.C);
-        Assert.False(ui.MarketPanel.activeSelf);
+        Assert.False(ui.LaptopShop!.MarketPanel.activeSelf);
     }
 
     [Fact]

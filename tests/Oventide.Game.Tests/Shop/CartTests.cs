@@ -10,14 +10,14 @@ public sealed class CartTests : IDisposable
     [Fact]
     public void The_lists_hold_the_held_licences_products_once_each_and_every_shelf()
     {
-        var products = s.Ui.productEntries.Select(e => e.ProductName!.text).ToList();
+        var products = s.Ui.LaptopShop!.productEntries.Select(e => e.ProductName!.text).ToList();
         var licensed = Catalogue.Products.Where(p => p.Licence == LicenseCategory.LICENSE_1).Select(p => p.ItemName).ToList();
         Assert.Equal(licensed, products);
-        Assert.Equal(new[] { "Chiller", "Wooden Rack", "Display Case" }, s.Ui.furnitureEntries.Select(e => e.ProductName!.text));
-        Assert.All(s.Ui.furnitureEntries, e => Assert.False(e.ProductQuantity!.activeSelf));
-        Assert.All(s.Ui.furnitureEntries, e => Assert.Equal(ItemType.FURNITURE, e.itemType));
+        Assert.Equal(new[] { "Chiller", "Wooden Rack", "Display Case" }, s.Ui.LaptopShop!.furnitureEntries.Select(e => e.ProductName!.text));
+        Assert.All(s.Ui.LaptopShop!.furnitureEntries, e => Assert.False(e.ProductQuantity!.activeSelf));
+        Assert.All(s.Ui.LaptopShop!.furnitureEntries, e => Assert.Equal(ItemType.FURNITURE, e.itemType));
         // The third product card is the one the tutorial points at.
-        Assert.Same(s.Ui.productEntries[2].AddToCartButton!.sceneObject, s.Gm.tutorialController!.ProductPriceButton);
+        Assert.Same(s.Ui.LaptopShop!.productEntries[2].AddToCartButton!.sceneObject, s.Gm.tutorialController!.ProductPriceButton);
     }
 
     [Theory]

@@ -38,7 +38,7 @@ public sealed class DeliveryTests : IDisposable
 
         var panel = Ui.Delivery!.DeliveryDetails.GetComponent<UiRect>()!.ScreenRect;
         var buttons = Ui.UICanvas!.sceneObject.GetComponentsInChildren<UiButton>()
-            .Where(b => b.isActiveAndEnabled && !b.transform.IsChildOf(Ui.Delivery!.DeliveryDetails.transform) && !b.transform.IsChildOf(Ui.MarketPanel!.transform))
+            .Where(b => b.isActiveAndEnabled && !b.transform.IsChildOf(Ui.Delivery!.DeliveryDetails.transform) && !b.transform.IsChildOf(Ui.LaptopShop!.MarketPanel!.transform))
             .ToList();
         Assert.Contains(buttons, b => b.sceneObject == Ui.HandControls!.ButtonThrow);
         foreach (var b in buttons)

@@ -46,8 +46,8 @@ public sealed class ShopByInputTests : IDisposable
     {
         var ui = s.Ui;
         hands.Press(Key.L);
-        Assert.True(ui.MarketPanel!.activeSelf);
-        Assert.True(ui.shopPanel!.activeSelf);
+        Assert.True(ui.LaptopShop!.MarketPanel!.activeSelf);
+        Assert.True(ui.LaptopShop!.shopPanel!.activeSelf);
 
         hands.Click(s.Card("Cookies").AddToCartButton!);
         hands.Click(s.Card("Milk Bottle").IncreaseButton!);
@@ -61,9 +61,9 @@ public sealed class ShopByInputTests : IDisposable
         hands.Step();
         hands.Click(croissant);
 
-        hands.Click(Button(ui.offProductFunitureButton));
-        Assert.True(ui.productFurniturePanel!.activeSelf);
-        Assert.False(ui.shopPanel.activeSelf);
+        hands.Click(Button(ui.LaptopShop!.offProductFunitureButton));
+        Assert.True(ui.LaptopShop!.productFurniturePanel!.activeSelf);
+        Assert.False(ui.LaptopShop!.shopPanel.activeSelf);
         hands.Click(s.Card("Wooden Rack").AddToCartButton!);
         Assert.Equal(new[] { ("Cookies", 1), ("Milk Bottle", 2), ("Croissant", 1), ("Wooden Rack", 1) },
             ui.Cart!.PlayerCartItems.Select(l => (l.ItemName!.text, l.Quantity)));
@@ -73,7 +73,7 @@ public sealed class ShopByInputTests : IDisposable
         Assert.Empty(ui.Cart!.PlayerCartItems);
         Assert.Equal(Money.Dollars(29m), s.Wallet.GetCash());
         hands.Press(Key.Escape);
-        Assert.False(ui.MarketPanel.activeSelf);
+        Assert.False(ui.LaptopShop!.MarketPanel.activeSelf);
 
         // The first order counts down on the head-up display; its skip costs two energy.
         hands.Step(2);
@@ -132,10 +132,10 @@ public sealed class ShopByInputTests : IDisposable
 
         hands.Press(Key.Escape);                                  // the video ends early: no discount, the shop stays
         Assert.False(provider.IsShowing);
-        Assert.True(ui.MarketPanel!.activeSelf);
+        Assert.True(ui.LaptopShop!.MarketPanel!.activeSelf);
         Assert.Equal(cash, s.Wallet.GetCash());
         hands.Press(Key.Escape);                                  // the shop closes
-        Assert.False(ui.MarketPanel.activeSelf);
+        Assert.False(ui.LaptopShop!.MarketPanel.activeSelf);
         Assert.False(menu.IsOpen);
         hands.Press(Key.Escape);                                  // nothing open: the game pauses
         Assert.True(menu.IsOpen);
@@ -164,7 +164,7 @@ public sealed class ShopByInputTests : IDisposable
         hands.Until(() => gm.CurrentRaycastObj == laptop, 1f, "the laptop offered");
         Assert.Equal("Tap to use your laptop.", s.MessageBarText);
         hands.Press(Key.E);
-        Assert.True(ui.MarketPanel!.activeSelf);
+        Assert.True(ui.LaptopShop!.MarketPanel!.activeSelf);
         hands.Click(s.Card("Cookies").AddToCartButton!);
         hands.Press(Key.Enter);
         hands.Press(Key.Escape);

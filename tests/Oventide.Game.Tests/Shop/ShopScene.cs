@@ -21,7 +21,7 @@ public sealed class ShopScene : IDisposable
     public CurrenciesController Wallet => CurrenciesController.Instance!;
 
     public ProductFurnitureItemBehaviour Card(string name)
-        => Ui.productEntries.Concat(Ui.furnitureEntries).Single(e => e.ProductName!.text == name);
+        => Ui.LaptopShop!.productEntries.Concat(Ui.LaptopShop!.furnitureEntries).Single(e => e.ProductName!.text == name);
 
     /// <summary>Adds units of a card to the cart, as its − / + and ADD TO CART would.</summary>
     public CartItemBehaviour Add(string name, int quantity)

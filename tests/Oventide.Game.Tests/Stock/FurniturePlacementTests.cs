@@ -56,7 +56,7 @@ public class FurniturePlacementTests : IDisposable
         var shelf = s.Shelf(StorageType.CHILLED);
         s.AimAt(shelf);
         s.Hands.Press(Key.L);
-        Assert.True(s.Ui.MarketPanel!.activeSelf);
+        Assert.True(s.Ui.LaptopShop!.MarketPanel!.activeSelf);
         s.Hands.KeyDown(Key.E);
         s.Hands.Wait(2f);
         s.Hands.KeyUp(Key.E);
@@ -527,7 +527,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.True(s.Hands.AimAt(laptop), "aim at the laptop");
         s.Hands.Until(() => s.Gm.CurrentRaycastObj == laptop, 1f, "the laptop offered");
         s.Hands.Press(Key.E);
-        Assert.True(s.Ui.MarketPanel!.activeSelf);
+        Assert.True(s.Ui.LaptopShop!.MarketPanel!.activeSelf);
     }
 
     [Fact]

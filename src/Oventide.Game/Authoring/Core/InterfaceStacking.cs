@@ -21,7 +21,7 @@ public static class InterfaceStacking
         var working = new[]
         {
             ui.CashPaymentCanvas, ui.GiveTheChangePanel, ui.CardPaymentCanvas, ui.TerminalPanel,
-            ui.MarketPanel, ui.ItemRatePanel, ui.Delivery?.DeliveryDetails, ui.TutorialPanels?.IntroPanel, ui.DayStatsPanel, ui.Level_Up_Panel,
+            ui.LaptopShop?.MarketPanel, ui.ItemRatePanel, ui.Delivery?.DeliveryDetails, ui.TutorialPanels?.IntroPanel, ui.DayStatsPanel, ui.Level_Up_Panel,
         }.Where(p => p != null).Select(p => p!).ToList();
 
         // Under the lowest of the working panels that sit directly on the display.

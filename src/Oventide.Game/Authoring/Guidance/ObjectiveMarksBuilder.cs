@@ -20,16 +20,16 @@ public static class ObjectiveMarksBuilder
         marks.ShopButtonMark = Mark(ui.HandControls?.ButtonShop, "ShopButtonMark");
         // The pause button sits under the shop button: its finger comes up at the lower left instead.
         marks.ShopButtonPointer = Pointer(ui.HandControls?.ButtonShop, "ShopButtonPointer", UiAnchor.BottomLeft, new Vector2(-24, 4));
-        marks.MP_LicenseButtonMark = Mark(ui.offLicenseButton, "MP_LicenseButtonMark");
-        marks.MP_LicenseButtonPointer = Pointer(ui.offLicenseButton, "MP_LicenseButtonPointer");
-        marks.FurnitureButtonPointer = Pointer(ui.offProductFunitureButton, "FurnitureButtonPointer");
-        marks.MP_ProductsButtonMark = Mark(ui.offShopButton, "MP_ProductsButtonMark");
+        marks.MP_LicenseButtonMark = Mark(ui.LaptopShop?.offLicenseButton, "MP_LicenseButtonMark");
+        marks.MP_LicenseButtonPointer = Pointer(ui.LaptopShop?.offLicenseButton, "MP_LicenseButtonPointer");
+        marks.FurnitureButtonPointer = Pointer(ui.LaptopShop?.offProductFunitureButton, "FurnitureButtonPointer");
+        marks.MP_ProductsButtonMark = Mark(ui.LaptopShop?.offShopButton, "MP_ProductsButtonMark");
         var licenceTwo = ui.licenseItemBehaviours.FirstOrDefault(l => l.licenseCategory == LicenseCategory.LICENSE_2);
         marks.LicenseTwoPurchaseButtonPointer = Pointer(licenceTwo?.purchasedButton, "LicenseTwoPurchaseButtonPointer");
 
         ui.HandControls?.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(marks.GuideIntoShop);
-        ui.offLicenseButton?.GetComponent<UiButton>()?.onClick.AddListener(() => objectives.GuidanceObjectiveOne(2));
-        ui.offShopButton?.GetComponent<UiButton>()?.onClick.AddListener(marks.HideProductsButtonMark);
+        ui.LaptopShop?.offLicenseButton?.GetComponent<UiButton>()?.onClick.AddListener(() => objectives.GuidanceObjectiveOne(2));
+        ui.LaptopShop?.offShopButton?.GetComponent<UiButton>()?.onClick.AddListener(marks.HideProductsButtonMark);
     }
 
     private static SceneObject? Mark(SceneObject? control, string name)

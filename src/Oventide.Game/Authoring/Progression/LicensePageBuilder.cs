@@ -18,8 +18,8 @@ public static class LicensePageBuilder
     /// <summary>Fills the market panel's licence page with the cards and lists their entries on the interface manager, in licence order.</summary>
     public static void Build(UIManager ui)
     {
-        if (ui.licensePanel == null) return;
-        var page = ui.licensePanel.transform;
+        if (ui.LaptopShop?.licensePanel is not { } licensePage) return;
+        var page = licensePage.transform;
         int count = Catalogue.Licenses.Count;
         float span = count * CardSize.X + (count - 1) * CardGap;
         for (int i = 0; i < count; i++)

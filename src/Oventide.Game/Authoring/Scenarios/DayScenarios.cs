@@ -62,8 +62,8 @@ public static class DayScenarios
                     LevelManager.instance.UpgradeLevel(2);
                     var cash = CurrenciesController.Instance;
                     if (cash != null && cash.GetCash() < Money.Dollars(200m)) cash.AddCash(Money.Dollars(200m) - cash.GetCash());
-                    ui.OpenShopPanel();
-                    ui.ShowLicensePage();
+                    ui.LaptopShop!.OpenShopPanel();
+                    ui.LaptopShop!.ShowLicensePage();
                     // The page itself, without the objective's announcement (already read) over it.
                     ui.ShowStaffText("", false);
                 });

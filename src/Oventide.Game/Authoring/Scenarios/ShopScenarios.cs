@@ -36,10 +36,10 @@ public static class ShopScenarios
         switch (name)
         {
             case Shop:
-                ScenarioAction.AtFirstFrame(name, ui.OpenShopPanel);
+                ScenarioAction.AtFirstFrame(name, ui.LaptopShop!.OpenShopPanel);
                 break;
             case ShopCart:
-                ScenarioAction.AtFirstFrame(name, () => { FillCart(ui); ui.OpenShopPanel(); });
+                ScenarioAction.AtFirstFrame(name, () => { FillCart(ui); ui.LaptopShop!.OpenShopPanel(); });
                 break;
             case Delivery:
                 gm.Player?.transform.SetPositionAndRotation(DeliveryViewPosition, MathUtil.FromEuler(0f, DeliveryViewYaw, 0f));
@@ -69,9 +69,9 @@ public static class ShopScenarios
     /// <summary>Two boxes of cookies, two of milk and a wooden rack: $73.60, within a new game's cash.</summary>
     private static void FillCart(UIManager ui)
     {
-        Add(ui, ui.productEntries, "Cookies", 2);
-        Add(ui, ui.productEntries, "Milk Bottle", 2);
-        Add(ui, ui.furnitureEntries, "Wooden Rack", 1);
+        Add(ui, ui.LaptopShop!.productEntries, "Cookies", 2);
+        Add(ui, ui.LaptopShop!.productEntries, "Milk Bottle", 2);
+        Add(ui, ui.LaptopShop!.furnitureEntries, "Wooden Rack", 1);
     }
 
     private static void Add(UIManager ui, List<ProductFurnitureItemBehaviour> entries, string name, int quantity)

@@ -60,7 +60,7 @@ public static class TutorialScenarios
                 tutorial.defaultTutorialStage = TutorialStage.USE_LAPTOP;
                 ScenarioAction.AtFirstFrame(name, () =>
                 {
-                    ui.ShowMarketPanel();
+                    ui.LaptopShop!.ShowMarketPanel();
                     TutorialController.EnableSelectNewItem();
                 });
                 break;

@@ -17,34 +17,37 @@ public static class MarketPanelBuilder
     public const int GridColumns = 3;
     public static readonly Vector2 TabSize = new(250, 76);
 
-    public static void Build(GameWorld world, Transform root, UIManager ui)
+    public static LaptopShop Build(GameWorld world, Transform root, UIManager ui)
     {
         var modal = PanelParts.Modal(root, "MarketPanel");
         var card = PanelParts.Card(modal.transform, "Market", Size, "LAPTOP SHOP", Palette.Mint, out _);
         var c = card.transform;
-        ui.MarketPanel = modal;
+        var shop = ui.LaptopShop = modal.AddComponent<LaptopShop>();
+        shop.ui = ui;
+        shop.MarketPanel = modal;
 
         float tabsLeft = 520f;
-        (ui.onShopButton, ui.offShopButton) = Tab(c, "Products", "PRODUCTS", "bag", tabsLeft, ui.ShowProductsPage);
-        (ui.onProductFunitureButton, ui.offProductFunitureButton) = Tab(c, "Furniture", "FURNITURE", "box", tabsLeft + TabSize.X + 16f, ui.ShowFurniturePage);
-        (ui.onLicenseButton, ui.offLicenseButton) = Tab(c, "Licenses", "LICENCES", "lock", tabsLeft + 2 * (TabSize.X + 16f), ui.ShowLicensePage);
+        (shop.onShopButton, shop.offShopButton) = Tab(c, "Products", "PRODUCTS", "bag", tabsLeft, shop.ShowProductsPage);
+        (shop.onProductFunitureButton, shop.offProductFunitureButton) = Tab(c, "Furniture", "FURNITURE", "box", tabsLeft + TabSize.X + 16f, shop.ShowFurniturePage);
+        (shop.onLicenseButton, shop.offLicenseButton) = Tab(c, "Licenses", "LICENCES", "lock", tabsLeft + 2 * (TabSize.X + 16f), shop.ShowLicensePage);
 
         var close = PanelParts.IconButton(c, "MarketCloseButton", UiAnchor.TopRight, new Vector2(-24, 12), 80f, Palette.Strawberry, "cross").WithKeyOf(InputActions.ClosePanel);
-        close.WithClickSound().onClick.AddListener(ui.MarketCrossButton);
-        ui.MarketCloseButton = close.sceneObject;
+        close.WithClickSound().onClick.AddListener(shop.MarketCrossButton);
+        shop.MarketCloseButton = close.sceneObject;
 
         var pages = Ui.Rect(c, "Pages", UiAnchor.TopLeft, new Vector2(24, PanelParts.TitleBand + 20), new Vector2(PagesWidth, Size.Y - PanelParts.TitleBand - 44)).transform;
-        ui.shopPanel = ListPage(pages, "ProductsPage", out ui.ProductsScrollViewContent);
-        ui.productFurniturePanel = ListPage(pages, "FurniturePage", out ui.FurnituresScrollViewContent);
+        shop.shopPanel = ListPage(pages, "ProductsPage", out shop.ProductsScrollViewContent);
+        shop.productFurniturePanel = ListPage(pages, "FurniturePage", out shop.FurnituresScrollViewContent);
         var licenses = new SceneObject("LicensePage", pages);
         UiRect.On(licenses).Stretch();
-        ui.licensePanel = licenses;
+        shop.licensePanel = licenses;
 
-        ui.ProductFurnitureItemTemplate = MarketCardTemplates.ProductCard(world);
-        CartPaneBuilder.Build(world, c, ui, new Vector2(24 + PagesWidth + 24, PanelParts.TitleBand + 20), new Vector2(Size.X - PagesWidth - 72, Size.Y - PanelParts.TitleBand - 44));
+        shop.ProductFurnitureItemTemplate = MarketCardTemplates.ProductCard(world);
+        shop.cart = CartPaneBuilder.Build(world, c, ui, new Vector2(24 + PagesWidth + 24, PanelParts.TitleBand + 20), new Vector2(Size.X - PagesWidth - 72, Size.Y - PanelParts.TitleBand - 44));
 
-        ui.ShowMarketPage(UIManager.MarketPage.Products);
+        shop.ShowMarketPage(LaptopShop.MarketPage.Products);
         modal.SetActive(false);
+        return shop;
     }
 
     /// <summary>A tab: its selected look (a raised band joined to the page) and, in the same place, the button that selects it.</summary>

@@ -15,7 +15,7 @@ public sealed class MarketPanelFlipper : Component
         if (elapsed < interval) return;
         elapsed = 0f;
         var ui = UIManager.instance;
-        if (ui.MarketPanel is { activeSelf: true }) ui.MarketCrossButton();
-        else ui.OpenShopPanel();
+        if (ui.LaptopShop!.MarketPanel is { activeSelf: true }) ui.LaptopShop!.MarketCrossButton();
+        else ui.LaptopShop!.OpenShopPanel();
     }
 }

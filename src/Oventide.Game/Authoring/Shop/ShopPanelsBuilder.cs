@@ -18,7 +18,9 @@ public static class ShopPanelsBuilder
         delivery.ui = ui;
         delivery.game = gm;
         DeliveryPanelBuilder.Build(root, delivery);
-        MarketPanelBuilder.Build(world, root, ui);
+        var shop = MarketPanelBuilder.Build(world, root, ui);
+        shop.delivery = delivery;
+        shop.game = gm;
         PricePanelBuilder.Build(root, ui);
 
         delivery.DeliveryArea = places.DeliveryArea;
@@ -33,11 +35,11 @@ public static class ShopPanelsBuilder
             paidOrders.CartItemTemplate = cart.CartItemTemplate;
             paidOrders.CartScrollViewContent = cart.CartScrollViewContent;
         }
-        ui.HandControls?.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(ui.OpenShopPanel);
+        ui.HandControls?.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(shop.OpenShopPanel);
         if (gm.tutorialController != null)
         {
             gm.tutorialController.MarketBuyButton = ui.Cart?.MarketBuyButton;
-            gm.tutorialController.MarketCancelButton = ui.MarketCloseButton;
+            gm.tutorialController.MarketCancelButton = shop.MarketCloseButton;
         }
 
         ui.RayTextBar?.transform.SetAsLastSibling();

@@ -3,14 +3,23 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The laptop's market panel: its pages behind a row of tabs (products, furniture, and the licence
-// page whose cards the licences bring), the two card lists, and opening and closing it. Every card
-// is built once, at start-up; opening the panel only shows it.
-public sealed partial class UIManager
+/// <summary>
+/// The laptop's market panel: its pages behind a row of tabs (products, furniture, and the licence
+/// page whose cards the licences bring), the two card lists, and opening and closing it. Every card
+/// is built once, at start-up; opening the panel only shows it. It sits on the panel itself; the
+/// interface, the cart its cards fill, the delivery and the game are handed to it when the shop is built.
+/// </summary>
+public sealed class LaptopShop : Component
 {
     /// <summary>Where the finger points at the energy price when the shop is closed while the tutorial waits for a skip.</summary>
     public static readonly Vector3 EnergyFingerOffset = new(60f, -55f, 0f);
 
+    public UIManager? ui;
+    public Cart? cart;
+    public Delivery? delivery;
+    public GameManager? game;
+
+    /// <summary>The panel: a dimmed backdrop and its card.</summary>
     public SceneObject? MarketPanel;
     /// <summary>The products page.</summary>
     public SceneObject? shopPanel;
@@ -71,20 +80,21 @@ public sealed partial class UIManager
     public void MarketCrossButton()
     {
         MarketPanel?.SetActive(false);
-        if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY && Delivery?.NumOfEnergy is { } energyPrice)
-            SetPointerFinger(energyPrice.transform, EnergyFingerOffset);
+        if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY && delivery?.NumOfEnergy is { } energyPrice)
+            ui?.SetPointerFinger(energyPrice.transform, EnergyFingerOffset);
     }
 
     /// <summary>One card per product kind of a held licence, in template order; the third is the tutorial's.</summary>
     public void PopulateProducts()
     {
-        var gm = GameManager.instance;
+        var gm = game;
+        if (gm == null || ui == null) return;
         var listed = new List<Item>();
         int counter = 0;
         foreach (var template in gm.Items)
         {
             var item = template.GetComponent<ItemBehaviour>();
-            if (item == null || !CheckItemLicensePurchased(item) || listed.Contains(item.ItemType)) continue;
+            if (item == null || !ui.CheckItemLicensePurchased(item) || listed.Contains(item.ItemType)) continue;
             listed.Add(item.ItemType);
             var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
             var entry = AddProductEntry(item, record?.unitPrice ?? Money.Zero);
@@ -107,7 +117,8 @@ public sealed partial class UIManager
     /// <summary>One card per furniture template, with no licence test.</summary>
     public void PopulateFurnitures()
     {
-        foreach (var template in GameManager.instance.Furnitures)
+        if (game == null) return;
+        foreach (var template in game.Furnitures)
         {
             var shelf = template.GetComponent<ShelfBehaviour>();
             if (shelf == null) continue;
@@ -142,11 +153,11 @@ public sealed partial class UIManager
     {
         if (ProductFurnitureItemTemplate == null || list == null)
         {
-            world.Log.Error("UIManager: the market panel has no card template or list to put cards in.");
+            world.Log.Error("LaptopShop: the market panel has no card template or list to put cards in.");
             return null;
         }
         var entry = world.CreateCopy(ProductFurnitureItemTemplate, list).GetComponent<ProductFurnitureItemBehaviour>();
-        if (entry != null) entry.cart = Cart;
+        if (entry != null) entry.cart = cart;
         return entry;
     }
 }
