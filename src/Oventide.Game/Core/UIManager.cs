@@ -5,7 +5,8 @@ namespace Oventide;
 /// <summary>
 /// The game's interface root: the canvas, the message bar, the pointer fingers and a reference to
 /// each panel. A panel that has its own class (the settings, the pause menu, the tutorial's panels,
-/// the objective marks, furniture placement's buttons, the hand controls and the aim display)
+/// the objective marks, furniture placement's buttons, the hand controls and the aim display, the
+/// laptop shop, its cart, the delivery and the kept paid orders)
 /// owns its fields and operations; the screens still written as parts of this class keep theirs
 /// in their part, beside the subsystem owning them.
 /// </summary>
@@ -37,13 +38,6 @@ public sealed partial class UIManager : Component
     public HandControls? HandControls;
     /// <summary>The aim ring, the pick button's strokes and the item-details card.</summary>
     public AimDisplay? AimDisplay;
-
-    /// <summary>The click of the interface's buttons.</summary>
-    public void PlayUIClickSFX()
-    {
-        var audio = AudioController.instance;
-        audio?.PlaySFX(audio.uiClickSoundSource);
-    }
     /// <summary>The laptop's market panel and its card lists.</summary>
     public LaptopShop? LaptopShop;
     /// <summary>The cart of the laptop shop.</summary>
@@ -52,4 +46,11 @@ public sealed partial class UIManager : Component
     public Delivery? Delivery;
     /// <summary>The paid orders kept across a restart.</summary>
     public PaidOrders? PaidOrders;
+
+    /// <summary>The click of the interface's buttons.</summary>
+    public void PlayUIClickSFX()
+    {
+        var audio = AudioController.instance;
+        audio?.PlaySFX(audio.uiClickSoundSource);
+    }
 }
