@@ -164,7 +164,7 @@ public sealed partial class GameSaveManager
         // The level and the objectives before the tutorial: a finished tutorial shows the objective of the saved level.
         LevelManager.Instance?.Load(data.levelSaveData);
         ObjectiveManager.Instance?.Load(data.objectiveDataList);
-        gm.tutorialController?.Load(data.tutorialSave);
+        gm.tutorialController?.Load(data.tutorialSave, data);
         LoadParcels(gm, data.parcelSaveData, returned);
         LoadCrates(gm, data.shelfParcelSaveData);
         var ui = UIManager.Instance;

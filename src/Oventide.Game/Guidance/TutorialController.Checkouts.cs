@@ -13,6 +13,21 @@ public sealed partial class TutorialController
     /// <summary>Customers served during the checkout lesson; saved, so a lesson started again asks only for the rest.</summary>
     [NotCopied] public int checkouts;
 
+    public const string KeepShopOpenText = "Keep the shop open for your first customers!";
+
+    /// <summary>
+    /// From the door's opening until the lesson's customers are served the shop must stay open: they
+    /// come only into an open shop, and the lesson has no step that asks for the door again. The
+    /// door is open from the tap that completes the door step, while its mark still fills.
+    /// </summary>
+    public static bool LessonNeedsShopOpen => currentTutorialStage switch
+    {
+        TutorialStage.OPEN_BAKERY => GameManager.Instance?.IsBakeryOpened == true,
+        TutorialStage.MOVE_TO_COUNTER => true,
+        TutorialStage.COMPLETE_CHECKOUTS => instance?.checkouts < LessonCheckouts,
+        _ => false,
+    };
+
     /// <summary>
     /// The lesson's customers still to serve, drawn from the templates (possibly the same one twice),
     /// one at each of the lesson's spawn points: two, or one when a resumed lesson has served one.

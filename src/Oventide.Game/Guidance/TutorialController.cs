@@ -81,6 +81,21 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     }
 
     /// <summary>
+    /// What else the file says that the resume rests on: whether the shop's door was saved shut, and
+    /// whether delivered parcels wait on the pallet. The tutorial loads before either is applied.
+    /// </summary>
+    public readonly record struct SavedShop(bool OrderKept, bool ShopClosed, bool OrderOnPallet);
+
+    /// <summary>The loader's call: the tutorial's record, read beside the door and the pallet of the same file.</summary>
+    public void Load(TutorialSave data, GameSaveManager.GameData file)
+    {
+        fileShop = new SavedShop(false, file.playerGameStateData is { isBakeryOpened: false }, file.parcelSaveData?.Count > 0 || file.shelfParcelSaveData?.Count > 0);
+        Load(data);
+    }
+
+    [NotCopied] private SavedShop fileShop;
+
+    /// <summary>
     /// One-time set-up; the save loader and the game manager's start-up both call it, the first one
     /// does the work: finds the tutorial shelf, makes the arrow, and enters the starting stage.
     /// </summary>
@@ -105,24 +120,29 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
 
         var saved = tutorialSave ?? new TutorialSave();
         checkouts = Math.Clamp(saved.checkouts, 0, LessonCheckouts);
-        var stage = StartingStage(saved, defaultTutorialStage, world.Preferences.HasKey(PaidOrders.PaidOrdersKey));
+        var stage = StartingStage(saved, defaultTutorialStage, fileShop with { OrderKept = world.Preferences.HasKey(PaidOrders.PaidOrdersKey) });
         if (saved.tutorialStage is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) RestockTutorialShelf();
         if (saved.basket is { recorded: true, inPlay: true } kept && stage is >= TutorialStage.PICK_BASKET and <= TutorialStage.TRASH_PARCEL_BOX)
             RestoreBasket(kept);
         EnableTutorial(stage);
+        // The order arrived while the last mark filled: its box is shown as the finished lesson shows it.
+        if (saved.tutorialStage == TutorialStage.USE_ENERGY && stage == TutorialStage.DONE)
+            world.Tweens.DelayedCall(ParcelArrowDelay, ShowArrowOnParcelBox, realTime: true);
     }
 
     /// <summary>
     /// Where a game resumes: at the stage saved, unless what was saved with it shows the stage
     /// already done or out of reach. A basket already in hand has been picked up; one already empty
     /// has been stocked from; one gone has been binned. The till stages start again from walking to
-    /// the till, with the checkouts already served counted (the customers were not saved). The
-    /// ordering stages rest on a cart, a price button and an order the file does not keep: they start
-    /// again from the laptop, except that an order kept in the delivery queue still arrives, so the
-    /// skip it waits for can still be made. An older file, which records no basket, resumes the
-    /// basket's stages with a basket made afresh.
+    /// the till, with the checkouts already served counted (the customers were not saved); a shop
+    /// saved shut (an older game let the door close there) first asks for the door again, since the
+    /// lesson's customers come only into an open shop. The ordering stages rest on a cart, a price
+    /// button and an order the file does not keep: they start again from the laptop, except that an
+    /// order kept in the delivery queue still arrives, so the skip it waits for can still be made, and
+    /// an order whose parcels already lie on the pallet has ended the lesson. An older file, which
+    /// records no basket, resumes the basket's stages with a basket made afresh.
     /// </summary>
-    public static TutorialStage StartingStage(TutorialSave saved, TutorialStage newGame, bool orderKept)
+    public static TutorialStage StartingStage(TutorialSave saved, TutorialStage newGame, SavedShop shop)
     {
         var basket = saved.basket is { recorded: true } b ? b : null;
         return saved.tutorialStage switch
@@ -132,9 +152,11 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
             TutorialStage.PLACE_ITEMS when basket is { inPlay: true, quantity: <= 0 } => TutorialStage.TRASH_PARCEL_BOX,
             TutorialStage.TRASH_PARCEL_BOX when basket is { inPlay: false } => TutorialStage.SET_ITEM_RATE,
             TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS
-                => saved.checkouts >= LessonCheckouts ? TutorialStage.USE_LAPTOP : TutorialStage.MOVE_TO_COUNTER,
+                => saved.checkouts >= LessonCheckouts ? TutorialStage.USE_LAPTOP
+                : shop.ShopClosed ? TutorialStage.OPEN_BAKERY : TutorialStage.MOVE_TO_COUNTER,
             TutorialStage.SELECT_NEW_ITEM or TutorialStage.BUY_NEW_ITEM => TutorialStage.USE_LAPTOP,
-            TutorialStage.USE_ENERGY => orderKept ? TutorialStage.USE_ENERGY : TutorialStage.USE_LAPTOP,
+            TutorialStage.USE_ENERGY => shop.OrderKept ? TutorialStage.USE_ENERGY
+                : shop.OrderOnPallet ? TutorialStage.DONE : TutorialStage.USE_LAPTOP,
             _ => saved.tutorialStage,
         };
     }

@@ -3,11 +3,17 @@ using Oventide.Engine;
 namespace Oventide;
 
 // The shop door: the closed door with its "CLOSED" sign and the open one with "OPEN"; only one
-// shows at a time. Opening the shop the first time in a day starts the day's clock.
+// shows at a time. Opening the shop the first time in a day starts the day's clock. While the
+// tutorial's till lesson waits for its customers the door will not close.
 public sealed partial class HandControls
 {
     private void CloseShop(GameManager gm)
     {
+        if (TutorialController.LessonNeedsShopOpen)
+        {
+            ui.SetRayText(TutorialController.KeepShopOpenText, Color.red);
+            return;
+        }
         Play(a => a.openCloseShopSoundSource);
         gm.IsBakeryOpened = false;
         gm.OpenDoor?.SetActive(false);

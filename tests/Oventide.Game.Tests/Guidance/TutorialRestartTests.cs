@@ -18,9 +18,15 @@ public sealed class TutorialRestartTests
     /// <summary>Where to quit: a name for the case and the moment, read while the tutorial is played.</summary>
     public static TheoryData<string> Moments => new(QuitMoments.Keys);
 
-    private static readonly Dictionary<string, Func<bool>> QuitMoments = BuildMoments();
+    /// <summary>
+    /// A moment to quit at; what the player does there first, by mistake; and the file as an older
+    /// game would have written it there.
+    /// </summary>
+    private sealed record Moment(Func<bool> At, Action<Session>? First = null, bool DoorLeftShut = false);
 
-    private static Dictionary<string, Func<bool>> BuildMoments()
+    private static readonly Dictionary<string, Moment> QuitMoments = BuildMoments();
+
+    private static Dictionary<string, Moment> BuildMoments()
     {
         var moments = new Dictionary<string, Func<bool>>();
         for (var stage = TutorialStage.SHOW_OBJECTIVE; stage < TutorialStage.DONE; stage++)
@@ -38,14 +44,26 @@ public sealed class TutorialRestartTests
         moments["halfway through giving a guided customer change"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.GiveTheChangePanel is { activeSelf: true };
         moments["halfway through a guided card payment"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.TerminalPanel is { activeSelf: true };
         moments["with both guided customers served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 2;
-        return moments;
+        // The energy skipped and the order on the pallet while the last mark fills.
+        moments["with the tutorial's order just on the pallet"] = () => Stage == TutorialStage.USE_ENERGY && TutorialController.isScaling && Pallet() > 0;
+        var all = moments.ToDictionary(m => m.Key, m => new Moment(m.Value));
+
+        // The door tapped again once it is open, as the mark fills and on the way to the till: it stays open.
+        all["with the door tapped again as it opened"] = new(() => Stage == TutorialStage.OPEN_BAKERY && TutorialController.isScaling && GameManager.instance.IsBakeryOpened, s => s.TryToCloseTheShop());
+        all["with the door tapped on the way to the till"] = new(() => Stage == TutorialStage.MOVE_TO_COUNTER && !TutorialController.isScaling, s => s.TryToCloseTheShop());
+        // Older games let the door close during the till lesson and saved it shut.
+        all["with the door left shut by an older game, one guided customer served"] = new(moments["with one guided customer served"], DoorLeftShut: true);
+        return all;
     }
+
+    /// <summary>Delivered parcels in the shop.</summary>
+    private static int Pallet() => GameManager.instance.DeliveredItemParcels.Count(p => p is { IsAlive: true });
 
     /// <summary>
     /// What must come back as it was: the tutorial's count (a lesson's customer whose cash was taken
     /// has paid), the stock on the racks and in the lesson's basket.
     /// </summary>
-    private sealed record Shop(int Checkouts, int OnRacks, int InBasket, bool BasketInPlay, bool BasketInHand)
+    private sealed record Shop(int Checkouts, int OnRacks, int InBasket, bool BasketInPlay, bool BasketInHand, int OnPallet)
     {
         public static Shop Now()
         {
@@ -53,7 +71,7 @@ public sealed class TutorialRestartTests
             var basket = gm.tutorialController!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
             int paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && gm.counterBehaviour is { cashTaken: true } && CounterBehaviour.CustomerAtTill() != null ? 1 : 0;
             return new Shop(Math.Min(TutorialController.LessonCheckouts, gm.tutorialController.checkouts + paying), gm.FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
-                basket?.NumOfItemsInParcel() ?? 0, basket != null, gm.tutorialController.BasketInHand);
+                basket?.NumOfItemsInParcel() ?? 0, basket != null, gm.tutorialController.BasketInHand, Pallet());
         }
     }
 
@@ -64,19 +82,33 @@ public sealed class TutorialRestartTests
         using var folder = new TempDataFolder();
         Shop before;
         TutorialStage quitAt;
+        var at = QuitMoments[moment];
         using (var first = new Session(folder, seed: 11))
         {
-            Assert.True(first.Bot.PlayTutorial(QuitMoments[moment]), "the tutorial up to the moment");
-            Assert.True(QuitMoments[moment](), $"the moment came (the tutorial stands at {Stage})");
+            Assert.True(first.Bot.PlayTutorial(at.At), "the tutorial up to the moment");
+            Assert.True(at.At(), $"the moment came (the tutorial stands at {Stage})");
+            at.First?.Invoke(first);
             (before, quitAt) = (Shop.Now(), Stage);
             first.QuitByPauseMenu();
             Assert.True(first.Rules.Violations.Count == 0, string.Join(" | ", first.Rules.Violations));
         }
+        if (at.DoorLeftShut) SaveTheShopShut(folder);
 
         using var again = new Session(folder, seed: 12);
         var after = Shop.Now();
         Assert.Equal(before.Checkouts, after.Checkouts);
         Assert.Equal(before.OnRacks, after.OnRacks);
+        Assert.Equal(before.OnPallet, after.OnPallet);
+        // An order already on the pallet is never placed again.
+        if (before.OnPallet > 0) Assert.Equal(TutorialStage.DONE, Stage);
+        // The till lesson's customers come only into an open shop; a shop that is shut asks for the door.
+        var gm = GameManager.instance;
+        if (Stage is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) Assert.True(gm.IsBakeryOpened, $"the shop is open at {Stage}");
+        if (Stage == TutorialStage.OPEN_BAKERY)
+        {
+            Assert.Equal(TutorialController.OpenBakeryText, UIManager.instance.StaffDetailsText!.text);
+            Assert.True(gm.CloseDoor!.activeSelf && !gm.IsBakeryOpened);
+        }
         // The basket the stage still needs comes back with what it held, and never a second one.
         bool basketNeeded = Stage is TutorialStage.PICK_BASKET or TutorialStage.PLACE_ITEMS or TutorialStage.TRASH_PARCEL_BOX;
         Assert.Equal(basketNeeded && before.BasketInPlay ? before.InBasket : 0, after.InBasket);
@@ -120,6 +152,15 @@ public sealed class TutorialRestartTests
         Assert.Empty(again.Rules.Violations);
     }
 
+    /// <summary>The file's day record as an older game wrote it with the door shut.</summary>
+    private static void SaveTheShopShut(TempDataFolder folder)
+    {
+        var path = folder.File(GameSaveManager.FileName);
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        root["playerGameStateData"]!["isBakeryOpened"] = false;
+        File.WriteAllText(path, root.ToJsonString());
+    }
+
     /// <summary>One run of the game on the folder, as the player starts it: the shop's first second, the bot's hands, the rules checked each frame.</summary>
     private sealed class Session : IDisposable
     {
@@ -161,6 +202,20 @@ public sealed class TutorialRestartTests
                 Hands.Step(2);
             }
             if (!World.QuitRequested) World.Quit();
+        }
+
+        /// <summary>Aims at the open door and taps it: the shop stays open and the message bar says why.</summary>
+        public void TryToCloseTheShop()
+        {
+            var gm = GameManager.instance;
+            var stage = Stage;
+            Assert.True(Hands.AimAt(gm.OpenDoor!) && Hands.TryUntil(() => gm.CurrentRaycastObj == gm.OpenDoor, 1f), "aim at the open door");
+            Assert.Equal(stage, Stage);
+            Hands.Press(Key.E);
+            Hands.Step(2);
+            Assert.True(gm.IsBakeryOpened && gm.OpenDoor!.activeSelf, "the shop stays open");
+            Assert.Equal(TutorialController.KeepShopOpenText, UIManager.instance.RayTextInfo!.text);
+            Assert.True(UIManager.instance.RayTextBar!.activeSelf);
         }
 
         public void Dispose() => t.Dispose();

@@ -9,35 +9,44 @@ public sealed class TutorialResumeTests
     /// <summary>The basket as a save may record it: not at all (an older file), lying, in the hand, emptied, or binned.</summary>
     public enum Basket { NotRecorded, Lying, InHand, Emptied, Binned }
 
+    /// <summary>What else the file holds that the resume reads: nothing special, the order in the delivery queue, its parcels on the pallet, or the door shut.</summary>
+    public enum Aside { Nothing, OrderKept, OrderOnPallet, ShopShut }
+
     [Theory]
-    [InlineData(TutorialStage.NONE, Basket.NotRecorded, 0, false, TutorialStage.SHOW_OBJECTIVE)]
-    [InlineData(TutorialStage.SHOW_OBJECTIVE, Basket.Binned, 0, false, TutorialStage.SHOW_OBJECTIVE)]
-    [InlineData(TutorialStage.PICK_BASKET, Basket.Lying, 0, false, TutorialStage.PICK_BASKET)]
+    [InlineData(TutorialStage.NONE, Basket.NotRecorded, 0, Aside.Nothing, TutorialStage.SHOW_OBJECTIVE)]
+    [InlineData(TutorialStage.SHOW_OBJECTIVE, Basket.Binned, 0, Aside.Nothing, TutorialStage.SHOW_OBJECTIVE)]
+    [InlineData(TutorialStage.PICK_BASKET, Basket.Lying, 0, Aside.Nothing, TutorialStage.PICK_BASKET)]
     // Picked up while the mark filled: the basket is in hand, so the stocking is next.
-    [InlineData(TutorialStage.PICK_BASKET, Basket.InHand, 0, false, TutorialStage.PLACE_ITEMS)]
-    [InlineData(TutorialStage.PLACE_ITEMS, Basket.NotRecorded, 0, false, TutorialStage.PLACE_ITEMS)]
-    [InlineData(TutorialStage.PLACE_ITEMS, Basket.InHand, 0, false, TutorialStage.PLACE_ITEMS)]
+    [InlineData(TutorialStage.PICK_BASKET, Basket.InHand, 0, Aside.Nothing, TutorialStage.PLACE_ITEMS)]
+    [InlineData(TutorialStage.PLACE_ITEMS, Basket.NotRecorded, 0, Aside.Nothing, TutorialStage.PLACE_ITEMS)]
+    [InlineData(TutorialStage.PLACE_ITEMS, Basket.InHand, 0, Aside.Nothing, TutorialStage.PLACE_ITEMS)]
     // The last loaf was on its way to the rack: the empty basket is for the bin.
-    [InlineData(TutorialStage.PLACE_ITEMS, Basket.Emptied, 0, false, TutorialStage.TRASH_PARCEL_BOX)]
-    [InlineData(TutorialStage.TRASH_PARCEL_BOX, Basket.NotRecorded, 0, false, TutorialStage.TRASH_PARCEL_BOX)]
-    [InlineData(TutorialStage.TRASH_PARCEL_BOX, Basket.Emptied, 0, false, TutorialStage.TRASH_PARCEL_BOX)]
+    [InlineData(TutorialStage.PLACE_ITEMS, Basket.Emptied, 0, Aside.Nothing, TutorialStage.TRASH_PARCEL_BOX)]
+    [InlineData(TutorialStage.TRASH_PARCEL_BOX, Basket.NotRecorded, 0, Aside.Nothing, TutorialStage.TRASH_PARCEL_BOX)]
+    [InlineData(TutorialStage.TRASH_PARCEL_BOX, Basket.Emptied, 0, Aside.Nothing, TutorialStage.TRASH_PARCEL_BOX)]
     // The basket was on its way into the bin.
-    [InlineData(TutorialStage.TRASH_PARCEL_BOX, Basket.Binned, 0, false, TutorialStage.SET_ITEM_RATE)]
-    [InlineData(TutorialStage.OPEN_BAKERY, Basket.Binned, 0, false, TutorialStage.OPEN_BAKERY)]
+    [InlineData(TutorialStage.TRASH_PARCEL_BOX, Basket.Binned, 0, Aside.Nothing, TutorialStage.SET_ITEM_RATE)]
+    [InlineData(TutorialStage.OPEN_BAKERY, Basket.Binned, 0, Aside.Nothing, TutorialStage.OPEN_BAKERY)]
     // The till lesson starts again from the till, counting what was served; served in full, the laptop is next.
-    [InlineData(TutorialStage.MOVE_TO_COUNTER, Basket.Binned, 0, false, TutorialStage.MOVE_TO_COUNTER)]
-    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.NotRecorded, 0, false, TutorialStage.MOVE_TO_COUNTER)]
-    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.Binned, 1, false, TutorialStage.MOVE_TO_COUNTER)]
-    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.Binned, 2, false, TutorialStage.USE_LAPTOP)]
-    [InlineData(TutorialStage.USE_LAPTOP, Basket.Binned, 2, false, TutorialStage.USE_LAPTOP)]
+    [InlineData(TutorialStage.MOVE_TO_COUNTER, Basket.Binned, 0, Aside.Nothing, TutorialStage.MOVE_TO_COUNTER)]
+    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.NotRecorded, 0, Aside.Nothing, TutorialStage.MOVE_TO_COUNTER)]
+    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.Binned, 1, Aside.Nothing, TutorialStage.MOVE_TO_COUNTER)]
+    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.Binned, 2, Aside.Nothing, TutorialStage.USE_LAPTOP)]
+    // Saved with the door shut (older games let it close there): the door is asked for first, the count kept.
+    [InlineData(TutorialStage.MOVE_TO_COUNTER, Basket.Binned, 0, Aside.ShopShut, TutorialStage.OPEN_BAKERY)]
+    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.Binned, 1, Aside.ShopShut, TutorialStage.OPEN_BAKERY)]
+    [InlineData(TutorialStage.COMPLETE_CHECKOUTS, Basket.Binned, 2, Aside.ShopShut, TutorialStage.USE_LAPTOP)]
+    [InlineData(TutorialStage.USE_LAPTOP, Basket.Binned, 2, Aside.Nothing, TutorialStage.USE_LAPTOP)]
     // The cart and the price button are not kept: ordering starts again at the laptop.
-    [InlineData(TutorialStage.SELECT_NEW_ITEM, Basket.Binned, 2, false, TutorialStage.USE_LAPTOP)]
-    [InlineData(TutorialStage.BUY_NEW_ITEM, Basket.Binned, 2, true, TutorialStage.USE_LAPTOP)]
+    [InlineData(TutorialStage.SELECT_NEW_ITEM, Basket.Binned, 2, Aside.Nothing, TutorialStage.USE_LAPTOP)]
+    [InlineData(TutorialStage.BUY_NEW_ITEM, Basket.Binned, 2, Aside.OrderKept, TutorialStage.USE_LAPTOP)]
     // An order kept in the delivery queue still arrives, so the skip can still be made.
-    [InlineData(TutorialStage.USE_ENERGY, Basket.Binned, 2, false, TutorialStage.USE_LAPTOP)]
-    [InlineData(TutorialStage.USE_ENERGY, Basket.Binned, 2, true, TutorialStage.USE_ENERGY)]
-    [InlineData(TutorialStage.DONE, Basket.Binned, 2, false, TutorialStage.DONE)]
-    public void What_was_saved_with_the_stage_chooses_where_the_tutorial_resumes(TutorialStage saved, Basket basket, int checkouts, bool orderKept, TutorialStage resumed)
+    [InlineData(TutorialStage.USE_ENERGY, Basket.Binned, 2, Aside.Nothing, TutorialStage.USE_LAPTOP)]
+    [InlineData(TutorialStage.USE_ENERGY, Basket.Binned, 2, Aside.OrderKept, TutorialStage.USE_ENERGY)]
+    // Saved while the last mark filled, the order already on the pallet: it is not ordered again.
+    [InlineData(TutorialStage.USE_ENERGY, Basket.Binned, 2, Aside.OrderOnPallet, TutorialStage.DONE)]
+    [InlineData(TutorialStage.DONE, Basket.Binned, 2, Aside.Nothing, TutorialStage.DONE)]
+    public void What_was_saved_with_the_stage_chooses_where_the_tutorial_resumes(TutorialStage saved, Basket basket, int checkouts, Aside aside, TutorialStage resumed)
     {
         var record = new TutorialController.TutorialSave
         {
@@ -51,7 +60,8 @@ public sealed class TutorialResumeTests
                 quantity = basket is Basket.Lying or Basket.InHand ? 5 : 0,
             },
         };
-        Assert.Equal(resumed, TutorialController.StartingStage(record, TutorialStage.SHOW_OBJECTIVE, orderKept));
+        var shop = new TutorialController.SavedShop(aside == Aside.OrderKept, aside == Aside.ShopShut, aside == Aside.OrderOnPallet);
+        Assert.Equal(resumed, TutorialController.StartingStage(record, TutorialStage.SHOW_OBJECTIVE, shop));
     }
 
     /// <summary>Saves a game at a stage (the set-up runs first), then starts it again from the file.</summary>
