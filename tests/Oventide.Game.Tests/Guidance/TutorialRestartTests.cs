@@ -99,8 +99,13 @@ public sealed class TutorialRestartTests
         Assert.Equal(before.Checkouts, after.Checkouts);
         Assert.Equal(before.OnRacks, after.OnRacks);
         Assert.Equal(before.OnPallet, after.OnPallet);
-        // An order already on the pallet is never placed again.
-        if (before.OnPallet > 0) Assert.Equal(TutorialStage.DONE, Stage);
+        // An order already on the pallet is never placed again; its box is shown as at the lesson's end.
+        if (before.OnPallet > 0)
+        {
+            Assert.Equal(TutorialStage.DONE, Stage);
+            again.Hands.Wait(TutorialController.ParcelArrowDelay + 0.5f);
+            Assert.True(TutorialController.tutorialArrow!.sceneObject.activeSelf, "the arrow over the delivered box");
+        }
         // The till lesson's customers come only into an open shop; a shop that is shut asks for the door.
         var gm = GameManager.instance;
         if (Stage is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) Assert.True(gm.IsBakeryOpened, $"the shop is open at {Stage}");
