@@ -60,8 +60,8 @@ public sealed partial class BotPlayer
     private void LeaveTill()
     {
         if (!Gm.IsCashierOnPosition) return;
-        if (!hands.TryUntil(() => hands.CanClick(Ui.ButtonLeaveCheckout!.name), 4f)) { Stumble("see the leave button"); return; }
-        hands.Click(Ui.ButtonLeaveCheckout!.name);
+        if (!hands.TryUntil(() => hands.CanClick(Ui.Till!.ButtonLeaveCheckout!.name), 4f)) { Stumble("see the leave button"); return; }
+        hands.Click(Ui.Till!.ButtonLeaveCheckout!.name);
         hands.TryUntil(() => !Gm.IsCashierOnPosition, 3f);
         hands.Wait(0.5f);
     }

@@ -201,14 +201,14 @@ public sealed partial class BotPlayer
                 else GiveChange();
                 break;
             }
-            if (!booked) Ledger?.Expect(Ui.TotalPrice.Cents, "a guided sale");
+            if (!booked) Ledger?.Expect(Ui.Till!.TotalPrice.Cents, "a guided sale");
             booked = true;
             hands.Click(key);
             hands.Wait(0.1f);
             // Left half paid, to quit there: the game started again has no such sale.
             if (StopHere && panel.activeSelf) return true;
         }
-        if (panel.activeSelf) return Fail($"finish the guided payment ({panel.name} open, change {Ui.GiveTheChangePanel.activeSelf}, terminal {Ui.TerminalPanel!.activeSelf}, giving {Ui.Giving} of {Ui.Change}, typed '{Ui.CollectedPayment}' of {Ui.TotalPrice}, pointed '{PointedControl(panel)?.sceneObject.name}')");
+        if (panel.activeSelf) return Fail($"finish the guided payment ({panel.name} open, change {Ui.GiveTheChangePanel.activeSelf}, terminal {Ui.TerminalPanel!.activeSelf}, giving {Ui.Giving} of {Ui.Change}, typed '{Ui.CollectedPayment}' of {Ui.Till!.TotalPrice}, pointed '{PointedControl(panel)?.sceneObject.name}')");
         CustomersServed++;
         return hands.TryUntil(() => CounterBehaviour.CustomerAtTill() != customer, 6f) || Fail("see the guided customer leave the till");
     }

@@ -13,10 +13,10 @@ public sealed partial class CounterBehaviour
     {
         var gm = GameManager.Instance;
         var ui = UIManager.Instance;
-        if (gm == null || ui == null || ui.IsPurchasedItemsOnCounter) return;
+        if (gm == null || ui == null || IsPurchasedItemsOnCounter) return;
         var customer = CustomerAtTill();
         if (customer == null) return;
-        ui.IsPurchasedItemsOnCounter = true;
+        IsPurchasedItemsOnCounter = true;
         var lines = customer.cart?.CustomerCartDictionary ?? customer.CustomerCartDictionary;
         if (lines.Count == 0)
         {

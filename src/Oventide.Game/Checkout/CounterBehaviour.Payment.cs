@@ -19,7 +19,7 @@ public sealed partial class CounterBehaviour
         bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
 
         ui.OpenChangePanel();
-        Money total = ui.TotalPrice;
+        Money total = ui.Till?.TotalPrice ?? Money.Zero;
         Money handed = tutorial ? total + TutorialCashOver : CashOffer(total, world.Random.Range(0, 4));
         customer.givingCash = handed;
         ui.Change = handed - total;
@@ -28,12 +28,12 @@ public sealed partial class CounterBehaviour
 
         if (tutorial)
         {
-            ui.TutorialRectangleForCash?.SetActive(true);
+            ui.Till?.TutorialRectangleForCash?.SetActive(true);
             ui.BeginChangeGuidance();
         }
         else
         {
-            ui.TutorialRectangleForCash?.SetActive(false);
+            ui.Till?.TutorialRectangleForCash?.SetActive(false);
             ui.OnChangeButtonInteractions();
         }
         ui.ShowCashDisplay();
@@ -63,12 +63,12 @@ public sealed partial class CounterBehaviour
         ui.OpenTerminal();
         if (tutorial)
         {
-            ui.TutorialRectangleForCard?.SetActive(true);
+            ui.Till?.TutorialRectangleForCard?.SetActive(true);
             ui.BeginTerminalGuidance();
         }
         else
         {
-            ui.TutorialRectangleForCard?.SetActive(false);
+            ui.Till?.TutorialRectangleForCard?.SetActive(false);
             ui.OnTerminalButtonInteractions();
         }
     }

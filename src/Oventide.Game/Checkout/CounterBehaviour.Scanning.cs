@@ -33,7 +33,7 @@ public sealed partial class CounterBehaviour
         var ui = UIManager.instance;
         foreach (var box in item.sceneObject.GetComponents<CollisionShape>()) box.enabled = false;
         Destroy(item.sceneObject.GetComponent<Outline>());
-        ui.ButtonLeaveCheckout?.SetActive(false);
+        ui.Till?.ButtonLeaveCheckout?.SetActive(false);
         if (!scanBegun) NoteSaleBegins();
         scanBegun = true;
         // A sliding item stops sliding and falling: the jump carries it now.
@@ -54,11 +54,13 @@ public sealed partial class CounterBehaviour
         var ui = UIManager.instance;
 
         Money unitPrice = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? Money.Zero;
-        ui.TotalPrice += item.SellingPrice;
         gm.supplyCosts += unitPrice;
-        ui.ShowTotal();
-        if (ui.CurrentItemNameText != null) ui.CurrentItemNameText.text = item.ItemName;
-        if (ui.CurrentItemPriceText != null) ui.CurrentItemPriceText.text = item.SellingPrice.Fixed2();
+        if (ui.Till is { } till)
+        {
+            till.TotalPrice += item.SellingPrice;
+            till.ShowTotal();
+            till.ShowItem(item.ItemName, item.SellingPrice);
+        }
         if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) ui.HidePointerFinger();
         item.sceneObject.Destroy();
 
@@ -132,11 +134,11 @@ public sealed partial class CounterBehaviour
     {
         var gm = GameManager.Instance;
         var ui = UIManager.Instance;
-        if (gm == null || ui?.ButtonScanNext == null) return;
+        if (gm == null || ui?.Till is not { ButtonScanNext: { } scan } till) return;
         var prop = HeldOutPayment(CustomerAtTill());
         bool goods = gm.CounterItemsPosition != null && gm.CounterItemsPosition.childCount > 0;
         bool show = gm.IsCashierOnPosition && (goods || prop != null) && !ui.IsPaymentPanelOpen;
-        if (ui.ButtonScanNext.activeSelf != show) ui.ButtonScanNext.SetActive(show);
-        if (show && ui.ScanNextLabel != null) ui.ScanNextLabel.text = prop == null ? "SCAN" : prop.CompareTag(PaymentTags.Card) ? "CARD" : "CASH";
+        if (scan.activeSelf != show) scan.SetActive(show);
+        if (show && till.ScanNextLabel != null) till.ScanNextLabel.text = prop == null ? "SCAN" : prop.CompareTag(PaymentTags.Card) ? "CARD" : "CASH";
     }
 }

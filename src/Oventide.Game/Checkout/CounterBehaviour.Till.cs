@@ -36,8 +36,8 @@ public sealed partial class CounterBehaviour
         if (body == null || CashierRegionPath.Count == 0)
         {
             world.Log.Warning("Counter: the till needs the player's body and the cashier's path.");
-            ui.CollectingItemCanvas?.SetActive(true);
-            ui.ButtonLeaveCheckout?.SetActive(true);
+            ui.Till?.CollectingItemCanvas?.SetActive(true);
+            ui.Till?.ButtonLeaveCheckout?.SetActive(true);
             return;
         }
         var agent = body.sceneObject.GetComponent<WalkingAgent>();
@@ -47,11 +47,11 @@ public sealed partial class CounterBehaviour
         path.Clear();
         for (int i = nearest; i < CashierRegionPath.Count; i++) path.Add(CashierRegionPath[i].position);
 
-        ui.CollectingItemCanvas?.SetActive(true);
+        ui.Till?.CollectingItemCanvas?.SetActive(true);
         world.Tweens.KillTarget(body);
         body.FollowPath(path, WalkToTillSeconds).OnComplete(() =>
         {
-            if (gm.IsCashierOnPosition && !scanBegun) ui.ButtonLeaveCheckout?.SetActive(true);
+            if (gm.IsCashierOnPosition && !scanBegun) ui.Till?.ButtonLeaveCheckout?.SetActive(true);
         });
         body.RotateTo(CashierRegionPath[nearest].rotation, TurnToTillSeconds);
     }

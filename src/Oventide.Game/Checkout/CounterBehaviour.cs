@@ -22,6 +22,8 @@ public sealed partial class CounterBehaviour : Component
     public Camera? mainCamera;
     /// <summary>The line of customers in front of the till.</summary>
     public QueueManager? customerCounterQueue;
+    /// <summary>The goods of the customer at the till have been laid out on the counter.</summary>
+    public bool IsPurchasedItemsOnCounter;
     /// <summary>Side offsets for goods laid out beside a pile that is already there.</summary>
     public List<Vector3> directions = new() { new Vector3(1f, 0f, 0f), new Vector3(-1f, 0f, 0f) };
 

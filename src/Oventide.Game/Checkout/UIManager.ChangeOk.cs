@@ -17,7 +17,7 @@ public sealed partial class UIManager
         Money given = Giving, due = Change, over = given - due;
 
         // Nothing may be given beyond an exact payment; otherwise a little extra is let through.
-        float allowance = customer.givingCash == TotalPrice
+        float allowance = customer.givingCash == Till!.TotalPrice
             ? 0f
             : world.Random.Range(SmallestOverAllowance, LargestOverAllowance);
         string? refusal = given < due ? NotEnoughChange : over.Cents > allowance * 100f ? ChangeTooHigh : null;
@@ -29,11 +29,11 @@ public sealed partial class UIManager
         }
 
         if (over.IsPositive) SetRayText("YOU GAVE $" + over.Fixed2() + " EXTRA CHANGE!", RefusalColor);
-        CollectingItemCanvas?.SetActive(true);
+        Till!.CollectingItemCanvas?.SetActive(true);
         CashPaymentCanvas?.SetActive(false);
-        ButtonLeaveCheckout?.SetActive(true);
+        Till!.ButtonLeaveCheckout?.SetActive(true);
         customer.transform.SetParent(null, worldPositionStays: true);
-        IsPurchasedItemsOnCounter = false;
+        if (GameManager.Instance?.counterBehaviour is { } counter) counter.IsPurchasedItemsOnCounter = false;
 
         // The sale is settled here as one sum, the cash taken less the change due, so a game that
         // stops before the customer has picked the change up neither keeps nor loses it.
@@ -61,7 +61,7 @@ public sealed partial class UIManager
             }));
         }
 
-        ResetScanningDisplay();
+        Till!.ResetScanningDisplay();
         world.Tweens.DelayedCall(ClearGivenCashDelay, ClearCounterCash, realTime: true, target: this);
         GiveTheChangePanel?.SetActive(false);
         FinishCheckout();
@@ -81,7 +81,7 @@ public sealed partial class UIManager
     private void ResetChangeState()
     {
         Giving = Money.Zero;
-        TotalPrice = Money.Zero;
+        Till!.TotalPrice = Money.Zero;
         UpdateGivingUI(Money.Zero);
         GivingHistory.Clear();
         GivenNotes.Clear();

@@ -46,6 +46,8 @@ public sealed partial class UIManager
     public Money Giving;
     public List<Money> GivingHistory = new();
     public List<SceneObject> GivenNotes = new();
+    /// <summary>Tutorial: the denomination buttons still to press ("$10", "25c").</summary>
+    public List<string> giveChangeList = new();
 
     public void OneDollar() => AddToGiving(new Money(100), true);
     public void FiveDollar() => AddToGiving(new Money(500), true);
@@ -66,7 +68,7 @@ public sealed partial class UIManager
     {
         PopIn(GiveTheChangePanel);
         OffChangePointers();
-        CollectingItemCanvas?.SetActive(false);
+        Till!.CollectingItemCanvas?.SetActive(false);
         Giving = Money.Zero;
         GivingHistory.Clear();
         GivenNotes.Clear();
@@ -78,7 +80,7 @@ public sealed partial class UIManager
     {
         if (ReceivedCashText != null && GameManager.Instance?.counterBehaviour != null)
             ReceivedCashText.text = "$" + (CounterBehaviour.CustomerAtTill()?.givingCash ?? Money.Zero).Fixed2();
-        if (TotalCashText != null) TotalCashText.text = "$" + TotalPrice.Fixed2();
+        if (TotalCashText != null) TotalCashText.text = "$" + Till!.TotalPrice.Fixed2();
         if (ChangeCashText != null) ChangeCashText.text = "$" + Change.Fixed2();
         UpdateGivingUI(Giving);
         PopIn(CashPaymentCanvas);

@@ -45,11 +45,11 @@ public sealed partial class UIManager
             if (c != null) c.SetActive(shownBeforeTill.TryGetValue(c, out bool shown) ? shown : true);
         shownBeforeTill.Clear();
         if (HandControls?.cameraLook is { } look) look.enabled = true;
-        ButtonLeaveCheckout?.SetActive(false);
-        ButtonScanNext?.SetActive(false);
+        Till!.ButtonLeaveCheckout?.SetActive(false);
+        Till!.ButtonScanNext?.SetActive(false);
 
         gm.IsCashierOnPosition = false;
-        CollectingItemCanvas?.SetActive(false);
+        Till!.CollectingItemCanvas?.SetActive(false);
 
         var body = gm.Player?.transform;
         if (body != null)

@@ -29,16 +29,18 @@ public sealed partial class UIManager
     public int DigitBefore;
     public int DigitAfter;
     public bool IsDecimalAdded;
+    /// <summary>Tutorial: the keypad keys still to press ("1", ".").</summary>
+    public List<string> giveButtonList = new();
 
     /// <summary>Opens the terminal for a card customer, showing the total to type.</summary>
     public void OpenTerminal()
     {
         PopIn(TerminalPanel);
         OffTerminalPointers();
-        CollectingItemCanvas?.SetActive(false);
+        Till!.CollectingItemCanvas?.SetActive(false);
         PopIn(CardPaymentCanvas);
-        if (TotalCardText != null) TotalCardText.text = "$" + TotalPrice.Fixed2();
-        if (TotalCardMachineText != null) TotalCardMachineText.text = TotalPrice.Fixed2();
+        if (TotalCardText != null) TotalCardText.text = "$" + Till!.TotalPrice.Fixed2();
+        if (TotalCardMachineText != null) TotalCardMachineText.text = Till!.TotalPrice.Fixed2();
         ShowEntry();
     }
 
@@ -126,28 +128,28 @@ public sealed partial class UIManager
         if (!decimal.TryParse(CollectedPayment, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var entered)) return;
         var customer = CounterBehaviour.CustomerAtTill();
         if (customer == null) return;
-        if (entered * 100m != TotalPrice.Cents)
+        if (entered * 100m != Till!.TotalPrice.Cents)
         {
             TerminalGuidanceStep();
             SetRayText(WrongPaymentValue, RefusalColor);
             return;
         }
 
-        CurrenciesController.Instance?.AddCash(TotalPrice);
-        GameManager.instance.BookSale(TotalPrice);
-        TotalPrice = Money.Zero;
+        CurrenciesController.Instance?.AddCash(Till!.TotalPrice);
+        GameManager.instance.BookSale(Till!.TotalPrice);
+        Till!.TotalPrice = Money.Zero;
         ResetEntry();
-        CollectingItemCanvas?.SetActive(true);
+        Till!.CollectingItemCanvas?.SetActive(true);
         CardPaymentCanvas?.SetActive(false);
         if (TotalCardMachineText != null) TotalCardMachineText.text = "";
-        ButtonLeaveCheckout?.SetActive(true);
+        Till!.ButtonLeaveCheckout?.SetActive(true);
 
         customer.transform.SetParent(null, worldPositionStays: true);
-        IsPurchasedItemsOnCounter = false;
+        if (GameManager.Instance?.counterBehaviour is { } counter) counter.IsPurchasedItemsOnCounter = false;
         HandOverBag(customer);
         PlayExactChangeAnimation(customer);
 
-        ResetScanningDisplay();
+        Till!.ResetScanningDisplay();
         TerminalPanel?.SetActive(false);
         FinishCheckout();
     }
@@ -241,7 +243,7 @@ public sealed partial class UIManager
     private void PointAtNextTerminalKey()
     {
         OffTerminalPointers();
-        string due = TotalPrice.Fixed2();
+        string due = Till!.TotalPrice.Fixed2();
         giveButtonList = RemainingGuidedKeys(CollectedPayment, due) ?? new List<string>();
         ShowPointerOnButton(NextGuidedKey(CollectedPayment, due));
     }

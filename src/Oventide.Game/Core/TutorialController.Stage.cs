@@ -59,7 +59,7 @@ public sealed partial class TutorialController
             HideStaffPanel();
             tutorialArrow?.Disable();
             var ui = UIManager.Instance;
-            if (ui?.ButtonLeaveCheckout != null) ui.SetPointerFinger(ui.ButtonLeaveCheckout.transform, LeaveCheckoutFingerOffset);
+            if (ui?.Till?.ButtonLeaveCheckout is { } leave) ui.SetPointerFinger(leave.transform, LeaveCheckoutFingerOffset);
             EnableTutorial(TutorialStage.USE_LAPTOP);
         });
     }

@@ -69,4 +69,31 @@ public sealed partial class UIManager
         world.Log.Warning($"The pointer finger '{finger.name}' is gone: the element it pointed at was destroyed while it showed.");
         return false;
     }
+
+    /// <summary>
+    /// Shows the tutorial's pointing finger with its tip on where a point of the shop is seen, or at
+    /// <paramref name="fallback"/> (as <see cref="PointFingerAt"/> takes it) when the point is out of view.
+    /// </summary>
+    public void PointFingerAtSeen(System.Numerics.Vector3 worldPoint, System.Numerics.Vector3 fallback)
+    {
+        var canvas = UICanvas?.sceneObject.GetComponent<Canvas>();
+        var pixel = Camera.Main(world)?.WorldToScreenPoint(worldPoint);
+        var g = world.Graphics;
+        if (canvas == null || pixel is not { } p || p.X < 0 || p.Y < 0 || p.X > g.ScreenWidth || p.Y > g.ScreenHeight)
+        {
+            PointFingerAt(fallback);
+            return;
+        }
+        var fromCentre = (p - new System.Numerics.Vector2(g.ScreenWidth, g.ScreenHeight) * 0.5f) / canvas.ScaleFactor;
+        PointFingerAt(new System.Numerics.Vector3(fromCentre.X, -fromCentre.Y, 0f));
+    }
+
+    /// <summary>Shows the tutorial's pointing finger at a position under its home parent (y up, as the guidance gives it).</summary>
+    public void PointFingerAt(System.Numerics.Vector3 localPosition)
+    {
+        if (PointerFinger == null || !PointerFinger.sceneObject.IsAlive) return;
+        if (UICanvas != null && PointerFinger.transform.parent != UICanvas) PointerFinger.transform.SetParent(UICanvas, worldPositionStays: false);
+        PointerFinger.anchoredPosition = new System.Numerics.Vector2(localPosition.X, -localPosition.Y);
+        PointerFinger.sceneObject.SetActive(true);
+    }
 }

@@ -46,6 +46,20 @@ public sealed partial class UIManager : Component
     public Delivery? Delivery;
     /// <summary>The paid orders kept across a restart.</summary>
     public PaidOrders? PaidOrders;
+    /// <summary>The till's scanning display, its running total and its scan and leave buttons.</summary>
+    public TillDisplay? Till;
+
+    public const float PanelPopSeconds = 0.14f;
+
+    /// <summary>Shows a panel with the house pop: it grows from a little smaller to its size.</summary>
+    public void PopIn(SceneObject? panel)
+    {
+        if (panel == null) return;
+        panel.SetActive(true);
+        world.Tweens.KillTarget(panel.transform);
+        panel.transform.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
+        panel.transform.ScaleTo(new System.Numerics.Vector3(1f, 1f, 1f), PanelPopSeconds).SetRealTime();
+    }
 
     /// <summary>The click of the interface's buttons.</summary>
     public void PlayUIClickSFX()

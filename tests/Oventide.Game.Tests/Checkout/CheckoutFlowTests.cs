@@ -20,11 +20,11 @@ public sealed class CheckoutFlowTests
         // The first customer ever: scanned with the mouse, pays cash.
         w.ScanAllByMouse();
         long total = 2 * PriceOf(gm, Item.BREAD) + PriceOf(gm, Item.CROISSANT);
-        Assert.Equal(total, ui.TotalPrice.Cents);
-        Assert.Equal(UIManager.TotalPrefix + new Money(total).Fixed2(), ui.TotalPriceText!.text);
+        Assert.Equal(total, ui.Till!.TotalPrice.Cents);
+        Assert.Equal(TillDisplay.TotalPrefix + new Money(total).Fixed2(), ui.Till!.TotalPriceText!.text);
         Assert.True(first.CashInHand!.activeSelf);
         Assert.Contains("CashPayment", w.Events);
-        Assert.False(ui.ButtonLeaveCheckout!.activeSelf);
+        Assert.False(ui.Till!.ButtonLeaveCheckout!.activeSelf);
 
         w.ClickOn(first.CashInHand);
         Assert.True(ui.GiveTheChangePanel!.activeSelf);
@@ -37,8 +37,8 @@ public sealed class CheckoutFlowTests
         Assert.Equal(UIManager.ExactColor, ui.GivingCashText!.color);
         w.Hands.Press(Key.Enter);
         Assert.False(ui.GiveTheChangePanel.activeSelf);
-        Assert.True(ui.ButtonLeaveCheckout.activeSelf);
-        Assert.Equal(UIManager.TotalPrefix + "0.00", ui.TotalPriceText.text);
+        Assert.True(ui.Till!.ButtonLeaveCheckout.activeSelf);
+        Assert.Equal(TillDisplay.TotalPrefix + "0.00", ui.Till!.TotalPriceText.text);
         Assert.Equal(cashBefore + new Money(total), w.Cash);
         Assert.Equal(1, gm.totalCustomersServed);
         Assert.Contains("Customer1_Billing", w.Events);
@@ -51,13 +51,13 @@ public sealed class CheckoutFlowTests
         w.Hands.Wait(0.6f);
         w.ScanAllByKeys(Key.Space);
         Assert.Same(second.CardInHand, w.WaitForPaymentInReach());
-        long secondTotal = ui.TotalPrice.Cents;
+        long secondTotal = ui.Till!.TotalPrice.Cents;
         Money cashBeforeCard = w.Cash;
 
         w.Hands.Press(Key.E);
         Assert.True(ui.TerminalPanel!.activeSelf);
-        Assert.Equal(ui.TotalPrice.Fixed2(), ui.TotalCardMachineText!.text);
-        w.Hands.Type(ui.TotalPrice.Fixed2());
+        Assert.Equal(ui.Till!.TotalPrice.Fixed2(), ui.TotalCardMachineText!.text);
+        w.Hands.Type(ui.Till!.TotalPrice.Fixed2());
         w.Hands.Press(Key.Enter);
         Assert.False(ui.TerminalPanel.activeSelf);
         Assert.Equal(cashBeforeCard + new Money(secondTotal), w.Cash);
@@ -124,7 +124,7 @@ public sealed class CheckoutFlowTests
         using var w = new TillWorld(seed: 2);
         var customer = w.TakeCashWithChangeDue(Money.Dollars(4.25m));
         Money cashBefore = w.Cash;
-        long total = w.Ui.TotalPrice.Cents;
+        long total = w.Ui.Till!.TotalPrice.Cents;
 
         foreach (char c in keys.Replace(" ", "")) w.Hands.Press(Key.Digit0 + (c - '0'));
         w.Hands.Press(Key.Enter);
@@ -205,7 +205,7 @@ public sealed class CheckoutFlowTests
         (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (Money.Dollars(4m), Money.Dollars(4m), Money.Dollars(4.5m));
         w.ScanAllByKeys();
         Assert.Same(w.Customer!.CardInHand, w.WaitForPaymentInReach());
-        Assert.Equal(1250, w.Ui.TotalPrice.Cents);
+        Assert.Equal(1250, w.Ui.Till!.TotalPrice.Cents);
         w.Hands.Press(Key.E);
         Money cashBefore = w.Cash;
 

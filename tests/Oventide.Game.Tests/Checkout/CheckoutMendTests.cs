@@ -52,7 +52,7 @@ public sealed class CheckoutMendTests
         for (int f = 0; f < 90; f++)
         {
             bool held = CounterBehaviour.HeldOutPayment(w.Customer) != null;
-            if (held && totalWhenShown < 0) totalWhenShown = w.Ui.TotalPrice.Cents;
+            if (held && totalWhenShown < 0) totalWhenShown = w.Ui.Till!.TotalPrice.Cents;
             w.Hands.Step();
         }
         shown = w.Events.Count(e => e == "CashPayment" || e == "CardPayment");
@@ -67,8 +67,8 @@ public sealed class CheckoutMendTests
         foreach (var c in w.Gm.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(4.6m);
         Assert.NotEqual(13.8f, 4.6f + 4.6f + 4.6f);   // what a float sum would give
         w.ScanAllByMouse();
-        Assert.Equal(1380, w.Ui.TotalPrice.Cents);
-        Assert.Equal("TOTAL\n$13.80", w.Ui.TotalPriceText!.text);
+        Assert.Equal(1380, w.Ui.Till!.TotalPrice.Cents);
+        Assert.Equal("TOTAL\n$13.80", w.Ui.Till!.TotalPriceText!.text);
 
         w.Ui.AddCashUI(Money.Dollars(4.6m) * 3, null);
         Assert.Equal("+$13.8", w.Ui.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
@@ -82,7 +82,7 @@ public sealed class CheckoutMendTests
         using var w = new TillWorld(seed: 6);
         Money cashBefore = w.Cash;
         var customer = w.TakeCashWithChangeDue(Money.Dollars(10m));
-        long total = w.Ui.TotalPrice.Cents;
+        long total = w.Ui.Till!.TotalPrice.Cents;
         Assert.Equal(cashBefore, w.Cash);   // taking the cash moves no money yet
 
         w.Hands.Press(Key.Digit3);   // $10
@@ -125,7 +125,7 @@ public sealed class CheckoutMendTests
         // The tutorial hides the shop button; taking and leaving the till must not bring it back.
         ui.HandControls!.ButtonShop!.SetActive(false);
         ui.GoToTill();
-        w.Hands.Until(() => ui.ButtonLeaveCheckout!.activeSelf, 3f, "back at the till");
+        w.Hands.Until(() => ui.Till!.ButtonLeaveCheckout!.activeSelf, 3f, "back at the till");
         Assert.Equal(CounterBehaviour.TillCameraPosition, cameraT.localPosition);
         w.Hands.Press(Key.Escape);
         Assert.False(ui.HandControls!.ButtonShop.activeSelf);
@@ -157,7 +157,7 @@ public sealed class CheckoutMendTests
     {
         using var w = new TillWorld(seed: 4);
         w.Hands.Press(Key.E);
-        Assert.False(w.Ui.ButtonLeaveCheckout!.activeSelf);
+        Assert.False(w.Ui.Till!.ButtonLeaveCheckout!.activeSelf);
         var menu = w.World.FindFirst<PauseMenu>()!;
         w.Hands.Press(Key.Escape);   // with no leave button to press, Esc pauses instead
         Assert.True(menu.IsOpen);
@@ -170,9 +170,9 @@ public sealed class CheckoutMendTests
         w.WaitForPaymentInReach();
         w.Hands.Press(Key.E);
         w.Ui.Change = Money.Dollars(0m);
-        w.Customer!.givingCash = w.Ui.TotalPrice;
+        w.Customer!.givingCash = w.Ui.Till!.TotalPrice;
         w.Hands.Press(Key.Enter);
-        Assert.True(w.Ui.ButtonLeaveCheckout.activeSelf);
+        Assert.True(w.Ui.Till!.ButtonLeaveCheckout.activeSelf);
         w.Hands.Press(Key.Escape);
         Assert.False(w.Gm.IsCashierOnPosition);
         Assert.False(menu.IsOpen, "Esc left the till without pausing as well");

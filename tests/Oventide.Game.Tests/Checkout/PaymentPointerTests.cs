@@ -73,7 +73,7 @@ public sealed class PaymentPointerTests
         }
         else
         {
-            ui.TotalPrice = Money.FromFloat(amount);
+            ui.Till!.TotalPrice = Money.FromFloat(amount);
             ui.BeginTerminalGuidance();
         }
         hands.Step();

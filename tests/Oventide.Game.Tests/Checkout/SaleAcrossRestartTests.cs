@@ -54,7 +54,7 @@ public class SaleAcrossRestartTests
                     break;
                 default:
                     till.TakeCashWithChangeDue(ChangeDue);
-                    total = till.Ui.TotalPrice;
+                    total = till.Ui.Till!.TotalPrice;
                     supplyOfGoods = gm.supplyCosts;
                     till.Hands.Press(Key.Digit1);   // the first dollar of the change on the counter
                     break;

@@ -24,7 +24,7 @@ public sealed class TillLayoutTests
         ui.ButtonDayEnd!.SetActive(true);
         w.Hands.Press(Key.E);
         w.Hands.Wait(1f);
-        AssertClear(w, width, height, ui.CollectingItemCanvas!);
+        AssertClear(w, width, height, ui.Till!.CollectingItemCanvas!);
         ui.ButtonDayEnd.SetActive(false);
 
         w.ScanAllByKeys();

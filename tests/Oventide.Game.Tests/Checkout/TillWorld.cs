@@ -30,7 +30,7 @@ public sealed class TillWorld : IDisposable
         Ui = UIManager.instance;
         Counter = Gm.counterBehaviour!;
         Hands = new InputDriver(T.World);
-        Hands.Until(() => Customer != null && ItemsOnCounter > 0 && Ui.ButtonLeaveCheckout!.activeSelf, 10f, "the customer at the till with its goods out");
+        Hands.Until(() => Customer != null && ItemsOnCounter > 0 && Ui.Till!.ButtonLeaveCheckout!.activeSelf, 10f, "the customer at the till with its goods out");
         Hands.Wait(0.6f);   // the goods beside the pile slide in
     }
 
@@ -73,7 +73,7 @@ public sealed class TillWorld : IDisposable
         ScanAllByMouse();
         var customer = Customer!;
         ClickOn(customer.CashInHand!);
-        customer.givingCash = Ui.TotalPrice + change;
+        customer.givingCash = Ui.Till!.TotalPrice + change;
         Ui.Change = change;
         Ui.UpdateGivingUI(Ui.Giving);
         return customer;
@@ -118,7 +118,7 @@ public sealed class TillWorld : IDisposable
         if (ui.GiveTheChangePanel!.activeSelf)
             foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change)) hands.Press(KeyFor(piece));
         else
-            hands.Type(ui.TotalPrice.Fixed2());
+            hands.Type(ui.Till!.TotalPrice.Fixed2());
         hands.Press(Key.Enter);
         if (ui.IsPaymentPanelOpen) throw new InputDriverException($"the payment of '{customer.name}' was refused: {ui.RayTextInfo?.text}");
     }

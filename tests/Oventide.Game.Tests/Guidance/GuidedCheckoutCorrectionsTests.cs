@@ -44,7 +44,7 @@ public sealed class GuidedCheckoutCorrectionsTests
         var ui = s.Ui;
         var typing = s.World.FindFirst<CorrectedCardScenario>(includeInactive: true)!;
         hands.Until(() => !typing.enabled, 30f, "the slip typed and put right");
-        Assert.Equal(ui.TotalPrice.Fixed2(), ui.CollectedPayment);
+        Assert.Equal(ui.Till!.TotalPrice.Fixed2(), ui.CollectedPayment);
         Assert.True(ui.terminalPanelOkPointer!.activeInHierarchy);
         Assert.True(ui.ok!.IsInteractable);
         hands.Press(Key.Enter);
@@ -75,7 +75,7 @@ public sealed class GuidedCheckoutCorrectionsTests
         bool card = steps.Contains("total") || steps.Contains("wrong");
         Assert.Equal(card, terminal);
 
-        string due = ui.TotalPrice.Fixed2();
+        string due = ui.Till!.TotalPrice.Fixed2();
         foreach (var step in steps.Split(' '))
         {
             switch (step)
@@ -84,7 +84,7 @@ public sealed class GuidedCheckoutCorrectionsTests
                 case "Bksp": hands.Press(Key.Backspace); break;
                 case "Del": hands.Press(Key.Delete); break;
                 case "total": hands.Type(due); break;
-                case "wrong": hands.Type(new Money(ui.TotalPrice.Cents + 110).Fixed2()); break;
+                case "wrong": hands.Type(new Money(ui.Till!.TotalPrice.Cents + 110).Fixed2()); break;
                 case "lastwrong": hands.Type(due[..^1] + (char)('0' + (due[^1] - '0' + 1) % 10)); break;
                 case "last": hands.Type(due[^1..]); break;
                 case "change":

@@ -121,9 +121,9 @@ public sealed class TutorialByInputTests
         Assert.True(CurrenciesController.Instance!.cash > cashBefore);
 
         // Leave the till where the finger points, then to the laptop the arrow shows.
-        Assert.Same(ui.ButtonLeaveCheckout!.transform, ui.PointerFinger!.transform.parent);
-        hands.Until(() => hands.CanClick(ui.ButtonLeaveCheckout.name), 3f, "the leave button");
-        hands.Click(ui.ButtonLeaveCheckout.name);
+        Assert.Same(ui.Till!.ButtonLeaveCheckout!.transform, ui.PointerFinger!.transform.parent);
+        hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout.name), 3f, "the leave button");
+        hands.Click(ui.Till!.ButtonLeaveCheckout.name);
         hands.Until(() => !gm.IsCashierOnPosition && TutorialController.tutorialArrow!.sceneObject.activeSelf, 3f, "the arrow over the laptop");
         Settle(hands, gm);
         Approach(hands, t.World, places.LaptopTable!.transform.position, 6f);

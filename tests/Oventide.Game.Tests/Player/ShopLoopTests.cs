@@ -83,7 +83,7 @@ public sealed class ShopLoopTests
             hands.Wait(0.1f);
         }
         hands.Until(() => customer.CashInHand!.activeSelf && CanClick(gm, customer.CashInHand), 4f, "the customer holding out cash");
-        long total = ui.TotalPrice.Cents;
+        long total = ui.Till!.TotalPrice.Cents;
         long milk = (gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.MILK_BOTTLE).SellingPrice).Cents;
         Assert.Equal(bought * milk, total);
         hands.ClickOn(customer.CashInHand!);
@@ -94,8 +94,8 @@ public sealed class ShopLoopTests
         Assert.Equal(cashAtStart.Cents + total, CurrenciesController.Instance!.cash.Cents);
 
         // Leave the till and throw the empty box in the bin.
-        hands.Until(() => hands.CanClick(ui.ButtonLeaveCheckout!.name), 3f, "the leave button");
-        hands.Click(ui.ButtonLeaveCheckout!.name);
+        hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout!.name), 3f, "the leave button");
+        hands.Click(ui.Till!.ButtonLeaveCheckout!.name);
         hands.Until(() => !gm.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
         Assert.True(hands.WalkTo(FrontOf(t.World, box.transform, 6f, towards: gm.Player!.transform.position)), $"walk to the box at {box.transform.position}");
         Assert.True(hands.AimAt(box.sceneObject), "aim at the box");

@@ -24,8 +24,8 @@ public sealed class TillToLaptopWalkTests
         Assert.True(hands.AimAt(places.CashTable!), "aim at the counter");
         hands.Until(() => gm.CurrentRaycastObj == places.CashTable, 1f, "the counter offered");
         hands.Press(Key.E);
-        hands.Until(() => hands.CanClick(ui.ButtonLeaveCheckout!.name), 3f, "the leave button");
-        hands.Click(ui.ButtonLeaveCheckout!.name);
+        hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout!.name), 3f, "the leave button");
+        hands.Click(ui.Till!.ButtonLeaveCheckout!.name);
         hands.Until(() => !gm.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
 
         var body = gm.Player!.transform;

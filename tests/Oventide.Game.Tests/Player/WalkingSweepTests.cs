@@ -200,7 +200,7 @@ public sealed class LeavingTheTillTests
         Assert.True(hands.AimAt(places.CashTable!), "aim at the counter");
         hands.Until(() => gm.CurrentRaycastObj == places.CashTable, 1f, "the counter offered");
         hands.Press(Key.E);
-        hands.Until(() => hands.CanClick(ui.ButtonLeaveCheckout!.name), 3f, "the leave button");
+        hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout!.name), 3f, "the leave button");
         hands.Press(Key.Escape);
         hands.Until(() => !gm.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
 

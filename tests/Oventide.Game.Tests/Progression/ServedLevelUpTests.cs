@@ -21,7 +21,7 @@ public class ServedLevelUpTests
         if (payment == customer.CardInHand)
         {
             w.Hands.Press(Key.E);
-            w.Hands.Type(w.Ui.TotalPrice.Fixed2());
+            w.Hands.Type(w.Ui.Till!.TotalPrice.Fixed2());
         }
         else
         {

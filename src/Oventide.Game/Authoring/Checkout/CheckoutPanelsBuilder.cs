@@ -28,12 +28,13 @@ public static class CheckoutPanelsBuilder
         var group = new SceneObject("Counter", root);
         UiRect.On(group).Stretch();
         var g = group.transform;
+        var till = ui.Till = ui.sceneObject.AddComponent<TillDisplay>();
 
-        BuildScanningDisplay(g, ui);
-        BuildTillButtons(g, ui);
-        BuildCashDisplay(g, ui);
+        BuildScanningDisplay(g, till);
+        BuildTillButtons(g, ui, till);
+        BuildCashDisplay(g, ui, till);
         BuildChangePanel(g, ui);
-        BuildCardDisplay(g, ui);
+        BuildCardDisplay(g, ui, till);
         BuildTerminal(g, ui);
     }
 
@@ -44,13 +45,13 @@ public static class CheckoutPanelsBuilder
     /// </summary>
     public static void KeepScanningDisplayClear(UIManager ui)
     {
-        if (ui.CollectingItemCanvas == null) return;
-        var keep = ui.CollectingItemCanvas.AddComponent<UiKeepClear>();
+        if (ui.Till?.CollectingItemCanvas is not { } display) return;
+        var keep = display.AddComponent<UiKeepClear>();
         foreach (var o in new[] { ui.CashBar, ui.EnergyBar, ui.LevelPanel, ui.Calendar_, ui.ButtonDayEnd })
             if (o?.GetComponent<UiRect>() is { } r) keep.clearOf.Add(r);
     }
 
-    private static void BuildScanningDisplay(Transform g, UIManager ui)
+    private static void BuildScanningDisplay(Transform g, TillDisplay till)
     {
         var display = Ui.Picture(g, "CollectingItemCanvas", UiAnchor.Top, new Vector2(0, 26f), new Vector2(700, 176), TillScreen, 22f);
         display.outline = true;
@@ -58,30 +59,30 @@ public static class CheckoutPanelsBuilder
         display.outlineWidth = 6f;
         display.shadow = true;
         var t = display.transform;
-        ui.TotalPriceText = Ui.Text(t, "TotalPriceText", UIManager.TotalPrefix + "0.00", UiAnchor.Left, new Vector2(30, 0), new Vector2(320, 150), 48f, TillInk, bold: true, alignment: TextAlignment.MiddleLeft);
-        ui.CurrentItemNameText = Ui.Text(t, "CurrentItemNameText", "", UiAnchor.TopRight, new Vector2(-30, 26), new Vector2(330, 56), 34f, Palette.Cream, alignment: TextAlignment.MiddleRight);
-        ui.CurrentItemNameText.wrap = false;
-        ui.CurrentItemPriceText = Ui.Text(t, "CurrentItemPriceText", "", UiAnchor.BottomRight, new Vector2(-30, -26), new Vector2(330, 64), 46f, Palette.Butter, bold: true, alignment: TextAlignment.MiddleRight);
-        ui.CollectingItemCanvas = display.sceneObject;
+        till.TotalPriceText = Ui.Text(t, "TotalPriceText", TillDisplay.TotalPrefix + "0.00", UiAnchor.Left, new Vector2(30, 0), new Vector2(320, 150), 48f, TillInk, bold: true, alignment: TextAlignment.MiddleLeft);
+        till.CurrentItemNameText = Ui.Text(t, "CurrentItemNameText", "", UiAnchor.TopRight, new Vector2(-30, 26), new Vector2(330, 56), 34f, Palette.Cream, alignment: TextAlignment.MiddleRight);
+        till.CurrentItemNameText.wrap = false;
+        till.CurrentItemPriceText = Ui.Text(t, "CurrentItemPriceText", "", UiAnchor.BottomRight, new Vector2(-30, -26), new Vector2(330, 64), 46f, Palette.Butter, bold: true, alignment: TextAlignment.MiddleRight);
+        till.CollectingItemCanvas = display.sceneObject;
         display.sceneObject.SetActive(false);
     }
 
-    private static void BuildTillButtons(Transform g, UIManager ui)
+    private static void BuildTillButtons(Transform g, UIManager ui, TillDisplay till)
     {
         var leave = HudButtons.Round(g, "ButtonLeaveCheckout", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f, -70f), 150f, Palette.Crust, "door", "LEAVE", "Esc");
         leave.WithClickSound().onClick.AddListener(ui.LeaveCheckout);
-        ui.ButtonLeaveCheckout = leave.sceneObject;
+        till.ButtonLeaveCheckout = leave.sceneObject;
         leave.sceneObject.SetActive(false);
 
         // Over the pick button's place (hidden at the till), answering the same keys.
         var scan = HudButtons.Round(g, "ButtonScanNext", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Mint, "bag", "SCAN", "E");
         scan.onClick.AddListener(() => GameManager.Instance?.counterBehaviour?.ScanNext());
-        ui.ButtonScanNext = scan.sceneObject;
-        ui.ScanNextLabel = scan.transform.Find("Label")?.sceneObject.GetComponent<UiText>();
+        till.ButtonScanNext = scan.sceneObject;
+        till.ScanNextLabel = scan.transform.Find("Label")?.sceneObject.GetComponent<UiText>();
         scan.sceneObject.SetActive(false);
     }
 
-    private static void BuildCashDisplay(Transform g, UIManager ui)
+    private static void BuildCashDisplay(Transform g, UIManager ui, TillDisplay till)
     {
         const float w = 470f;
         var card = P.Card(g, "CashPaymentCanvas", UiAnchor.Left, new Vector2(SideMargin, 60f), new Vector2(w, 420), "CASH");
@@ -95,7 +96,7 @@ public static class CheckoutPanelsBuilder
         label.wrap = false;
         ui.GivingCashText = Ui.Text(band.transform, "GivingCashText", "$0.00", UiAnchor.Right, new Vector2(-20, 0), new Vector2(240, 90), 50f, Color.white, bold: true, alignment: TextAlignment.MiddleRight);
         ui.GivingCashText.wrap = false;
-        ui.TutorialRectangleForCash = P.Frame(t, "TutorialRectangleForCash");
+        till.TutorialRectangleForCash = P.Frame(t, "TutorialRectangleForCash");
         ui.CashPaymentCanvas = card.sceneObject;
         card.sceneObject.SetActive(false);
     }
@@ -147,7 +148,7 @@ public static class CheckoutPanelsBuilder
         card.sceneObject.SetActive(false);
     }
 
-    private static void BuildCardDisplay(Transform g, UIManager ui)
+    private static void BuildCardDisplay(Transform g, UIManager ui, TillDisplay till)
     {
         const float w = 470f;
         var card = P.Card(g, "CardPaymentCanvas", UiAnchor.Left, new Vector2(SideMargin, 20f), new Vector2(w, 300), "CARD", band: Palette.MilkBlue);
@@ -155,7 +156,7 @@ public static class CheckoutPanelsBuilder
         ui.TotalCardText = P.Row(t, "TOTAL", new Vector2(28, 100), w - 56);
         var hint = Ui.Text(t, "Hint", "Type the total on the terminal and press OK.", UiAnchor.TopLeft, new Vector2(28, 170), new Vector2(w - 56, 100), P.SmallSize, S.Ink);
         hint.wrap = true;
-        ui.TutorialRectangleForCard = P.Frame(t, "TutorialRectangleForCard");
+        till.TutorialRectangleForCard = P.Frame(t, "TutorialRectangleForCard");
         ui.CardPaymentCanvas = card.sceneObject;
         card.sceneObject.SetActive(false);
     }

@@ -32,7 +32,7 @@ public sealed class CorrectedCardScenario : Component
         }
         if (ui.TerminalPanel is { activeSelf: true })
         {
-            string due = ui.TotalPrice.Fixed2();
+            string due = ui.Till!.TotalPrice.Fixed2();
             char wrong = (char)('0' + (due[^1] - '0' + 1) % 10);
             foreach (char c in due[..^1] + wrong) keys.Enqueue(c.ToString());
             keys.Enqueue(UIManager.EraseKey);
