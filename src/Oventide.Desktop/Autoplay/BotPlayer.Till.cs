@@ -92,7 +92,7 @@ public sealed partial class BotPlayer
         if (Chance(0.5)) hands.Press(Key.E);
         else hands.ClickOn(payment);
         if (!hands.TryUntil(() => Ui.IsPaymentPanelOpen, 1f)) { hands.Press(Key.E); hands.Step(2); }
-        if (Ui.GiveTheChangePanel is { activeSelf: true }) GiveChange();
+        if (Ui.ChangePanel!.GiveTheChangePanel is { activeSelf: true }) GiveChange();
         else if (Ui.TerminalPanel is { activeSelf: true }) TakeCard();
         else { Stumble($"take the payment of '{customer.name}'"); return; }
         if (Ui.IsPaymentPanelOpen) { Stumble($"settle the payment of '{customer.name}': {Ui.RayTextInfo?.text}"); return; }
@@ -102,7 +102,7 @@ public sealed partial class BotPlayer
     /// <summary>Counts the change from the panel's figures: received less the total, largest pieces first.</summary>
     private void GiveChange()
     {
-        long received = Dollars(Ui.ReceivedCashText!.text), total = Dollars(Ui.TotalCashText!.text);
+        long received = Dollars(Ui.ChangePanel!.ReceivedCashText!.text), total = Dollars(Ui.ChangePanel!.TotalCashText!.text);
         var pieces = ChangePieces(received - total);
         note($"cash: received {received}, total {total}, giving {string.Join(" ", pieces)}");
         // However much change goes over the counter, the shop gains the total.
@@ -116,7 +116,7 @@ public sealed partial class BotPlayer
             foreach (var k in wrong) hands.Press(k);
             hands.Press(Key.Enter);
             hands.Step(2);
-            if (!Ui.GiveTheChangePanel!.activeSelf) return;   // the slip made no difference (no change was due)
+            if (!Ui.ChangePanel!.GiveTheChangePanel!.activeSelf) return;   // the slip made no difference (no change was due)
             hands.Press(Key.Delete);
         }
         foreach (var k in pieces) hands.Press(k);

@@ -15,28 +15,28 @@ public sealed partial class CounterBehaviour
     {
         var customer = TakeHeldOut(c => c.CashInHand);
         if (customer == null) return;
-        var ui = UIManager.instance;
+        if (UIManager.instance.ChangePanel is not { } change) return;
         bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
 
-        ui.OpenChangePanel();
-        Money total = ui.Till?.TotalPrice ?? Money.Zero;
+        change.Open();
+        Money total = change.till.TotalPrice;
         Money handed = tutorial ? total + TutorialCashOver : CashOffer(total, world.Random.Range(0, 4));
         customer.givingCash = handed;
-        ui.Change = handed - total;
+        change.Change = handed - total;
         cashTaken = true;
-        ui.ReceiveCash(customer.givingCash);
+        change.ReceiveCash(customer.givingCash);
 
         if (tutorial)
         {
-            ui.Till?.TutorialRectangleForCash?.SetActive(true);
-            ui.BeginChangeGuidance();
+            change.till.TutorialRectangleForCash?.SetActive(true);
+            change.BeginChangeGuidance();
         }
         else
         {
-            ui.Till?.TutorialRectangleForCash?.SetActive(false);
-            ui.OnChangeButtonInteractions();
+            change.till.TutorialRectangleForCash?.SetActive(false);
+            change.OnChangeButtonInteractions();
         }
-        ui.ShowCashDisplay();
+        change.ShowCashDisplay();
     }
 
     /// <summary>

@@ -146,21 +146,21 @@ public sealed partial class UIManager
 
         customer.transform.SetParent(null, worldPositionStays: true);
         if (GameManager.Instance?.counterBehaviour is { } counter) counter.IsPurchasedItemsOnCounter = false;
-        HandOverBag(customer);
-        PlayExactChangeAnimation(customer);
+        CheckoutSettlement.HandOverBag(customer);
+        Settlement!.PlayExactChangeAnimation(customer);
 
         Till!.ResetScanningDisplay();
         TerminalPanel?.SetActive(false);
-        FinishCheckout();
+        Settlement!.FinishCheckout();
     }
 
     public void OnTerminalButtonInteractions()
     {
-        foreach (var b in DigitButtons()) SetUsable(b, true);
-        SetUsable(dot, true);
-        SetUsable(erase, true);
-        SetUsable(clear, true);
-        SetUsable(ok, true);
+        foreach (var b in DigitButtons()) SetKeyUsable(b, true);
+        SetKeyUsable(dot, true);
+        SetKeyUsable(erase, true);
+        SetKeyUsable(clear, true);
+        SetKeyUsable(ok, true);
     }
 
     public void OffTerminalPointers()
@@ -267,5 +267,10 @@ public sealed partial class UIManager
     {
         var audio = AudioController.instance;
         audio?.PlaySFX(audio.terminalButtonsSoundSource);
+    }
+
+    private static void SetKeyUsable(UiButton? button, bool usable)
+    {
+        if (button != null) button.interactable = usable;
     }
 }

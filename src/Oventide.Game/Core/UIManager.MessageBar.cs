@@ -9,6 +9,8 @@ public sealed partial class UIManager
 {
     /// <summary>Seconds a message stays up after the latest call.</summary>
     public const float RayTextDuration = 2f;
+    /// <summary>The red of a refusal: too little change, a wrong amount typed, a shelf still carried.</summary>
+    public static readonly Color RefusalColor = new(1f, 0f, 0f, 1f);
 
     public SceneObject? RayTextBar;
     public UiText? RayTextInfo;

@@ -48,6 +48,13 @@ public sealed partial class UIManager : Component
     public PaidOrders? PaidOrders;
     /// <summary>The till's scanning display, its running total and its scan and leave buttons.</summary>
     public TillDisplay? Till;
+    /// <summary>What every completed payment shares: the customer's reaction and departure, the day's statistics.</summary>
+    public CheckoutSettlement? Settlement;
+    /// <summary>The notes and coins of the change due to a cash customer.</summary>
+    public ChangePanel? ChangePanel;
+
+    /// <summary>A payment panel (change or terminal) is open.</summary>
+    public bool IsPaymentPanelOpen => ChangePanel?.IsOpen == true || TerminalPanel is { activeSelf: true };
 
     public const float PanelPopSeconds = 0.14f;
 

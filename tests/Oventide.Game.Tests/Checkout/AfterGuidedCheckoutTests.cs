@@ -7,7 +7,7 @@ public sealed class AfterGuidedCheckoutTests
     {
         using var w = new TillWorld(seed: 2);
         // The guided checkouts make each pressed key unusable, OK included, and the guidance has ended since.
-        w.Ui.chanegOk!.interactable = false;
+        w.Ui.ChangePanel!.chanegOk!.interactable = false;
         w.Ui.ok!.interactable = false;
         Money cash = w.Cash;
 

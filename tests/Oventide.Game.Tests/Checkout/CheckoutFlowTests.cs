@@ -27,16 +27,16 @@ public sealed class CheckoutFlowTests
         Assert.False(ui.Till!.ButtonLeaveCheckout!.activeSelf);
 
         w.ClickOn(first.CashInHand);
-        Assert.True(ui.GiveTheChangePanel!.activeSelf);
+        Assert.True(ui.ChangePanel!.GiveTheChangePanel!.activeSelf);
         Assert.False(first.CashInHand.activeSelf);
-        Assert.Equal("$" + first.givingCash.Fixed2(), ui.ReceivedCashText!.text);
-        Assert.Equal(first.givingCash.Cents - total, ui.Change.Cents);
-        Assert.Equal("$" + ui.Change.Fixed2(), ui.ChangeCashText!.text);
+        Assert.Equal("$" + first.givingCash.Fixed2(), ui.ChangePanel!.ReceivedCashText!.text);
+        Assert.Equal(first.givingCash.Cents - total, ui.ChangePanel!.Change.Cents);
+        Assert.Equal("$" + ui.ChangePanel!.Change.Fixed2(), ui.ChangePanel!.ChangeCashText!.text);
 
         w.KeyInChange();
-        Assert.Equal(UIManager.ExactColor, ui.GivingCashText!.color);
+        Assert.Equal(ChangePanel.ExactColor, ui.ChangePanel!.GivingCashText!.color);
         w.Hands.Press(Key.Enter);
-        Assert.False(ui.GiveTheChangePanel.activeSelf);
+        Assert.False(ui.ChangePanel!.GiveTheChangePanel.activeSelf);
         Assert.True(ui.Till!.ButtonLeaveCheckout.activeSelf);
         Assert.Equal(TillDisplay.TotalPrefix + "0.00", ui.Till!.TotalPriceText.text);
         Assert.Equal(cashBefore + new Money(total), w.Cash);
@@ -85,15 +85,15 @@ public sealed class CheckoutFlowTests
         w.WaitForPaymentInReach();
         w.Hands.Press(Key.E);
         var customer = w.Customer!;
-        Assert.Equal("$" + new Money(total).Fixed2(), w.Ui.TotalCashText!.text);
+        Assert.Equal("$" + new Money(total).Fixed2(), w.Ui.ChangePanel!.TotalCashText!.text);
         long change = customer.givingCash.Cents - total;
-        Assert.Equal(change, w.Ui.Change.Cents);
-        Assert.Equal("$" + new Money(change).Fixed2(), w.Ui.ChangeCashText!.text);
+        Assert.Equal(change, w.Ui.ChangePanel!.Change.Cents);
+        Assert.Equal("$" + new Money(change).Fixed2(), w.Ui.ChangePanel!.ChangeCashText!.text);
 
         w.KeyInChange();
-        Assert.Equal(UIManager.ExactColor, w.Ui.GivingCashText!.color);
+        Assert.Equal(ChangePanel.ExactColor, w.Ui.ChangePanel!.GivingCashText!.color);
         w.Hands.Press(Key.Enter);
-        Assert.False(w.Ui.GiveTheChangePanel!.activeSelf);
+        Assert.False(w.Ui.ChangePanel!.GiveTheChangePanel!.activeSelf);
         Assert.Equal(cashBefore.Cents + total, w.Cash.Cents);
     }
 
@@ -117,8 +117,8 @@ public sealed class CheckoutFlowTests
     [InlineData("1111 9", true, "")]                                        // exact
     [InlineData("1111 887", true, "")]                                      // 4 + 0.10 + 0.10 + 0.05: a float sum, still exact to the cent
     [InlineData("2 9", true, "YOU GAVE $1.00 EXTRA CHANGE!")]               // $1 over: always within the allowance
-    [InlineData("3 9", false, UIManager.ChangeTooHigh)]                     // $6 over: above any allowance
-    [InlineData("1111 88", false, UIManager.NotEnoughChange)]               // 5 cents short
+    [InlineData("3 9", false, ChangePanel.ChangeTooHigh)]                     // $6 over: above any allowance
+    [InlineData("1111 88", false, ChangePanel.NotEnoughChange)]               // 5 cents short
     public void The_change_panel_accepts_exact_and_slightly_over_and_refuses_too_little_and_far_too_much(string keys, bool accepted, string message)
     {
         using var w = new TillWorld(seed: 2);
@@ -129,14 +129,14 @@ public sealed class CheckoutFlowTests
         foreach (char c in keys.Replace(" ", "")) w.Hands.Press(Key.Digit0 + (c - '0'));
         w.Hands.Press(Key.Enter);
 
-        Assert.Equal(!accepted, w.Ui.GiveTheChangePanel!.activeSelf);
+        Assert.Equal(!accepted, w.Ui.ChangePanel!.GiveTheChangePanel!.activeSelf);
         if (message != "") Assert.Equal(message, w.Ui.RayTextInfo!.text);
         if (!accepted)
         {
             Assert.Equal(UIManager.RefusalColor, w.Ui.RayTextInfo!.color);
             Assert.Same(customer, w.Customer);
             Assert.Equal(cashBefore, w.Cash);
-            Assert.True(w.Ui.CashRefPointOnCounter!.childCount > 0, "the notes given stay on the counter after a refusal");
+            Assert.True(w.Ui.ChangePanel!.CashRefPointOnCounter!.childCount > 0, "the notes given stay on the counter after a refusal");
             return;
         }
         // The shop gains the total, however much extra change went over the counter.
@@ -154,27 +154,27 @@ public sealed class CheckoutFlowTests
         var ui = w.Ui;
 
         w.Hands.Press(Key.Backspace);                // Undo with nothing given does nothing
-        Assert.Empty(ui.GivingHistory);
+        Assert.Empty(ui.ChangePanel!.GivingHistory);
         w.Hands.Press(Key.Digit2);                   // $5
         w.Hands.Press(Key.Digit9);                   // 25c
-        Assert.Equal("$5.25", ui.GivingCashText!.text);
-        Assert.Equal(UIManager.OverColor, ui.GivingCashText.color);
+        Assert.Equal("$5.25", ui.ChangePanel!.GivingCashText!.text);
+        Assert.Equal(ChangePanel.OverColor, ui.ChangePanel!.GivingCashText.color);
         w.Hands.Press(Key.Backspace);
-        Assert.Equal("$5.00", ui.GivingCashText.text);
-        Assert.Single(ui.GivenNotes);
+        Assert.Equal("$5.00", ui.ChangePanel!.GivingCashText.text);
+        Assert.Single(ui.ChangePanel!.GivenNotes);
         w.Hands.Wait(1.1f);
-        Assert.Equal(1, ui.CashRefPointOnCounter!.childCount);
+        Assert.Equal(1, ui.ChangePanel!.CashRefPointOnCounter!.childCount);
 
-        w.Hands.Click(ui.changeClear!);
-        Assert.Equal("$0.00", ui.GivingCashText.text);
-        Assert.Equal(UIManager.ShortColor, ui.GivingCashText.color);
-        Assert.Empty(ui.GivingHistory);
+        w.Hands.Click(ui.ChangePanel!.changeClear!);
+        Assert.Equal("$0.00", ui.ChangePanel!.GivingCashText.text);
+        Assert.Equal(ChangePanel.ShortColor, ui.ChangePanel!.GivingCashText.color);
+        Assert.Empty(ui.ChangePanel!.GivingHistory);
         w.Hands.Step();
-        Assert.Equal(0, ui.CashRefPointOnCounter.childCount);
+        Assert.Equal(0, ui.ChangePanel!.CashRefPointOnCounter.childCount);
 
         // Everything taken back: OK refuses, as nothing has been given.
-        w.Hands.Click(ui.chanegOk!);
-        Assert.Equal(UIManager.NotEnoughChange, ui.RayTextInfo!.text);
+        w.Hands.Click(ui.ChangePanel!.chanegOk!);
+        Assert.Equal(ChangePanel.NotEnoughChange, ui.RayTextInfo!.text);
     }
 
     [Fact]
@@ -182,11 +182,11 @@ public sealed class CheckoutFlowTests
     {
         using var w = new TillWorld(seed: 2);
         var customer = w.TakeCashWithChangeDue(Money.Dollars(0m));
-        Assert.Equal(UIManager.ExactColor, w.Ui.GivingCashText!.color);
+        Assert.Equal(ChangePanel.ExactColor, w.Ui.ChangePanel!.GivingCashText!.color);
         Money cashBefore = w.Cash, paid = customer.givingCash;
 
         w.Hands.Press(Key.Enter);
-        Assert.False(w.Ui.GiveTheChangePanel!.activeSelf);
+        Assert.False(w.Ui.ChangePanel!.GiveTheChangePanel!.activeSelf);
         Assert.Equal(cashBefore + paid, w.Cash);
         Assert.True(w.Hands.TryUntil(() => customer.AnimationControl!.CurrentStateName == CustomerController.ExactChangeReceivedParameter, 4f));
     }

@@ -14,7 +14,7 @@ public sealed class CheckoutMendTests
 
         // Before the last scan the cash is hidden: a click where it would be does nothing.
         w.ClickOn(customer.CashInHand!);
-        Assert.False(w.Ui.GiveTheChangePanel!.activeSelf);
+        Assert.False(w.Ui.ChangePanel!.GiveTheChangePanel!.activeSelf);
 
         // A click on an item under a panel of the interface does not scan it.
         var cover = Ui.Picture(w.Ui.UICanvas!, "Cover", UiAnchor.TopLeft, Vector2.Zero, new Vector2(1920, 1080), Color.clear);
@@ -31,7 +31,7 @@ public sealed class CheckoutMendTests
         int cashSounds = CashSounds();
         w.ClickOn(customer.CashInHand!);   // the mouse is also finger −1: still one press, one action
         Assert.Equal(cashSounds + 1, CashSounds());
-        Assert.True(w.Ui.GiveTheChangePanel.activeSelf);
+        Assert.True(w.Ui.ChangePanel!.GiveTheChangePanel.activeSelf);
         var flyer = w.Ui.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!;
         Assert.Equal("+$" + customer.givingCash.General(), flyer.text);
     }
@@ -103,7 +103,7 @@ public sealed class CheckoutMendTests
         w.Hands.Press(Key.Enter);
         var queue = w.Counter.customerCounterQueue!;
         Assert.Contains(customer, queue.CustomersInQueue);
-        w.Hands.Until(() => !queue.CustomersInQueue.Contains(customer), 2 * UIManager.AnimationWaitTimeout + 1f, "the stuck customer giving up the till");
+        w.Hands.Until(() => !queue.CustomersInQueue.Contains(customer), 2 * CheckoutSettlement.AnimationWaitTimeout + 1f, "the stuck customer giving up the till");
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public sealed class CheckoutMendTests
         w.ScanAllByKeys();
         w.WaitForPaymentInReach();
         w.Hands.Press(Key.E);
-        w.Ui.Change = Money.Dollars(0m);
+        w.Ui.ChangePanel!.Change = Money.Dollars(0m);
         w.Customer!.givingCash = w.Ui.Till!.TotalPrice;
         w.Hands.Press(Key.Enter);
         Assert.True(w.Ui.Till!.ButtonLeaveCheckout.activeSelf);

@@ -16,7 +16,7 @@ public sealed class CounterTapTests
         w.Hands.Step();
 
         Assert.Equal(1, w.T.Starts(audio.cashClickSoundSource.clip) - clicksBefore);
-        Assert.True(w.Ui.GiveTheChangePanel!.activeSelf);
+        Assert.True(w.Ui.ChangePanel!.GiveTheChangePanel!.activeSelf);
         Assert.False(customer.CashInHand!.activeSelf);
     }
 }

@@ -74,8 +74,8 @@ public sealed class TillWorld : IDisposable
         var customer = Customer!;
         ClickOn(customer.CashInHand!);
         customer.givingCash = Ui.Till!.TotalPrice + change;
-        Ui.Change = change;
-        Ui.UpdateGivingUI(Ui.Giving);
+        Ui.ChangePanel!.Change = change;
+        Ui.ChangePanel!.UpdateGivingUI(Ui.ChangePanel!.Giving);
         return customer;
     }
 
@@ -102,7 +102,7 @@ public sealed class TillWorld : IDisposable
     /// <summary>Presses the keys for the change due, largest note first (1-5: $1-$50, 6-0: 1c-50c).</summary>
     public void KeyInChange()
     {
-        foreach (var piece in Counter.CalculateChange(Ui.Change)) Hands.Press(KeyFor(piece));
+        foreach (var piece in Counter.CalculateChange(Ui.ChangePanel!.Change)) Hands.Press(KeyFor(piece));
     }
 
     /// <summary>
@@ -115,8 +115,8 @@ public sealed class TillWorld : IDisposable
         ScanAllByKeys(hands, gm, Key.E);
         hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 3f, "the payment held out");
         hands.Press(Key.E);
-        if (ui.GiveTheChangePanel!.activeSelf)
-            foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change)) hands.Press(KeyFor(piece));
+        if (ui.ChangePanel!.GiveTheChangePanel!.activeSelf)
+            foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.ChangePanel!.Change)) hands.Press(KeyFor(piece));
         else
             hands.Type(ui.Till!.TotalPrice.Fixed2());
         hands.Press(Key.Enter);

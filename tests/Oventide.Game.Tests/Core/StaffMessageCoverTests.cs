@@ -37,7 +37,7 @@ public sealed class StaffMessageCoverTests
     {
         "market" => ui.LaptopShop!.MarketPanel!,
         "price" => ui.ItemRatePanel!,
-        "cash" => ui.CashPaymentCanvas!,
+        "cash" => ui.ChangePanel!.CashPaymentCanvas!,
         "card" => ui.CardPaymentCanvas!,
         "intro" => ui.TutorialPanels!.IntroPanel!,
         "stats" => ui.DayStatsPanel!,

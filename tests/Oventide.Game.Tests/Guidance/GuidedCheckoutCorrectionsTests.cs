@@ -70,7 +70,7 @@ public sealed class GuidedCheckoutCorrectionsTests
         hands.Wait(0.5f);
         hands.ClickOn(CounterBehaviour.HeldOutPayment(customer)!);
         bool terminal = ui.TerminalPanel!.activeSelf;
-        var panel = terminal ? ui.TerminalPanel : ui.GiveTheChangePanel!;
+        var panel = terminal ? ui.TerminalPanel : ui.ChangePanel!.GiveTheChangePanel!;
         Assert.True(panel.activeSelf, "a payment panel open");
         bool card = steps.Contains("total") || steps.Contains("wrong");
         Assert.Equal(card, terminal);
@@ -88,12 +88,12 @@ public sealed class GuidedCheckoutCorrectionsTests
                 case "lastwrong": hands.Type(due[..^1] + (char)('0' + (due[^1] - '0' + 1) % 10)); break;
                 case "last": hands.Type(due[^1..]); break;
                 case "change":
-                    foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change - ui.Giving)) hands.Press(TillWorld.KeyFor(piece));
+                    foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.ChangePanel!.Change - ui.ChangePanel!.Giving)) hands.Press(TillWorld.KeyFor(piece));
                     break;
                 case "follow":
                     for (int i = 0; i < 30 && panel.activeSelf; i++)
                     {
-                        hands.Until(() => !panel.activeSelf || BotPlayer.PointedControl(panel) != null, 1f, $"a pointed key (typed '{ui.CollectedPayment}', given {ui.Giving} of {ui.Change})");
+                        hands.Until(() => !panel.activeSelf || BotPlayer.PointedControl(panel) != null, 1f, $"a pointed key (typed '{ui.CollectedPayment}', given {ui.ChangePanel!.Giving} of {ui.ChangePanel!.Change})");
                         if (panel.activeSelf) hands.Click(BotPlayer.PointedControl(panel)!);
                         hands.Wait(0.1f);
                     }
@@ -102,7 +102,7 @@ public sealed class GuidedCheckoutCorrectionsTests
             }
             hands.Wait(0.1f);
         }
-        Assert.False(panel.activeSelf, $"{panel.name} still open after '{steps}' (typed '{ui.CollectedPayment}' of {due}, given {ui.Giving} of {ui.Change}: {ui.RayTextInfo?.text})");
+        Assert.False(panel.activeSelf, $"{panel.name} still open after '{steps}' (typed '{ui.CollectedPayment}' of {due}, given {ui.ChangePanel!.Giving} of {ui.ChangePanel!.Change}: {ui.RayTextInfo?.text})");
         hands.Until(() => CounterBehaviour.CustomerAtTill() != customer, 6f, "the served customer gone from the till");
     }
 }

@@ -87,10 +87,10 @@ public sealed class ShopLoopTests
         long milk = (gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.MILK_BOTTLE).SellingPrice).Cents;
         Assert.Equal(bought * milk, total);
         hands.ClickOn(customer.CashInHand!);
-        Assert.True(ui.GiveTheChangePanel!.activeSelf);
-        foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.Change)) hands.Press(Checkout.TillWorld.KeyFor(piece));
+        Assert.True(ui.ChangePanel!.GiveTheChangePanel!.activeSelf);
+        foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.ChangePanel!.Change)) hands.Press(Checkout.TillWorld.KeyFor(piece));
         hands.Press(Key.Enter);
-        Assert.False(ui.GiveTheChangePanel.activeSelf);
+        Assert.False(ui.ChangePanel!.GiveTheChangePanel.activeSelf);
         Assert.Equal(cashAtStart.Cents + total, CurrenciesController.Instance!.cash.Cents);
 
         // Leave the till and throw the empty box in the bin.

@@ -27,14 +27,17 @@ public static class CheckoutBuilder
             counter.mainCamera = places.Camera;
         }
 
+        if (ui.Settlement != null) ui.Settlement.game = gm;
+        if (ui.ChangePanel is not { } change) return;
+        change.game = gm;
         var notes = MoneyModels.Notes.Select(n => MoneyModels.Note(world, n.dollars, n.colour)).ToArray();
-        (ui.NoteTemplate1, ui.NoteTemplate2, ui.NoteTemplate3, ui.NoteTemplate4, ui.NoteTemplate5) = (notes[0], notes[1], notes[2], notes[3], notes[4]);
+        (change.NoteTemplate1, change.NoteTemplate2, change.NoteTemplate3, change.NoteTemplate4, change.NoteTemplate5) = (notes[0], notes[1], notes[2], notes[3], notes[4]);
         var coins = MoneyModels.Coins.Select(c => MoneyModels.Coin(world, c.cents, c.diameter, c.colour)).ToArray();
-        (ui.CoinTemplate1, ui.CoinTemplate2, ui.CoinTemplate3, ui.CoinTemplate4, ui.CoinTemplate5) = (coins[0], coins[1], coins[2], coins[3], coins[4]);
+        (change.CoinTemplate1, change.CoinTemplate2, change.CoinTemplate3, change.CoinTemplate4, change.CoinTemplate5) = (coins[0], coins[1], coins[2], coins[3], coins[4]);
 
         if (places.Camera != null)
-            ui.PlayerRefCapsule = Shapes.Group(places.Camera.transform, "PlayerRefCapsule", PlayerRefLocal);
+            change.PlayerRefCapsule = Shapes.Group(places.Camera.transform, "PlayerRefCapsule", PlayerRefLocal);
         if (places.Counter != null)
-            ui.CashRefPointOnCounter = Shapes.Group(places.Counter.transform, "CashRefPointOnCounter", CashLandingLocal).transform;
+            change.CashRefPointOnCounter = Shapes.Group(places.Counter.transform, "CashRefPointOnCounter", CashLandingLocal).transform;
     }
 }

@@ -29,11 +29,15 @@ public static class CheckoutPanelsBuilder
         UiRect.On(group).Stretch();
         var g = group.transform;
         var till = ui.Till = ui.sceneObject.AddComponent<TillDisplay>();
+        var settlement = ui.Settlement = ui.sceneObject.AddComponent<CheckoutSettlement>();
+        settlement.ui = ui;
+        var change = ui.ChangePanel = ui.sceneObject.AddComponent<ChangePanel>();
+        (change.ui, change.till, change.settlement) = (ui, till, settlement);
 
         BuildScanningDisplay(g, till);
         BuildTillButtons(g, ui, till);
-        BuildCashDisplay(g, ui, till);
-        BuildChangePanel(g, ui);
+        BuildCashDisplay(g, change, till);
+        BuildChangePanel(g, change);
         BuildCardDisplay(g, ui, till);
         BuildTerminal(g, ui);
     }
@@ -82,35 +86,35 @@ public static class CheckoutPanelsBuilder
         scan.sceneObject.SetActive(false);
     }
 
-    private static void BuildCashDisplay(Transform g, UIManager ui, TillDisplay till)
+    private static void BuildCashDisplay(Transform g, ChangePanel change, TillDisplay till)
     {
         const float w = 470f;
         var card = P.Card(g, "CashPaymentCanvas", UiAnchor.Left, new Vector2(SideMargin, 60f), new Vector2(w, 420), "CASH");
         var t = card.transform;
-        ui.ReceivedCashText = P.Row(t, "RECEIVED", new Vector2(28, 96), w - 56);
-        ui.TotalCashText = P.Row(t, "TOTAL", new Vector2(28, 152), w - 56);
-        ui.ChangeCashText = P.Row(t, "CHANGE DUE", new Vector2(28, 208), w - 56);
+        change.ReceivedCashText = P.Row(t, "RECEIVED", new Vector2(28, 96), w - 56);
+        change.TotalCashText = P.Row(t, "TOTAL", new Vector2(28, 152), w - 56);
+        change.ChangeCashText = P.Row(t, "CHANGE DUE", new Vector2(28, 208), w - 56);
         // The amount given keeps the game's own colours (green, yellow, red), so it sits on a dark band.
         var band = Ui.Picture(t, "Giving band", UiAnchor.TopLeft, new Vector2(20, 284), new Vector2(w - 40, 108), S.Shade with { a = 0.85f }, 18f);
         var label = Ui.Text(band.transform, "Giving label", "GIVING", UiAnchor.Left, new Vector2(20, 0), new Vector2(170, 80), P.BodySize, Palette.Cream, bold: true, alignment: TextAlignment.MiddleLeft);
         label.wrap = false;
-        ui.GivingCashText = Ui.Text(band.transform, "GivingCashText", "$0.00", UiAnchor.Right, new Vector2(-20, 0), new Vector2(240, 90), 50f, Color.white, bold: true, alignment: TextAlignment.MiddleRight);
-        ui.GivingCashText.wrap = false;
+        change.GivingCashText = Ui.Text(band.transform, "GivingCashText", "$0.00", UiAnchor.Right, new Vector2(-20, 0), new Vector2(240, 90), 50f, Color.white, bold: true, alignment: TextAlignment.MiddleRight);
+        change.GivingCashText.wrap = false;
         till.TutorialRectangleForCash = P.Frame(t, "TutorialRectangleForCash");
-        ui.CashPaymentCanvas = card.sceneObject;
+        change.CashPaymentCanvas = card.sceneObject;
         card.sceneObject.SetActive(false);
     }
 
-    private static void BuildChangePanel(Transform g, UIManager ui)
+    private static void BuildChangePanel(Transform g, ChangePanel change)
     {
         const float w = 620f, h = 560f;
         var card = P.Card(g, "GiveTheChangePanel", UiAnchor.Right, new Vector2(-RightPanelMargin, -20f), new Vector2(w, h), "GIVE CHANGE");
         var t = card.transform;
 
         // Notes on the top row, coins below; keys 1 to 5 for the notes and 6 to 0 for the coins.
-        var noteFields = new Action<UiButton>[] { b => ui.oneDollar = b, b => ui.fiveDollar = b, b => ui.tenDollar = b, b => ui.twentyDollar = b, b => ui.fiftyDollar = b };
-        var noteMethods = new Action[] { ui.OneDollar, ui.FiveDollar, ui.TenDollar, ui.TwentyDollar, ui.FiftyDollar };
-        var notePointers = new Action<SceneObject>[] { p => ui.dollarOnePointer = p, p => ui.dollarFivePointer = p, p => ui.dollarTenPointer = p, p => ui.dollarTwentyPointer = p, p => ui.dollarFiftyPointer = p };
+        var noteFields = new Action<UiButton>[] { b => change.oneDollar = b, b => change.fiveDollar = b, b => change.tenDollar = b, b => change.twentyDollar = b, b => change.fiftyDollar = b };
+        var noteMethods = new Action[] { change.OneDollar, change.FiveDollar, change.TenDollar, change.TwentyDollar, change.FiftyDollar };
+        var notePointers = new Action<SceneObject>[] { p => change.dollarOnePointer = p, p => change.dollarFivePointer = p, p => change.dollarTenPointer = p, p => change.dollarTwentyPointer = p, p => change.dollarFiftyPointer = p };
         for (int i = 0; i < 5; i++)
         {
             var (dollars, colour) = MoneyModels.Notes[i];
@@ -120,9 +124,9 @@ public static class CheckoutPanelsBuilder
             notePointers[i](P.Pointer(b.transform, "Pointer $" + dollars));
         }
 
-        var coinFields = new Action<UiButton>[] { b => ui.oneCent = b, b => ui.fiveCent = b, b => ui.tenCent = b, b => ui.twentyFiveCent = b, b => ui.fiftyCent = b };
-        var coinMethods = new Action[] { ui.OneCent, ui.FiveCent, ui.TenCent, ui.TwentyFiveCent, ui.FiftyCent };
-        var coinPointers = new Action<SceneObject>[] { p => ui.centOnePointer = p, p => ui.centFivePointer = p, p => ui.centTenPointer = p, p => ui.centTwentyFivePointer = p, p => ui.centFiftyPointer = p };
+        var coinFields = new Action<UiButton>[] { b => change.oneCent = b, b => change.fiveCent = b, b => change.tenCent = b, b => change.twentyFiveCent = b, b => change.fiftyCent = b };
+        var coinMethods = new Action[] { change.OneCent, change.FiveCent, change.TenCent, change.TwentyFiveCent, change.FiftyCent };
+        var coinPointers = new Action<SceneObject>[] { p => change.centOnePointer = p, p => change.centFivePointer = p, p => change.centTenPointer = p, p => change.centTwentyFivePointer = p, p => change.centFiftyPointer = p };
         for (int i = 0; i < 5; i++)
         {
             var (cents, diameter, colour) = MoneyModels.Coins[i];
@@ -135,16 +139,16 @@ public static class CheckoutPanelsBuilder
         }
 
         float by = h - 110f;
-        ui.back = P.Button(t, "Undo", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(180, 84), UndoPink, "UNDO", "Bksp");
-        Wire(ui.back, ui.Undo, click: true);
-        ui.changePanelUndoPointer = P.Pointer(ui.back.transform, "Pointer Undo");
-        ui.changeClear = P.Button(t, "Clear", UiAnchor.TopLeft, new Vector2(220, by), new Vector2(180, 84), ClearYellow, "CLEAR", "Del");
-        Wire(ui.changeClear, ui.Clear, click: true);
-        ui.chanegOk = P.Button(t, "OK", UiAnchor.TopLeft, new Vector2(416, by), new Vector2(180, 84), OkGreen, "OK", "Enter");
-        Wire(ui.chanegOk, ui.Ok, click: true);
-        ui.changePanelOkPointer = P.Pointer(ui.chanegOk.transform, "Pointer OK");
+        change.back = P.Button(t, "Undo", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(180, 84), UndoPink, "UNDO", "Bksp");
+        Wire(change.back, change.Undo, click: true);
+        change.changePanelUndoPointer = P.Pointer(change.back.transform, "Pointer Undo");
+        change.changeClear = P.Button(t, "Clear", UiAnchor.TopLeft, new Vector2(220, by), new Vector2(180, 84), ClearYellow, "CLEAR", "Del");
+        Wire(change.changeClear, change.Clear, click: true);
+        change.chanegOk = P.Button(t, "OK", UiAnchor.TopLeft, new Vector2(416, by), new Vector2(180, 84), OkGreen, "OK", "Enter");
+        Wire(change.chanegOk, change.Ok, click: true);
+        change.changePanelOkPointer = P.Pointer(change.chanegOk.transform, "Pointer OK");
 
-        ui.GiveTheChangePanel = card.sceneObject;
+        change.GiveTheChangePanel = card.sceneObject;
         card.sceneObject.SetActive(false);
     }
 

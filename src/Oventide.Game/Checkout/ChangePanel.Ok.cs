@@ -4,7 +4,7 @@ namespace Oventide;
 
 // OK on the change panel: too little is refused, and so is too much beyond an allowance drawn on
 // every press; otherwise the change is handed over and the sale is settled as one sum.
-public sealed partial class UIManager
+public sealed partial class ChangePanel
 {
     public const float ClearGivenCashDelay = 0.1f;
     public const float SmallestOverAllowance = 1f;
@@ -17,7 +17,7 @@ public sealed partial class UIManager
         Money given = Giving, due = Change, over = given - due;
 
         // Nothing may be given beyond an exact payment; otherwise a little extra is let through.
-        float allowance = customer.givingCash == Till!.TotalPrice
+        float allowance = customer.givingCash == till.TotalPrice
             ? 0f
             : world.Random.Range(SmallestOverAllowance, LargestOverAllowance);
         string? refusal = given < due ? NotEnoughChange : over.Cents > allowance * 100f ? ChangeTooHigh : null;
@@ -28,60 +28,60 @@ public sealed partial class UIManager
             return;
         }
 
-        if (over.IsPositive) SetRayText("YOU GAVE $" + over.Fixed2() + " EXTRA CHANGE!", RefusalColor);
-        Till!.CollectingItemCanvas?.SetActive(true);
+        if (over.IsPositive) ui.SetRayText("YOU GAVE $" + over.Fixed2() + " EXTRA CHANGE!", UIManager.RefusalColor);
+        till.CollectingItemCanvas?.SetActive(true);
         CashPaymentCanvas?.SetActive(false);
-        Till!.ButtonLeaveCheckout?.SetActive(true);
+        till.ButtonLeaveCheckout?.SetActive(true);
         customer.transform.SetParent(null, worldPositionStays: true);
-        if (GameManager.Instance?.counterBehaviour is { } counter) counter.IsPurchasedItemsOnCounter = false;
+        if (game?.counterBehaviour is { } counter) counter.IsPurchasedItemsOnCounter = false;
 
         // The sale is settled here as one sum, the cash taken less the change due, so a game that
         // stops before the customer has picked the change up neither keeps nor loses it.
         Money change = Change, taken = customer.givingCash - due;
         CurrenciesController.Instance?.AddCashQuietly(taken);
-        GameManager.instance.BookSale(taken);
+        game?.BookSale(taken);
         bool changeOnCounter = CashRefPointOnCounter != null && CashRefPointOnCounter.childCount > 0;
         bool exact = over == Money.Zero;
         ResetChangeState();
 
         if (!changeOnCounter)
         {
-            HandOverBag(customer);
-            PlayExactChangeAnimation(customer);
+            CheckoutSettlement.HandOverBag(customer);
+            settlement.PlayExactChangeAnimation(customer);
         }
         else
         {
             customer.PlayAnimation(customer.collectChangeHashValue, true);
-            StartRoutine(WaitForAnimation(customer, CustomerController.CollectChangeParameter, () =>
+            StartRoutine(settlement.WaitForAnimation(customer, CustomerController.CollectChangeParameter, () =>
             {
-                HandOverBag(customer);
-                if (exact) PlayExactChangeAnimation(customer);
-                else PlayExtraChangeAnimation(customer);
-                if (due.IsPositive) SubtractCashUI(-change, () => CurrenciesController.Instance?.UpdateUI());
+                CheckoutSettlement.HandOverBag(customer);
+                if (exact) settlement.PlayExactChangeAnimation(customer);
+                else settlement.PlayExtraChangeAnimation(customer);
+                if (due.IsPositive) ui.SubtractCashUI(-change, () => CurrenciesController.Instance?.UpdateUI());
             }));
         }
 
-        Till!.ResetScanningDisplay();
+        till.ResetScanningDisplay();
         world.Tweens.DelayedCall(ClearGivenCashDelay, ClearCounterCash, realTime: true, target: this);
         GiveTheChangePanel?.SetActive(false);
-        FinishCheckout();
+        settlement.FinishCheckout();
     }
 
     private void RefuseChange(CustomerController customer, string message)
     {
         customer.PlayAnimation(customer.lessChangeReturnHashValue, true);
-        StartRoutine(WaitForAnimation(customer, CustomerController.LessChangeReturnParameter, null));
+        StartRoutine(settlement.WaitForAnimation(customer, CustomerController.LessChangeReturnParameter, null));
         var audio = AudioController.instance;
         if (audio != null)
-            audio.PlaySFX(IsFemale(customer) ? audio.onReceivingLessChangeFemaleSoundSource : audio.onReceivingLessChangeMaleSoundSource);
-        SetRayText(message, RefusalColor);
+            audio.PlaySFX(CheckoutSettlement.IsFemale(customer) ? audio.onReceivingLessChangeFemaleSoundSource : audio.onReceivingLessChangeMaleSoundSource);
+        ui.SetRayText(message, UIManager.RefusalColor);
     }
 
     /// <summary>Empties the amount given and the total: the next customer starts from nothing.</summary>
     private void ResetChangeState()
     {
         Giving = Money.Zero;
-        Till!.TotalPrice = Money.Zero;
+        till.TotalPrice = Money.Zero;
         UpdateGivingUI(Money.Zero);
         GivingHistory.Clear();
         GivenNotes.Clear();

@@ -3,12 +3,22 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The change panel: ten buttons for the notes $1 to $50 and the coins 1c to 50c. Each press flies
-// a note or coin from the player to the counter and adds it to the amount given, shown green when
-// it matches the change due, yellow while short and red when over; Undo takes the last one back,
-// Clear takes all back, OK hands the change over or refuses. Amounts are decided in whole cents.
-public sealed partial class UIManager
+/// <summary>
+/// The change panel: ten buttons for the notes $1 to $50 and the coins 1c to 50c. Each press flies
+/// a note or coin from the player to the counter and adds it to the amount given, shown green when
+/// it matches the change due, yellow while short and red when over; Undo takes the last one back,
+/// Clear takes all back, OK hands the change over or refuses. Amounts are decided in whole cents.
+/// It sits beside the interface manager; the till, the settlement and the game are handed to it
+/// when the shop is built.
+/// </summary>
+public sealed partial class ChangePanel : Component
 {
+    public UIManager ui = null!;
+    public TillDisplay till = null!;
+    public CheckoutSettlement settlement = null!;
+    /// <summary>The game whose counter works out the change and whose day books the sale.</summary>
+    public GameManager? game;
+
     public const float NoteFlightSeconds = 1f;
     public const string NotEnoughChange = "NOT ENOUGH CHANGE!";
     public const string ChangeTooHigh = "THE CHANGE AMOUNT IS TOO HIGH";
@@ -16,7 +26,6 @@ public sealed partial class UIManager
     public static readonly Color ExactColor = new(0f, 1f, 0f, 1f);
     public static readonly Color ShortColor = new(1f, 1f, 0f, 1f);
     public static readonly Color OverColor = new(1f, 0f, 0f, 1f);
-    public static readonly Color RefusalColor = new(1f, 0f, 0f, 1f);
 
     public UiButton? oneDollar, fiveDollar, tenDollar, twentyDollar, fiftyDollar;
     public UiButton? oneCent, fiveCent, tenCent, twentyFiveCent, fiftyCent;
@@ -36,18 +45,12 @@ public sealed partial class UIManager
     /// <summary>Where given notes and coins land; they stay its children until cleared.</summary>
     public Transform? CashRefPointOnCounter;
 
-    public SceneObject? dollarOnePointer, dollarFivePointer, dollarTenPointer, dollarTwentyPointer, dollarFiftyPointer;
-    public SceneObject? centOnePointer, centFivePointer, centTenPointer, centTwentyFivePointer, centFiftyPointer;
-    public SceneObject? changePanelOkPointer, changePanelUndoPointer;
-
     /// <summary>The change due to the current cash customer.</summary>
     public Money Change;
     /// <summary>The notes and coins given so far.</summary>
     public Money Giving;
     public List<Money> GivingHistory = new();
     public List<SceneObject> GivenNotes = new();
-    /// <summary>Tutorial: the denomination buttons still to press ("$10", "25c").</summary>
-    public List<string> giveChangeList = new();
 
     public void OneDollar() => AddToGiving(new Money(100), true);
     public void FiveDollar() => AddToGiving(new Money(500), true);
@@ -60,15 +63,14 @@ public sealed partial class UIManager
     public void TwentyFiveCent() => AddToGiving(new Money(25), false);
     public void FiftyCent() => AddToGiving(new Money(50), false);
 
-    /// <summary>A payment panel (change or terminal) is open.</summary>
-    public bool IsPaymentPanelOpen => GiveTheChangePanel is { activeSelf: true } || TerminalPanel is { activeSelf: true };
+    public bool IsOpen => GiveTheChangePanel is { activeSelf: true };
 
     /// <summary>Opens the change panel for a new cash customer: nothing given, no pointers, the scanning display swapped for the cash display.</summary>
-    public void OpenChangePanel()
+    public void Open()
     {
-        PopIn(GiveTheChangePanel);
+        ui.PopIn(GiveTheChangePanel);
         OffChangePointers();
-        Till!.CollectingItemCanvas?.SetActive(false);
+        till.CollectingItemCanvas?.SetActive(false);
         Giving = Money.Zero;
         GivingHistory.Clear();
         GivenNotes.Clear();
@@ -78,16 +80,16 @@ public sealed partial class UIManager
     /// <summary>Shows the cash display's texts; an exact payment shows green at once.</summary>
     public void ShowCashDisplay()
     {
-        if (ReceivedCashText != null && GameManager.Instance?.counterBehaviour != null)
+        if (ReceivedCashText != null && game?.counterBehaviour != null)
             ReceivedCashText.text = "$" + (CounterBehaviour.CustomerAtTill()?.givingCash ?? Money.Zero).Fixed2();
-        if (TotalCashText != null) TotalCashText.text = "$" + Till!.TotalPrice.Fixed2();
+        if (TotalCashText != null) TotalCashText.text = "$" + till.TotalPrice.Fixed2();
         if (ChangeCashText != null) ChangeCashText.text = "$" + Change.Fixed2();
         UpdateGivingUI(Giving);
-        PopIn(CashPaymentCanvas);
+        ui.PopIn(CashPaymentCanvas);
     }
 
     /// <summary>The cash handed over flies in as "+$…"; the balance itself changes when the sale is settled at OK.</summary>
-    public void ReceiveCash(Money amount) => AddCashUI(amount, () => CurrenciesController.Instance?.UpdateUI());
+    public void ReceiveCash(Money amount) => ui.AddCashUI(amount, () => CurrenciesController.Instance?.UpdateUI());
 
     public void AddToGiving(Money amount, bool isCash)
     {
@@ -180,89 +182,8 @@ public sealed partial class UIManager
         }
     }
 
-    public void OnChangeButtonInteractions()
-    {
-        foreach (var b in DenominationButtons()) SetUsable(b, true);
-        SetUsable(back, true);
-        SetUsable(changeClear, true);
-        SetUsable(chanegOk, true);
-    }
-
-    public void OffChangePointers()
-    {
-        foreach (var p in ChangePointers()) p?.SetActive(false);
-        changePanelOkPointer?.SetActive(false);
-        changePanelUndoPointer?.SetActive(false);
-    }
-
-    /// <summary>
-    /// Tutorial: the change panel opens with every button usable and the pointer on the first note
-    /// of the change due. Only the pointer guides, so a wrong note can always be taken back.
-    /// </summary>
-    public void BeginChangeGuidance()
-    {
-        OnChangeButtonInteractions();
-        PointAtNextChange();
-    }
-
-    public void setChangeList(List<string> changeList) => giveChangeList = changeList;
-
-    /// <summary>
-    /// Tutorial: shows the pointer over one denomination ("$10", "25c") and makes its button usable.
-    /// </summary>
-    public void ShowPointerOnChangePanel(string item)
-    {
-        (SceneObject? pointer, UiButton? button) target = item switch
-        {
-            "$50" => (dollarFiftyPointer, fiftyDollar),
-            "$20" => (dollarTwentyPointer, twentyDollar),
-            "$10" => (dollarTenPointer, tenDollar),
-            "$5" => (dollarFivePointer, fiveDollar),
-            "$1" => (dollarOnePointer, oneDollar),
-            "50c" => (centFiftyPointer, fiftyCent),
-            "25c" => (centTwentyFivePointer, twentyFiveCent),
-            "10c" => (centTenPointer, tenCent),
-            "5c" => (centFivePointer, fiveCent),
-            "1c" => (centOnePointer, oneCent),
-            _ => (null, null),
-        };
-        if (target.pointer == null && !item.Contains('$') && !item.Contains('c'))
-        {
-            world.Log.Info("Unknown item type: " + item);
-            return;
-        }
-        target.pointer?.SetActive(true);
-        SetUsable(target.button, true);
-    }
-
-    /// <summary>Tutorial: the button just pressed lets go of its pointer, and the next one is pointed at a moment later, worked out from what lies on the counter then.</summary>
-    private void ChangeGuidanceStep()
-    {
-        if (TutorialController.currentTutorialStage != TutorialStage.COMPLETE_CHECKOUTS) return;
-        OffChangePointers();
-        world.Tweens.DelayedCall(0.05f, () =>
-        {
-            if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && GiveTheChangePanel is { activeSelf: true }) PointAtNextChange();
-        }, realTime: true, target: this);
-    }
-
-    /// <summary>Points at the largest note or coin still owed, at UNDO when too much was given, at OK when the change is right.</summary>
-    private void PointAtNextChange()
-    {
-        OffChangePointers();
-        Money owed = Change - Giving;
-        giveChangeList = owed.IsPositive && GameManager.Instance?.counterBehaviour is { } counter ? counter.CalculateChange(owed) : new List<string>();
-        if (owed.IsNegative) changePanelUndoPointer?.SetActive(true);
-        else if (giveChangeList.Count == 0) changePanelOkPointer?.SetActive(true);
-        else ShowPointerOnChangePanel(giveChangeList[0]);
-    }
-
     public IEnumerable<UiButton?> DenominationButtons()
         => new[] { oneDollar, fiveDollar, tenDollar, twentyDollar, fiftyDollar, oneCent, fiveCent, tenCent, twentyFiveCent, fiftyCent };
-
-    private IEnumerable<SceneObject?> ChangePointers()
-        => new[] { dollarOnePointer, dollarFivePointer, dollarTenPointer, dollarTwentyPointer, dollarFiftyPointer,
-                   centOnePointer, centFivePointer, centTenPointer, centTwentyFivePointer, centFiftyPointer };
 
     private static void SetUsable(UiButton? button, bool usable)
     {

@@ -3,10 +3,17 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// What every completed payment shares, cash or card: the customer's reaction and departure, the
-// checkout's statistics, and the wait for a customer's gesture to play out.
-public sealed partial class UIManager
+/// <summary>
+/// What every completed payment shares, cash or card: the customer's reaction and departure, the
+/// checkout's statistics, and the wait for a customer's gesture to play out. It sits beside the
+/// interface manager; the game and the interface are handed to it when the shop is built.
+/// </summary>
+public sealed class CheckoutSettlement : Component
 {
+    public UIManager ui = null!;
+    /// <summary>The game whose queue, exits and day's statistics a served customer changes.</summary>
+    public GameManager? game;
+
     /// <summary>Longest wait for a customer's gesture: one that never ends must not hold the till for ever.</summary>
     public const float AnimationWaitTimeout = 6f;
 
@@ -39,11 +46,11 @@ public sealed partial class UIManager
         StartRoutine(WaitForAnimation(customer, gesture, () => SendServedCustomerOut(customer)));
     }
 
-    private static void SendServedCustomerOut(CustomerController customer)
+    private void SendServedCustomerOut(CustomerController customer)
     {
-        var gm = GameManager.instance;
-        gm.counterBehaviour?.customerCounterQueue?.RemoveCustomerFromQueue();
-        if (!customer.sceneObject.IsAlive) return;
+        var gm = game;
+        gm?.counterBehaviour?.customerCounterQueue?.RemoveCustomerFromQueue();
+        if (gm == null || !customer.sceneObject.IsAlive) return;
         var exits = gm.CustomerDestroyPositions;
         if (exits.Count == 0)
         {
@@ -60,7 +67,7 @@ public sealed partial class UIManager
     /// has passed), switches it off and calls back. A customer that is gone meanwhile still calls back,
     /// so the till is never left waiting for it.
     /// </summary>
-    public IEnumerator WaitForAnimation(CustomerController customer, string animationName, SimpleCallback? simpleCallback)
+    public IEnumerator WaitForAnimation(CustomerController customer, string animationName, UIManager.SimpleCallback? simpleCallback)
     {
         float deadline = world.Time.time + AnimationWaitTimeout;
         while (customer.sceneObject.IsAlive && !customer.IsAnimationFinished(animationName) && world.Time.time < deadline)
@@ -70,9 +77,9 @@ public sealed partial class UIManager
     }
 
     /// <summary>The checkout is complete: the counter ready for the next customer, and this one counted as served.</summary>
-    private void FinishCheckout()
+    public void FinishCheckout()
     {
-        GameManager.instance.counterBehaviour?.OnPaymentCompleted();
+        game?.counterBehaviour?.OnPaymentCompleted();
         CountServedCustomer();
     }
 
@@ -83,12 +90,13 @@ public sealed partial class UIManager
     /// </summary>
     public void CountServedCustomer(bool sendBilling = true, bool wasInside = true)
     {
-        var gm = GameManager.instance;
+        var gm = game;
+        if (gm == null) return;
         if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.tutorialController != null)
         {
             var tutorial = gm.tutorialController;
             tutorial.checkouts++;
-            ShowStaffText(TutorialController.CheckoutsText(tutorial.checkouts), true);
+            ui.ShowStaffText(TutorialController.CheckoutsText(tutorial.checkouts), true);
             if (tutorial.checkouts >= 2) TutorialController.EnableUseLaptop();
         }
 
@@ -97,7 +105,7 @@ public sealed partial class UIManager
         gm.totalCustomersServed++;
         LevelManager.Instance?.ProgressLevel();
         if (sendBilling) AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
-        OnCustomerLeftShop();
+        ui.OnCustomerLeftShop();
         Autosave.Ask("a served customer");
     }
 }
