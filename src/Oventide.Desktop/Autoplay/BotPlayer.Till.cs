@@ -93,7 +93,7 @@ public sealed partial class BotPlayer
         else hands.ClickOn(payment);
         if (!hands.TryUntil(() => Ui.IsPaymentPanelOpen, 1f)) { hands.Press(Key.E); hands.Step(2); }
         if (Ui.ChangePanel!.GiveTheChangePanel is { activeSelf: true }) GiveChange();
-        else if (Ui.TerminalPanel is { activeSelf: true }) TakeCard();
+        else if (Ui.Terminal!.TerminalPanel is { activeSelf: true }) TakeCard();
         else { Stumble($"take the payment of '{customer.name}'"); return; }
         if (Ui.IsPaymentPanelOpen) { Stumble($"settle the payment of '{customer.name}': {Ui.RayTextInfo?.text}"); return; }
         CustomersServed++;
@@ -126,7 +126,7 @@ public sealed partial class BotPlayer
 
     private void TakeCard()
     {
-        string amount = Ui.TotalCardMachineText!.text;
+        string amount = Ui.Terminal!.TotalCardMachineText!.text;
         if (Chance(0.2))
         {
             // A mistyped amount: a digit off, refused, cleared and typed again.

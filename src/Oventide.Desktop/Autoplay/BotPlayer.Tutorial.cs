@@ -185,7 +185,7 @@ public sealed partial class BotPlayer
         hands.ClickOn(CounterBehaviour.HeldOutPayment(customer)!);
         // A click that met the hand rather than the note or card: Pick takes the payment held out.
         if (!hands.TryUntil(() => Ui.IsPaymentPanelOpen, 1f)) { hands.Press(Key.E); hands.TryUntil(() => Ui.IsPaymentPanelOpen, 1f); }
-        var panel = Ui.ChangePanel!.GiveTheChangePanel!.activeSelf ? Ui.ChangePanel!.GiveTheChangePanel : Ui.TerminalPanel!;
+        var panel = Ui.ChangePanel!.GiveTheChangePanel!.activeSelf ? Ui.ChangePanel!.GiveTheChangePanel : Ui.Terminal!.TerminalPanel!;
         if (!panel.activeSelf) return Fail("open the guided payment");
         if (StopHere) return true;
         bool booked = false;
@@ -197,7 +197,7 @@ public sealed partial class BotPlayer
             {
                 // No pointer (the guided checkouts are counted): served the ordinary way.
                 if (booked) break;
-                if (panel == Ui.TerminalPanel) TakeCard();
+                if (panel == Ui.Terminal!.TerminalPanel) TakeCard();
                 else GiveChange();
                 break;
             }
@@ -208,7 +208,7 @@ public sealed partial class BotPlayer
             // Left half paid, to quit there: the game started again has no such sale.
             if (StopHere && panel.activeSelf) return true;
         }
-        if (panel.activeSelf) return Fail($"finish the guided payment ({panel.name} open, change {Ui.ChangePanel!.GiveTheChangePanel.activeSelf}, terminal {Ui.TerminalPanel!.activeSelf}, giving {Ui.ChangePanel!.Giving} of {Ui.ChangePanel!.Change}, typed '{Ui.CollectedPayment}' of {Ui.Till!.TotalPrice}, pointed '{PointedControl(panel)?.sceneObject.name}')");
+        if (panel.activeSelf) return Fail($"finish the guided payment ({panel.name} open, change {Ui.ChangePanel!.GiveTheChangePanel.activeSelf}, terminal {Ui.Terminal!.TerminalPanel!.activeSelf}, giving {Ui.ChangePanel!.Giving} of {Ui.ChangePanel!.Change}, typed '{Ui.Terminal!.CollectedPayment}' of {Ui.Till!.TotalPrice}, pointed '{PointedControl(panel)?.sceneObject.name}')");
         CustomersServed++;
         return hands.TryUntil(() => CounterBehaviour.CustomerAtTill() != customer, 6f) || Fail("see the guided customer leave the till");
     }

@@ -57,19 +57,19 @@ public sealed partial class CounterBehaviour
     public void OnCardClick()
     {
         if (TakeHeldOut(c => c.CardInHand) == null) return;
-        var ui = UIManager.instance;
+        if (UIManager.instance.Terminal is not { } terminal) return;
         bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
 
-        ui.OpenTerminal();
+        terminal.Open();
         if (tutorial)
         {
-            ui.Till?.TutorialRectangleForCard?.SetActive(true);
-            ui.BeginTerminalGuidance();
+            terminal.till.TutorialRectangleForCard?.SetActive(true);
+            terminal.BeginTerminalGuidance();
         }
         else
         {
-            ui.Till?.TutorialRectangleForCard?.SetActive(false);
-            ui.OnTerminalButtonInteractions();
+            terminal.till.TutorialRectangleForCard?.SetActive(false);
+            terminal.OnTerminalButtonInteractions();
         }
     }
 

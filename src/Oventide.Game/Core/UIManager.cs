@@ -52,9 +52,11 @@ public sealed partial class UIManager : Component
     public CheckoutSettlement? Settlement;
     /// <summary>The notes and coins of the change due to a cash customer.</summary>
     public ChangePanel? ChangePanel;
+    /// <summary>The card terminal's keypad for a card customer.</summary>
+    public CardTerminal? Terminal;
 
     /// <summary>A payment panel (change or terminal) is open.</summary>
-    public bool IsPaymentPanelOpen => ChangePanel?.IsOpen == true || TerminalPanel is { activeSelf: true };
+    public bool IsPaymentPanelOpen => ChangePanel?.IsOpen == true || Terminal?.IsOpen == true;
 
     public const float PanelPopSeconds = 0.14f;
 

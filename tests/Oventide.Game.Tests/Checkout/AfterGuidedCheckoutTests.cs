@@ -8,7 +8,7 @@ public sealed class AfterGuidedCheckoutTests
         using var w = new TillWorld(seed: 2);
         // The guided checkouts make each pressed key unusable, OK included, and the guidance has ended since.
         w.Ui.ChangePanel!.chanegOk!.interactable = false;
-        w.Ui.ok!.interactable = false;
+        w.Ui.Terminal!.ok!.interactable = false;
         Money cash = w.Cash;
 
         long first = CheckoutTotal(w).Cents;
@@ -20,7 +20,7 @@ public sealed class AfterGuidedCheckoutTests
         cash = w.Cash;
         long second = CheckoutTotal(w).Cents;
         TillWorld.ServeByKeys(w.Hands, w.Gm, w.Ui);
-        Assert.False(w.Ui.TerminalPanel!.activeSelf);
+        Assert.False(w.Ui.Terminal!.TerminalPanel!.activeSelf);
         Assert.Equal(cash.Cents + second, w.Cash.Cents);
     }
 

@@ -55,11 +55,11 @@ public sealed class CheckoutFlowTests
         Money cashBeforeCard = w.Cash;
 
         w.Hands.Press(Key.E);
-        Assert.True(ui.TerminalPanel!.activeSelf);
-        Assert.Equal(ui.Till!.TotalPrice.Fixed2(), ui.TotalCardMachineText!.text);
+        Assert.True(ui.Terminal!.TerminalPanel!.activeSelf);
+        Assert.Equal(ui.Till!.TotalPrice.Fixed2(), ui.Terminal!.TotalCardMachineText!.text);
         w.Hands.Type(ui.Till!.TotalPrice.Fixed2());
         w.Hands.Press(Key.Enter);
-        Assert.False(ui.TerminalPanel.activeSelf);
+        Assert.False(ui.Terminal!.TerminalPanel.activeSelf);
         Assert.Equal(cashBeforeCard + new Money(secondTotal), w.Cash);
         Assert.Equal(2, gm.totalCustomersServed);
         Assert.Contains("CardPayment", w.Events);
@@ -211,17 +211,17 @@ public sealed class CheckoutFlowTests
 
         w.Hands.Type(typed);
         w.Hands.Press(Key.Enter);
-        Assert.Equal(!accepted, w.Ui.TerminalPanel!.activeSelf);
+        Assert.Equal(!accepted, w.Ui.Terminal!.TerminalPanel!.activeSelf);
         if (accepted)
         {
             Assert.Equal(cashBefore + Money.Dollars(12.5m), w.Cash);
             return;
         }
-        Assert.Equal(UIManager.WrongPaymentValue, w.Ui.RayTextInfo!.text);
+        Assert.Equal(CardTerminal.WrongPaymentValue, w.Ui.RayTextInfo!.text);
         Assert.Equal(UIManager.RefusalColor, w.Ui.RayTextInfo.color);
-        Assert.Equal(typed, w.Ui.CollectedPayment);
+        Assert.Equal(typed, w.Ui.Terminal!.CollectedPayment);
         Assert.Equal(cashBefore, w.Cash);
         w.Hands.Press(Key.Delete);
-        Assert.Equal("", w.Ui.CollectedPayment);
+        Assert.Equal("", w.Ui.Terminal!.CollectedPayment);
     }
 }

@@ -44,7 +44,7 @@ public sealed class CheckoutRulesTests
     [InlineData("", "0.50", ".")]          // a 0 on an empty entry types nothing: the point gives "0."
     [InlineData("0.", "0.50", "5")]
     public void The_terminal_lesson_points_at_the_key_that_leads_to_the_amount_due(string entry, string due, string key)
-        => Assert.Equal(key, UIManager.NextGuidedKey(entry, due));
+        => Assert.Equal(key, CardTerminal.NextGuidedKey(entry, due));
 
     [Theory]
     // total in cents; the four offers a customer may hand over
@@ -74,17 +74,17 @@ public sealed class CheckoutRulesTests
         var ui = UIManager.instance;
         foreach (char k in keys)
         {
-            if (k == '.') ui.Dot();
-            else if (k == '<') ui.Erase();
-            else ui.OnNumberClick(k - '0');
+            if (k == '.') ui.Terminal!.Dot();
+            else if (k == '<') ui.Terminal!.Erase();
+            else ui.Terminal!.OnNumberClick(k - '0');
         }
-        Assert.Equal(entry, ui.CollectedPayment);
-        Assert.Equal(entry.Contains('.'), ui.IsDecimalAdded);
-        Assert.Equal(entry.Split('.')[0].Length, ui.DigitBefore);
-        Assert.Equal(entry.Contains('.') ? entry.Split('.')[1].Length : 0, ui.DigitAfter);
-        ui.TerminalClear();
-        Assert.Equal("", ui.CollectedPayment);
-        Assert.Equal((0, 0, false), (ui.DigitBefore, ui.DigitAfter, ui.IsDecimalAdded));
+        Assert.Equal(entry, ui.Terminal!.CollectedPayment);
+        Assert.Equal(entry.Contains('.'), ui.Terminal!.IsDecimalAdded);
+        Assert.Equal(entry.Split('.')[0].Length, ui.Terminal!.DigitBefore);
+        Assert.Equal(entry.Contains('.') ? entry.Split('.')[1].Length : 0, ui.Terminal!.DigitAfter);
+        ui.Terminal!.Clear();
+        Assert.Equal("", ui.Terminal!.CollectedPayment);
+        Assert.Equal((0, 0, false), (ui.Terminal!.DigitBefore, ui.Terminal!.DigitAfter, ui.Terminal!.IsDecimalAdded));
     }
 
     [Theory]

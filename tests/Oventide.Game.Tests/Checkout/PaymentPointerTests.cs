@@ -35,7 +35,7 @@ public sealed class PaymentPointerTests
     public void Every_pointer_touches_its_own_key_and_no_other()
     {
         using var s = new TutorialScene();
-        foreach (var panel in new[] { s.Ui.ChangePanel!.GiveTheChangePanel!, s.Ui.TerminalPanel! })
+        foreach (var panel in new[] { s.Ui.ChangePanel!.GiveTheChangePanel!, s.Ui.Terminal!.TerminalPanel! })
         {
             panel.SetActive(true);
             s.T.Frames(1);
@@ -64,7 +64,7 @@ public sealed class PaymentPointerTests
         TutorialController.EnableTutorial(TutorialStage.COMPLETE_CHECKOUTS);
         var ui = s.Ui;
         ui.TutorialPanels!.IntroPanel!.SetActive(false);
-        var panel = change ? ui.ChangePanel!.GiveTheChangePanel! : ui.TerminalPanel!;
+        var panel = change ? ui.ChangePanel!.GiveTheChangePanel! : ui.Terminal!.TerminalPanel!;
         panel.SetActive(true);
         if (change)
         {
@@ -74,7 +74,7 @@ public sealed class PaymentPointerTests
         else
         {
             ui.Till!.TotalPrice = Money.FromFloat(amount);
-            ui.BeginTerminalGuidance();
+            ui.Terminal!.BeginTerminalGuidance();
         }
         hands.Step();
 

@@ -49,7 +49,7 @@ public class SaleAcrossRestartTests
                 case "card taken, amount half typed":
                     till.ScanAllByMouse();
                     till.ClickOn(till.Customer!.CardInHand!);
-                    Assert.True(till.Ui.TerminalPanel!.activeSelf);
+                    Assert.True(till.Ui.Terminal!.TerminalPanel!.activeSelf);
                     till.Hands.Type("1.");
                     break;
                 default:

@@ -31,7 +31,7 @@ public sealed class TillLayoutTests
         w.WaitForPaymentInReach();
         w.Hands.Press(Key.E);
         w.Hands.Wait(0.5f);
-        var panels = card ? new[] { ui.CardPaymentCanvas!, ui.TerminalPanel! } : new[] { ui.ChangePanel!.CashPaymentCanvas!, ui.ChangePanel!.GiveTheChangePanel! };
+        var panels = card ? new[] { ui.Terminal!.CardPaymentCanvas!, ui.Terminal!.TerminalPanel! } : new[] { ui.ChangePanel!.CashPaymentCanvas!, ui.ChangePanel!.GiveTheChangePanel! };
         foreach (var panel in panels) AssertClear(w, width, height, panel);
         Assert.False(Meet(Box(panels[0]), Box(panels[1])), "the display and its panel overlap");
 

@@ -38,7 +38,7 @@ public sealed class StaffMessageCoverTests
         "market" => ui.LaptopShop!.MarketPanel!,
         "price" => ui.ItemRatePanel!,
         "cash" => ui.ChangePanel!.CashPaymentCanvas!,
-        "card" => ui.CardPaymentCanvas!,
+        "card" => ui.Terminal!.CardPaymentCanvas!,
         "intro" => ui.TutorialPanels!.IntroPanel!,
         "stats" => ui.DayStatsPanel!,
         "level-up" => ui.Level_Up_Panel!,

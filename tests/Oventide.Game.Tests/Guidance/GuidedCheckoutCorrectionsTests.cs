@@ -44,11 +44,11 @@ public sealed class GuidedCheckoutCorrectionsTests
         var ui = s.Ui;
         var typing = s.World.FindFirst<CorrectedCardScenario>(includeInactive: true)!;
         hands.Until(() => !typing.enabled, 30f, "the slip typed and put right");
-        Assert.Equal(ui.Till!.TotalPrice.Fixed2(), ui.CollectedPayment);
-        Assert.True(ui.terminalPanelOkPointer!.activeInHierarchy);
-        Assert.True(ui.ok!.IsInteractable);
+        Assert.Equal(ui.Till!.TotalPrice.Fixed2(), ui.Terminal!.CollectedPayment);
+        Assert.True(ui.Terminal!.terminalPanelOkPointer!.activeInHierarchy);
+        Assert.True(ui.Terminal!.ok!.IsInteractable);
         hands.Press(Key.Enter);
-        Assert.False(ui.TerminalPanel!.activeSelf);
+        Assert.False(ui.Terminal!.TerminalPanel!.activeSelf);
         Assert.Equal(1, s.Tutorial.checkouts);
     }
 
@@ -69,8 +69,8 @@ public sealed class GuidedCheckoutCorrectionsTests
         hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f, "the payment held out");
         hands.Wait(0.5f);
         hands.ClickOn(CounterBehaviour.HeldOutPayment(customer)!);
-        bool terminal = ui.TerminalPanel!.activeSelf;
-        var panel = terminal ? ui.TerminalPanel : ui.ChangePanel!.GiveTheChangePanel!;
+        bool terminal = ui.Terminal!.TerminalPanel!.activeSelf;
+        var panel = terminal ? ui.Terminal!.TerminalPanel : ui.ChangePanel!.GiveTheChangePanel!;
         Assert.True(panel.activeSelf, "a payment panel open");
         bool card = steps.Contains("total") || steps.Contains("wrong");
         Assert.Equal(card, terminal);
@@ -93,7 +93,7 @@ public sealed class GuidedCheckoutCorrectionsTests
                 case "follow":
                     for (int i = 0; i < 30 && panel.activeSelf; i++)
                     {
-                        hands.Until(() => !panel.activeSelf || BotPlayer.PointedControl(panel) != null, 1f, $"a pointed key (typed '{ui.CollectedPayment}', given {ui.ChangePanel!.Giving} of {ui.ChangePanel!.Change})");
+                        hands.Until(() => !panel.activeSelf || BotPlayer.PointedControl(panel) != null, 1f, $"a pointed key (typed '{ui.Terminal!.CollectedPayment}', given {ui.ChangePanel!.Giving} of {ui.ChangePanel!.Change})");
                         if (panel.activeSelf) hands.Click(BotPlayer.PointedControl(panel)!);
                         hands.Wait(0.1f);
                     }
@@ -102,7 +102,7 @@ public sealed class GuidedCheckoutCorrectionsTests
             }
             hands.Wait(0.1f);
         }
-        Assert.False(panel.activeSelf, $"{panel.name} still open after '{steps}' (typed '{ui.CollectedPayment}' of {due}, given {ui.ChangePanel!.Giving} of {ui.ChangePanel!.Change}: {ui.RayTextInfo?.text})");
+        Assert.False(panel.activeSelf, $"{panel.name} still open after '{steps}' (typed '{ui.Terminal!.CollectedPayment}' of {due}, given {ui.ChangePanel!.Giving} of {ui.ChangePanel!.Change}: {ui.RayTextInfo?.text})");
         hands.Until(() => CounterBehaviour.CustomerAtTill() != customer, 6f, "the served customer gone from the till");
     }
 }

@@ -232,7 +232,7 @@ public sealed class TutorialByInputTests
         hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f, "the payment held out");
         hands.Wait(0.5f);
         hands.ClickOn(CounterBehaviour.HeldOutPayment(customer)!);
-        var panel = ui.ChangePanel!.GiveTheChangePanel!.activeSelf ? ui.ChangePanel!.GiveTheChangePanel : ui.TerminalPanel!;
+        var panel = ui.ChangePanel!.GiveTheChangePanel!.activeSelf ? ui.ChangePanel!.GiveTheChangePanel : ui.Terminal!.TerminalPanel!;
         Assert.True(panel.activeSelf, "a payment panel open");
         for (int i = 0; i < 40 && panel.activeSelf; i++)
         {

@@ -42,7 +42,7 @@ public sealed class TutorialRestartTests
         moments["with one guided customer served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !TutorialController.isScaling;
         // The cash taken and the change being counted (a sale the save settles on the next start), or the card terminal open.
         moments["halfway through giving a guided customer change"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.ChangePanel!.GiveTheChangePanel is { activeSelf: true };
-        moments["halfway through a guided card payment"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.TerminalPanel is { activeSelf: true };
+        moments["halfway through a guided card payment"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.Terminal!.TerminalPanel is { activeSelf: true };
         moments["with both guided customers served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 2;
         // The energy skipped and the order on the pallet while the last mark fills.
         moments["with the tutorial's order just on the pallet"] = () => Stage == TutorialStage.USE_ENERGY && TutorialController.isScaling && Pallet() > 0;

@@ -33,13 +33,15 @@ public static class CheckoutPanelsBuilder
         settlement.ui = ui;
         var change = ui.ChangePanel = ui.sceneObject.AddComponent<ChangePanel>();
         (change.ui, change.till, change.settlement) = (ui, till, settlement);
+        var terminal = ui.Terminal = ui.sceneObject.AddComponent<CardTerminal>();
+        (terminal.ui, terminal.till, terminal.settlement) = (ui, till, settlement);
 
         BuildScanningDisplay(g, till);
         BuildTillButtons(g, ui, till);
         BuildCashDisplay(g, change, till);
         BuildChangePanel(g, change);
-        BuildCardDisplay(g, ui, till);
-        BuildTerminal(g, ui);
+        BuildCardDisplay(g, terminal, till);
+        BuildTerminal(g, terminal);
     }
 
     /// <summary>
@@ -152,20 +154,20 @@ public static class CheckoutPanelsBuilder
         card.sceneObject.SetActive(false);
     }
 
-    private static void BuildCardDisplay(Transform g, UIManager ui, TillDisplay till)
+    private static void BuildCardDisplay(Transform g, CardTerminal terminal, TillDisplay till)
     {
         const float w = 470f;
         var card = P.Card(g, "CardPaymentCanvas", UiAnchor.Left, new Vector2(SideMargin, 20f), new Vector2(w, 300), "CARD", band: Palette.MilkBlue);
         var t = card.transform;
-        ui.TotalCardText = P.Row(t, "TOTAL", new Vector2(28, 100), w - 56);
+        terminal.TotalCardText = P.Row(t, "TOTAL", new Vector2(28, 100), w - 56);
         var hint = Ui.Text(t, "Hint", "Type the total on the terminal and press OK.", UiAnchor.TopLeft, new Vector2(28, 170), new Vector2(w - 56, 100), P.SmallSize, S.Ink);
         hint.wrap = true;
         till.TutorialRectangleForCard = P.Frame(t, "TutorialRectangleForCard");
-        ui.CardPaymentCanvas = card.sceneObject;
+        terminal.CardPaymentCanvas = card.sceneObject;
         card.sceneObject.SetActive(false);
     }
 
-    private static void BuildTerminal(Transform g, UIManager ui)
+    private static void BuildTerminal(Transform g, CardTerminal terminal)
     {
         const float w = 500f, h = 800f;
         var body = P.Card(g, "TerminalPanel", UiAnchor.Right, new Vector2(-RightPanelMargin, 0f), new Vector2(w, h), "CARD TERMINAL", fill: Palette.DarkMetal, band: Palette.MilkBlue);
@@ -174,45 +176,45 @@ public static class CheckoutPanelsBuilder
         var screen = Ui.Picture(t, "Screen", UiAnchor.Top, new Vector2(0, 90), new Vector2(w - 48, 170), Color.FromHex("#CFE9DC"), 14f);
         var due = Ui.Text(screen.transform, "Due label", "AMOUNT DUE", UiAnchor.TopLeft, new Vector2(18, 10), new Vector2(220, 44), P.SmallSize, Palette.Chalkboard, bold: true, alignment: TextAlignment.MiddleLeft);
         due.wrap = false;
-        ui.TotalCardMachineText = Ui.Text(screen.transform, "TotalCardMachineText", "", UiAnchor.TopRight, new Vector2(-18, 10), new Vector2(220, 44), 30f, Palette.Chalkboard, bold: true, alignment: TextAlignment.MiddleRight);
+        terminal.TotalCardMachineText = Ui.Text(screen.transform, "TotalCardMachineText", "", UiAnchor.TopRight, new Vector2(-18, 10), new Vector2(220, 44), 30f, Palette.Chalkboard, bold: true, alignment: TextAlignment.MiddleRight);
         var entry = Ui.Rect(screen.transform, "TerminalEnteredAmount", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(w - 84, 96));
         var entryText = Ui.Text(entry.transform, "Entry", "", UiAnchor.Center, Vector2.Zero, new Vector2(w - 84, 96), 64f, Palette.Chalkboard, bold: true, alignment: TextAlignment.MiddleRight);
         entryText.wrap = false;
-        ui.TerminalEnteredAmount = entry.sceneObject;
+        terminal.TerminalEnteredAmount = entry.sceneObject;
 
         // Keypad: 1 2 3 / 4 5 6 / 7 8 9 / . 0 erase, then CLEAR and OK.
-        var digitFields = new Action<UiButton>[] { b => ui.zero = b, b => ui.one = b, b => ui.two = b, b => ui.three = b, b => ui.four = b, b => ui.five = b, b => ui.six = b, b => ui.seven = b, b => ui.eight = b, b => ui.nine = b };
-        var digitPointers = new Action<SceneObject>[] { p => ui.bttnZeroPointer = p, p => ui.bttnOnePointer = p, p => ui.bttnTwoPointer = p, p => ui.bttnThreePointer = p, p => ui.bttnFourPointer = p,
-                                                        p => ui.bttnFivePointer = p, p => ui.bttnSixPointer = p, p => ui.bttnSevenPointer = p, p => ui.bttnEightPointer = p, p => ui.bttnNinePointer = p };
+        var digitFields = new Action<UiButton>[] { b => terminal.zero = b, b => terminal.one = b, b => terminal.two = b, b => terminal.three = b, b => terminal.four = b, b => terminal.five = b, b => terminal.six = b, b => terminal.seven = b, b => terminal.eight = b, b => terminal.nine = b };
+        var digitPointers = new Action<SceneObject>[] { p => terminal.bttnZeroPointer = p, p => terminal.bttnOnePointer = p, p => terminal.bttnTwoPointer = p, p => terminal.bttnThreePointer = p, p => terminal.bttnFourPointer = p,
+                                                        p => terminal.bttnFivePointer = p, p => terminal.bttnSixPointer = p, p => terminal.bttnSevenPointer = p, p => terminal.bttnEightPointer = p, p => terminal.bttnNinePointer = p };
         const float kw = 132f, kh = 88f, gap = 18f, top = 290f;
         Vector2 Key(int col, int row) => new(24 + col * (kw + gap), top + row * (kh + gap));
         for (int d = 1; d <= 9; d++)
         {
             int digit = d;
             var b = P.Button(t, "Key " + d, UiAnchor.TopLeft, Key((d - 1) % 3, (d - 1) / 3), new Vector2(kw, kh), Palette.Cream, d.ToString(), d.ToString(), 44f);
-            Wire(b, () => ui.OnNumberClick(digit));
+            Wire(b, () => terminal.OnNumberClick(digit));
             digitFields[d](b);
             digitPointers[d](P.Pointer(b.transform, "Pointer " + d));
         }
-        ui.dot = P.Button(t, "Key .", UiAnchor.TopLeft, Key(0, 3), new Vector2(kw, kh), Palette.Cream, ".", ".", 44f);
-        Wire(ui.dot, ui.Dot);
-        ui.bttnDotPointer = P.Pointer(ui.dot.transform, "Pointer .");
+        terminal.dot = P.Button(t, "Key .", UiAnchor.TopLeft, Key(0, 3), new Vector2(kw, kh), Palette.Cream, ".", ".", 44f);
+        Wire(terminal.dot, terminal.Dot);
+        terminal.bttnDotPointer = P.Pointer(terminal.dot.transform, "Pointer .");
         var zero = P.Button(t, "Key 0", UiAnchor.TopLeft, Key(1, 3), new Vector2(kw, kh), Palette.Cream, "0", "0", 44f);
-        Wire(zero, () => ui.OnNumberClick(0));
+        Wire(zero, () => terminal.OnNumberClick(0));
         digitFields[0](zero);
         digitPointers[0](P.Pointer(zero.transform, "Pointer 0"));
-        ui.erase = P.Button(t, "Key erase", UiAnchor.TopLeft, Key(2, 3), new Vector2(kw, kh), UndoPink, "ERASE", "Bksp", 28f);
-        Wire(ui.erase, ui.Erase);
-        ui.bttnErasePointer = P.Pointer(ui.erase.transform, "Pointer erase");
+        terminal.erase = P.Button(t, "Key erase", UiAnchor.TopLeft, Key(2, 3), new Vector2(kw, kh), UndoPink, "ERASE", "Bksp", 28f);
+        Wire(terminal.erase, terminal.Erase);
+        terminal.bttnErasePointer = P.Pointer(terminal.erase.transform, "Pointer erase");
 
         float by = top + 4 * (kh + gap);
-        ui.clear = P.Button(t, "Key clear", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(207, kh), ClearYellow, "CLEAR", "Del", 32f);
-        Wire(ui.clear, ui.TerminalClear);
-        ui.ok = P.Button(t, "Key OK", UiAnchor.TopLeft, new Vector2(24 + 207 + 18, by), new Vector2(207, kh), OkGreen, "OK", "Enter", 36f);
-        Wire(ui.ok, ui.TerminalOk);
-        ui.terminalPanelOkPointer = P.Pointer(ui.ok.transform, "Pointer OK");
+        terminal.clear = P.Button(t, "Key clear", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(207, kh), ClearYellow, "CLEAR", "Del", 32f);
+        Wire(terminal.clear, terminal.Clear);
+        terminal.ok = P.Button(t, "Key OK", UiAnchor.TopLeft, new Vector2(24 + 207 + 18, by), new Vector2(207, kh), OkGreen, "OK", "Enter", 36f);
+        Wire(terminal.ok, terminal.Ok);
+        terminal.terminalPanelOkPointer = P.Pointer(terminal.ok.transform, "Pointer OK");
 
-        ui.TerminalPanel = body.sceneObject;
+        terminal.TerminalPanel = body.sceneObject;
         body.sceneObject.SetActive(false);
     }
 

@@ -20,7 +20,7 @@ public static class InterfaceStacking
 
         var working = new[]
         {
-            ui.ChangePanel?.CashPaymentCanvas, ui.ChangePanel?.GiveTheChangePanel, ui.CardPaymentCanvas, ui.TerminalPanel,
+            ui.ChangePanel?.CashPaymentCanvas, ui.ChangePanel?.GiveTheChangePanel, ui.Terminal?.CardPaymentCanvas, ui.Terminal?.TerminalPanel,
             ui.LaptopShop?.MarketPanel, ui.ItemRatePanel, ui.Delivery?.DeliveryDetails, ui.TutorialPanels?.IntroPanel, ui.DayStatsPanel, ui.Level_Up_Panel,
         }.Where(p => p != null).Select(p => p!).ToList();
 

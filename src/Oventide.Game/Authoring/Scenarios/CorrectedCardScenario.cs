@@ -30,12 +30,12 @@ public sealed class CorrectedCardScenario : Component
             Press(ui, keys.Dequeue());
             return;
         }
-        if (ui.TerminalPanel is { activeSelf: true })
+        if (ui.Terminal!.TerminalPanel is { activeSelf: true })
         {
             string due = ui.Till!.TotalPrice.Fixed2();
             char wrong = (char)('0' + (due[^1] - '0' + 1) % 10);
             foreach (char c in due[..^1] + wrong) keys.Enqueue(c.ToString());
-            keys.Enqueue(UIManager.EraseKey);
+            keys.Enqueue(CardTerminal.EraseKey);
             keys.Enqueue(due[^1..]);
             typing = true;
             return;
@@ -50,9 +50,9 @@ public sealed class CorrectedCardScenario : Component
     {
         var button = key switch
         {
-            UIManager.EraseKey => ui.erase,
-            "." => ui.dot,
-            _ => ui.DigitButtons()[key[0] - '0'],
+            CardTerminal.EraseKey => ui.Terminal!.erase,
+            "." => ui.Terminal!.dot,
+            _ => ui.Terminal!.DigitButtons()[key[0] - '0'],
         };
         button?.Click();
     }
