@@ -21,7 +21,7 @@ public sealed partial class CounterBehaviour
     {
         var gm = GameManager.instance;
         var ui = UIManager.instance;
-        if (!gm.IsCashierOnPosition) ui.RecordControlsBeforeTill();
+        if (!gm.IsCashierOnPosition) ui.TillStation?.RecordControlsBeforeTill();
         gm.IsCashierOnPosition = true;
 
         var camera = gm.Camera?.transform;

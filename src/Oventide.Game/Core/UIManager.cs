@@ -54,6 +54,11 @@ public sealed partial class UIManager : Component
     public ChangePanel? ChangePanel;
     /// <summary>The card terminal's keypad for a card customer.</summary>
     public CardTerminal? Terminal;
+    /// <summary>Taking and leaving the till.</summary>
+    public TillStation? TillStation;
+
+    /// <summary>Closing time, by the door or by the clock: the customers still outside turn back.</summary>
+    public void StopCustomers() => ClosingTime.TurnBackCustomersOutside(GameManager.instance);
 
     /// <summary>A payment panel (change or terminal) is open.</summary>
     public bool IsPaymentPanelOpen => ChangePanel?.IsOpen == true || Terminal?.IsOpen == true;

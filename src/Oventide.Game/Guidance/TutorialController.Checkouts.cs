@@ -62,7 +62,7 @@ public sealed partial class TutorialController
             // Leaving gives back what showed before the till: the lesson's walking controls, not the
             // shop button the tutorial keeps hidden.
             ActiveGamePlay();
-            ui.RecordControlsBeforeTill();
+            ui.TillStation?.RecordControlsBeforeTill();
         }
         gm.IsCashierOnPosition = true;
         if (gm.Camera != null)

@@ -18,7 +18,7 @@ public sealed partial class HandControls
         gm.IsBakeryOpened = false;
         gm.OpenDoor?.SetActive(false);
         gm.CloseDoor?.SetActive(true);
-        ui.StopCustomers();
+        ClosingTime.TurnBackCustomersOutside(gm);
     }
 
     /// <summary>Opens the shop; never once the day is over, until the next day begins.</summary>

@@ -117,14 +117,14 @@ public sealed class CheckoutMendTests
         w.Hands.Press(Key.Escape);
         Assert.False(w.Gm.IsCashierOnPosition);
         foreach (var c in new[] { ui.HandControls!.ButtonPick, ui.HandControls!.ButtonRun, ui.HandControls!.ButtonShop, ui.HandControls!.JoystickArea, ui.AimDisplay!.RayCircle }) Assert.True(c!.activeSelf, c.name);
-        w.Hands.Wait(UIManager.LeaveSeconds + 0.05f);
+        w.Hands.Wait(TillStation.LeaveSeconds + 0.05f);
         Assert.Equal(Vector3.Zero, cameraT.localPosition);
         Assert.True(w.Gm.Camera.GetComponent<RaycastFromCamera>()!.enabled);
         Assert.True(w.ItemsOnCounter > 0, "the goods stay on the counter");
 
         // The tutorial hides the shop button; taking and leaving the till must not bring it back.
         ui.HandControls!.ButtonShop!.SetActive(false);
-        ui.GoToTill();
+        ui.TillStation!.GoToTill();
         w.Hands.Until(() => ui.Till!.ButtonLeaveCheckout!.activeSelf, 3f, "back at the till");
         Assert.Equal(CounterBehaviour.TillCameraPosition, cameraT.localPosition);
         w.Hands.Press(Key.Escape);

@@ -16,7 +16,7 @@ public sealed class ClosingAndQueueTests
         gm = GameManager.instance;
         ui = UIManager.instance;
         hands = new InputDriver(t.World);
-        ui.GoToTill();
+        ui.TillStation!.GoToTill();
         return t;
     }
 

@@ -29,6 +29,7 @@ public static class CheckoutBuilder
 
         if (ui.Settlement != null) ui.Settlement.game = gm;
         if (ui.Terminal != null) ui.Terminal.game = gm;
+        if (ui.TillStation != null) ui.TillStation.game = gm;
         if (ui.ChangePanel is not { } change) return;
         change.game = gm;
         var notes = MoneyModels.Notes.Select(n => MoneyModels.Note(world, n.dollars, n.colour)).ToArray();

@@ -35,9 +35,11 @@ public static class CheckoutPanelsBuilder
         (change.ui, change.till, change.settlement) = (ui, till, settlement);
         var terminal = ui.Terminal = ui.sceneObject.AddComponent<CardTerminal>();
         (terminal.ui, terminal.till, terminal.settlement) = (ui, till, settlement);
+        var station = ui.TillStation = ui.sceneObject.AddComponent<TillStation>();
+        (station.ui, station.till, station.hands, station.aim) = (ui, till, InterfacePanels.HandsOf(ui), InterfacePanels.AimOf(ui));
 
         BuildScanningDisplay(g, till);
-        BuildTillButtons(g, ui, till);
+        BuildTillButtons(g, station, till);
         BuildCashDisplay(g, change, till);
         BuildChangePanel(g, change);
         BuildCardDisplay(g, terminal, till);
@@ -73,10 +75,10 @@ public static class CheckoutPanelsBuilder
         display.sceneObject.SetActive(false);
     }
 
-    private static void BuildTillButtons(Transform g, UIManager ui, TillDisplay till)
+    private static void BuildTillButtons(Transform g, TillStation station, TillDisplay till)
     {
         var leave = HudButtons.Round(g, "ButtonLeaveCheckout", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f, -70f), 150f, Palette.Crust, "door", "LEAVE", "Esc");
-        leave.WithClickSound().onClick.AddListener(ui.LeaveCheckout);
+        leave.WithClickSound().onClick.AddListener(station.Leave);
         till.ButtonLeaveCheckout = leave.sceneObject;
         leave.sceneObject.SetActive(false);
 

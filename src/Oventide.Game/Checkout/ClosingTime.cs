@@ -2,23 +2,23 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// Closing the shop's door to the customers still outside.
-public sealed partial class UIManager
+/// <summary>Closing the shop's door to the customers still outside, by the door or at the clock's closing time.</summary>
+public static class ClosingTime
 {
     /// <summary>
-    /// Closing time: every customer still outside on its way in turns back at once to a random exit
-    /// and vanishes there, giving back what it reserved; customers already inside carry on.
+    /// Every customer still outside on its way in turns back at once to a random exit and vanishes
+    /// there, giving back what it reserved; customers already inside carry on.
     /// </summary>
-    public void StopCustomers()
+    public static void TurnBackCustomersOutside(GameManager gm)
     {
-        var gm = GameManager.instance;
+        var random = gm.world.Random;
         var sentAway = new List<CustomerController>();
         foreach (var customer in gm.CustomersOnTheirWay)
         {
             if (customer == null || customer.IsEnteredInShop) continue;
             if (gm.CustomerDestroyPositions.Count > 0)
             {
-                var exit = gm.CustomerDestroyPositions[world.Random.Range(0, gm.CustomerDestroyPositions.Count)].position;
+                var exit = gm.CustomerDestroyPositions[random.Range(0, gm.CustomerDestroyPositions.Count)].position;
                 customer.Agent?.SetDestination(exit);
                 var c = customer;
                 customer.SetTargetPosition(exit, () => c.sceneObject.Destroy());

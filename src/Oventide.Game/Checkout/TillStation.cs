@@ -3,11 +3,23 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// Taking and leaving the till. Taking it records which playing controls showed before they were
-// hidden; leaving gives back exactly what showed (the tutorial's hidden controls stay hidden), turns the
-// body away from the counter and returns the camera to its rest pose.
-public sealed partial class UIManager
+/// <summary>
+/// Taking and leaving the till. Taking it records which playing controls showed before they were
+/// hidden; leaving gives back exactly what showed (the tutorial's hidden controls stay hidden), turns the
+/// body away from the counter and returns the camera to its rest pose. It sits beside the interface
+/// manager; the till, the hand controls, the aim display and the game are handed to it when the shop is built.
+/// </summary>
+public sealed class TillStation : Component
 {
+    public UIManager ui = null!;
+    public TillDisplay till = null!;
+    /// <summary>The playing controls hidden at the till, and the walk to it.</summary>
+    public HandControls? hands;
+    /// <summary>The aim ring, hidden at the till with the playing controls.</summary>
+    public AimDisplay? aim;
+    /// <summary>The game whose player, camera and counter the till moves between.</summary>
+    public GameManager? game;
+
     public const float LeaveTurnDegrees = 45f;
     public const float LeaveSeconds = 0.45f;
     public static readonly Vector3 LeaveFingerOffset = new(35f, -70f, 0f);
@@ -15,18 +27,18 @@ public sealed partial class UIManager
     /// <summary>The playing controls' visibility when the player took the till, restored on leaving.</summary>
     [NotCopied] private readonly Dictionary<SceneObject, bool> shownBeforeTill = new();
 
-    private IEnumerable<SceneObject?> PlayingControls() => new[] { HandControls?.ButtonPick, HandControls?.ButtonRun, HandControls?.ButtonShop, HandControls?.JoystickArea, AimDisplay?.RayCircle };
+    private IEnumerable<SceneObject?> PlayingControls() => new[] { hands?.ButtonPick, hands?.ButtonRun, hands?.ButtonShop, hands?.JoystickArea, aim?.RayCircle };
 
     /// <summary>Goes to the till as the pick button does when aimed at the counter: the playing controls go and the player walks to the cashier's spot.</summary>
     public void GoToTill()
     {
-        var gm = GameManager.instance;
-        if (gm.counterBehaviour == null)
+        var gm = game;
+        if (gm?.counterBehaviour == null)
         {
             world.Log.Warning("The scene has no counter to work at.");
             return;
         }
-        HandControls?.GoBehindCounter(gm, gm.counterBehaviour);
+        hands?.GoBehindCounter(gm, gm.counterBehaviour);
     }
 
     /// <summary>Records which playing controls show, so that leaving the till gives back exactly those.</summary>
@@ -38,18 +50,19 @@ public sealed partial class UIManager
     }
 
     /// <summary>Leaves the till: the controls come back as they were, the body turns away and the camera rests.</summary>
-    public void LeaveCheckout()
+    public void Leave()
     {
-        var gm = GameManager.instance;
+        var gm = game;
+        if (gm == null) return;
         foreach (var c in PlayingControls())
             if (c != null) c.SetActive(shownBeforeTill.TryGetValue(c, out bool shown) ? shown : true);
         shownBeforeTill.Clear();
-        if (HandControls?.cameraLook is { } look) look.enabled = true;
-        Till!.ButtonLeaveCheckout?.SetActive(false);
-        Till!.ButtonScanNext?.SetActive(false);
+        if (hands?.cameraLook is { } look) look.enabled = true;
+        till.ButtonLeaveCheckout?.SetActive(false);
+        till.ButtonScanNext?.SetActive(false);
 
         gm.IsCashierOnPosition = false;
-        Till!.CollectingItemCanvas?.SetActive(false);
+        till.CollectingItemCanvas?.SetActive(false);
 
         var body = gm.Player?.transform;
         if (body != null)
@@ -71,11 +84,11 @@ public sealed partial class UIManager
         }
 
         var stage = TutorialController.currentTutorialStage;
-        if (stage == TutorialStage.COMPLETE_CHECKOUTS) HidePointerFinger();
+        if (stage == TutorialStage.COMPLETE_CHECKOUTS) ui.HidePointerFinger();
         else if (stage == TutorialStage.USE_LAPTOP && gm.tutorialController is { checkouts: 2 })
         {
             TutorialController.MoveToComputer();
-            if (HandControls?.ButtonPick is { } pick) SetPointerFinger(pick.transform, LeaveFingerOffset);
+            if (hands?.ButtonPick is { } pick) ui.SetPointerFinger(pick.transform, LeaveFingerOffset);
             AnalyticsEvents.LogEvent(AnalyticsCatalogue.LeaveCheckout);
         }
     }
