@@ -42,7 +42,8 @@ public class GameSceneWiringTests : IDisposable
     {
         var ui = UIManager.instance;
         AssertSet(ui, nameof(UIManager.hideRayTextRoutine), nameof(UIManager.playerGameStateData), nameof(UIManager.rewardFail));
-        var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls, ui.HandControls, ui.AimDisplay };
+        var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls, ui.HandControls, ui.AimDisplay,
+                                        ui.Till, ui.Settlement, ui.ChangePanel, ui.Terminal, ui.TillStation };
         Assert.All(panels, panel => AssertSet(panel!));
         Assert.True(ui.HandControls!.GP_Panel!.activeInHierarchy);
         Assert.True(ui.HandControls!.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);
