@@ -15,7 +15,7 @@ public sealed partial class CounterBehaviour
     {
         var customer = TakeHeldOut(c => c.CashInHand);
         if (customer == null) return;
-        if (UIManager.instance.ChangePanel is not { } change) return;
+        if (changePanel is not { } change) return;
         bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
 
         change.Open();
@@ -57,7 +57,7 @@ public sealed partial class CounterBehaviour
     public void OnCardClick()
     {
         if (TakeHeldOut(c => c.CardInHand) == null) return;
-        if (UIManager.instance.Terminal is not { } terminal) return;
+        if (terminal == null) return;
         bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
 
         terminal.Open();

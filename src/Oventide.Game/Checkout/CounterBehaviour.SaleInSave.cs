@@ -38,7 +38,7 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
     {
         var customer = CustomerAtTill();
         if (!SaleUnderWay || !cashTaken || customer == null) return new SaleAtTillSaveData();
-        Money changeDue = UIManager.instance.ChangePanel?.Change ?? Money.Zero;
+        Money changeDue = changePanel?.Change ?? Money.Zero;
         return new SaleAtTillSaveData
         {
             total = (customer.givingCash - changeDue).ToFloat(),
@@ -75,6 +75,6 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
         world.Log.Info(credit
             ? $"Save file: the cash sale left at the till (${dollars}) is settled: the shop keeps it and the customer counts as served."
             : $"Save file: the cash sale left at the till (${dollars}) was settled after the save; the customer counts as served.");
-        UIManager.instance.Settlement?.CountServedCustomer(sendBilling: credit, wasInside: false);
+        settlement?.CountServedCustomer(sendBilling: credit, wasInside: false);
     }
 }

@@ -24,6 +24,10 @@ public sealed partial class CounterBehaviour : Component
     public QueueManager? customerCounterQueue;
     /// <summary>The goods of the customer at the till have been laid out on the counter.</summary>
     public bool IsPurchasedItemsOnCounter;
+    /// <summary>The payment panels the cash and the card open, and the settlement a sale left in the save file counts through; handed over when the shop is built.</summary>
+    public ChangePanel? changePanel;
+    public CardTerminal? terminal;
+    public CheckoutSettlement? settlement;
     /// <summary>Side offsets for goods laid out beside a pile that is already there.</summary>
     public List<Vector3> directions = new() { new Vector3(1f, 0f, 0f), new Vector3(-1f, 0f, 0f) };
 

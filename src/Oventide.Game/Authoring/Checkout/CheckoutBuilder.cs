@@ -25,6 +25,7 @@ public static class CheckoutBuilder
             counter.CashierRegionPath.AddRange(places.CashierRegionPath);
             counter.ParcelItemContainer = places.ParcelItemContainer;
             counter.mainCamera = places.Camera;
+            (counter.changePanel, counter.terminal, counter.settlement) = (ui.ChangePanel, ui.Terminal, ui.Settlement);
         }
 
         if (ui.Settlement != null) ui.Settlement.game = gm;
