@@ -18,7 +18,7 @@ public sealed partial class BotPlayer
     /// <summary>Closes the level-up panel if it is up; true when it was.</summary>
     private bool AnswerLevelUp()
     {
-        if (Ui.Level_Up_Panel is not { activeInHierarchy: true }) return false;
+        if (Ui.LevelUpPanel?.sceneObject is not { activeInHierarchy: true }) return false;
         hands.Wait(0.5f);
         if (hands.CanClick("ButtonCloseLevelUp")) hands.Click("ButtonCloseLevelUp");
         else hands.Press(Key.Escape);

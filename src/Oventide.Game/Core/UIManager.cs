@@ -24,6 +24,10 @@ public sealed partial class UIManager : Component
     /// <summary>The interface root: the pointer finger's home parent.</summary>
     public Transform? UICanvas;
 
+    /// <summary>The level box on the head-up display.</summary>
+    public LevelDisplay? LevelDisplay;
+    /// <summary>The panel that announces a new level.</summary>
+    public LevelUpPanel? LevelUpPanel;
     /// <summary>The settings panel behind the gear button.</summary>
     public SettingsPanel? SettingsPanel;
     /// <summary>The pause menu and its button.</summary>

@@ -77,7 +77,7 @@ public sealed partial class TutorialController
         if (ui.HandControls?.cameraLook is { } look) look.enabled = false;
         ui.HandControls?.JoystickArea?.SetActive(false);
         ui.AimDisplay?.RayCircle?.SetActive(false);
-        foreach (var control in new[] { ui.Till!.CollectingItemCanvas, ui.Till!.ButtonLeaveCheckout, ui.HandControls?.GP_Panel, ui.HandControls?.ButtonSettings, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelPanel, ui.EnergyBar, ui.EnergyPlusButton })
+        foreach (var control in new[] { ui.Till!.CollectingItemCanvas, ui.Till!.ButtonLeaveCheckout, ui.HandControls?.GP_Panel, ui.HandControls?.ButtonSettings, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.EnergyBar, ui.EnergyPlusButton })
             control?.SetActive(true);
     }
 

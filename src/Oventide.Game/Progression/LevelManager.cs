@@ -11,7 +11,7 @@ namespace Oventide;
 /// during the bar's animation, or a file from elsewhere) is caught up after loading, one level at
 /// a time until the bar is short of full again.
 /// </summary>
-public sealed partial class LevelManager : Component, ISaveObject<LevelManager.LevelSaveData>
+public sealed class LevelManager : Component, ISaveObject<LevelManager.LevelSaveData>
 {
     /// <summary>The running world's level manager; found in the scene on first use, or made on a new kept object.</summary>
     public static LevelManager instance => RunningWorld.Get().Singleton<LevelManager>()!;
@@ -28,6 +28,11 @@ public sealed partial class LevelManager : Component, ISaveObject<LevelManager.L
     public readonly float animationDuration = 0.5f;
     /// <summary>Customers per level step: level n needs this many times n.</summary>
     public readonly int customers = 5;
+
+    /// <summary>The level box on the head-up display; handed over when the scene is built.</summary>
+    public LevelDisplay? display;
+    /// <summary>The panel that announces a new level; handed over when the scene is built.</summary>
+    public LevelUpPanel? upPanel;
 
     [NotCopied] private Routine? barAnimation;
     [NotCopied] private bool catchUpPending;
@@ -55,16 +60,15 @@ public sealed partial class LevelManager : Component, ISaveObject<LevelManager.L
     /// <summary>Moves the bar from where it stands to the progress over the animation's duration, then runs the completion.</summary>
     public IEnumerator AnimateSliderValue(Action? OnComplete)
     {
-        var bar = UIManager.instance.LevelBar;
-        float start = bar?.value ?? 0f;
+        float start = display?.Fill ?? 0f;
         float elapsed = 0f;
         while (elapsed < animationDuration)
         {
             yield return Wait.Frame;
             elapsed += world.Time.deltaTime;
-            bar?.SetValueWithoutNotify(start + MathUtil.Clamp01(elapsed / animationDuration) * (levelProgress - start));
+            display?.SetFill(start + MathUtil.Clamp01(elapsed / animationDuration) * (levelProgress - start));
         }
-        bar?.SetValueWithoutNotify(levelProgress);
+        display?.SetFill(levelProgress);
         barAnimation = null;
         OnComplete?.Invoke();
     }
@@ -87,14 +91,13 @@ public sealed partial class LevelManager : Component, ISaveObject<LevelManager.L
         AnalyticsEvents.LogEvent(AnalyticsCatalogue.LevelStart(currentLevel));
         currentLevelServedCustomers = beyond;
         levelProgress = (float)currentLevelServedCustomers / Requirement;
-        var ui = UIManager.instance;
-        if (ui.LevelText != null) ui.LevelText.text = LevelLabel(currentLevel);
-        ui.LevelBar?.SetValueWithoutNotify(levelProgress);
+        display?.Show(currentLevel, levelProgress);
 
         UpgradeLevel(currentLevel);
         if (TutorialController.currentTutorialStage == TutorialStage.DONE) ObjectiveManager.instance.ShowNextObjective();
-        ClearPrevRewards();
-        ShowLevelPanel();
+        if (upPanel == null) return;
+        upPanel.ClearRewards();
+        upPanel.Show(currentLevel, ObjectiveManager.instance.allObjectives);
     }
 
     /// <summary>Sets the level and unlocks the licence it brings (levels 2 and 3; others bring none).</summary>
@@ -119,9 +122,7 @@ public sealed partial class LevelManager : Component, ISaveObject<LevelManager.L
     /// <summary>The bar and label as the level stands.</summary>
     public void UpdateLevelBar()
     {
-        var ui = UIManager.instance;
-        ui.LevelBar?.SetValueWithoutNotify(levelProgress);
-        if (ui.LevelText != null) ui.LevelText.text = LevelLabel(currentLevel);
+        display?.Show(currentLevel, levelProgress);
     }
 
     public static string LevelLabel(int level) => "Marzel LVL " + level;

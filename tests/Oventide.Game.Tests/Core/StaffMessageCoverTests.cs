@@ -41,7 +41,7 @@ public sealed class StaffMessageCoverTests
         "card" => ui.Terminal!.CardPaymentCanvas!,
         "intro" => ui.TutorialPanels!.IntroPanel!,
         "stats" => ui.DayStatsPanel!,
-        "level-up" => ui.Level_Up_Panel!,
+        "level-up" => ui.LevelUpPanel!.sceneObject,
         "delivery" => ui.Delivery!.DeliveryDetails!,
         _ => throw new ArgumentException(name),
     };

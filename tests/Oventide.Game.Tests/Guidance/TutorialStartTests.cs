@@ -93,7 +93,7 @@ public sealed class TutorialStartTests
         Assert.Equal(TutorialStage.SHOW_OBJECTIVE, s.Stage);
         Assert.Equal(new[] { "Tap_FollowTheObjective" }, s.Taps);
         Assert.True(s.Ui.TutorialPanels!.IntroPanel!.activeSelf);
-        foreach (var control in new[] { s.Ui.HandControls!.GP_Panel, s.Ui.HandControls!.ButtonPick, s.Ui.HandControls!.ButtonRun, s.Ui.HandControls!.ButtonSettings, s.Ui.HandControls!.ButtonShop, s.Ui.Calendar_, s.Ui.CashBar, s.Ui.CashPlusButton, s.Ui.LevelPanel, s.Ui.EnergyBar, s.Ui.EnergyPlusButton, s.Ui.AimDisplay!.RayCircle })
+        foreach (var control in new[] { s.Ui.HandControls!.GP_Panel, s.Ui.HandControls!.ButtonPick, s.Ui.HandControls!.ButtonRun, s.Ui.HandControls!.ButtonSettings, s.Ui.HandControls!.ButtonShop, s.Ui.Calendar_, s.Ui.CashBar, s.Ui.CashPlusButton, s.Ui.LevelDisplay?.sceneObject, s.Ui.EnergyBar, s.Ui.EnergyPlusButton, s.Ui.AimDisplay!.RayCircle })
             Assert.False(control!.activeSelf, control.name);
         Assert.False(s.Arrow.sceneObject.activeSelf);
 

@@ -22,16 +22,16 @@ public class LevelTests
         var licence2 = Licence(s, LicenseCategory.LICENSE_2);
         Assert.True(licence2.lockImage!.activeSelf);
         Serve(s, 4);
-        Assert.Equal(0.8f, s.Ui.LevelBar!.value, 5);
+        Assert.Equal(0.8f, s.Ui.LevelDisplay!.Bar!.value, 5);
 
         s.Level.ProgressLevel();
         s.T.Seconds(0.25f);
-        Assert.InRange(s.Ui.LevelBar.value, 0.85f, 0.95f);   // on its way to full
+        Assert.InRange(s.Ui.LevelDisplay!.Bar!.value, 0.85f, 0.95f);   // on its way to full
         Assert.Equal(1, s.Level.currentLevel);
         s.T.Seconds(0.3f);
 
-        Assert.Equal((2, 0, 0f), (s.Level.currentLevel, s.Level.currentLevelServedCustomers, s.Ui.LevelBar.value));
-        Assert.Equal("Marzel LVL 2", s.Ui.LevelText!.text);
+        Assert.Equal((2, 0, 0f), (s.Level.currentLevel, s.Level.currentLevelServedCustomers, s.Ui.LevelDisplay!.Bar!.value));
+        Assert.Equal("Marzel LVL 2", s.Ui.LevelDisplay!.Label!.text);
         // A new game's start-up sends LevelComplete_1 first; the level-up sends it again, then LevelStart_2.
         Assert.Equal(new[] { "LevelComplete_1", "LevelStart_2" }, s.Events.Skip(2));
         Assert.True(licence2.isUnlocked);
@@ -39,11 +39,11 @@ public class LevelTests
         Assert.False(Licence(s, LicenseCategory.LICENSE_3).isUnlocked);
 
         // The panel: its title, one line per objective of the level, and confetti in flight.
-        Assert.True(s.Ui.Level_Up_Panel!.activeSelf);
-        Assert.Equal("Level 2", s.Ui.newLevelText!.text);
-        var lines = s.Ui.levelUpRewardContentBar!.sceneObject.GetComponentsInChildren<RewardItemBehaviour>();
+        Assert.True(s.Ui.LevelUpPanel!.sceneObject.activeSelf);
+        Assert.Equal("Level 2", s.Ui.LevelUpPanel!.Title!.text);
+        var lines = s.Ui.LevelUpPanel!.RewardLines!.sceneObject.GetComponentsInChildren<RewardItemBehaviour>();
         Assert.Equal(new[] { "Licence 2" }, lines.Select(l => l.RewardText!.text));
-        var confetti = s.Ui.Level_Up_Panel.GetComponentInChildren<ParticleEmitter>()!;
+        var confetti = s.Ui.LevelUpPanel?.sceneObject.GetComponentInChildren<ParticleEmitter>()!;
         Assert.True(confetti.AliveCount > 0);
         Assert.Contains(s.T.Sound.Played, p => p.clip == AudioController.instance!.confettiSoundSource!.clip);
     }
@@ -53,7 +53,7 @@ public class LevelTests
     {
         using var s = new DayScene(d => d.Level.Load(new LevelManager.LevelSaveData { currentLevel = 2 }));
         Serve(s, 4);
-        Assert.Equal(0.4f, s.Ui.LevelBar!.value, 5);
+        Assert.Equal(0.4f, s.Ui.LevelDisplay!.Bar!.value, 5);
         Serve(s, 6);
         Assert.Equal(3, s.Level.currentLevel);
         Assert.True(Licence(s, LicenseCategory.LICENSE_3).isUnlocked);
@@ -69,9 +69,9 @@ public class LevelTests
         Serve(s, 1);
         Assert.Equal(reached, s.Level.currentLevel);
         Assert.Equal(before, s.Ui.licenseItemBehaviours.Select(l => (l.isUnlocked, l.isPurchased)));
-        var shown = s.Ui.levelUpRewardContentBar!.sceneObject.GetComponentsInChildren<RewardItemBehaviour>().Select(l => l.RewardText!.text);
+        var shown = s.Ui.LevelUpPanel!.RewardLines!.sceneObject.GetComponentsInChildren<RewardItemBehaviour>().Select(l => l.RewardText!.text);
         Assert.Equal(lines, shown);
-        Assert.Equal("Level " + reached, s.Ui.newLevelText!.text);
+        Assert.Equal("Level " + reached, s.Ui.LevelUpPanel!.Title!.text);
     }
 
     [Theory]
@@ -83,15 +83,15 @@ public class LevelTests
         using var s = new DayScene(d => d.Level.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 4 }));
         Serve(s, 1);
         s.Hands.Press(close);
-        Assert.False(s.Ui.Level_Up_Panel!.activeSelf);
+        Assert.False(s.Ui.LevelUpPanel!.sceneObject.activeSelf);
         s.Hands.Step(2);
         Assert.False(GamePause.IsPaused(s.World));   // the press closed the panel and did nothing else
 
         s.Level.Load(new LevelManager.LevelSaveData { currentLevel = 4, currentLevelServedCustomers = 19 });
         Serve(s, 1);
-        Assert.Equal(new[] { "Licence 3" }, s.Ui.levelUpRewardContentBar!.sceneObject.GetComponentsInChildren<RewardItemBehaviour>().Select(l => l.RewardText!.text));
+        Assert.Equal(new[] { "Licence 3" }, s.Ui.LevelUpPanel!.RewardLines!.sceneObject.GetComponentsInChildren<RewardItemBehaviour>().Select(l => l.RewardText!.text));
         s.Hands.Click("ButtonCloseLevelUp");
-        Assert.False(s.Ui.Level_Up_Panel.activeSelf);
+        Assert.False(s.Ui.LevelUpPanel!.sceneObject.activeSelf);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class LevelTests
         s.T.Seconds(0.6f);
 
         Assert.Equal((2, 1), (s.Level.currentLevel, s.Level.currentLevelServedCustomers));
-        Assert.Equal(0.1f, s.Ui.LevelBar!.value, 5);
+        Assert.Equal(0.1f, s.Ui.LevelDisplay!.Bar!.value, 5);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class LevelTests
         s.T.Frames(1);
         Assert.Equal((2, 0), (s.Level.currentLevel, s.Level.currentLevelServedCustomers));
         Assert.True(Licence(s, LicenseCategory.LICENSE_2).isUnlocked);
-        Assert.True(s.Ui.Level_Up_Panel!.activeSelf);
+        Assert.True(s.Ui.LevelUpPanel!.sceneObject.activeSelf);
     }
 
     [Fact]
@@ -128,8 +128,8 @@ public class LevelTests
         Assert.Equal((6, 25, 25f / 30f), (saved.currentLevel, saved.currentLevelServedCustomers, saved.levelProgress));
         Assert.True(Licence(s, LicenseCategory.LICENSE_2).isUnlocked);
         Assert.True(Licence(s, LicenseCategory.LICENSE_3).isUnlocked);
-        Assert.Equal("Level 6", s.Ui.newLevelText!.text);
-        Assert.Equal(LevelManager.LevelLabel(6), s.Ui.LevelText!.text);
+        Assert.Equal("Level 6", s.Ui.LevelUpPanel!.Title!.text);
+        Assert.Equal(LevelManager.LevelLabel(6), s.Ui.LevelDisplay!.Label!.text);
         Assert.Single(s.World.Log.Lines, l => l.Text.Contains("the 100 customers saved at level 1 fill more than its bar; the level rises to 6"));
         s.T.Seconds(1f);
         Assert.Equal(6, s.Level.currentLevel);
@@ -143,10 +143,10 @@ public class LevelTests
         Assert.Equal("""{"currentLevel":3,"levelProgress":0.2,"currentLevelServedCustomers":3}""", json);
 
         using var s = new DayScene(d => d.Level.Load(JsonRecords.Deserialize<LevelManager.LevelSaveData>(json)));
-        Assert.Equal("Marzel LVL 3", s.Ui.LevelText!.text);
-        Assert.Equal(0.2f, s.Ui.LevelBar!.value, 5);
+        Assert.Equal("Marzel LVL 3", s.Ui.LevelDisplay!.Label!.text);
+        Assert.Equal(0.2f, s.Ui.LevelDisplay!.Bar!.value, 5);
         Serve(s, 1);
-        Assert.Equal(4f / 15f, s.Ui.LevelBar.value, 5);
+        Assert.Equal(4f / 15f, s.Ui.LevelDisplay!.Bar!.value, 5);
         Assert.Equal((3, 4f / 15f, 4), (s.Level.Save().currentLevel, s.Level.Save().levelProgress, s.Level.Save().currentLevelServedCustomers));
     }
 
@@ -155,7 +155,7 @@ public class LevelTests
     {
         using var s = new DayScene();
         Assert.Equal((1, 0, 0f), (s.Level.currentLevel, s.Level.currentLevelServedCustomers, s.Level.levelProgress));
-        Assert.Equal(("Marzel LVL 1", 0f), (s.Ui.LevelText!.text, s.Ui.LevelBar!.value));
-        Assert.False(s.Ui.LevelBar.interactable);
+        Assert.Equal(("Marzel LVL 1", 0f), (s.Ui.LevelDisplay!.Label!.text, s.Ui.LevelDisplay!.Bar!.value));
+        Assert.False(s.Ui.LevelDisplay!.Bar!.interactable);
     }
 }

@@ -29,7 +29,7 @@ public class ProgressionSaveFileTests
         var back = UIManager.instance;
         Assert.Equal(("DAY 3", "07:10 PM", true), (back.CurrentDayText!.text, back.CurrentTimeText!.text, back.isClockRunning));
         Assert.False(back.directionalLight!.sceneObject.activeSelf);
-        Assert.Equal(("Marzel LVL 2", 0.3f), (back.LevelText!.text, back.LevelBar!.value));
+        Assert.Equal(("Marzel LVL 2", 0.3f), (back.LevelDisplay!.Label!.text, back.LevelDisplay!.Bar!.value));
         var second = back.licenseItemBehaviours[1];
         Assert.True(second.isPurchased && second.ownedButton!.activeSelf && !second.lockImage!.activeSelf);
         Assert.Contains(back.LaptopShop!.productEntries, e => e.ProductName!.text == "Donut");

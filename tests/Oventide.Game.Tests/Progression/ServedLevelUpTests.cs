@@ -39,12 +39,12 @@ public class ServedLevelUpTests
         LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 4, levelProgress = 0.8f });
         Serve(w);
         w.Hands.Wait(0.6f);
-        Assert.True(w.Ui.Level_Up_Panel!.activeSelf);
+        Assert.True(w.Ui.LevelUpPanel!.sceneObject.activeSelf);
         Assert.True(GameManager.instance.IsCashierOnPosition);
 
         w.Hands.Press(Key.Escape);
         w.Hands.Wait(0.3f);
-        Assert.False(w.Ui.Level_Up_Panel.activeSelf);
+        Assert.False(w.Ui.LevelUpPanel!.sceneObject.activeSelf);
         Assert.True(GameManager.instance.IsCashierOnPosition);   // one press, one action: the till is not left too
     }
 
@@ -57,13 +57,13 @@ public class ServedLevelUpTests
         {
             Serve(w);
             w.Hands.Wait(0.6f);
-            Assert.Equal(served * 0.2f, w.Ui.LevelBar!.value, 4);
+            Assert.Equal(served * 0.2f, w.Ui.LevelDisplay!.Bar!.value, 4);
         }
         Serve(w);
         w.Hands.Wait(0.6f);
 
         Assert.Equal(2, level.currentLevel);
-        Assert.True(w.Ui.Level_Up_Panel!.activeSelf);
+        Assert.True(w.Ui.LevelUpPanel!.sceneObject.activeSelf);
         Assert.Contains("LevelStart_2", w.Events);
         w.Hands.Click("ButtonCloseLevelUp");
 

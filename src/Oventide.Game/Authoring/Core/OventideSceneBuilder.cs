@@ -38,7 +38,9 @@ public static class OventideSceneBuilder
 
         var ui = HudBuilder.Build();
         ui.directionalLight = places.Sun;
-        new SceneObject("LevelManager").AddComponent<LevelManager>();
+        var level = new SceneObject("LevelManager").AddComponent<LevelManager>();
+        level.display = ui.LevelDisplay;
+        level.upPanel = ui.LevelUpPanel;
         var objectives = new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>();
         objectives.allObjectives.AddRange(Catalogue.CreateObjectives());
         var gm = GameManagerBuilder.Build(places, ui);

@@ -37,9 +37,10 @@ public static class LevelHudBuilder
         slider.interactable = false;
         slider.SetValueWithoutNotify(0f);
 
-        ui.LevelPanel = box.sceneObject;
-        ui.LevelText = label;
-        ui.LevelBar = slider;
+        var display = box.sceneObject.AddComponent<LevelDisplay>();
+        display.Label = label;
+        display.Bar = slider;
+        ui.LevelDisplay = display;
     }
 
     public static void BuildLevelUpPanel(Transform root, UIManager ui)
@@ -48,6 +49,7 @@ public static class LevelHudBuilder
         var card = PanelParts.Card(panel.transform, "Card", PanelSize, "Level 2", Palette.Strawberry, out var title).transform;
         panel.SetActive(false);
         panel.AddComponent<LevelPanelBehaviour>();
+        var levelUp = panel.AddComponent<LevelUpPanel>();
         HudPieces.Badge(card, UiAnchor.Top, new Vector2(0f, PanelParts.TitleBand + 20f), 120f, Palette.Strawberry, "star");
         var heading = Ui.Text(card, "Heading", "LEVEL UP!", UiAnchor.Top, new Vector2(0f, PanelParts.TitleBand + 150f), new Vector2(PanelSize.X - 80f, 56f), 44f, S.Ink, bold: true);
         heading.wrap = false;
@@ -62,10 +64,10 @@ public static class LevelHudBuilder
         var emitter = burst.AddComponent<ParticleEmitter>();
         emitter.colors.AddRange(ConfettiColours);
 
-        ui.Level_Up_Panel = panel;
-        ui.newLevelText = title;
-        ui.levelUpRewardContentBar = content.transform;
-        ui.RewardBarItemTemplate = RewardLineTemplate(PanelSize.X - 120f);
+        levelUp.Title = title;
+        levelUp.RewardLines = content.transform;
+        levelUp.RewardLineTemplate = RewardLineTemplate(PanelSize.X - 120f);
+        ui.LevelUpPanel = levelUp;
     }
 
     /// <summary>One reward line: a check badge and the reward's title on a butter pill.</summary>
