@@ -82,7 +82,7 @@ public sealed partial class BotPlayer
 
     private void BuyLicenceIfAffordable()
     {
-        var buyable = Ui.licenseItemBehaviours
+        var buyable = Ui.LicensePage!.licenseItemBehaviours
             .Where(l => l.isUnlocked && !l.isPurchased && l.purchasingPrice.Cents + 3000 <= Wallet.cash.Cents)
             .OrderBy(l => l.purchasingPrice)
             .FirstOrDefault();

@@ -172,13 +172,14 @@ public sealed partial class GameSaveManager
         gm.Load(data.dayStats);
         gm.counterBehaviour?.Load(data.saleAtTill);
         if (ui == null) return;
-        foreach (var licence in ui.licenseItemBehaviours)
+        var licences = ui.LicensePage?.licenseItemBehaviours ?? [];
+        foreach (var licence in licences)
         {
             var saved = data.licenseSaveData.FirstOrDefault(l => l.licenseCategory == licence.licenseCategory);
             if (saved != null) licence.Load(saved);
         }
         foreach (var saved in data.licenseSaveData)
-            if (!ui.licenseItemBehaviours.Any(l => l.licenseCategory == saved.licenseCategory))
+            if (!licences.Any(l => l.licenseCategory == saved.licenseCategory))
                 world.Log.Warning($"Save file: licence {saved.licenseCategory} is not offered in this shop; its record is dropped.");
     }
 

@@ -109,7 +109,7 @@ public sealed partial class GameSaveManager : Component
         data.tutorialSave = gm?.tutorialController?.Save() ?? read.tutorialSave;
         if (ui != null)
         {
-            foreach (var licence in ui.licenseItemBehaviours)
+            foreach (var licence in ui.LicensePage?.licenseItemBehaviours ?? [])
                 if (licence != null && !licence.Destroyed) data.licenseSaveData.Add(licence.Save());
         }
         else data.licenseSaveData.AddRange(read.licenseSaveData);

@@ -28,6 +28,8 @@ public sealed partial class UIManager : Component
     public LevelDisplay? LevelDisplay;
     /// <summary>The panel that announces a new level.</summary>
     public LevelUpPanel? LevelUpPanel;
+    /// <summary>The market panel's licence page and its entries.</summary>
+    public LicensePage? LicensePage;
     /// <summary>The settings panel behind the gear button.</summary>
     public SettingsPanel? SettingsPanel;
     /// <summary>The pause menu and its button.</summary>

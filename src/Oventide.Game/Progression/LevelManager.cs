@@ -33,6 +33,8 @@ public sealed class LevelManager : Component, ISaveObject<LevelManager.LevelSave
     public LevelDisplay? display;
     /// <summary>The panel that announces a new level; handed over when the scene is built.</summary>
     public LevelUpPanel? upPanel;
+    /// <summary>The licence page whose entries the levels unlock; handed over when the scene is built.</summary>
+    public LicensePage? licences;
 
     [NotCopied] private Routine? barAnimation;
     [NotCopied] private bool catchUpPending;
@@ -109,15 +111,7 @@ public sealed class LevelManager : Component, ISaveObject<LevelManager.LevelSave
     }
 
     /// <summary>Unlocks the first licence entry of the category; none matching, nothing happens.</summary>
-    public void UnlockLicense(LicenseCategory licenseCategory)
-    {
-        foreach (var entry in UIManager.instance.licenseItemBehaviours)
-        {
-            if (entry.licenseCategory != licenseCategory) continue;
-            entry.UnlockLicense();
-            return;
-        }
-    }
+    public void UnlockLicense(LicenseCategory licenseCategory) => licences?.UnlockLicense(licenseCategory);
 
     /// <summary>The bar and label as the level stands.</summary>
     public void UpdateLevelBar()

@@ -9,6 +9,8 @@ namespace Oventide;
 /// </summary>
 public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBehaviour.LicenseSaveData>
 {
+    /// <summary>The licence page the entry sits on; handed over when the scene is built.</summary>
+    public LicensePage? page;
     public LicenseCategory licenseCategory;
     public bool isPurchased;
     public bool isUnlocked;
@@ -40,7 +42,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
         Money cash = currencies?.GetCash() ?? Money.Zero;
         if (purchasingPrice > cash)
         {
-            UIManager.instance.SetRayText("Not enough cash.", new Color(1f, 0f, 0f, 1f));
+            page?.ui?.SetRayText("Not enough cash.", new Color(1f, 0f, 0f, 1f));
             return;
         }
         AnalyticsEvents.LogEvent(AnalyticsCatalogue.LicensePurchased(licenseNum));
@@ -51,12 +53,12 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
         var objectives = ObjectiveManager.instance;
         if (licenseNum == 2 && objectives.currentObjective == Objective.PURCHASE_LICENSE_2)
         {
-            UIManager.instance.ObjectiveMarks?.ShowProductsButtonMark();
+            page?.ui?.ObjectiveMarks?.ShowProductsButtonMark();
             objectives.CompleteCurrentObjective();
         }
         // The third licence's objective completes with a purchase that went through, never with a refused one.
         if (licenseNum == 3) objectives.GuidanceObjectiveThree(2);
-        UIManager.instance.AddNewLicenseProducts(GetEnumValueFromIndex<LicenseCategory>(licenseNum - 1));
+        page?.AddNewLicenseProducts(GetEnumValueFromIndex<LicenseCategory>(licenseNum - 1));
         SetPurchasedLicenseButtons();
         Autosave.Ask("a licence bought");
     }

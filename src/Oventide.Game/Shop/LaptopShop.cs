@@ -94,7 +94,7 @@ public sealed class LaptopShop : Component
         foreach (var template in gm.Items)
         {
             var item = template.GetComponent<ItemBehaviour>();
-            if (item == null || !ui.CheckItemLicensePurchased(item) || listed.Contains(item.ItemType)) continue;
+            if (item == null || ui.LicensePage?.CheckItemLicensePurchased(item) != true || listed.Contains(item.ItemType)) continue;
             listed.Add(item.ItemType);
             var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
             var entry = AddProductEntry(item, record?.unitPrice ?? Money.Zero);

@@ -103,7 +103,7 @@ public class SaveFileTests
         Assert.Equal((4, 3, 30, true), (ui.currentDay, ui.mins, ui.secs, ui.isPM));
         Assert.True(s.Gm.IsBakeryOpened);
         Assert.Equal(3, LevelManager.instance.currentLevel);
-        var licences = ui.licenseItemBehaviours.ToDictionary(l => l.licenseCategory);
+        var licences = ui.LicensePage!.licenseItemBehaviours.ToDictionary(l => l.licenseCategory);
         Assert.True(licences[LicenseCategory.LICENSE_1].isPurchased);
         Assert.True(licences[LicenseCategory.LICENSE_2].isUnlocked);
         Assert.False(licences[LicenseCategory.LICENSE_2].isPurchased);

@@ -103,7 +103,7 @@ public sealed class StaffMessageCoverTests
         s.Hands.Press(Key.L);
         Assert.False(s.StaffDrawn());
         s.Hands.Click("LicensesTabOff");
-        var second = s.Ui.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_2);
+        var second = s.Ui.LicensePage!.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_2);
         s.Hands.Click(second.purchasedButton!.GetComponent<UiButton>()!);
         Assert.Equal(Objective.PURCHASE_FURNITURE, ObjectiveManager.instance.currentObjective);
         string announced = ObjectiveManager.instance.allObjectives.Single(o => o.currentObjective == Objective.PURCHASE_FURNITURE).description;

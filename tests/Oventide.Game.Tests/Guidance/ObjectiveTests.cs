@@ -59,7 +59,7 @@ public sealed class ObjectiveTests
         Assert.False(ui.ObjectiveMarks!.FurnitureButtonPointer!.activeSelf);
 
         CurrenciesController.Instance!.AddCash(Money.Dollars(1000m));
-        var licence = ui.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_2);
+        var licence = ui.LicensePage!.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_2);
         licence.UnlockLicense();
         licence.purchasedButton!.GetComponent<UiButton>()!.Click();
 
@@ -85,7 +85,7 @@ public sealed class ObjectiveTests
         Assert.Equal(Objective.PURCHASE_LICENSE_3, s.Objectives.currentObjective);
         var wallet = CurrenciesController.Instance!;
         wallet.AddCash(Money.FromFloat(cash) - wallet.GetCash());
-        var licence = s.Ui.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_3);
+        var licence = s.Ui.LicensePage!.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_3);
         licence.UnlockLicense();
         s.Ui.LaptopShop!.OpenShopPanel();
         s.Ui.LaptopShop!.ShowLicensePage();

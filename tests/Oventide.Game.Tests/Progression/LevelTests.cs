@@ -4,7 +4,7 @@ namespace Oventide.Game.Tests.Progression;
 
 public class LevelTests
 {
-    private static LicenseItemBehaviour Licence(DayScene s, LicenseCategory c) => s.Ui.licenseItemBehaviours.Single(l => l.licenseCategory == c);
+    private static LicenseItemBehaviour Licence(DayScene s, LicenseCategory c) => s.Ui.LicensePage!.licenseItemBehaviours.Single(l => l.licenseCategory == c);
 
     private static void Serve(DayScene s, int customers, float gapSeconds = 0.6f)
     {
@@ -65,10 +65,10 @@ public class LevelTests
     public void A_level_without_a_licence_unlocks_none_and_lists_only_its_own_objectives(int reached, string[] lines)
     {
         using var s = new DayScene(d => d.Level.Load(new LevelManager.LevelSaveData { currentLevel = reached - 1, currentLevelServedCustomers = 5 * (reached - 1) - 1 }));
-        var before = s.Ui.licenseItemBehaviours.Select(l => (l.isUnlocked, l.isPurchased)).ToList();
+        var before = s.Ui.LicensePage!.licenseItemBehaviours.Select(l => (l.isUnlocked, l.isPurchased)).ToList();
         Serve(s, 1);
         Assert.Equal(reached, s.Level.currentLevel);
-        Assert.Equal(before, s.Ui.licenseItemBehaviours.Select(l => (l.isUnlocked, l.isPurchased)));
+        Assert.Equal(before, s.Ui.LicensePage!.licenseItemBehaviours.Select(l => (l.isUnlocked, l.isPurchased)));
         var shown = s.Ui.LevelUpPanel!.RewardLines!.sceneObject.GetComponentsInChildren<RewardItemBehaviour>().Select(l => l.RewardText!.text);
         Assert.Equal(lines, shown);
         Assert.Equal("Level " + reached, s.Ui.LevelUpPanel!.Title!.text);

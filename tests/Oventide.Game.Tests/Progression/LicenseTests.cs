@@ -4,7 +4,7 @@ namespace Oventide.Game.Tests.Progression;
 
 public class LicenseTests
 {
-    private static LicenseItemBehaviour Licence(DayScene s, LicenseCategory c) => s.Ui.licenseItemBehaviours.Single(l => l.licenseCategory == c);
+    private static LicenseItemBehaviour Licence(DayScene s, LicenseCategory c) => s.Ui.LicensePage!.licenseItemBehaviours.Single(l => l.licenseCategory == c);
 
     private static UiButton BuyButton(LicenseItemBehaviour licence) => licence.purchasedButton!.GetComponent<UiButton>()!;
 
@@ -28,7 +28,7 @@ public class LicenseTests
     public void A_new_game_owns_the_first_licence_and_the_others_are_locked_in_order()
     {
         using var s = new DayScene();
-        Assert.Equal(new[] { LicenseCategory.LICENSE_1, LicenseCategory.LICENSE_2, LicenseCategory.LICENSE_3 }, s.Ui.licenseItemBehaviours.Select(l => l.licenseCategory));
+        Assert.Equal(new[] { LicenseCategory.LICENSE_1, LicenseCategory.LICENSE_2, LicenseCategory.LICENSE_3 }, s.Ui.LicensePage!.licenseItemBehaviours.Select(l => l.licenseCategory));
         var first = Licence(s, LicenseCategory.LICENSE_1);
         Assert.True(first.isPurchased && first.isUnlocked);
         Assert.True(first.ownedButton!.activeSelf);
@@ -41,8 +41,8 @@ public class LicenseTests
         }
         var bread = s.Gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD);
         var donut = s.Gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.DONUT);
-        Assert.True(s.Ui.CheckItemLicensePurchased(bread));
-        Assert.False(s.Ui.CheckItemLicensePurchased(donut));
+        Assert.True(s.Ui.LicensePage!.CheckItemLicensePurchased(bread));
+        Assert.False(s.Ui.LicensePage!.CheckItemLicensePurchased(donut));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class LicenseTests
         Assert.True(second.ownedButton!.activeSelf);
         Assert.False(second.purchasedButton!.activeSelf);
         var donut = s.Gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.DONUT);
-        Assert.True(s.Ui.CheckItemLicensePurchased(donut));
+        Assert.True(s.Ui.LicensePage!.CheckItemLicensePurchased(donut));
         // One card per product kind of the licence, after the cards already listed.
         Assert.Equal(new[] { "Bread", "Cookies", "Milk Bottle", "Water Bottle", "Croissant", "Donut", "Bagel", "Orange Juice", "Honey Bottle", "Icing Sugar" }, ProductNames(s));
     }
@@ -133,14 +133,14 @@ public class LicenseTests
 
         using var s = new DayScene(d =>
         {
-            foreach (var l in d.Ui.licenseItemBehaviours) l.Load(records.First(r => r.licenseCategory == l.licenseCategory));
+            foreach (var l in d.Ui.LicensePage!.licenseItemBehaviours) l.Load(records.First(r => r.licenseCategory == l.licenseCategory));
         });
         var (first, second, third) = (Licence(s, LicenseCategory.LICENSE_1), Licence(s, LicenseCategory.LICENSE_2), Licence(s, LicenseCategory.LICENSE_3));
         Assert.True(first.isPurchased && first.ownedButton!.activeSelf);
         Assert.True(second.isPurchased && second.ownedButton!.activeSelf && !second.purchasedButton!.activeSelf && !second.lockImage!.activeSelf);
         Assert.True(third.isUnlocked && !third.isPurchased && !third.lockImage!.activeSelf && third.purchasedButton!.activeSelf);
         Assert.Equal(records.Select(r => (r.licenseCategory, r.isPurchased || r.licenseCategory == LicenseCategory.LICENSE_1, r.isUnlocked || r.licenseCategory == LicenseCategory.LICENSE_1)),
-            s.Ui.licenseItemBehaviours.Select(l => l.Save()).Select(r => (r.licenseCategory, r.isPurchased, r.isUnlocked)));
+            s.Ui.LicensePage!.licenseItemBehaviours.Select(l => l.Save()).Select(r => (r.licenseCategory, r.isPurchased, r.isUnlocked)));
         // Loaded before the product list is built, so the list holds exactly the owned licences' products.
         Assert.Equal(10, s.Ui.LaptopShop!.productEntries.Count);
         Assert.Contains("Honey Bottle", ProductNames(s));

@@ -17,7 +17,7 @@ public class ProgressionSaveFileTests
             var level = LevelManager.instance;
             level.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 3, levelProgress = 0.3f });
             level.UpgradeLevel(2);
-            ui.licenseItemBehaviours[1].isPurchased = true;
+            ui.LicensePage!.licenseItemBehaviours[1].isPurchased = true;
             s.T.Frames(1);
             s.World.Quit();
             Assert.Contains("\"playerGameStateData\":{\"currentDay\":3,\"mins\":7,\"secs\":10,\"gammaValue\":0.31,\"isPm\":true,\"isBakeryOpened\":true,\"isDayEnd\":false", s.SaveText);
@@ -30,7 +30,7 @@ public class ProgressionSaveFileTests
         Assert.Equal(("DAY 3", "07:10 PM", true), (back.CurrentDayText!.text, back.CurrentTimeText!.text, back.isClockRunning));
         Assert.False(back.directionalLight!.sceneObject.activeSelf);
         Assert.Equal(("Marzel LVL 2", 0.3f), (back.LevelDisplay!.Label!.text, back.LevelDisplay!.Bar!.value));
-        var second = back.licenseItemBehaviours[1];
+        var second = back.LicensePage!.licenseItemBehaviours[1];
         Assert.True(second.isPurchased && second.ownedButton!.activeSelf && !second.lockImage!.activeSelf);
         Assert.Contains(back.LaptopShop!.productEntries, e => e.ProductName!.text == "Donut");
     }

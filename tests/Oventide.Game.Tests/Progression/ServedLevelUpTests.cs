@@ -67,7 +67,7 @@ public class ServedLevelUpTests
         Assert.Contains("LevelStart_2", w.Events);
         w.Hands.Click("ButtonCloseLevelUp");
 
-        var licence = w.Ui.licenseItemBehaviours[1];
+        var licence = w.Ui.LicensePage!.licenseItemBehaviours[1];
         Assert.False(licence.lockImage!.activeSelf);
         var cash = CurrenciesController.Instance!;
         cash.AddCash(licence.purchasingPrice - cash.GetCash() + Money.Dollars(3m));

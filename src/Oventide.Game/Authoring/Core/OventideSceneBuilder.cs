@@ -45,7 +45,7 @@ public static class OventideSceneBuilder
         objectives.allObjectives.AddRange(Catalogue.CreateObjectives());
         var gm = GameManagerBuilder.Build(places, ui);
         ShopPanelsBuilder.Build(world, places, ui, gm);
-        LicensePageBuilder.Build(ui);
+        level.licences = LicensePageBuilder.Build(ui, gm);
         ObjectiveMarksBuilder.Build(ui, objectives);
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);

@@ -24,7 +24,7 @@ public static class ObjectiveMarksBuilder
         marks.MP_LicenseButtonPointer = Pointer(ui.LaptopShop?.offLicenseButton, "MP_LicenseButtonPointer");
         marks.FurnitureButtonPointer = Pointer(ui.LaptopShop?.offProductFunitureButton, "FurnitureButtonPointer");
         marks.MP_ProductsButtonMark = Mark(ui.LaptopShop?.offShopButton, "MP_ProductsButtonMark");
-        var licenceTwo = ui.licenseItemBehaviours.FirstOrDefault(l => l.licenseCategory == LicenseCategory.LICENSE_2);
+        var licenceTwo = ui.LicensePage?.licenseItemBehaviours.FirstOrDefault(l => l.licenseCategory == LicenseCategory.LICENSE_2);
         marks.LicenseTwoPurchaseButtonPointer = Pointer(licenceTwo?.purchasedButton, "LicenseTwoPurchaseButtonPointer");
 
         ui.HandControls?.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(marks.GuideIntoShop);

@@ -15,21 +15,27 @@ public static class LicensePageBuilder
     public static readonly Vector2 CardSize = new(360f, 620f);
     public const float CardGap = 28f;
 
-    /// <summary>Fills the market panel's licence page with the cards and lists their entries on the interface manager, in licence order.</summary>
-    public static void Build(UIManager ui)
+    /// <summary>Fills the market panel's licence page with the cards and lists their entries on the page, in licence order.</summary>
+    public static LicensePage? Build(UIManager ui, GameManager gm)
     {
-        if (ui.LaptopShop?.licensePanel is not { } licensePage) return;
+        if (ui.LaptopShop?.licensePanel is not { } licensePage) return null;
+        var licences = licensePage.AddComponent<LicensePage>();
+        licences.ui = ui;
+        licences.shop = ui.LaptopShop;
+        licences.gm = gm;
+        ui.LicensePage = licences;
         var page = licensePage.transform;
         int count = Catalogue.Licenses.Count;
         float span = count * CardSize.X + (count - 1) * CardGap;
         for (int i = 0; i < count; i++)
         {
             float x = -span / 2f + CardSize.X / 2f + i * (CardSize.X + CardGap);
-            ui.licenseItemBehaviours.Add(Card(page, Catalogue.Licenses[i], i + 1, x));
+            licences.licenseItemBehaviours.Add(Card(page, licences, Catalogue.Licenses[i], i + 1, x));
         }
+        return licences;
     }
 
-    private static LicenseItemBehaviour Card(Transform page, LicenseOffer offer, int number, float x)
+    private static LicenseItemBehaviour Card(Transform page, LicensePage licences, LicenseOffer offer, int number, float x)
     {
         var card = Ui.Picture(page, "License" + number, UiAnchor.Center, new Vector2(x, 0f), CardSize, S.Panel, 24f);
         card.outline = true;
@@ -63,6 +69,7 @@ public static class LicensePageBuilder
         Ui.Text(lockCover.transform, "Label", "Level " + offer.UnlockLevel, UiAnchor.Center, new Vector2(30f, 0f), new Vector2(220f, 80f), 40f, Color.white, bold: true).wrap = false;
 
         var entry = card.sceneObject.AddComponent<LicenseItemBehaviour>();
+        entry.page = licences;
         entry.licenseCategory = offer.Category;
         entry.purchasingPrice = offer.Price;
         entry.purchasedButton = buy.sceneObject;

@@ -1,10 +1,19 @@
+using Oventide.Engine;
+
 namespace Oventide;
 
-// The licences' part of the interface: the licence entries, in the order they are saved and
-// unlocked, and the products a bought licence adds to the laptop shop's list.
-public sealed partial class UIManager
+/// <summary>
+/// The market panel's licence page: the licence entries, in the order they are saved and
+/// unlocked, and the products a bought licence adds to the laptop shop's list. The interface
+/// manager, the laptop shop (whose list the products join) and the game manager (the product
+/// templates and the catalogue) are handed over when the scene is built.
+/// </summary>
+public sealed class LicensePage : Component
 {
     public List<LicenseItemBehaviour> licenseItemBehaviours = new();
+    public UIManager? ui;
+    public LaptopShop? shop;
+    public GameManager? gm;
 
     /// <summary>True when a bought licence covers the product.</summary>
     public bool CheckItemLicensePurchased(ItemBehaviour item)
@@ -14,17 +23,28 @@ public sealed partial class UIManager
         return false;
     }
 
+    /// <summary>Unlocks the first entry of the category; none matching, nothing happens.</summary>
+    public void UnlockLicense(LicenseCategory licenseCategory)
+    {
+        foreach (var entry in licenseItemBehaviours)
+        {
+            if (entry.licenseCategory != licenseCategory) continue;
+            entry.UnlockLicense();
+            return;
+        }
+    }
+
     /// <summary>Appends one entry per product kind of the licence to the product list, after the entries already there.</summary>
     public void AddNewLicenseProducts(LicenseCategory licenseCategory)
     {
-        var gm = GameManager.instance;
+        if (shop == null || gm == null) return;
         var added = new List<Item>();
         foreach (var template in gm.Items)
         {
             var item = template.GetComponent<ItemBehaviour>();
             if (item == null || item.licenseCategory != licenseCategory || added.Contains(item.ItemType)) continue;
             added.Add(item.ItemType);
-            LaptopShop?.AddProductEntry(item, UnitPriceOf(gm, item.ItemType));
+            shop.AddProductEntry(item, UnitPriceOf(gm, item.ItemType));
         }
     }
 
