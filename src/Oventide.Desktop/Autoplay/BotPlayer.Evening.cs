@@ -33,20 +33,20 @@ public sealed partial class BotPlayer
         AnswerLevelUp();
         if (!hands.TryUntil(() => hands.CanClick("ButtonDayEnd"), 60f))
         {
-            note($"day {day} would not end: open {Gm.IsBakeryOpened}, over {Gm.IsDayEnd}, {Gm.NumOfCustomerInShop} inside, clock {Ui.CurrentTimeText?.text}");
+            note($"day {day} would not end: open {Gm.IsBakeryOpened}, over {Gm.IsDayEnd}, {Gm.NumOfCustomerInShop} inside, clock {Ui.DayClock!.CurrentTimeText?.text}");
             return false;
         }
         hands.Click("ButtonDayEnd");
         if (!hands.TryUntil(() => hands.CanClick("ButtonNextDay"), 3f)) { Stumble("see the statistics panel"); return false; }
-        LastStatistics = $"{Ui.dayNum?.text}: {Ui.satisfiedCustomers?.text} satisfied, sales {Ui.income?.text}, stock {Ui.stockBought?.text}, shelves and licences {Ui.shelvesAndLicences?.text}, videos {Ui.videoCash?.text}, change {Ui.cashChange?.text}, balance {Ui.balance?.text}";
+        LastStatistics = $"{Ui.DayStatistics!.dayNum?.text}: {Ui.DayStatistics!.satisfiedCustomers?.text} satisfied, sales {Ui.DayStatistics!.income?.text}, stock {Ui.DayStatistics!.stockBought?.text}, shelves and licences {Ui.DayStatistics!.shelvesAndLicences?.text}, videos {Ui.DayStatistics!.videoCash?.text}, change {Ui.DayStatistics!.cashChange?.text}, balance {Ui.DayStatistics!.balance?.text}";
         note(LastStatistics);
         CheckAccounts(morning);
         hands.Wait(0.5f + (float)draws.NextDouble());
         hands.Click("ButtonNextDay");
-        hands.TryUntil(() => Ui.currentDay == day + 1, 3f);
+        hands.TryUntil(() => Ui.DayClock!.currentDay == day + 1, 3f);
         hands.Step(2);
         AnswerLevelUp();
-        return Ui.currentDay == day + 1;
+        return Ui.DayClock!.currentDay == day + 1;
     }
 
     /// <summary>
@@ -55,9 +55,9 @@ public sealed partial class BotPlayer
     /// </summary>
     private void CheckAccounts(long? morning)
     {
-        var lines = new[] { Ui.income, Ui.stockBought, Ui.shelvesAndLicences, Ui.videoCash }.Select(l => ReadAmount(l?.text)).ToList();
-        long? change = ReadAmount(Ui.cashChange?.text);
-        var balance = (Ui.balance?.text ?? "").Split('→');
+        var lines = new[] { Ui.DayStatistics!.income, Ui.DayStatistics!.stockBought, Ui.DayStatistics!.shelvesAndLicences, Ui.DayStatistics!.videoCash }.Select(l => ReadAmount(l?.text)).ToList();
+        long? change = ReadAmount(Ui.DayStatistics!.cashChange?.text);
+        var balance = (Ui.DayStatistics!.balance?.text ?? "").Split('→');
         long? from = balance.Length == 2 ? ReadAmount(balance[0]) : null, to = balance.Length == 2 ? ReadAmount(balance[1]) : null;
         if (lines.Any(l => l == null) || change == null || from == null || to == null)
             Fault?.Invoke($"the statistics panel does not read as amounts: {LastStatistics}");

@@ -22,7 +22,7 @@ public sealed partial class BotPlayer
             if (!hands.AimAt(Gm.CloseDoor!) || !hands.TryUntil(() => Gm.CurrentRaycastObj == Gm.CloseDoor, 1f)) { Stumble("aim at the closed door"); continue; }
             hands.Press(Key.E);
         }
-        note(Gm.IsBakeryOpened ? $"opened the shop at {Ui.CurrentTimeText?.text}" : "the shop would not open");
+        note(Gm.IsBakeryOpened ? $"opened the shop at {Ui.DayClock!.CurrentTimeText?.text}" : "the shop would not open");
     }
 
     private void GoBehindTill()

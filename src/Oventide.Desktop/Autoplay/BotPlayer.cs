@@ -45,7 +45,7 @@ public sealed partial class BotPlayer
     /// <summary>Plays from the morning of a day (shop closed) to the next morning; false when the day could not end.</summary>
     public bool PlayDay()
     {
-        int day = Ui.currentDay;
+        int day = Ui.DayClock!.currentDay;
         var morning = PlayMorning(day);
         WorkTheTill();
         return EndDay(day, morning);
@@ -54,7 +54,7 @@ public sealed partial class BotPlayer
     /// <summary>Plays from the morning and serves until <paramref name="enough"/> holds (a player who quits in the middle of a day); false when the day ended first.</summary>
     public bool PlayUntil(Func<bool> enough)
     {
-        PlayMorning(Ui.currentDay);
+        PlayMorning(Ui.DayClock!.currentDay);
         WorkTheTill(enough);
         return enough();
     }
@@ -65,7 +65,7 @@ public sealed partial class BotPlayer
     /// </summary>
     private long? PlayMorning(int day)
     {
-        long? morning = !Gm.IsBakeryOpened && Ui.CurrentTimeText?.text == DayClockFace.OpeningTime ? Wallet.cash.Cents : null;
+        long? morning = !Gm.IsBakeryOpened && Ui.DayClock!.CurrentTimeText?.text == DayClockFace.OpeningTime ? Wallet.cash.Cents : null;
         note($"day {day}: morning, cash ${Wallet.cash.Fixed2()}, energy {Wallet.energy}");
         CloseAnyPanel();
         BuyLicenceIfAffordable();

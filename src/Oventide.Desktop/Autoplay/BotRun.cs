@@ -85,14 +85,14 @@ internal sealed class BotRun
                 }
                 while (!quitInTutorial)
                 {
-                    if (!bot.PlayDay()) Report($"frame {frames}: day {UIManager.instance.currentDay} did not end");
+                    if (!bot.PlayDay()) Report($"frame {frames}: day {UIManager.instance.DayClock!.currentDay} did not end");
                     days++;
                     if (days >= options.Days || choices.Next(4) == 0) break;
                 }
             }
             catch (InputDriverException e)
             {
-                Report($"frame {frames}: the player was stuck on day {UIManager.Instance?.currentDay}: {e.Message}");
+                Report($"frame {frames}: the player was stuck on day {UIManager.Instance?.DayClock?.currentDay}: {e.Message}");
                 stuck = true;
             }
             catch (StopAsked)
@@ -257,13 +257,13 @@ internal sealed class BotRun
             // to look about moves it on by a step or two. Saved as the door was opened for the
             // tutorial, it is shut again for the door to be opened once more.
             if (root["playerGameStateData"] is System.Text.Json.Nodes.JsonObject day && day["isBakeryOpened"]?.GetValue<bool>() == true
-                && UIManager.Instance is { } ui)
+                && UIManager.Instance?.DayClock is { } clock)
             {
                 if (live == (int)TutorialStage.OPEN_BAKERY) day["isBakeryOpened"] = false;
-                day["mins"] = ui.mins;
-                day["secs"] = ui.secs;
-                day["isPm"] = ui.isPM;
-                day["gammaValue"] = ui.gammaValue;
+                day["mins"] = clock.mins;
+                day["secs"] = clock.secs;
+                day["isPm"] = clock.isPM;
+                day["gammaValue"] = clock.gammaValue;
                 changed = true;
             }
             return changed ? System.Text.Encoding.UTF8.GetBytes(root.ToJsonString()) : before;

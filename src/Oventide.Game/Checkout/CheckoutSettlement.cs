@@ -105,7 +105,7 @@ public sealed class CheckoutSettlement : Component
         gm.totalCustomersServed++;
         LevelManager.Instance?.ProgressLevel();
         if (sendBilling) AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
-        ui.OnCustomerLeftShop();
+        ui.DayStatistics?.OnCustomerLeftShop();
         Autosave.Ask("a served customer");
     }
 }

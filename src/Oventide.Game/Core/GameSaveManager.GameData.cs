@@ -16,7 +16,7 @@ public sealed partial class GameSaveManager
         public List<ShelfBehaviour.ShelfSaveData> shelfSaveData = new();
         public List<ItemParcelBehaviour.ItemParcelSaveData> parcelSaveData = new();
         public List<ShelfParcelBehaviour.ShelfParcelSaveData> shelfParcelSaveData = new();
-        public UIManager.PlayerGameStateSaveData playerGameStateData = new();
+        public DayClock.PlayerGameStateSaveData playerGameStateData = new();
         public GameManager.DayStats dayStats = new();
         public TutorialController.TutorialSave tutorialSave = new();
         public List<LicenseItemBehaviour.LicenseSaveData> licenseSaveData = new();

@@ -168,7 +168,7 @@ public sealed partial class GameSaveManager
         LoadParcels(gm, data.parcelSaveData, returned);
         LoadCrates(gm, data.shelfParcelSaveData);
         var ui = UIManager.Instance;
-        ui?.Load(data.playerGameStateData);
+        ui?.DayClock?.Load(data.playerGameStateData);
         gm.Load(data.dayStats);
         gm.counterBehaviour?.Load(data.saleAtTill);
         if (ui == null) return;

@@ -104,7 +104,7 @@ public sealed partial class GameSaveManager : Component
             }
         }
         var ui = UIManager.Instance;
-        data.playerGameStateData = ui?.Save() ?? read.playerGameStateData;
+        data.playerGameStateData = ui?.DayClock?.Save() ?? read.playerGameStateData;
         data.dayStats = gm == null ? read.dayStats : gm.counterBehaviour?.DayStatsToSave(gm) ?? gm.Save();
         data.tutorialSave = gm?.tutorialController?.Save() ?? read.tutorialSave;
         if (ui != null)

@@ -104,7 +104,7 @@ public static class SaveRecordChecks
     /// closed and the day over, as the clock leaves it, except during the tutorial, which keeps the
     /// shop open until it ends the day itself.
     /// </summary>
-    private static UIManager.PlayerGameStateSaveData CheckDay(UIManager.PlayerGameStateSaveData day, TutorialStage stage, List<string> problems)
+    private static DayClock.PlayerGameStateSaveData CheckDay(DayClock.PlayerGameStateSaveData day, TutorialStage stage, List<string> problems)
     {
         if (day.currentDay < 1)
         {
@@ -133,7 +133,7 @@ public static class SaveRecordChecks
     private const int OpeningMinute = 9 * 60, ClosingMinute = 21 * 60;
 
     /// <summary>Minutes since midnight of a clock on the 12-hour dial (12 AM is midnight, 12 PM noon).</summary>
-    private static int MinuteOfDay(UIManager.PlayerGameStateSaveData day) => ((day.mins % 12) + (day.isPm ? 12 : 0)) * 60 + day.secs;
+    private static int MinuteOfDay(DayClock.PlayerGameStateSaveData day) => ((day.mins % 12) + (day.isPm ? 12 : 0)) * 60 + day.secs;
 
     private static LevelManager.LevelSaveData CheckLevel(LevelManager.LevelSaveData level, List<string> problems)
     {

@@ -24,6 +24,9 @@ public sealed partial class UIManager : Component
     /// <summary>The interface root: the pointer finger's home parent.</summary>
     public Transform? UICanvas;
 
+    /// <summary>The calendar and clock, and the day's end with its statistics.</summary>
+    public DayClock? DayClock;
+    public DayStatistics? DayStatistics;
     /// <summary>The level box on the head-up display.</summary>
     public LevelDisplay? LevelDisplay;
     /// <summary>The panel that announces a new level.</summary>
@@ -86,5 +89,23 @@ public sealed partial class UIManager : Component
     {
         var audio = AudioController.instance;
         audio?.PlaySFX(audio.uiClickSoundSource);
+    }
+
+    /// <summary>
+    /// The interface's start-up: the day first (a saved one comes back with its clock and shop
+    /// state), then the laptop shop's lists, and the paid orders kept from the last run go back
+    /// into the delivery queue.
+    /// </summary>
+    protected override void OnStart()
+    {
+        DayClock?.SetUpDay();
+        LaptopShop?.PopulateProducts();
+        LaptopShop?.PopulateFurnitures();
+        PaidOrders?.ResumePaidOrders();
+    }
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label != null) label.text = text;
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class TutorialController
         if (ui.HandControls?.cameraLook is { } look) look.enabled = false;
         ui.HandControls?.JoystickArea?.SetActive(false);
         ui.AimDisplay?.RayCircle?.SetActive(false);
-        foreach (var control in new[] { ui.Till!.CollectingItemCanvas, ui.Till!.ButtonLeaveCheckout, ui.HandControls?.GP_Panel, ui.HandControls?.ButtonSettings, ui.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.EnergyBar, ui.EnergyPlusButton })
+        foreach (var control in new[] { ui.Till!.CollectingItemCanvas, ui.Till!.ButtonLeaveCheckout, ui.HandControls?.GP_Panel, ui.HandControls?.ButtonSettings, ui.DayClock?.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.EnergyBar, ui.EnergyPlusButton })
             control?.SetActive(true);
     }
 
@@ -95,7 +95,7 @@ public sealed partial class TutorialController
             ui.ShowStaffText(DayTexts.ServeTheLastCustomers, true);
             return;
         }
-        ui.ActiveButtonDayEnd();
+        ui.DayStatistics?.ActiveButtonDayEnd();
         ui.ShowStaffText(DayTexts.NightMessage, true);
     }
 }

@@ -30,15 +30,15 @@ public sealed partial class HandControls
             TutorialArrowBehaviour.DisableActive();
             TutorialController.EnableMoveToCounter();
         }
-        else if (!ui.isClockRunning) ui.ShowStaffText("", false);
+        else if (ui.DayClock?.isClockRunning != true) ui.ShowStaffText("", false);
 
         Play(a => a.openCloseShopSoundSource);
         gm.IsBakeryOpened = true;
         gm.OpenDoor?.SetActive(true);
         gm.CloseDoor?.SetActive(false);
-        if (!ui.isClockRunning)
+        if (ui.DayClock?.isClockRunning != true)
         {
-            ui.StartClock();
+            ui.DayClock?.StartClock();
             objectives?.ShowNextObjective();
         }
     }

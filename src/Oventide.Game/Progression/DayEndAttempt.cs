@@ -9,13 +9,16 @@ namespace Oventide;
 /// </summary>
 public sealed class DayEndAttempt : Component
 {
+    /// <summary>The message bar's owner and the day-end button's; handed over when the scene is built.</summary>
+    public UIManager? ui;
+    public DayStatistics? statistics;
+
     protected override void OnFrame()
     {
         if (!world.Input.WasActionPressed(InputActions.EndDay)) return;
         var gm = GameManager.Instance;
-        var ui = UIManager.Instance;
         if (gm == null || ui == null || !gm.IsDayEnd || gm.NumOfCustomerInShop <= 0) return;
-        if (ui.ButtonDayEnd is { activeInHierarchy: true } || ui.IsPaymentPanelOpen) return;
+        if (statistics?.ButtonDayEnd is { activeInHierarchy: true } || ui.IsPaymentPanelOpen) return;
         ui.SetRayText(DayTexts.DealWithCustomers, Color.red);
     }
 }

@@ -10,8 +10,8 @@ public static class FastClock
         void OnLoaded(Scene scene)
         {
             if (scene.name != GameSetup.GameScene) return;
-            var ui = world.FindFirst<UIManager>(includeInactive: true);
-            if (ui != null) ui.ClockNormalSpeed = false;
+            var clock = world.FindFirst<DayClock>(includeInactive: true);
+            if (clock != null) clock.ClockNormalSpeed = false;
         }
         world.SceneLoaded += OnLoaded;
         if (world.ActiveScene.name == GameSetup.GameScene) OnLoaded(world.ActiveScene);

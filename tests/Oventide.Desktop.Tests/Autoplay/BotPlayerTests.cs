@@ -23,7 +23,7 @@ public sealed class BotPlayerTests
         Assert.True(bot.PlayDay());
 
         Assert.Empty(rules.Violations);
-        Assert.Equal(2, s.Ui.currentDay);
+        Assert.Equal(2, s.Ui.DayClock!.currentDay);
         Assert.True(bot.CustomersServed > 0);
         Assert.Equal(ledger.Expected, CurrenciesController.Instance!.cash.Cents);
         Assert.StartsWith("Day 1:", bot.LastStatistics);
@@ -50,7 +50,7 @@ public sealed class BotPlayerTests
         Assert.True(bot.PlayDay());
 
         Assert.Empty(rules.Violations);
-        Assert.Equal(2, UIManager.instance.currentDay);
+        Assert.Equal(2, UIManager.instance.DayClock!.currentDay);
         Assert.True(bot.CustomersServed > 2);
     }
 

@@ -52,10 +52,10 @@ public sealed class ClosingAndQueueTests
         using var t = StockedShopAtTheTill(out var gm, out var ui, out var hands);
         hands.Until(() => gm.CustomersOnTheirWay.Any(c => c.IsEnteredInShop) && gm.CustomersOnTheirWay.Any(c => !c.IsEnteredInShop),
             60f, "one customer inside and one still on its way in");
-        Assert.True(ui.isClockRunning);
+        Assert.True(ui.DayClock!.isClockRunning);
 
         // A minute to nine in the evening.
-        (ui.mins, ui.secs, ui.isPM) = (8, 60 - DayClockFace.NormalStep, true);
+        (ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM) = (8, 60 - DayClockFace.NormalStep, true);
         var outside = gm.CustomersOnTheirWay.Where(c => !c.IsEnteredInShop).ToList();
         var inside = gm.CustomersOnTheirWay.Where(c => c.IsEnteredInShop).ToList();
         int inShop = gm.NumOfCustomerInShop;
@@ -81,7 +81,7 @@ public sealed class ClosingAndQueueTests
         }
         Assert.Contains(inside, served.Contains);
         Assert.DoesNotContain(outside, served.Contains);
-        Assert.True(ui.ButtonDayEnd!.activeSelf);
+        Assert.True(ui.DayStatistics!.ButtonDayEnd!.activeSelf);
         Assert.Equal(DayTexts.NightMessage, ui.StaffDetailsText!.text);
     }
 

@@ -100,7 +100,7 @@ public class SaveFileTests
         Assert.Equal(TutorialStage.DONE, TutorialController.currentTutorialStage);
         Assert.Equal(Money.Dollars(1.5m), Price(s.Gm, Item.BREAD));
         var ui = UIManager.instance;
-        Assert.Equal((4, 3, 30, true), (ui.currentDay, ui.mins, ui.secs, ui.isPM));
+        Assert.Equal((4, 3, 30, true), (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM));
         Assert.True(s.Gm.IsBakeryOpened);
         Assert.Equal(3, LevelManager.instance.currentLevel);
         var licences = ui.LicensePage!.licenseItemBehaviours.ToDictionary(l => l.licenseCategory);

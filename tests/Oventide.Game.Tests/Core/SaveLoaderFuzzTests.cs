@@ -40,7 +40,7 @@ public class SaveLoaderFuzzTests
         d.parcelSaveData.AddRange(parcels);
         d.shelfParcelSaveData.Add(new ShelfParcelBehaviour.ShelfParcelSaveData { position = new Vector3(15, 0, -10), rotation = Quaternion.Identity, shelfName = "Chiller" });
         d.itemSaveData.AddRange(prices.DistinctBy(p => p.item));
-        d.playerGameStateData = new UIManager.PlayerGameStateSaveData { currentDay = day, mins = 9 };
+        d.playerGameStateData = new DayClock.PlayerGameStateSaveData { currentDay = day, mins = 9 };
         d.levelSaveData = new LevelManager.LevelSaveData { currentLevel = 2, levelProgress = 0.25f };
         d.licenseSaveData.Add(new LicenseItemBehaviour.LicenseSaveData { licenseCategory = LicenseCategory.LICENSE_1, isPurchased = true, isUnlocked = true });
         return d;

@@ -194,9 +194,9 @@ public class SaveMendTests
         File.WriteAllText(folder.File(GameSaveManager.FileName), Shop(day: "'currentDay':3,'mins':11,'secs':40,'isPm':true,'isBakeryOpened':true,'isDayEnd':false"));
         using var s = new SaveScene(folder);
         s.T.Seconds(2f);
-        Assert.Equal("09:00 PM", UIManager.instance.CurrentTimeText!.text);
+        Assert.Equal("09:00 PM", UIManager.instance.DayClock!.CurrentTimeText!.text);
         Assert.False(s.Gm.IsBakeryOpened);
-        Assert.True(UIManager.instance.ButtonDayEnd!.activeSelf);
+        Assert.True(UIManager.instance.DayStatistics!.ButtonDayEnd!.activeSelf);
         Assert.Single(s.Warnings, w => w.Contains("the clock reads 11:40 PM, past closing time; it reads 09:00 PM"));
         Assert.Single(s.Warnings, w => w.Contains("the shop is open at closing time; it is closed and the day is over"));
     }

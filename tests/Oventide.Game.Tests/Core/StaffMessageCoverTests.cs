@@ -40,7 +40,7 @@ public sealed class StaffMessageCoverTests
         "cash" => ui.ChangePanel!.CashPaymentCanvas!,
         "card" => ui.Terminal!.CardPaymentCanvas!,
         "intro" => ui.TutorialPanels!.IntroPanel!,
-        "stats" => ui.DayStatsPanel!,
+        "stats" => ui.DayStatistics!.DayStatsPanel!,
         "level-up" => ui.LevelUpPanel!.sceneObject,
         "delivery" => ui.Delivery!.DeliveryDetails!,
         _ => throw new ArgumentException(name),

@@ -138,7 +138,7 @@ public sealed class TutorialRestartTests
             Assert.True(first.Bot.PlayTutorial(() => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !TutorialController.isScaling));
             // The clock reaches nine in the evening while the lesson runs.
             var ui = UIManager.instance;
-            (ui.mins, ui.secs, ui.isPM) = (8, 59, true);
+            (ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM) = (8, 59, true);
             first.Hands.TryUntil(() => GameManager.instance.timeUp, 3f);
             Assert.True(GameManager.instance.timeUp);
             first.QuitByPauseMenu();
@@ -153,7 +153,7 @@ public sealed class TutorialRestartTests
         Assert.True(again.Bot.PlayTutorial());
         Assert.Equal(2, Tutorial.checkouts);
         Assert.True(again.Bot.PlayDay(), "the first day ends: " + string.Join(" | ", again.Notes));
-        Assert.Equal(2, UIManager.instance.currentDay);
+        Assert.Equal(2, UIManager.instance.DayClock!.currentDay);
         Assert.Empty(again.Rules.Violations);
     }
 

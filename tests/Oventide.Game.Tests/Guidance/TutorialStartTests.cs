@@ -93,7 +93,7 @@ public sealed class TutorialStartTests
         Assert.Equal(TutorialStage.SHOW_OBJECTIVE, s.Stage);
         Assert.Equal(new[] { "Tap_FollowTheObjective" }, s.Taps);
         Assert.True(s.Ui.TutorialPanels!.IntroPanel!.activeSelf);
-        foreach (var control in new[] { s.Ui.HandControls!.GP_Panel, s.Ui.HandControls!.ButtonPick, s.Ui.HandControls!.ButtonRun, s.Ui.HandControls!.ButtonSettings, s.Ui.HandControls!.ButtonShop, s.Ui.Calendar_, s.Ui.CashBar, s.Ui.CashPlusButton, s.Ui.LevelDisplay?.sceneObject, s.Ui.EnergyBar, s.Ui.EnergyPlusButton, s.Ui.AimDisplay!.RayCircle })
+        foreach (var control in new[] { s.Ui.HandControls!.GP_Panel, s.Ui.HandControls!.ButtonPick, s.Ui.HandControls!.ButtonRun, s.Ui.HandControls!.ButtonSettings, s.Ui.HandControls!.ButtonShop, s.Ui.DayClock!.Calendar_, s.Ui.CashBar, s.Ui.CashPlusButton, s.Ui.LevelDisplay?.sceneObject, s.Ui.EnergyBar, s.Ui.EnergyPlusButton, s.Ui.AimDisplay!.RayCircle })
             Assert.False(control!.activeSelf, control.name);
         Assert.False(s.Arrow.sceneObject.activeSelf);
 
@@ -133,14 +133,14 @@ public sealed class TutorialStartTests
         Assert.False(s.Gm.IsBakeryOpened);
         Assert.True(s.Gm.IsDayEnd);
         Assert.True(s.Gm.CloseDoor!.activeSelf);
-        Assert.True(s.Ui.ButtonDayEnd!.activeSelf);
+        Assert.True(s.Ui.DayStatistics!.ButtonDayEnd!.activeSelf);
         Assert.Equal("No new customers will come at night.", s.Staff);
 
         // With a customer still inside the day-end button waits.
-        s.Ui.ButtonDayEnd.SetActive(false);
+        s.Ui.DayStatistics!.ButtonDayEnd.SetActive(false);
         s.Gm.NumOfCustomerInShop = 1;
         TutorialController.SetBakeryClock();
-        Assert.False(s.Ui.ButtonDayEnd.activeSelf);
+        Assert.False(s.Ui.DayStatistics!.ButtonDayEnd.activeSelf);
         Assert.Equal(DayTexts.ServeTheLastCustomers, s.Staff);
     }
 

@@ -14,7 +14,7 @@ public sealed class DoorAfterClosingTests : IDisposable
     public DoorAfterClosingTests()
     {
         hands = new InputDriver(s.World);
-        s.Ui.ClockNormalSpeed = false;
+        s.Ui.DayClock!.ClockNormalSpeed = false;
     }
 
     public void Dispose() => s.Dispose();
@@ -43,7 +43,7 @@ public sealed class DoorAfterClosingTests : IDisposable
             Assert.False(s.Gm.IsBakeryOpened);
         }
 
-        s.Ui.StartNewDay();
+        s.Ui.DayClock!.StartNewDay();
         hands.Step(2);
         Assert.Same(s.Gm.CloseDoor, s.Gm.CurrentRaycastObj);
         hands.Press(Key.E);
@@ -57,7 +57,7 @@ public sealed class DoorAfterClosingTests : IDisposable
         s.Gm.CurrentRaycastObj = s.Gm.CloseDoor;
         s.Ui.HandControls!.Pick();
         Assert.False(s.Gm.IsBakeryOpened);
-        Assert.False(s.Ui.isClockRunning);
+        Assert.False(s.Ui.DayClock!.isClockRunning);
         Assert.True(s.Gm.CloseDoor!.activeSelf);
     }
 }

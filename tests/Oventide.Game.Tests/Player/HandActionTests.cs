@@ -239,7 +239,7 @@ public sealed class HandActionTests : IDisposable
         Assert.True(s.Gm.IsBakeryOpened);
         Assert.True(s.Gm.OpenDoor!.activeSelf);
         Assert.False(s.Gm.CloseDoor!.activeSelf);
-        Assert.True(s.Ui.isClockRunning);
+        Assert.True(s.Ui.DayClock!.isClockRunning);
         Assert.Equal(1, Played(Audio.openCloseShopSoundSource));
 
         s.AimAt(s.Gm.OpenDoor!, TowardsStreet, 5f);

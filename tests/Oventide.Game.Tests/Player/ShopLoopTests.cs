@@ -60,7 +60,7 @@ public sealed class ShopLoopTests
         hands.Until(() => gm.CurrentRaycastObj == gm.CloseDoor, 1f, "the door offered");
         hands.Press(Key.E);
         Assert.True(gm.IsBakeryOpened);
-        Assert.True(ui.isClockRunning);
+        Assert.True(ui.DayClock!.isClockRunning);
 
         // Go behind the counter.
         var cashTable = t.World.FindFirst<ShopPlaces>()!.CashTable!;

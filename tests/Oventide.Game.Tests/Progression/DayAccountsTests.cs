@@ -26,10 +26,10 @@ public sealed class DayAccountsTests
         return new BotPlayer(hands, seed, note: _ =>
         {
             var ui = s.Ui;
-            if (ui.DayStatsPanel is not { activeSelf: true }) return;
+            if (ui.DayStatistics!.DayStatsPanel is not { activeSelf: true }) return;
             long Read(UiText? label) => BotPlayer.ReadAmount(label?.text) ?? throw new Xunit.Sdk.XunitException($"'{label?.text}' is no amount");
-            panels.Add(new Panel(ui.satisfiedCustomers!.text, Read(ui.income), Read(ui.stockBought), Read(ui.shelvesAndLicences), Read(ui.videoCash), Read(ui.cashChange),
-                ui.balance!.text, CurrenciesController.Instance!.cash.Cents));
+            panels.Add(new Panel(ui.DayStatistics!.satisfiedCustomers!.text, Read(ui.DayStatistics!.income), Read(ui.DayStatistics!.stockBought), Read(ui.DayStatistics!.shelvesAndLicences), Read(ui.DayStatistics!.videoCash), Read(ui.DayStatistics!.cashChange),
+                ui.DayStatistics!.balance!.text, CurrenciesController.Instance!.cash.Cents));
         }) { Ledger = ledger, Fault = faults.Add };
     }
 
@@ -108,12 +108,12 @@ public sealed class DayAccountsTests
         Assert.Empty(s.Warnings);
 
         var ui = UIManager.instance;
-        ui.ShowEndDayStats();
+        ui.DayStatistics!.ShowEndDayStats();
         // Its other costs cannot be told apart: they show as one line, and the lines still add up to the balance.
         long cash = Cash;
         Assert.Equal(
             ("7", "$0.00", "$0.00", "-$60.00", "$0.00", "-$60.00", DayStatement.Dollars(new Money(cash + 6000)) + " \u2192 " + DayStatement.Dollars(new Money(cash))),
-            (ui.satisfiedCustomers!.text, ui.income!.text, ui.stockBought!.text, ui.shelvesAndLicences!.text, ui.videoCash!.text, ui.cashChange!.text, ui.balance!.text));
+            (ui.DayStatistics!.satisfiedCustomers!.text, ui.DayStatistics!.income!.text, ui.DayStatistics!.stockBought!.text, ui.DayStatistics!.shelvesAndLicences!.text, ui.DayStatistics!.videoCash!.text, ui.DayStatistics!.cashChange!.text, ui.DayStatistics!.balance!.text));
 
         s.Gm.BookSale(new Money(250));
         s.World.Quit();

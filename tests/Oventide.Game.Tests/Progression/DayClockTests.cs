@@ -16,7 +16,7 @@ public class DayClockTests
     public void The_clock_text_at_its_turning_points(int hour, int minute, bool pm, bool normal, int steps, string expected)
     {
         using var s = new DayScene();
-        s.Ui.ClockNormalSpeed = normal;
+        s.Ui.DayClock!.ClockNormalSpeed = normal;
         s.SetTime(hour, minute, pm);
         s.StepClock(steps);
         Assert.Equal(expected, s.Clock);
@@ -28,10 +28,10 @@ public class DayClockTests
     public void A_day_from_nine_to_nine_takes_720_steps_at_the_normal_speed_and_24_at_the_fast_one(bool normal, int steps)
     {
         using var s = new DayScene();
-        s.Ui.ClockNormalSpeed = normal;
+        s.Ui.DayClock!.ClockNormalSpeed = normal;
         s.StepClock(steps - 1);
         Assert.False(s.Gm.timeUp);
-        Assert.True(s.Ui.StepClock(), "the last step ends the routine");
+        Assert.True(s.Ui.DayClock!.StepClock(), "the last step ends the routine");
         Assert.Equal(("09:00 PM", true), (s.Clock, s.Gm.timeUp));
     }
 
@@ -43,15 +43,15 @@ public class DayClockTests
         t.Load(GameSetup.GameScene);
         TutorialController.currentTutorialStage = TutorialStage.DONE;
         var ui = UIManager.instance;
-        Assert.False(ui.ClockNormalSpeed);
+        Assert.False(ui.DayClock!.ClockNormalSpeed);
 
         var gm = GameManager.instance;
         gm.CurrentRaycastObj = gm.CloseDoor;
         ui.HandControls!.Pick();
         t.Seconds(11.9f);
-        Assert.Equal("08:30 PM", ui.CurrentTimeText!.text);
+        Assert.Equal("08:30 PM", ui.DayClock!.CurrentTimeText!.text);
         t.Seconds(0.2f);
-        Assert.True(ui.ButtonDayEnd!.activeSelf);
+        Assert.True(ui.DayStatistics!.ButtonDayEnd!.activeSelf);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class DayClockTests
     public void The_pause_key_a_focus_loss_and_a_video_stop_the_clock_and_it_goes_on_from_where_it_stood(bool normal, string standing, string next)
     {
         using var s = new DayScene();
-        s.Ui.ClockNormalSpeed = normal;
+        s.Ui.DayClock!.ClockNormalSpeed = normal;
         var videos = s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
         s.Hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
         var menu = s.World.FindFirst<PauseMenu>()!;
@@ -121,7 +121,7 @@ public class DayClockTests
         s.StepClock(1);
 
         Assert.False(s.SunOn);
-        Assert.Equal(gamma, s.Ui.gammaValue, 4);
+        Assert.Equal(gamma, s.Ui.DayClock!.gammaValue, 4);
         var tint = s.SkyTint;
         Assert.Equal((r, g, b, 1f), (MathF.Round(tint.r, 4), MathF.Round(tint.g, 4), MathF.Round(tint.b, 4), tint.a));
     }
@@ -156,7 +156,7 @@ public class DayClockTests
 
         s.StepClock(240);
         Assert.True(s.DayEndShown);
-        s.Ui.StartNewDay();
+        s.Ui.DayClock!.StartNewDay();
         Assert.True(birds.isPlaying && birds.loop);
     }
 }

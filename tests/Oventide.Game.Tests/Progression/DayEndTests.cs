@@ -21,7 +21,7 @@ public class DayEndTests
         Assert.True(s.DayEndShown);
         Assert.Equal(Night, s.Staff);
         // Day 1: the pointer finger shows the way to the button.
-        Assert.Same(s.Ui.ButtonDayEnd!.transform, s.Ui.PointerFinger!.transform.parent);
+        Assert.Same(s.Ui.DayStatistics!.ButtonDayEnd!.transform, s.Ui.PointerFinger!.transform.parent);
         Assert.True(s.Ui.PointerFinger.sceneObject.activeSelf);
     }
 
@@ -30,18 +30,18 @@ public class DayEndTests
     {
         using var s = new DayScene();
         s.Hands.Press(Key.N);
-        Assert.False(s.Ui.DayStatsPanel!.activeSelf);
+        Assert.False(s.Ui.DayStatistics!.DayStatsPanel!.activeSelf);
 
         s.RunFastDay();
         Assert.True(s.DayEndShown);
         s.Hands.Press(Key.N);
-        Assert.True(s.Ui.DayStatsPanel.activeSelf);
+        Assert.True(s.Ui.DayStatistics!.DayStatsPanel.activeSelf);
         // Pressed again over the panel, it does nothing more; Enter goes on to the next day.
         s.Hands.Press(Key.N);
-        Assert.True(s.Ui.DayStatsPanel.activeSelf);
+        Assert.True(s.Ui.DayStatistics!.DayStatsPanel.activeSelf);
         s.Hands.Press(Key.Enter);
-        Assert.False(s.Ui.DayStatsPanel.activeSelf);
-        Assert.Equal("DAY 2", s.Ui.CurrentDayText!.text);
+        Assert.False(s.Ui.DayStatistics!.DayStatsPanel.activeSelf);
+        Assert.Equal("DAY 2", s.Ui.DayClock!.CurrentDayText!.text);
     }
 
     [Fact]
@@ -72,11 +72,11 @@ public class DayEndTests
         Assert.Equal(DealWithThem, s.Ui.RayTextInfo!.text);
 
         s.Gm.NumOfCustomerInShop = 1;
-        s.Ui.OnCustomerLeftShop();
+        s.Ui.DayStatistics!.OnCustomerLeftShop();
         Assert.False(s.DayEndShown);
 
         s.Gm.NumOfCustomerInShop = 0;
-        s.Ui.OnCustomerLeftShop();
+        s.Ui.DayStatistics!.OnCustomerLeftShop();
         Assert.True(s.DayEndShown);
         Assert.Equal(Night, s.Staff);
     }
@@ -87,8 +87,10 @@ public class DayEndTests
         // The only customer inside finds its shelf lifted and walks out unserved: no checkout, yet the day can end.
         using var shop = new CustomerShop();
         var ui = new SceneObject("UIManager").AddComponent<UIManager>();
-        ui.ButtonDayEnd = new SceneObject("ButtonDayEnd");
-        ui.ButtonDayEnd.SetActive(false);
+        var day = ui.DayStatistics = ui.sceneObject.AddComponent<DayStatistics>();
+        day.ui = ui;
+        day.ButtonDayEnd = new SceneObject("ButtonDayEnd");
+        day.ButtonDayEnd.SetActive(false);
         var shelf = shop.Shelf(0f, CustomerShop.Rack(6, CustomerShop.Items(Item.PIE, 5)));
         var customer = shop.Spawn();
         shop.T.Frames(1);
@@ -98,7 +100,7 @@ public class DayEndTests
         shelf.IsAvailable = false;
         Assert.True(shop.RunUntil(() => shop.Gm.NumOfCustomerInShop == 0, 60f));
         Assert.Equal(0, customer.CurrentlyPickedItems);
-        Assert.True(ui.ButtonDayEnd.activeSelf);
+        Assert.True(day.ButtonDayEnd.activeSelf);
     }
 
     [Fact]
@@ -115,7 +117,7 @@ public class DayEndTests
 
         s.Hands.Click("ButtonDayEnd");
         var ui = s.Ui;
-        var panel = s.Ui.DayStatsPanel!;
+        var panel = s.Ui.DayStatistics!.DayStatsPanel!;
         Assert.True(panel.activeSelf);
         // Over the night message, under the message bar.
         int at = panel.transform.GetSiblingIndex();
@@ -123,8 +125,8 @@ public class DayEndTests
         // The goods sold were paid for when they were bought: their cost is no line of its own.
         Assert.Equal(
             ("Day 1", "7", "+$10.00", "-$15.00", "-$5.00", "$0.00", "-$10.00", "$110.00 \u2192 $100.00"),
-            (ui.dayNum!.text, ui.satisfiedCustomers!.text, ui.income!.text, ui.stockBought!.text, ui.shelvesAndLicences!.text, ui.videoCash!.text, ui.cashChange!.text, ui.balance!.text));
-        Assert.Equal(new Color(1f, 0f, 0f, 1f), ui.cashChange.color);
+            (ui.DayStatistics!.dayNum!.text, ui.DayStatistics!.satisfiedCustomers!.text, ui.DayStatistics!.income!.text, ui.DayStatistics!.stockBought!.text, ui.DayStatistics!.shelvesAndLicences!.text, ui.DayStatistics!.videoCash!.text, ui.DayStatistics!.cashChange!.text, ui.DayStatistics!.balance!.text));
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), ui.DayStatistics!.cashChange.color);
         Assert.Contains("Day1_Complete", s.Events);
 
         // Esc closes panels through their close buttons; this one has none, so the day's end stays.
@@ -133,8 +135,8 @@ public class DayEndTests
 
         s.Hands.Click("ButtonNextDay");
         Assert.False(panel.activeSelf);
-        Assert.Equal(("DAY 2", "09:00 AM"), (ui.CurrentDayText!.text, s.Clock));
-        Assert.Equal((9, 0, false, 0f, false), (ui.mins, ui.secs, ui.isPM, ui.gammaValue, ui.isClockRunning));
+        Assert.Equal(("DAY 2", "09:00 AM"), (ui.DayClock!.CurrentDayText!.text, s.Clock));
+        Assert.Equal((9, 0, false, 0f, false), (ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM, ui.DayClock!.gammaValue, ui.DayClock!.isClockRunning));
         Assert.False(s.Gm.IsDayEnd);
         Assert.False(s.Gm.IsBakeryOpened);
         Assert.False(s.DayEndShown);
@@ -153,8 +155,8 @@ public class DayEndTests
     {
         using var s = new DayScene();
         s.RunFastDay();
-        var button = s.Ui.ButtonDayEnd!.GetComponent<UiRect>()!.ScreenRect;
-        foreach (var other in new[] { s.Ui.HandControls!.ButtonShop!, s.Ui.HandControls!.ButtonSettings!, s.Ui.PauseMenu!.ButtonPause!, s.Ui.Calendar_! })
+        var button = s.Ui.DayStatistics!.ButtonDayEnd!.GetComponent<UiRect>()!.ScreenRect;
+        foreach (var other in new[] { s.Ui.HandControls!.ButtonShop!, s.Ui.HandControls!.ButtonSettings!, s.Ui.PauseMenu!.ButtonPause!, s.Ui.DayClock!.Calendar_! })
         {
             Assert.True(other.activeInHierarchy, other.name);
             var overlap = other.GetComponent<UiRect>()!.ScreenRect.Intersect(button);
@@ -181,14 +183,14 @@ public class DayEndTests
         using var s = new DayScene();
         s.RunFastDay();
         s.Gm.BookSale(new Money(3000));
-        s.Ui.ShowEndDayStats();
-        Assert.Equal("+$30.00", s.Ui.income!.text);
+        s.Ui.DayStatistics!.ShowEndDayStats();
+        Assert.Equal("+$30.00", s.Ui.DayStatistics!.income!.text);
 
-        s.Ui.StartNewDay();
+        s.Ui.DayClock!.StartNewDay();
         s.RunFastDay();
         s.Gm.BookSale(new Money(2000));
-        s.Ui.ShowEndDayStats();
-        Assert.Equal(("Day 2", "+$20.00", "+$20.00"), (s.Ui.dayNum!.text, s.Ui.income.text, s.Ui.cashChange!.text));
+        s.Ui.DayStatistics!.ShowEndDayStats();
+        Assert.Equal(("Day 2", "+$20.00", "+$20.00"), (s.Ui.DayStatistics!.dayNum!.text, s.Ui.DayStatistics!.income.text, s.Ui.DayStatistics!.cashChange!.text));
         Assert.Equal(Money.Dollars(50m), s.Gm.income);
     }
 

@@ -4,7 +4,7 @@ namespace Oventide.Game.Tests.Progression;
 
 public class DayReloadTests
 {
-    private static UIManager.PlayerGameStateSaveData Saved(int day, int hour, int minute, bool pm, bool open, bool ended) => new()
+    private static DayClock.PlayerGameStateSaveData Saved(int day, int hour, int minute, bool pm, bool open, bool ended) => new()
     {
         currentDay = day, mins = hour, secs = minute, isPm = pm, isBakeryOpened = open, isDayEnd = ended,
         gammaValue = pm && hour >= 6 ? DayClockFace.MaxGamma * DayClockFace.Dusk(hour, minute) : 0f, isBoxOpened = true,
@@ -14,21 +14,21 @@ public class DayReloadTests
     public void The_day_record_goes_to_the_save_file_in_order_and_the_start_up_applies_it()
     {
         using var s = new DayScene();
-        s.Ui.currentDay = 4;
+        s.Ui.DayClock!.currentDay = 4;
         s.SetTime(3, 25, true);
-        s.Ui.gammaValue = 0.1f;
+        s.Ui.DayClock!.gammaValue = 0.1f;
         s.Ui.HandControls!.isBoxOpened = true;
         s.Gm.IsBakeryOpened = true;
-        string json = JsonRecords.Serialize(s.Ui.Save());
+        string json = JsonRecords.Serialize(s.Ui.DayClock!.Save());
         Assert.Equal("""{"currentDay":4,"mins":3,"secs":25,"gammaValue":0.1,"isPm":true,"isBakeryOpened":true,"isDayEnd":false,"isBoxOpened":true}""", json);
 
-        using var again = new DayScene(d => d.Ui.Load(JsonRecords.Deserialize<UIManager.PlayerGameStateSaveData>(json)));
+        using var again = new DayScene(d => d.Ui.DayClock!.Load(JsonRecords.Deserialize<DayClock.PlayerGameStateSaveData>(json)));
         var ui = again.Ui;
-        Assert.Equal((4, 3, 25, true, 0.1f, true), (ui.currentDay, ui.mins, ui.secs, ui.isPM, ui.gammaValue, ui.HandControls!.isBoxOpened));
-        Assert.Equal("DAY 4", ui.CurrentDayText!.text);
+        Assert.Equal((4, 3, 25, true, 0.1f, true), (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM, ui.DayClock!.gammaValue, ui.HandControls!.isBoxOpened));
+        Assert.Equal("DAY 4", ui.DayClock!.CurrentDayText!.text);
         Assert.Equal("03:25 PM", again.Clock);
         // An open shop resumes its clock from the saved time.
-        Assert.True(ui.isClockRunning);
+        Assert.True(ui.DayClock!.isClockRunning);
         Assert.True(again.Gm.OpenDoor!.activeSelf);
         again.T.Seconds(1.01f);
         Assert.Equal("03:27 PM", again.Clock);
@@ -37,13 +37,13 @@ public class DayReloadTests
     [Fact]
     public void A_reload_in_the_day_over_state_shows_the_button_the_night_message_the_time_and_the_night_sky()
     {
-        using var s = new DayScene(d => d.Ui.Load(Saved(2, 9, 0, pm: true, open: false, ended: true)));
+        using var s = new DayScene(d => d.Ui.DayClock!.Load(Saved(2, 9, 0, pm: true, open: false, ended: true)));
         Assert.True(s.DayEndShown);
         Assert.Equal("No new customers will come at night.", s.Staff);
         Assert.Equal("09:00 PM", s.Clock);
         Assert.False(s.SunOn);
         Assert.Equal(DayClockFace.SkyTint(1f), s.SkyTint);
-        Assert.False(s.Ui.isClockRunning);
+        Assert.False(s.Ui.DayClock!.isClockRunning);
         // No pointer finger after the first day, and no customers at all.
         Assert.False(s.Ui.PointerFinger!.sceneObject.activeSelf);
         s.T.Seconds(12f);
@@ -57,7 +57,7 @@ public class DayReloadTests
     [InlineData(10, 30, false, true, true, 0f)]     // and so is the morning
     public void A_reloaded_evening_looks_like_one(int hour, int minute, bool pm, bool open, bool sunOn, float dusk)
     {
-        using var s = new DayScene(d => d.Ui.Load(Saved(3, hour, minute, pm, open, ended: false)));
+        using var s = new DayScene(d => d.Ui.DayClock!.Load(Saved(3, hour, minute, pm, open, ended: false)));
         Assert.Equal(DayClockFace.Text(hour, minute, pm), s.Clock);
         Assert.Equal(sunOn, s.SunOn);
         Assert.Equal(DayClockFace.SkyTint(dusk), s.SkyTint);
@@ -66,7 +66,7 @@ public class DayReloadTests
     [Fact]
     public void A_closed_shop_on_a_later_day_waits_for_the_door_with_its_saved_time()
     {
-        using var s = new DayScene(d => d.Ui.Load(Saved(5, 1, 10, pm: true, open: false, ended: false)));
+        using var s = new DayScene(d => d.Ui.DayClock!.Load(Saved(5, 1, 10, pm: true, open: false, ended: false)));
         Assert.Equal("Your bakery is closed, open it to sell products.", s.Staff);
         Assert.Equal("01:10 PM", s.Clock);
         s.T.Seconds(2f);
@@ -81,6 +81,6 @@ public class DayReloadTests
     {
         using var s = new DayScene();
         Assert.Equal(new[] { "LevelComplete_1", "Day1_Start" }, s.Events.Take(2));
-        Assert.Equal(("DAY 1", "09:00 AM"), (s.Ui.CurrentDayText!.text, s.Clock));
+        Assert.Equal(("DAY 1", "09:00 AM"), (s.Ui.DayClock!.CurrentDayText!.text, s.Clock));
     }
 }

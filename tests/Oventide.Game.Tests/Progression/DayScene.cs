@@ -27,11 +27,11 @@ public sealed class DayScene : IDisposable
     public GameManager Gm => GameManager.instance;
     public LevelManager Level => LevelManager.instance;
 
-    public string Clock => Ui.CurrentTimeText!.text;
+    public string Clock => Ui.DayClock!.CurrentTimeText!.text;
     public string Staff => Ui.Staff!.activeSelf ? Ui.StaffDetailsText!.text : "";
-    public bool DayEndShown => Ui.ButtonDayEnd!.activeSelf;
+    public bool DayEndShown => Ui.DayStatistics!.ButtonDayEnd!.activeSelf;
     public Color SkyTint => World.Graphics.Sky.GetColor("_Tint");
-    public bool SunOn => Ui.directionalLight!.sceneObject.activeInHierarchy;
+    public bool SunOn => Ui.DayClock!.directionalLight!.sceneObject.activeInHierarchy;
 
     /// <summary>The game's events, without the one the analytics service sends of itself when it becomes ready.</summary>
     public IReadOnlyList<string> Events => World.FindFirst<LocalAnalyticsService>()!.Sent.Select(e => e.name).Where(n => n != AnalyticsBootstrap.ReadyEvent).ToList();
@@ -39,16 +39,16 @@ public sealed class DayScene : IDisposable
     /// <summary>Sets the clock without running it.</summary>
     public void SetTime(int hour, int minute, bool pm)
     {
-        Ui.mins = hour;
-        Ui.secs = minute;
-        Ui.isPM = pm;
+        Ui.DayClock!.mins = hour;
+        Ui.DayClock!.secs = minute;
+        Ui.DayClock!.isPM = pm;
     }
 
     /// <summary>Steps the clock as its routine does, <paramref name="steps"/> times (stopping at closing time).</summary>
     public void StepClock(int steps)
     {
         for (int i = 0; i < steps; i++)
-            if (Ui.StepClock()) return;
+            if (Ui.DayClock!.StepClock()) return;
     }
 
     /// <summary>Uses the door sign while aiming at it: the closed door opens the shop (the first opening starts the day's clock).</summary>
@@ -65,7 +65,7 @@ public sealed class DayScene : IDisposable
     /// <summary>Runs the clock's routine to nine in the evening (12 seconds of play at the fast speed).</summary>
     public void RunFastDay()
     {
-        Ui.ClockNormalSpeed = false;
+        Ui.DayClock!.ClockNormalSpeed = false;
         OpenShop();
         Hands.Until(() => Gm.timeUp, 13f, "the clock to reach nine in the evening");
     }

@@ -12,7 +12,7 @@ public class ProgressionSaveFileTests
         {
             TutorialController.currentTutorialStage = TutorialStage.DONE;
             var ui = UIManager.instance;
-            (ui.currentDay, ui.mins, ui.secs, ui.isPM, ui.gammaValue) = (3, 7, 10, true, 0.31f);
+            (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM, ui.DayClock!.gammaValue) = (3, 7, 10, true, 0.31f);
             s.Gm.IsBakeryOpened = true;
             var level = LevelManager.instance;
             level.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 3, levelProgress = 0.3f });
@@ -27,8 +27,8 @@ public class ProgressionSaveFileTests
 
         using var again = new SaveScene(folder);
         var back = UIManager.instance;
-        Assert.Equal(("DAY 3", "07:10 PM", true), (back.CurrentDayText!.text, back.CurrentTimeText!.text, back.isClockRunning));
-        Assert.False(back.directionalLight!.sceneObject.activeSelf);
+        Assert.Equal(("DAY 3", "07:10 PM", true), (back.DayClock!.CurrentDayText!.text, back.DayClock!.CurrentTimeText!.text, back.DayClock!.isClockRunning));
+        Assert.False(back.DayClock!.directionalLight!.sceneObject.activeSelf);
         Assert.Equal(("Marzel LVL 2", 0.3f), (back.LevelDisplay!.Label!.text, back.LevelDisplay!.Bar!.value));
         var second = back.LicensePage!.licenseItemBehaviours[1];
         Assert.True(second.isPurchased && second.ownedButton!.activeSelf && !second.lockImage!.activeSelf);

@@ -18,11 +18,11 @@ public class ScenarioClockTests
         Scenarios.Arm(t.World, scenario);
         t.Load(GameSetup.GameScene);
         var ui = UIManager.instance;
-        string start = ui.CurrentTimeText!.text;
+        string start = ui.DayClock!.CurrentTimeText!.text;
         t.Seconds(1.6f);
 
         Assert.Equal(open, GameManager.instance.IsBakeryOpened);
-        Assert.Equal(open, ui.isClockRunning);
-        Assert.Equal(open, ui.CurrentTimeText.text != start);
+        Assert.Equal(open, ui.DayClock!.isClockRunning);
+        Assert.Equal(open, ui.DayClock!.CurrentTimeText.text != start);
     }
 }

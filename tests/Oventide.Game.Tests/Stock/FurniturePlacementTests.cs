@@ -103,7 +103,7 @@ public class FurniturePlacementTests : IDisposable
         s.Lift(s.Shelf(StorageType.CHILLED));
         var ui = s.Ui;
         var boxes = PlacingButtons.Select(b => (b.name, rect: b.GetComponent<UiRect>()!.ScreenRect)).ToList();
-        var others = new[] { ui.Calendar_!, ui.CashBar!, ui.EnergyBar!, ui.LevelDisplay!.sceneObject, ui.HandControls!.ButtonSettings!, ui.HandControls!.ButtonShop! }
+        var others = new[] { ui.DayClock!.Calendar_!, ui.CashBar!, ui.EnergyBar!, ui.LevelDisplay!.sceneObject, ui.HandControls!.ButtonSettings!, ui.HandControls!.ButtonShop! }
             .Select(o => (o.name, rect: o.GetComponent<UiRect>()!.ScreenRect)).ToList();
         static bool Overlap(UiBox a, UiBox b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
         foreach (var (name, rect) in boxes)
@@ -261,25 +261,25 @@ public class FurniturePlacementTests : IDisposable
     [Fact]
     public void The_day_does_not_end_while_a_shelf_is_lifted_and_ends_once_it_is_put_back()
     {
-        s.Ui.ActiveButtonDayEnd();   // closing time has come and the shop is empty
+        s.Ui.DayStatistics!.ActiveButtonDayEnd();   // closing time has come and the shop is empty
         var shelf = s.Shelf(StorageType.CHILLED);
         var stood = shelf.transform.position;
         s.Lift(shelf);
 
         // By the button and by its key: refused with a word, the shelf still in the hands.
         s.Hands.Click("ButtonDayEnd");
-        Assert.False(s.Ui.DayStatsPanel!.activeSelf);
-        Assert.Equal((UIManager.PutShelfDownFirst, UIManager.RefusalColor), (s.Ui.RayTextInfo!.text, s.Ui.RayTextInfo.color));
+        Assert.False(s.Ui.DayStatistics!.DayStatsPanel!.activeSelf);
+        Assert.Equal((DayStatistics.PutShelfDownFirst, UIManager.RefusalColor), (s.Ui.RayTextInfo!.text, s.Ui.RayTextInfo.color));
         Assert.True(s.Ui.RayTextBar!.activeInHierarchy);
         s.Hands.Press(Key.N);
-        Assert.False(s.Ui.DayStatsPanel.activeSelf);
+        Assert.False(s.Ui.DayStatistics!.DayStatsPanel.activeSelf);
         Assert.True(s.Gm.IsPlacingFurniture);
 
         s.Hands.Press(Key.Escape);
         s.Hands.Wait(0.5f);
         Assert.Equal(stood, shelf.transform.position);
         s.Hands.Press(Key.N);
-        Assert.True(s.Ui.DayStatsPanel.activeSelf);
+        Assert.True(s.Ui.DayStatistics!.DayStatsPanel.activeSelf);
     }
 
     [Fact]

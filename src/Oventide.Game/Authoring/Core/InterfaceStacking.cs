@@ -21,7 +21,7 @@ public static class InterfaceStacking
         var working = new[]
         {
             ui.ChangePanel?.CashPaymentCanvas, ui.ChangePanel?.GiveTheChangePanel, ui.Terminal?.CardPaymentCanvas, ui.Terminal?.TerminalPanel,
-            ui.LaptopShop?.MarketPanel, ui.ItemRatePanel, ui.Delivery?.DeliveryDetails, ui.TutorialPanels?.IntroPanel, ui.DayStatsPanel, ui.LevelUpPanel?.sceneObject,
+            ui.LaptopShop?.MarketPanel, ui.ItemRatePanel, ui.Delivery?.DeliveryDetails, ui.TutorialPanels?.IntroPanel, ui.DayStatistics?.DayStatsPanel, ui.LevelUpPanel?.sceneObject,
         }.Where(p => p != null).Select(p => p!).ToList();
 
         // Under the lowest of the working panels that sit directly on the display.
@@ -30,7 +30,7 @@ public static class InterfaceStacking
         if (staff.GetSiblingIndex() > lowest) staff.SetSiblingIndex(lowest);
 
         // The day's statistics and the level-up over every other panel; the message bar and fingers over all.
-        ui.DayStatsPanel?.transform.SetAsLastSibling();
+        ui.DayStatistics?.DayStatsPanel?.transform.SetAsLastSibling();
         ui.LevelUpPanel?.transform.SetAsLastSibling();
         ui.RayTextBar?.transform.SetAsLastSibling();
         ui.PointerFinger?.transform.SetAsLastSibling();

@@ -37,7 +37,7 @@ public static class OventideSceneBuilder
         }
 
         var ui = HudBuilder.Build();
-        ui.directionalLight = places.Sun;
+        ui.DayClock!.directionalLight = places.Sun;
         var level = new SceneObject("LevelManager").AddComponent<LevelManager>();
         level.display = ui.LevelDisplay;
         level.upPanel = ui.LevelUpPanel;

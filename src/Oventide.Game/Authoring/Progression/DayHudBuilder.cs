@@ -41,12 +41,22 @@ public static class DayHudBuilder
         dayEnd.GetComponent<UiPicture>()!.shadow = true;
         dayEnd.sceneObject.SetActive(false);
 
-        ui.Calendar_ = widget.sceneObject;
-        ui.CurrentDayText = day;
-        ui.CurrentTimeText = time;
-        ui.ButtonDayEnd = dayEnd.sceneObject;
-        // On the manager, which stays active while the button is hidden.
-        ui.sceneObject.AddComponent<DayEndAttempt>();
+        // The clock, the day's end and the day-end key's refusal sit on the manager, which stays
+        // active while the calendar and the button are hidden (the clock's steps would stop with them).
+        var dayClock = ui.sceneObject.AddComponent<DayClock>();
+        var statistics = ui.sceneObject.AddComponent<DayStatistics>();
+        dayClock.ui = statistics.ui = ui;
+        dayClock.statistics = statistics;
+        statistics.clock = dayClock;
+        dayClock.Calendar_ = widget.sceneObject;
+        dayClock.CurrentDayText = day;
+        dayClock.CurrentTimeText = time;
+        statistics.ButtonDayEnd = dayEnd.sceneObject;
+        ui.DayClock = dayClock;
+        ui.DayStatistics = statistics;
+        var attempt = ui.sceneObject.AddComponent<DayEndAttempt>();
+        attempt.ui = ui;
+        attempt.statistics = statistics;
         return dayEnd;
     }
 }

@@ -23,24 +23,25 @@ public static class DayStatsPanelBuilder
         var panel = PanelParts.Modal(root, "DayStatsPanel");
         var card = PanelParts.Card(panel.transform, "Card", Size, "Day 1", Palette.Butter, out var title).transform;
         panel.SetActive(false);
-        ui.DayStatsPanel = panel;
-        ui.dayNum = title;
-        ui.satisfiedCustomers = Row(card, 0, "Customers served");
-        ui.income = Row(card, 1, "Sales at the till");
-        ui.stockBought = Row(card, 2, "Stock bought");
-        ui.shelvesAndLicences = Row(card, 3, "Shelves and licences");
-        ui.videoCash = Row(card, 4, "Rewarded videos");
+        var stats = ui.DayStatistics!;
+        stats.DayStatsPanel = panel;
+        stats.dayNum = title;
+        stats.satisfiedCustomers = Row(card, 0, "Customers served");
+        stats.income = Row(card, 1, "Sales at the till");
+        stats.stockBought = Row(card, 2, "Stock bought");
+        stats.shelvesAndLicences = Row(card, 3, "Shelves and licences");
+        stats.videoCash = Row(card, 4, "Rewarded videos");
         Ui.Picture(card, "Rule", UiAnchor.Top, new Vector2(0, FirstRow + 5 * RowHeight + 4f), new Vector2(Size.X - 120f, 4f), Palette.Crust, 2f);
-        ui.cashChange = Row(card, 5.2f, "Change of cash", darkPill: true);
-        ui.balance = Row(card, 6.2f, "Balance", valueWidth: BalanceWidth);
+        stats.cashChange = Row(card, 5.2f, "Change of cash", darkPill: true);
+        stats.balance = Row(card, 6.2f, "Balance", valueWidth: BalanceWidth);
 
         var next = PanelParts.Button(card, "ButtonNextDay", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(420f, 100f), Palette.Mint, "NEXT DAY", "arrow", "Enter", fontSize: 40f).WithClickSound();
         next.onClick.AddListener(() =>
         {
             panel.SetActive(false);
-            ui.StartNewDay();
+            stats.clock?.StartNewDay();
         });
-        dayEndButton.onClick.AddListener(ui.EndDay);
+        dayEndButton.onClick.AddListener(stats.EndDay);
     }
 
     private static UiText Row(Transform card, float index, string label, bool darkPill = false, float valueWidth = ValueWidth)

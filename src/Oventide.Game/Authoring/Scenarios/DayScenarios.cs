@@ -35,21 +35,21 @@ public static class DayScenarios
         switch (name)
         {
             case Day:
-                ui.playerGameStateData = Saved(day: 1, hour: 9, minute: 0, pm: false, open: true, ended: false);
+                ui.DayClock!.playerGameStateData = Saved(day: 1, hour: 9, minute: 0, pm: false, open: true, ended: false);
                 break;
             case Dusk:
-                ui.playerGameStateData = Saved(day: 3, hour: 6, minute: 40, pm: true, open: true, ended: false);
+                ui.DayClock!.playerGameStateData = Saved(day: 3, hour: 6, minute: 40, pm: true, open: true, ended: false);
                 gm.Player?.transform.SetPositionAndRotation(DuskViewPosition, MathUtil.FromEuler(0f, DuskViewYaw, 0f));
                 break;
             case DayEnd:
-                ui.playerGameStateData = Saved(day: 2, hour: 9, minute: 0, pm: true, open: false, ended: true);
+                ui.DayClock!.playerGameStateData = Saved(day: 2, hour: 9, minute: 0, pm: true, open: false, ended: true);
                 // A day of sales, stock and a licence bought, and one cash video.
                 gm.currentDayStats = new GameManager.DayStats
                 {
                     satisfiedCustomers = 14, supplyCosts = 31.4f, otherCosts = 73.6f, totalCustomersServed = 21,
                     income = 96.35f, stockCosts = 33.6f, videoCash = UIManager.VideoCash.ToFloat(),
                 };
-                OnFirstFrame(world, () => ui.ButtonDayEnd?.GetComponent<UiButton>()?.Click());
+                OnFirstFrame(world, () => ui.DayStatistics?.ButtonDayEnd?.GetComponent<UiButton>()?.Click());
                 break;
             case LevelUp:
                 LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 4, levelProgress = 0.8f });
@@ -71,7 +71,7 @@ public static class DayScenarios
         }
     }
 
-    private static UIManager.PlayerGameStateSaveData Saved(int day, int hour, int minute, bool pm, bool open, bool ended) => new()
+    private static DayClock.PlayerGameStateSaveData Saved(int day, int hour, int minute, bool pm, bool open, bool ended) => new()
     {
         currentDay = day, mins = hour, secs = minute, isPm = pm, isBakeryOpened = open, isDayEnd = ended,
         gammaValue = DayClockFace.IsEvening(hour, pm) ? DayClockFace.MaxGamma * DayClockFace.Dusk(hour, minute) : 0f,

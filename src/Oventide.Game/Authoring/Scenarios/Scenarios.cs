@@ -98,7 +98,7 @@ public static class Scenarios
         // Open as the door opens it: the day's clock runs from the first frame.
         ScenarioAction.AtFirstFrame("clock", () =>
         {
-            if (!gm.IsDayEnd) UIManager.instance.StartClock();
+            if (!gm.IsDayEnd) UIManager.instance.DayClock?.StartClock();
         });
     }
 }

@@ -8,8 +8,14 @@ namespace Oventide;
 // shop starts it, and a reloaded open shop resumes it from the saved time. Its steps wait on the
 // game's clock, so whatever stops the game (the pause menu, a focus loss, a rewarded video) stops
 // the day as well, and it goes on from the very fraction of a step where it stood.
-public sealed partial class UIManager
+public sealed partial class DayClock : Component
 {
+    /// <summary>The interface (the staff message, the customers' stop) and the day-end button; handed over when the scene is built.</summary>
+    public UIManager? ui;
+    public DayStatistics? statistics;
+
+    /// <summary>The calendar page and the clock beside it, one widget so they show and hide together.</summary>
+    public SceneObject? Calendar_;
     public UiText? CurrentTimeText;
     public UiText? CurrentDayText;
     public DirectionalLight? directionalLight;
@@ -111,12 +117,12 @@ public sealed partial class UIManager
         gm.IsDayEnd = true;
         gm.OpenDoor?.SetActive(false);
         gm.CloseDoor?.SetActive(true);
-        StopCustomers();
-        if (gm.NumOfCustomerInShop != 0) ShowStaffText(DayTexts.ServeTheLastCustomers, true);
+        ui?.StopCustomers();
+        if (gm.NumOfCustomerInShop != 0) ui?.ShowStaffText(DayTexts.ServeTheLastCustomers, true);
         else
         {
-            ActiveButtonDayEnd();
-            ShowStaffText(DayTexts.NightMessage, true);
+            statistics?.ActiveButtonDayEnd();
+            ui?.ShowStaffText(DayTexts.NightMessage, true);
         }
     }
 

@@ -4,17 +4,22 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The end of the day: the day-end button once the shop is closed and empty, the statistics panel
-// it opens, and the next day, which starts at 09:00 AM with the shop closed.
-public sealed partial class UIManager
+/// <summary>
+/// The end of the day: the day-end button once the shop is closed and empty, and the statistics
+/// panel it opens, whose lines add up to the day's change of cash. The interface (the pointer
+/// finger, the staff message, the message bar) and the day clock are handed over when the scene is built.
+/// </summary>
+public sealed class DayStatistics : Component
 {
+    public UIManager? ui;
+    public DayClock? clock;
+
     /// <summary>Where the first day's pointer finger sits under the day-end button.</summary>
     public static readonly Vector3 DayEndFingerOffset = new(40f, -60f, 0f);
 
     public SceneObject? ButtonDayEnd;
     /// <summary>The statistics panel: the day-end button opens it, its next-day control closes it.</summary>
     public SceneObject? DayStatsPanel;
-    public SceneObject? Calendar_;
     public UiText? dayNum;
     public UiText? satisfiedCustomers;
     public UiText? income;
@@ -30,8 +35,15 @@ public sealed partial class UIManager
     public void ActiveButtonDayEnd()
     {
         if (ButtonDayEnd == null) return;
-        if (currentDay == 1) SetPointerFinger(ButtonDayEnd.transform, DayEndFingerOffset);
+        if (clock?.currentDay == 1) ui?.SetPointerFinger(ButtonDayEnd.transform, DayEndFingerOffset);
         ButtonDayEnd.SetActive(true);
+    }
+
+    /// <summary>Hides the day-end button, and the pointer finger with it when the finger hangs under it.</summary>
+    public void HideButtonDayEnd()
+    {
+        ButtonDayEnd?.SetActive(false);
+        if (ui?.PointerFinger != null && ButtonDayEnd != null && ui.PointerFinger.transform.parent == ButtonDayEnd.transform) ui.HidePointerFinger();
     }
 
     /// <summary>
@@ -43,7 +55,7 @@ public sealed partial class UIManager
         var gm = GameManager.instance;
         if (!gm.IsDayEnd || gm.NumOfCustomerInShop != 0) return;
         ActiveButtonDayEnd();
-        ShowStaffText(DayTexts.NightMessage, true);
+        ui?.ShowStaffText(DayTexts.NightMessage, true);
     }
 
     /// <summary>What the day-end button says while a shelf is still lifted.</summary>
@@ -57,7 +69,7 @@ public sealed partial class UIManager
     {
         if (GameManager.instance is { IsPlacingFurniture: true })
         {
-            SetRayText(PutShelfDownFirst, RefusalColor);
+            ui?.SetRayText(PutShelfDownFirst, UIManager.RefusalColor);
             return;
         }
         DayStatsPanel?.SetActive(true);
@@ -67,6 +79,7 @@ public sealed partial class UIManager
     /// <summary>Fills the statistics panel with the day just ended.</summary>
     public void ShowEndDayStats()
     {
+        int currentDay = clock?.currentDay ?? 1;
         AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayComplete(currentDay));
         var audio = AudioController.instance;
         audio?.PlaySFX(audio.endDaySoundSource);
@@ -86,36 +99,6 @@ public sealed partial class UIManager
         }
         SetText(balance, day.BalanceText);
         Autosave.Ask("the day's statistics");
-    }
-
-    /// <summary>Begins the next day at 09:00 AM, the shop closed and the day's statistics cleared.</summary>
-    public void StartNewDay()
-    {
-        ApplyDaylight();
-        currentDay += 1;
-        // The clock stood at 09:00 PM: the new day starts at 09:00 AM.
-        mins = 9;
-        secs = 0;
-        isPM = false;
-        AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayStart(currentDay));
-        SetDayText();
-        if (CurrentTimeText != null) CurrentTimeText.text = DayClockFace.OpeningTime;
-
-        gammaValue = 0f;
-        isClockRunning = false;
-        if (clockRoutine != null) StopRoutine(clockRoutine);
-        clockRoutine = null;
-        var gm = GameManager.instance;
-        gm.IsDayEnd = false;
-        gm.timeUp = false;
-        ButtonDayEnd?.SetActive(false);
-        if (PointerFinger != null && ButtonDayEnd != null && PointerFinger.transform.parent == ButtonDayEnd.transform) HidePointerFinger();
-
-        ShowStaffText("", false);
-        ShowStaffText(DayTexts.BakeryClosed, true);
-        gm.StartNewDayStatistics();
-        StartBirds();
-        gm.StartCustomerSpawner();
     }
 
     private static void SetText(UiText? label, string text)

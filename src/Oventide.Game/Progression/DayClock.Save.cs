@@ -3,7 +3,7 @@ namespace Oventide;
 // The day's part of the save file: the day number, the clock, the two shop flags, the dusk value
 // and whether a box has ever been opened. The loader hands the record over before the interface
 // starts; the start-up applies it.
-public sealed partial class UIManager : ISaveObject<UIManager.PlayerGameStateSaveData>
+public sealed partial class DayClock : ISaveObject<DayClock.PlayerGameStateSaveData>
 {
     /// <summary>The saved day state handed over by the save loader; none in a new game.</summary>
     public PlayerGameStateSaveData? playerGameStateData;
@@ -35,7 +35,7 @@ public sealed partial class UIManager : ISaveObject<UIManager.PlayerGameStateSav
             isPm = isPM,
             isBakeryOpened = gm?.IsBakeryOpened ?? false,
             isDayEnd = gm?.IsDayEnd ?? false,
-            isBoxOpened = HandControls?.isBoxOpened ?? false,
+            isBoxOpened = ui?.HandControls?.isBoxOpened ?? false,
         };
     }
 

@@ -1,0 +1,92 @@
+namespace Oventide;
+
+// The day's start-up, run first by the interface's: a new game announces its first day; a saved
+// one comes back with its day, clock, light and shop state. And the next day, which starts at
+// 09:00 AM with the shop closed.
+public sealed partial class DayClock
+{
+    public void SetUpDay()
+    {
+        var saved = playerGameStateData;
+        if (currentDay == 1 && saved == null)
+        {
+            AnalyticsEvents.LogEvent(AnalyticsCatalogue.LevelComplete(LevelManager.instance.currentLevel));
+            AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayStart(currentDay));
+        }
+
+        if (saved != null) ResumeSavedDay(saved);
+        else if (currentDay > 1)
+        {
+            if (CurrentTimeText != null) CurrentTimeText.text = DayClockFace.OpeningTime;
+            SetDayText();
+            ui?.ShowStaffText(DayTexts.BakeryClosed, true);
+        }
+    }
+
+    private void ResumeSavedDay(PlayerGameStateSaveData saved)
+    {
+        currentDay = saved.currentDay;
+        mins = saved.mins;
+        secs = saved.secs;
+        isPM = saved.isPm;
+        gammaValue = saved.gammaValue;
+        if (ui?.HandControls != null) ui.HandControls.isBoxOpened = saved.isBoxOpened;
+
+        var gm = GameManager.instance;
+        if (TutorialController.currentTutorialStage != TutorialStage.OPEN_BAKERY) gm.IsBakeryOpened = saved.isBakeryOpened;
+        gm.IsDayEnd = saved.isDayEnd;
+        SetDayText();
+
+        // The saved time shows at once, with its light: an evening comes back dark.
+        SetClockText();
+        ApplyLightOfTime();
+
+        if (gm.IsBakeryOpened)
+        {
+            ObjectiveManager.instance.ShowNextObjective();
+            gm.OpenDoor?.SetActive(true);
+            gm.CloseDoor?.SetActive(false);
+            StartClock();
+        }
+        else if (gm.IsDayEnd)
+        {
+            statistics?.ActiveButtonDayEnd();
+            ui?.ShowStaffText(DayTexts.NightMessage, true);
+        }
+        else if (currentDay > 1) ui?.ShowStaffText(DayTexts.BakeryClosed, true);
+    }
+
+    private void SetDayText()
+    {
+        if (CurrentDayText != null) CurrentDayText.text = "DAY " + currentDay;
+    }
+
+    /// <summary>Begins the next day at 09:00 AM, the shop closed and the day's statistics cleared.</summary>
+    public void StartNewDay()
+    {
+        ApplyDaylight();
+        currentDay += 1;
+        // The clock stood at 09:00 PM: the new day starts at 09:00 AM.
+        mins = 9;
+        secs = 0;
+        isPM = false;
+        AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayStart(currentDay));
+        SetDayText();
+        if (CurrentTimeText != null) CurrentTimeText.text = DayClockFace.OpeningTime;
+
+        gammaValue = 0f;
+        isClockRunning = false;
+        if (clockRoutine != null) StopRoutine(clockRoutine);
+        clockRoutine = null;
+        var gm = GameManager.instance;
+        gm.IsDayEnd = false;
+        gm.timeUp = false;
+        statistics?.HideButtonDayEnd();
+
+        ui?.ShowStaffText("", false);
+        ui?.ShowStaffText(DayTexts.BakeryClosed, true);
+        gm.StartNewDayStatistics();
+        StartBirds();
+        gm.StartCustomerSpawner();
+    }
+}
