@@ -6,7 +6,7 @@ namespace Oventide.Desktop.Autoplay;
 // changed: mostly near the market price, sometimes greedy, sometimes below cost.
 public sealed partial class BotPlayer
 {
-    private static bool PricePanelOpen => Ui.ItemRatePanel is { activeSelf: true };
+    private static bool PricePanelOpen => Ui.PricePanel?.sceneObject is { activeSelf: true };
 
     private void SetSomePrices()
     {
@@ -26,7 +26,7 @@ public sealed partial class BotPlayer
     private void AnswerPricePanel()
     {
         if (!hands.TryUntil(() => PricePanelOpen, 0.5f)) return;
-        var panel = Ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
+        var panel = Ui.PricePanel!;
         long market = Dollars(panel.MarketPrice!.text), cost = Dollars(panel.UnitPrice!.text);
         double mood = draws.NextDouble();
         long target = mood < 0.15 ? market + (long)(market * (0.05 + draws.NextDouble() * 0.25))   // greedy

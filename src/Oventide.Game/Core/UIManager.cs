@@ -31,6 +31,8 @@ public sealed partial class UIManager : Component
     public LevelDisplay? LevelDisplay;
     /// <summary>The panel that announces a new level.</summary>
     public LevelUpPanel? LevelUpPanel;
+    /// <summary>The price panel, opened from a price tag or by itself when a product's first parcel is emptied.</summary>
+    public ItemRateBehaviour? PricePanel;
     /// <summary>The market panel's licence page and its entries.</summary>
     public LicensePage? LicensePage;
     /// <summary>The settings panel behind the gear button.</summary>

@@ -28,7 +28,7 @@ public sealed partial class HandControls
             Highlight.Remove(dustbin);
             aim.HidePickStrokes();
             gm.HasParcelInHand = false;
-            ui.OnPriceTagInteractions();
+            ShelfPriceTagBehaviour.SetInteractions(world, true);
             if (TutorialController.CurrentTutorialStage == TutorialStage.TRASH_PARCEL_BOX)
             {
                 TutorialArrowBehaviour.DisableActive();
@@ -54,7 +54,7 @@ public sealed partial class HandControls
 
         StopRoutine(carryRoutine);
         gm.HasParcelInHand = false;
-        ui.OnPriceTagInteractions();
+        ShelfPriceTagBehaviour.SetInteractions(world, true);
         body.isKinematic = false;
         body.useGravity = true;
         body.collidesWithBodies = true;

@@ -88,7 +88,7 @@ public sealed partial class HandControls
         if (picked.GetComponent<RigidBody>() is { } body) body.collidesWithBodies = false;
         carryRoutine = StartRoutine(MoveToTarget(picked, hand));
         gm.HasParcelInHand = true;
-        ui.OffPriceTagInteractions();
+        ShelfPriceTagBehaviour.SetInteractions(world, false);
     }
 
     private void OpenPriceTag(GameManager gm, SceneObject tag)
@@ -101,7 +101,7 @@ public sealed partial class HandControls
         world.Preferences.SetString(product + RackBehaviour.RateSettledSuffix, "");
         var template = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemType == product);
         var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == product);
-        if (template != null) ui.OpenPricePanel(template, record);
+        if (template != null) ui.PricePanel?.Open(template, record);
     }
 
     /// <summary>One stocking tap: an open parcel of the shelf's storage type sends one item; anything else is refused.</summary>

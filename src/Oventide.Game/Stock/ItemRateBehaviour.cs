@@ -36,6 +36,9 @@ public sealed class ItemRateBehaviour : Component
     public Money energy4Threshold;
     public Money energy6Threshold;
 
+    /// <summary>The interface (the pointer fingers, the click, the message bar); handed over when the scene is built.</summary>
+    public UIManager? ui;
+
     public UiButton? PlusButton;
     public UiButton? MinusButton;
     public UiButton? OkButton;
@@ -53,11 +56,33 @@ public sealed class ItemRateBehaviour : Component
         }
     }
 
+    /// <summary>Shows the panel for a product, with the slider taking the arrow keys and the wheel at once.</summary>
+    public void Open(ItemBehaviour item, ItemData? record)
+    {
+        if (record == null)
+        {
+            world.Log.Error($"Price panel: no catalogue record for {item.ItemType}.");
+            return;
+        }
+        sceneObject.SetActive(true);
+        SetItemDetails(item, record);
+        PointAtSliderDuringTutorial();
+        if (PriceSlider != null) world.Ui.FocusedSlider = PriceSlider;
+    }
+
+    /// <summary>The panel for a product, from its first template and its catalogue record.</summary>
+    public void Open(Item product)
+    {
+        var gm = GameManager.instance;
+        var template = gm.Items.Select(t => t.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemType == product);
+        if (template != null) Open(template, gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == product));
+    }
+
     /// <summary>During the pricing lesson the animated finger shows the slider's handle, until the price first moves.</summary>
     public void PointAtSliderDuringTutorial()
     {
         if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE && SliderHandle != null)
-            UIManager.instance.SetAnimatedtPointerFinger(SliderHandle.transform);
+            ui?.SetAnimatedtPointerFinger(SliderHandle.transform);
     }
 
     /// <summary>Fills the panel for a product: its range first (up to 1.3 times the market price), then its price.</summary>
@@ -89,7 +114,7 @@ public sealed class ItemRateBehaviour : Component
         SetProfit();
         if (SellingPrice != null) SellingPrice.text = "PRICE: $" + sellingPrice.Fixed2();
         SetEnergy(sellingPrice);
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) UIManager.instance.HideAnimatedPointerFinger();
+        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) ui?.HideAnimatedPointerFinger();
     }
 
     public void SetProfit()
@@ -136,25 +161,25 @@ public sealed class ItemRateBehaviour : Component
 
     private void StepPrice(int cents)
     {
-        UIManager.instance.PlayUIClickSFX();
+        ui?.PlayUIClickSFX();
         if (PriceSlider != null)
         {
             PriceSlider.value = (Money.FromFloat(PriceSlider.value, MidpointRounding.ToEven) + new Money(cents)).ToFloat();
             // The arrow keys and the wheel go on moving the price after a press of −/+.
             world.Ui.FocusedSlider = PriceSlider;
         }
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) UIManager.instance.HideAnimatedPointerFinger();
+        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) ui?.HideAnimatedPointerFinger();
     }
 
     /// <summary>Confirms the chosen price for every template of the product, pays its energy and rewrites the tags.</summary>
     public void OnClickOk()
     {
-        UIManager.instance.PlayUIClickSFX();
+        ui?.PlayUIClickSFX();
         var wallet = CurrenciesController.Instance;
         if (itemPriceData == null || wallet == null) return;
         if (wallet.GetEnergy() < energy)
         {
-            UIManager.instance.SetRayText(NotEnoughEnergyMessage, Color.red);
+            ui?.SetRayText(NotEnoughEnergyMessage, Color.red);
             return;
         }
         Money stored = sellingPrice;
@@ -166,12 +191,12 @@ public sealed class ItemRateBehaviour : Component
         // A price at or below the market costs nothing, and nothing flies off the energy bar.
         if (energy > 0) wallet.SetEnergy(-energy);
         UpdatePriceTags(stored);
-        UIManager.instance.ItemRatePanel?.SetActive(false);
+        sceneObject.SetActive(false);
         if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE)
         {
             TutorialArrowBehaviour.DisableActive();
             TutorialController.EnableOpenBakery();
-            UIManager.instance.HideAnimatedPointerFinger();
+            ui?.HideAnimatedPointerFinger();
         }
     }
 

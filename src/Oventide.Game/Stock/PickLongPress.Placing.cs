@@ -184,7 +184,7 @@ public sealed partial class PickLongPress
             crate.Destroy();
             gm.HasParcelInHand = false;
             var ui = UIManager.instance;
-            ui.OnPriceTagInteractions();
+            ShelfPriceTagBehaviour.SetInteractions(world, true);
             ui.HandControls?.ButtonOpenClose?.SetActive(false);
             ui.HandControls?.ButtonThrow?.SetActive(false);
         }

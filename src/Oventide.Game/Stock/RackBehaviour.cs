@@ -130,7 +130,7 @@ public sealed class RackBehaviour : Component
             {
                 world.Preferences.SetString(key, "");
                 var record = GameManager.instance.ItemsDataHolder.FirstOrDefault(d => d.itemType == product.ItemType);
-                UIManager.instance.OpenPricePanel(product, record);
+                UIManager.instance.PricePanel?.Open(product, record);
             }
         }
         if (stage == TutorialStage.PLACE_ITEMS && parcel.items.Count == 0)

@@ -36,7 +36,7 @@ public sealed class StaffMessageCoverTests
     private static SceneObject Panel(UIManager ui, string name) => name switch
     {
         "market" => ui.LaptopShop!.MarketPanel!,
-        "price" => ui.ItemRatePanel!,
+        "price" => ui.PricePanel!.sceneObject,
         "cash" => ui.ChangePanel!.CashPaymentCanvas!,
         "card" => ui.Terminal!.CardPaymentCanvas!,
         "intro" => ui.TutorialPanels!.IntroPanel!,

@@ -89,8 +89,8 @@ public sealed class TutorialByInputTests
         Settle(hands, gm);
         InFrontOf(hands, t.World, tutorial.shelfBehaviour.transform);
         Take(hands, gm, rack.PriceTag!);
-        hands.Until(() => ui.ItemRatePanel!.activeSelf, 2f, "the price panel");
-        var slider = ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
+        hands.Until(() => ui.PricePanel!.sceneObject.activeSelf, 2f, "the price panel");
+        var slider = ui.PricePanel!;
         Assert.True(ui.AnimatedPointerFinger!.sceneObject.activeSelf);
         Assert.Same(slider.SliderHandle!.transform, ui.AnimatedPointerFinger.transform.parent);
         for (int i = 0; i < 5; i++) hands.Press(Key.Right);

@@ -259,7 +259,7 @@ public sealed class HandActionTests : IDisposable
         s.AimAt(rack.PriceTag!, TowardsBack, 4f);
         s.Ui.HandControls!.Pick();
         Assert.True(s.World.Preferences.HasKey(rack.RackItemType + RackBehaviour.RateSettledSuffix));
-        var panel = s.Ui.ItemRatePanel!;
+        var panel = s.Ui.PricePanel!.sceneObject;
         Assert.True(panel.activeSelf);
         Assert.Equal(rack.RackItemType, panel.GetComponent<ItemRateBehaviour>()!.itemPriceData!.itemType);
         Assert.Equal(1, Played(Audio.uiClickSoundSource));

@@ -45,9 +45,9 @@ public sealed class ShopLoopTests
         Assert.Equal(8, rack.AvailableItems);
         Assert.Empty(box.items);
         // Milk's price was never set: with the box empty the price panel opens by itself; OK keeps the price.
-        hands.Until(() => ui.ItemRatePanel!.activeSelf, 2f, "the price panel");
+        hands.Until(() => ui.PricePanel!.sceneObject.activeSelf, 2f, "the price panel");
         hands.Press(Key.Enter);
-        Assert.False(ui.ItemRatePanel!.activeSelf);
+        Assert.False(ui.PricePanel!.sceneObject.activeSelf);
 
         // Put the empty box down: throw it ahead.
         hands.Press(Key.G);

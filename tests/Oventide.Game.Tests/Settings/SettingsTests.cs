@@ -169,7 +169,7 @@ public class SettingsTests
     {
         using var t = Started(_ => { });
         var ui = UIManager.instance;
-        var rate = ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
+        var rate = ui.PricePanel!;
         var bindings = t.World.Input.Bindings;
         bindings.Bind(InputActions.Throw, Key.T);
         bindings.Bind(InputActions.GetItemBack, Key.B);

@@ -92,8 +92,8 @@ public sealed class ShopByInputTests : IDisposable
         Assert.True(hands.WalkTo(front, 1.2f, 40f), "could not walk up to the shelf");
         Assert.True(hands.AimAt(rack.PriceTag!), $"aimed at '{hands.AimedObject()?.name}'");
         hands.Press(Key.E);
-        var panel = ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
-        Assert.True(ui.ItemRatePanel.activeSelf);
+        var panel = ui.PricePanel!;
+        Assert.True(ui.PricePanel!.sceneObject.activeSelf);
         Money start = panel.sellingPrice;
         var body = s.Gm.Player!.transform.position;
 
@@ -107,7 +107,7 @@ public sealed class ShopByInputTests : IDisposable
         Assert.Equal(body, s.Gm.Player.transform.position);
 
         hands.Press(Key.Enter);
-        Assert.False(ui.ItemRatePanel.activeSelf);
+        Assert.False(ui.PricePanel!.sceneObject.activeSelf);
         Assert.Equal(start + new Money(2), GameManager.instance.Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD).SellingPrice);
         Assert.Equal("$" + new Money(start.Cents + 2).Fixed2(), rack.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
     }
@@ -194,8 +194,8 @@ public sealed class ShopByInputTests : IDisposable
         Assert.Equal(12, rack.AvailableItems);
         Assert.Empty(box.items);
         // The first box of a product emptied onto the racks opens its price panel.
-        Assert.True(ui.ItemRatePanel!.activeSelf);
-        Assert.Equal("Cookies", ui.ItemRatePanel.GetComponent<ItemRateBehaviour>()!.ItemName!.text);
+        Assert.True(ui.PricePanel!.sceneObject.activeSelf);
+        Assert.Equal("Cookies", ui.PricePanel!.ItemName!.text);
     }
 
     [Fact]

@@ -8,14 +8,14 @@ public sealed class PricePanelTests : IDisposable
     private readonly ShopScene s = new();
     public void Dispose() => s.Dispose();
 
-    private ItemRateBehaviour Panel => s.Ui.ItemRatePanel!.GetComponent<ItemRateBehaviour>()!;
+    private ItemRateBehaviour Panel => s.Ui.PricePanel!;
     private static ItemBehaviour Template(Item item) => GameManager.instance.Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == item);
 
     /// <summary>Bread priced against a market price of $2.00 (a cost of $1.20).</summary>
     private ItemRateBehaviour OpenAtMarketTwo(float price)
     {
         Template(Item.BREAD).SellingPrice = Money.FromFloat(price);
-        s.Ui.OpenPricePanel(Template(Item.BREAD), new ItemData { itemType = Item.BREAD, storageType = StorageType.DRY, unitPrice = Money.Dollars(1.2m), marketPrice = Money.Dollars(2m) });
+        s.Ui.PricePanel!.Open(Template(Item.BREAD), new ItemData { itemType = Item.BREAD, storageType = StorageType.DRY, unitPrice = Money.Dollars(1.2m), marketPrice = Money.Dollars(2m) });
         return Panel;
     }
 
@@ -73,7 +73,7 @@ public sealed class PricePanelTests : IDisposable
         panel.PriceSlider!.value = chosen;
         panel.OnClickOk();
         Assert.Equal(Money.FromFloat(stored), Template(Item.BREAD).SellingPrice);
-        Assert.False(s.Ui.ItemRatePanel!.activeSelf);
+        Assert.False(s.Ui.PricePanel!.sceneObject.activeSelf);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class PricePanelTests : IDisposable
         panel.PriceSlider!.value = 2.45f;
         panel.OnClickOk();
         Assert.Equal(ItemRateBehaviour.NotEnoughEnergyMessage, s.MessageBarText);
-        Assert.True(s.Ui.ItemRatePanel!.activeSelf);
+        Assert.True(s.Ui.PricePanel!.sceneObject.activeSelf);
         Assert.Equal(Money.Dollars(1m), Template(Item.BREAD).SellingPrice);
         Assert.Equal(3, s.Wallet.GetEnergy());
 
@@ -113,7 +113,7 @@ public sealed class PricePanelTests : IDisposable
         var other = racks.First(r => r.RackItemType != Item.MACARONS && r.RackItemType != Item.NONE);
         string otherBefore = Tag(other);
 
-        s.Ui.OpenPricePanel(Item.MACARONS);
+        s.Ui.PricePanel!.Open(Item.MACARONS);
         Panel.PriceSlider!.value = 3.4f;
         Panel.OnClickOk();
 
@@ -131,9 +131,9 @@ public sealed class PricePanelTests : IDisposable
     {
         Template(Item.WATER_BOTTLE).SellingPrice = Money.Dollars(1m);
         Template(Item.CAKE).SellingPrice = Money.Dollars(9.5m);                 // well above water's slider range
-        s.Ui.OpenPricePanel(Item.WATER_BOTTLE);
+        s.Ui.PricePanel!.Open(Item.WATER_BOTTLE);
         Assert.Equal(1f, Panel.PriceSlider!.value);
-        s.Ui.OpenPricePanel(Item.CAKE);
+        s.Ui.PricePanel!.Open(Item.CAKE);
         Assert.Equal(9.5f, Panel.PriceSlider.value);
         Assert.Equal("PRICE: $9.50", Panel.SellingPrice!.text);
         Assert.Equal(2, Panel.energy);                          // cake's market is 8.50: 9.36 ≤ 9.50 < 10.21

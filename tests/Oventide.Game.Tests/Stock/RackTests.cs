@@ -246,7 +246,7 @@ public class RackTests : IDisposable
         var box = s.Parcel(Item.PIE);
         s.Stock(box, rack, 3);
         Assert.False(s.World.Preferences.HasKey(key));   // the box still holds one
-        var panel = UIManager.instance.ItemRatePanel!;
+        var panel = UIManager.instance.PricePanel!.sceneObject;
         Assert.False(panel.activeSelf);
         s.Stock(box, rack, 1);
         Assert.True(s.World.Preferences.HasKey(key));

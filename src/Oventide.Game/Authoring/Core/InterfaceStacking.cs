@@ -21,7 +21,7 @@ public static class InterfaceStacking
         var working = new[]
         {
             ui.ChangePanel?.CashPaymentCanvas, ui.ChangePanel?.GiveTheChangePanel, ui.Terminal?.CardPaymentCanvas, ui.Terminal?.TerminalPanel,
-            ui.LaptopShop?.MarketPanel, ui.ItemRatePanel, ui.Delivery?.DeliveryDetails, ui.TutorialPanels?.IntroPanel, ui.DayStatistics?.DayStatsPanel, ui.LevelUpPanel?.sceneObject,
+            ui.LaptopShop?.MarketPanel, ui.PricePanel?.sceneObject, ui.Delivery?.DeliveryDetails, ui.TutorialPanels?.IntroPanel, ui.DayStatistics?.DayStatsPanel, ui.LevelUpPanel?.sceneObject,
         }.Where(p => p != null).Select(p => p!).ToList();
 
         // Under the lowest of the working panels that sit directly on the display.

@@ -58,8 +58,8 @@ public static class ShopScenarios
                 StarterStock.FillAll(gm);
                 ScenarioAction.AtFirstFrame(name, () =>
                 {
-                    ui.OpenPricePanel(Item.BREAD);
-                    var slider = ui.ItemRatePanel?.GetComponent<ItemRateBehaviour>()?.PriceSlider;
+                    ui.PricePanel?.Open(Item.BREAD);
+                    var slider = ui.PricePanel?.PriceSlider;
                     if (slider != null) slider.value = ScenarioBreadPrice;
                 });
                 break;

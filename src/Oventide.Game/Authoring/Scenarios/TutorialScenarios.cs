@@ -42,7 +42,7 @@ public static class TutorialScenarios
                 ScenarioAction.When(name, () => !gm.isRotatingFromTutorial && TutorialController.currentTutorialStage == TutorialStage.SET_ITEM_RATE, () =>
                 {
                     var bread = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i?.ItemType == Item.BREAD);
-                    if (bread != null) ui.OpenPricePanel(bread, gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == Item.BREAD));
+                    if (bread != null) ui.PricePanel?.Open(bread, gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == Item.BREAD));
                 });
                 break;
             case Checkout:

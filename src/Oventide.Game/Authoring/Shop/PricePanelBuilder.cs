@@ -20,6 +20,7 @@ public static class PricePanelBuilder
         var card = PanelParts.Card(modal.transform, "Price", Size, "", Palette.Butter, out var title);
         var c = card.transform;
         var rate = modal.AddComponent<ItemRateBehaviour>();
+        rate.ui = ui;
         rate.ItemName = title;
         title.rect.sizeDelta = new Vector2(Size.X - 80, title.rect.sizeDelta.Y);
 
@@ -54,7 +55,7 @@ public static class PricePanelBuilder
 
         rate.OkButton = PanelParts.Button(c, "OkButton", UiAnchor.BottomRight, new Vector2(-40, -36), new Vector2(300, 100), Palette.Mint, "OK", "check", "Enter", fontSize: 44f);
 
-        ui.ItemRatePanel = modal;
+        ui.PricePanel = rate;
         modal.SetActive(false);
     }
 
