@@ -36,11 +36,11 @@ public sealed partial class BotPlayer
         hands.Click(plus);
         bool rewarded = WatchWhatComes(forEnergy ? "energy" : "cash", () =>
         {
-            if (!forEnergy) Ledger?.Expect(UIManager.VideoCash.Cents, "a cash video");
+            if (!forEnergy) Ledger?.Expect(RewardedVideos.VideoCash.Cents, "a cash video");
         }, toTheEnd);
         if (forEnergy)
         {
-            int expected = energyBefore + (rewarded ? UIManager.VideoEnergy : 0);
+            int expected = energyBefore + (rewarded ? RewardedVideos.VideoEnergy : 0);
             hands.Step(3);
             if (Wallet.energy != expected) Fault?.Invoke($"an energy video {(rewarded ? "watched to the end" : "closed early")} left energy {Wallet.energy}, not {expected}");
         }
@@ -56,7 +56,7 @@ public sealed partial class BotPlayer
     {
         var videos = Videos;
         bool Shown() => videos is { IsShowing: true };
-        bool Refused() => Ui.rewardFail is { activeSelf: true };
+        bool Refused() => Ui.RewardedVideos!.rewardFail is { activeSelf: true };
         if (!hands.TryUntil(() => Shown() || Refused(), 1f))
         {
             note($"a {what} video was asked for and nothing came yet");

@@ -141,7 +141,7 @@ public sealed partial class BotPlayer
     }
 
     private static bool AnyPanelOpen()
-        => Ui.LaptopShop!.MarketPanel is { activeSelf: true } || Ui.PricePanel?.sceneObject is { activeSelf: true } || Ui.rewardFail is { activeSelf: true } || PauseShown();
+        => Ui.LaptopShop!.MarketPanel is { activeSelf: true } || Ui.PricePanel?.sceneObject is { activeSelf: true } || Ui.RewardedVideos!.rewardFail is { activeSelf: true } || PauseShown();
 
     private static bool PauseShown() => GameManager.instance.world.FindFirst<PauseMenu>() is { IsOpen: true };
 }

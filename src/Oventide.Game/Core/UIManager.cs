@@ -33,6 +33,8 @@ public sealed partial class UIManager : Component
     public LevelUpPanel? LevelUpPanel;
     /// <summary>The price panel, opened from a price tag or by itself when a product's first parcel is emptied.</summary>
     public ItemRateBehaviour? PricePanel;
+    /// <summary>The videos behind the "+" buttons and the panel that says none is ready.</summary>
+    public RewardedVideos? RewardedVideos;
     /// <summary>The market panel's licence page and its entries.</summary>
     public LicensePage? LicensePage;
     /// <summary>The settings panel behind the gear button.</summary>

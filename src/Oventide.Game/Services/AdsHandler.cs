@@ -26,13 +26,13 @@ public sealed class AdsHandler : Component
         else RewardFail();
     }
 
-    public void RewardFail() => UIManager.Instance?.RewardFail();
+    public void RewardFail() => UIManager.Instance?.RewardedVideos?.RewardFail();
 
     /// <summary>Offers a video through the running handler; with none in the run, the refusal panel shows.</summary>
     public static void Offer(Action reward)
     {
         if (Instance is { } ads) ads.ShowRewardedVideo(reward, null);
-        else UIManager.Instance?.RewardFail();
+        else UIManager.Instance?.RewardedVideos?.RewardFail();
     }
 
     public void initialize(bool agree) => MediationAdsWrapper.Instance?.initialize(false);

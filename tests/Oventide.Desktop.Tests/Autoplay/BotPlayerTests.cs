@@ -134,7 +134,7 @@ public sealed class BotPlayerTests
         Assert.Empty(faults);
         Assert.Empty(rules.Violations);
         Assert.Equal(0, bot.Stumbles);
-        Assert.False(UIManager.instance.rewardFail!.activeSelf);
+        Assert.False(UIManager.instance.RewardedVideos!.rewardFail!.activeSelf);
         Assert.Equal(cashBefore + (rewarded && !forEnergy ? 1000 : 0), CurrenciesController.Instance!.cash.Cents);
         Assert.Equal(ledger.Expected, CurrenciesController.Instance!.cash.Cents);
     }

@@ -41,12 +41,13 @@ public class GameSceneWiringTests : IDisposable
     public void Every_interface_field_the_display_authors_is_set_and_the_playing_controls_show()
     {
         var ui = UIManager.instance;
-        AssertSet(ui, nameof(UIManager.hideRayTextRoutine), nameof(UIManager.rewardFail));
+        AssertSet(ui, nameof(UIManager.hideRayTextRoutine));
         var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls, ui.HandControls, ui.AimDisplay,
                                         ui.Till, ui.Settlement, ui.ChangePanel, ui.Terminal, ui.TillStation,
                                         ui.LevelDisplay, ui.LevelUpPanel, ui.LicensePage, ui.DayStatistics };
         Assert.All(panels, panel => AssertSet(panel!));
         AssertSet(ui.DayClock!, nameof(DayClock.playerGameStateData));
+        AssertSet(ui.RewardedVideos!);
         Assert.True(ui.HandControls!.GP_Panel!.activeInHierarchy);
         Assert.True(ui.HandControls!.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);
         Assert.Equal("E", ui.HandControls!.ButtonPick!.GetComponent<UiButton>()!.shortcutKey);

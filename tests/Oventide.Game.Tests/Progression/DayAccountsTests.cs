@@ -61,7 +61,7 @@ public sealed class DayAccountsTests
         Assert.Equal(bot.CustomersServed.ToString(System.Globalization.CultureInfo.InvariantCulture), day.Served);
         Assert.True(day.Sales > 0, "sales at the till");
         Assert.True(day.Stock < 0, "stock bought on the laptop");
-        Assert.Equal(UIManager.VideoCash.Cents, day.Videos);
+        Assert.Equal(RewardedVideos.VideoCash.Cents, day.Videos);
         AssertAddsUp(day, morning);
     }
 

@@ -41,10 +41,10 @@ public class RewardedVideoTests
         s.Hands.Click(button);
         if (outcome == Outcome.NoFill)
         {
-            Assert.True(UIManager.instance.rewardFail!.activeSelf);
+            Assert.True(UIManager.instance.RewardedVideos!.rewardFail!.activeSelf);
             Assert.False(s.Provider.IsShowing);
             s.Hands.Click("ButtonRewardFailOk");
-            Assert.False(UIManager.instance.rewardFail.activeSelf);
+            Assert.False(UIManager.instance.RewardedVideos!.rewardFail.activeSelf);
         }
         else
         {
@@ -160,7 +160,7 @@ public class RewardedVideoTests
         hands.Step(2);
 
         hands.Click("WatchAdForDelivery");
-        if (outcome == Outcome.NoFill) Assert.True(shop.Ui.rewardFail!.activeSelf);
+        if (outcome == Outcome.NoFill) Assert.True(shop.Ui.RewardedVideos!.rewardFail!.activeSelf);
         else if (outcome == Outcome.CloseEarly) hands.Click("ButtonCloseVideo");
         else hands.Until(() => !provider.IsShowing, 6f, "the video ends");
         hands.Step(3);

@@ -65,7 +65,7 @@ public sealed class BuyTests : IDisposable
         s.Ui.Cart!.WatchAdForDiscount();
         Assert.Equal(Cart.EmptyCartMessage, s.MessageBarText);
         Assert.False(Video.IsShowing);
-        Assert.False(s.Ui.rewardFail!.activeSelf);
+        Assert.False(s.Ui.RewardedVideos!.rewardFail!.activeSelf);
         Assert.Equal(Money.Dollars(100m), s.Wallet.GetCash());
     }
 
@@ -99,7 +99,7 @@ public sealed class BuyTests : IDisposable
         s.Ui.Cart!.WatchAdForDiscount();
         Assert.Equal(Cart.NotEnoughCashMessage, s.MessageBarText);
         Assert.False(Video.IsShowing);
-        Assert.False(s.Ui.rewardFail!.activeSelf);
+        Assert.False(s.Ui.RewardedVideos!.rewardFail!.activeSelf);
 
         s.SetCash(17.28f);
         s.T.Frames(3);                              // the local provider's first video is ready a few frames in

@@ -47,7 +47,7 @@ public static class DayScenarios
                 gm.currentDayStats = new GameManager.DayStats
                 {
                     satisfiedCustomers = 14, supplyCosts = 31.4f, otherCosts = 73.6f, totalCustomersServed = 21,
-                    income = 96.35f, stockCosts = 33.6f, videoCash = UIManager.VideoCash.ToFloat(),
+                    income = 96.35f, stockCosts = 33.6f, videoCash = RewardedVideos.VideoCash.ToFloat(),
                 };
                 OnFirstFrame(world, () => ui.DayStatistics?.ButtonDayEnd?.GetComponent<UiButton>()?.Click());
                 break;

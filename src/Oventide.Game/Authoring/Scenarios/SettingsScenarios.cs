@@ -40,13 +40,13 @@ public static class SettingsScenarios
                 break;
             case Video:
                 ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.IsRewardedVideoAvailable() == true && AnalyticsBootstrap.Instance?.analyticsInitialized == true,
-                    () => ui.LoadRewardedAd(freeEnergy: true));
+                    () => ui.RewardedVideos!.LoadRewardedAd(freeEnergy: true));
                 break;
             case VideoRefused:
                 ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.InitSucceded == true, () =>
                 {
                     world.GetRegisteredSingleton<LocalRewardedVideoProvider>()?.SetFill(LocalRewardedVideoProvider.FillNever);
-                    ui.LoadRewardedAd(freeEnergy: true);
+                    ui.RewardedVideos!.LoadRewardedAd(freeEnergy: true);
                 });
                 break;
         }

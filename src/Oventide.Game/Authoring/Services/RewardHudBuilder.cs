@@ -11,15 +11,18 @@ public static class RewardHudBuilder
 
     public static void Build(UIManager ui)
     {
-        ui.EnergyPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => ui.LoadRewardedAd(freeEnergy: true));
-        ui.CashPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => ui.LoadRewardedAd(freeEnergy: false));
+        // On the manager, which stays active while the panel is hidden.
+        var videos = ui.RewardedVideos = ui.sceneObject.AddComponent<RewardedVideos>();
+        videos.ui = ui;
+        ui.EnergyPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => videos.LoadRewardedAd(freeEnergy: true));
+        ui.CashPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => videos.LoadRewardedAd(freeEnergy: false));
 
         var parts = PanelCard.Build("RewardFailPanel", SortOrder, new Vector2(820f, 470f), Palette.Strawberry, "NO VIDEO", closeButton: true);
-        parts.close!.onClick.AddListener(ui.CloseRewardFail);
+        parts.close!.onClick.AddListener(videos.CloseRewardFail);
         Ui.Text(parts.card, "RewardFailText", "No video is ready right now.\nPlease try again a little later.", UiAnchor.Top,
             new Vector2(0, PanelCard.TitleBand + 40f), new Vector2(720f, 150f), 36f, S.Ink);
         var ok = PanelParts.Button(parts.card, "ButtonRewardFailOk", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(300f, 96f), Palette.Mint, "OK").WithClickSound();
-        ok.onClick.AddListener(ui.CloseRewardFail);
-        ui.rewardFail = parts.panel;
+        ok.onClick.AddListener(videos.CloseRewardFail);
+        videos.rewardFail = parts.panel;
     }
 }

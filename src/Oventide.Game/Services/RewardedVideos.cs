@@ -3,13 +3,16 @@ using Oventide.Engine;
 namespace Oventide;
 
 /// <summary>
-/// The interface manager's rewarded videos: the "+" beside the energy watches a video for 10
+/// The rewarded videos: the "+" beside the energy watches a video for 10
 /// energy, the one beside the cash for 10 dollars. Each reward action sends its event before it
 /// grants the reward, so only a video watched to the end sends one. When no video can be shown
-/// the <see cref="rewardFail"/> panel says so.
+/// the <see cref="rewardFail"/> panel says so. The interface (whose laptop shop a reward closes)
+/// is handed over when the scene is built.
 /// </summary>
-public sealed partial class UIManager
+public sealed class RewardedVideos : Component
 {
+    public UIManager? ui;
+
     public const int VideoEnergy = 10;
     public static readonly Money VideoCash = Money.Dollars(10m);
 
@@ -44,5 +47,5 @@ public sealed partial class UIManager
     public void CloseRewardFail() => rewardFail?.SetActive(false);
 
     /// <summary>A free-energy or free-cash reward closes the laptop shop when it is open.</summary>
-    private void HideMarketForReward() => LaptopShop?.MarketPanel?.SetActive(false);
+    private void HideMarketForReward() => ui?.LaptopShop?.MarketPanel?.SetActive(false);
 }
