@@ -52,7 +52,7 @@ public sealed partial class CounterBehaviour
 
             if (pileThere) SlideIn(copy, spot);
             else if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.IsCashierOnPosition)
-                ui.PointFingerAtSeen(copy.transform.position, FirstItemFingerPosition);
+                ui.PointerFingers?.PointFingerAtSeen(copy.transform.position, FirstItemFingerPosition);
         }
     }
 

@@ -87,7 +87,7 @@ public sealed partial class CounterBehaviour
         (card ? customer.CardInHand : customer.CashInHand)?.SetActive(true);
         AnalyticsEvents.LogEvent(card ? AnalyticsCatalogue.CardPayment : AnalyticsCatalogue.CashPayment);
         if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.IsCashierOnPosition)
-            ui.PointFingerAt(PaymentFingerPosition);
+            ui.PointerFingers?.PointFingerAt(PaymentFingerPosition);
     }
 
     /// <summary>The payment of the customer at the till is complete: the next customer starts afresh.</summary>

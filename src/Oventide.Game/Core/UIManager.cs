@@ -24,6 +24,9 @@ public sealed partial class UIManager : Component
     /// <summary>The interface root: the pointer finger's home parent.</summary>
     public Transform? UICanvas;
 
+    /// <summary>The two pointer fingers and the staff member's speech bubble.</summary>
+    public PointerFingers? PointerFingers;
+    public StaffMessage? StaffMessage;
     /// <summary>The calendar and clock, and the day's end with its statistics.</summary>
     public DayClock? DayClock;
     public DayStatistics? DayStatistics;
@@ -87,6 +90,13 @@ public sealed partial class UIManager : Component
         panel.transform.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
         panel.transform.ScaleTo(new System.Numerics.Vector3(1f, 1f, 1f), PanelPopSeconds).SetRealTime();
     }
+
+    // The guidance's service hooks, which every part of the game calls.
+    public void SetPointerFinger(Transform target, System.Numerics.Vector3 position) => PointerFingers?.Set(target, position);
+    public void HidePointerFinger() => PointerFingers?.Hide();
+    public void SetAnimatedtPointerFinger(Transform target) => PointerFingers?.SetAnimated(target);
+    public void HideAnimatedPointerFinger() => PointerFingers?.HideAnimated();
+    public void ShowStaffText(string message, bool isActive) => StaffMessage?.Show(message, isActive);
 
     /// <summary>The click of the interface's buttons.</summary>
     public void PlayUIClickSFX()

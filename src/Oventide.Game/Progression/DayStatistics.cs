@@ -43,7 +43,8 @@ public sealed class DayStatistics : Component
     public void HideButtonDayEnd()
     {
         ButtonDayEnd?.SetActive(false);
-        if (ui?.PointerFinger != null && ButtonDayEnd != null && ui.PointerFinger.transform.parent == ButtonDayEnd.transform) ui.HidePointerFinger();
+        var finger = ui?.PointerFingers?.PointerFinger;
+        if (finger != null && ButtonDayEnd != null && finger.transform.parent == ButtonDayEnd.transform) ui!.HidePointerFinger();
     }
 
     /// <summary>

@@ -82,7 +82,7 @@ public sealed class ClosingAndQueueTests
         Assert.Contains(inside, served.Contains);
         Assert.DoesNotContain(outside, served.Contains);
         Assert.True(ui.DayStatistics!.ButtonDayEnd!.activeSelf);
-        Assert.Equal(DayTexts.NightMessage, ui.StaffDetailsText!.text);
+        Assert.Equal(DayTexts.NightMessage, ui.StaffMessage!.StaffDetailsText!.text);
     }
 
     [Fact]

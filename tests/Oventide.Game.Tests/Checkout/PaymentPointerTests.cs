@@ -23,7 +23,7 @@ public sealed class PaymentPointerTests
         for (int i = 0; i < 60 * 30 && items.childCount == 0; i++) s.T.Frames(1);
         Assert.True(items.childCount > 0, "no goods laid on the counter");
 
-        var finger = s.Ui.PointerFinger!;
+        var finger = s.Ui.PointerFingers!.PointerFinger!;
         Assert.True(finger.sceneObject.activeSelf);
         var box = finger.ScreenRect;
         var tip = new System.Numerics.Vector2(box.center.X, box.y);

@@ -20,9 +20,9 @@ public class ServiceHooksTests : IDisposable
     public void The_bar_and_the_staff_panel_and_both_fingers_start_hidden()
     {
         Assert.False(ui.RayTextBar!.activeSelf);
-        Assert.False(ui.Staff!.activeSelf);
-        Assert.False(ui.PointerFinger!.sceneObject.activeSelf);
-        Assert.False(ui.AnimatedPointerFinger!.sceneObject.activeSelf);
+        Assert.False(ui.StaffMessage!.sceneObject.activeSelf);
+        Assert.False(ui.PointerFingers!.PointerFinger!.sceneObject.activeSelf);
+        Assert.False(ui.PointerFingers!.AnimatedPointerFinger!.sceneObject.activeSelf);
     }
 
     [Fact]
@@ -47,16 +47,16 @@ public class ServiceHooksTests : IDisposable
     public void The_staff_text_is_replaced_even_when_the_panel_hides()
     {
         ui.ShowStaffText("Welcome to your bakery!", true);
-        Assert.True(ui.Staff!.activeSelf);
+        Assert.True(ui.StaffMessage!.sceneObject.activeSelf);
 
         ui.ShowStaffText("x", false);
-        Assert.False(ui.Staff.activeSelf);
-        Assert.Equal("x", ui.StaffDetailsText!.text);
+        Assert.False(ui.StaffMessage!.sceneObject.activeSelf);
+        Assert.Equal("x", ui.StaffMessage!.StaffDetailsText!.text);
 
         ui.ShowStaffText("Again", true);
         TutorialController.HideStaffPanel();
-        Assert.False(ui.Staff.activeSelf);
-        Assert.Equal("", ui.StaffDetailsText.text);
+        Assert.False(ui.StaffMessage!.sceneObject.activeSelf);
+        Assert.Equal("", ui.StaffMessage!.StaffDetailsText.text);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class ServiceHooksTests : IDisposable
     {
         var a = Ui.Rect(ui.UICanvas!, "Button A", UiAnchor.Center, new Vector2(-300, 0), new Vector2(200, 200));
         var b = Ui.Rect(ui.UICanvas!, "Button B", UiAnchor.Center, new Vector2(300, 0), new Vector2(200, 200));
-        var finger = ui.PointerFinger!;
+        var finger = ui.PointerFingers!.PointerFinger!;
 
         ui.SetPointerFinger(a.transform, new Vector3(35, -70, 5));
         Assert.Same(a.transform, finger.transform.parent);
@@ -74,7 +74,7 @@ public class ServiceHooksTests : IDisposable
         // On a low button the tip stays inside it rather than below it.
         var low = Ui.Rect(ui.UICanvas!, "Low button", UiAnchor.Center, new Vector2(0, 300), new Vector2(300, 60));
         ui.SetPointerFinger(low.transform, new Vector3(35, -70, 0));
-        Assert.Equal(new Vector2(35, 30 - UIManager.FingerTipInset), finger.anchoredPosition);
+        Assert.Equal(new Vector2(35, 30 - PointerFingers.FingerTipInset), finger.anchoredPosition);
         ui.SetPointerFinger(a.transform, new Vector3(35, -70, 0));
 
         ui.SetPointerFinger(b.transform, new Vector3(40, -60, 0));
@@ -109,7 +109,7 @@ public class ServiceHooksTests : IDisposable
     public void The_animated_finger_hangs_under_its_target_and_bobs_until_hidden()
     {
         var slider = Ui.Rect(ui.UICanvas!, "Slider", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60));
-        var finger = ui.AnimatedPointerFinger!;
+        var finger = ui.PointerFingers!.AnimatedPointerFinger!;
 
         ui.SetAnimatedtPointerFinger(slider.transform);
         Assert.Same(slider.transform, finger.transform.parent);

@@ -22,14 +22,14 @@ public sealed class StaffMessageCoverTests
         {
             var list = new List<UiDrawItem>();
             T.World.Ui.CollectDrawList(list);
-            return list.Any(d => d.alpha > 0f && d.rect.transform.IsChildOf(Ui.Staff!.transform));
+            return list.Any(d => d.alpha > 0f && d.rect.transform.IsChildOf(Ui.StaffMessage!.sceneObject.transform));
         }
 
         /// <summary>A click in the middle of the message's bubble lands on the message.</summary>
         public bool StaffTakesClicks()
         {
-            var bubble = Ui.StaffDetailsText!.GetComponent<UiRect>()!.ScreenRect.center;
-            return T.World.Ui.HitTest(bubble) is { } hit && hit.transform.IsChildOf(Ui.Staff!.transform);
+            var bubble = Ui.StaffMessage!.StaffDetailsText!.GetComponent<UiRect>()!.ScreenRect.center;
+            return T.World.Ui.HitTest(bubble) is { } hit && hit.transform.IsChildOf(Ui.StaffMessage!.sceneObject.transform);
         }
     }
 
@@ -66,13 +66,13 @@ public sealed class StaffMessageCoverTests
         panel.SetActive(true);
         s.T.Frames(1);
         Assert.Equal(!covers, s.StaffDrawn());
-        Assert.True(s.Ui.Staff!.activeSelf);   // still shown as the guidance set it
+        Assert.True(s.Ui.StaffMessage!.sceneObject.activeSelf);   // still shown as the guidance set it
         if (covers) Assert.False(s.StaffTakesClicks());
 
         panel.SetActive(false);
         s.T.Frames(1);
         Assert.True(s.StaffDrawn());
-        Assert.Equal("Keep going!", s.Ui.StaffDetailsText!.text);
+        Assert.Equal("Keep going!", s.Ui.StaffMessage!.StaffDetailsText!.text);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class StaffMessageCoverTests
         s.Ui.ShowStaffText("x", true);
         foreach (var p in new[] { "market", "price", "cash", "card", "intro", "stats", "level-up", "delivery" }) Panel(s.Ui, p).SetActive(true);
         var order = s.T.World.Ui.DrawOrder().Select(r => r.sceneObject).ToList();
-        int staff = order.IndexOf(s.Ui.Staff!);
+        int staff = order.IndexOf(s.Ui.StaffMessage!.sceneObject);
         Assert.All(new[] { s.Ui.CashBar!, s.Ui.HandControls!.GP_Panel!, s.Ui.HandControls!.ButtonPick! }, hud => Assert.True(order.IndexOf(hud) < staff, hud.name));
         Assert.All(new[] { "market", "price", "cash", "card", "intro", "stats", "level-up", "delivery" },
                    p => Assert.True(order.IndexOf(Panel(s.Ui, p)) > staff, p));
@@ -107,7 +107,7 @@ public sealed class StaffMessageCoverTests
         s.Hands.Click(second.purchasedButton!.GetComponent<UiButton>()!);
         Assert.Equal(Objective.PURCHASE_FURNITURE, ObjectiveManager.instance.currentObjective);
         string announced = ObjectiveManager.instance.allObjectives.Single(o => o.currentObjective == Objective.PURCHASE_FURNITURE).description;
-        Assert.Equal(announced, s.Ui.StaffDetailsText!.text);
+        Assert.Equal(announced, s.Ui.StaffMessage!.StaffDetailsText!.text);
         s.Hands.Step(2);
         Assert.False(s.StaffDrawn());
 

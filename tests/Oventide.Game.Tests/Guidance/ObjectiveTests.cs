@@ -11,7 +11,7 @@ public sealed class ObjectiveTests
         public Shop() => T.Load(GameSetup.GameScene);
         public ObjectiveManager Objectives => ObjectiveManager.instance;
         public UIManager Ui => UIManager.instance;
-        public string? Staff => Ui.Staff!.activeSelf ? Ui.StaffDetailsText!.text : null;
+        public string? Staff => Ui.StaffMessage!.sceneObject.activeSelf ? Ui.StaffMessage!.StaffDetailsText!.text : null;
         public void Level(int level) => LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = level });
         public void Dispose() => T.Dispose();
     }

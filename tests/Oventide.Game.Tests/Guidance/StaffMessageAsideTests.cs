@@ -39,7 +39,7 @@ public sealed class StaffMessageAsideTests
             Target.Counter => s.Tutorial.cashCounter!.transform.parent!.sceneObject,
             _ => s.Tutorial.computerTable!.transform.parent!.sceneObject,
         };
-        hands.Until(() => !s.Gm.isRotatingFromTutorial && !TutorialController.isScaling && s.Ui.Staff!.activeSelf, 4f, "the view turned to the arrow");
+        hands.Until(() => !s.Gm.isRotatingFromTutorial && !TutorialController.isScaling && s.Ui.StaffMessage!.sceneObject.activeSelf, 4f, "the view turned to the arrow");
 
         // As the stage begins, then with the view turned so the target drifts towards the message's home and away.
         var free = hands.FreeScreenPoint();
@@ -48,10 +48,10 @@ public sealed class StaffMessageAsideTests
             if (turn != 0f) hands.Drag(free, new Vector2(turn, 0f), 6);
             hands.Step(2);
             if (Seen(s.World, pointed) is not { } seen) continue;
-            var staff = UiRect.On(s.Ui.Staff!).ScreenRect;
+            var staff = UiRect.On(s.Ui.StaffMessage!.sceneObject).ScreenRect;
             Assert.False(Overlap(staff, seen), $"{stage}: the message at {staff} covers {pointed.name} seen at {seen} (turned {turn})");
             // Wherever it stands, it leaves the buttons of the head-up display free too.
-            foreach (var button in s.World.FindAll<UiButton>().Where(b => b.isActiveAndEnabled && !b.transform.IsChildOf(s.Ui.Staff!.transform)))
+            foreach (var button in s.World.FindAll<UiButton>().Where(b => b.isActiveAndEnabled && !b.transform.IsChildOf(s.Ui.StaffMessage!.sceneObject.transform)))
                 Assert.False(Overlap(staff, button.rect.ScreenRect), $"{stage}: the message at {staff} covers the button {button.name} (turned {turn})");
         }
     }

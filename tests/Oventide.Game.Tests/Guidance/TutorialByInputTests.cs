@@ -91,10 +91,10 @@ public sealed class TutorialByInputTests
         Take(hands, gm, rack.PriceTag!);
         hands.Until(() => ui.PricePanel!.sceneObject.activeSelf, 2f, "the price panel");
         var slider = ui.PricePanel!;
-        Assert.True(ui.AnimatedPointerFinger!.sceneObject.activeSelf);
-        Assert.Same(slider.SliderHandle!.transform, ui.AnimatedPointerFinger.transform.parent);
+        Assert.True(ui.PointerFingers!.AnimatedPointerFinger!.sceneObject.activeSelf);
+        Assert.Same(slider.SliderHandle!.transform, ui.PointerFingers!.AnimatedPointerFinger.transform.parent);
         for (int i = 0; i < 5; i++) hands.Press(Key.Right);
-        Assert.False(ui.AnimatedPointerFinger.sceneObject.activeSelf);
+        Assert.False(ui.PointerFingers!.AnimatedPointerFinger.sceneObject.activeSelf);
         hands.Press(Key.Enter);
         Reach(hands, TutorialStage.OPEN_BAKERY);
         Assert.NotEqual(breadPriceAtStart.Cents, bread.SellingPrice.Cents);
@@ -121,7 +121,7 @@ public sealed class TutorialByInputTests
         Assert.True(CurrenciesController.Instance!.cash > cashBefore);
 
         // Leave the till where the finger points, then to the laptop the arrow shows.
-        Assert.Same(ui.Till!.ButtonLeaveCheckout!.transform, ui.PointerFinger!.transform.parent);
+        Assert.Same(ui.Till!.ButtonLeaveCheckout!.transform, ui.PointerFingers!.PointerFinger!.transform.parent);
         hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout.name), 3f, "the leave button");
         hands.Click(ui.Till!.ButtonLeaveCheckout.name);
         hands.Until(() => !gm.IsCashierOnPosition && TutorialController.tutorialArrow!.sceneObject.activeSelf, 3f, "the arrow over the laptop");
@@ -132,13 +132,13 @@ public sealed class TutorialByInputTests
         Assert.True(ui.LaptopShop!.MarketPanel!.activeSelf);
 
         // Add the pointed product to the cart, buy it, close the shop and skip the delivery with energy.
-        Assert.Same(tutorial.ProductPriceButton!.transform, ui.PointerFinger.transform.parent);
+        Assert.Same(tutorial.ProductPriceButton!.transform, ui.PointerFingers!.PointerFinger.transform.parent);
         hands.Click(tutorial.ProductPriceButton.GetComponent<UiControl>()!);
         Reach(hands, TutorialStage.BUY_NEW_ITEM);
         hands.Click(tutorial.MarketBuyButton!.GetComponent<UiControl>()!);
         Reach(hands, TutorialStage.USE_ENERGY);
         hands.Click(tutorial.MarketCancelButton!.GetComponent<UiControl>()!);
-        Assert.Same(ui.Delivery!.NumOfEnergy!.transform, ui.PointerFinger.transform.parent);
+        Assert.Same(ui.Delivery!.NumOfEnergy!.transform, ui.PointerFingers!.PointerFinger.transform.parent);
         hands.Until(() => hands.CanClick(ui.Delivery!.DeliveryEnergyButton!.name), 3f, "the energy skip");
         hands.Click(ui.Delivery!.DeliveryEnergyButton!.name);
         Reach(hands, TutorialStage.DONE);

@@ -111,7 +111,7 @@ public sealed class TutorialRestartTests
         if (Stage is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) Assert.True(gm.IsBakeryOpened, $"the shop is open at {Stage}");
         if (Stage == TutorialStage.OPEN_BAKERY)
         {
-            Assert.Equal(TutorialController.OpenBakeryText, UIManager.instance.StaffDetailsText!.text);
+            Assert.Equal(TutorialController.OpenBakeryText, UIManager.instance.StaffMessage!.StaffDetailsText!.text);
             Assert.True(gm.CloseDoor!.activeSelf && !gm.IsBakeryOpened);
         }
         // The basket the stage still needs comes back with what it held, and never a second one.
@@ -148,7 +148,7 @@ public sealed class TutorialRestartTests
         Assert.Equal(TutorialStage.MOVE_TO_COUNTER, Stage);
         Assert.Equal(1, Tutorial.checkouts);
         Assert.True(GameManager.instance.IsBakeryOpened);
-        Assert.Equal(TutorialController.MoveToCounterText, UIManager.instance.StaffDetailsText!.text);
+        Assert.Equal(TutorialController.MoveToCounterText, UIManager.instance.StaffMessage!.StaffDetailsText!.text);
 
         Assert.True(again.Bot.PlayTutorial());
         Assert.Equal(2, Tutorial.checkouts);

@@ -19,7 +19,7 @@ public sealed class TutorialScene : IDisposable
     public UIManager Ui => UIManager.instance;
     public TutorialController Tutorial => Gm.tutorialController!;
     public TutorialStage Stage => TutorialController.currentTutorialStage;
-    public string? Staff => Ui.Staff!.activeSelf ? Ui.StaffDetailsText!.text : null;
+    public string? Staff => Ui.StaffMessage!.sceneObject.activeSelf ? Ui.StaffMessage!.StaffDetailsText!.text : null;
     public IEnumerable<string> Taps => World.Singleton<LocalAnalyticsService>()!.Sent.Select(e => e.name).Where(n => n.StartsWith("Tap_", StringComparison.Ordinal));
     public TutorialArrowBehaviour Arrow => TutorialController.tutorialArrow!;
 

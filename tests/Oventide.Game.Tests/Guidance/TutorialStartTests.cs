@@ -75,11 +75,11 @@ public sealed class TutorialStartTests
         };
         if (fingerOn != null)
         {
-            Assert.True(s.Ui.PointerFinger!.sceneObject.activeSelf);
-            Assert.Same(fingerOn.transform, s.Ui.PointerFinger.transform.parent);
+            Assert.True(s.Ui.PointerFingers!.PointerFinger!.sceneObject.activeSelf);
+            Assert.Same(fingerOn.transform, s.Ui.PointerFingers!.PointerFinger.transform.parent);
             // The fingertip (the top middle of the finger) on the control it points at.
             s.T.Frames(1);
-            var finger = s.Ui.PointerFinger.ScreenRect;
+            var finger = s.Ui.PointerFingers!.PointerFinger.ScreenRect;
             var tip = new System.Numerics.Vector2(finger.center.X, finger.y + 2f);
             var box = UiRect.On(fingerOn).ScreenRect;
             Assert.True(box.Contains(tip), $"the fingertip at {tip}, {fingerOn.name} at {box}");

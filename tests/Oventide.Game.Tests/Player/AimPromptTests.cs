@@ -199,7 +199,7 @@ public sealed class AimPromptTests : IDisposable
     {
         TutorialController.currentTutorialStage = stage;
         Arrange(aimedAt);
-        var finger = s.Ui.PointerFinger!;
+        var finger = s.Ui.PointerFingers!.PointerFinger!;
         Assert.Equal(pointed, finger.sceneObject.activeSelf);
         if (pointed)
         {

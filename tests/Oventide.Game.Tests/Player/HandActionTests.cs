@@ -362,10 +362,10 @@ public sealed class HandActionTests : IDisposable
     {
         PickUp(s.Deliver(Item.COOKIES));
         // The first box ever carried points the finger at the open button.
-        Assert.True(s.Ui.PointerFinger!.sceneObject.activeSelf);
-        Assert.Same(s.Ui.HandControls!.ButtonOpenClose!.transform, s.Ui.PointerFinger.transform.parent);
+        Assert.True(s.Ui.PointerFingers!.PointerFinger!.sceneObject.activeSelf);
+        Assert.Same(s.Ui.HandControls!.ButtonOpenClose!.transform, s.Ui.PointerFingers!.PointerFinger.transform.parent);
         s.Ui.HandControls!.OpenClose();
-        Assert.False(s.Ui.PointerFinger.sceneObject.activeSelf);
+        Assert.False(s.Ui.PointerFingers!.PointerFinger.sceneObject.activeSelf);
     }
 
     [Fact]

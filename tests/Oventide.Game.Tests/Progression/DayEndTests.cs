@@ -21,8 +21,8 @@ public class DayEndTests
         Assert.True(s.DayEndShown);
         Assert.Equal(Night, s.Staff);
         // Day 1: the pointer finger shows the way to the button.
-        Assert.Same(s.Ui.DayStatistics!.ButtonDayEnd!.transform, s.Ui.PointerFinger!.transform.parent);
-        Assert.True(s.Ui.PointerFinger.sceneObject.activeSelf);
+        Assert.Same(s.Ui.DayStatistics!.ButtonDayEnd!.transform, s.Ui.PointerFingers!.PointerFinger!.transform.parent);
+        Assert.True(s.Ui.PointerFingers!.PointerFinger.sceneObject.activeSelf);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public class DayEndTests
         Assert.True(panel.activeSelf);
         // Over the night message, under the message bar.
         int at = panel.transform.GetSiblingIndex();
-        Assert.True(at > s.Ui.Staff!.transform.GetSiblingIndex() && at < s.Ui.RayTextBar!.transform.GetSiblingIndex());
+        Assert.True(at > s.Ui.StaffMessage!.sceneObject.transform.GetSiblingIndex() && at < s.Ui.RayTextBar!.transform.GetSiblingIndex());
         // The goods sold were paid for when they were bought: their cost is no line of its own.
         Assert.Equal(
             ("Day 1", "7", "+$10.00", "-$15.00", "-$5.00", "$0.00", "-$10.00", "$110.00 \u2192 $100.00"),
@@ -140,7 +140,7 @@ public class DayEndTests
         Assert.False(s.Gm.IsDayEnd);
         Assert.False(s.Gm.IsBakeryOpened);
         Assert.False(s.DayEndShown);
-        Assert.False(ui.PointerFinger!.sceneObject.activeSelf);
+        Assert.False(ui.PointerFingers!.PointerFinger!.sceneObject.activeSelf);
         Assert.True(s.SunOn);
         Assert.Equal(DayClockFace.DaySky, s.SkyTint);
         Assert.Equal("Your bakery is closed, open it to sell products.", s.Staff);

@@ -45,7 +45,7 @@ public class DayReloadTests
         Assert.Equal(DayClockFace.SkyTint(1f), s.SkyTint);
         Assert.False(s.Ui.DayClock!.isClockRunning);
         // No pointer finger after the first day, and no customers at all.
-        Assert.False(s.Ui.PointerFinger!.sceneObject.activeSelf);
+        Assert.False(s.Ui.PointerFingers!.PointerFinger!.sceneObject.activeSelf);
         s.T.Seconds(12f);
         Assert.Equal(0, s.Customers);
     }

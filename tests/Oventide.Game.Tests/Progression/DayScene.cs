@@ -28,7 +28,7 @@ public sealed class DayScene : IDisposable
     public LevelManager Level => LevelManager.instance;
 
     public string Clock => Ui.DayClock!.CurrentTimeText!.text;
-    public string Staff => Ui.Staff!.activeSelf ? Ui.StaffDetailsText!.text : "";
+    public string Staff => Ui.StaffMessage!.sceneObject.activeSelf ? Ui.StaffMessage!.StaffDetailsText!.text : "";
     public bool DayEndShown => Ui.DayStatistics!.ButtonDayEnd!.activeSelf;
     public Color SkyTint => World.Graphics.Sky.GetColor("_Tint");
     public bool SunOn => Ui.DayClock!.directionalLight!.sceneObject.activeInHierarchy;

@@ -155,7 +155,7 @@ public class ParcelTests : IDisposable
         Assert.Same(hand.transform, parcel.transform.parent);
         Assert.True(Vector3.Distance(hand.transform.position, parcel.transform.position) < 1e-4f);
         Assert.True(Quaternion.Dot(hand.transform.rotation, parcel.transform.rotation) > 0.99999f);
-        Assert.Equal(fingerShown, ui.PointerFinger!.sceneObject.activeSelf && ui.PointerFinger.transform.parent == ui.HandControls!.ButtonOpenClose!.transform);
+        Assert.Equal(fingerShown, ui.PointerFingers!.PointerFinger!.sceneObject.activeSelf && ui.PointerFingers!.PointerFinger.transform.parent == ui.HandControls!.ButtonOpenClose!.transform);
     }
 
     [Fact]

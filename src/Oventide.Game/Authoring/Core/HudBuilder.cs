@@ -64,10 +64,12 @@ public static class HudBuilder
 
     private static void BuildFingers(Transform root, UIManager ui)
     {
-        ui.PointerFinger = Finger(root, "PointerFinger");
+        var fingers = ui.PointerFingers = ui.sceneObject.AddComponent<PointerFingers>();
+        fingers.UICanvas = ui.UICanvas;
+        fingers.PointerFinger = Finger(root, "PointerFinger");
         var animated = Finger(root, "AnimatedPointerFinger");
         animated.sceneObject.AddComponent<PointerFingerBob>();
-        ui.AnimatedPointerFinger = animated;
+        fingers.AnimatedPointerFinger = animated;
     }
 
     private static UiRect Finger(Transform root, string name)

@@ -15,7 +15,7 @@ public static class InterfaceStacking
     public static void Build(UIManager ui)
     {
         var root = ui.UICanvas;
-        var staff = ui.Staff?.transform;
+        var staff = ui.StaffMessage?.transform;
         if (root == null || staff == null) return;
 
         var working = new[]
@@ -33,8 +33,8 @@ public static class InterfaceStacking
         ui.DayStatistics?.DayStatsPanel?.transform.SetAsLastSibling();
         ui.LevelUpPanel?.transform.SetAsLastSibling();
         ui.RayTextBar?.transform.SetAsLastSibling();
-        ui.PointerFinger?.transform.SetAsLastSibling();
-        ui.AnimatedPointerFinger?.transform.SetAsLastSibling();
+        ui.PointerFingers?.PointerFinger?.transform.SetAsLastSibling();
+        ui.PointerFingers?.AnimatedPointerFinger?.transform.SetAsLastSibling();
 
         var cover = root.sceneObject.AddComponent<StaffMessageCover>();
         cover.staff = staff.sceneObject.GetComponent<UiRect>();

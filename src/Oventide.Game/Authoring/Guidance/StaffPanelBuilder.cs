@@ -38,8 +38,8 @@ public static class StaffPanelBuilder
 
         BuildPortrait(t);
 
-        ui.Staff = panel.sceneObject;
-        ui.StaffDetailsText = text;
+        var staff = ui.StaffMessage = panel.sceneObject.AddComponent<StaffMessage>();
+        staff.StaffDetailsText = text;
         panel.sceneObject.SetActive(false);
     }
 

@@ -40,7 +40,7 @@ public static class TutorialBuilder
         panels.MoveAroundPanel = Hint(root, "MoveAroundPanel", MoveHint, "run");
         tutorial.ObjectiveCompleteMark = CompleteMark(root);
         // The mark sits on the portrait's edge wherever the message stands.
-        if (ui.Staff?.GetComponent<StaffMessagePlacement>() is { } placement && tutorial.ObjectiveCompleteMark.transform.parent?.sceneObject.GetComponent<UiRect>() is { } holder)
+        if (ui.StaffMessage?.GetComponent<StaffMessagePlacement>() is { } placement && tutorial.ObjectiveCompleteMark.transform.parent?.sceneObject.GetComponent<UiRect>() is { } holder)
             placement.followers.Add(holder);
 
         foreach (var control in new[] { ui.HandControls?.GP_Panel, ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonSettings, ui.HandControls?.ButtonShop, ui.DayClock?.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.EnergyBar, ui.EnergyPlusButton, ui.AimDisplay?.RayCircle })

@@ -43,7 +43,7 @@ public static class ShopPanelsBuilder
         }
 
         ui.RayTextBar?.transform.SetAsLastSibling();
-        ui.PointerFinger?.transform.SetAsLastSibling();
-        ui.AnimatedPointerFinger?.transform.SetAsLastSibling();
+        ui.PointerFingers?.PointerFinger?.transform.SetAsLastSibling();
+        ui.PointerFingers?.AnimatedPointerFinger?.transform.SetAsLastSibling();
     }
 }

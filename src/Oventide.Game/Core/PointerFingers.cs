@@ -3,10 +3,14 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The two pointer fingers that point at on-screen buttons. There is exactly one of each; placing
-// a finger on a new target moves it there.
-public sealed partial class UIManager
+/// <summary>
+/// The two pointer fingers that point at on-screen buttons. There is exactly one of each; placing
+/// a finger on a new target moves it there. The canvas, the fingers' home, is handed over when the
+/// scene is built.
+/// </summary>
+public sealed class PointerFingers : Component
 {
+    public Transform? UICanvas;
     public UiRect? PointerFinger;
     public UiRect? AnimatedPointerFinger;
 
@@ -15,7 +19,7 @@ public sealed partial class UIManager
     /// read with y up, as the guidance tables give them ((35, -70) sits below the button); the
     /// interface lays out with y down, hence the flip.
     /// </summary>
-    public void SetPointerFinger(Transform target, Vector3 position)
+    public void Set(Transform target, Vector3 position)
     {
         if (!FingerUsable(PointerFinger)) return;
         PointerFinger.transform.SetParent(target, worldPositionStays: false);
@@ -39,7 +43,7 @@ public sealed partial class UIManager
     }
 
     /// <summary>Back under the canvas, at its origin, hidden, so the finger survives its target going away.</summary>
-    public void HidePointerFinger()
+    public void Hide()
     {
         if (!FingerUsable(PointerFinger)) return;
         if (UICanvas != null) PointerFinger.transform.SetParent(UICanvas, worldPositionStays: true);
@@ -49,14 +53,14 @@ public sealed partial class UIManager
     }
 
     /// <summary>Hangs the animated finger under the target; its placement and animation are its own.</summary>
-    public void SetAnimatedtPointerFinger(Transform target)
+    public void SetAnimated(Transform target)
     {
         if (!FingerUsable(AnimatedPointerFinger)) return;
         AnimatedPointerFinger.transform.SetParent(target, worldPositionStays: false);
         AnimatedPointerFinger.sceneObject.SetActive(true);
     }
 
-    public void HideAnimatedPointerFinger()
+    public void HideAnimated()
     {
         if (FingerUsable(AnimatedPointerFinger)) AnimatedPointerFinger.sceneObject.SetActive(false);
     }
