@@ -30,7 +30,7 @@ public sealed partial class BotPlayer
     /// </summary>
     public bool WatchPlusVideo(bool forEnergy, bool toTheEnd)
     {
-        var plus = (forEnergy ? Ui.EnergyPlusButton : Ui.CashPlusButton)?.GetComponent<UiButton>();
+        var plus = (forEnergy ? Ui.CurrencyBars?.EnergyPlusButton : Ui.CurrencyBars?.CashPlusButton)?.GetComponent<UiButton>();
         if (plus == null || !CanClickNow(plus)) { Stumble($"reach the {(forEnergy ? "energy" : "cash")} '+'"); return false; }
         int energyBefore = Wallet.energy;
         hands.Click(plus);

@@ -24,6 +24,8 @@ public sealed partial class UIManager : Component
     /// <summary>The interface root: the pointer finger's home parent.</summary>
     public Transform? UICanvas;
 
+    /// <summary>The cash and energy bars with their flying texts.</summary>
+    public CurrencyBars? CurrencyBars;
     /// <summary>The two pointer fingers and the staff member's speech bubble.</summary>
     public PointerFingers? PointerFingers;
     public StaffMessage? StaffMessage;
@@ -91,12 +93,22 @@ public sealed partial class UIManager : Component
         panel.transform.ScaleTo(new System.Numerics.Vector3(1f, 1f, 1f), PanelPopSeconds).SetRealTime();
     }
 
-    // The guidance's service hooks, which every part of the game calls.
+    // The service hooks, which every part of the game calls. Without its bars a balance still refreshes.
+    public void AddCashUI(Money cash, Action? action) => Fly(bars => bars.AddCashUI(cash, action), action);
+    public void SubtractCashUI(Money cash, Action? action) => Fly(bars => bars.SubtractCashUI(cash, action), action);
+    public void AddEnergyUI(int energy, Action? action) => Fly(bars => bars.AddEnergyUI(energy, action), action);
+    public void SubtractEnergyUI(int energy, Action? action) => Fly(bars => bars.SubtractEnergyUI(energy, action), energy == 0 ? null : action);
     public void SetPointerFinger(Transform target, System.Numerics.Vector3 position) => PointerFingers?.Set(target, position);
     public void HidePointerFinger() => PointerFingers?.Hide();
     public void SetAnimatedtPointerFinger(Transform target) => PointerFingers?.SetAnimated(target);
     public void HideAnimatedPointerFinger() => PointerFingers?.HideAnimated();
     public void ShowStaffText(string message, bool isActive) => StaffMessage?.Show(message, isActive);
+
+    private void Fly(Action<CurrencyBars> fly, Action? withoutBars)
+    {
+        if (CurrencyBars != null) fly(CurrencyBars);
+        else withoutBars?.Invoke();
+    }
 
     /// <summary>The click of the interface's buttons.</summary>
     public void PlayUIClickSFX()

@@ -77,7 +77,7 @@ public sealed partial class TutorialController
         if (ui.HandControls?.cameraLook is { } look) look.enabled = false;
         ui.HandControls?.JoystickArea?.SetActive(false);
         ui.AimDisplay?.RayCircle?.SetActive(false);
-        foreach (var control in new[] { ui.Till!.CollectingItemCanvas, ui.Till!.ButtonLeaveCheckout, ui.HandControls?.GP_Panel, ui.HandControls?.ButtonSettings, ui.DayClock?.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.EnergyBar, ui.EnergyPlusButton })
+        foreach (var control in new[] { ui.Till!.CollectingItemCanvas, ui.Till!.ButtonLeaveCheckout, ui.HandControls?.GP_Panel, ui.HandControls?.ButtonSettings, ui.DayClock?.Calendar_, ui.CurrencyBars?.CashBar, ui.CurrencyBars?.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.CurrencyBars?.EnergyBar, ui.CurrencyBars?.EnergyPlusButton })
             control?.SetActive(true);
     }
 

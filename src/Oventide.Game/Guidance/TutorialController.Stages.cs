@@ -155,7 +155,7 @@ public sealed partial class TutorialController
     {
         var ui = UIManager.instance;
         bool atTill = GameManager.instance.IsCashierOnPosition;
-        foreach (var control in new[] { ui.HandControls?.GP_Panel, ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonSettings, ui.DayClock?.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.EnergyBar, ui.EnergyPlusButton, ui.AimDisplay?.RayCircle })
+        foreach (var control in new[] { ui.HandControls?.GP_Panel, ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonSettings, ui.DayClock?.Calendar_, ui.CurrencyBars?.CashBar, ui.CurrencyBars?.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.CurrencyBars?.EnergyBar, ui.CurrencyBars?.EnergyPlusButton, ui.AimDisplay?.RayCircle })
         {
             if (atTill && (control == ui.HandControls?.ButtonPick || control == ui.HandControls?.ButtonRun || control == ui.AimDisplay?.RayCircle)) continue;
             control?.SetActive(true);

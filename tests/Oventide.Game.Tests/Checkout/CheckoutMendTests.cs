@@ -32,7 +32,7 @@ public sealed class CheckoutMendTests
         w.ClickOn(customer.CashInHand!);   // the mouse is also finger −1: still one press, one action
         Assert.Equal(cashSounds + 1, CashSounds());
         Assert.True(w.Ui.ChangePanel!.GiveTheChangePanel.activeSelf);
-        var flyer = w.Ui.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!;
+        var flyer = w.Ui.CurrencyBars!.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!;
         Assert.Equal("+$" + customer.givingCash.General(), flyer.text);
     }
 
@@ -71,9 +71,9 @@ public sealed class CheckoutMendTests
         Assert.Equal("TOTAL\n$13.80", w.Ui.Till!.TotalPriceText!.text);
 
         w.Ui.AddCashUI(Money.Dollars(4.6m) * 3, null);
-        Assert.Equal("+$13.8", w.Ui.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
+        Assert.Equal("+$13.8", w.Ui.CurrencyBars!.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
         w.Ui.SubtractCashUI(-(Money.Dollars(4.6m) * 3), null);
-        Assert.Equal("-$13.8", w.Ui.SubtractCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
+        Assert.Equal("-$13.8", w.Ui.CurrencyBars!.SubtractCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class TillLayoutTests
         var ui = w.Ui;
         var box = Box(shown);
         Assert.True(box.x >= 0 && box.y >= 0 && box.xMax <= width && box.yMax <= height, $"'{shown.name}' at {box} leaves the {width} × {height} window");
-        foreach (var corner in new[] { ui.CashBar, ui.EnergyBar, ui.LevelDisplay?.sceneObject, ui.DayClock!.Calendar_, ui.DayStatistics!.ButtonDayEnd, ui.HandControls!.ButtonSettings, w.Hands.Control("ButtonPause").sceneObject }.Where(c => c!.activeInHierarchy))
+        foreach (var corner in new[] { ui.CurrencyBars!.CashBar, ui.CurrencyBars!.EnergyBar, ui.LevelDisplay?.sceneObject, ui.DayClock!.Calendar_, ui.DayStatistics!.ButtonDayEnd, ui.HandControls!.ButtonSettings, w.Hands.Control("ButtonPause").sceneObject }.Where(c => c!.activeInHierarchy))
             Assert.False(Meet(box, Box(corner!)), $"'{shown.name}' at {box} covers '{corner!.name}' at {Box(corner)} on {width} × {height}");
     }
 }

@@ -152,8 +152,8 @@ public class CurrenciesTests : IDisposable
     [Fact]
     public void A_loss_refreshes_at_once_and_drops_sixty_units_while_fading_then_resets()
     {
-        var flyer = UiRect.On(ui.SubtractCash!);
-        var group = ui.SubtractCash!.GetComponent<UiGroup>()!;
+        var flyer = UiRect.On(ui.CurrencyBars!.SubtractCash!);
+        var group = ui.CurrencyBars!.SubtractCash!.GetComponent<UiGroup>()!;
         var home = flyer.anchoredPosition;
 
         money.AddCash(Money.Dollars(-12m));
@@ -164,7 +164,7 @@ public class CurrenciesTests : IDisposable
         Assert.Equal(0.5f, group.alpha, 0.02f);
 
         t.Seconds(0.51f);
-        Assert.False(ui.SubtractCash!.activeSelf);
+        Assert.False(ui.CurrencyBars!.SubtractCash!.activeSelf);
         Assert.Equal(1f, group.alpha);
         Assert.Equal(home, flyer.anchoredPosition);
     }
@@ -172,7 +172,7 @@ public class CurrenciesTests : IDisposable
     [Fact]
     public void A_gain_rises_fifty_units_and_refreshes_the_balance_only_when_the_fade_ends()
     {
-        var flyer = UiRect.On(ui.AddCash!);
+        var flyer = UiRect.On(ui.CurrencyBars!.AddCash!);
         var home = flyer.anchoredPosition;
 
         money.AddCash(Money.Dollars(7.25m));
@@ -182,20 +182,20 @@ public class CurrenciesTests : IDisposable
         t.Seconds(0.5f);
         Assert.Equal(home.Y - 25f, flyer.anchoredPosition.Y, 0.6f);
         t.Frames(29);
-        Assert.True(ui.AddCash!.activeSelf);
+        Assert.True(ui.CurrencyBars!.AddCash!.activeSelf);
         Assert.Equal("$100", CashText);
 
         t.Frames(1);
         Assert.Equal("$107", CashText);
-        Assert.False(ui.AddCash!.activeSelf);
+        Assert.False(ui.CurrencyBars!.AddCash!.activeSelf);
         Assert.Equal(home, flyer.anchoredPosition);
-        Assert.Equal(1f, ui.AddCash!.GetComponent<UiGroup>()!.alpha);
+        Assert.Equal(1f, ui.CurrencyBars!.AddCash!.GetComponent<UiGroup>()!.alpha);
     }
 
     [Fact]
     public void A_second_gain_while_the_first_still_flies_leaves_the_text_at_home_afterwards()
     {
-        var flyer = UiRect.On(ui.AddCash!);
+        var flyer = UiRect.On(ui.CurrencyBars!.AddCash!);
         var home = flyer.anchoredPosition;
 
         money.AddCash(Money.Dollars(5m));
@@ -204,7 +204,7 @@ public class CurrenciesTests : IDisposable
         t.Seconds(1.1f);
 
         Assert.Equal(home, flyer.anchoredPosition);
-        Assert.False(ui.AddCash!.activeSelf);
+        Assert.False(ui.CurrencyBars!.AddCash!.activeSelf);
         Assert.Equal("$110", CashText);
     }
 
@@ -216,7 +216,7 @@ public class CurrenciesTests : IDisposable
         money.SetEnergy(0);
 
         Assert.False(called);
-        Assert.False(ui.SubtractEnergy!.activeSelf);
+        Assert.False(ui.CurrencyBars!.SubtractEnergy!.activeSelf);
         Assert.Equal(0, t.World.Tweens.ActiveCount);
         Assert.Equal(25, t.World.Preferences.GetInt("Energy"));
         Assert.Equal("25", EnergyText);

@@ -44,7 +44,7 @@ public class GameSceneWiringTests : IDisposable
         AssertSet(ui, nameof(UIManager.hideRayTextRoutine));
         var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls, ui.HandControls, ui.AimDisplay,
                                         ui.Till, ui.Settlement, ui.ChangePanel, ui.Terminal, ui.TillStation,
-                                        ui.LevelDisplay, ui.LevelUpPanel, ui.LicensePage, ui.DayStatistics, ui.PointerFingers, ui.StaffMessage };
+                                        ui.LevelDisplay, ui.LevelUpPanel, ui.LicensePage, ui.DayStatistics, ui.PointerFingers, ui.StaffMessage, ui.CurrencyBars };
         Assert.All(panels, panel => AssertSet(panel!));
         AssertSet(ui.DayClock!, nameof(DayClock.playerGameStateData));
         AssertSet(ui.RewardedVideos!);

@@ -83,7 +83,7 @@ public sealed class StaffMessageCoverTests
         foreach (var p in new[] { "market", "price", "cash", "card", "intro", "stats", "level-up", "delivery" }) Panel(s.Ui, p).SetActive(true);
         var order = s.T.World.Ui.DrawOrder().Select(r => r.sceneObject).ToList();
         int staff = order.IndexOf(s.Ui.StaffMessage!.sceneObject);
-        Assert.All(new[] { s.Ui.CashBar!, s.Ui.HandControls!.GP_Panel!, s.Ui.HandControls!.ButtonPick! }, hud => Assert.True(order.IndexOf(hud) < staff, hud.name));
+        Assert.All(new[] { s.Ui.CurrencyBars!.CashBar!, s.Ui.HandControls!.GP_Panel!, s.Ui.HandControls!.ButtonPick! }, hud => Assert.True(order.IndexOf(hud) < staff, hud.name));
         Assert.All(new[] { "market", "price", "cash", "card", "intro", "stats", "level-up", "delivery" },
                    p => Assert.True(order.IndexOf(Panel(s.Ui, p)) > staff, p));
     }

@@ -49,7 +49,7 @@ public sealed class TutorialStartTests
         // The stages with words of their own clear the mark of the step just done.
         Assert.Equal(message == null ? 1f : 0f, s.Tutorial.ObjectiveCompleteMark.fillAmount);
         Assert.Equal(controls, s.Ui.HandControls!.ButtonPick!.activeSelf);
-        Assert.Equal(controls, s.Ui.CashBar!.activeSelf && s.Ui.AimDisplay!.RayCircle!.activeSelf && s.Ui.HandControls!.ButtonSettings!.activeSelf);
+        Assert.Equal(controls, s.Ui.CurrencyBars!.CashBar!.activeSelf && s.Ui.AimDisplay!.RayCircle!.activeSelf && s.Ui.HandControls!.ButtonSettings!.activeSelf);
         Assert.Equal(controls || stage == TutorialStage.MOVE_AROUND, s.Ui.HandControls!.GP_Panel!.activeSelf);
         Assert.False(s.Ui.HandControls!.ButtonShop!.activeSelf);
 
@@ -93,7 +93,7 @@ public sealed class TutorialStartTests
         Assert.Equal(TutorialStage.SHOW_OBJECTIVE, s.Stage);
         Assert.Equal(new[] { "Tap_FollowTheObjective" }, s.Taps);
         Assert.True(s.Ui.TutorialPanels!.IntroPanel!.activeSelf);
-        foreach (var control in new[] { s.Ui.HandControls!.GP_Panel, s.Ui.HandControls!.ButtonPick, s.Ui.HandControls!.ButtonRun, s.Ui.HandControls!.ButtonSettings, s.Ui.HandControls!.ButtonShop, s.Ui.DayClock!.Calendar_, s.Ui.CashBar, s.Ui.CashPlusButton, s.Ui.LevelDisplay?.sceneObject, s.Ui.EnergyBar, s.Ui.EnergyPlusButton, s.Ui.AimDisplay!.RayCircle })
+        foreach (var control in new[] { s.Ui.HandControls!.GP_Panel, s.Ui.HandControls!.ButtonPick, s.Ui.HandControls!.ButtonRun, s.Ui.HandControls!.ButtonSettings, s.Ui.HandControls!.ButtonShop, s.Ui.DayClock!.Calendar_, s.Ui.CurrencyBars!.CashBar, s.Ui.CurrencyBars!.CashPlusButton, s.Ui.LevelDisplay?.sceneObject, s.Ui.CurrencyBars!.EnergyBar, s.Ui.CurrencyBars!.EnergyPlusButton, s.Ui.AimDisplay!.RayCircle })
             Assert.False(control!.activeSelf, control.name);
         Assert.False(s.Arrow.sceneObject.activeSelf);
 

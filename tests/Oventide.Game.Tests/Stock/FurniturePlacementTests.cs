@@ -103,7 +103,7 @@ public class FurniturePlacementTests : IDisposable
         s.Lift(s.Shelf(StorageType.CHILLED));
         var ui = s.Ui;
         var boxes = PlacingButtons.Select(b => (b.name, rect: b.GetComponent<UiRect>()!.ScreenRect)).ToList();
-        var others = new[] { ui.DayClock!.Calendar_!, ui.CashBar!, ui.EnergyBar!, ui.LevelDisplay!.sceneObject, ui.HandControls!.ButtonSettings!, ui.HandControls!.ButtonShop! }
+        var others = new[] { ui.DayClock!.Calendar_!, ui.CurrencyBars!.CashBar!, ui.CurrencyBars!.EnergyBar!, ui.LevelDisplay!.sceneObject, ui.HandControls!.ButtonSettings!, ui.HandControls!.ButtonShop! }
             .Select(o => (o.name, rect: o.GetComponent<UiRect>()!.ScreenRect)).ToList();
         static bool Overlap(UiBox a, UiBox b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
         foreach (var (name, rect) in boxes)

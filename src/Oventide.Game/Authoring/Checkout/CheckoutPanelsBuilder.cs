@@ -55,7 +55,7 @@ public static class CheckoutPanelsBuilder
     {
         if (ui.Till?.CollectingItemCanvas is not { } display) return;
         var keep = display.AddComponent<UiKeepClear>();
-        foreach (var o in new[] { ui.CashBar, ui.EnergyBar, ui.LevelDisplay?.sceneObject, ui.DayClock?.Calendar_, ui.DayStatistics?.ButtonDayEnd })
+        foreach (var o in new[] { ui.CurrencyBars?.CashBar, ui.CurrencyBars?.EnergyBar, ui.LevelDisplay?.sceneObject, ui.DayClock?.Calendar_, ui.DayStatistics?.ButtonDayEnd })
             if (o?.GetComponent<UiRect>() is { } r) keep.clearOf.Add(r);
     }
 

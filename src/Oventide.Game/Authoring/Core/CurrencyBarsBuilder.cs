@@ -16,17 +16,19 @@ public static class CurrencyBarsBuilder
         float cashY = S.Margin, energyY = S.Margin + S.BarHeight + S.BarGap;
         var (cashBar, cashText, cashPlus) = Bar(parent, "CashBar", cashY, S.CoinIcon, Palette.Butter);
         var (energyBar, energyText, energyPlus) = Bar(parent, "EnergyBar", energyY, S.EnergyIcon, Palette.Strawberry);
-        ui.CashBar = cashBar;
-        ui.CashPlusButton = cashPlus;
-        ui.EnergyBar = energyBar;
-        ui.EnergyPlusButton = energyPlus;
+        // On the manager, which stays active while the bars are hidden.
+        var bars = ui.CurrencyBars = ui.sceneObject.AddComponent<CurrencyBars>();
+        bars.CashBar = cashBar;
+        bars.CashPlusButton = cashPlus;
+        bars.EnergyBar = energyBar;
+        bars.EnergyPlusButton = energyPlus;
 
         // Gains start low and rise 50, losses start high and drop 60, both clear of the screen's edge.
         float flyX = S.Margin + S.BarWidth + 24f;
-        ui.AddCash = Flyer(parent, "AddCash", new Vector2(flyX, cashY + 44f), S.GainCash);
-        ui.SubtractCash = Flyer(parent, "SubtractCash", new Vector2(flyX, cashY), S.LossCash);
-        ui.AddEnergy = Flyer(parent, "AddEnergy", new Vector2(flyX, energyY + 44f), S.GainEnergy);
-        ui.SubtractEnergy = Flyer(parent, "SubtractEnergy", new Vector2(flyX, energyY), S.LossEnergy);
+        bars.AddCash = Flyer(parent, "AddCash", new Vector2(flyX, cashY + 44f), S.GainCash);
+        bars.SubtractCash = Flyer(parent, "SubtractCash", new Vector2(flyX, cashY), S.LossCash);
+        bars.AddEnergy = Flyer(parent, "AddEnergy", new Vector2(flyX, energyY + 44f), S.GainEnergy);
+        bars.SubtractEnergy = Flyer(parent, "SubtractEnergy", new Vector2(flyX, energyY), S.LossEnergy);
 
         var currencies = CurrenciesController.Instance;
         if (currencies == null)

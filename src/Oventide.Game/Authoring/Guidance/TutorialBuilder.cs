@@ -43,7 +43,7 @@ public static class TutorialBuilder
         if (ui.StaffMessage?.GetComponent<StaffMessagePlacement>() is { } placement && tutorial.ObjectiveCompleteMark.transform.parent?.sceneObject.GetComponent<UiRect>() is { } holder)
             placement.followers.Add(holder);
 
-        foreach (var control in new[] { ui.HandControls?.GP_Panel, ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonSettings, ui.HandControls?.ButtonShop, ui.DayClock?.Calendar_, ui.CashBar, ui.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.EnergyBar, ui.EnergyPlusButton, ui.AimDisplay?.RayCircle })
+        foreach (var control in new[] { ui.HandControls?.GP_Panel, ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonSettings, ui.HandControls?.ButtonShop, ui.DayClock?.Calendar_, ui.CurrencyBars?.CashBar, ui.CurrencyBars?.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.CurrencyBars?.EnergyBar, ui.CurrencyBars?.EnergyPlusButton, ui.AimDisplay?.RayCircle })
             control?.SetActive(false);
     }
 

@@ -14,8 +14,8 @@ public static class RewardHudBuilder
         // On the manager, which stays active while the panel is hidden.
         var videos = ui.RewardedVideos = ui.sceneObject.AddComponent<RewardedVideos>();
         videos.ui = ui;
-        ui.EnergyPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => videos.LoadRewardedAd(freeEnergy: true));
-        ui.CashPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => videos.LoadRewardedAd(freeEnergy: false));
+        ui.CurrencyBars?.EnergyPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => videos.LoadRewardedAd(freeEnergy: true));
+        ui.CurrencyBars?.CashPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => videos.LoadRewardedAd(freeEnergy: false));
 
         var parts = PanelCard.Build("RewardFailPanel", SortOrder, new Vector2(820f, 470f), Palette.Strawberry, "NO VIDEO", closeButton: true);
         parts.close!.onClick.AddListener(videos.CloseRewardFail);

@@ -4,10 +4,12 @@ using Oventide.Engine;
 
 namespace Oventide;
 
-// The cash and energy bars and their flying texts: a gain rises 50 units and fades, a loss drops
-// 60 units and fades. A gain's callback (the balance refresh) waits for the fade, so the bar
-// changes when the text has gone; a loss's runs at once.
-public sealed partial class UIManager
+/// <summary>
+/// The cash and energy bars and their flying texts: a gain rises 50 units and fades, a loss drops
+/// 60 units and fades. A gain's callback (the balance refresh) waits for the fade, so the bar
+/// changes when the text has gone; a loss's runs at once.
+/// </summary>
+public sealed class CurrencyBars : Component
 {
     public const float FlyingTextSeconds = 1f;
     public const float FlyingTextRise = 50f;
