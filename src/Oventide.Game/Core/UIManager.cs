@@ -6,8 +6,10 @@ namespace Oventide;
 /// The game's interface root: the canvas, the message bar, the pointer fingers and a reference to
 /// each panel. A panel that has its own class (the settings, the pause menu, the tutorial's panels,
 /// the objective marks, furniture placement's buttons, the hand controls and the aim display, the
-/// laptop shop, its cart, the delivery and the kept paid orders)
-/// owns its fields and operations; the screens still written as parts of this class keep theirs
+/// laptop shop, its cart, the delivery and the kept paid orders, the day clock and the day's
+/// statistics, the level box and the level-up panel, the licence page, the price panel, the
+/// rewarded videos, the currency bars, the pointer fingers and the staff message) owns its fields
+/// and operations; the root keeps the service hooks the whole game calls as one-line calls to them; the screens still written as parts of this class keep theirs
 /// in their part, beside the subsystem owning them.
 /// </summary>
 public sealed partial class UIManager : Component
