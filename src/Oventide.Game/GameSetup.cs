@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game;
 
 /// <summary>
 /// What a host needs to start the game: <see cref="Register"/> the scenes with a world, then load

@@ -1,4 +1,6 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
 
 namespace Oventide.Game.Tests;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Oventide.Engine;
+using Oventide.Game;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
 
 namespace Oventide.Bench.Game;
 

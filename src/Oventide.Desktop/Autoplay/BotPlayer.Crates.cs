@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Stock;
 
 namespace Oventide.Desktop.Autoplay;
 

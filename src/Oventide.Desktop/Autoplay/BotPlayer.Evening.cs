@@ -1,5 +1,7 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Progression;
 
 namespace Oventide.Desktop.Autoplay;
 

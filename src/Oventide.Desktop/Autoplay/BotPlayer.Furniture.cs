@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Stock;
 
 namespace Oventide.Desktop.Autoplay;
 

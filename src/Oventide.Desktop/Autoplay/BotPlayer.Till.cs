@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
 
 namespace Oventide.Desktop.Autoplay;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Progression;
+using Oventide.Game.Settings;
+using Oventide.Game.Stock;
 
 namespace Oventide.Desktop.Autoplay;
 

@@ -1,6 +1,10 @@
 using System.Globalization;
 using Oventide.Desktop.Host;
 using Oventide.Engine;
+using Oventide.Game;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
 
 namespace Oventide.Desktop.Autoplay;
 

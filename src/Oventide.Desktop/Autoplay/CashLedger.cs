@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
 namespace Oventide.Desktop.Autoplay;
 

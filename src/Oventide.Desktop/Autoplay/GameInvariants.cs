@@ -1,5 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Progression;
+using Oventide.Game.Stock;
 
 namespace Oventide.Desktop.Autoplay;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Oventide.Game.Authoring;
+using Oventide.Game.Services;
 
 namespace Oventide.Desktop.Host;
 

@@ -1,4 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game;
+using Oventide.Game.Authoring;
+using Oventide.Game.Progression;
+using Oventide.Game.Services;
 
 namespace Oventide.Desktop.Host;
 

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 using static Raylib_cs.Raylib;
 
 namespace Oventide.Desktop.Host;

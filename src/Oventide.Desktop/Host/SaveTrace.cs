@@ -1,5 +1,6 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
 namespace Oventide.Desktop.Host;
 

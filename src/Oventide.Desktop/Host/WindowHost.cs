@@ -4,6 +4,8 @@ using Oventide.Desktop.Rendering;
 using Oventide.Desktop.Ui;
 using Oventide.Engine;
 using Raylib_cs;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 using static Raylib_cs.Raylib;
 
 namespace Oventide.Desktop.Host;

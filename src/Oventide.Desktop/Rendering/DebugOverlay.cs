@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Oventide.Engine;
+using Oventide.Game.Settings;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 

@@ -1,3 +1,4 @@
+using Oventide.Game.Core;
 namespace Oventide.Desktop.Ui;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 using Raylib_cs;
+using Oventide.Game.Core;
 using static Raylib_cs.Raylib;
 using Color = Oventide.Engine.Color;
 

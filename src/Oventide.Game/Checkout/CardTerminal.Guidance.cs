@@ -1,7 +1,9 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 // The tutorial's guidance on the card terminal: every key stays usable and a pointer sits on the
 // next key of the amount due, on ERASE once the entry has left it, on OK when it is the amount.

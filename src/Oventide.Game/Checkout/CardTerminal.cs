@@ -1,7 +1,9 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 /// <summary>
 /// The card terminal: the player types the total on a keypad (at most four digits before the point

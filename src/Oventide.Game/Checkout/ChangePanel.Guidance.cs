@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 // The tutorial's guidance on the change panel: every button stays usable and a pointer sits on the
 // note or coin still owed, on UNDO when too much was given, on OK when the change is right.

@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 // OK on the change panel: too little is refused, and so is too much beyond an allowance drawn on
 // every press; otherwise the change is handed over and the sale is settled as one sum.

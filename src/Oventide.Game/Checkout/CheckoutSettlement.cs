@@ -1,7 +1,13 @@
 using System.Collections;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
+using Oventide.Game.Services;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 /// <summary>
 /// What every completed payment shares, cash or card: the customer's reaction and departure, the

@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 /// <summary>Closing the shop's door to the customers still outside, by the door or at the clock's closing time.</summary>
 public static class ClosingTime

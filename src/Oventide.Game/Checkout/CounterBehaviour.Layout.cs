@@ -1,7 +1,11 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Guidance;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 // Laying the goods of a newly arrived customer out on the counter, one copy per item bought.
 public sealed partial class CounterBehaviour

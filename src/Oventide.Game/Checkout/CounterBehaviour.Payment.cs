@@ -1,7 +1,10 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Guidance;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 // Taking the payment held out: the cash opens the change panel with what the customer handed
 // over, the card opens the terminal with the amount to type.

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 // A save may come at any moment of a sale (a quit, a focus loss, the autosave), and the customer at
 // the till does not come back with the shop. The file keeps what has happened: a customer whose

@@ -1,6 +1,11 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Guidance;
+using Oventide.Game.Services;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 // Scanning: each tapped item jumps into the bag and its price joins the total; once the counter is
 // empty and nothing is still in the air, the customer holds out its payment, once.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 // Taking the till: the walk along the cashier's path, the camera's till pose and the turn to the customer.
 public sealed partial class CounterBehaviour

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 /// <summary>
 /// The checkout counter. It walks the player to the cashier's spot and holds the camera there,

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 /// <summary>
 /// A tap target at the counter: an item laid out to be scanned, or the cash or card a customer

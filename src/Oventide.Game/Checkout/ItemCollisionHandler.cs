@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 /// <summary>
 /// An item sliding onto the goods pile, hidden while it comes: at its first contact with anything

@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 /// <summary>
 /// The tags on the cash and the card a customer holds out at the till: a click on a thing with one

@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 /// <summary>
 /// The till's displays and buttons: the scanning display with the running total of the customer

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Player;
+using Oventide.Game.Services;
 
-namespace Oventide;
+namespace Oventide.Game.Checkout;
 
 /// <summary>
 /// Taking and leaving the till. Taking it records which playing controls showed before they were

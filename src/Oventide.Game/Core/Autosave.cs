@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// Writes the save file while the game is played, through the save manager's one save: when

@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// The bakery's economy as data. Balance, in short:

@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 // The values are stored as integers in the save file: never renumber them.
 

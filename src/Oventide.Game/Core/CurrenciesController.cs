@@ -1,7 +1,7 @@
 using System.Globalization;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// The one owner of the two balances, cash (dollars) and energy (whole points). They live in the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>The abbreviated money text of the cash balance ("1.5K", "12.3K", "2.5M").</summary>
 public static class CurrenciesHelper

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// The cash and energy bars and their flying texts: a gain rises 50 units and fades, a loss drops

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 // A box thrown hard enough can sink into the floor or fall through the edge of the street for
 // ever: once it is well below the ground it comes back to the delivery pallet, where the player

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Checkout;
+using Oventide.Game.Customers;
+using Oventide.Game.Guidance;
+using Oventide.Game.Settings;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// The shared hub of a game in progress: references to the player, camera, counter and the

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Shop;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 // Cash, energy and the paid delivery orders live in the preference store, rewritten at every
 // change, while the shop is written only now and then. A game killed between two saves would come

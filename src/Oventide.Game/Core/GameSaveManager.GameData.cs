@@ -1,4 +1,8 @@
-namespace Oventide;
+using Oventide.Game.Checkout;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
+using Oventide.Game.Stock;
+namespace Oventide.Game.Core;
 
 public sealed partial class GameSaveManager
 {

@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 // Reading the save file at start-up and handing each record to its owner. A file that does not
 // parse is set aside and the backup is tried; a file that cannot be read at all is left alone and

@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// Keeps the shop in one save file, "data.json" in the data folder: reads it once at start-up and

@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>Catalogue record of one product kind: how it is stored, what the shop pays and the reference selling price.</summary>
 public sealed class ItemData

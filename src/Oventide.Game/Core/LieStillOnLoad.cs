@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// Puts a box read from the save to sleep on its first frame, once its shapes and items are in

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>The colour tag carried by every macaron item, so the counter can show the same colours the customer picked.</summary>
 public sealed class MacaronsTypes : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// An amount of money in whole cents: the balance, every price, total, change and day's figure.

@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>One objective offered after the tutorial, in the order of the objectives list.</summary>
 public sealed class ObjectiveData

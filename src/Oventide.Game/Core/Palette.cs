@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>The bakery's colours: the warm house palette plus the materials of the place and its goods.</summary>
 public static class Palette

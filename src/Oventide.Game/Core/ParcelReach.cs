@@ -1,7 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Customers;
+using Oventide.Game.Player;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// Whether the player could take a parcel lying where it is: there is floor the player's body can

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>The animated pointer finger's own loop: a gentle tap towards what it points at, for as long as it shows.</summary>
 public sealed class PointerFingerBob : Component

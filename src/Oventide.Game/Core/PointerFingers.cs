@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// The two pointer fingers that point at on-screen buttons. There is exactly one of each; placing

@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// Everything the designer tunes about one product kind in one place: the catalogue record's

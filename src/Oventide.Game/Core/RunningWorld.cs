@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>The world the game's class-wide accessors work in: the one running on this thread.</summary>
 internal static class RunningWorld

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// Turns the bytes of a save file into a <see cref="GameSaveManager.GameData"/>. A file that reads

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Oventide.Game.Checkout;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// Mends or drops the records of a save file before anything is applied: enumeration values outside

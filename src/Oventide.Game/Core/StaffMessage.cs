@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>The staff panel: the shop's staff member with a speech bubble that carries guidance. It sits on the panel it shows and hides.</summary>
 public sealed class StaffMessage : Component

@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Services;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 // The current stage, which the whole game reads, and the advance operations. Each advance acts only
 // from the stage just before its target, so callers may call it whenever their action happens, as

@@ -1,7 +1,7 @@
 using System.Collections;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 // The one-line message bar under the aim ring: prompts in white, refusals in red. It hides itself
 // 2 seconds after the latest message.

@@ -1,6 +1,14 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
+using Oventide.Game.Guidance;
+using Oventide.Game.Player;
+using Oventide.Game.Progression;
+using Oventide.Game.Services;
+using Oventide.Game.Settings;
+using Oventide.Game.Shop;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 /// <summary>
 /// The game's interface root: the canvas, the message bar, the pointer fingers and a reference to

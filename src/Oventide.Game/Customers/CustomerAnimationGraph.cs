@@ -1,7 +1,7 @@
 using Oventide.Engine;
-using C = Oventide.CustomerController;
+using C = Oventide.Game.Customers.CustomerController;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 /// <summary>
 /// The customers' animation controller: a resting state "Idle", the two loops "isWalking" and

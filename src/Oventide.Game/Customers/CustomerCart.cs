@@ -1,4 +1,5 @@
-namespace Oventide;
+using Oventide.Game.Core;
+namespace Oventide.Game.Customers;
 
 /// <summary>
 /// What a customer hands to the checkout: the customer and its cart list — the very list the

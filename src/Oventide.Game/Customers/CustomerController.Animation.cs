@@ -1,7 +1,7 @@
 using System.Collections;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 // Animation parameters and waiting for a clip to play to its end.
 public sealed partial class CustomerController

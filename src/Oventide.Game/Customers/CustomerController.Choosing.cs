@@ -1,7 +1,9 @@
 using System.Collections;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 // Choosing a shelf, reserving items on one rack and playing one pick per item.
 public sealed partial class CustomerController

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 // The pick animation's events: the hand takes the item, then lets go of it in the basket.
 public sealed partial class CustomerController

@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 // Joining the checkout queue and standing at the till.
 public sealed partial class CustomerController

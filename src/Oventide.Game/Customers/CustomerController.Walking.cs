@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 // Walking: one movement routine per customer, polling the walking agent until it arrives.
 public sealed partial class CustomerController

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 /// <summary>
 /// One customer, from the moment the spawner makes it until it leaves. At start-up it decides

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
-using C = Oventide.CustomerController;
-using G = Oventide.CustomerAnimationGraph;
+using C = Oventide.Game.Customers.CustomerController;
+using G = Oventide.Game.Customers.CustomerAnimationGraph;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 /// <summary>
 /// Turns the animation controller's current state and time into the limb rotations of the

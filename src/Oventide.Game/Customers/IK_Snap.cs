@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 /// <summary>
 /// Steers hands, feet, spine and head towards target points while the customer carries its

@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 /// <summary>
 /// The shop door's trigger volume: a customer passing through it has walked in — the door chime

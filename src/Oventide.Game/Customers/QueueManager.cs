@@ -1,7 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Customers;
 
 /// <summary>
 /// The line of customers in front of the till. The object stands where the first customer

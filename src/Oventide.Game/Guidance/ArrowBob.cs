@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 /// <summary>The arrow model's own loop: it bobs up and down over its target for as long as it shows.</summary>
 public sealed class ArrowBob : Component

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 /// <summary>The check on the completion mark appears once the mark has filled round.</summary>
 public sealed class CompleteMarkCheck : Component

@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Progression;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 /// <summary>
 /// The objectives offered after the tutorial, in order: the level-up panel lists the titles a new

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 /// <summary>
 /// The objective marks and pointer hands: on the shop button, and inside the laptop shop on its

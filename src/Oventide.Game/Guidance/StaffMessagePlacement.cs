@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 /// <summary>
 /// Keeps the staff message off what the tutorial's arrow points at. While the arrow shows, the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 /// <summary>The tutorial's arrow in the shop that pops up over the next thing to use.</summary>
 public sealed class TutorialArrowBehaviour : Component

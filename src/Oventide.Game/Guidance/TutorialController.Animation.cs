@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 // The stage-completion animation: the mark fills round, the staff panel waits empty, and half a
 // second later the next stage begins. One runs at a time; a request meanwhile is dropped.

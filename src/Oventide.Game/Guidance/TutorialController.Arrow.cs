@@ -1,7 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Player;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 // The arrow over the next thing to use, and the turn of the player's view that brings it in sight.
 // While the view turns the player's own look waits.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 // The lesson's bread basket, from the rug to the dustbin. It is no delivered parcel, so the save
 // keeps it in the tutorial's own record: where it lies (or that the hand holds it) and how many

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 // The tutorial's checkout lesson: two customers served at the till, then on to the laptop; and the
 // end of day 1's opening hours, which wait for the tutorial to finish.

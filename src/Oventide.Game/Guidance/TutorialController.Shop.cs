@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 // The laptop shop's controls the tutorial points at while the player orders for the first time.
 public sealed partial class TutorialController

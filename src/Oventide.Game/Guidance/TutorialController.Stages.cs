@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Services;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 // What each stage does as it begins: its analytics event, its own set-up, the completion mark
 // cleared, the staff's words, the arrow or the finger on its target, and the playing controls.

@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Shop;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 /// <summary>
 /// The tutorial that leads a new player through the first day. Its stage and the advance rule are

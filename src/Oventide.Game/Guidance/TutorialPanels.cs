@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Guidance;
 
 /// <summary>
 /// The tutorial's own panels: the welcome card that opens the tutorial, and the hints that teach

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// What the aim shows: the ring at the centre of the screen, the green or red stroke around the

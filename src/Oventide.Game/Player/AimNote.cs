@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>What an aimed-at object is, read once per aim: the tags and components that decide what it offers.</summary>
 public readonly record struct AimNote(

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// The aim ring answers the aim: while it rests on something the hands can use it grows a little

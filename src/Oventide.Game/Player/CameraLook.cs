@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// Looking around by dragging a finger (or the mouse) on free screen: the drag turns the player's

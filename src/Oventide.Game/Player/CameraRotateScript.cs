@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// A mouse-driven look for a scene that places it: while the left button is held with the mouse

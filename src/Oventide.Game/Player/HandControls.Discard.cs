@@ -1,7 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 // Letting go of the carried parcel: into the bin, or thrown ahead. A parcel on its way into the
 // bin has already left the hand, so it can neither be discarded again nor stock a rack.

@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Services;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 // The carried parcel's own buttons: open or close a box, unpack a crate's shelf or pack it away
 // again, and take an item from the aimed-at rack back into the box.

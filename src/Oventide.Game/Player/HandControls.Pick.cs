@@ -1,6 +1,10 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 // The main action: whatever the aimed-at target offers, given what the hand holds — pick up a
 // parcel or crate, open a price tag, discard into the bin, stock a rack, open or close the shop,

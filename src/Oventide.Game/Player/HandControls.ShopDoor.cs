@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 // The shop door: the closed door with its "CLOSED" sign and the open one with "OPEN"; only one
 // shows at a time. Opening the shop the first time in a day starts the day's clock. While the

@@ -1,6 +1,10 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Settings;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// The playing controls and the hand actions they stand for (pick, throw, get item back, open or

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// The aim's coloured outline on an object. Removing a highlight switches it off at once and lets

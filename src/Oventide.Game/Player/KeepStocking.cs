@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// Holding the pick key (or a finger on the pick button) while aiming at a rack that takes the open

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>Drifts its object at a constant world-space velocity (clouds, passing cars).</summary>
 public sealed class Movement : Component

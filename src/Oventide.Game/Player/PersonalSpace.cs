@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// Keeps the player's body out of the people walking around it: after everyone has moved, a

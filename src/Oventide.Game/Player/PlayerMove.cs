@@ -1,7 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// Walks the player with the joystick, relative to where the body faces. The walking agent keeps

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// The aim. Every frame it casts a ray from the camera through <see cref="screenCenter"/>, and when

@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// Running: a finger resting still on the run button for <see cref="holdDuration"/> switches the

@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Player;
 
 /// <summary>Which of the fingers tracked for looking drives the camera.</summary>
 public enum TouchDetectMode

@@ -1,4 +1,7 @@
-namespace Oventide;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Services;
+namespace Oventide.Game.Progression;
 
 // The day's start-up, run first by the interface's: a new game announces its first day; a saved
 // one comes back with its day, clock, light and shop state. And the next day, which starts at

@@ -1,4 +1,5 @@
-namespace Oventide;
+using Oventide.Game.Core;
+namespace Oventide.Game.Progression;
 
 // The day's part of the save file: the day number, the clock, the two shop flags, the dusk value
 // and whether a box has ever been opened. The loader hands the record over before the interface

@@ -1,7 +1,10 @@
 using System.Collections;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 // The day clock: from 09:00 AM it steps every half second of game time until 09:00 PM, darkens the
 // scene from 6 PM and closes the shop at nine. It runs at most once a day; the first opening of the

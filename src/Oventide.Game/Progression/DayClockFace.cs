@@ -1,7 +1,7 @@
 using System.Globalization;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 /// <summary>
 /// The day clock's arithmetic, apart from the routine that drives it: the clock text, the dusk

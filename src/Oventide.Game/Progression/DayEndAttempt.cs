@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 /// <summary>
 /// The day-end key pressed after closing while customers are still inside: the END DAY button is

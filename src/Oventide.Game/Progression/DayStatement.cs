@@ -1,6 +1,7 @@
 using System.Globalization;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 /// <summary>
 /// The day's figures as the statistics panel shows them, each a movement of the cash: the payments taken at the till, the stock bought, the shelves and licences bought and

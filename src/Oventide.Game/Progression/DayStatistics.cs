@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Services;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 /// <summary>
 /// The end of the day: the day-end button once the shop is closed and empty, and the statistics

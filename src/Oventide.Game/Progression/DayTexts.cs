@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 /// <summary>What the staff member says about the day.</summary>
 public static class DayTexts

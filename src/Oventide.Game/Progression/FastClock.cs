@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 /// <summary>The development fast clock: every load of the game scene runs its day clock thirty minutes a step, a day in 24 steps (12 seconds of play).</summary>
 public static class FastClock

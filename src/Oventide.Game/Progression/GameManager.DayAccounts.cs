@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Core;
 
 // The day's side of the game manager: the day's book of the cash, the statistics reset of a new
 // day, and the one customer spawner. Every amount that moves the cash is booked here as it moves

@@ -1,7 +1,10 @@
 using System.Collections;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Services;
 
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 /// <summary>
 /// The shop's level. Every customer served fills the level bar; level n needs 5 × n customers.

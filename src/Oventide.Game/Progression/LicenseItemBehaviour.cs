@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Services;
 
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 /// <summary>
 /// One product licence on the licence page: locked until its level is reached, then offered for

@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Shop;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 /// <summary>
 /// The market panel's licence page: the licence entries, in the order they are saved and

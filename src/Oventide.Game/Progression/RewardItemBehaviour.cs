@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Progression;
 
 /// <summary>One line of the level-up panel: what the new level brings.</summary>
 public sealed class RewardItemBehaviour : Component

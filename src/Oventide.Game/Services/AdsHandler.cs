@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>
 /// The one door the game uses for rewarded videos: shows a video when one is ready and hands the

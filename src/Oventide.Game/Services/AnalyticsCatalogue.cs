@@ -1,6 +1,7 @@
 using System.Globalization;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>
 /// The names of every analytics event the game sends, in one place. Names built from parts are

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>Sends named analytics events. It never waits for the service and never reports a failure.</summary>
 public static class AnalyticsEvents

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>
 /// Reports ad revenue to the install-attribution service. The tracker made with the scene does

@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>What the video provider reports about one shown video: its network, ad unit, format and revenue.</summary>
 public sealed record AdInfo(string NetworkName, string AdUnitIdentifier, string AdFormat, double Revenue);

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>
 /// A file in the data folder that records are appended to, one JSON object a line. With no data

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>
 /// The analytics event service kept on this machine: every event is logged and appended as one

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>
 /// The install-attribution service kept on this machine: what the game reports (its start, ad

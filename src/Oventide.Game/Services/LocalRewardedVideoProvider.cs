@@ -1,7 +1,8 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>
 /// The rewarded-video service kept on this machine: a "video" is a sponsor card over the whole

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>
 /// Drives the rewarded-video provider: starts it, keeps a video requested, shows one with the

@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>
 /// The rewarded videos: the "+" beside the energy watches a video for 10

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Services;
 
 /// <summary>
 /// The outside services' configuration: keys, ids, the video provider and its fill, the platform

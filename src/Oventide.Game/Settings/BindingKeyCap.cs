@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// Keeps a button's key cap showing the first key bound to its action, so a change of walking

@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>The player's choice of walking keys.</summary>
 public enum ControlScheme

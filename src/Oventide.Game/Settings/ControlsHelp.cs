@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>One titled group of the F1 help.</summary>
 public sealed record HelpGroup(string Title, IReadOnlyList<string> Lines);

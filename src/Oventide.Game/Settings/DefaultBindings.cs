@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// The keys every action starts with, for one choice of walking keys; everything but walking and

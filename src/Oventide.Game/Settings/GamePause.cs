@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// Stops the game's clock while anything holds it: the pause menu, a rewarded video. Each holder

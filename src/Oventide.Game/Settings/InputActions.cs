@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// The game's named actions: the ids the engine's binding table maps to keys (see <see cref="DefaultBindings"/>

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// The pause menu: Esc with no panel open (the pause button shows its key) or the window losing

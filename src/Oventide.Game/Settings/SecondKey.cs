@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// Lets a button answer the keys of a second action besides the one its key cap shows (the

@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Player;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// The settings a desktop player reaches for: full screen or a window, the walking keys, how fast

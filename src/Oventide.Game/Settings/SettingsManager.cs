@@ -1,7 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// Applies the settings the player picks on the settings panel and remembers each one in the

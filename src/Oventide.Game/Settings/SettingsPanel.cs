@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// The settings panel: opened by the gear button (or from the pause menu), closed by its X or Esc.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// The opening screen: a bar fills over <see cref="delay"/> seconds of real time while the version

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Settings;
 
 /// <summary>
 /// A value typed into a slider while it has the focus or the mouse rests on it: digits and the

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Services;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Shop;
 
 /// <summary>
 /// The cart beside the market's cards: one line per product or piece of furniture, the total, the

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Shop;
 
 /// <summary>
 /// One line of the cart: a product or a piece of furniture, its number of units (at most

@@ -2,8 +2,12 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Services;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Shop;
 
 /// <summary>
 /// The delivery queue: every bought cart line is an order, delivered one after another, each after

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Shop;
 
 /// <summary>
 /// The laptop's market panel: its pages behind a row of tabs (products, furniture, and the licence

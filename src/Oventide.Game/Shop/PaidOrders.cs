@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Shop;
 
 /// <summary>
 /// Orders are paid for when they are bought, so the delivery queue is kept in the preference store

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Shop;
 
 /// <summary>
 /// One card of the laptop shop's product or furniture list: what one unit delivers, its price,

@@ -1,4 +1,6 @@
-namespace Oventide;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
+namespace Oventide.Game.Shop;
 
 /// <summary>
 /// The laptop sells no more than the shop can hold: what stands in the shop, what is on its way and

@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// One product item. The product templates carry it too (one per product, one per colour for

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// A product parcel (a box or a basket) holding items of one product in fixed slots. The items

@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// A rack container: the slot layout one product takes on a rack. Each slot holds at most one

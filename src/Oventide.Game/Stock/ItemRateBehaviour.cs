@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// The price panel: the chosen selling price of one product against its cost and market price,

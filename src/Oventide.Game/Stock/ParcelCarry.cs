@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// Carrying a picked parcel into the player's hand. The hand's pose is read afresh every frame,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// Turns a box's two lid flaps by its lid animation: shut in "Closed", swung out in "Open", and

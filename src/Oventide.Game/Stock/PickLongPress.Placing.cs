@@ -1,7 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Player;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 // Lifting, following, turning, placing and cancelling. A lifted shelf is no obstacle to walkers and
 // its body is a trigger that tints it; placing makes it an obstacle again, so the walking grid is

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// Moving furniture. A finger resting on the Pick button, or the Pick key held, while the aim rests

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// The controls of furniture placement (place, cancel and the two turns) and the zones where no

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// Shows a price tag's text on the tag itself in little block digits, rebuilt whenever the text

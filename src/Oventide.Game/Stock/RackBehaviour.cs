@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// One rack of a shelf. It holds items of one product on the slots of a rack container made

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// A shelf standing in the shop: one storage type, three racks (TOP, MIDDLE, BOTTOM). It saves

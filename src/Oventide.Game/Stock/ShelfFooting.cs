@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>Whether anything solid stands where a shelf being placed would go.</summary>
 public static class ShelfFooting

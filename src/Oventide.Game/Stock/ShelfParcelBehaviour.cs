@@ -1,7 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>A furniture crate holding one shelf; opening it takes the shelf out for placement.</summary>
 public sealed class ShelfParcelBehaviour : Component, ISaveObject<ShelfParcelBehaviour.ShelfParcelSaveData>

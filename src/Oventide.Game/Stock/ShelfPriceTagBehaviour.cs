@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>The price tag of a rack. Its box collision shape is what the aim ray hits.</summary>
 public sealed class ShelfPriceTagBehaviour : Component

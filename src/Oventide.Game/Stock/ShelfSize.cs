@@ -1,4 +1,4 @@
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>The footprint every shelf is built to, for reckoning with a shelf whose box shape is not at hand.</summary>
 public static class ShelfSize

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Stock;
 
 /// <summary>
 /// Whether a shelf put down where it is being placed would cut the player off from somewhere the

@@ -1,4 +1,5 @@
 using Oventide.Desktop.Audio;
+using Oventide.Game.Authoring;
 
 namespace Oventide.Desktop.Tests.Audio;
 

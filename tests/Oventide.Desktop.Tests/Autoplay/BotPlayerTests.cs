@@ -2,6 +2,11 @@ using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Tests;
 using Oventide.Game.Tests.Progression;
+using Oventide.Game;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Services;
 
 namespace Oventide.Desktop.Tests.Autoplay;
 

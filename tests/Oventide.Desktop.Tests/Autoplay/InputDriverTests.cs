@@ -2,6 +2,9 @@ using System.Numerics;
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Tests;
+using Oventide.Game;
+using Oventide.Game.Core;
+using Oventide.Game.Player;
 
 namespace Oventide.Desktop.Tests.Autoplay;
 

@@ -3,6 +3,7 @@ using Oventide.Desktop.Autoplay;
 using Oventide.Desktop.Host;
 using Oventide.Engine;
 using Oventide.Game.Tests.Core;
+using Oventide.Game.Core;
 
 namespace Oventide.Desktop.Tests.Host;
 

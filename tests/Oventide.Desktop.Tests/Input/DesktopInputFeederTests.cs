@@ -1,6 +1,8 @@
 using System.Numerics;
 using Oventide.Desktop.Input;
 using Oventide.Engine;
+using Oventide.Game;
+using Oventide.Game.Settings;
 
 namespace Oventide.Desktop.Tests.Input;
 

@@ -1,3 +1,4 @@
+using Oventide.Game.Settings;
 namespace Oventide.Desktop.Tests.Rendering;
 
 public class ControlsHelpPanelTests

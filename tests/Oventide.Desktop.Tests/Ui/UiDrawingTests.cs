@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Desktop.Ui;
 using Oventide.Engine;
 using Raylib_cs;
+using Oventide.Game.Core;
 using Color = Oventide.Engine.Color;
 
 namespace Oventide.Desktop.Tests.Ui;

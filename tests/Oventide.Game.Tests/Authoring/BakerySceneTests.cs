@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Tests.Authoring;
 

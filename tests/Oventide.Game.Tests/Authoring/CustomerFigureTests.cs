@@ -1,4 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
 
 namespace Oventide.Game.Tests.Authoring;
 

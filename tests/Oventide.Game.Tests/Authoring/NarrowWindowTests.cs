@@ -1,5 +1,8 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Authoring;
 

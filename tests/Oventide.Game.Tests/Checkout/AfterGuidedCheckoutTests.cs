@@ -1,3 +1,5 @@
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 namespace Oventide.Game.Tests.Checkout;
 
 public sealed class AfterGuidedCheckoutTests

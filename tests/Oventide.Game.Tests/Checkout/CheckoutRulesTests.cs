@@ -1,4 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Checkout;
 

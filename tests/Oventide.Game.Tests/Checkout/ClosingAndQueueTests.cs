@@ -1,6 +1,11 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Tests.Customers;
+using Oventide.Game.Authoring;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 using static Oventide.Game.Tests.Customers.CustomerShop;
 
 namespace Oventide.Game.Tests.Checkout;

@@ -1,3 +1,4 @@
+using Oventide.Game.Settings;
 namespace Oventide.Game.Tests.Checkout;
 
 /// <summary>The mouse is also finger −1: one click on a counter target must act once, not once for the mouse and once for the finger.</summary>

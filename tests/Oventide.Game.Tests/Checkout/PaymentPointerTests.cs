@@ -1,6 +1,9 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Tests.Guidance;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
 
 namespace Oventide.Game.Tests.Checkout;
 

@@ -1,5 +1,8 @@
 using Oventide.Engine;
 using Oventide.Game.Tests.Core;
+using Oventide.Game.Core;
+using Oventide.Game.Progression;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Checkout;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Oventide.Engine;
+using Oventide.Game.Services;
 
 namespace Oventide.Game.Tests.Core;
 

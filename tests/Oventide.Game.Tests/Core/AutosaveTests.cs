@@ -1,5 +1,6 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Tests.Core;
 

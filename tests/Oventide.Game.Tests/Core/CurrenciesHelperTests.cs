@@ -1,3 +1,4 @@
+using Oventide.Game.Core;
 namespace Oventide.Game.Tests.Core;
 
 public class CurrenciesHelperTests

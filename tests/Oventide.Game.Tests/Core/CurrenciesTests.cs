@@ -1,4 +1,6 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Tests.Core;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Tests.Core;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Tests.Core;
 

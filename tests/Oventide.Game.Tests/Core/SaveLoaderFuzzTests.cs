@@ -3,6 +3,9 @@ using System.Text;
 using CsCheck;
 using Oventide.Engine;
 using Oventide.Tests.Shared;
+using Oventide.Game.Core;
+using Oventide.Game.Progression;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Core;
 

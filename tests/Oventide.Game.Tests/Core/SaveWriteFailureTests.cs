@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Oventide.Engine;
 using Oventide.Tests.Shared;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Core;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
 
 namespace Oventide.Game.Tests.Core;
 

@@ -1,3 +1,5 @@
+using Oventide.Game.Core;
+using Oventide.Game.Player;
 namespace Oventide.Game.Tests.Core;
 
 /// <summary>

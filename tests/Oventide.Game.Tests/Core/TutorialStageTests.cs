@@ -1,3 +1,5 @@
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
 namespace Oventide.Game.Tests.Core;
 
 public class TutorialStageTests

@@ -1,5 +1,6 @@
 using Oventide.Engine;
-using C = Oventide.CustomerController;
+using Oventide.Game.Customers;
+using C = Oventide.Game.Customers.CustomerController;
 
 namespace Oventide.Game.Tests.Customers;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Stock;
 using static Oventide.Game.Tests.Customers.CustomerShop;
-using Colour = Oventide.MacaronsTypes.MacaronsColor;
+using Colour = Oventide.Game.Core.MacaronsTypes.MacaronsColor;
 
 namespace Oventide.Game.Tests.Customers;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Customers;
 using static Oventide.Game.Tests.Customers.CustomerShop;
 
 namespace Oventide.Game.Tests.Customers;

@@ -1,4 +1,6 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 using static Oventide.Game.Tests.Customers.CustomerShop;
 
 namespace Oventide.Game.Tests.Customers;

@@ -1,4 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
 
 namespace Oventide.Game.Tests.Customers;
 

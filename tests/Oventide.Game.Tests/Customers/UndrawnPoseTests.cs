@@ -1,5 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
 
 namespace Oventide.Game.Tests.Customers;
 

@@ -1,6 +1,9 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Tests.Checkout;
+using Oventide.Game.Authoring;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Tests.Guidance;
 

@@ -1,4 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Tests.Guidance;
 

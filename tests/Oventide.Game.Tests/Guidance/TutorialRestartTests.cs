@@ -1,6 +1,10 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Tests.Core;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Guidance;
 

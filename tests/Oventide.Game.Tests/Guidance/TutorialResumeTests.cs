@@ -1,5 +1,10 @@
 using Oventide.Engine;
 using Oventide.Game.Tests.Core;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
+using Oventide.Game.Shop;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Guidance;
 

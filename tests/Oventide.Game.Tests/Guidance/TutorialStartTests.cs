@@ -1,6 +1,11 @@
 using System.Numerics;
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Tests.Guidance;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Player;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Player;
 

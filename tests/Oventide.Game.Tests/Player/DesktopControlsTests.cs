@@ -1,6 +1,8 @@
 using Oventide.Desktop.Host;
 using Oventide.Desktop.Input;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Player;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Player;
 
 namespace Oventide.Game.Tests.Player;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
 using Oventide.Desktop.Input;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Player;
+using Oventide.Game.Services;
+using Oventide.Game.Settings;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Player;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Tests.Stock;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Player;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Player;
 

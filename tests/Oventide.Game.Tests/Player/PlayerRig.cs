@@ -1,5 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Player;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Player;
 
@@ -47,11 +52,11 @@ public sealed class PlayerRig : IDisposable
         Floor.size = new Vector2(FloorHalf * 2, FloorHalf * 2);
 
         Ui = new SceneObject("UIManager").AddComponent<UIManager>();
-        var canvas = Oventide.Ui.Canvas("HUD").transform;
+        var canvas = Oventide.Game.Authoring.Ui.Canvas("HUD").transform;
         var hands = InterfacePanels.HandsOf(Ui);
-        hands.JoystickArea = Oventide.Ui.Rect(canvas, "JoystickArea", UiAnchor.TopLeft, JoystickCentre - new Vector2(150), new Vector2(300)).sceneObject;
+        hands.JoystickArea = Oventide.Game.Authoring.Ui.Rect(canvas, "JoystickArea", UiAnchor.TopLeft, JoystickCentre - new Vector2(150), new Vector2(300)).sceneObject;
         Stick = hands.JoystickArea.AddComponent<Joystick>();
-        hands.ButtonRun = Oventide.Ui.Rect(canvas, "ButtonRun", UiAnchor.TopLeft, RunButtonCentre - new Vector2(70), new Vector2(140)).sceneObject;
+        hands.ButtonRun = Oventide.Game.Authoring.Ui.Rect(canvas, "ButtonRun", UiAnchor.TopLeft, RunButtonCentre - new Vector2(70), new Vector2(140)).sceneObject;
         hands.ButtonRun.AddComponent<UiButton>();
         Ui.TutorialPanels = Ui.sceneObject.AddComponent<TutorialPanels>();
         Ui.TutorialPanels.LookAroundPanel = new SceneObject("LookAroundPanel", canvas);

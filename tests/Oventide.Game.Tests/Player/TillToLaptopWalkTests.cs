@@ -1,6 +1,9 @@
 using System.Numerics;
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Player;
 
 namespace Oventide.Game.Tests.Player;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Tests.Player;
 

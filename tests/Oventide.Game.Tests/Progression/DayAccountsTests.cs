@@ -1,6 +1,9 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Tests.Core;
+using Oventide.Game.Core;
+using Oventide.Game.Progression;
+using Oventide.Game.Services;
 
 namespace Oventide.Game.Tests.Progression;
 

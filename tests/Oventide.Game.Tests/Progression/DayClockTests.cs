@@ -1,4 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
+using Oventide.Game.Services;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Progression;
 

@@ -1,5 +1,8 @@
 using Oventide.Engine;
 using Oventide.Game.Tests.Customers;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Tests.Progression;
 

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Tests.Progression;
 

@@ -1,5 +1,10 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
+using Oventide.Game.Services;
 
 namespace Oventide.Game.Tests.Progression;
 

@@ -1,4 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Progression;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Progression;
 

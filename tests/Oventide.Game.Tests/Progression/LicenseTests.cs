@@ -1,4 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Progression;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Progression;
 

@@ -1,4 +1,7 @@
 using Oventide.Game.Tests.Core;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Tests.Progression;
 

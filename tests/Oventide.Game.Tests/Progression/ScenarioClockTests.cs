@@ -1,3 +1,5 @@
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
 namespace Oventide.Game.Tests.Progression;
 
 /// <summary>The development scenarios keep the day's rule: an open shop has its clock running, a closed one waits for the door.</summary>

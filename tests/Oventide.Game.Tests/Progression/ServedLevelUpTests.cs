@@ -1,5 +1,7 @@
 using Oventide.Engine;
 using Oventide.Game.Tests.Checkout;
+using Oventide.Game.Core;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Tests.Progression;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Oventide.Game.Tests.Core;
+using Oventide.Game.Services;
 
 namespace Oventide.Game.Tests.Services;
 

@@ -1,5 +1,8 @@
 using Oventide.Engine;
 using Oventide.Game.Tests.Progression;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Services;
 
 namespace Oventide.Game.Tests.Services;
 

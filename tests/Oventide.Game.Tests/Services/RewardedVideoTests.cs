@@ -1,5 +1,10 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game;
+using Oventide.Game.Core;
+using Oventide.Game.Services;
+using Oventide.Game.Settings;
+using Oventide.Game.Shop;
 
 namespace Oventide.Game.Tests.Services;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Oventide.Engine;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Settings;
 

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Settings;
 

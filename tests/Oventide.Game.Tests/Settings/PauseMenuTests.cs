@@ -1,5 +1,7 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Settings;
 

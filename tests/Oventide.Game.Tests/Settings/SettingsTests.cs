@@ -1,6 +1,9 @@
 using System.Numerics;
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Player;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Settings;
 

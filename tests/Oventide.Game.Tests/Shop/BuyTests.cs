@@ -1,4 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Services;
+using Oventide.Game.Shop;
 
 namespace Oventide.Game.Tests.Shop;
 

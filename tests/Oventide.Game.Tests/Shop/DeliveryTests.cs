@@ -1,5 +1,11 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Services;
+using Oventide.Game.Settings;
+using Oventide.Game.Shop;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Shop;
 

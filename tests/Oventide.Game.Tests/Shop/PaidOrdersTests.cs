@@ -1,4 +1,6 @@
 using Oventide.Game.Tests.Core;
+using Oventide.Game.Core;
+using Oventide.Game.Shop;
 
 namespace Oventide.Game.Tests.Shop;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Player;
+using Oventide.Game.Progression;
+using Oventide.Game.Settings;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Stock;
 

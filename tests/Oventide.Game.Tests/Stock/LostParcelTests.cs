@@ -2,6 +2,10 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Desktop.Autoplay;
 using Oventide.Game.Tests.Core;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
+using Oventide.Game.Shop;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Stock;
 

@@ -1,4 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game;
+using Oventide.Game.Authoring;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Tests.Stock;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Stock;
 

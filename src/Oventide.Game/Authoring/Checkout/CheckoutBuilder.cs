@@ -1,8 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
-using L = Oventide.ShopLayout;
+using Oventide.Game.Core;
+using L = Oventide.Game.Authoring.ShopLayout;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Wires the checkout into the bakery scene: the counter's cashier path, bag spot and camera; the

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Oventide.Engine;
-using P = Oventide.PanelStyle;
-using S = Oventide.HudStyle;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
+using P = Oventide.Game.Authoring.PanelStyle;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The till's interface, in the "Counter" group of the head-up display: the scanning display at

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
-using L = Oventide.ShopLayout;
+using Oventide.Game.Core;
+using static Oventide.Game.Authoring.Shapes;
+using L = Oventide.Game.Authoring.ShopLayout;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The checkout counter in its own frame (+z runs from the customer to the cashier): the counter

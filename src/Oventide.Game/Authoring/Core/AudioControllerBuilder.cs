@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The audio controller's object: one child per sound, each with a source whose clip is named

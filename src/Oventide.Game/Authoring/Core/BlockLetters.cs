@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Lettering for signs in the 3-D world, built from little blocks of a 5 × 5 pixel font (each

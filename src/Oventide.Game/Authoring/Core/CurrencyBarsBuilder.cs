@@ -1,8 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
-using S = Oventide.HudStyle;
+using Oventide.Game.Core;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The cash bar and the energy bar, top-left: a cream pill with an icon, the balance and a "+"

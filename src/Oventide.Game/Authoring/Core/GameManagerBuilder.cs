@@ -1,6 +1,10 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Guidance;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The "GameManager" object with its references filled from the authored place (doors, player,

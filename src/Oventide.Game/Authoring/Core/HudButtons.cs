@@ -1,8 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using S = Oventide.HudStyle;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>Round buttons of the head-up display: a face with an outline and a shadow, an icon, and an optional label and key cap.</summary>
 public static class HudButtons

@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>The head-up display's colours, sizes and icon names, in one place to tune.</summary>
 public static class HudStyle

@@ -1,4 +1,6 @@
-namespace Oventide;
+using Oventide.Game.Core;
+using Oventide.Game.Player;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The panels that sit beside the interface manager on its own scene object, each made once and

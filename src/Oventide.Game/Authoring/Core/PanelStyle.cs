@@ -1,8 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
-using S = Oventide.HudStyle;
+using Oventide.Game.Core;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>The house look of cards and panel buttons: rounded cream cards with a soft shadow and a title band, buttons that show their key.</summary>
 public static class PanelStyle

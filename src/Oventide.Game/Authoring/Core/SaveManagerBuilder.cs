@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The "GameSaveManager" object, with the autosave beside it. It is made before anything else of

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The building blocks of scenes authored in code. A visible part is a leaf object whose scale

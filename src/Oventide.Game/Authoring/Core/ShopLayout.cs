@@ -1,7 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Player;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Where things are in the bakery, in world units (1 unit ≈ 0.3 m). The shop's inside spans

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>Small helpers for interface trees authored in code (reference units of a 1920 × 1080 screen).</summary>
 public static class Ui

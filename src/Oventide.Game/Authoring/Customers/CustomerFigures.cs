@@ -1,8 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using static Oventide.Game.Authoring.Shapes;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Customer figures: a capsule body, a round head, arms and legs, in a few clothing colours and

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
+using static Oventide.Game.Authoring.Shapes;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// What a customer carries, all hidden at first: the empty basket and the filled one, hanging in

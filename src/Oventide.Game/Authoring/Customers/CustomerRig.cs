@@ -1,7 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>The pivots of a customer figure that its pose turns, and the hand anchors.</summary>
 public sealed record CustomerRig(

@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Customers;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The customer templates the spawner copies: each figure with its props, its animation

@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The customers' part of the bakery scene: the checkout queue on the queue object in front of

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Oventide.Engine;
-using S = Oventide.HudStyle;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Settings;
+using Oventide.Game.Stock;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The tutorial's pieces of the scene: the 3-D arrow's template, the intro card, the look-around

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Oventide.Engine;
-using S = Oventide.HudStyle;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Player;
+using Oventide.Game.Settings;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The hands' controls: the aim on the camera, the Throw (G) and Get Item Back (R) buttons in an

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using L = Oventide.ShopLayout;
+using Oventide.Game.Core;
+using Oventide.Game.Player;
+using L = Oventide.Game.Authoring.ShopLayout;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The player's body: "Player" walks on the floor (a walking agent moved by the controls and

@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Player;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Wires the walking and looking onto the player's body and the run button: the joystick walks

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
-using S = Oventide.HudStyle;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>The day and level displays' two shapes: a cream box with an ink outline and a shadow, and a round coloured badge holding a white symbol.</summary>
 public static class HudPieces

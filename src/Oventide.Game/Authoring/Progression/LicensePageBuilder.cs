@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
-using S = Oventide.HudStyle;
+using Oventide.Game.Core;
+using Oventide.Game.Progression;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The licence page of the market panel: one card per licence with its title, its products, its

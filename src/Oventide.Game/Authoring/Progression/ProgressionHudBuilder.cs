@@ -1,4 +1,5 @@
-namespace Oventide;
+using Oventide.Game.Core;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The day and level parts of the interface, wired into the scene's <see cref="UIManager"/>: the

@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Customers;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Sets up the "checkout" scenario once the shop has started: the player at the cashier's spot

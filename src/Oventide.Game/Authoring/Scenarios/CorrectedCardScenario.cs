@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The checkout lesson's card customer served with a slip put right (development scenario

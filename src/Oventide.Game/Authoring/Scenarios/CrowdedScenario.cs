@@ -1,7 +1,8 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The "crowded" look, for seeing how the cost of a frame grows: the stocked shop with twice its

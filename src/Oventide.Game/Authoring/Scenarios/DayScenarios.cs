@@ -1,7 +1,11 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
+using Oventide.Game.Services;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Development scenarios of the day and the level, each with the tutorial done and the shop

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>Runs one action of a development scenario, at its first frame or the first frame a condition holds, once everything has started, then removes itself.</summary>
 public sealed class ScenarioAction : Component

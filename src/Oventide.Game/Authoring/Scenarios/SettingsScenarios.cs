@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Services;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Development scenarios of the settings, the pause menu and the rewarded videos: "settings" opens

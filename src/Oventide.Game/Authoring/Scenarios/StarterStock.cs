@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Fills placed shelves for a look at a busy shop (development scenarios, screenshots): every

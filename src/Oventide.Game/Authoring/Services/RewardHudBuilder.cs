@@ -1,8 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using S = Oventide.HudStyle;
+using Oventide.Game.Core;
+using Oventide.Game.Services;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>The "+" buttons beside the cash and the energy (a video for free cash or energy) and the panel shown when no video is ready.</summary>
 public static class RewardHudBuilder

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Oventide.Engine;
-using S = Oventide.HudStyle;
+using Oventide.Game.Core;
+using Oventide.Game.Services;
+using Oventide.Game.Settings;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The long-lived services, made with every scene (a second copy removes itself): the video

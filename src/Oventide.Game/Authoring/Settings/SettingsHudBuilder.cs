@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>The settings panel behind the gear button, the pause menu with its button, and the video rewards of the "+" buttons.</summary>
 public static class SettingsHudBuilder

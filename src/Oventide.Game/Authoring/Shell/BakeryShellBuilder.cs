@@ -1,9 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
-using L = Oventide.ShopLayout;
+using Oventide.Game.Core;
+using static Oventide.Game.Authoring.Shapes;
+using L = Oventide.Game.Authoring.ShopLayout;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The shop's shell: the checkerboard floor, two-tone walls, the shop front with its big windows,

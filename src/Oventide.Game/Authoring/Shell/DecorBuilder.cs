@@ -1,9 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
-using L = Oventide.ShopLayout;
+using Oventide.Game.Core;
+using static Oventide.Game.Authoring.Shapes;
+using L = Oventide.Game.Authoring.ShopLayout;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// What makes the room a bakery without looking like stock: the café corner, a flower barrel by

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
-using L = Oventide.ShopLayout;
+using Oventide.Game.Core;
+using static Oventide.Game.Authoring.Shapes;
+using L = Oventide.Game.Authoring.ShopLayout;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The working corners: the laptop table (tag "Laptop table"), the dustbin (tag "Dustbin") with

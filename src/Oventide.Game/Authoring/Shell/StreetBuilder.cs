@@ -1,9 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
-using L = Oventide.ShopLayout;
+using Oventide.Game.Core;
+using static Oventide.Game.Authoring.Shapes;
+using L = Oventide.Game.Authoring.ShopLayout;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Outside the shop: the pavement, the road, the far pavement, the houses opposite and the

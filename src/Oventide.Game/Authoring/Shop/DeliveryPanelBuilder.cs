@@ -1,8 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using S = Oventide.HudStyle;
+using Oventide.Game.Core;
+using Oventide.Game.Shop;
+using S = Oventide.Game.Authoring.HudStyle;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The delivery panel of the head-up display, under the shop and pause buttons: the running countdown, and

@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>Opens the laptop shop and closes it again, over and over, so the cost of opening it can be measured.</summary>
 public sealed class MarketPanelFlipper : Component

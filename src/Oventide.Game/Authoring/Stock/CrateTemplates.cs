@@ -1,8 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
+using static Oventide.Game.Authoring.Shapes;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>One furniture crate per shelf template: a slatted wooden crate with the shelf's name stencilled on a card.</summary>
 public static class CrateTemplates

@@ -1,6 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The product item templates: each product model carries an <see cref="ItemBehaviour"/> filled

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The open/close button for a carried box: round, left of the pick button, hidden until a box

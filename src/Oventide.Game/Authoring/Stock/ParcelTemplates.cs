@@ -1,8 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
+using static Oventide.Game.Authoring.Shapes;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// One parcel template per product: a cardboard box with a two-flap lid for most goods, a wicker

@@ -1,4 +1,5 @@
-namespace Oventide;
+using Oventide.Game.Core;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// How much room one item of each product takes standing up: width along a rack (x), depth (z)

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
+using Oventide.Game.Core;
+using static Oventide.Game.Authoring.Shapes;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// A little model of every product kind, built from primitives as a template: chunky shapes that

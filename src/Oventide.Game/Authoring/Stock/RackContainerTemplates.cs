@@ -1,7 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// One rack container template per product: as many slots as fit on a rack board in neat rows,

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Oventide.Engine;
-using static Oventide.Shapes;
+using Oventide.Game.Core;
+using Oventide.Game.Stock;
+using static Oventide.Game.Authoring.Shapes;
 
-namespace Oventide;
+namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The three shelf templates, one per storage type: a glass-fronted chiller (CHILLED), a wooden
