@@ -81,6 +81,44 @@ internal sealed class GameSource
         return uses.Distinct().ToList();
     }
 
+    /// <summary>
+    /// Every pair of the game's folders where code in the first names a type of the second (or one of its
+    /// members, a constant or an extension), with the files that do. A folder is known by its namespace
+    /// (<c>Oventide.Game.Stock</c> is "Stock", <c>Oventide.Game</c> itself is ""), so a partial part kept
+    /// in another folder counts with its class. Code inside one folder is no pair.
+    /// </summary>
+    public Dictionary<(string From, string To), SortedSet<string>> FolderUses()
+    {
+        var pairs = new Dictionary<(string, string), SortedSet<string>>();
+        foreach (var tree in compilation.SyntaxTrees)
+        {
+            var model = compilation.GetSemanticModel(tree);
+            foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
+            {
+                if (name.FirstAncestorOrSelf<BaseNamespaceDeclarationSyntax>() is not { } declaration) continue;
+                if (FolderOf(declaration.Name.ToString()) is not { } from) continue;
+                var info = model.GetSymbolInfo(name);
+                var symbol = info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
+                if (symbol is IMethodSymbol { ReducedFrom: { } extension }) symbol = extension;
+                var type = symbol as INamedTypeSymbol ?? symbol?.ContainingType;
+                while (type?.ContainingType != null) type = type.ContainingType;
+                if (type == null || !type.DeclaringSyntaxReferences.Any()) continue;
+                if (FolderOf(type.ContainingNamespace.ToDisplayString()) is not { } to || to == from) continue;
+                if (!pairs.TryGetValue((from, to), out var files)) pairs[(from, to)] = files = new SortedSet<string>(StringComparer.Ordinal);
+                files.Add(tree.FilePath);
+            }
+        }
+        return pairs;
+    }
+
+    /// <summary>Each file's namespace, by its path.</summary>
+    public Dictionary<string, string> Namespaces() => compilation.SyntaxTrees
+        .Where(t => !t.FilePath.StartsWith("obj/", StringComparison.Ordinal))
+        .ToDictionary(t => t.FilePath, t => t.GetRoot().DescendantNodes().OfType<BaseNamespaceDeclarationSyntax>().FirstOrDefault()?.Name.ToString() ?? "");
+
+    private static string? FolderOf(string ns) =>
+        ns == "Oventide.Game" ? "" : ns.StartsWith("Oventide.Game.", StringComparison.Ordinal) ? ns["Oventide.Game.".Length..] : null;
+
     private static string FindProjectFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
