@@ -25,7 +25,7 @@ public sealed partial class PickLongPress
     /// <summary>Lifts a shelf just taken out of its crate: tinted red until its triggers say otherwise.</summary>
     public static void SetShelf(ShelfBehaviour shelf)
     {
-        var mover = instance;
+        var mover = shelf.world.GetRegisteredSingleton<PickLongPress>();
         if (mover == null)
         {
             shelf.world.Log.Warning($"Shelf '{shelf.ShelfName}' cannot be placed: the scene has no furniture mover.");

@@ -17,9 +17,6 @@ namespace Oventide.Game.Stock;
 /// </summary>
 public sealed partial class PickLongPress : Component
 {
-    /// <summary>The live instance, set at creation.</summary>
-    public static PickLongPress? instance => GameWorld.Current?.GetRegisteredSingleton<PickLongPress>();
-
     /// <summary>The area a finger must rest on: the Pick button.</summary>
     public UiRect? objectToHold;
     /// <summary>The place, cancel and turn buttons shown while a shelf is lifted; handed over when the scene is built.</summary>

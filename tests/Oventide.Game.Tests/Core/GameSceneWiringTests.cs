@@ -4,6 +4,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Progression;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Core;
 
@@ -51,6 +52,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.All(panels, panel => AssertSet(panel!));
         AssertSet(ui.DayClock!, nameof(DayClock.playerGameStateData));
         AssertSet(ui.RewardedVideos!);
+        AssertSet(ui.HandControls!.mover!, nameof(PickLongPress.shelfBehaviour));
         Assert.True(ui.HandControls!.GP_Panel!.activeInHierarchy);
         Assert.True(ui.HandControls!.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);
         Assert.Equal("E", ui.HandControls!.ButtonPick!.GetComponent<UiButton>()!.shortcutKey);

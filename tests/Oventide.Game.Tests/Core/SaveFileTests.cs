@@ -200,7 +200,7 @@ public class SaveFileTests
         using (var s = new SaveScene(folder))
         {
             TutorialController.currentTutorialStage = TutorialStage.DONE;
-            var mover = PickLongPress.instance!;
+            var mover = UIManager.instance.HandControls!.mover!;
             if (placing == "moved shelf")
             {
                 mover.shelfBehaviour = s.Shelf(StorageType.CHILLED);

@@ -27,7 +27,7 @@ public sealed class PlacementScene : IDisposable
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
     public UIManager Ui => UIManager.instance;
-    public PickLongPress Mover => PickLongPress.instance!;
+    public PickLongPress Mover => Ui.HandControls!.mover!;
 
     public ShelfBehaviour Shelf(StorageType storage, int nth = 0) => Gm.FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
 

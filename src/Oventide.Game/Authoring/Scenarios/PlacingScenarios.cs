@@ -51,8 +51,9 @@ public static class PlacingScenarios
         gm.Player?.transform.SetPositionAndRotation(at, MathUtil.FromEuler(0f, yaw, 0f));
         ScenarioAction.AtFirstFrame("placing", () =>
         {
-            UIManager.Instance?.HandControls?.cameraLook?.SetVerticalRotation(pitch);
-            var mover = PickLongPress.instance;
+            var hands = UIManager.Instance?.HandControls;
+            hands?.cameraLook?.SetVerticalRotation(pitch);
+            var mover = hands?.mover;
             var chiller = gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.CHILLED);
             if (mover == null || chiller == null) return;
             mover.shelfBehaviour = chiller;
