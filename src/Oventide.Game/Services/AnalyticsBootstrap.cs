@@ -34,6 +34,7 @@ public sealed class AnalyticsBootstrap : Component
             if (IsLogEnabled) world.Log.Info("Analytics ready.");
             events.Send(ReadyEvent);
         });
-        AttributionTracker.Instance.InitAttribution();
+        if (world.GetRegisteredSingleton<AttributionTracker>() is { } attribution) attribution.InitAttribution();
+        else world.Log.Info(AttributionTracker.NotStartedLine);
     }
 }

@@ -11,15 +11,14 @@ public static class AnalyticsEvents
     /// <summary>
     /// Reports one shown video's revenue: "ad_impression" with its six parameters to the event
     /// service once that service is ready (never before), and the impression to the attribution
-    /// tracker in every case.
+    /// tracker in every case (a world without one logs the report as not made).
     /// </summary>
-    public static void ReportAdRevenue(AdInfo impressionData)
+    public static void ReportAdRevenue(GameWorld world, AdInfo impressionData)
     {
-        var world = GameWorld.Current;
-        if (world == null) return;
         if (AnalyticsBootstrap.Instance?.analyticsInitialized == true)
             world.Singleton<LocalAnalyticsService>()?.Send(AnalyticsCatalogue.AdImpression, ImpressionParameters(world, impressionData));
-        AttributionTracker.Instance.trackMediationRevenue(impressionData);
+        if (world.GetRegisteredSingleton<AttributionTracker>() is { } attribution) attribution.trackMediationRevenue(impressionData);
+        else world.Log.Info(AttributionTracker.NotReportedLine);
     }
 
     /// <summary>The six parameters of "ad_impression", in their order.</summary>

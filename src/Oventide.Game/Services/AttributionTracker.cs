@@ -4,9 +4,9 @@ using Oventide.Engine;
 namespace Oventide.Game.Services;
 
 /// <summary>
-/// Reports ad revenue to the install-attribution service. The tracker made with the scene does
-/// the work; asked for when there is none, <see cref="Instance"/> gives a bare tracker that is in
-/// no scene and refuses everything with a log line.
+/// Reports ad revenue to the install-attribution service. The tracker made with the first scene
+/// is the world's one registered tracker and is kept across scene loads; one made outside a scene
+/// refuses everything with a log line.
 /// </summary>
 public sealed class AttributionTracker : Component
 {
@@ -17,7 +17,10 @@ public sealed class AttributionTracker : Component
     public bool ObjAddedToScene;
     public bool callbackNotSet;
 
-    public static AttributionTracker Instance => GameWorld.Current?.GetRegisteredSingleton<AttributionTracker>() ?? new AttributionTracker();
+    /// <summary>Logged when a report comes before the service has started, or when the world has no tracker.</summary>
+    public const string NotReportedLine = "Ad revenue not reported: the attribution service has not started.";
+    /// <summary>Logged when there is no tracker in a scene to start the service.</summary>
+    public const string NotStartedLine = "The attribution tracker is in no scene; it does not start.";
 
     private Log? Log => ObjAddedToScene ? world.Log : GameWorld.Current?.Log;
     private LocalAttributionService? Service => world.Singleton<LocalAttributionService>();
@@ -36,7 +39,7 @@ public sealed class AttributionTracker : Component
     {
         if (!ObjAddedToScene)
         {
-            Log?.Info("The attribution tracker is in no scene; it does not start.");
+            Log?.Info(NotStartedLine);
             return;
         }
         callbackNotSet = true;
@@ -52,7 +55,7 @@ public sealed class AttributionTracker : Component
     {
         if (!initSent || !ObjAddedToScene)
         {
-            Log?.Info("Ad revenue not reported: the attribution service has not started.");
+            Log?.Info(NotReportedLine);
             return;
         }
         world.Log.Info($"Ad revenue to attribution: {impressionData.Revenue.ToString(CultureInfo.InvariantCulture)}");

@@ -91,7 +91,7 @@ public sealed class MediationAdsWrapper : Component
     /// <summary>The viewer closed the video, rewarded or not: the next one is asked for on the next frame.</summary>
     public void OnRewardedAdHiddenEvent(string adUnitId, AdInfo adInfo) => Interlocked.Exchange(ref hiddenFlag, 1);
 
-    public void OnAdRevenuePaidEvent(string adUnitId, AdInfo impressionData) => AnalyticsEvents.ReportAdRevenue(impressionData);
+    public void OnAdRevenuePaidEvent(string adUnitId, AdInfo impressionData) => AnalyticsEvents.ReportAdRevenue(world, impressionData);
 
     protected override void OnFrame()
     {

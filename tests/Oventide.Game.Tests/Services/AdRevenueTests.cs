@@ -15,12 +15,12 @@ public class AdRevenueTests
         var info = new AdInfo("Net", "unit-1", "REWARDED", 0.25);
 
         // Before the first frame the event service has not answered its readiness check.
-        AnalyticsEvents.ReportAdRevenue(info);
+        AnalyticsEvents.ReportAdRevenue(t.World, info);
         var events = t.World.Singleton<LocalAnalyticsService>()!;
         Assert.DoesNotContain(events.Sent, e => e.name == "ad_impression");
         t.Frames(2);
         Assert.True(AnalyticsBootstrap.Instance!.analyticsInitialized);
-        AnalyticsEvents.ReportAdRevenue(info);
+        AnalyticsEvents.ReportAdRevenue(t.World, info);
 
         var impression = Assert.Single(events.Sent, e => e.name == "ad_impression");
         Assert.Equal(new[] { "ad_platform", "ad_source", "ad_unit_name", "ad_format", "value", "currency" }, impression.parameters.Select(p => p.name));
@@ -40,12 +40,15 @@ public class AdRevenueTests
     }
 
     [Fact]
-    public void A_tracker_that_is_in_no_scene_refuses_the_report()
+    public void A_report_to_a_world_with_no_tracker_or_to_a_tracker_in_no_scene_is_refused_with_a_line()
     {
         using var t = new GameTestWorld();
-        var bare = AttributionTracker.Instance;
+        AnalyticsEvents.ReportAdRevenue(t.World, new AdInfo("Net", "u", "REWARDED", 1));
+        Assert.Single(t.World.Log.Lines, l => l.Text.StartsWith("Ad revenue not reported"));
+
+        var bare = new AttributionTracker();
         Assert.False(bare.ObjAddedToScene);
         bare.trackMediationRevenue(new AdInfo("Net", "u", "REWARDED", 1));
-        Assert.Contains(t.World.Log.Lines, l => l.Text.StartsWith("Ad revenue not reported"));
+        Assert.Equal(2, t.World.Log.Lines.Count(l => l.Text.StartsWith("Ad revenue not reported")));
     }
 }
