@@ -15,8 +15,6 @@ public sealed class AnalyticsBootstrap : Component
     public bool analyticsInitialized;
     public bool IsLogEnabled = true;
 
-    public static AnalyticsBootstrap? Instance => GameWorld.Current?.GetRegisteredSingleton<AnalyticsBootstrap>();
-
     protected override void OnCreate() => KeepAsOnlyInstance<AnalyticsBootstrap>();
 
     protected override void OnStart()

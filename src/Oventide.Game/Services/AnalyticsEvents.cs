@@ -15,7 +15,7 @@ public static class AnalyticsEvents
     /// </summary>
     public static void ReportAdRevenue(GameWorld world, AdInfo impressionData)
     {
-        if (AnalyticsBootstrap.Instance?.analyticsInitialized == true)
+        if (world.GetRegisteredSingleton<AnalyticsBootstrap>()?.analyticsInitialized == true)
             world.Singleton<LocalAnalyticsService>()?.Send(AnalyticsCatalogue.AdImpression, ImpressionParameters(world, impressionData));
         if (world.GetRegisteredSingleton<AttributionTracker>() is { } attribution) attribution.trackMediationRevenue(impressionData);
         else world.Log.Info(AttributionTracker.NotReportedLine);

@@ -19,7 +19,7 @@ public class AdRevenueTests
         var events = t.World.Singleton<LocalAnalyticsService>()!;
         Assert.DoesNotContain(events.Sent, e => e.name == "ad_impression");
         t.Frames(2);
-        Assert.True(AnalyticsBootstrap.Instance!.analyticsInitialized);
+        Assert.True(t.World.GetRegisteredSingleton<AnalyticsBootstrap>()!.analyticsInitialized);
         AnalyticsEvents.ReportAdRevenue(t.World, info);
 
         var impression = Assert.Single(events.Sent, e => e.name == "ad_impression");

@@ -42,7 +42,7 @@ public static class SettingsScenarios
                 });
                 break;
             case Video:
-                ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.IsRewardedVideoAvailable() == true && AnalyticsBootstrap.Instance?.analyticsInitialized == true,
+                ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.IsRewardedVideoAvailable() == true && world.GetRegisteredSingleton<AnalyticsBootstrap>()?.analyticsInitialized == true,
                     () => ui.RewardedVideos!.LoadRewardedAd(freeEnergy: true));
                 break;
             case VideoRefused:
