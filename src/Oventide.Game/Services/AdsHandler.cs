@@ -22,7 +22,7 @@ public sealed class AdsHandler : Component
     /// <summary><paramref name="_failAct"/> is never called: a failure always shows the panel.</summary>
     public void ShowRewardedVideo(Action _Reward, Action? _failAct = null)
     {
-        var wrapper = MediationAdsWrapper.Instance;
+        var wrapper = Wrapper;
         if (wrapper != null && wrapper.IsRewardedVideoAvailable()) wrapper.ShowRewardedVideo(_Reward);
         else RewardFail();
     }
@@ -36,5 +36,8 @@ public sealed class AdsHandler : Component
         else UIManager.Instance?.RewardedVideos?.RewardFail();
     }
 
-    public void initialize(bool agree) => MediationAdsWrapper.Instance?.initialize(false);
+    public void initialize(bool agree) => Wrapper?.initialize(false);
+
+    /// <summary>The run's one wrapper: made beside this handler with the first scene and kept with it across scene loads.</summary>
+    private MediationAdsWrapper? Wrapper => world.GetRegisteredSingleton<MediationAdsWrapper>();
 }

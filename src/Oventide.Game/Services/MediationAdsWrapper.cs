@@ -10,8 +10,6 @@ namespace Oventide.Game.Services;
 /// </summary>
 public sealed class MediationAdsWrapper : Component
 {
-    public static MediationAdsWrapper? Instance => GameWorld.Current?.GetRegisteredSingleton<MediationAdsWrapper>();
-
     /// <summary>The provider's account key and the rewarded ad unit, from the service settings.</summary>
     public string SdkKey = "";
     public string RewardedID = "";

@@ -128,7 +128,7 @@ public sealed class BotPlayerTests
             w.Step(InputDriver.FrameSeconds);
             rules.Check(w, w.Time.frameCount);
         });
-        hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
+        hands.Until(() => t.World.GetRegisteredSingleton<MediationAdsWrapper>()!.IsRewardedVideoAvailable(), 1f, "a video is ready");
         if (noFill) t.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!.SetFill(LocalRewardedVideoProvider.FillNever);
         var bot = new BotPlayer(hands, seed: 5) { Ledger = ledger, Fault = faults.Add };
         long cashBefore = CurrenciesController.Instance!.cash.Cents;

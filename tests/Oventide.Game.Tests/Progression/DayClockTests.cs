@@ -85,7 +85,7 @@ public class DayClockTests
         using var s = new DayScene();
         s.Ui.DayClock!.ClockNormalSpeed = normal;
         var videos = s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
-        s.Hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
+        s.Hands.Until(() => s.World.GetRegisteredSingleton<MediationAdsWrapper>()!.IsRewardedVideoAvailable(), 1f, "a video is ready");
         var menu = s.World.FindFirst<PauseMenu>()!;
         s.OpenShop();
         s.Hands.Wait(0.6f);   // one step, and a fifth of the next

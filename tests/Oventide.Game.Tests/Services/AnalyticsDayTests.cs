@@ -24,7 +24,7 @@ public class AnalyticsDayTests
         s.Ui.Cart!.AddItemToCart(entry);
         s.Ui.Cart!.BuyItems(false);
 
-        s.Hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
+        s.Hands.Until(() => s.World.GetRegisteredSingleton<MediationAdsWrapper>()!.IsRewardedVideoAvailable(), 1f, "a video is ready");
         s.Hands.Click("EnergyPlusButton");
         var provider = s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
         s.Hands.Until(() => !provider.IsShowing, 6f, "the video ends");
@@ -41,7 +41,7 @@ public class AnalyticsDayTests
             (AnalyticsCatalogue.DayStart(1), ""),
             (bread.AnalyticsEventName, ""), (bread.AnalyticsEventName, ""), (bread.AnalyticsEventName, ""),
             (AnalyticsCatalogue.AdImpression, $"ad_platform={ServiceSettings.Get(s.World, ServiceSettings.AdPlatformName)};ad_source={provider.networkName};"
-                + $"ad_unit_name={MediationAdsWrapper.Instance!.RewardedID};ad_format=REWARDED;value={provider.impressionRevenue};currency=USD"),
+                + $"ad_unit_name={s.World.GetRegisteredSingleton<MediationAdsWrapper>()!.RewardedID};ad_format=REWARDED;value={provider.impressionRevenue};currency=USD"),
             (AnalyticsCatalogue.EnergyVideo, ""),
             (AnalyticsCatalogue.DayComplete(1), ""),
             (AnalyticsCatalogue.DayStart(2), ""),

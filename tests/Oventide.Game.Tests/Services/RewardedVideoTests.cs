@@ -20,8 +20,9 @@ public class RewardedVideoTests
         {
             T.Load(GameSetup.GameScene);
             Hands = new InputDriver(T.World);
-            Hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
+            Hands.Until(() => Wrapper.IsRewardedVideoAvailable(), 1f, "a video is ready");
         }
+        public MediationAdsWrapper Wrapper => T.World.GetRegisteredSingleton<MediationAdsWrapper>()!;
         public LocalRewardedVideoProvider Provider => T.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
         public CurrenciesController Wallet => CurrenciesController.Instance!;
         public int Count(string e) => T.World.FindFirst<LocalAnalyticsService>()!.Sent.Count(x => x.name == e);
@@ -73,14 +74,14 @@ public class RewardedVideoTests
         Assert.Equal(cashBefore + (rewarded && !energy ? Money.Dollars(10m) : Money.Zero), s.Wallet.GetCash());
         Assert.Equal(rewarded ? 1 : 0, s.Count(rewardEvent));
         // Whatever happened, the next video is asked for (and with fill it is ready again).
-        Assert.Equal(outcome != Outcome.NoFill, MediationAdsWrapper.Instance!.IsRewardedVideoAvailable());
+        Assert.Equal(outcome != Outcome.NoFill, s.Wrapper.IsRewardedVideoAvailable());
     }
 
     [Fact]
     public async Task Reward_reports_from_another_thread_and_repeated_listeners_grant_the_reward_once_on_the_next_frame()
     {
         using var s = new Shop();
-        var wrapper = MediationAdsWrapper.Instance!;
+        var wrapper = s.Wrapper;
         int granted = 0;
         wrapper.ShowRewardedVideo(() => granted++);
         wrapper.ShowRewardedVideo(() => granted++);   // a second show while one plays registers the listener again
@@ -126,7 +127,7 @@ public class RewardedVideoTests
         using var shop = new Oventide.Game.Tests.Shop.ShopScene();
         var hands = new InputDriver(shop.World);
         var provider = shop.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
-        bool Ready() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable();
+        bool Ready() => shop.World.GetRegisteredSingleton<MediationAdsWrapper>()!.IsRewardedVideoAvailable();
         hands.Until(Ready, 1f, "a video is ready");
         shop.Ui.Cart!.WatchAdForDiscount();
         Assert.Equal(Cart.EmptyCartMessage, shop.Ui.RayTextInfo!.text);
@@ -158,7 +159,7 @@ public class RewardedVideoTests
         using var shop = new Oventide.Game.Tests.Shop.ShopScene();
         var hands = new InputDriver(shop.World);
         var provider = shop.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
-        hands.Until(() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable(), 1f, "a video is ready");
+        hands.Until(() => shop.World.GetRegisteredSingleton<MediationAdsWrapper>()!.IsRewardedVideoAvailable(), 1f, "a video is ready");
         if (outcome == Outcome.NoFill) provider.SetFill(LocalRewardedVideoProvider.FillNever);
         shop.Add("Cookies", 1);
         shop.Ui.Cart!.BuyItems(false);

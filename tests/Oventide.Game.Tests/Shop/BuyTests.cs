@@ -107,7 +107,7 @@ public sealed class BuyTests : IDisposable
 
         s.SetCash(17.28f);
         s.T.Frames(3);                              // the local provider's first video is ready a few frames in
-        Assert.True(MediationAdsWrapper.Instance!.IsRewardedVideoAvailable());
+        Assert.True(s.World.GetRegisteredSingleton<MediationAdsWrapper>()!.IsRewardedVideoAvailable());
         s.Ui.Cart!.WatchAdForDiscount();                  // and it starts
         s.T.Frames(2);
         Assert.True(Video.IsShowing);

@@ -123,7 +123,7 @@ public sealed class ShopByInputTests : IDisposable
         var ui = s.Ui;
         var provider = s.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
         var menu = s.World.FindFirst<PauseMenu>()!;
-        bool Ready() => MediationAdsWrapper.Instance!.IsRewardedVideoAvailable();
+        bool Ready() => s.World.GetRegisteredSingleton<MediationAdsWrapper>()!.IsRewardedVideoAvailable();
         hands.Until(Ready, 1f, "a video is ready");
         hands.Press(Key.L);
         hands.Click(s.Card("Bread").AddToCartButton!);            // $9.60, $8.64 after the discount

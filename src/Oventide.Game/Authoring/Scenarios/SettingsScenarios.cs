@@ -42,11 +42,11 @@ public static class SettingsScenarios
                 });
                 break;
             case Video:
-                ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.IsRewardedVideoAvailable() == true && world.GetRegisteredSingleton<AnalyticsBootstrap>()?.analyticsInitialized == true,
+                ScenarioAction.When(name, () => world.GetRegisteredSingleton<MediationAdsWrapper>()?.IsRewardedVideoAvailable() == true && world.GetRegisteredSingleton<AnalyticsBootstrap>()?.analyticsInitialized == true,
                     () => ui.RewardedVideos!.LoadRewardedAd(freeEnergy: true));
                 break;
             case VideoRefused:
-                ScenarioAction.When(name, () => MediationAdsWrapper.Instance?.InitSucceded == true, () =>
+                ScenarioAction.When(name, () => world.GetRegisteredSingleton<MediationAdsWrapper>()?.InitSucceded == true, () =>
                 {
                     world.GetRegisteredSingleton<LocalRewardedVideoProvider>()?.SetFill(LocalRewardedVideoProvider.FillNever);
                     ui.RewardedVideos!.LoadRewardedAd(freeEnergy: true);
