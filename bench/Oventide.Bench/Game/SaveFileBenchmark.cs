@@ -57,7 +57,7 @@ public class SaveFileBenchmark
             gm.DeliveredItemParcels.Add(parcel);
         }
         world.Step(0f);
-        saver = GameSaveManager.Instance!;
+        saver = world.GetRegisteredSingleton<GameSaveManager>()!;
         saver.SaveGameData();
         records = saver.Collect();
         bytes = File.ReadAllBytes(saver.filePath);

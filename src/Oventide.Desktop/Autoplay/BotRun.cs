@@ -183,7 +183,7 @@ internal sealed class BotRun
     /// <summary>The save a new world writes straight after loading must be the one it loaded.</summary>
     private void CompareReload(GameWorld world, byte[] before)
     {
-        var manager = GameSaveManager.Instance;
+        var manager = world.GetRegisteredSingleton<GameSaveManager>();
         if (manager == null) return;
         manager.SaveGameData();
         var after = ReadSave();

@@ -16,7 +16,7 @@ internal sealed class SaveDrill : Component
     {
         if (++frames < everyFrames) return;
         frames = 0;
-        GameSaveManager.Instance?.SaveGameData();
+        world.GetRegisteredSingleton<GameSaveManager>()?.SaveGameData();
     }
 
     public static void Arm(GameWorld world, int everyFrames)

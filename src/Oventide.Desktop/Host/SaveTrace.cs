@@ -22,7 +22,7 @@ internal static class SaveTrace
         {
             double before = play;
             play += world.Time.deltaTime;
-            if (GameSaveManager.Instance is { } saves && saves.SaveCount != seen)
+            if (world.GetRegisteredSingleton<GameSaveManager>() is { } saves && saves.SaveCount != seen)
             {
                 seen = saves.SaveCount;
                 output.WriteLine("save at " + play.ToString("0.000", CultureInfo.InvariantCulture));

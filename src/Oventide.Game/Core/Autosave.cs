@@ -29,6 +29,9 @@ public sealed class Autosave : Component
     [NotCopied] private double lastWriteAt = double.NegativeInfinity;
     [NotCopied] private int savesSeen;
 
+    /// <summary>The save manager it writes through, made beside it and handed over when the scene is built.</summary>
+    public GameSaveManager? saves;
+
     /// <summary>Raised after each write it made, with why: the event that asked, or "a minute of play".</summary>
     public event Action<string>? Wrote;
 
@@ -47,7 +50,6 @@ public sealed class Autosave : Component
 
     protected override void OnLateFrame()
     {
-        var saves = GameSaveManager.Instance;
         if (saves == null || !saves.IsLoaded || saves.IsSavingBlocked || saves.filePath.Length == 0) return;
         double now = world.Time.UnscaledTimeExact;
         if (!begun)

@@ -20,9 +20,6 @@ public sealed partial class GameSaveManager : Component
     /// <summary>A save larger than this is no save of this game: it is set aside unread.</summary>
     public const long MaxBytes = 16L * 1024 * 1024;
 
-    /// <summary>The running world's save manager, or null before one was created.</summary>
-    public static GameSaveManager? Instance => GameWorld.Current?.GetRegisteredSingleton<GameSaveManager>();
-
     /// <summary>The data folder + "/data.json"; empty when the world has no data folder (nothing is read or written).</summary>
     public string filePath = "";
 

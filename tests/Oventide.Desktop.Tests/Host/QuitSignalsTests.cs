@@ -43,7 +43,7 @@ public class QuitSignalsTests
         var output = new StringWriter();
         var run = new BotRun(options, o => world = GameBoot.CreateWorld(o, null, null), afterStep: w =>
         {
-            saves = GameSaveManager.Instance;
+            saves = w.GetRegisteredSingleton<GameSaveManager>();
             if (w.Time.frameCount == 2000)
             {
                 savesWhenAsked = saves!.SaveCount;

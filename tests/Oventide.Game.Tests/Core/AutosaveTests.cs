@@ -19,7 +19,7 @@ public class AutosaveTests
         var hands = new InputDriver(t.World, w =>
         {
             w.Step(InputDriver.FrameSeconds);
-            if (GameSaveManager.Instance is { } saves && saves.SaveCount != seen)
+            if (w.GetRegisteredSingleton<GameSaveManager>() is { } saves && saves.SaveCount != seen)
             {
                 seen = saves.SaveCount;
                 saveTimes.Add(w.Time.TimeExact);

@@ -39,6 +39,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.Equal(Catalogue.Products.Count, gm.ItemsDataHolder.Count);
         Assert.NotNull(gm.tutorialController);
         Assert.Equal(2, gm.MaxCustomer);
+        Assert.Same(t.World.GetRegisteredSingleton<GameSaveManager>()!, t.World.GetRegisteredSingleton<Autosave>()!.saves);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class SaveScene : IDisposable
     public GameTestWorld T { get; }
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
-    public GameSaveManager Saver => GameSaveManager.Instance!;
+    public GameSaveManager Saver => World.GetRegisteredSingleton<GameSaveManager>()!;
     public string SavePath => Folder.File(GameSaveManager.FileName);
     public string SaveText => File.ReadAllText(SavePath);
 

@@ -13,7 +13,7 @@ public static class SaveManagerBuilder
     {
         var o = new SceneObject("GameSaveManager");
         var saves = o.AddComponent<GameSaveManager>();
-        o.AddComponent<Autosave>();
+        o.AddComponent<Autosave>().saves = saves;
         return saves;
     }
 }
