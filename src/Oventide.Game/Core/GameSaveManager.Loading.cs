@@ -166,7 +166,7 @@ public sealed partial class GameSaveManager
         LoadShelves(gm, data.shelfSaveData);
         // The level and the objectives before the tutorial: a finished tutorial shows the objective of the saved level.
         LevelManager.Instance?.Load(data.levelSaveData);
-        ObjectiveManager.Instance?.Load(data.objectiveDataList);
+        world.Singleton<ObjectiveManager>(create: false)?.Load(data.objectiveDataList);
         gm.tutorialController?.Load(data.tutorialSave, data);
         LoadParcels(gm, data.parcelSaveData, returned);
         LoadCrates(gm, data.shelfParcelSaveData);

@@ -120,7 +120,7 @@ public sealed partial class GameSaveManager : Component
                 if (template.GetComponent<ItemBehaviour>() is { } item) data.itemSaveData.Add(item.Save());
         }
         else data.itemSaveData.AddRange(read.itemSaveData);
-        data.objectiveDataList = ObjectiveManager.Instance?.Save() ?? read.objectiveDataList;
+        data.objectiveDataList = world.Singleton<ObjectiveManager>(create: false)?.Save() ?? read.objectiveDataList;
         data.saleAtTill = gm?.counterBehaviour?.Save() ?? new();
         data.balances = BalancesNow();
         return data;

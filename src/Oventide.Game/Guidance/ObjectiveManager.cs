@@ -11,12 +11,6 @@ namespace Oventide.Game.Guidance;
 /// </summary>
 public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveManager.ObjectiveSaveDataList>
 {
-    /// <summary>The running world's objective manager; found in the scene on first use, or made on a new kept object.</summary>
-    public static ObjectiveManager instance => RunningWorld.Get().Singleton<ObjectiveManager>()!;
-
-    /// <summary>The live objective manager, or null when the scene has none (never creates one).</summary>
-    public static ObjectiveManager? Instance => GameWorld.Current?.Singleton<ObjectiveManager>(create: false);
-
     /// <summary>The marks that lead to the current objective; handed over when the scene is built.</summary>
     public ObjectiveMarks? marks;
     public List<ObjectiveData> allObjectives = new();

@@ -119,7 +119,7 @@ public sealed partial class TutorialController
                 ActiveGamePlay();
                 ui.HandControls?.ButtonShop?.SetActive(true);
                 ObjectiveCompleteMark?.sceneObject.SetActive(false);
-                ObjectiveManager.instance.ShowNextObjective();
+                objectives?.ShowNextObjective();
                 if (gm.timeUp) SetBakeryClock();
                 break;
         }

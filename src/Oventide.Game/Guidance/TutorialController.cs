@@ -26,6 +26,8 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     public SceneObject? computerTable;
     public SceneObject? CashierPosition;
     public SceneObject? closeDoor;
+    /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
+    public ObjectiveManager? objectives;
 
     /// <summary>When set, entering COMPLETE_CHECKOUTS first puts the player at the till.</summary>
     public bool isResumedFromCheckouts;

@@ -46,7 +46,7 @@ public sealed partial class DayClock
 
         if (gm.IsBakeryOpened)
         {
-            ObjectiveManager.instance.ShowNextObjective();
+            objectives?.ShowNextObjective();
             gm.OpenDoor?.SetActive(true);
             gm.CloseDoor?.SetActive(false);
             StartClock();

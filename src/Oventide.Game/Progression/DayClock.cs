@@ -16,6 +16,8 @@ public sealed partial class DayClock : Component
     /// <summary>The interface (the staff message, the customers' stop) and the day-end button; handed over when the scene is built.</summary>
     public UIManager? ui;
     public DayStatistics? statistics;
+    /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
+    public ObjectiveManager? objectives;
 
     /// <summary>The calendar page and the clock beside it, one widget so they show and hide together.</summary>
     public SceneObject? Calendar_;

@@ -38,6 +38,8 @@ public sealed class LevelManager : Component, ISaveObject<LevelManager.LevelSave
     public LevelUpPanel? upPanel;
     /// <summary>The licence page whose entries the levels unlock; handed over when the scene is built.</summary>
     public LicensePage? licences;
+    /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
+    public ObjectiveManager? objectives;
 
     [NotCopied] private Routine? barAnimation;
     [NotCopied] private bool catchUpPending;
@@ -99,10 +101,10 @@ public sealed class LevelManager : Component, ISaveObject<LevelManager.LevelSave
         display?.Show(currentLevel, levelProgress);
 
         UpgradeLevel(currentLevel);
-        if (TutorialController.currentTutorialStage == TutorialStage.DONE) ObjectiveManager.instance.ShowNextObjective();
+        if (TutorialController.currentTutorialStage == TutorialStage.DONE) objectives?.ShowNextObjective();
         if (upPanel == null) return;
         upPanel.ClearRewards();
-        upPanel.Show(currentLevel, ObjectiveManager.instance.allObjectives);
+        upPanel.Show(currentLevel, objectives?.allObjectives ?? new List<ObjectiveData>());
     }
 
     /// <summary>Sets the level and unlocks the licence it brings (levels 2 and 3; others bring none).</summary>

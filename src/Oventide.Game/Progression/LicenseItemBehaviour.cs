@@ -14,6 +14,8 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
 {
     /// <summary>The licence page the entry sits on; handed over when the scene is built.</summary>
     public LicensePage? page;
+    /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
+    public ObjectiveManager? objectives;
     public LicenseCategory licenseCategory;
     public bool isPurchased;
     public bool isUnlocked;
@@ -53,14 +55,13 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
         GameManager.instance.BookLicence(purchasingPrice);
         isPurchased = true;
 
-        var objectives = ObjectiveManager.instance;
-        if (licenseNum == 2 && objectives.currentObjective == Objective.PURCHASE_LICENSE_2)
+        if (licenseNum == 2 && objectives?.currentObjective == Objective.PURCHASE_LICENSE_2)
         {
             page?.ui?.ObjectiveMarks?.ShowProductsButtonMark();
-            objectives.CompleteCurrentObjective();
+            objectives!.CompleteCurrentObjective();
         }
         // The third licence's objective completes with a purchase that went through, never with a refused one.
-        if (licenseNum == 3) objectives.GuidanceObjectiveThree(2);
+        if (licenseNum == 3) objectives?.GuidanceObjectiveThree(2);
         page?.AddNewLicenseProducts(GetEnumValueFromIndex<LicenseCategory>(licenseNum - 1));
         SetPurchasedLicenseButtons();
         Autosave.Ask("a licence bought");

@@ -33,6 +33,8 @@ public sealed class Cart : Component
     public UIManager? ui;
     public Delivery? delivery;
     public GameManager? game;
+    /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
+    public ObjectiveManager? objectives;
 
     /// <summary>Adds a card's chosen units: to its open line (up to the line's limit) or as a new line.</summary>
     public void AddItemToCart(ProductFurnitureItemBehaviour entry)
@@ -153,8 +155,7 @@ public sealed class Cart : Component
             string name = line.ItemName?.text ?? "";
             if (line.itemType == ItemType.FURNITURE)
             {
-                var objectives = ObjectiveManager.instance;
-                if (objectives.currentObjective == Objective.PURCHASE_FURNITURE) objectives.CompleteCurrentObjective();
+                if (objectives?.currentObjective == Objective.PURCHASE_FURNITURE) objectives.CompleteCurrentObjective();
                 RestockFurnitureAnalyticsEvents(name, line.Quantity);
             }
             else RestockFoodAnalyticsEvents(name, line.Quantity);

@@ -3,6 +3,7 @@ using System.Reflection;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
+using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Stock;
 
@@ -40,6 +41,9 @@ public class GameSceneWiringTests : IDisposable
         Assert.NotNull(gm.tutorialController);
         Assert.Equal(2, gm.MaxCustomer);
         Assert.Same(t.World.GetRegisteredSingleton<GameSaveManager>()!, t.World.GetRegisteredSingleton<Autosave>()!.saves);
+        var objectives = t.World.FindFirst<ObjectiveManager>()!;
+        Assert.All(new[] { t.World.FindFirst<LevelManager>()!.objectives, gm.UIManager!.DayClock!.objectives, gm.UIManager.Cart!.objectives, gm.tutorialController!.objectives }.Concat(gm.UIManager.LicensePage!.licenseItemBehaviours.Select(l => l.objectives)),
+                   handed => Assert.Same(objectives, handed));
     }
 
     [Fact]

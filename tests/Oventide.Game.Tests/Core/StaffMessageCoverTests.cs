@@ -98,7 +98,7 @@ public sealed class StaffMessageCoverTests
         // Level 3: the second licence (unlocked at 2) is asked for first, the furniture next.
         LevelManager.instance.UpgradeLevel(2);
         LevelManager.instance.UpgradeLevel(3);
-        ObjectiveManager.instance.ShowNextObjective();
+        s.T.World.FindFirst<ObjectiveManager>()!.ShowNextObjective();
         var cash = CurrenciesController.Instance!;
         cash.AddCash(Money.Dollars(1000m));
         s.T.Frames(1);
@@ -108,8 +108,8 @@ public sealed class StaffMessageCoverTests
         s.Hands.Click("LicensesTabOff");
         var second = s.Ui.LicensePage!.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_2);
         s.Hands.Click(second.purchasedButton!.GetComponent<UiButton>()!);
-        Assert.Equal(Objective.PURCHASE_FURNITURE, ObjectiveManager.instance.currentObjective);
-        string announced = ObjectiveManager.instance.allObjectives.Single(o => o.currentObjective == Objective.PURCHASE_FURNITURE).description;
+        Assert.Equal(Objective.PURCHASE_FURNITURE, s.T.World.FindFirst<ObjectiveManager>()!.currentObjective);
+        string announced = s.T.World.FindFirst<ObjectiveManager>()!.allObjectives.Single(o => o.currentObjective == Objective.PURCHASE_FURNITURE).description;
         Assert.Equal(announced, s.Ui.StaffMessage!.StaffDetailsText!.text);
         s.Hands.Step(2);
         Assert.False(s.StaffDrawn());

@@ -12,7 +12,7 @@ public sealed class ObjectiveTests
     {
         public readonly GameTestWorld T = new();
         public Shop() => T.Load(GameSetup.GameScene);
-        public ObjectiveManager Objectives => ObjectiveManager.instance;
+        public ObjectiveManager Objectives => T.World.FindFirst<ObjectiveManager>()!;
         public UIManager Ui => UIManager.instance;
         public string? Staff => Ui.StaffMessage!.sceneObject.activeSelf ? Ui.StaffMessage!.StaffDetailsText!.text : null;
         public void Level(int level) => LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = level });

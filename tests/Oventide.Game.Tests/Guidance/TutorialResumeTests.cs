@@ -162,13 +162,13 @@ public sealed class TutorialResumeTests
         {
             TutorialController.EnableTutorial(TutorialStage.DONE);
             LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 3 });
-            ObjectiveManager.instance.allObjectives[0].isComplete = true;
+            first.T.World.FindFirst<ObjectiveManager>()!.allObjectives[0].isComplete = true;
             first.World.Quit();
         }
         using var s = new TutorialScene(folder.Path);
         Assert.Equal(TutorialStage.DONE, s.Stage);
-        Assert.Equal(Objective.PURCHASE_FURNITURE, ObjectiveManager.instance.currentObjective);
-        Assert.Equal(ObjectiveManager.instance.allObjectives[1].description, s.Staff);
+        Assert.Equal(Objective.PURCHASE_FURNITURE, s.T.World.FindFirst<ObjectiveManager>()!.currentObjective);
+        Assert.Equal(s.T.World.FindFirst<ObjectiveManager>()!.allObjectives[1].description, s.Staff);
         Assert.True(s.Ui.ObjectiveMarks!.ShopButtonMark!.activeSelf);
     }
 }

@@ -49,6 +49,10 @@ public static class OventideSceneBuilder
         var gm = GameManagerBuilder.Build(places, ui);
         ShopPanelsBuilder.Build(world, places, ui, gm);
         level.licences = LicensePageBuilder.Build(ui, gm);
+        level.objectives = ui.DayClock.objectives = objectives;
+        if (ui.Cart != null) ui.Cart.objectives = objectives;
+        foreach (var licence in level.licences?.licenseItemBehaviours ?? new List<LicenseItemBehaviour>()) licence.objectives = objectives;
+        if (gm.tutorialController != null) gm.tutorialController.objectives = objectives;
         ObjectiveMarksBuilder.Build(ui, objectives);
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);
