@@ -179,7 +179,7 @@ public sealed partial class CardTerminal : Component
 
     private void PlayTerminalKey()
     {
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.PlaySFX(audio.terminalButtonsSoundSource);
     }
 

@@ -74,7 +74,7 @@ public sealed partial class ChangePanel
     {
         customer.PlayAnimation(customer.lessChangeReturnHashValue, true);
         StartRoutine(settlement.WaitForAnimation(customer, CustomerController.LessChangeReturnParameter, null));
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null)
             audio.PlaySFX(CheckoutSettlement.IsFemale(customer) ? audio.onReceivingLessChangeFemaleSoundSource : audio.onReceivingLessChangeMaleSoundSource);
         ui.SetRayText(message, UIManager.RefusalColor);

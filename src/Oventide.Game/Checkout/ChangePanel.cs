@@ -96,7 +96,7 @@ public sealed partial class ChangePanel : Component
     public void AddToGiving(Money amount, bool isCash)
     {
         ChangeGuidanceStep();
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.PlaySFX(isCash ? audio.givingCashSoundSource : audio.givingCoinsSoundSource);
 
         var template = GetTemplateForAmount(amount);

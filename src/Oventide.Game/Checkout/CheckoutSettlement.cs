@@ -39,7 +39,7 @@ public sealed class CheckoutSettlement : Component
     /// <summary>The reaction's sound and gesture; when it has played the line moves up and the customer walks out.</summary>
     private void PlayLeavingReaction(CustomerController customer, bool exact)
     {
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null)
         {
             bool female = IsFemale(customer);

@@ -55,7 +55,7 @@ public sealed class ItemClickEventHandler : Component
         var gm = GameManager.Instance;
         var counter = gm?.counterBehaviour;
         if (gm == null || counter == null || !sceneObject.activeInHierarchy || !gm.IsCashierOnPosition) return;
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         if (GetComponent<ItemBehaviour>() is { } item)
         {
             if (itemCollided) return;

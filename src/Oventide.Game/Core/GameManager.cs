@@ -134,7 +134,7 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
             videoCash = Money.FromFloat(currentDayStats.videoCash);
         }
 
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null)
         {
             audio.PlayMusic(audio.backgroundMusicSource);

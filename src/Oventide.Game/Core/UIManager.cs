@@ -123,7 +123,7 @@ public sealed partial class UIManager : Component
     /// <summary>The click of the interface's buttons.</summary>
     public void PlayUIClickSFX()
     {
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.PlaySFX(audio.uiClickSoundSource);
     }
 

@@ -20,7 +20,7 @@ public sealed class MainDoor : Component
         if (!other.CompareTag(FemaleCustomerTag) && !other.CompareTag(MaleCustomerTag)) return;
         if (customer == null) return;
 
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.PlaySFX(audio.customerShopEnteringSoundSource);
         customer.IsEnteredInShop = true;
         GameManager.instance.CustomersOnTheirWay.Remove(customer);

@@ -27,7 +27,7 @@ public sealed partial class TutorialController
         var ui = UIManager.Instance;
         ui?.ShowStaffText("", true);
         HideCompleteMark();
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null) audio.PlaySFX(audio.objectiveCompleteSoundSource);
 
         bool finished = false;

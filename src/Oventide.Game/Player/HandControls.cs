@@ -95,9 +95,9 @@ public sealed partial class HandControls : Component
         if (ButtonPick != null) ui.SetPointerFinger(ButtonPick.transform, PickFingerOffset);
     }
 
-    private static void Play(Func<AudioController, AudioSource?> clip)
+    private void Play(Func<AudioController, AudioSource?> clip)
     {
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null) audio.PlaySFX(clip(audio));
     }
 }

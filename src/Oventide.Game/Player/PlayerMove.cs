@@ -69,7 +69,7 @@ public sealed class PlayerMove : Component
 
     private void UpdateWalkingSound(float push)
     {
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         if (push > WalkingThreshold && !isMoving)
         {
             audio?.PlayLoopingSFX(audio.walkingSoundSource);

@@ -88,9 +88,9 @@ public sealed class SpeedLongPress : Component
         isSpeedingUp = false;
     }
 
-    private static void SetStepPitch(float pitch)
+    private void SetStepPitch(float pitch)
     {
-        var steps = AudioController.instance?.walkingSoundSource;
+        var steps = world.GetRegisteredSingleton<AudioController>()?.walkingSoundSource;
         if (steps != null) steps.pitch = pitch;
     }
 }

@@ -131,15 +131,15 @@ public sealed partial class DayClock : Component
         }
     }
 
-    private static void StopBirds()
+    private void StopBirds()
     {
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.StopSFX(audio.birdsSoundSource);
     }
 
-    private static void StartBirds()
+    private void StartBirds()
     {
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.PlayBirdLoopingSFX(audio.birdsSoundSource);
     }
 }

@@ -85,7 +85,7 @@ public sealed class DayStatistics : Component
     {
         int currentDay = clock?.currentDay ?? 1;
         AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayComplete(currentDay));
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.PlaySFX(audio.endDaySoundSource);
 
         var gm = GameManager.instance;

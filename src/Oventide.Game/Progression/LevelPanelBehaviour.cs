@@ -8,7 +8,7 @@ public sealed class LevelPanelBehaviour : Component
 {
     protected override void OnEnabled()
     {
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null) audio.PlaySFX(audio.confettiSoundSource);
     }
 }

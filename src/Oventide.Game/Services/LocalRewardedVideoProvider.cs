@@ -112,7 +112,7 @@ public sealed class LocalRewardedVideoProvider : Component, IRewardedVideoProvid
         ShowCountdown();
         overlay?.SetActive(true);
         GamePause.Of(world).Hold(PauseHolder);
-        AudioController.instance?.MuteAudio(true);
+        world.GetRegisteredSingleton<AudioController>()?.MuteAudio(true);
         foreach (var l in revenueListeners.ToArray()) l(adUnit, Info(adUnit));
     }
 
@@ -164,7 +164,7 @@ public sealed class LocalRewardedVideoProvider : Component, IRewardedVideoProvid
         showing = null;
         overlay?.SetActive(false);
         GamePause.Of(world).Release(PauseHolder);
-        AudioController.instance?.MuteAudio(false);
+        world.GetRegisteredSingleton<AudioController>()?.MuteAudio(false);
         foreach (var l in hiddenListeners.ToArray()) l(adUnit, Info(adUnit));
     }
 

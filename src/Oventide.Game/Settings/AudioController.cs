@@ -5,13 +5,11 @@ namespace Oventide.Game.Settings;
 /// <summary>
 /// Plays the music, the two looping ambiences and the one-shot effects, and holds the music and
 /// effect volumes. Each sound is its own source on a child object; callers name the source to
-/// play. One controller lives for the whole run: a second one (from a later scene) removes itself.
+/// play. One controller lives for the whole run: a second one (from a later scene) removes itself;
+/// its users ask their world for the registered one, and a world without one plays nothing.
 /// </summary>
 public sealed class AudioController : Component
 {
-    /// <summary>The single controller of the running world, or null before one was created.</summary>
-    public static AudioController? instance => GameWorld.Current?.GetRegisteredSingleton<AudioController>();
-
     public AudioSource? backgroundMusicSource;
     public AudioSource? birdsSoundSource;
     public AudioSource? walkingSoundSource;

@@ -80,14 +80,14 @@ public sealed partial class SettingsManager : Component
 
     public void SetSoundSliderValue(float value)
     {
-        AudioController.instance?.SetSFXVolume(value);
+        world.GetRegisteredSingleton<AudioController>()?.SetSFXVolume(value);
         Prefs.SetFloat(SettingsKeys.SoundVolume, value);
     }
 
     /// <summary>The music volume; the birds outside follow it exactly.</summary>
     public void SetMusicSliderValue(float value)
     {
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.SetMusicVolume(value);
         if (audio?.birdsSoundSource is { } birds) birds.volume = value;
         Prefs.SetFloat(SettingsKeys.MusicVolume, value);

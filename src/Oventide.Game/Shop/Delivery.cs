@@ -143,7 +143,7 @@ public sealed class Delivery : Component
             world.Log.Error($"Delivery: the order '{cartItem.ItemName?.text}' has no parcel template or delivery area; nothing arrives.");
             return;
         }
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         var delivered = game.DeliveredItemParcels;
         for (int i = 0; i < cartItem.Quantity; i++)
         {

@@ -127,7 +127,7 @@ public sealed class ItemParcelBehaviour : Component, ISaveObject<ItemParcelBehav
         if (product != null) product.IsBooked = false;
         item.transform.JumpLocalTo(Vector3.Zero, BasketJumpHeight, 1, JumpDuration).OnComplete(() =>
         {
-            var audio = AudioController.instance;
+            var audio = world.GetRegisteredSingleton<AudioController>();
             audio?.PlaySFX(audio.moveItemSoundSource);
             fromRack.IsMovingToBasket = false;
             item.transform.localPosition = Vector3.Zero;

@@ -118,7 +118,7 @@ public sealed class RackBehaviour : Component
 
     private void OnLandedOnShelf(SceneObject item, ItemParcelBehaviour parcel)
     {
-        var audio = AudioController.instance;
+        var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.PlaySFX(audio.moveItemSoundSource);
         IsMovingToShelf = false;
         item.transform.localPosition = Vector3.Zero;

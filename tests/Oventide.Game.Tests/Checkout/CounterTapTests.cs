@@ -10,7 +10,7 @@ public sealed class CounterTapTests
         using var w = new TillWorld(seed: 5);
         w.ScanAllByMouse();
         var customer = w.Customer!;
-        var audio = AudioController.instance!;
+        var audio = w.T.World.GetRegisteredSingleton<AudioController>()!;
         int clicksBefore = w.T.Starts(audio.cashClickSoundSource!.clip);
 
         w.ClickOn(customer.CashInHand!);

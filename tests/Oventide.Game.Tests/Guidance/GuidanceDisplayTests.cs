@@ -174,6 +174,6 @@ public sealed class GuidanceDisplayTests
         }
         Assert.Equal(TutorialStage.MOVE_AROUND, s.Stage);
         Assert.Equal(new[] { "Tap_MoveAround" }, s.Taps.Skip(taps));
-        Assert.Equal(1, s.T.Sound.Played.Count(p => p.clip == AudioController.instance!.objectiveCompleteSoundSource!.clip));
+        Assert.Equal(1, s.T.Sound.Played.Count(p => p.clip == s.World.GetRegisteredSingleton<AudioController>()!.objectiveCompleteSoundSource!.clip));
     }
 }

@@ -18,7 +18,7 @@ public sealed class HandActionTests : IDisposable
     public void Dispose() => s.Dispose();
 
     private static readonly Vector3 TowardsBack = Vector3.UnitZ, TowardsStreet = -Vector3.UnitZ, TowardsRight = Vector3.UnitX;
-    private AudioController Audio => AudioController.instance!;
+    private AudioController Audio => s.World.GetRegisteredSingleton<AudioController>()!;
     /// <summary>How often a sound has started; the sound output hears of it when the frame ends.</summary>
     private int Played(AudioSource? source)
     {

@@ -148,7 +148,7 @@ public class DayClockTests
     public void The_birds_stop_at_five_in_the_evening_not_at_noon_and_sing_again_the_next_day()
     {
         using var s = new DayScene();
-        var birds = AudioController.instance!.birdsSoundSource!;
+        var birds = s.World.GetRegisteredSingleton<AudioController>()!.birdsSoundSource!;
         Assert.True(birds.isPlaying);
 
         s.SetTime(11, 59, false);

@@ -48,7 +48,7 @@ public class LevelTests
         Assert.Equal(new[] { "Licence 2" }, lines.Select(l => l.RewardText!.text));
         var confetti = s.Ui.LevelUpPanel?.sceneObject.GetComponentInChildren<ParticleEmitter>()!;
         Assert.True(confetti.AliveCount > 0);
-        Assert.Contains(s.T.Sound.Played, p => p.clip == AudioController.instance!.confettiSoundSource!.clip);
+        Assert.Contains(s.T.Sound.Played, p => p.clip == s.World.GetRegisteredSingleton<AudioController>()!.confettiSoundSource!.clip);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class AudioControllerTests
     private static AudioController Controller(GameTestWorld t)
     {
         t.Load(GameSetup.GameScene);
-        return AudioController.instance!;
+        return t.World.GetRegisteredSingleton<AudioController>()!;
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class AudioControllerTests
     {
         using var t = new GameTestWorld();
         t.Load(GameSetup.SplashScene);
-        var first = AudioController.instance!;
+        var first = t.World.GetRegisteredSingleton<AudioController>()!;
         first.PlayMusic(first.backgroundMusicSource);
 
         t.World.LoadScene(GameSetup.GameScene);
@@ -132,7 +132,7 @@ public class AudioControllerTests
         var all = t.World.FindAll<AudioController>();
         Assert.Single(all);
         Assert.Same(first, all[0]);
-        Assert.Same(first, AudioController.instance);
+        Assert.Same(first, t.World.GetRegisteredSingleton<AudioController>());
         Assert.True(first.backgroundMusicSource!.isPlaying);
         // Once for the splash, once more when the game manager's start-up plays the tune again.
         Assert.Equal(2, t.Starts("backgroundMusic"));

@@ -35,7 +35,7 @@ public class SettingsTests
     {
         using var t = Started(stored);
         var ui = UIManager.instance;
-        var audio = AudioController.instance!;
+        var audio = t.World.GetRegisteredSingleton<AudioController>()!;
         var prefs = t.World.Preferences;
 
         Assert.True(quality == t.World.Graphics.shadowQuality, why);
@@ -104,9 +104,9 @@ public class SettingsTests
 
         var music = ui.SettingsPanel!.MusicSlider!.rect.ScreenRect;
         hands.Drag(new System.Numerics.Vector2(music.x + music.width * 0.9f, music.center.Y), new System.Numerics.Vector2(-music.width * 0.6f, 0f));
-        float volume = AudioController.instance!.musicVolume;
+        float volume = t.World.GetRegisteredSingleton<AudioController>()!.musicVolume;
         Assert.InRange(volume, 0.1f, 0.5f);
-        Assert.Equal(volume, AudioController.instance.birdsSoundSource!.volume);
+        Assert.Equal(volume, t.World.GetRegisteredSingleton<AudioController>()!.birdsSoundSource!.volume);
         Assert.Equal(volume, t.World.Preferences.GetFloat("MusicVolume"));
 
         hands.Click("FullscreenSwitch");

@@ -15,7 +15,7 @@ public sealed class DeliveryTests : IDisposable
     public void Dispose() => s.Dispose();
 
     private UIManager Ui => s.Ui;
-    private int Arrivals => s.T.Sound.Played.Count(p => p.clip == AudioController.instance!.parcelArrivedSoundSource!.clip);
+    private int Arrivals => s.T.Sound.Played.Count(p => p.clip == s.World.GetRegisteredSingleton<AudioController>()!.parcelArrivedSoundSource!.clip);
 
     [Theory]
     [InlineData(15f, "00:15")]

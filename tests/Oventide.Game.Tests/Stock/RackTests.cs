@@ -38,7 +38,7 @@ public class RackTests : IDisposable
         Assert.False(rack.IsMovingToShelf);
         Assert.Equal(Vector3.Zero, first.transform.localPosition);
         Assert.Equal(Quaternion.Identity, first.transform.localRotation);
-        Assert.Contains(s.T.Sound.Played, p => p.clip == AudioController.instance!.moveItemSoundSource!.clip);
+        Assert.Contains(s.T.Sound.Played, p => p.clip == s.World.GetRegisteredSingleton<AudioController>()!.moveItemSoundSource!.clip);
     }
 
     [Theory]
