@@ -39,7 +39,7 @@ public sealed partial class BotPlayer
     private GameWorld World => hands.World;
     private static GameManager Gm => GameManager.instance;
     private static UIManager Ui => UIManager.instance;
-    private static CurrenciesController Wallet => CurrenciesController.Instance!;
+    private CurrenciesController Wallet => World.GetRegisteredSingleton<CurrenciesController>()!;
 
     /// <summary>Customers this player finished serving at the till.</summary>
     public int CustomersServed { get; private set; }

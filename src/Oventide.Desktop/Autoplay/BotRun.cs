@@ -59,7 +59,7 @@ internal sealed class BotRun
         while (days < options.Days && !stuck && !stopped)
         {
             using var world = newWorld(options with { Seed = Seed + session });
-            var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? Money.Zero, openNow: false);
+            var ledger = new CashLedger(() => world.GetRegisteredSingleton<CurrenciesController>()?.cash ?? Money.Zero, openNow: false);
             var invariants = new GameInvariants(ledger);
             var hands = new InputDriver(world, w =>
             {
@@ -109,7 +109,7 @@ internal sealed class BotRun
             moved += bot.ShelvesMoved;
             videos += bot.VideosWatched;
             bought += bot.ShelvesBought;
-            closing = Totals(days, served, licences);
+            closing = Totals(world, days, served, licences);
             gameSeconds += world.Time.TimeExact;
             if (stopped) world.Quit();
             else QuitByPauseMenu(hands);
@@ -153,9 +153,9 @@ internal sealed class BotRun
         return basket.GetComponent<RigidBody>() is not { isKinematic: false } body || body.IsSleeping;
     }
 
-    private static string Totals(int days, int served, int licences)
+    private static string Totals(GameWorld world, int days, int served, int licences)
     {
-        var wallet = CurrenciesController.Instance;
+        var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         string cash = (wallet?.cash ?? Money.Zero).InDollars.ToString("#,##0.00", CultureInfo.InvariantCulture);
         int level = GameManager.Instance != null ? LevelManager.instance.currentLevel : 1;
         return $"bot: {days} day{(days == 1 ? "" : "s")}, {served} customers served, cash ${cash}, energy {wallet?.energy ?? 0}, level {level}, licences {licences}";

@@ -143,7 +143,7 @@ public sealed partial class CardTerminal : Component
             return;
         }
 
-        CurrenciesController.Instance?.AddCash(till.TotalPrice);
+        world.GetRegisteredSingleton<CurrenciesController>()?.AddCash(till.TotalPrice);
         game?.BookSale(till.TotalPrice);
         till.TotalPrice = Money.Zero;
         ResetEntry();

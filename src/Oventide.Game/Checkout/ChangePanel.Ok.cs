@@ -41,7 +41,7 @@ public sealed partial class ChangePanel
         // The sale is settled here as one sum, the cash taken less the change due, so a game that
         // stops before the customer has picked the change up neither keeps nor loses it.
         Money change = Change, taken = customer.givingCash - due;
-        CurrenciesController.Instance?.AddCashQuietly(taken);
+        world.GetRegisteredSingleton<CurrenciesController>()?.AddCashQuietly(taken);
         game?.BookSale(taken);
         bool changeOnCounter = CashRefPointOnCounter != null && CashRefPointOnCounter.childCount > 0;
         bool exact = over == Money.Zero;
@@ -60,7 +60,7 @@ public sealed partial class ChangePanel
                 CheckoutSettlement.HandOverBag(customer);
                 if (exact) settlement.PlayExactChangeAnimation(customer);
                 else settlement.PlayExtraChangeAnimation(customer);
-                if (due.IsPositive) ui.SubtractCashUI(-change, () => CurrenciesController.Instance?.UpdateUI());
+                if (due.IsPositive) ui.SubtractCashUI(-change, () => world.GetRegisteredSingleton<CurrenciesController>()?.UpdateUI());
             }));
         }
 

@@ -91,7 +91,7 @@ public sealed partial class ChangePanel : Component
     }
 
     /// <summary>The cash handed over flies in as "+$…"; the balance itself changes when the sale is settled at OK.</summary>
-    public void ReceiveCash(Money amount) => ui.AddCashUI(amount, () => CurrenciesController.Instance?.UpdateUI());
+    public void ReceiveCash(Money amount) => ui.AddCashUI(amount, () => world.GetRegisteredSingleton<CurrenciesController>()?.UpdateUI());
 
     public void AddToGiving(Money amount, bool isCash)
     {

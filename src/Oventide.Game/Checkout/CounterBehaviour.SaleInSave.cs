@@ -43,7 +43,7 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
         return new SaleAtTillSaveData
         {
             total = (customer.givingCash - changeDue).ToFloat(),
-            cashAtSave = (CurrenciesController.Instance?.GetCash() ?? Money.Zero).ToFloat(),
+            cashAtSave = (world.GetRegisteredSingleton<CurrenciesController>()?.GetCash() ?? Money.Zero).ToFloat(),
         };
     }
 
@@ -67,7 +67,7 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
         var sale = saleToSettle;
         if (sale == null) return;
         saleToSettle = null;
-        var wallet = CurrenciesController.Instance;
+        var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         Money total = Money.FromFloat(sale.total);
         bool credit = wallet != null && wallet.GetCash() == Money.FromFloat(sale.cashAtSave);
         if (credit) wallet!.AddCashQuietly(total);

@@ -6,7 +6,8 @@ namespace Oventide.Game.Core;
 /// <summary>
 /// The one owner of the two balances, cash (dollars) and energy (whole points). They live in the
 /// preference store under "Cash" and "Energy", rewritten at every change, and show in the
-/// head-up display. One controller lives for the whole run: a second one removes its object.
+/// head-up display. One controller lives for the whole run: a second one removes its object; its
+/// users ask their world for the registered one.
 /// </summary>
 public sealed class CurrenciesController : Component
 {
@@ -15,9 +16,6 @@ public sealed class CurrenciesController : Component
 
     /// <summary>The most cash, either way, a stored balance is read as.</summary>
     public const float CashBound = 1e9f;
-
-    /// <summary>The running world's controller, or null before one was created.</summary>
-    public static CurrenciesController? Instance => GameWorld.Current?.GetRegisteredSingleton<CurrenciesController>();
 
     public UiText? EnergyText;
     public UiText? CashText;

@@ -25,7 +25,7 @@ public sealed partial class GameSaveManager
     private BalancesSaveData BalancesNow()
     {
         var prefs = world.Preferences;
-        var wallet = CurrenciesController.Instance;
+        var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         var before = read.balances;
         var ui = UIManager.Instance;
         return new BalancesSaveData
@@ -57,7 +57,7 @@ public sealed partial class GameSaveManager
         prefs.SetFloat(CurrenciesController.CashKey, cash);
         prefs.SetInt(CurrenciesController.EnergyKey, saved.energy);
         PaidOrders.KeepPaidOrders(prefs, saved.paidOrders ?? new());
-        if (CurrenciesController.Instance is { } wallet)
+        if (world.GetRegisteredSingleton<CurrenciesController>() is { } wallet)
         {
             wallet.cash = Money.TryFromFloat(cash, out var money) ? money : wallet.cash;
             wallet.energy = saved.energy;

@@ -89,7 +89,7 @@ public sealed class DayStatistics : Component
         audio?.PlaySFX(audio.endDaySoundSource);
 
         var gm = GameManager.instance;
-        var day = DayStatement.Of(gm, CurrenciesController.Instance?.GetCash() ?? Money.Zero);
+        var day = DayStatement.Of(gm, world.GetRegisteredSingleton<CurrenciesController>()?.GetCash() ?? Money.Zero);
         SetText(dayNum, "Day " + currentDay);
         SetText(satisfiedCustomers, gm.satisfiedCustomers.ToString(CultureInfo.InvariantCulture));
         SetText(income, DayStatement.Signed(day.Income));

@@ -43,7 +43,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
     /// </summary>
     public void PurchaseLicense(int licenseNum)
     {
-        var currencies = CurrenciesController.Instance;
+        var currencies = world.GetRegisteredSingleton<CurrenciesController>();
         Money cash = currencies?.GetCash() ?? Money.Zero;
         if (purchasingPrice > cash)
         {

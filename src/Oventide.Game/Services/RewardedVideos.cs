@@ -28,13 +28,13 @@ public sealed class RewardedVideos : Component
             {
                 HideMarketForReward();
                 AnalyticsEvents.LogEvent(AnalyticsCatalogue.EnergyVideo);
-                CurrenciesController.Instance?.SetEnergy(VideoEnergy);
+                world.GetRegisteredSingleton<CurrenciesController>()?.SetEnergy(VideoEnergy);
             }
             : () =>
             {
                 HideMarketForReward();
                 AnalyticsEvents.LogEvent(AnalyticsCatalogue.CashVideo);
-                CurrenciesController.Instance?.AddCash(VideoCash);
+                world.GetRegisteredSingleton<CurrenciesController>()?.AddCash(VideoCash);
                 GameManager.instance.BookVideoCash(VideoCash);
             });
     }

@@ -125,7 +125,7 @@ public sealed class Cart : Component
             return;
         }
         Money price = withDiscount ? discountedPrice : CartTotalPrice;
-        var wallet = CurrenciesController.Instance;
+        var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         if (wallet == null || price > wallet.GetCash())
         {
             ui?.SetRayText(NotEnoughCashMessage, Color.red);
@@ -183,7 +183,7 @@ public sealed class Cart : Component
             ui?.SetRayText(EmptyCartMessage, Color.red);
             return;
         }
-        var wallet = CurrenciesController.Instance;
+        var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         if (wallet == null || discountedPrice > wallet.GetCash())
         {
             ui?.SetRayText(NotEnoughCashMessage, Color.red);

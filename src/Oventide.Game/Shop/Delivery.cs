@@ -201,7 +201,7 @@ public sealed class Delivery : Component
     {
         ui?.PlayUIClickSFX();
         if (!isCountingDown || SkipDeliveryTime || world.Time.UnscaledTimeExact < skipSettlesAt) return;
-        var wallet = CurrenciesController.Instance;
+        var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         if (wallet == null || wallet.GetEnergy() < Energy)
         {
             ui?.SetRayText(NotEnoughEnergyMessage, Color.red);

@@ -177,7 +177,7 @@ public sealed class ItemRateBehaviour : Component
     public void OnClickOk()
     {
         ui?.PlayUIClickSFX();
-        var wallet = CurrenciesController.Instance;
+        var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         if (itemPriceData == null || wallet == null) return;
         if (wallet.GetEnergy() < energy)
         {

@@ -16,7 +16,7 @@ public sealed class BotPlayerTests
     public void The_bot_plays_a_whole_day_by_input_and_every_rule_holds_on_every_frame()
     {
         using var s = new DayScene(seed: 7);
-        var ledger = new CashLedger(() => CurrenciesController.Instance!.cash);
+        var ledger = new CashLedger(() => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash);
         var rules = new GameInvariants(ledger);
         var hands = new InputDriver(s.World, w =>
         {
@@ -30,7 +30,7 @@ public sealed class BotPlayerTests
         Assert.Empty(rules.Violations);
         Assert.Equal(2, s.Ui.DayClock!.currentDay);
         Assert.True(bot.CustomersServed > 0);
-        Assert.Equal(ledger.Expected, CurrenciesController.Instance!.cash.Cents);
+        Assert.Equal(ledger.Expected, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents);
         Assert.StartsWith("Day 1:", bot.LastStatistics);
     }
 
@@ -38,7 +38,7 @@ public sealed class BotPlayerTests
     public void On_a_new_game_the_bot_plays_the_tutorial_by_input_and_then_ends_the_first_day()
     {
         using var t = new GameTestWorld(seed: 3, tutorial: true);
-        var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? Money.Zero, openNow: false);
+        var ledger = new CashLedger(() => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()?.cash ?? Money.Zero, openNow: false);
         var rules = new GameInvariants(ledger);
         var hands = new InputDriver(t.World, w =>
         {
@@ -120,7 +120,7 @@ public sealed class BotPlayerTests
     {
         using var t = new GameTestWorld(seed: 5);
         t.Load(GameSetup.GameScene);
-        var ledger = new CashLedger(() => CurrenciesController.Instance!.cash);
+        var ledger = new CashLedger(() => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash);
         var rules = new GameInvariants(ledger);
         var faults = new List<string>();
         var hands = new InputDriver(t.World, w =>
@@ -131,7 +131,7 @@ public sealed class BotPlayerTests
         hands.Until(() => t.World.GetRegisteredSingleton<MediationAdsWrapper>()!.IsRewardedVideoAvailable(), 1f, "a video is ready");
         if (noFill) t.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!.SetFill(LocalRewardedVideoProvider.FillNever);
         var bot = new BotPlayer(hands, seed: 5) { Ledger = ledger, Fault = faults.Add };
-        long cashBefore = CurrenciesController.Instance!.cash.Cents;
+        long cashBefore = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents;
 
         Assert.Equal(rewarded, bot.WatchPlusVideo(forEnergy, toTheEnd));
         hands.Wait(1f);
@@ -140,8 +140,8 @@ public sealed class BotPlayerTests
         Assert.Empty(rules.Violations);
         Assert.Equal(0, bot.Stumbles);
         Assert.False(UIManager.instance.RewardedVideos!.rewardFail!.activeSelf);
-        Assert.Equal(cashBefore + (rewarded && !forEnergy ? 1000 : 0), CurrenciesController.Instance!.cash.Cents);
-        Assert.Equal(ledger.Expected, CurrenciesController.Instance!.cash.Cents);
+        Assert.Equal(cashBefore + (rewarded && !forEnergy ? 1000 : 0), GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents);
+        Assert.Equal(ledger.Expected, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents);
     }
 
     [Theory]

@@ -105,7 +105,7 @@ public sealed class CheckoutFlowTests
     public void A_sale_on_a_large_balance_adds_its_total_to_the_cent_and_the_store_keeps_it()
     {
         using var w = new TillWorld(seed: 5);
-        CurrenciesController.Instance!.AddCash(Money.Dollars(129_999.99m) - w.Cash);
+        GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.AddCash(Money.Dollars(129_999.99m) - w.Cash);
         foreach (var c in w.Gm.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(1.37m);
         Money before = w.Cash;
 
@@ -113,7 +113,7 @@ public sealed class CheckoutFlowTests
 
         Assert.Equal(before + Money.Dollars(1.37m) * 3, w.Cash);
         Assert.Equal(w.Cash, Money.FromFloat(w.World.Preferences.GetFloat(CurrenciesController.CashKey)));
-        Assert.Equal("$130K", CurrenciesController.Instance.CashText!.text);
+        Assert.Equal("$130K", GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.CashText!.text);
     }
 
     [Theory]

@@ -90,7 +90,7 @@ public class SaleAcrossRestartTests
             t.Frames(2);
             var gm = GameManager.instance;
             string when = $"start {run} after '{moment}' and a {stop}";
-            Assert.True(expectedCash == CurrenciesController.Instance!.cash.Cents, $"{when}: cash {CurrenciesController.Instance.cash}, expected {expectedCash / 100m}");
+            Assert.True(expectedCash == GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents, $"{when}: cash {GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash}, expected {expectedCash / 100m}");
             Assert.Equal((paid ? 1 : 0, servedBefore + (paid ? 1 : 0), levelServedBefore + (paid ? 1 : 0)),
                 (gm.satisfiedCustomers, gm.totalCustomersServed, LevelManager.instance.currentLevelServedCustomers));
             Assert.Equal((paid ? supplyOfGoods : supplyBefore).Cents, gm.supplyCosts.Cents);

@@ -42,7 +42,7 @@ public sealed class TillWorld : IDisposable
     public GameWorld World => T.World;
     public CustomerController? Customer => CounterBehaviour.CustomerAtTill();
     public int ItemsOnCounter => Gm.CounterItemsPosition!.childCount;
-    public Money Cash => CurrenciesController.Instance!.cash;
+    public Money Cash => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash;
     public IEnumerable<string> Events => World.Singleton<LocalAnalyticsService>()!.Sent.Select(e => e.name);
     public UiButton Button(SceneObject? o) => o!.GetComponent<UiButton>()!;
 

@@ -142,7 +142,7 @@ public class AutosaveTests
         File.WriteAllText(folder.File(PreferenceStore.FileName), """{"ints":{"Energy":3},"floats":{"Cash":12.25}}""");
         using var s = new SaveScene(folder);
 
-        var wallet = CurrenciesController.Instance!;
+        var wallet = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
         var ui = UIManager.instance;
         if (savedWithBalances)
         {

@@ -13,7 +13,7 @@ public class CurrenciesTests : IDisposable
     public CurrenciesTests()
     {
         ui = HudBuilder.Build();
-        money = CurrenciesController.Instance!;
+        money = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
         t.Frames(1);
     }
 
@@ -230,7 +230,7 @@ public class CurrenciesTests : IDisposable
         var second = new SceneObject("Another").AddComponent<CurrenciesController>();
         t.Frames(1);
         Assert.True(second.Destroyed);
-        Assert.Same(money, CurrenciesController.Instance);
+        Assert.Same(money, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>());
         Assert.Same(t.World.KeptObjects, money.sceneObject.scene);
     }
 }

@@ -62,7 +62,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.True(ui.HandControls!.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);
         Assert.Equal("E", ui.HandControls!.ButtonPick!.GetComponent<UiButton>()!.shortcutKey);
         Assert.Equal("W", ui.HandControls!.ButtonRun!.GetComponent<UiButton>()!.shortcutKey);
-        Assert.Equal("$100", CurrenciesController.Instance!.CashText!.text);
+        Assert.Equal("$100", GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.CashText!.text);
         Assert.DoesNotContain(t.World.Log.Lines, l => l.Level != LogLevel.Info);
     }
 
@@ -90,7 +90,7 @@ public class GameSceneWiringTests : IDisposable
     [Fact]
     public void Loading_the_game_scene_again_hands_the_new_balance_texts_to_the_kept_controller()
     {
-        var kept = CurrenciesController.Instance!;
+        var kept = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
         kept.AddCash(Money.Dollars(-20m));
         t.World.LoadScene(GameSetup.GameScene);
         t.Frames(2);

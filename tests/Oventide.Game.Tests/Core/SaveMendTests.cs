@@ -89,7 +89,7 @@ public class SaveMendTests
         var parcels = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).ToList();
         Assert.Equal(new[] { (Item.BREAD, 0), (Item.MILK_BOTTLE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
         Assert.Equal((0, 12, Money.Zero, Money.Dollars(3m)), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
-        Assert.Equal(Catalogue.StartingCash, CurrenciesController.Instance!.cash);
+        Assert.Equal(Catalogue.StartingCash, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash);
         Assert.Equal((0L, 300L), (s.Gm.dayIncome.Cents, s.Gm.stockBought.Cents));
         var catalogue = s.Gm.ItemsDataHolder.ToDictionary(d => d.itemType, d => d.unitPrice);
         Money Price(Item i) => s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == i).GetComponent<ItemBehaviour>()!.SellingPrice;
@@ -229,7 +229,7 @@ public class SaveMendTests
         using var folder = new TempDataFolder();
         File.WriteAllText(folder.File(GameSaveManager.FileName), Shop()[..^1] + ",\"balances\":{\"cash\":5e9,\"energy\":-3,\"paidOrders\":[]}}");
         using var s = new SaveScene(folder);
-        var wallet = CurrenciesController.Instance!;
+        var wallet = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
         Assert.Equal((Money.Dollars(1_000_000_000m), 0), (wallet.GetCash(), wallet.GetEnergy()));
         Assert.Single(s.Warnings, w => w.Contains("the cash saved with the shop is 5E+09, beyond what a shop holds; it is 1E+09"));
         Assert.Single(s.Warnings, w => w.Contains("the energy saved with the shop is -3; it is 0"));

@@ -99,7 +99,7 @@ public sealed class StaffMessageCoverTests
         LevelManager.instance.UpgradeLevel(2);
         LevelManager.instance.UpgradeLevel(3);
         s.T.World.FindFirst<ObjectiveManager>()!.ShowNextObjective();
-        var cash = CurrenciesController.Instance!;
+        var cash = s.T.World.GetRegisteredSingleton<CurrenciesController>()!;
         cash.AddCash(Money.Dollars(1000m));
         s.T.Frames(1);
 

@@ -61,7 +61,7 @@ public sealed class ObjectiveTests
         s.Objectives.GuidanceObjectiveTwo(1);
         Assert.False(ui.ObjectiveMarks!.FurnitureButtonPointer!.activeSelf);
 
-        CurrenciesController.Instance!.AddCash(Money.Dollars(1000m));
+        GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.AddCash(Money.Dollars(1000m));
         var licence = ui.LicensePage!.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_2);
         licence.UnlockLicense();
         licence.purchasedButton!.GetComponent<UiButton>()!.Click();
@@ -86,7 +86,7 @@ public sealed class ObjectiveTests
         s.Objectives.allObjectives[0].isComplete = s.Objectives.allObjectives[1].isComplete = true;
         s.Objectives.ShowNextObjective();
         Assert.Equal(Objective.PURCHASE_LICENSE_3, s.Objectives.currentObjective);
-        var wallet = CurrenciesController.Instance!;
+        var wallet = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
         wallet.AddCash(Money.FromFloat(cash) - wallet.GetCash());
         var licence = s.Ui.LicensePage!.licenseItemBehaviours.Single(l => l.licenseCategory == LicenseCategory.LICENSE_3);
         licence.UnlockLicense();

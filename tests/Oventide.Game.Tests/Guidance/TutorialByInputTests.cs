@@ -118,12 +118,12 @@ public sealed class TutorialByInputTests
         Reach(hands, TutorialStage.COMPLETE_CHECKOUTS);
 
         // Serve two customers, following the pointers on the change and terminal keys.
-        Money cashBefore = CurrenciesController.Instance!.cash;
+        Money cashBefore = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash;
         for (int served = 0; served < 2; served++) Serve(hands, gm, ui);
         Reach(hands, TutorialStage.USE_LAPTOP);
         Assert.Equal(2, tutorial.checkouts);
         Assert.False(ui.HandControls!.ButtonPick.activeSelf);   // still at the till
-        Assert.True(CurrenciesController.Instance!.cash > cashBefore);
+        Assert.True(GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash > cashBefore);
 
         // Leave the till where the finger points, then to the laptop the arrow shows.
         Assert.Same(ui.Till!.ButtonLeaveCheckout!.transform, ui.PointerFingers!.PointerFinger!.transform.parent);

@@ -178,7 +178,7 @@ public sealed class TutorialRestartTests
         public Session(TempDataFolder folder, int seed)
         {
             t = new GameTestWorld(seed, folder.Path, tutorial: true);
-            var ledger = new CashLedger(() => CurrenciesController.Instance?.cash ?? Money.Zero, openNow: false);
+            var ledger = new CashLedger(() => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()?.cash ?? Money.Zero, openNow: false);
             Rules = new GameInvariants(ledger);
             Hands = new InputDriver(t.World, w =>
             {

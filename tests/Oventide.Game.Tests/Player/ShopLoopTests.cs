@@ -25,7 +25,7 @@ public sealed class ShopLoopTests
         var gm = t.World.FindFirst<GameManager>()!;
         var ui = UIManager.instance;
         var hands = new InputDriver(t.World);
-        Money cashAtStart = CurrenciesController.Instance!.cash;
+        Money cashAtStart = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash;
 
         // Pick up the milk box on the pallet and open it.
         var box = gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).Single(p => p.ParcelItemType == Item.MILK_BOTTLE);
@@ -96,7 +96,7 @@ public sealed class ShopLoopTests
         foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.ChangePanel!.Change)) hands.Press(Checkout.TillWorld.KeyFor(piece));
         hands.Press(Key.Enter);
         Assert.False(ui.ChangePanel!.GiveTheChangePanel.activeSelf);
-        Assert.Equal(cashAtStart.Cents + total, CurrenciesController.Instance!.cash.Cents);
+        Assert.Equal(cashAtStart.Cents + total, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents);
 
         // Leave the till and throw the empty box in the bin.
         hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout!.name), 3f, "the leave button");
@@ -120,7 +120,7 @@ public sealed class ShopLoopTests
         Assert.DoesNotContain(box.sceneObject, gm.DeliveredItemParcels);
         Assert.False(gm.HasParcelInHand);
         Assert.Equal(2, gm.DeliveredItemParcels.Count);
-        Assert.Equal(cashAtStart.Cents + total, CurrenciesController.Instance!.cash.Cents);
+        Assert.Equal(cashAtStart.Cents + total, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents);
         Assert.InRange(rack.AvailableItems, 0, 8 - bought);
     }
 

@@ -19,7 +19,7 @@ public sealed class DayAccountsTests
     /// <summary>A player whose notes are watched for the one made while the statistics panel is open, to read the panel then.</summary>
     private static BotPlayer Player(DayScene s, int seed, List<Panel> panels, List<string> faults)
     {
-        var ledger = new CashLedger(() => CurrenciesController.Instance!.cash);
+        var ledger = new CashLedger(() => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash);
         var rules = new GameInvariants(ledger);
         var hands = new InputDriver(s.World, w =>
         {
@@ -32,11 +32,11 @@ public sealed class DayAccountsTests
             if (ui.DayStatistics!.DayStatsPanel is not { activeSelf: true }) return;
             long Read(UiText? label) => BotPlayer.ReadAmount(label?.text) ?? throw new Xunit.Sdk.XunitException($"'{label?.text}' is no amount");
             panels.Add(new Panel(ui.DayStatistics!.satisfiedCustomers!.text, Read(ui.DayStatistics!.income), Read(ui.DayStatistics!.stockBought), Read(ui.DayStatistics!.shelvesAndLicences), Read(ui.DayStatistics!.videoCash), Read(ui.DayStatistics!.cashChange),
-                ui.DayStatistics!.balance!.text, CurrenciesController.Instance!.cash.Cents));
+                ui.DayStatistics!.balance!.text, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents));
         }) { Ledger = ledger, Fault = faults.Add };
     }
 
-    private static long Cash => CurrenciesController.Instance!.cash.Cents;
+    private static long Cash => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents;
 
     private static void AssertAddsUp(Panel p, long morning)
     {

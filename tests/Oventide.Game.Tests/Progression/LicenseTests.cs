@@ -23,7 +23,7 @@ public class LicenseTests
 
     private static void SetCash(Money amount)
     {
-        var cash = CurrenciesController.Instance!;
+        var cash = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
         cash.AddCash(amount - cash.GetCash());
     }
 
@@ -75,7 +75,7 @@ public class LicenseTests
 
         s.Hands.Click(BuyButton(second));
 
-        Assert.Equal(0, CurrenciesController.Instance!.GetCash().Cents);
+        Assert.Equal(0, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.GetCash().Cents);
         Assert.Equal((Money.Dollars(12m) + second.purchasingPrice).Cents, s.Gm.otherCosts.Cents);
         Assert.Contains("License_2_Purchased", s.Events);
         Assert.True(second.isPurchased);
@@ -114,7 +114,7 @@ public class LicenseTests
 
         s.Hands.Click(BuyButton(second));
 
-        Assert.Equal((second.purchasingPrice - new Money(1)).Cents, CurrenciesController.Instance!.GetCash().Cents);
+        Assert.Equal((second.purchasingPrice - new Money(1)).Cents, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.GetCash().Cents);
         Assert.Equal(("Not enough cash.", new Color(1f, 0f, 0f, 1f)), (s.Ui.RayTextInfo!.text, s.Ui.RayTextInfo.color));
         Assert.True(s.Ui.RayTextBar!.activeSelf);
         Assert.False(second.isPurchased);

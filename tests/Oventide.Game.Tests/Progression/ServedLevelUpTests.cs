@@ -71,7 +71,7 @@ public class ServedLevelUpTests
 
         var licence = w.Ui.LicensePage!.licenseItemBehaviours[1];
         Assert.False(licence.lockImage!.activeSelf);
-        var cash = CurrenciesController.Instance!;
+        var cash = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
         cash.AddCash(licence.purchasingPrice - cash.GetCash() + Money.Dollars(3m));
         w.Hands.Click("ButtonLeaveCheckout");
         w.Hands.Wait(0.6f);

@@ -24,7 +24,7 @@ public class RewardedVideoTests
         }
         public MediationAdsWrapper Wrapper => T.World.GetRegisteredSingleton<MediationAdsWrapper>()!;
         public LocalRewardedVideoProvider Provider => T.World.GetRegisteredSingleton<LocalRewardedVideoProvider>()!;
-        public CurrenciesController Wallet => CurrenciesController.Instance!;
+        public CurrenciesController Wallet => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
         public int Count(string e) => T.World.FindFirst<LocalAnalyticsService>()!.Sent.Count(x => x.name == e);
         public void Dispose() => T.Dispose();
     }

@@ -22,7 +22,7 @@ public sealed class ShopScene : IDisposable
     public GameWorld World => T.World;
     public UIManager Ui => UIManager.instance;
     public GameManager Gm => GameManager.instance;
-    public CurrenciesController Wallet => CurrenciesController.Instance!;
+    public CurrenciesController Wallet => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
 
     public ProductFurnitureItemBehaviour Card(string name)
         => Ui.LaptopShop!.productEntries.Concat(Ui.LaptopShop!.furnitureEntries).Single(e => e.ProductName!.text == name);

@@ -31,7 +31,7 @@ public static class CurrencyBarsBuilder
         bars.AddEnergy = Flyer(parent, "AddEnergy", new Vector2(flyX, energyY + 44f), S.GainEnergy);
         bars.SubtractEnergy = Flyer(parent, "SubtractEnergy", new Vector2(flyX, energyY), S.LossEnergy);
 
-        var currencies = CurrenciesController.Instance;
+        var currencies = ui.world.GetRegisteredSingleton<CurrenciesController>();
         if (currencies == null)
         {
             var holder = new SceneObject("CurrenciesController");

@@ -64,7 +64,7 @@ public static class DayScenarios
                 OnFirstFrame(world, () =>
                 {
                     LevelManager.instance.UpgradeLevel(2);
-                    var cash = CurrenciesController.Instance;
+                    var cash = world.GetRegisteredSingleton<CurrenciesController>();
                     if (cash != null && cash.GetCash() < Money.Dollars(200m)) cash.AddCash(Money.Dollars(200m) - cash.GetCash());
                     ui.LaptopShop!.OpenShopPanel();
                     ui.LaptopShop!.ShowLicensePage();
