@@ -25,7 +25,7 @@ public sealed partial class BotPlayer
         if (hands.CanClick("ButtonCloseLevelUp")) hands.Click("ButtonCloseLevelUp");
         else hands.Press(Key.Escape);
         hands.Step(2);
-        note($"levelled up to {LevelManager.instance.currentLevel}");
+        note($"levelled up to {World.Singleton<LevelManager>(create: false)?.currentLevel}");
         return true;
     }
 

@@ -157,7 +157,7 @@ internal sealed class BotRun
     {
         var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         string cash = (wallet?.cash ?? Money.Zero).InDollars.ToString("#,##0.00", CultureInfo.InvariantCulture);
-        int level = GameManager.Instance != null ? LevelManager.instance.currentLevel : 1;
+        int level = world.Singleton<LevelManager>(create: false)?.currentLevel ?? 1;
         return $"bot: {days} day{(days == 1 ? "" : "s")}, {served} customers served, cash ${cash}, energy {wallet?.energy ?? 0}, level {level}, licences {licences}";
     }
 

@@ -19,6 +19,8 @@ public sealed class CheckoutSettlement : Component
     public UIManager ui = null!;
     /// <summary>The game whose queue, exits and day's statistics a served customer changes.</summary>
     public GameManager? game;
+    /// <summary>The shop's level, whose bar every served customer fills; handed over when the scene is built.</summary>
+    public LevelManager? level;
 
     /// <summary>Longest wait for a customer's gesture: one that never ends must not hold the till for ever.</summary>
     public const float AnimationWaitTimeout = 6f;
@@ -109,7 +111,7 @@ public sealed class CheckoutSettlement : Component
         if (wasInside) gm.NumOfCustomerInShop = Math.Max(0, gm.NumOfCustomerInShop - 1);
         gm.satisfiedCustomers++;
         gm.totalCustomersServed++;
-        LevelManager.Instance?.ProgressLevel();
+        level?.ProgressLevel();
         if (sendBilling) AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
         ui.DayStatistics?.OnCustomerLeftShop();
         Autosave.Ask("a served customer");

@@ -165,7 +165,7 @@ public sealed partial class GameSaveManager
 
         LoadShelves(gm, data.shelfSaveData);
         // The level and the objectives before the tutorial: a finished tutorial shows the objective of the saved level.
-        LevelManager.Instance?.Load(data.levelSaveData);
+        world.Singleton<LevelManager>(create: false)?.Load(data.levelSaveData);
         world.Singleton<ObjectiveManager>(create: false)?.Load(data.objectiveDataList);
         gm.tutorialController?.Load(data.tutorialSave, data);
         LoadParcels(gm, data.parcelSaveData, returned);

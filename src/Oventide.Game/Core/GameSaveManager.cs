@@ -113,7 +113,7 @@ public sealed partial class GameSaveManager : Component
                 if (licence != null && !licence.Destroyed) data.licenseSaveData.Add(licence.Save());
         }
         else data.licenseSaveData.AddRange(read.licenseSaveData);
-        data.levelSaveData = LevelManager.Instance?.Save() ?? read.levelSaveData;
+        data.levelSaveData = world.Singleton<LevelManager>(create: false)?.Save() ?? read.levelSaveData;
         if (gm != null)
         {
             foreach (var template in gm.Items)

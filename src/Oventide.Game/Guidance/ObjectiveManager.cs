@@ -17,6 +17,8 @@ public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveM
     public Objective currentObjective = Objective.NONE;
 
     /// <summary>Where the search for the next objective starts.</summary>
+    /// <summary>The shop's level, which opens objectives as it rises; handed over when the scene is built.</summary>
+    public LevelManager? level;
     [NotCopied] private int currentObjectiveIndex;
 
     /// <summary>
@@ -25,7 +27,7 @@ public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveM
     /// </summary>
     public void ShowNextObjective()
     {
-        int level = LevelManager.instance.currentLevel;
+        int level = this.level?.currentLevel ?? 1;
         for (int i = currentObjectiveIndex; i < allObjectives.Count; i++)
         {
             var o = allObjectives[i];

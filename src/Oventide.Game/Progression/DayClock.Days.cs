@@ -13,7 +13,7 @@ public sealed partial class DayClock
         var saved = playerGameStateData;
         if (currentDay == 1 && saved == null)
         {
-            AnalyticsEvents.LogEvent(AnalyticsCatalogue.LevelComplete(LevelManager.instance.currentLevel));
+            AnalyticsEvents.LogEvent(AnalyticsCatalogue.LevelComplete(level?.currentLevel ?? 1));
             AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayStart(currentDay));
         }
 

@@ -18,6 +18,8 @@ public sealed partial class DayClock : Component
     public DayStatistics? statistics;
     /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
     public ObjectiveManager? objectives;
+    /// <summary>The shop's level, reported when a day ends; handed over when the scene is built.</summary>
+    public LevelManager? level;
 
     /// <summary>The calendar page and the clock beside it, one widget so they show and hide together.</summary>
     public SceneObject? Calendar_;

@@ -16,12 +16,6 @@ namespace Oventide.Game.Progression;
 /// </summary>
 public sealed class LevelManager : Component, ISaveObject<LevelManager.LevelSaveData>
 {
-    /// <summary>The running world's level manager; found in the scene on first use, or made on a new kept object.</summary>
-    public static LevelManager instance => RunningWorld.Get().Singleton<LevelManager>()!;
-
-    /// <summary>The live level manager, or null when the scene has none (never creates one).</summary>
-    public static LevelManager? Instance => GameWorld.Current?.Singleton<LevelManager>(create: false);
-
     public LevelSaveData? levelSaveData;
     public int currentLevel = 1;
     public int currentLevelServedCustomers;

@@ -36,7 +36,7 @@ public class SaleAcrossRestartTests
             // The second customer ever pays by card.
             if (moment.StartsWith("card")) gm.totalCustomersServed = 1;
             (startCash, supplyBefore, servedBefore) = (till.Cash, gm.supplyCosts, gm.totalCustomersServed);
-            levelServedBefore = LevelManager.instance.currentLevelServedCustomers;
+            levelServedBefore = GameWorld.Current!.Singleton<LevelManager>(create: false)!.currentLevelServedCustomers;
 
             switch (moment)
             {
@@ -92,7 +92,7 @@ public class SaleAcrossRestartTests
             string when = $"start {run} after '{moment}' and a {stop}";
             Assert.True(expectedCash == GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents, $"{when}: cash {GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash}, expected {expectedCash / 100m}");
             Assert.Equal((paid ? 1 : 0, servedBefore + (paid ? 1 : 0), levelServedBefore + (paid ? 1 : 0)),
-                (gm.satisfiedCustomers, gm.totalCustomersServed, LevelManager.instance.currentLevelServedCustomers));
+                (gm.satisfiedCustomers, gm.totalCustomersServed, GameWorld.Current!.Singleton<LevelManager>(create: false)!.currentLevelServedCustomers));
             Assert.Equal((paid ? supplyOfGoods : supplyBefore).Cents, gm.supplyCosts.Cents);
             Assert.Equal(paid ? total.Cents : 0, gm.dayIncome.Cents);
             // Killed at once after the restart: the second start finds the sale settled and settles nothing again.

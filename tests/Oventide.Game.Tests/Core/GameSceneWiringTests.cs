@@ -44,6 +44,8 @@ public class GameSceneWiringTests : IDisposable
         var objectives = t.World.FindFirst<ObjectiveManager>()!;
         Assert.All(new[] { t.World.FindFirst<LevelManager>()!.objectives, gm.UIManager!.DayClock!.objectives, gm.UIManager.Cart!.objectives, gm.tutorialController!.objectives }.Concat(gm.UIManager.LicensePage!.licenseItemBehaviours.Select(l => l.objectives)),
                    handed => Assert.Same(objectives, handed));
+        var level = t.World.FindFirst<LevelManager>()!;
+        Assert.All(new[] { objectives.level, gm.UIManager.DayClock.level, gm.UIManager.Settlement!.level }, handed => Assert.Same(level, handed));
     }
 
     [Fact]

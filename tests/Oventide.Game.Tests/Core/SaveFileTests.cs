@@ -107,7 +107,7 @@ public class SaveFileTests
         var ui = UIManager.instance;
         Assert.Equal((4, 3, 30, true), (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM));
         Assert.True(s.Gm.IsBakeryOpened);
-        Assert.Equal(3, LevelManager.instance.currentLevel);
+        Assert.Equal(3, GameWorld.Current!.Singleton<LevelManager>(create: false)!.currentLevel);
         var licences = ui.LicensePage!.licenseItemBehaviours.ToDictionary(l => l.licenseCategory);
         Assert.True(licences[LicenseCategory.LICENSE_1].isPurchased);
         Assert.True(licences[LicenseCategory.LICENSE_2].isUnlocked);

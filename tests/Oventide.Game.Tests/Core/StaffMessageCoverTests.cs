@@ -96,8 +96,8 @@ public sealed class StaffMessageCoverTests
     {
         using var s = new Shop();
         // Level 3: the second licence (unlocked at 2) is asked for first, the furniture next.
-        LevelManager.instance.UpgradeLevel(2);
-        LevelManager.instance.UpgradeLevel(3);
+        GameWorld.Current!.Singleton<LevelManager>(create: false)!.UpgradeLevel(2);
+        GameWorld.Current!.Singleton<LevelManager>(create: false)!.UpgradeLevel(3);
         s.T.World.FindFirst<ObjectiveManager>()!.ShowNextObjective();
         var cash = s.T.World.GetRegisteredSingleton<CurrenciesController>()!;
         cash.AddCash(Money.Dollars(1000m));

@@ -15,7 +15,7 @@ public sealed class ObjectiveTests
         public ObjectiveManager Objectives => T.World.FindFirst<ObjectiveManager>()!;
         public UIManager Ui => UIManager.instance;
         public string? Staff => Ui.StaffMessage!.sceneObject.activeSelf ? Ui.StaffMessage!.StaffDetailsText!.text : null;
-        public void Level(int level) => LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = level });
+        public void Level(int level) => T.World.Singleton<LevelManager>(create: false)!.Load(new LevelManager.LevelSaveData { currentLevel = level });
         public void Dispose() => T.Dispose();
     }
 

@@ -161,7 +161,7 @@ public sealed class TutorialResumeTests
         using (var first = new TutorialScene(folder.Path))
         {
             TutorialController.EnableTutorial(TutorialStage.DONE);
-            LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 3 });
+            GameWorld.Current!.Singleton<LevelManager>(create: false)!.Load(new LevelManager.LevelSaveData { currentLevel = 3 });
             first.T.World.FindFirst<ObjectiveManager>()!.allObjectives[0].isComplete = true;
             first.World.Quit();
         }

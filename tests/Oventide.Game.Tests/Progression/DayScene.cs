@@ -30,7 +30,7 @@ public sealed class DayScene : IDisposable
     public GameWorld World => T.World;
     public UIManager Ui => UIManager.instance;
     public GameManager Gm => GameManager.instance;
-    public LevelManager Level => LevelManager.instance;
+    public LevelManager Level => World.Singleton<LevelManager>(create: false)!;
 
     public string Clock => Ui.DayClock!.CurrentTimeText!.text;
     public string Staff => Ui.StaffMessage!.sceneObject.activeSelf ? Ui.StaffMessage!.StaffDetailsText!.text : "";

@@ -1,4 +1,5 @@
 using Oventide.Game.Tests.Core;
+using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
@@ -17,7 +18,7 @@ public class ProgressionSaveFileTests
             var ui = UIManager.instance;
             (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM, ui.DayClock!.gammaValue) = (3, 7, 10, true, 0.31f);
             s.Gm.IsBakeryOpened = true;
-            var level = LevelManager.instance;
+            var level = GameWorld.Current!.Singleton<LevelManager>(create: false)!;
             level.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 3, levelProgress = 0.3f });
             level.UpgradeLevel(2);
             ui.LicensePage!.licenseItemBehaviours[1].isPurchased = true;

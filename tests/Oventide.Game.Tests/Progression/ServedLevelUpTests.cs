@@ -38,7 +38,7 @@ public class ServedLevelUpTests
     public void Esc_on_the_level_up_panel_at_the_till_closes_the_panel_only()
     {
         using var w = new TillWorld(seed: 5);
-        LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 4, levelProgress = 0.8f });
+        GameWorld.Current!.Singleton<LevelManager>(create: false)!.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 4, levelProgress = 0.8f });
         Serve(w);
         w.Hands.Wait(0.6f);
         Assert.True(w.Ui.LevelUpPanel!.sceneObject.activeSelf);
@@ -54,7 +54,7 @@ public class ServedLevelUpTests
     public void Five_served_customers_raise_the_level_and_its_licence_is_then_bought_on_the_laptop()
     {
         using var w = new TillWorld(seed: 5);
-        var level = LevelManager.instance;
+        var level = GameWorld.Current!.Singleton<LevelManager>(create: false)!;
         for (int served = 1; served <= 4; served++)
         {
             Serve(w);

@@ -50,12 +50,14 @@ public static class OventideSceneBuilder
         ShopPanelsBuilder.Build(world, places, ui, gm);
         level.licences = LicensePageBuilder.Build(ui, gm);
         level.objectives = ui.DayClock.objectives = objectives;
+        objectives.level = ui.DayClock.level = level;
         if (ui.Cart != null) ui.Cart.objectives = objectives;
         foreach (var licence in level.licences?.licenseItemBehaviours ?? new List<LicenseItemBehaviour>()) licence.objectives = objectives;
         if (gm.tutorialController != null) gm.tutorialController.objectives = objectives;
         ObjectiveMarksBuilder.Build(ui, objectives);
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);
+        if (ui.Settlement != null) ui.Settlement.level = level;
         StockSceneBuilder.Build(world, places, gm);
         HandControlsBuilder.Build(places, ui, gm, objectives);
         TutorialBuilder.Build(world, places, ui, gm);

@@ -56,14 +56,14 @@ public static class DayScenarios
                 OnFirstFrame(world, () => ui.DayStatistics?.ButtonDayEnd?.GetComponent<UiButton>()?.Click());
                 break;
             case LevelUp:
-                LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 4, levelProgress = 0.8f });
-                OnFirstFrame(world, () => LevelManager.instance.ProgressLevel());
+                world.Singleton<LevelManager>(create: false)!.Load(new LevelManager.LevelSaveData { currentLevel = 1, currentLevelServedCustomers = 4, levelProgress = 0.8f });
+                OnFirstFrame(world, () => world.Singleton<LevelManager>(create: false)!.ProgressLevel());
                 break;
             case Licences:
-                LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 3, levelProgress = 0.3f });
+                world.Singleton<LevelManager>(create: false)!.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 3, levelProgress = 0.3f });
                 OnFirstFrame(world, () =>
                 {
-                    LevelManager.instance.UpgradeLevel(2);
+                    world.Singleton<LevelManager>(create: false)!.UpgradeLevel(2);
                     var cash = world.GetRegisteredSingleton<CurrenciesController>();
                     if (cash != null && cash.GetCash() < Money.Dollars(200m)) cash.AddCash(Money.Dollars(200m) - cash.GetCash());
                     ui.LaptopShop!.OpenShopPanel();

@@ -71,7 +71,7 @@ public static class TutorialScenarios
             case Objective:
                 TutorialController.StartPastTutorial(gm);
                 StarterStock.FillAll(gm);
-                LevelManager.instance.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 1, levelProgress = 0.1f });
+                world.Singleton<LevelManager>(create: false)!.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 1, levelProgress = 0.1f });
                 break;
         }
     }
