@@ -195,18 +195,8 @@ public sealed class LeavingTheTillTests
     {
         using var t = new GameTestWorld(seed: 3);
         t.Load(GameSetup.GameScene);
-        var gm = t.World.FindFirst<GameManager>()!;
-        var ui = UIManager.instance;
         var hands = new InputDriver(t.World);
-        var places = t.World.FindFirst<ShopPlaces>()!;
-
-        Assert.True(hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f))), "walk to the counter's end");
-        Assert.True(hands.AimAt(places.CashTable!), "aim at the counter");
-        hands.Until(() => gm.CurrentRaycastObj == places.CashTable, 1f, "the counter offered");
-        hands.Press(Key.E);
-        hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout!.name), 3f, "the leave button");
-        hands.Press(Key.Escape);
-        hands.Until(() => !gm.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
+        var (gm, _) = TillVisit.TakeAndLeave(t, hands, byEscape: true);
 
         var body = gm.Player!.transform;
         var eye = gm.Camera!.transform.position;
