@@ -18,6 +18,8 @@ internal sealed class DesktopInputFeeder
 
     private readonly HashSet<Key> down = new();
     private readonly HashSet<MouseButton> buttonsHeldLastFrame = new();
+    /// <summary>The mouse buttons that went down in this window frame, quick clicks included.</summary>
+    private readonly HashSet<MouseButton> mousePressed = new();
     private bool focused = true;
 
     public void Feed(GameWorld world, DesktopInputFrame frame)
@@ -54,14 +56,33 @@ internal sealed class DesktopInputFeeder
             if (!char.IsControl(c)) input.TypeChar(c);
 
         var bindings = input.Bindings;
-        bool Held(string action) => bindings.KeysOf(action).Any(frame.Held.Contains);
+        // While a rebinding waits for its input, nothing walks and no button is pressed by it.
+        if (input.actionsSuspended)
+        {
+            SetJoysticks(world, 0f, 0f);
+            return;
+        }
+        bool Held(string action) => bindings.InputsOf(action).Any(i => i.Button is { } b ? frame.IsHeld(b) : frame.Held.Contains(i.Key));
         // The run key held on its own runs straight ahead: a newcomer holding W expects to move.
         bool ahead = Held(InputActions.MoveForward) || (Held(InputActions.Run) && !Held(InputActions.MoveBack));
         SetJoysticks(world,
             (Held(InputActions.MoveRight) ? 1f : 0f) - (Held(InputActions.MoveLeft) ? 1f : 0f),
             (ahead ? 1f : 0f) - (Held(InputActions.MoveBack) ? 1f : 0f));
 
-        if (frame.Pressed.Count > 0) PressShortcutButtons(world, frame.Pressed);
+        // Alt with a key belongs to the window (Alt+Enter: full screen), not to the buttons.
+        if (frame.Held.Contains(Key.Alt)) return;
+        var pressed = frame.Pressed.Select(k => (BoundInput)k).Concat(MousePressesOffControls(world, frame)).ToList();
+        if (pressed.Count > 0) PressShortcutButtons(world, pressed);
+    }
+
+    /// <summary>
+    /// Mouse buttons that went down this frame away from any control: bound to an action, they press
+    /// its button as its key would. A press on a control is that control's own.
+    /// </summary>
+    private IEnumerable<BoundInput> MousePressesOffControls(GameWorld world, DesktopInputFrame frame)
+    {
+        if (mousePressed.Count == 0 || world.Ui.ControlAt(frame.MousePosition) != null) return [];
+        return mousePressed.Select(BoundInput.Mouse).ToList();
     }
 
     /// <summary>
@@ -75,11 +96,14 @@ internal sealed class DesktopInputFeeder
         if (frame.Left) heldNow.Add(MouseButton.Left);
         if (frame.Right) heldNow.Add(MouseButton.Right);
         if (frame.Middle) heldNow.Add(MouseButton.Middle);
+        mousePressed.Clear();
+        mousePressed.UnionWith(heldNow.Where(b => !buttonsHeldLastFrame.Contains(b)));
         foreach (var button in frame.Clicks)
         {
             if (heldNow.Contains(button) || buttonsHeldLastFrame.Contains(button)) continue;
             input.MouseButtonDown(button);
             input.MouseButtonUp(button);
+            mousePressed.Add(button);
         }
         buttonsHeldLastFrame.Clear();
         buttonsHeldLastFrame.UnionWith(heldNow);
@@ -100,25 +124,20 @@ internal sealed class DesktopInputFeeder
     }
 
     /// <summary>
-    /// A button showing a key cap answers that key and every other key bound to the same action
-    /// (the Pick button shows "E" and Space presses it too). Only a button the mouse could click
-    /// answers: one that is usable and not covered by a panel.
+    /// A button showing an action's key cap answers every input bound to that action (the Pick
+    /// button shows "E" and Space presses it too). Only a button the mouse could click answers: one
+    /// that is usable and not covered by a panel.
     /// </summary>
-    private static void PressShortcutButtons(GameWorld world, IReadOnlyList<Key> pressed)
+    private static void PressShortcutButtons(GameWorld world, IReadOnlyList<BoundInput> pressed)
     {
         var bindings = world.Input.Bindings;
         // Every button is judged as the screen stood when the key went down, then clicked: a panel
         // that Esc closes must not uncover another Esc button (the pause button) for the same press.
         var toClick = new List<UiButton>();
-        foreach (var button in world.FindAll<UiButton>().ToArray())
+        foreach (var cap in world.FindAll<BindingKeyCap>().ToArray())
         {
-            if (button.shortcutKey == null) continue;
-            var cap = KeyCaps.Parse(button.shortcutKey);
-            if (cap == Key.None) continue;
-            var actions = bindings.ActionsOf(cap).ToArray();
-            if (actions.Any(HeldActions.Contains)) continue;
-            bool hit = pressed.Contains(cap) || actions.Any(a => bindings.KeysOf(a).Any(pressed.Contains));
-            if (!hit) continue;
+            if (HeldActions.Contains(cap.action) || cap.GetComponent<UiButton>() is not { } button) continue;
+            if (!bindings.InputsOf(cap.action).Any(pressed.Contains)) continue;
             if (!world.Ui.Reaches(button)) continue;
             toClick.Add(button);
         }

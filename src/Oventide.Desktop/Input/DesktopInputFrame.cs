@@ -16,6 +16,13 @@ internal sealed class DesktopInputFrame
     public readonly HashSet<Key> Held = new();
     public readonly System.Text.StringBuilder Typed = new();
 
+    public bool IsHeld(Engine.MouseButton button) => button switch
+    {
+        Engine.MouseButton.Left => Left,
+        Engine.MouseButton.Right => Right,
+        _ => Middle,
+    };
+
     public void Clear()
     {
         Wheel = 0f;

@@ -76,8 +76,20 @@ public sealed class InputState
     /// <summary>Characters typed this frame, in order.</summary>
     public string typedText { get; private set; } = "";
 
-    public bool IsActionHeld(string action) => Bindings.KeysOf(action).Any(keys.IsHeld);
-    public bool WasActionPressed(string action) => Bindings.KeysOf(action).Any(keys.WasPressed);
+    /// <summary>
+    /// While true (a rebinding screen waits for the input to bind), no action reads as held or
+    /// pressed and the host presses no button by its key, so the input only gets bound.
+    /// </summary>
+    public bool actionsSuspended;
+
+    public bool IsActionHeld(string action) =>
+        !actionsSuspended && Bindings.InputsOf(action).Any(i => i.Button is { } b ? buttons.IsHeld(b) : keys.IsHeld(i.Key));
+
+    public bool WasActionPressed(string action) =>
+        !actionsSuspended && Bindings.InputsOf(action).Any(i => i.Button is { } b ? buttons.WasPressed(b) : keys.WasPressed(i.Key));
+
+    /// <summary>The mouse buttons that went down this frame.</summary>
+    public IReadOnlyCollection<MouseButton> MouseButtonsPressedThisFrame => buttons.Pressed;
 
     /// <summary>Two axes from four held actions (x towards <paramref name="right"/>, y towards <paramref name="forward"/>), each −1, 0 or 1; opposite actions held together cancel.</summary>
     public Vector2 KeyAxes(string left, string right, string back, string forward) => new(

@@ -27,6 +27,24 @@ public static class KeyCaps
         _ => key.ToString(),
     };
 
+    /// <summary>The cap of a key, or of a mouse button ("LMB", "RMB", "MMB"); empty for nothing.</summary>
+    public static string Of(BoundInput input) => input.Button switch
+    {
+        MouseButton.Left => "LMB",
+        MouseButton.Right => "RMB",
+        MouseButton.Middle => "MMB",
+        _ => input.Key == Key.None ? "" : Of(input.Key),
+    };
+
+    /// <summary>How a list of bindings names the input: a key by its cap, a mouse button in words.</summary>
+    public static string NameOf(BoundInput input) => input.Button switch
+    {
+        MouseButton.Left => "Left mouse",
+        MouseButton.Right => "Right mouse",
+        MouseButton.Middle => "Middle mouse",
+        _ => Of(input),
+    };
+
     /// <summary>The key whose cap reads this text (any case), or None.</summary>
     public static Key Parse(string? cap)
     {

@@ -3,8 +3,9 @@ using Oventide.Engine;
 namespace Oventide.Game.Settings;
 
 /// <summary>
-/// Keeps a button's key cap showing the first key bound to its action, so a change of walking
-/// keys (Shift instead of W to run) shows on the buttons at once.
+/// A button's key cap, read from the binding table: it shows the first input bound to the
+/// button's action and follows every rebinding, and the desktop presses the button by any input
+/// of that action. It is the only way a button gets a cap, so no cap is ever typed by hand.
 /// </summary>
 public sealed class BindingKeyCap : Component
 {
@@ -14,10 +15,7 @@ public sealed class BindingKeyCap : Component
 
     public void Refresh()
     {
-        var button = GetComponent<UiButton>();
-        if (button == null) return;
-        var keys = world.Input.Bindings.KeysOf(action);
-        button.shortcutKey = keys.Count > 0 ? KeyCaps.Of(keys[0]) : null;
+        if (GetComponent<UiButton>() is { } button) button.shortcutKey = CapOf(world.Input.Bindings, action);
     }
 
     public static void RefreshAll(GameWorld world)
@@ -25,12 +23,16 @@ public sealed class BindingKeyCap : Component
         foreach (var cap in world.FindAll<BindingKeyCap>(includeInactive: true)) cap.Refresh();
     }
 
-    /// <summary>Shows the key of <paramref name="boundAction"/> on the button from now on.</summary>
+    /// <summary>The cap an action's button shows: its first input's, or none while it has none.</summary>
+    public static string? CapOf(InputBindings bindings, string action) =>
+        bindings.InputsOf(action) is { Count: > 0 } inputs ? KeyCaps.Of(inputs[0]) : null;
+
+    /// <summary>Shows the input of <paramref name="boundAction"/> on the button from now on.</summary>
     public static UiButton Show(UiButton button, string boundAction)
     {
-        var cap = button.sceneObject.AddComponent<BindingKeyCap>();
+        var cap = button.sceneObject.GetComponent<BindingKeyCap>() ?? button.sceneObject.AddComponent<BindingKeyCap>();
         cap.action = boundAction;
-        button.shortcutKey = KeyCaps.Of(button.world.Input.Bindings.KeysOf(boundAction).FirstOrDefault());
+        button.shortcutKey = CapOf(button.world.Input.Bindings, boundAction);
         return button;
     }
 }

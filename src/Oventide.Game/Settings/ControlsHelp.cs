@@ -41,7 +41,8 @@ public static class ControlsHelp
     /// <param name="exists">Whether the scene has an object of this name (shown or not).</param>
     public static IReadOnlyList<HelpGroup> Groups(InputBindings bindings, Func<string, bool> exists)
     {
-        string Caps(string action) => string.Join(" / ", bindings.KeysOf(action).Select(KeyCaps.Of).Distinct().Take(2));
+        string Caps(string action) => string.Join(" / ", bindings.InputsOf(action).Select(KeyCaps.Of).Distinct());
+        string First(string action) => bindings.InputsOf(action) is { Count: > 0 } inputs ? KeyCaps.Of(inputs[0]) : "";
         var handled = new HashSet<string>();
         void Add(List<string> lines, string action, string what)
         {
@@ -50,9 +51,18 @@ public static class ControlsHelp
             if (caps.Length > 0) lines.Add($"{caps}: {what}");
         }
 
+        // The digit actions in turn: "1–5" while they are on the number keys they are named after, else each cap.
+        string Span(IReadOnlyList<int> digits)
+        {
+            var caps = digits.Select(d => First(InputActions.TerminalDigit(d))).ToList();
+            if (caps.Any(c => c.Length == 0)) return "";
+            bool asNamed = caps.SequenceEqual(digits.Select(d => d.ToString()));
+            return asNamed ? $"{caps[0]}–{caps[^1]}" : string.Join(" ", caps);
+        }
+
         var moving = new List<string>();
         string walk = string.Join(" ", new[] { InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight }
-            .Select(a => bindings.KeysOf(a).FirstOrDefault()).Where(k => k != Key.None).Select(KeyCaps.Of));
+            .Select(First).Where(c => c.Length > 0));
         if (walk.Length > 0) moving.Add($"{walk}: walk");
         moving.Add("Drag on free screen: look around");
         Add(moving, InputActions.Run, "hold to run (on its own: run ahead)");
@@ -68,7 +78,9 @@ public static class ControlsHelp
             till.Add("Click the goods, then the cash or card: take payment");
             string serve = Caps(InputActions.Pick);
             if (serve.Length > 0) till.Add($"{serve}: scan the next item, then take the cash or card");
-            till.Add("1–5: notes $1–$50, 6–0: coins 1c–50c (change panel)");
+            string notes = Span([1, 2, 3, 4, 5]), coins = Span([6, 7, 8, 9, 0]);
+            if (notes.Length > 0) till.Add($"{notes}: notes $1–$50 (change panel)");
+            if (coins.Length > 0) till.Add($"{coins}: coins 1c–50c (change panel)");
             string ok = Caps(InputActions.TerminalConfirm), undo = Caps(InputActions.TerminalErase), clear = Caps(InputActions.TerminalClear);
             if (ok.Length > 0 && undo.Length > 0 && clear.Length > 0) till.Add($"{ok}, {undo}, {clear}: OK, undo, clear (change panel)");
             string esc = Caps(InputActions.ClosePanel);
@@ -79,9 +91,8 @@ public static class ControlsHelp
         handled.UnionWith(new[] { InputActions.TerminalPoint, InputActions.TerminalErase, InputActions.TerminalConfirm, InputActions.TerminalClear });
         if (exists("TerminalPanel"))
         {
-            var digitKeys = digits.Select(d => bindings.KeysOf(d).FirstOrDefault()).ToList();
-            if (digitKeys.All(k => k != Key.None))
-                till.Add($"{KeyCaps.Of(digitKeys[0])}–{KeyCaps.Of(digitKeys[9])}, {Caps(InputActions.TerminalPoint)}: type on the card terminal");
+            string typing = Span([0, 1, 2, 3, 4, 5, 6, 7, 8, 9]);
+            if (typing.Length > 0) till.Add($"{typing}, {Caps(InputActions.TerminalPoint)}: type on the card terminal");
             Add(till, InputActions.TerminalErase, "erase on the card terminal");
             Add(till, InputActions.TerminalConfirm, "confirm on the card terminal");
             Add(till, InputActions.TerminalClear, "clear on the card terminal");
@@ -98,9 +109,9 @@ public static class ControlsHelp
         Add(panels, InputActions.ShowControls, "show or hide this help");
         Add(panels, InputActions.ToggleOverlay, "frame statistics");
         // Buttons the game bound itself: shown by their action's name.
-        foreach (var (action, keys) in bindings.Actions.OrderBy(a => a.Key, StringComparer.Ordinal))
-            if (!handled.Contains(action) && keys.Length > 0)
-                panels.Add($"{string.Join(" / ", keys.Select(KeyCaps.Of).Distinct())}: {Words(action)}");
+        foreach (var action in bindings.Actions.OrderBy(a => a, StringComparer.Ordinal))
+            if (!handled.Contains(action) && Caps(action) is { Length: > 0 } caps)
+                panels.Add($"{caps}: {Words(action)}");
 
         return new[] { new HelpGroup("Moving", moving), new HelpGroup("Hands", hands), new HelpGroup("At the till", till), new HelpGroup("Panels", panels) }
             .Where(g => g.Lines.Count > 0).ToList();

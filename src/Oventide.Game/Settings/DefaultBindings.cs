@@ -40,6 +40,7 @@ public static class DefaultBindings
         b.Bind(InputActions.Pause, Key.Escape);
         b.Bind(InputActions.ShowControls, Key.F1);
         b.Bind(InputActions.ToggleOverlay, Key.F3);
+        b.Bind(InputActions.ToggleFullscreen, Key.F11);
         for (int d = 0; d <= 9; d++)
             b.Bind(InputActions.TerminalDigit(d), Key.Digit0 + d, Key.Keypad0 + d);
         b.Bind(InputActions.TerminalPoint, Key.Period, Key.KeypadPeriod);

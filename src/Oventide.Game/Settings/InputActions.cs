@@ -25,6 +25,8 @@ public static class InputActions
     public const string Pause = "Pause";
     public const string ShowControls = "ShowControls";
     public const string ToggleOverlay = "ToggleOverlay";
+    /// <summary>Full screen or the window (Alt+Enter does it too).</summary>
+    public const string ToggleFullscreen = "ToggleFullscreen";
     /// <summary>Card terminal keys: "TerminalDigit0" … "TerminalDigit9".</summary>
     public const string TerminalDigitPrefix = "TerminalDigit";
     public const string TerminalPoint = "TerminalPoint";

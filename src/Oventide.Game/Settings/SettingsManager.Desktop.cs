@@ -41,7 +41,7 @@ public sealed partial class SettingsManager
         else panel?.FPSSlider?.SetValueWithoutNotify(SettingsKeys.LastStep);
 
         if (IsFullscreen) SetFullscreen(true);
-        SetControls(Controls);
+        UseBindings(StoredBindings.Restore(Prefs, Controls, world.Log));
         float sensitivity = MouseSensitivity;
         panel?.SensitivitySlider?.SetValueWithoutNotify(sensitivity);
         SetMouseSensitivity(sensitivity);
@@ -58,11 +58,31 @@ public sealed partial class SettingsManager
         panel?.ShowChoices();
     }
 
-    /// <summary>Switches every key binding to the scheme; the buttons' key caps and the controls help follow.</summary>
+    /// <summary>
+    /// Starts every binding over from the scheme's defaults (the player's own changes go); the
+    /// buttons' key caps and the controls help follow.
+    /// </summary>
     public void SetControls(ControlScheme scheme)
     {
         Prefs.SetInt(SettingsKeys.Controls, (int)scheme);
-        world.Input.Bindings = DefaultBindings.Create(scheme);
+        Prefs.DeleteKey(StoredBindings.Key);
+        UseBindings(DefaultBindings.Create(scheme));
+    }
+
+    /// <summary>Puts an input in one slot of an action and keeps the table; the key caps follow.</summary>
+    public void Rebind(string action, int slot, BoundInput input)
+    {
+        world.Input.Bindings.Set(action, slot, input);
+        StoredBindings.Store(Prefs, world.Input.Bindings, Controls);
+        BindingKeyCap.RefreshAll(world);
+    }
+
+    /// <summary>Every action back to the chosen walking keys' defaults.</summary>
+    public void ResetBindings() => SetControls(Controls);
+
+    private void UseBindings(InputBindings table)
+    {
+        world.Input.Bindings = table;
         BindingKeyCap.RefreshAll(world);
         panel?.ShowChoices();
     }

@@ -29,6 +29,8 @@ public sealed class SettingsPanel : Component
     public UiPicture? InvertLookTrack;
     /// <summary>The two choices of walking keys, in the order of <see cref="ControlScheme"/>.</summary>
     public List<UiPicture> ControlChoices = new();
+    /// <summary>The page of every binding, opened from this panel.</summary>
+    public ControlsPage? controlsPage;
 
     public static readonly string[] ControlChoiceTexts = { "Arrows to walk, W to run", "WASD to walk, Shift to run" };
     public static readonly string[] FrameRateTexts = { "30 FPS", "60 FPS", "No limit" };

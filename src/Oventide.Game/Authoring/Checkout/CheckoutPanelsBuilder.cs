@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Settings;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using P = Oventide.Game.Authoring.PanelStyle;
@@ -79,13 +80,13 @@ public static class CheckoutPanelsBuilder
 
     private static void BuildTillButtons(Transform g, TillStation station, TillDisplay till)
     {
-        var leave = HudButtons.Round(g, "ButtonLeaveCheckout", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f, -70f), 150f, Palette.Crust, "door", "LEAVE", "Esc");
+        var leave = HudButtons.Round(g, "ButtonLeaveCheckout", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f, -70f), 150f, Palette.Crust, "door", "LEAVE").WithKeyOf(InputActions.ClosePanel);
         leave.WithClickSound().onClick.AddListener(station.Leave);
         till.ButtonLeaveCheckout = leave.sceneObject;
         leave.sceneObject.SetActive(false);
 
         // Over the pick button's place (hidden at the till), answering the same keys.
-        var scan = HudButtons.Round(g, "ButtonScanNext", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Mint, "bag", "SCAN", "E");
+        var scan = HudButtons.Round(g, "ButtonScanNext", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Mint, "bag", "SCAN").WithKeyOf(InputActions.Pick);
         scan.onClick.AddListener(() => GameManager.Instance?.counterBehaviour?.ScanNext());
         till.ButtonScanNext = scan.sceneObject;
         till.ScanNextLabel = scan.transform.Find("Label")?.sceneObject.GetComponent<UiText>();
@@ -124,7 +125,7 @@ public static class CheckoutPanelsBuilder
         for (int i = 0; i < 5; i++)
         {
             var (dollars, colour) = MoneyModels.Notes[i];
-            var b = P.Button(t, "$" + dollars, UiAnchor.TopLeft, new Vector2(24 + i * 116, 112), new Vector2(104, 76), colour, "$" + dollars, ((i + 1) % 10).ToString(), 34f, corner: 8f);
+            var b = P.Button(t, "$" + dollars, UiAnchor.TopLeft, new Vector2(24 + i * 116, 112), new Vector2(104, 76), colour, "$" + dollars, 34f, corner: 8f).WithKeyOf(InputActions.TerminalDigit((i + 1) % 10));
             Wire(b, noteMethods[i]);
             noteFields[i](b);
             notePointers[i](P.Pointer(b.transform, "Pointer $" + dollars));
@@ -138,19 +139,19 @@ public static class CheckoutPanelsBuilder
             var (cents, diameter, colour) = MoneyModels.Coins[i];
             float size = 64f + diameter * 120f;   // a coin's button grows with the coin
             var centre = new Vector2(24 + i * 116 + 52, 300);
-            var b = P.Button(t, cents + "c", UiAnchor.TopLeft, centre - new Vector2(size / 2f), new Vector2(size, size), colour, cents + "c", ((i + 6) % 10).ToString(), 28f, corner: size / 2f);
+            var b = P.Button(t, cents + "c", UiAnchor.TopLeft, centre - new Vector2(size / 2f), new Vector2(size, size), colour, cents + "c", 28f, corner: size / 2f).WithKeyOf(InputActions.TerminalDigit((i + 6) % 10));
             Wire(b, coinMethods[i]);
             coinFields[i](b);
             coinPointers[i](P.Pointer(b.transform, "Pointer " + cents + "c"));
         }
 
         float by = h - 110f;
-        change.back = P.Button(t, "Undo", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(180, 84), UndoPink, "UNDO", "Bksp");
+        change.back = P.Button(t, "Undo", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(180, 84), UndoPink, "UNDO").WithKeyOf(InputActions.TerminalErase);
         Wire(change.back, change.Undo, click: true);
         change.changePanelUndoPointer = P.Pointer(change.back.transform, "Pointer Undo");
-        change.changeClear = P.Button(t, "Clear", UiAnchor.TopLeft, new Vector2(220, by), new Vector2(180, 84), ClearYellow, "CLEAR", "Del");
+        change.changeClear = P.Button(t, "Clear", UiAnchor.TopLeft, new Vector2(220, by), new Vector2(180, 84), ClearYellow, "CLEAR").WithKeyOf(InputActions.TerminalClear);
         Wire(change.changeClear, change.Clear, click: true);
-        change.chanegOk = P.Button(t, "OK", UiAnchor.TopLeft, new Vector2(416, by), new Vector2(180, 84), OkGreen, "OK", "Enter");
+        change.chanegOk = P.Button(t, "OK", UiAnchor.TopLeft, new Vector2(416, by), new Vector2(180, 84), OkGreen, "OK").WithKeyOf(InputActions.TerminalConfirm);
         Wire(change.chanegOk, change.Ok, click: true);
         change.changePanelOkPointer = P.Pointer(change.chanegOk.transform, "Pointer OK");
 
@@ -195,26 +196,26 @@ public static class CheckoutPanelsBuilder
         for (int d = 1; d <= 9; d++)
         {
             int digit = d;
-            var b = P.Button(t, "Key " + d, UiAnchor.TopLeft, Key((d - 1) % 3, (d - 1) / 3), new Vector2(kw, kh), Palette.Cream, d.ToString(), d.ToString(), 44f);
+            var b = P.Button(t, "Key " + d, UiAnchor.TopLeft, Key((d - 1) % 3, (d - 1) / 3), new Vector2(kw, kh), Palette.Cream, d.ToString(), 44f).WithKeyOf(InputActions.TerminalDigit(d));
             Wire(b, () => terminal.OnNumberClick(digit));
             digitFields[d](b);
             digitPointers[d](P.Pointer(b.transform, "Pointer " + d));
         }
-        terminal.dot = P.Button(t, "Key .", UiAnchor.TopLeft, Key(0, 3), new Vector2(kw, kh), Palette.Cream, ".", ".", 44f);
+        terminal.dot = P.Button(t, "Key .", UiAnchor.TopLeft, Key(0, 3), new Vector2(kw, kh), Palette.Cream, ".", 44f).WithKeyOf(InputActions.TerminalPoint);
         Wire(terminal.dot, terminal.Dot);
         terminal.bttnDotPointer = P.Pointer(terminal.dot.transform, "Pointer .");
-        var zero = P.Button(t, "Key 0", UiAnchor.TopLeft, Key(1, 3), new Vector2(kw, kh), Palette.Cream, "0", "0", 44f);
+        var zero = P.Button(t, "Key 0", UiAnchor.TopLeft, Key(1, 3), new Vector2(kw, kh), Palette.Cream, "0", 44f).WithKeyOf(InputActions.TerminalDigit(0));
         Wire(zero, () => terminal.OnNumberClick(0));
         digitFields[0](zero);
         digitPointers[0](P.Pointer(zero.transform, "Pointer 0"));
-        terminal.erase = P.Button(t, "Key erase", UiAnchor.TopLeft, Key(2, 3), new Vector2(kw, kh), UndoPink, "ERASE", "Bksp", 28f);
+        terminal.erase = P.Button(t, "Key erase", UiAnchor.TopLeft, Key(2, 3), new Vector2(kw, kh), UndoPink, "ERASE", 28f).WithKeyOf(InputActions.TerminalErase);
         Wire(terminal.erase, terminal.Erase);
         terminal.bttnErasePointer = P.Pointer(terminal.erase.transform, "Pointer erase");
 
         float by = top + 4 * (kh + gap);
-        terminal.clear = P.Button(t, "Key clear", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(207, kh), ClearYellow, "CLEAR", "Del", 32f);
+        terminal.clear = P.Button(t, "Key clear", UiAnchor.TopLeft, new Vector2(24, by), new Vector2(207, kh), ClearYellow, "CLEAR", 32f).WithKeyOf(InputActions.TerminalClear);
         Wire(terminal.clear, terminal.Clear);
-        terminal.ok = P.Button(t, "Key OK", UiAnchor.TopLeft, new Vector2(24 + 207 + 18, by), new Vector2(207, kh), OkGreen, "OK", "Enter", 36f);
+        terminal.ok = P.Button(t, "Key OK", UiAnchor.TopLeft, new Vector2(24 + 207 + 18, by), new Vector2(207, kh), OkGreen, "OK", 36f).WithKeyOf(InputActions.TerminalConfirm);
         Wire(terminal.ok, terminal.Ok);
         terminal.terminalPanelOkPointer = P.Pointer(terminal.ok.transform, "Pointer OK");
 

@@ -6,10 +6,10 @@ using S = Oventide.Game.Authoring.HudStyle;
 
 namespace Oventide.Game.Authoring;
 
-/// <summary>Round buttons of the head-up display: a face with an outline and a shadow, an icon, and an optional label and key cap.</summary>
+/// <summary>Round buttons of the head-up display: a face with an outline and a shadow, an icon, and an optional label; a key cap comes from the action it stands for (<see cref="WithKeyOf"/>).</summary>
 public static class HudButtons
 {
-    public static UiButton Round(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Color face, string icon, string? label = null, string? shortcut = null)
+    public static UiButton Round(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Color face, string icon, string? label = null)
     {
         var rect = Ui.Rect(parent, name, anchor, position, new Vector2(size, size));
         var o = rect.sceneObject;
@@ -21,7 +21,6 @@ public static class HudButtons
         picture.outlineWidth = size >= 150f ? 5f : 3f;
         picture.shadow = true;
         var button = o.AddComponent<UiButton>();
-        button.shortcutKey = shortcut;
 
         float iconSize = label == null ? size * 0.62f : size * 0.5f;
         float iconY = label == null ? 0f : -size * 0.1f;

@@ -28,8 +28,8 @@ public static class PanelStyle
         return card;
     }
 
-    /// <summary>A rounded panel button with a label and, when given, the key cap it answers.</summary>
-    public static UiButton Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, string label, string? shortcut, float fontSize = BodySize, Color? ink = null, float? corner = null)
+    /// <summary>A rounded panel button with a label.</summary>
+    public static UiButton Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, string label, float fontSize = BodySize, Color? ink = null, float? corner = null)
     {
         var rect = Ui.Rect(parent, name, anchor, position, size);
         var picture = rect.sceneObject.AddComponent<UiPicture>();
@@ -41,7 +41,6 @@ public static class PanelStyle
         picture.shadow = true;
         picture.shadowOffset = new Vector2(0, 5);
         var button = rect.sceneObject.AddComponent<UiButton>();
-        button.shortcutKey = shortcut;
         var text = Ui.Text(rect.transform, "Label", label, UiAnchor.Center, Vector2.Zero, size - new Vector2(8, 8), fontSize, ink ?? S.Ink, bold: true);
         text.wrap = false;
         return button;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Settings;
 using Oventide.Game.Core;
 using S = Oventide.Game.Authoring.HudStyle;
 
@@ -36,7 +37,7 @@ public static class DayStatsPanelBuilder
         stats.cashChange = Row(card, 5.2f, "Change of cash", darkPill: true);
         stats.balance = Row(card, 6.2f, "Balance", valueWidth: BalanceWidth);
 
-        var next = PanelParts.Button(card, "ButtonNextDay", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(420f, 100f), Palette.Mint, "NEXT DAY", "arrow", "Enter", fontSize: 40f).WithClickSound();
+        var next = PanelParts.Button(card, "ButtonNextDay", UiAnchor.Bottom, new Vector2(0, -40f), new Vector2(420f, 100f), Palette.Mint, "NEXT DAY", "arrow", fontSize: 40f).WithKeyOf(InputActions.Continue).WithClickSound();
         next.onClick.AddListener(() =>
         {
             panel.SetActive(false);

@@ -58,7 +58,7 @@ public static class LevelHudBuilder
         heading.wrap = false;
 
         var content = Ui.Rect(card, "levelUpRewardContentBar", UiAnchor.Top, new Vector2(0f, PanelParts.TitleBand + 220f), new Vector2(PanelSize.X - 120f, 160f));
-        var ok = PanelParts.Button(card, "ButtonCloseLevelUp", UiAnchor.Bottom, new Vector2(0f, -36f), new Vector2(320f, 96f), Palette.Mint, "OK", "check", "Enter", fontSize: 40f).WithClickSound();
+        var ok = PanelParts.Button(card, "ButtonCloseLevelUp", UiAnchor.Bottom, new Vector2(0f, -36f), new Vector2(320f, 96f), Palette.Mint, "OK", "check", fontSize: 40f).WithKeyOf(InputActions.Continue).WithClickSound();
         SecondKey.Add(ok, InputActions.ClosePanel);
         ok.onClick.AddListener(() => panel.SetActive(false));
 

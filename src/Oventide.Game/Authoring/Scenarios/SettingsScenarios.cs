@@ -7,7 +7,8 @@ namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Development scenarios of the settings, the pause menu and the rewarded videos: "settings" opens
-/// the settings panel; "pause" opens the pause menu; "controls-help" its controls help; "video" starts a free-energy video as soon as
+/// the settings panel; "pause" opens the pause menu; "controls-help" its controls help; "controls" the settings' controls page of every
+/// binding; "controls-conflict" that page with Throw put on E beside Pick, the conflict shown; "video" starts a free-energy video as soon as
 /// one is ready; "video-refused" sets the video fill to "never" and asks for free energy, so the
 /// panel saying no video is ready shows.
 /// </summary>
@@ -16,10 +17,12 @@ public static class SettingsScenarios
     public const string Settings = "settings";
     public const string Pause = "pause";
     public const string ControlsHelp = "controls-help";
+    public const string Controls = "controls";
+    public const string ControlsConflict = "controls-conflict";
     public const string Video = "video";
     public const string VideoRefused = "video-refused";
 
-    public static readonly IReadOnlyList<string> Names = new[] { Settings, Pause, ControlsHelp, Video, VideoRefused };
+    public static readonly IReadOnlyList<string> Names = new[] { Settings, Pause, ControlsHelp, Controls, ControlsConflict, Video, VideoRefused };
 
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
@@ -39,6 +42,15 @@ public static class SettingsScenarios
                     var menu = world.FindFirst<PauseMenu>();
                     menu?.Pause();
                     menu?.ShowControlsHelp();
+                });
+                break;
+            case Controls:
+            case ControlsConflict:
+                ScenarioAction.AtFirstFrame(name, () =>
+                {
+                    ui.SettingsPanel?.Open();
+                    if (name == ControlsConflict) ui.SettingsPanel?.settings?.Rebind(InputActions.Throw, 0, Key.E);
+                    ui.SettingsPanel?.controlsPage?.Open();
                 });
                 break;
             case Video:

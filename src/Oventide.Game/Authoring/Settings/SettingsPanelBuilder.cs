@@ -10,7 +10,7 @@ namespace Oventide.Game.Authoring;
 /// The settings panel, opened by the gear button: on the left the picture and sound (the shadows
 /// switch, the effect and music sliders, the resolution and frame-rate sliders of three steps each
 /// and the full-screen switch), on the right the controls (the walking keys, mouse sensitivity and
-/// inverted look). It closes on its X and on Esc. Also makes the scene's settings manager.
+/// inverted look, and the button to the controls page of every binding). It closes on its X and on Esc. Also makes the scene's settings manager.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -69,6 +69,12 @@ public static class SettingsPanelBuilder
         panel.InvertLookKnob = invert.knob;
         panel.InvertLookTrack = invert.track;
         invert.button.onClick.AddListener(() => settings.SetInvertLook(!settings.InvertLook));
+
+        panel.controlsPage = ControlsPageBuilder.Build(settings);
+        var keys = PanelParts.Button(card, "ButtonControlsPage", UiAnchor.Top, new Vector2(RightX, FirstRow + 4 * Step + 8f),
+            new Vector2(SettingsControls.RowWidth, 80f), Palette.Cream, "Keys and mouse buttons…").WithClickSound();
+        keys.GetComponentInChildren<UiText>(includeInactive: true)!.fontSize = 32f;
+        keys.onClick.AddListener(panel.controlsPage.Open);
         return panel;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Settings;
 using Oventide.Game.Core;
 using Oventide.Game.Shop;
 using S = Oventide.Game.Authoring.HudStyle;
@@ -56,7 +57,7 @@ public static class CartPaneBuilder
 
         var clear = PanelParts.Button(p, "ClearItems", UiAnchor.BottomLeft, new Vector2(20, -20), new Vector2(190, 86), Palette.Crust, "CLEAR", "trash");
         clear.WithClickSound().onClick.AddListener(cart.ClearItems);
-        var buy = PanelParts.Button(p, "BuyItems", UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(inner - 210, 86), Palette.Strawberry, "BUY", "coin", "Enter", fontSize: 36f);
+        var buy = PanelParts.Button(p, "BuyItems", UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(inner - 210, 86), Palette.Strawberry, "BUY", "coin", fontSize: 36f).WithKeyOf(InputActions.Continue);
         buy.WithClickSound().onClick.AddListener(() => cart.BuyItems(false));
         cart.MarketBuyButton = buy.sceneObject;
 

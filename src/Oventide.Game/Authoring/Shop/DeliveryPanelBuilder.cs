@@ -33,7 +33,7 @@ public static class DeliveryPanelBuilder
         PanelParts.Label(p, "Title", "DELIVERY IN", UiAnchor.TopLeft, new Vector2(80, 8), new Vector2(200, 52), 28f, bold: true);
         delivery.DeliveryRemainingTime = PanelParts.Label(p, "DeliveryRemainingTime", "00:00", UiAnchor.TopRight, new Vector2(-20, 2), new Vector2(140, 64), 46f, bold: true, alignment: TextAlignment.MiddleRight, color: Palette.Crust);
 
-        var energy = PanelParts.Button(p, "UseEnergyForDelivery", UiAnchor.BottomLeft, new Vector2(20, -14), new Vector2(180, 100), Palette.Butter, "", null);
+        var energy = PanelParts.Button(p, "UseEnergyForDelivery", UiAnchor.BottomLeft, new Vector2(20, -14), new Vector2(180, 100), Palette.Butter, "");
         var e = energy.transform;
         PanelParts.EnergyBadge(e, UiAnchor.Top, new Vector2(-28, 6), 44f);
         delivery.NumOfEnergy = PanelParts.Label(e, "NumOfEnergy", "2", UiAnchor.Top, new Vector2(26, 4), new Vector2(60, 48), 36f, bold: true, alignment: TextAlignment.MiddleCenter);
@@ -41,7 +41,7 @@ public static class DeliveryPanelBuilder
         energy.onClick.AddListener(delivery.UseEnergyForDelivery);
         delivery.DeliveryEnergyButton = energy.sceneObject;
 
-        var video = PanelParts.Button(p, "WatchAdForDelivery", UiAnchor.BottomRight, new Vector2(-20, -14), new Vector2(180, 100), Palette.Cream, "", null);
+        var video = PanelParts.Button(p, "WatchAdForDelivery", UiAnchor.BottomRight, new Vector2(-20, -14), new Vector2(180, 100), Palette.Cream, "");
         var v = video.transform;
         Ui.Picture(v, "VideoIcon", UiAnchor.Top, new Vector2(0, 6), new Vector2(42, 42), Color.white).icon = Sprite.Named("star");
         PanelParts.Label(v, "VideoLabel", "VIDEO SKIP", UiAnchor.Bottom, new Vector2(0, -4), new Vector2(170, 44), 26f, bold: true, alignment: TextAlignment.MiddleCenter);

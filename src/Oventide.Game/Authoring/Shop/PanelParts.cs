@@ -43,8 +43,8 @@ public static class PanelParts
         return card.rect;
     }
 
-    /// <summary>A rounded panel button: face colour, a bold label (and an icon before it), an optional key cap.</summary>
-    public static UiButton Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, string label, string? icon = null, string? shortcut = null, float fontSize = 30f)
+    /// <summary>A rounded panel button: face colour, a bold label (and an icon before it).</summary>
+    public static UiButton Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, string label, string? icon = null, float fontSize = 30f)
     {
         var picture = Ui.Picture(parent, name, anchor, position, size, face, MathF.Min(18f, size.Y / 2f));
         picture.raycastTarget = true;
@@ -52,7 +52,6 @@ public static class PanelParts
         picture.outlineColor = S.Ink;
         picture.outlineWidth = 3f;
         var button = picture.sceneObject.AddComponent<UiButton>();
-        button.shortcutKey = shortcut;
         float textLeft = 0f;
         if (icon != null)
         {
@@ -70,8 +69,8 @@ public static class PanelParts
     }
 
     /// <summary>A square button showing one icon (the −/+ of a quantity).</summary>
-    public static UiButton IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Color face, string icon, string? shortcut = null)
-        => Button(parent, name, anchor, position, new Vector2(size, size), face, "", icon, shortcut);
+    public static UiButton IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Color face, string icon)
+        => Button(parent, name, anchor, position, new Vector2(size, size), face, "", icon);
 
     /// <summary>The energy symbol on its round strawberry badge, as the energy bar shows it.</summary>
     public static UiPicture EnergyBadge(Transform parent, Vector2 anchor, Vector2 position, float size)

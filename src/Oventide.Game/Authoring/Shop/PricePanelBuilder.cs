@@ -56,7 +56,7 @@ public static class PricePanelBuilder
         PanelParts.EnergyBadge(energyPill.transform, UiAnchor.Left, new Vector2(10, 0), 52f);
         rate.Energy = PanelParts.Label(energyPill.transform, "Energy", "0", UiAnchor.Right, new Vector2(-20, 0), new Vector2(80, 64), 44f, bold: true, alignment: TextAlignment.MiddleCenter);
 
-        rate.OkButton = PanelParts.Button(c, "OkButton", UiAnchor.BottomRight, new Vector2(-40, -36), new Vector2(300, 100), Palette.Mint, "OK", "check", "Enter", fontSize: 44f);
+        rate.OkButton = PanelParts.Button(c, "OkButton", UiAnchor.BottomRight, new Vector2(-40, -36), new Vector2(300, 100), Palette.Mint, "OK", "check", fontSize: 44f).WithKeyOf(InputActions.Continue);
 
         ui.PricePanel = rate;
         modal.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Settings;
 using Oventide.Game.Core;
 using Oventide.Game.Stock;
 using S = Oventide.Game.Authoring.HudStyle;
@@ -47,17 +48,17 @@ public static class PlacementControlsBuilder
             mover.fillImage = ring;
         }
 
-        controls.ButtonRotateLeft = Button(root, "ButtonRotateLeft", -1.5f, Palette.Butter, "arrowLeft", "TURN", "Z", mover.RotateLeft);
-        controls.ButtonPlaceFurniture = Button(root, "ButtonPlaceFurniture", -0.5f, Palette.Mint, "check", "PLACE", "Enter", mover.PlaceFurniture);
-        controls.ButtonCancel = Button(root, "ButtonCancel", 0.5f, Palette.Strawberry, "cross", "CANCEL", "Esc", mover.CancelFurniturePlacement);
-        controls.ButtonRotateRight = Button(root, "ButtonRotateRight", 1.5f, Palette.Butter, "arrowRight", "TURN", "X", mover.RotateRight);
+        controls.ButtonRotateLeft = Button(root, "ButtonRotateLeft", -1.5f, Palette.Butter, "arrowLeft", "TURN", InputActions.RotateLeft, mover.RotateLeft);
+        controls.ButtonPlaceFurniture = Button(root, "ButtonPlaceFurniture", -0.5f, Palette.Mint, "check", "PLACE", InputActions.PlaceFurniture, mover.PlaceFurniture);
+        controls.ButtonCancel = Button(root, "ButtonCancel", 0.5f, Palette.Strawberry, "cross", "CANCEL", InputActions.CancelPlacement, mover.CancelFurniturePlacement);
+        controls.ButtonRotateRight = Button(root, "ButtonRotateRight", 1.5f, Palette.Butter, "arrowRight", "TURN", InputActions.RotateRight, mover.RotateRight);
         return mover;
     }
 
-    private static SceneObject Button(Transform root, string name, float slot, Color face, string icon, string label, string key, Action onClick)
+    private static SceneObject Button(Transform root, string name, float slot, Color face, string icon, string label, string action, Action onClick)
     {
         float fromRight = DayHudBuilder.RightOffset + DayHudBuilder.Width + ClockGap + (1.5f - slot) * Spacing;
-        var button = HudButtons.Round(root, name, UiAnchor.TopRight, new Vector2(-fromRight, S.Margin + 8f), ButtonSize, face, icon, label, key);
+        var button = HudButtons.Round(root, name, UiAnchor.TopRight, new Vector2(-fromRight, S.Margin + 8f), ButtonSize, face, icon, label).WithKeyOf(action);
         button.onClick.AddListener(onClick);
         button.sceneObject.SetActive(false);
         return button.sceneObject;
