@@ -25,6 +25,7 @@ public sealed class InputDriver
     private readonly System.Text.StringBuilder typeNext = new();
     private Vector2 mouse;
     private bool left;
+    private readonly HashSet<MouseButton> otherButtons = new();
     private float wheelNext;
 
     /// <param name="world">The world to play.</param>
@@ -53,6 +54,8 @@ public sealed class InputDriver
             frame.Clear();
             frame.MousePosition = mouse;
             frame.Left = left;
+            frame.Right = otherButtons.Contains(MouseButton.Right);
+            frame.Middle = otherButtons.Contains(MouseButton.Middle);
             frame.Wheel = wheelNext;
             frame.Pressed.AddRange(pressNext);
             foreach (var k in held) frame.Held.Add(k);
@@ -98,6 +101,16 @@ public sealed class InputDriver
         left = true;
         Step();
         left = false;
+        Step();
+    }
+
+    /// <summary>Presses the right or middle button where the mouse is and lets go on the next frame.</summary>
+    public void Click(MouseButton button)
+    {
+        if (button == MouseButton.Left) { Click(); return; }
+        otherButtons.Add(button);
+        Step();
+        otherButtons.Remove(button);
         Step();
     }
 

@@ -108,6 +108,7 @@ public static class ControlsHelp
         else handled.Add(InputActions.ClosePanel);
         Add(panels, InputActions.ShowControls, "show or hide this help");
         Add(panels, InputActions.ToggleOverlay, "frame statistics");
+        Add(panels, InputActions.ToggleFullscreen, "full screen or a window (Alt+Enter too)");
         // Buttons the game bound itself: shown by their action's name.
         foreach (var action in bindings.Actions.OrderBy(a => a, StringComparer.Ordinal))
             if (!handled.Contains(action) && Caps(action) is { Length: > 0 } caps)

@@ -32,7 +32,7 @@ public sealed class ControlsPage : Component
     [NotCopied] private readonly List<BindingRow> rows = new();
     [NotCopied] private List<string> rowsFor = new();
     [NotCopied] private (string action, int slot)? capturing;
-    [NotCopied] private bool resumeActionsNextFrame;
+    [NotCopied] private bool resumeActionsAtFrameEnd;
     [NotCopied] private bool refused;
 
     public bool IsOpen => sceneObject.activeSelf;
@@ -70,7 +70,7 @@ public sealed class ControlsPage : Component
         if (capturing != null) return;
         capturing = (action, slot);
         world.Input.actionsSuspended = true;
-        resumeActionsNextFrame = false;
+        resumeActionsAtFrameEnd = false;
         if (capturePromptText != null)
             capturePromptText.text = $"for {ActionCatalogue.Of(action).Label} ({(slot == 0 ? "primary" : "secondary")})\nEsc cancels";
         capturePrompt?.SetActive(true);
@@ -86,12 +86,6 @@ public sealed class ControlsPage : Component
 
     protected override void OnFrame()
     {
-        if (resumeActionsNextFrame)
-        {
-            // One frame late: the press that ended the wait must not also act elsewhere this frame.
-            resumeActionsNextFrame = false;
-            if (capturing == null) world.Input.actionsSuspended = false;
-        }
         if (capturing is not { } target) return;
         var input = world.Input;
         if (input.WasKeyPressed(Key.Escape))
@@ -107,11 +101,19 @@ public sealed class ControlsPage : Component
         EndCapture();
     }
 
+    /// <summary>After every component's frame: the press that ended the wait must not also act elsewhere in it.</summary>
+    protected override void OnLateFrame()
+    {
+        if (!resumeActionsAtFrameEnd) return;
+        resumeActionsAtFrameEnd = false;
+        if (capturing == null) world.Input.actionsSuspended = false;
+    }
+
     private void EndCapture()
     {
         if (capturing == null) return;
         capturing = null;
-        resumeActionsNextFrame = true;
+        resumeActionsAtFrameEnd = true;
         capturePrompt?.SetActive(false);
         if (Conflicts.Count == 0) refused = false;
         Show();

@@ -30,12 +30,12 @@ public sealed class DesktopInputFeederTests : IDisposable
         world.Step(1f / 60f);
     }
 
-    private UiButton Button(string name, float x, float y, string? shortcut, out Func<int> clicks)
+    private UiButton Button(string name, float x, float y, string? action, out Func<int> clicks)
     {
         var o = new SceneObject(name, canvas.transform);
         UiRect.On(o).Place(Vector2.Zero, new Vector2(x, y), new Vector2(200, 100));
         var b = o.AddComponent<UiButton>();
-        b.shortcutKey = shortcut;
+        if (action != null) BindingKeyCap.Show(b, action);
         int count = 0;
         b.onClick.AddListener(() => count++);
         clicks = () => count;
@@ -146,17 +146,42 @@ public sealed class DesktopInputFeederTests : IDisposable
     [InlineData(Key.Q, 0)]        // a key bound to nothing
     public void A_shortcut_key_presses_the_button_showing_it(Key pressed, int expected)
     {
-        Button("Pick", 1500, 800, "E", out var clicks);
+        Button("Pick", 1500, 800, InputActions.Pick, out var clicks);
         Frame(f => f.Pressed.Add(pressed));
         Assert.Equal(expected, clicks());
+    }
+
+    [Fact]
+    public void A_bound_mouse_button_presses_the_button_off_controls_and_no_button_answers_alt_chords_or_a_waiting_rebinding()
+    {
+        world.Input.Bindings.Set(InputActions.Throw, 1, BoundInput.Mouse(MouseButton.Middle));
+        Button("Throw", 1500, 800, InputActions.Throw, out var throws);
+        Button("Continue", 100, 100, InputActions.Continue, out var goes);
+
+        Frame(f => { f.MousePosition = new Vector2(900, 500); f.Middle = true; });   // free screen
+        Frame(f => f.MousePosition = new Vector2(900, 500));
+        Frame(f => { f.MousePosition = new Vector2(150, 150); f.Middle = true; });   // over a control: its own press
+        Frame(f => f.MousePosition = new Vector2(150, 150));
+        Assert.Equal(1, throws());
+
+        Frame(f => { f.Held.Add(Key.Alt); f.Pressed.Add(Key.Enter); f.Held.Add(Key.Enter); });
+        Frame();
+        Assert.Equal(0, goes());
+
+        world.Input.actionsSuspended = true;
+        Frame(f => { f.Pressed.Add(Key.G); f.Pressed.Add(Key.Enter); });
+        Assert.Equal((1, 0), (throws(), goes()));
+        world.Input.actionsSuspended = false;
+        Frame(f => f.Pressed.Add(Key.Enter));
+        Assert.Equal(1, goes());
     }
 
     [Fact]
     public void Esc_taken_by_the_controls_card_presses_no_button_beneath_and_other_keys_pass()
     {
         var bindings = DefaultBindings.Create();
-        Button("Pause", 100, 100, "Esc", out var pauses);
-        Button("Pick", 1500, 800, "E", out var picks);
+        Button("Pause", 100, 100, InputActions.Pause, out var pauses);
+        Button("Pick", 1500, 800, InputActions.Pick, out var picks);
 
         bool closed = false;
         Frame(f => { f.Pressed.Add(Key.Escape); f.Held.Add(Key.Escape); f.Pressed.Add(Key.E); closed = ControlsCardKeys.TakeClose(f, bindings); });
@@ -172,15 +197,15 @@ public sealed class DesktopInputFeederTests : IDisposable
     [Fact]
     public void Shortcuts_skip_buttons_that_are_covered_disabled_or_held_like_run()
     {
-        Button("Pick", 1500, 800, "E", out var covered);
+        Button("Pick", 1500, 800, InputActions.Pick, out var covered);
         var panel = new SceneObject("Panel", canvas.transform);
         UiRect.On(panel).Place(Vector2.Zero, new Vector2(1400, 700), new Vector2(500, 300));
         panel.AddComponent<UiPicture>();
-        var disabled = Button("Throw", 100, 100, "T", out var disabledClicks);
+        var disabled = Button("Throw", 100, 100, InputActions.Throw, out var disabledClicks);
         disabled.interactable = false;
-        Button("Run", 400, 100, "W", out var runClicks);
+        Button("Run", 400, 100, InputActions.Run, out var runClicks);
 
-        Frame(f => { f.Pressed.Add(Key.E); f.Pressed.Add(Key.T); f.Pressed.Add(Key.W); });
+        Frame(f => { f.Pressed.Add(Key.E); f.Pressed.Add(Key.G); f.Pressed.Add(Key.W); });
         Assert.Equal((0, 0, 0), (covered(), disabledClicks(), runClicks()));
     }
 
@@ -195,7 +220,7 @@ public sealed class DesktopInputFeederTests : IDisposable
             var close = new SceneObject("Close", panel.transform);
             UiRect.On(close).Place(Vector2.Zero, new Vector2(600, 0), new Vector2(96, 96));
             var b = close.AddComponent<UiButton>();
-            b.shortcutKey = "Esc";
+            BindingKeyCap.Show(b, InputActions.ClosePanel);
             int count = 0;
             b.onClick.AddListener(() => { count++; panel.SetActive(false); });
             closes = () => count;

@@ -27,6 +27,8 @@ public class ControlsHelpTests
         Assert.Contains("G: throw what you carry", byTitle["Hands"]);
         Assert.Contains("R: take an item back into the box", byTitle["Hands"]);
         Assert.Contains("0–9, .: type on the card terminal", byTitle["At the till"]);
+        Assert.Contains("1–5: notes $1–$50 (change panel)", byTitle["At the till"]);
+        Assert.Contains("6–0: coins 1c–50c (change panel)", byTitle["At the till"]);
         Assert.Contains("Enter: confirm on the card terminal", byTitle["At the till"]);   // main and keypad Enter share a cap
         Assert.Contains("Esc: close the open panel", byTitle["Panels"]);
         Assert.Contains("L: laptop shop", byTitle["Panels"]);
@@ -50,11 +52,13 @@ public class ControlsHelpTests
         b.Bind(InputActions.Pick, Key.Q);
         b.Bind("RotateShelf", Key.T);
         b.Unbind(InputActions.Run);
+        b.Bind(InputActions.TerminalDigit(1), BoundInput.Mouse(MouseButton.Middle), Key.Digit1);
 
         var lines = Lines(ControlsHelp.Groups(b, EveryPanel));
 
         Assert.Contains("Q: pick up, stock, use (hold: keep stocking, or lift a shelf)", lines);
         Assert.Contains("T: rotate shelf", lines);
         Assert.DoesNotContain(lines, l => l.Contains("hold to run"));
+        Assert.Contains("MMB 2 3 4 5: notes $1–$50 (change panel)", lines);
     }
 }
