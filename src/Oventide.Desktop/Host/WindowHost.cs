@@ -27,8 +27,8 @@ internal sealed class WindowHost
     private UiRenderer? ui;
     private readonly ScreenAwake screenAwake = new();
     private readonly WindowSignals signals = new();
-    private int appliedFrameRate = int.MinValue;
-    private int appliedResolution;
+    private RaylibWindow? window;
+    private WindowModes? modes;
     private Task<SoundClipTable>? clips;
     private PhaseTimes? startup;
 
@@ -47,7 +47,9 @@ internal sealed class WindowHost
         if (!options.Measure) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(1280, 720, "Oventide");
-        FitWindowToMonitor();
+        window = new RaylibWindow();
+        modes = new WindowModes(window);
+        modes.OpenFirstWindow();
         // Where the start-up goes, by raylib's clock (it starts with the window): measuring runs only.
         startup = options.Measure ? new PhaseTimes() : null;
         startup?.Begin();
@@ -73,13 +75,15 @@ internal sealed class WindowHost
             var game = world;
             input.BeforeFeed = frame =>
             {
-                if (overlay.ShowHelp && ControlsCardKeys.TakeClose(frame, game.Input.Bindings)) overlay.ShowHelp = false;
+                if (overlay.ShowHelp && !game.Input.actionsSuspended && ControlsCardKeys.TakeClose(frame, game.Input.Bindings)) overlay.ShowHelp = false;
             };
             overlay.HelpAvoids = () => UIManager.Instance?.HandControls?.JoystickArea is { activeInHierarchy: true } stick
                 ? UiRect.On(stick).ScreenRect is var r ? new Raylib_cs.Rectangle(r.x, r.y, r.width, r.height) : null
                 : null;
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
+            world.Graphics.MonitorWidth = window.Monitor.Width;
+            world.Graphics.MonitorHeight = window.Monitor.Height;
             renderer.Load(world.Log);
             startup?.Mark("renderer loaded");
             overlay.Load();
@@ -132,7 +136,7 @@ internal sealed class WindowHost
             opens?.Begin();
             signals.Update(world, IsWindowFocused(), IsWindowMinimized());
             input.Feed(world);
-            overlay.HandleKeys(world.Input.Bindings, input.PressedThisFrame);
+            if (!world.Input.actionsSuspended) overlay.HandleKeys(world.Input.Bindings, input.PressedThisFrame);
             world.Step(dt);
             if (options.Bounded && stop.ShouldStop(dt)) world.Quit();
             closing = world.QuitRequested;
@@ -244,32 +248,9 @@ internal sealed class WindowHost
         SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
-    /// <summary>The first window is never larger than a small monitor, before any resolution is stored.</summary>
-    private static void FitWindowToMonitor()
-    {
-        int monitor = GetCurrentMonitor();
-        var plan = ResolutionPlan.For((GetScreenWidth(), GetScreenHeight(), false), GetMonitorWidth(monitor), GetMonitorHeight(monitor), borderlessNow: false);
-        if (plan.WindowSize is { } size && (size.width, size.height) != (GetScreenWidth(), GetScreenHeight())) SetWindowSize(size.width, size.height);
-    }
-
-    /// <summary>Applies what the game asked of the display: frame-rate limit and resolution.</summary>
+    /// <summary>Applies what the game asked of the display: vsync and the frame-rate limit, the window's size and full screen.</summary>
     private void ApplyDisplaySettings(GameWorld world)
     {
-        var g = world.Graphics;
-        if (!options.Measure && g.targetFrameRate != appliedFrameRate)
-        {
-            appliedFrameRate = g.targetFrameRate;
-            // raylib has no "platform default"; the display's refresh rate is the closest thing.
-            int fps = g.targetFrameRate > 0 ? g.targetFrameRate : Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor()));
-            SetTargetFPS(fps);
-        }
-        if (g.ResolutionVersion != appliedResolution && g.RequestedResolution is { } res)
-        {
-            appliedResolution = g.ResolutionVersion;
-            int monitor = GetCurrentMonitor();
-            var plan = ResolutionPlan.For(res, GetMonitorWidth(monitor), GetMonitorHeight(monitor), IsWindowState(ConfigFlags.BorderlessWindowMode));
-            if (plan.ToggleBorderless) ToggleBorderlessWindowed();
-            if (plan.WindowSize is { } size) SetWindowSize(size.width, size.height);
-        }
+        if (modes != null && window != null) modes.Apply(world.Graphics, window.RefreshRate, frameRateToo: !options.Measure);
     }
 }

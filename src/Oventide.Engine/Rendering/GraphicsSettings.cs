@@ -27,8 +27,15 @@ public sealed partial class GraphicsSettings
 
     public bool ShadowsOn => shadowsForced ?? shadowQuality > 0;
 
-    /// <summary>Frames per second the host aims for; −1 = the platform's default.</summary>
+    /// <summary>Frames per second the host aims for; −1 = no limit of the game's own (vsync, when on, still paces).</summary>
     public int targetFrameRate = -1;
+
+    /// <summary>Whether the picture waits for the monitor's refresh.</summary>
+    public bool vsync = true;
+
+    /// <summary>The monitor's size in pixels, which bounds the window sizes offered; the host sets it. Headless runs keep 1920×1080.</summary>
+    public int MonitorWidth { get; set; } = 1920;
+    public int MonitorHeight { get; set; } = 1080;
 
     /// <summary>Seconds of idle before the screen dims, or <see cref="NeverSleep"/>.</summary>
     public int screenSleepTimeout = 120;
@@ -66,7 +73,11 @@ public sealed partial class GraphicsSettings
         return new Color(Channel(ambientColor.r, t.r), Channel(ambientColor.g, t.g), Channel(ambientColor.b, t.b), ambientColor.a);
     }
 
-    /// <summary>The last resolution asked for; the host applies it when <see cref="ResolutionVersion"/> changes.</summary>
+    /// <summary>
+    /// The last window size and mode asked for; the host applies it when <see cref="ResolutionVersion"/>
+    /// changes. A size of 0 × 0 asks for no size (only the mode): leaving full screen then puts
+    /// back the window as it was.
+    /// </summary>
     public (int width, int height, bool fullScreen)? RequestedResolution { get; private set; }
     public int ResolutionVersion { get; private set; }
 

@@ -20,14 +20,28 @@ public static class SettingsKeys
     public const string Controls = "Controls";
     public const string MouseSensitivity = "MouseSensitivity";
     public const string InvertLook = "InvertLook";
+    /// <summary>The chosen window size, "1600x900"; older files kept a <see cref="Resolution"/> step instead.</summary>
+    public const string WindowSize = "WindowSize";
+    public const string VSync = "VSync";
 
-    /// <summary>The highest resolution and frame-rate step.</summary>
+    /// <summary>The highest frame-rate step (and the highest resolution step an older file can hold).</summary>
     public const int LastStep = 2;
 
     public const float MinSensitivity = 0.25f, MaxSensitivity = 3f, DefaultSensitivity = 1f;
 
-    /// <summary>The screen size of each resolution step.</summary>
+    /// <summary>The window size of each resolution step an older preference file stored.</summary>
     public static readonly (int width, int height)[] ResolutionSteps = { (1280, 720), (1920, 1080), (2560, 1440) };
+
+    public static string SizeText((int width, int height) size) => $"{size.width}x{size.height}";
+
+    /// <summary>A stored "1600x900"; null when absent or not two whole numbers above nought.</summary>
+    public static (int width, int height)? ReadSize(PreferenceStore store, string key)
+    {
+        var parts = store.GetString(key).Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h) && w > 0 && h > 0
+            ? (w, h) : null;
+    }
 
     /// <summary>Frames per second of each frame-rate step; −1 asks for the platform's default.</summary>
     public static readonly int[] FrameRateSteps = { 30, 60, -1 };

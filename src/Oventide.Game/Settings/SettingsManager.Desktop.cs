@@ -4,7 +4,7 @@ using Oventide.Game.Player;
 namespace Oventide.Game.Settings;
 
 /// <summary>
-/// The settings a desktop player reaches for: full screen or a window, the walking keys, how fast
+/// The settings a desktop player reaches for: full screen or a window, vsync, the key bindings, how fast
 /// the mouse looks and whether it looks upside down. Each is stored in the preference store and
 /// restored, with the resolution and the frame-rate limit, when the shop starts.
 /// </summary>
@@ -19,19 +19,29 @@ public sealed partial class SettingsManager
 
     public bool InvertLook => SettingsKeys.ReadSwitch(Prefs, SettingsKeys.InvertLook, fallback: false);
 
+    public bool Vsync => SettingsKeys.ReadSwitch(Prefs, SettingsKeys.VSync, fallback: true);
+
+    /// <summary>The window size the player chose, from this version's key or an older file's step; null when none was chosen.</summary>
+    public (int width, int height)? ChosenWindowSize =>
+        SettingsKeys.ReadSize(Prefs, SettingsKeys.WindowSize)
+        ?? (Prefs.HasKey(SettingsKeys.Resolution)
+            ? SettingsKeys.ResolutionSteps[SettingsKeys.ReadClamped(Prefs, SettingsKeys.Resolution, 0, 0, SettingsKeys.LastStep)]
+            : null);
+
     /// <summary>
     /// Restores the stored resolution and frame-rate steps (when any were stored) and the desktop
     /// settings, and shows them on the panel's controls without storing them again.
     /// </summary>
     public void LoadDesktopSettings()
     {
-        if (Prefs.HasKey(SettingsKeys.Resolution))
+        if (panel?.ResolutionSlider is { } sizes) sizes.maxValue = WindowSizes.Count - 1;
+        if (ChosenWindowSize is { } chosen)
         {
-            int step = SettingsKeys.ReadClamped(Prefs, SettingsKeys.Resolution, 0, 0, SettingsKeys.LastStep);
+            int step = StepNearest(chosen);
             panel?.ResolutionSlider?.SetValueWithoutNotify(step);
             SetResolution(step);
         }
-        else panel?.ResolutionSlider?.SetValueWithoutNotify(NearestResolutionStep(world.Graphics.ScreenWidth));
+        else panel?.ResolutionSlider?.SetValueWithoutNotify(StepNearest((world.Graphics.ScreenWidth, world.Graphics.ScreenHeight)));
         if (Prefs.HasKey(SettingsKeys.FPSLimit))
         {
             int step = SettingsKeys.ReadClamped(Prefs, SettingsKeys.FPSLimit, 0, 0, SettingsKeys.LastStep);
@@ -40,6 +50,7 @@ public sealed partial class SettingsManager
         }
         else panel?.FPSSlider?.SetValueWithoutNotify(SettingsKeys.LastStep);
 
+        SetVsync(Vsync);
         if (IsFullscreen) SetFullscreen(true);
         UseBindings(StoredBindings.Restore(Prefs, Controls, world.Log));
         float sensitivity = MouseSensitivity;
@@ -48,14 +59,32 @@ public sealed partial class SettingsManager
         SetInvertLook(InvertLook);
     }
 
-    /// <summary>Full screen fills the monitor without a border; a window takes the chosen resolution's size.</summary>
+    /// <summary>
+    /// Full screen fills the monitor without a border; leaving it puts back the window as it was
+    /// (the host keeps its size and place). A chosen window size goes along, so the window keeps it.
+    /// </summary>
     public void SetFullscreen(bool on)
     {
         Prefs.SetInt(SettingsKeys.Fullscreen, on ? 1 : 0);
-        int step = SettingsKeys.ReadClamped(Prefs, SettingsKeys.Resolution, NearestResolutionStep(world.Graphics.ScreenWidth), 0, SettingsKeys.LastStep);
-        var (w, h) = SettingsKeys.ResolutionSteps[step];
+        var (w, h) = ChosenWindowSize is { } chosen ? WindowSizes[StepNearest(chosen)] : (0, 0);
         world.Graphics.SetResolution(w, h, fullScreen: on);
         panel?.ShowChoices();
+    }
+
+    /// <summary>Vsync on or off; with it off, the "No limit" frame rate has no cap at all.</summary>
+    public void SetVsync(bool on)
+    {
+        Prefs.SetInt(SettingsKeys.VSync, on ? 1 : 0);
+        world.Graphics.vsync = on;
+        panel?.ShowChoices();
+    }
+
+    /// <summary>F11 (or whatever the table binds) and Alt+Enter switch between full screen and the window.</summary>
+    protected override void OnFrame()
+    {
+        var input = world.Input;
+        bool altEnter = !input.actionsSuspended && input.IsKeyHeld(Key.Alt) && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.KeypadEnter));
+        if (altEnter || input.WasActionPressed(InputActions.ToggleFullscreen)) SetFullscreen(!IsFullscreen);
     }
 
     /// <summary>
@@ -107,11 +136,4 @@ public sealed partial class SettingsManager
         panel?.ShowChoices();
     }
 
-    private static int NearestResolutionStep(int screenWidth)
-    {
-        int best = 0;
-        for (int i = 1; i < SettingsKeys.ResolutionSteps.Length; i++)
-            if (Math.Abs(SettingsKeys.ResolutionSteps[i].width - screenWidth) < Math.Abs(SettingsKeys.ResolutionSteps[best].width - screenWidth)) best = i;
-        return best;
-    }
 }

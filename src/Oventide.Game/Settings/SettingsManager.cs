@@ -93,16 +93,30 @@ public sealed partial class SettingsManager : Component
         Prefs.SetFloat(SettingsKeys.MusicVolume, value);
     }
 
-    /// <summary>Switches to the resolution of the step nearest <paramref name="value"/> (halves to even); stores the step in every case.</summary>
+    /// <summary>
+    /// The window sizes the slider offers: the common 16:9 and 16:10 ones up to the monitor's size.
+    /// </summary>
+    public IReadOnlyList<(int width, int height)> WindowSizes => WindowModes.Offered(world.Graphics.MonitorWidth, world.Graphics.MonitorHeight);
+
+    /// <summary>Asks for the offered window size of the step nearest <paramref name="value"/> (halves to even, kept inside the list) and stores it.</summary>
     public void SetResolution(float value)
     {
-        int n = (int)MathF.Round(value, MidpointRounding.ToEven);
-        if (n is >= 0 and <= SettingsKeys.LastStep)
-        {
-            var (w, h) = SettingsKeys.ResolutionSteps[n];
-            world.Graphics.SetResolution(w, h, fullScreen: IsFullscreen);
-        }
-        Prefs.SetInt(SettingsKeys.Resolution, n);
+        var sizes = WindowSizes;
+        int n = Math.Clamp((int)MathF.Round(float.IsFinite(value) ? value : 0f, MidpointRounding.ToEven), 0, sizes.Count - 1);
+        var (w, h) = sizes[n];
+        world.Graphics.SetResolution(w, h, fullScreen: IsFullscreen);
+        Prefs.SetString(SettingsKeys.WindowSize, SettingsKeys.SizeText((w, h)));
+    }
+
+    /// <summary>The step of the offered size nearest this one (by width, then height).</summary>
+    public int StepNearest((int width, int height) size)
+    {
+        var sizes = WindowSizes;
+        int best = 0;
+        for (int i = 1; i < sizes.Count; i++)
+            if (Distance(sizes[i]) < Distance(sizes[best])) best = i;
+        return best;
+        long Distance((int width, int height) s) => Math.Abs((long)s.width - size.width) * 4 + Math.Abs((long)s.height - size.height);
     }
 
     /// <summary>Sets the frame-rate limit of the step nearest <paramref name="value"/> (halves to even); stores the step in every case.</summary>

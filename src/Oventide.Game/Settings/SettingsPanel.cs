@@ -23,6 +23,8 @@ public sealed class SettingsPanel : Component
     public UiText? FPSValueText;
     public UiRect? FullscreenKnob;
     public UiPicture? FullscreenTrack;
+    public UiRect? VsyncKnob;
+    public UiPicture? VsyncTrack;
     public UiSlider? SensitivitySlider;
     public UiText? SensitivityValueText;
     public UiRect? InvertLookKnob;
@@ -57,13 +59,15 @@ public sealed class SettingsPanel : Component
         var prefs = world.Preferences;
         if (ResolutionSlider != null && ResolutionValueText != null)
         {
-            var (w, h) = SettingsKeys.ResolutionSteps[Math.Clamp((int)ResolutionSlider.value, 0, SettingsKeys.LastStep)];
+            var sizes = settings.WindowSizes;
+            var (w, h) = sizes[Math.Clamp((int)ResolutionSlider.value, 0, sizes.Count - 1)];
             ResolutionValueText.text = settings.IsFullscreen ? "Full screen" : $"{w} × {h}";
         }
         if (FPSSlider != null && FPSValueText != null) FPSValueText.text = FrameRateTexts[Math.Clamp((int)FPSSlider.value, 0, SettingsKeys.LastStep)];
         if (SensitivitySlider != null && SensitivityValueText != null) SensitivityValueText.text = SensitivitySlider.value.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "×";
         ShowSwitch(ShadowTrack, null, SettingsKeys.ReadSwitch(prefs, SettingsKeys.Shadows, true));
         ShowSwitch(FullscreenTrack, FullscreenKnob, settings.IsFullscreen);
+        ShowSwitch(VsyncTrack, VsyncKnob, settings.Vsync);
         ShowSwitch(InvertLookTrack, InvertLookKnob, settings.InvertLook);
         for (int i = 0; i < ControlChoices.Count; i++)
             ControlChoices[i].color = (int)settings.Controls == i ? Palette.Mint : Palette.Cream;

@@ -46,45 +46,77 @@ public class SettingsTests
         Assert.Equal((quality == 2 ? 1 : 0, sound, music), (prefs.GetInt("Shadows"), prefs.GetFloat("SoundVolume"), prefs.GetFloat("MusicVolume")));
     }
 
-    [Theory]
-    // stored step → applied at start (a hand-edited step is clamped)
-    [InlineData(1, 1, 1920, 1080, 60)]
-    [InlineData(7, -4, 2560, 1440, 30)]
-    [InlineData(0, 2, 1280, 720, -1)]
-    public void The_stored_resolution_and_frame_rate_are_applied_at_start_clamped_to_the_steps(int resolution, int fps, int w, int h, int frameRate)
+    public static TheoryData<string, Action<PreferenceStore>, int, int, int> StoredSizes => new()
     {
-        using var t = Started(p => { p.SetInt("Resolution", resolution); p.SetInt("FPSLimit", fps); });
-        Assert.Equal((w, h, false), t.World.Graphics.RequestedResolution);
+        // what was stored, the monitor's width (16:9), then the window size asked for at start (0: none)
+        { "nothing: the window is left as it opened", _ => { }, 1920, 0, 0 },
+        { "a size kept by this version", p => p.SetString("WindowSize", "1600x900"), 1920, 1600, 900 },
+        { "an older file's step", p => p.SetInt("Resolution", 0), 1920, 1280, 720 },
+        { "an older file's hand-edited step, clamped to its last", p => p.SetInt("Resolution", 7), 2560, 2560, 1440 },
+        { "a size the monitor cannot show: the nearest it offers", p => p.SetString("WindowSize", "2560x1440"), 1920, 1920, 1080 },
+        { "a size that is no size falls back to the older step", p => { p.SetString("WindowSize", "huge"); p.SetInt("Resolution", 1); }, 1920, 1920, 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredSizes))]
+    public void The_stored_window_size_is_asked_for_at_start_among_the_sizes_the_monitor_offers(string why, Action<PreferenceStore> stored, int monitorWidth, int w, int h)
+    {
+        var t = new GameTestWorld();
+        using (t)
+        {
+            t.World.Graphics.MonitorWidth = monitorWidth;
+            t.World.Graphics.MonitorHeight = monitorWidth * 9 / 16;
+            stored(t.World.Preferences);
+            t.Load(GameSetup.GameScene);
+            var asked = t.World.Graphics.RequestedResolution;
+            (int, int, bool)? expected = w == 0 ? null : (w, h, false);
+            Assert.True(expected == asked, $"{why}: {asked}");
+            Assert.Equal(-1, t.World.Graphics.targetFrameRate);                  // no frame rate stored: no limit
+        }
+    }
+
+    [Theory]
+    // stored frame-rate step → applied at start (a hand-edited step is clamped)
+    [InlineData(1, 60)]
+    [InlineData(-4, 30)]
+    [InlineData(2, -1)]
+    public void The_stored_frame_rate_is_applied_at_start_clamped_to_the_steps(int fps, int frameRate)
+    {
+        using var t = Started(p => p.SetInt("FPSLimit", fps));
         Assert.Equal(frameRate, t.World.Graphics.targetFrameRate);
     }
 
-    [Fact]
-    public void Without_a_stored_resolution_the_window_is_left_as_it_opened()
+    [Theory]
+    // slider value → window size asked for and kept (the 1920 × 1080 monitor offers nine, 1024 × 576 first)
+    [InlineData(0.5f, 1024, 576)]
+    [InlineData(1.5f, 1280, 720)]
+    [InlineData(2.5f, 1280, 720)]
+    [InlineData(8f, 1920, 1080)]
+    [InlineData(99f, 1920, 1080)]
+    [InlineData(-1f, 1024, 576)]
+    [InlineData(float.NaN, 1024, 576)]
+    public void A_window_size_step_rounds_halves_to_even_and_stays_among_the_offered_sizes(float value, int width, int height)
     {
         using var t = Started(_ => { });
-        Assert.Null(t.World.Graphics.RequestedResolution);
-        Assert.Equal(-1, t.World.Graphics.targetFrameRate);
+        SettingsManager.instance.SetResolution(value);
+        Assert.Equal((width, height, false), t.World.Graphics.RequestedResolution);
+        Assert.Equal($"{width}x{height}", t.World.Preferences.GetString("WindowSize"));
     }
 
     [Theory]
-    // value → stored step, resolution asked for (0 = unchanged), frame rate (0 = unchanged)
-    [InlineData(1.5f, 2, 2560, -1)]
-    [InlineData(2.5f, 2, 2560, -1)]
-    [InlineData(0.5f, 0, 1280, 30)]
-    [InlineData(1f, 1, 1920, 60)]
-    [InlineData(3f, 3, 0, 0)]
-    [InlineData(-1f, -1, 0, 0)]
-    public void Resolution_and_frame_rate_round_halves_to_even_and_store_any_step(float value, int stored, int width, int frameRate)
+    // value → stored step, frame rate (0 = unchanged)
+    [InlineData(1.5f, 2, -1)]
+    [InlineData(0.5f, 0, 30)]
+    [InlineData(1f, 1, 60)]
+    [InlineData(3f, 3, 0)]
+    [InlineData(-1f, -1, 0)]
+    public void The_frame_rate_rounds_halves_to_even_and_stores_any_step(float value, int stored, int frameRate)
     {
         using var t = Started(_ => { });
-        var g = t.World.Graphics;
-        g.targetFrameRate = 0;
-        var settings = SettingsManager.instance;
-        settings.SetResolution(value);
-        settings.SetFPSLimit(value);
-        Assert.Equal((stored, stored), (t.World.Preferences.GetInt("Resolution"), t.World.Preferences.GetInt("FPSLimit")));
-        Assert.Equal(width == 0 ? null : width, g.RequestedResolution?.width);
-        Assert.Equal(frameRate == 0 ? 0 : frameRate, g.targetFrameRate);
+        t.World.Graphics.targetFrameRate = 0;
+        SettingsManager.instance.SetFPSLimit(value);
+        Assert.Equal(stored, t.World.Preferences.GetInt("FPSLimit"));
+        Assert.Equal(frameRate, t.World.Graphics.targetFrameRate);
     }
 
     [Fact]
@@ -110,10 +142,20 @@ public class SettingsTests
         Assert.Equal(volume, t.World.Preferences.GetFloat("MusicVolume"));
 
         hands.Click("FullscreenSwitch");
-        Assert.Equal((1920, 1080, true), t.World.Graphics.RequestedResolution);
+        Assert.Equal((0, 0, true), t.World.Graphics.RequestedResolution);          // no size chosen: the window keeps its own
         Assert.Equal("Full screen", ui.SettingsPanel!.ResolutionValueText!.text);
+        hands.Press(Key.F11);
+        Assert.Equal((0, 0, false), t.World.Graphics.RequestedResolution);
+        hands.KeyDown(Key.Alt);
+        hands.Press(Key.Enter);
+        hands.KeyUp(Key.Alt);
+        Assert.Equal((0, 0, true), t.World.Graphics.RequestedResolution);
         hands.Click("FullscreenSwitch");
-        Assert.Equal((1920, 1080, false), t.World.Graphics.RequestedResolution);   // a window of the step nearest the screen (no step stored)
+        Assert.Equal((0, 0, false), t.World.Graphics.RequestedResolution);
+
+        hands.Click("VsyncSwitch");
+        Assert.False(t.World.Graphics.vsync);
+        Assert.Equal(0, t.World.Preferences.GetInt("VSync"));
 
         hands.Press(Key.Escape);
         Assert.False(ui.SettingsPanel.IsOpen);

@@ -8,14 +8,14 @@ namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The settings panel, opened by the gear button: on the left the picture and sound (the shadows
-/// switch, the effect and music sliders, the resolution and frame-rate sliders of three steps each
-/// and the full-screen switch), on the right the controls (the walking keys, mouse sensitivity and
+/// switch, the effect and music sliders, the window-size slider over the sizes the monitor offers,
+/// the frame-rate slider of three steps, the full-screen and vsync switches), on the right the controls (the walking keys, mouse sensitivity and
 /// inverted look, and the button to the controls page of every binding). It closes on its X and on Esc. Also makes the scene's settings manager.
 /// </summary>
 public static class SettingsPanelBuilder
 {
     public const int SortOrder = 20;
-    public static readonly Vector2 Size = new(1440f, 820f);
+    public static readonly Vector2 Size = new(1440f, 880f);
     private const float LeftX = -350f, RightX = 350f, FirstRow = PanelCard.TitleBand + 40f, Step = 100f;
 
     public static SettingsPanel Build(UIManager ui)
@@ -52,6 +52,10 @@ public static class SettingsPanelBuilder
         panel.FullscreenKnob = fullscreen.knob;
         panel.FullscreenTrack = fullscreen.track;
         fullscreen.button.onClick.AddListener(() => settings.SetFullscreen(!settings.IsFullscreen));
+        var vsync = SettingsControls.Switch(SettingsControls.Row(card, "VsyncRow", LeftX, FirstRow + 6 * Step, "VSync"), "VsyncSwitch");
+        panel.VsyncKnob = vsync.knob;
+        panel.VsyncTrack = vsync.track;
+        vsync.button.onClick.AddListener(() => settings.SetVsync(!settings.Vsync));
 
         BuildControlChoices(card, panel);
 
