@@ -27,7 +27,7 @@ public sealed class ControlsPage : Component
     [NotCopied] public Func<Transform, string, SceneObject>? makeHeading;
 
     public const string Hint = "Click a binding, then press the new key or mouse button (Esc cancels).";
-    public const string ConflictRefusal = "Give each marked action its own input, or reset to defaults, before leaving.";
+    public const string ConflictRefusal = "Click a marked binding and give it another input (or reset to defaults) before leaving.";
 
     [NotCopied] private readonly List<BindingRow> rows = new();
     [NotCopied] private List<string> rowsFor = new();
@@ -75,6 +75,14 @@ public sealed class ControlsPage : Component
             capturePromptText.text = $"for {ActionCatalogue.Of(action).Label} ({(slot == 0 ? "primary" : "secondary")})\nEsc cancels";
         capturePrompt?.SetActive(true);
         Show();
+    }
+
+    /// <summary>Scrolls the list so the action's row is near its top (the row above it still shows).</summary>
+    public void ScrollTo(string action)
+    {
+        if (list == null || rows.FirstOrDefault(r => r.Action == action) is not { } row) return;
+        var rect = UiRect.On(row.Label.sceneObject.transform.parent!.sceneObject);
+        list.scrollOffset = rect.anchoredPosition.Y - rect.sizeDelta.Y;
     }
 
     public void ResetToDefaults()
@@ -168,7 +176,7 @@ public sealed class ControlsPage : Component
         if (conflicts.Count > 0)
         {
             string Pair(BindingConflict c) => $"{KeyCaps.NameOf(c.Input)} is on both \"{ActionCatalogue.Of(c.First).Label}\" and \"{ActionCatalogue.Of(c.Second).Label}\"";
-            status.text = string.Join("; ", conflicts.Select(Pair)) + (refused ? "\n" + ConflictRefusal : "");
+            status.text = string.Join("; ", conflicts.Select(Pair)) + "\n" + ConflictRefusal;
             status.color = refused ? Color.red : Palette.Cocoa;
         }
         else

@@ -222,11 +222,19 @@ public class SettingsTests
         bindings.Bind(InputActions.ClosePanel, Key.C);
         bindings.Bind(InputActions.PriceDecrease, Key.J);
         bindings.Bind(InputActions.PriceIncrease, Key.K);
+        bindings.Bind(InputActions.TerminalDigit(1), Key.U);
+        bindings.Bind(InputActions.TerminalErase, BoundInput.Mouse(MouseButton.Middle));
+        bindings.Bind(InputActions.Continue, Key.Y);
+        bindings.Bind(InputActions.PlaceFurniture, Key.H);
         BindingKeyCap.RefreshAll(t.World);
 
         string? Cap(SceneObject? o) => o!.GetComponent<UiButton>()!.shortcutKey;
         Assert.Equal(new[] { "T", "B", "O", "C", "J", "K" },
             new[] { Cap(ui.HandControls!.ButtonThrow), Cap(ui.HandControls!.ButtonGetItemBack), Cap(ui.HandControls!.ButtonOpenClose), Cap(ui.LaptopShop!.MarketCloseButton), rate.MinusButton!.shortcutKey, rate.PlusButton!.shortcutKey });
+        // The till's, the panels' and the shelf move's buttons too: no cap is typed by hand.
+        string? Named(string name) => t.World.AllSceneObjects().First(o => o.name == name).GetComponent<UiButton>()!.shortcutKey;
+        Assert.Equal(new[] { "U", "U", "MMB", "MMB", "Y", "Y", "Y", "H", "C", "E" },
+            new[] { "$1", "Key 1", "Undo", "Key erase", "OkButton", "BuyItems", "ButtonNextDay", "ButtonPlaceFurniture", "ButtonLeaveCheckout", "ButtonScanNext" }.Select(Named));
 
         var hands = new InputDriver(t.World);
         hands.Press(Key.L);

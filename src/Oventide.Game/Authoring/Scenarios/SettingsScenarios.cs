@@ -51,6 +51,7 @@ public static class SettingsScenarios
                     ui.SettingsPanel?.Open();
                     if (name == ControlsConflict) ui.SettingsPanel?.settings?.Rebind(InputActions.Throw, 0, Key.E);
                     ui.SettingsPanel?.controlsPage?.Open();
+                    if (name == ControlsConflict) ui.SettingsPanel?.controlsPage?.ScrollTo(InputActions.Pick);
                 });
                 break;
             case Video:
