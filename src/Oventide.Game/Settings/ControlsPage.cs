@@ -6,7 +6,7 @@ namespace Oventide.Game.Settings;
 /// <summary>
 /// The settings' controls page: every action of the binding table with its primary and secondary
 /// input. Clicking a binding waits for the next key or mouse button and binds it; Esc cancels the
-/// wait (so Esc itself is bound only by the defaults). An input on two actions that can act at
+/// wait (so Esc itself is bound only by the defaults); a right-click empties a slot. An input on two actions that can act at
 /// once shows on both rows, and the page will not close until each such pair has been given
 /// different inputs (or the defaults are back). The rows are made when the page opens, from
 /// whatever actions the table holds then.
@@ -26,7 +26,7 @@ public sealed class ControlsPage : Component
     /// <summary>Makes a section heading under the list.</summary>
     [NotCopied] public Func<Transform, string, SceneObject>? makeHeading;
 
-    public const string Hint = "Click a binding, then press the new key or mouse button (Esc cancels).";
+    public const string Hint = "Click a binding, then press the new key or mouse button (Esc cancels). Right-click a binding to clear it.";
     public const string ConflictRefusal = "Click a marked binding and give it another input (or reset to defaults) before leaving.";
 
     [NotCopied] private readonly List<BindingRow> rows = new();
@@ -94,8 +94,12 @@ public sealed class ControlsPage : Component
 
     protected override void OnFrame()
     {
-        if (capturing is not { } target) return;
         var input = world.Input;
+        if (capturing is not { } target)
+        {
+            if (input.WasMousePressed(MouseButton.Right)) ClearSlotUnder(input.mousePosition);
+            return;
+        }
         if (input.WasKeyPressed(Key.Escape))
         {
             EndCapture();
@@ -115,6 +119,22 @@ public sealed class ControlsPage : Component
         if (!resumeActionsAtFrameEnd) return;
         resumeActionsAtFrameEnd = false;
         if (capturing == null) world.Input.actionsSuspended = false;
+    }
+
+    /// <summary>A right-click on a binding empties that slot (the action keeps its other input, if any).</summary>
+    private void ClearSlotUnder(System.Numerics.Vector2 pointer)
+    {
+        if (world.Ui.ControlAt(pointer) is not UiButton button) return;
+        foreach (var row in rows)
+        {
+            int slot = Array.IndexOf(row.Slots, button);
+            if (slot < 0) continue;
+            settings?.Rebind(row.Action, slot, BoundInput.None);
+            world.Log.Info($"{row.Action} slot {slot} cleared.");
+            if (Conflicts.Count == 0) refused = false;
+            Show();
+            return;
+        }
     }
 
     private void EndCapture()

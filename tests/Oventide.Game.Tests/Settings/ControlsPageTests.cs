@@ -125,6 +125,11 @@ public class ControlsPageTests
         Assert.Equal(ControlsPage.Hint, Page.status.text);
         Assert.Equal("T", CapOf("ButtonThrow"));
 
+        hands.MoveMouse(Row(InputActions.Pick).Slots[1].rect.ScreenRect.center);
+        hands.Click(MouseButton.Right);                                  // clears Space from Pick
+        Assert.Equal(new BoundInput[] { Key.E }, t.World.Input.Bindings.InputsOf(InputActions.Pick));
+        Assert.Equal("—", Row(InputActions.Pick).SlotTexts[1].text);
+
         hands.Click("ButtonResetControls");
         Assert.Equal(Key.G, t.World.Input.Bindings.Get(InputActions.Throw, 0).Key);
         Assert.Equal("G", CapOf("ButtonThrow"));
