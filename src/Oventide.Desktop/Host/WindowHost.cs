@@ -136,8 +136,8 @@ internal sealed class WindowHost
             opens?.Begin();
             signals.Update(world, IsWindowFocused(), IsWindowMinimized());
             input.Feed(world);
-            if (!world.Input.actionsSuspended) overlay.HandleKeys(world.Input.Bindings, input.PressedThisFrame);
             world.Step(dt);
+            overlay.HandleActions(world.Input);
             if (options.Bounded && stop.ShouldStop(dt)) world.Quit();
             closing = world.QuitRequested;
             phases?.Mark("game step");

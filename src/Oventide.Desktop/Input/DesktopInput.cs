@@ -15,9 +15,6 @@ public sealed class DesktopInput : IDisposable
     private X11RawClicks? rawClicks;
     private bool rawClicksOpened;
 
-    /// <summary>The keys that went down during the last fed frame, taps shorter than a frame included.</summary>
-    public IReadOnlyList<Key> PressedThisFrame => frame.Pressed;
-
     /// <summary>Sees the window's frame before the game does, and may take keys out of it (the controls card's Esc).</summary>
     internal Action<DesktopInputFrame>? BeforeFeed { get; set; }
 

@@ -69,18 +69,16 @@ internal sealed class DebugOverlay
     };
 
     /// <summary>
-    /// Toggles the panels on the keys bound to them (F3 and F1 unless rebound). Reads the frame's
-    /// pressed-key queue rather than polling, so a tap shorter than a frame still counts.
+    /// Toggles the panels on the inputs bound to them (F3 and F1 unless rebound), read after the
+    /// world's step: the engine keeps a tap shorter than a frame, and a rebinding that waits for
+    /// its input keeps them quiet.
     /// </summary>
-    public void HandleKeys(InputBindings bindings, IReadOnlyList<Key> pressed)
+    public void HandleActions(InputState input)
     {
-        if (Pressed(bindings, InputActions.ToggleOverlay, pressed)) ShowStats = !ShowStats;
-        if (Pressed(bindings, InputActions.ShowControls, pressed)) ShowHelp = !ShowHelp;
+        if (input.WasActionPressed(InputActions.ToggleOverlay)) ShowStats = !ShowStats;
+        if (input.WasActionPressed(InputActions.ShowControls)) ShowHelp = !ShowHelp;
         if (!ShowHelp) helpShown = null;
     }
-
-    private static bool Pressed(InputBindings bindings, string action, IReadOnlyList<Key> pressed)
-        => bindings.KeysOf(action).Any(pressed.Contains);
 
     public void Draw(GameWorld world, RenderStats stats, float frameSeconds)
     {
