@@ -56,6 +56,8 @@ public sealed class InputDriver
             frame.Left = left;
             frame.Right = otherButtons.Contains(MouseButton.Right);
             frame.Middle = otherButtons.Contains(MouseButton.Middle);
+            frame.Back = otherButtons.Contains(MouseButton.Back);
+            frame.Forward = otherButtons.Contains(MouseButton.Forward);
             frame.Wheel = wheelNext;
             frame.Pressed.AddRange(pressNext);
             foreach (var k in held) frame.Held.Add(k);
@@ -104,7 +106,7 @@ public sealed class InputDriver
         Step();
     }
 
-    /// <summary>Presses the right or middle button where the mouse is and lets go on the next frame.</summary>
+    /// <summary>Presses a mouse button where the mouse is and lets go on the next frame.</summary>
     public void Click(MouseButton button)
     {
         if (button == MouseButton.Left) { Click(); return; }

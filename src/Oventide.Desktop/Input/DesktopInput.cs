@@ -26,6 +26,9 @@ public sealed class DesktopInput : IDisposable
         frame.Left = IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         frame.Right = IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         frame.Middle = IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        // The side buttons: raylib's "side" and "extra" are the X server's buttons 8 and 9.
+        frame.Back = IsMouseButtonDown(Raylib_cs.MouseButton.Side);
+        frame.Forward = IsMouseButtonDown(Raylib_cs.MouseButton.Extra);
         frame.Wheel = GetMouseWheelMove();
 
         // The sampled buttons miss a click that began and ended between two frames; the raw stream

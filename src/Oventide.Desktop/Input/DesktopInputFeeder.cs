@@ -37,7 +37,7 @@ internal sealed class DesktopInputFeeder
         }
         focused = frame.Focused;
 
-        input.SetMouse(frame.MousePosition, frame.Left, frame.Right, frame.Middle);
+        input.SetMouse(frame.MousePosition, frame.Left, frame.Right, frame.Middle, frame.Back, frame.Forward);
         FeedQuickClicks(input, frame);
         if (frame.Wheel != 0f) input.Wheel(frame.Wheel);
 
@@ -92,10 +92,7 @@ internal sealed class DesktopInputFeeder
     /// </summary>
     private void FeedQuickClicks(InputState input, DesktopInputFrame frame)
     {
-        var heldNow = new HashSet<MouseButton>();
-        if (frame.Left) heldNow.Add(MouseButton.Left);
-        if (frame.Right) heldNow.Add(MouseButton.Right);
-        if (frame.Middle) heldNow.Add(MouseButton.Middle);
+        var heldNow = Enum.GetValues<MouseButton>().Where(frame.IsHeld).ToHashSet();
         mousePressed.Clear();
         mousePressed.UnionWith(heldNow.Where(b => !buttonsHeldLastFrame.Contains(b)));
         foreach (var button in frame.Clicks)

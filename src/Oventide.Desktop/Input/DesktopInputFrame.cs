@@ -8,7 +8,7 @@ internal sealed class DesktopInputFrame
 {
     public bool Focused = true;
     public Vector2 MousePosition;
-    public bool Left, Right, Middle;
+    public bool Left, Right, Middle, Back, Forward;
     public float Wheel;
     /// <summary>Mouse clicks (press and release) finished since the last frame, whether or not the held state showed them.</summary>
     public readonly List<Engine.MouseButton> Clicks = new();
@@ -20,13 +20,15 @@ internal sealed class DesktopInputFrame
     {
         Engine.MouseButton.Left => Left,
         Engine.MouseButton.Right => Right,
-        _ => Middle,
+        Engine.MouseButton.Middle => Middle,
+        Engine.MouseButton.Back => Back,
+        _ => Forward,
     };
 
     public void Clear()
     {
         Wheel = 0f;
-        Left = Right = Middle = false;
+        Left = Right = Middle = Back = Forward = false;
         Pressed.Clear();
         Clicks.Clear();
         Held.Clear();

@@ -27,7 +27,7 @@ internal sealed unsafe class X11RawClicks : IDisposable
     private delegate* unmanaged<nint, byte*, int> getEventData;
     private delegate* unmanaged<nint, byte*, void> freeEventData;
     private delegate* unmanaged<nint, int> closeDisplay;
-    private readonly bool[] pressed = new bool[4];                       // X buttons 1 (left), 2 (middle), 3 (right)
+    private readonly bool[] pressed = new bool[10];                      // X buttons 1 (left), 2 (middle), 3 (right), 8 and 9 (side)
     private readonly byte[] eventBuffer = new byte[EventSize];
 
     /// <summary>Opens the raw stream, or gives null where there is none.</summary>
@@ -91,12 +91,12 @@ internal sealed unsafe class X11RawClicks : IDisposable
                 if (kind is not (RawButtonPress or RawButtonRelease) || getEventData(display, e) == 0) continue;
                 int button = *(int*)(*(byte**)(e + CookieData) + RawDetail);
                 freeEventData(display, e);
-                if (button < 1 || button > 3) continue;                 // 4 and up are wheel steps
+                if (button is < 1 or (> 3 and < 8) or > 9) continue;   // 4 to 7 are wheel steps
                 if (kind == RawButtonPress) pressed[button] = true;
                 else if (pressed[button])
                 {
                     pressed[button] = false;
-                    clicks.Add(button switch { 1 => MouseButton.Left, 2 => MouseButton.Middle, _ => MouseButton.Right });
+                    clicks.Add(button switch { 1 => MouseButton.Left, 2 => MouseButton.Middle, 3 => MouseButton.Right, 8 => MouseButton.Back, _ => MouseButton.Forward });
                 }
             }
         }

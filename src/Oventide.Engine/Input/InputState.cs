@@ -135,12 +135,14 @@ public sealed class InputState
     }
 
     /// <summary>The host's once-a-frame mouse report: position and which buttons are down; changes become events.</summary>
-    public void SetMouse(Vector2 position, bool left, bool right = false, bool middle = false)
+    public void SetMouse(Vector2 position, bool left, bool right = false, bool middle = false, bool back = false, bool forward = false)
     {
         SetMousePosition(position);
         SyncButton(MouseButton.Left, left);
         SyncButton(MouseButton.Right, right);
         SyncButton(MouseButton.Middle, middle);
+        SyncButton(MouseButton.Back, back);
+        SyncButton(MouseButton.Forward, forward);
     }
 
     private void SyncButton(MouseButton button, bool down)

@@ -27,12 +27,14 @@ public static class KeyCaps
         _ => key.ToString(),
     };
 
-    /// <summary>The cap of a key, or of a mouse button ("LMB", "RMB", "MMB"); empty for nothing.</summary>
+    /// <summary>The cap of a key, or of a mouse button ("LMB", "RMB", "MMB", "M4", "M5"); empty for nothing.</summary>
     public static string Of(BoundInput input) => input.Button switch
     {
         MouseButton.Left => "LMB",
         MouseButton.Right => "RMB",
         MouseButton.Middle => "MMB",
+        MouseButton.Back => "M4",
+        MouseButton.Forward => "M5",
         _ => input.Key == Key.None ? "" : Of(input.Key),
     };
 
@@ -42,6 +44,8 @@ public static class KeyCaps
         MouseButton.Left => "Left mouse",
         MouseButton.Right => "Right mouse",
         MouseButton.Middle => "Middle mouse",
+        MouseButton.Back => "Mouse back",
+        MouseButton.Forward => "Mouse forward",
         _ => Of(input),
     };
 

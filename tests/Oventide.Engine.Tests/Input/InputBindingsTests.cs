@@ -9,6 +9,7 @@ public class InputBindingsTests
     [InlineData("E", true, "E")]
     [InlineData("Digit1", true, "Digit1")]
     [InlineData("MouseRight", true, "MouseRight")]
+    [InlineData("MouseBack", true, "MouseBack")]
     [InlineData("", true, "")]
     [InlineData("5", false, "")]               // a number is no key's name, though the enum would take it
     [InlineData("Mouse7", false, "")]

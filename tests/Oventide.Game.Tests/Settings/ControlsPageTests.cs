@@ -55,6 +55,9 @@ public class ControlsPageTests
         ClickBinding(hands, InputActions.OpenShop, 0);
         hands.Press(Key.K);
         ClickBinding(hands, InputActions.OpenShop, 1);
+        hands.Click(MouseButton.Back);                                     // a side button binds too
+        Assert.Equal(BoundInput.Mouse(MouseButton.Back), t.World.Input.Bindings.Get(InputActions.OpenShop, 1));
+        ClickBinding(hands, InputActions.OpenShop, 1);
         hands.Click(MouseButton.Right);
         Assert.False(Page.IsCapturing);
         Assert.Equal(new BoundInput[] { Key.K, BoundInput.Mouse(MouseButton.Right) }, t.World.Input.Bindings.InputsOf(InputActions.OpenShop));
