@@ -52,7 +52,7 @@ public sealed partial class BotPlayer
         if (!PricePanelOpen) return;
         // Refused: not enough energy for so high a price. The panel has no way out but OK, so the
         // price comes down to the market price, which costs nothing, and is confirmed there.
-        note($"{panel.ItemName?.text} at {panel.SellingPrice!.text} refused ({Ui.RayTextInfo?.text}); down to the market price");
+        note($"{panel.ItemName?.text} at {panel.SellingPrice!.text} refused ({Ui.MessageBar.Text?.text}); down to the market price");
         for (int i = 0; i < 400 && Dollars(panel.SellingPrice!.text) > market; i++) hands.Press(Key.Minus);
         hands.Press(Key.Enter);
         hands.Step(2);

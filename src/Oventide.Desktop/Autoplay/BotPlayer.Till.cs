@@ -86,7 +86,7 @@ public sealed partial class BotPlayer
         }
         if (!hands.TryUntil(() => CounterBehaviour.HeldOutPayment(customer) != null, 5f))
         {
-            Stumble($"see the payment held out ({Gm.CounterItemsPosition!.childCount} items on the counter, message '{Ui.RayTextInfo?.text}', panel open {Ui.IsPaymentPanelOpen}, cashier {Gm.IsCashierOnPosition})");
+            Stumble($"see the payment held out ({Gm.CounterItemsPosition!.childCount} items on the counter, message '{Ui.MessageBar.Text?.text}', panel open {Ui.IsPaymentPanelOpen}, cashier {Gm.IsCashierOnPosition})");
             return;
         }
         hands.Wait(0.4f);
@@ -98,7 +98,7 @@ public sealed partial class BotPlayer
         if (Ui.ChangePanel!.GiveTheChangePanel is { activeSelf: true }) GiveChange();
         else if (Ui.Terminal!.TerminalPanel is { activeSelf: true }) TakeCard();
         else { Stumble($"take the payment of '{customer.name}'"); return; }
-        if (Ui.IsPaymentPanelOpen) { Stumble($"settle the payment of '{customer.name}': {Ui.RayTextInfo?.text}"); return; }
+        if (Ui.IsPaymentPanelOpen) { Stumble($"settle the payment of '{customer.name}': {Ui.MessageBar.Text?.text}"); return; }
         CustomersServed++;
     }
 

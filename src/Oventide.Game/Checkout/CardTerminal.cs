@@ -14,6 +14,8 @@ namespace Oventide.Game.Checkout;
 public sealed partial class CardTerminal : Component
 {
     public UIManager ui = null!;
+    /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
+    public MessageBar messages = null!;
     public TillDisplay till = null!;
     public CheckoutSettlement settlement = null!;
     /// <summary>The game whose counter and day a card sale settles.</summary>
@@ -139,7 +141,7 @@ public sealed partial class CardTerminal : Component
         if (entered * 100m != till.TotalPrice.Cents)
         {
             TerminalGuidanceStep();
-            ui.SetRayText(WrongPaymentValue, UIManager.RefusalColor);
+            messages.Show(WrongPaymentValue, MessageBar.RefusalColor);
             return;
         }
 

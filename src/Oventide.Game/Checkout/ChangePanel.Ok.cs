@@ -31,7 +31,7 @@ public sealed partial class ChangePanel
             return;
         }
 
-        if (over.IsPositive) ui.SetRayText("YOU GAVE $" + over.Fixed2() + " EXTRA CHANGE!", UIManager.RefusalColor);
+        if (over.IsPositive) messages.Show("YOU GAVE $" + over.Fixed2() + " EXTRA CHANGE!", MessageBar.RefusalColor);
         till.CollectingItemCanvas?.SetActive(true);
         CashPaymentCanvas?.SetActive(false);
         till.ButtonLeaveCheckout?.SetActive(true);
@@ -77,7 +77,7 @@ public sealed partial class ChangePanel
         var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null)
             audio.PlaySFX(CheckoutSettlement.IsFemale(customer) ? audio.onReceivingLessChangeFemaleSoundSource : audio.onReceivingLessChangeMaleSoundSource);
-        ui.SetRayText(message, UIManager.RefusalColor);
+        messages.Show(message, MessageBar.RefusalColor);
     }
 
     /// <summary>Empties the amount given and the total: the next customer starts from nothing.</summary>

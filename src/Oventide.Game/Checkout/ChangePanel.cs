@@ -16,6 +16,8 @@ namespace Oventide.Game.Checkout;
 public sealed partial class ChangePanel : Component
 {
     public UIManager ui = null!;
+    /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
+    public MessageBar messages = null!;
     public TillDisplay till = null!;
     public CheckoutSettlement settlement = null!;
     /// <summary>The game whose counter works out the change and whose day books the sale.</summary>

@@ -129,7 +129,7 @@ public sealed partial class GameSaveManager
     {
         if (told) return;
         told = true;
-        UIManager.Instance?.SetRayText(message, Color.red);
+        UIManager.Instance?.MessageBar.Show(message, Color.red);
     }
 
     /// <summary>A new game: every product's selling price is its catalogue unit price; the rest keeps its scene state.</summary>

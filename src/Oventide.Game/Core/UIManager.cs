@@ -20,7 +20,7 @@ namespace Oventide.Game.Core;
 /// and operations; the root keeps the service hooks the whole game calls as one-line calls to them; the screens still written as parts of this class keep theirs
 /// in their part, beside the subsystem owning them.
 /// </summary>
-public sealed partial class UIManager : Component
+public sealed class UIManager : Component
 {
     /// <summary>A parameterless callback: walk arrivals, animation ends, flying texts.</summary>
     public delegate void SimpleCallback();
@@ -33,6 +33,9 @@ public sealed partial class UIManager : Component
 
     /// <summary>The interface root: the pointer finger's home parent.</summary>
     public Transform? UICanvas;
+
+    /// <summary>The one-line message bar under the aim ring, handed to every feature that prompts or refuses.</summary>
+    public MessageBar MessageBar = null!;
 
     /// <summary>The cash and energy bars with their flying texts.</summary>
     public CurrencyBars? CurrencyBars;
@@ -138,10 +141,5 @@ public sealed partial class UIManager : Component
         LaptopShop?.PopulateProducts();
         LaptopShop?.PopulateFurnitures();
         PaidOrders?.ResumePaidOrders();
-    }
-
-    private static void SetText(UiText? label, string text)
-    {
-        if (label != null) label.text = text;
     }
 }

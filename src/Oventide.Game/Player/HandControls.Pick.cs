@@ -124,12 +124,12 @@ public sealed partial class HandControls
             else
             {
                 world.Log.Info("Parcel is not opened.");
-                ui.SetRayText("You need to open the box first.", Color.white);
+                messages.Show("You need to open the box first.", Color.white);
             }
             return;
         }
         world.Log.Info("Diff storage type.");
-        ui.SetRayText(parcel.items.Count > 0
+        messages.Show(parcel.items.Count > 0
             ? "This item cannot be placed here. Use " + parcel.storageType.ToString().ToLowerInvariant() + " rack for it."
             : "No more products.", Color.red);
     }

@@ -14,7 +14,7 @@ public sealed partial class HandControls
     {
         if (TutorialController.LessonNeedsShopOpen)
         {
-            ui.SetRayText(TutorialController.KeepShopOpenText, Color.red);
+            messages.Show(TutorialController.KeepShopOpenText, Color.red);
             return;
         }
         Play(a => a.openCloseShopSoundSource);

@@ -16,6 +16,8 @@ namespace Oventide.Game.Player;
 public sealed partial class HandControls : Component
 {
     public UIManager ui = null!;
+    /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
+    public MessageBar messages = null!;
     public AimDisplay aim = null!;
     /// <summary>The game's state the actions read and change: the aimed-at target, the hands, the door.</summary>
     public GameManager? game;

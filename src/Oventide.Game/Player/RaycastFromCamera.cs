@@ -77,7 +77,7 @@ public sealed class RaycastFromCamera : Component
             Highlight.Add(hit, Highlight.Refusal);
             ui.AimDisplay?.ShowPickStroke(green: false);
             Target(gm, hit);
-            ui.SetRayText("Tap to discard empty boxes.", Color.white);
+            ui.MessageBar.Show("Tap to discard empty boxes.", Color.white);
             FingerAt(ui, TutorialStage.TRASH_PARCEL_BOX);
             return;
         }
@@ -87,10 +87,10 @@ public sealed class RaycastFromCamera : Component
         {
             if (carried.items.Count > 0)
             {
-                ui.SetRayText("Place the product on " + carried.storageType.ToString().ToLowerInvariant() + " rack.", Color.white);
+                ui.MessageBar.Show("Place the product on " + carried.storageType.ToString().ToLowerInvariant() + " rack.", Color.white);
                 FingerAt(ui, TutorialStage.PLACE_ITEMS);
             }
-            else ui.SetRayText("Throw the box in trash.", Color.white);
+            else ui.MessageBar.Show("Throw the box in trash.", Color.white);
 
             var model = note.ShelfModel;
             if (model != null && !Highlight.Has(model))
@@ -125,14 +125,14 @@ public sealed class RaycastFromCamera : Component
             Offer(gm, ui, hit);
             if (note.Parcel != null)
             {
-                ui.SetRayText("Interact to pick and stock items.", Color.white);
+                ui.MessageBar.Show("Interact to pick and stock items.", Color.white);
                 var first = note.Parcel.itemTemplate.FirstOrDefault()?.GetComponent<ItemBehaviour>();
                 ui.AimDisplay?.ShowItemDetails(first?.ProductSprite, first?.ItemName ?? note.Parcel.ParcelItemType.ToString(), note.Parcel.NumOfItemsInParcel());
                 fingerStage = TutorialStage.PICK_BASKET;
             }
             else if (note.Crate != null)
             {
-                ui.SetRayText("Interact to pick and stock items.", Color.white);
+                ui.MessageBar.Show("Interact to pick and stock items.", Color.white);
                 var shelf = note.Crate.shelfTemplate?.GetComponent<ShelfBehaviour>();
                 ui.AimDisplay?.ShowItemDetails(shelf?.ProductSprite, shelf?.ShelfName ?? "", 1);
                 LastRaycastedObject = hit;
@@ -141,7 +141,7 @@ public sealed class RaycastFromCamera : Component
             else
             {
                 ui.AimDisplay?.HideItemDetails();
-                ui.SetRayText("Tap to checkout customers.", Color.white);
+                ui.MessageBar.Show("Tap to checkout customers.", Color.white);
                 fingerStage = TutorialStage.MOVE_TO_COUNTER;
             }
         }
@@ -152,21 +152,21 @@ public sealed class RaycastFromCamera : Component
             {
                 gm.CurrentRaycastObj = hit;
                 ui.AimDisplay?.HideItemDetails();
-                ui.SetRayText("Tap and hold to move furniture.", Color.white);
+                ui.MessageBar.Show("Tap and hold to move furniture.", Color.white);
                 LastRaycastedObject = hit;
                 return;
             }
             if (note.PriceTag != null)
             {
                 Offer(gm, ui, hit);
-                ui.SetRayText("Tap the price tag to adjust the price.", Color.white);
+                ui.MessageBar.Show("Tap the price tag to adjust the price.", Color.white);
                 ui.AimDisplay?.HideItemDetails();
                 fingerStage = TutorialStage.SET_ITEM_RATE;
             }
             else if (note.IsLaptop && !note.Outlined && !gm.IsPlacingFurniture)
             {
                 Offer(gm, ui, hit);
-                ui.SetRayText("Tap to use your laptop.", Color.white);
+                ui.MessageBar.Show("Tap to use your laptop.", Color.white);
                 ui.AimDisplay?.HideItemDetails();
                 fingerStage = TutorialStage.USE_LAPTOP;
             }
@@ -181,7 +181,7 @@ public sealed class RaycastFromCamera : Component
             bool closed = hit == gm.CloseDoor;
             Highlight.Add(hit, closed ? Highlight.Offer : Highlight.Refusal);
             ui.AimDisplay?.ShowPickStroke(closed);
-            ui.SetRayText(closed ? "Tap to open the shop and let customers in." : "Tap to close the shop.", Color.white);
+            ui.MessageBar.Show(closed ? "Tap to open the shop and let customers in." : "Tap to close the shop.", Color.white);
             if (closed) FingerAt(ui, TutorialStage.OPEN_BAKERY);
             ui.AimDisplay?.HideItemDetails();
             Target(gm, hit);
@@ -209,7 +209,7 @@ public sealed class RaycastFromCamera : Component
             {
                 ui.AimDisplay?.HidePickStrokes();
                 ui.AimDisplay?.HideItemDetails();
-                ui.HideRayText();
+                ui.MessageBar.Hide();
                 if (gm is not { IsDayEnd: true }) ui.HidePointerFinger();
             }
         }

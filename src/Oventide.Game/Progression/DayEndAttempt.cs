@@ -11,8 +11,10 @@ namespace Oventide.Game.Progression;
 /// </summary>
 public sealed class DayEndAttempt : Component
 {
-    /// <summary>The message bar's owner and the day-end button's; handed over when the scene is built.</summary>
+    /// <summary>The interface, which knows whether a payment panel is open; handed over when the scene is built.</summary>
     public UIManager? ui;
+    /// <summary>The message bar for the refusal; handed over when the scene is built.</summary>
+    public MessageBar? messages;
     public DayStatistics? statistics;
 
     protected override void OnFrame()
@@ -21,6 +23,6 @@ public sealed class DayEndAttempt : Component
         var gm = GameManager.Instance;
         if (gm == null || ui == null || !gm.IsDayEnd || gm.NumOfCustomerInShop <= 0) return;
         if (statistics?.ButtonDayEnd is { activeInHierarchy: true } || ui.IsPaymentPanelOpen) return;
-        ui.SetRayText(DayTexts.DealWithCustomers, Color.red);
+        messages?.Show(DayTexts.DealWithCustomers, Color.red);
     }
 }

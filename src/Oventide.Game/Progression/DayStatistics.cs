@@ -15,6 +15,8 @@ namespace Oventide.Game.Progression;
 public sealed class DayStatistics : Component
 {
     public UIManager? ui;
+    /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
+    public MessageBar? messages;
     public DayClock? clock;
 
     /// <summary>Where the first day's pointer finger sits under the day-end button.</summary>
@@ -73,7 +75,7 @@ public sealed class DayStatistics : Component
     {
         if (GameManager.instance is { IsPlacingFurniture: true })
         {
-            ui?.SetRayText(PutShelfDownFirst, UIManager.RefusalColor);
+            messages?.Show(PutShelfDownFirst, MessageBar.RefusalColor);
             return;
         }
         DayStatsPanel?.SetActive(true);

@@ -47,7 +47,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
         Money cash = currencies?.GetCash() ?? Money.Zero;
         if (purchasingPrice > cash)
         {
-            page?.ui?.SetRayText("Not enough cash.", new Color(1f, 0f, 0f, 1f));
+            page?.messages?.Show("Not enough cash.", new Color(1f, 0f, 0f, 1f));
             return;
         }
         AnalyticsEvents.LogEvent(AnalyticsCatalogue.LicensePurchased(licenseNum));

@@ -15,6 +15,8 @@ public sealed class LicensePage : Component
 {
     public List<LicenseItemBehaviour> licenseItemBehaviours = new();
     public UIManager? ui;
+    /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
+    public MessageBar? messages;
     public LaptopShop? shop;
     public GameManager? gm;
 

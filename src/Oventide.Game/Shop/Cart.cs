@@ -31,6 +31,8 @@ public sealed class Cart : Component
     public SceneObject? MarketBuyButton;
 
     public UIManager? ui;
+    /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
+    public MessageBar? messages;
     public Delivery? delivery;
     public GameManager? game;
     /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
@@ -121,19 +123,19 @@ public sealed class Cart : Component
     {
         if (PlayerCartItems.Count == 0)
         {
-            ui?.SetRayText(EmptyCartMessage, Color.red);
+            messages?.Show(EmptyCartMessage, Color.red);
             return;
         }
         Money price = withDiscount ? discountedPrice : CartTotalPrice;
         var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         if (wallet == null || price > wallet.GetCash())
         {
-            ui?.SetRayText(NotEnoughCashMessage, Color.red);
+            messages?.Show(NotEnoughCashMessage, Color.red);
             return;
         }
         if (ShopRoom.RefusalFor(game, delivery, PlayerCartItems) is { } noRoom)
         {
-            ui?.SetRayText(noRoom, Color.red);
+            messages?.Show(noRoom, Color.red);
             return;
         }
         // Only a paid order moves the tutorial on.
@@ -164,7 +166,7 @@ public sealed class Cart : Component
             delivery?.DeliveryItemsInProgress.Add(line);
         }
         delivery?.QueueOrdersChanged();
-        ui?.SetRayText(OrderPlacedText(bought.Sum(l => l.Quantity)), Color.white);
+        messages?.Show(OrderPlacedText(bought.Sum(l => l.Quantity)), Color.white);
         Autosave.Ask("a purchase on the laptop");
     }
 
@@ -180,18 +182,18 @@ public sealed class Cart : Component
     {
         if (PlayerCartItems.Count == 0)
         {
-            ui?.SetRayText(EmptyCartMessage, Color.red);
+            messages?.Show(EmptyCartMessage, Color.red);
             return;
         }
         var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         if (wallet == null || discountedPrice > wallet.GetCash())
         {
-            ui?.SetRayText(NotEnoughCashMessage, Color.red);
+            messages?.Show(NotEnoughCashMessage, Color.red);
             return;
         }
         if (ShopRoom.RefusalFor(game, delivery, PlayerCartItems) is { } noRoom)
         {
-            ui?.SetRayText(noRoom, Color.red);
+            messages?.Show(noRoom, Color.red);
             return;
         }
         AdsHandler.Offer(OnDiscountVideoWatched);

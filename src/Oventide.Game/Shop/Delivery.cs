@@ -32,6 +32,8 @@ public sealed class Delivery : Component
     public static readonly Vector3 DeliveryCell = new(3.5f, 2.9f, 3f);
 
     public UIManager? ui;
+    /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
+    public MessageBar? messages;
     public GameManager? game;
     public PaidOrders? paidOrders;
 
@@ -204,7 +206,7 @@ public sealed class Delivery : Component
         var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         if (wallet == null || wallet.GetEnergy() < Energy)
         {
-            ui?.SetRayText(NotEnoughEnergyMessage, Color.red);
+            messages?.Show(NotEnoughEnergyMessage, Color.red);
             return;
         }
         if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY)

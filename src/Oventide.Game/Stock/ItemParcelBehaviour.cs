@@ -33,6 +33,8 @@ public sealed class ItemParcelBehaviour : Component, ISaveObject<ItemParcelBehav
     /// <summary>The record this parcel was loaded from; none for a newly delivered parcel.</summary>
     public ItemParcelSaveData? ItemParcelData;
     public AnimationController? lidAnimationController;
+    /// <summary>The message bar for an empty parcel's refusal; handed to the template when the scene is built.</summary>
+    public MessageBar? messages;
     public int isOpenHashValue = AnimationController.ParameterId(OpenParameter);
 
     public sealed class ItemParcelSaveData
@@ -94,7 +96,7 @@ public sealed class ItemParcelBehaviour : Component, ISaveObject<ItemParcelBehav
     {
         if (items.Count == 0)
         {
-            UIManager.instance.SetRayText("No more products.", Color.red);
+            messages?.Show("No more products.", Color.red);
             return;
         }
         if (rackBehaviour == null)

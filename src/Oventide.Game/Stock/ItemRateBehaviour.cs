@@ -40,6 +40,8 @@ public sealed class ItemRateBehaviour : Component
 
     /// <summary>The interface (the pointer fingers, the click, the message bar); handed over when the scene is built.</summary>
     public UIManager? ui;
+    /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
+    public MessageBar? messages;
 
     public UiButton? PlusButton;
     public UiButton? MinusButton;
@@ -181,7 +183,7 @@ public sealed class ItemRateBehaviour : Component
         if (itemPriceData == null || wallet == null) return;
         if (wallet.GetEnergy() < energy)
         {
-            ui?.SetRayText(NotEnoughEnergyMessage, Color.red);
+            messages?.Show(NotEnoughEnergyMessage, Color.red);
             return;
         }
         Money stored = sellingPrice;

@@ -157,7 +157,7 @@ public sealed partial class PickLongPress
         var cut = ShelfWayCheck.CutOff(shelf);
         if (cut.Count > 0)
         {
-            UIManager.instance.SetRayText(ShelfWayCheck.CutsOffMessage, Color.red);
+            messages?.Show(ShelfWayCheck.CutsOffMessage, Color.red);
             world.Log.Info($"Shelf '{shelf.ShelfName}' not put down at {shelf.transform.position}: it would cut the player off from {string.Join(", ", cut)}.");
             return;
         }
@@ -185,10 +185,9 @@ public sealed partial class PickLongPress
             gm.DeliveredItemParcels.Remove(crate);
             crate.Destroy();
             gm.HasParcelInHand = false;
-            var ui = UIManager.instance;
             ShelfPriceTagBehaviour.SetInteractions(world, true);
-            ui.HandControls?.ButtonOpenClose?.SetActive(false);
-            ui.HandControls?.ButtonThrow?.SetActive(false);
+            openCloseButton?.SetActive(false);
+            throwButton?.SetActive(false);
         }
         Autosave.Ask("a shelf put down");
     }
@@ -262,7 +261,7 @@ public sealed partial class PickLongPress
         }
 
         ReturnUnpackedShelf();
-        UIManager.instance.HandControls?.ButtonThrow?.SetActive(true);
+        throwButton?.SetActive(true);
     }
 
     /// <summary>The unpacked shelf being placed goes, and the crate in the hand shows closed again (it can be thrown or opened again).</summary>

@@ -39,6 +39,10 @@ public sealed partial class PickLongPress : Component
     public bool isHoldingKey;
     /// <summary>The shelf pressed on or lifted.</summary>
     public ShelfBehaviour? shelfBehaviour;
+    /// <summary>The message bar for a refused put-down; handed over when the scene is built.</summary>
+    public MessageBar? messages;
+    /// <summary>The hand's open/close and throw buttons, which follow the crate a shelf came from; handed over when the scene is built.</summary>
+    public SceneObject? openCloseButton, throwButton;
 
     protected override void OnCreate()
     {

@@ -29,6 +29,9 @@ public sealed class RackBehaviour : Component
     /// <summary>An item is flying from this rack back to a parcel.</summary>
     public bool IsMovingToBasket;
     public SceneObject? instantiatedItemRackContainer;
+    /// <summary>The message bar for a refused item, and the price panel a product's first emptied parcel opens; handed to the template when the scene is built.</summary>
+    public MessageBar? messages;
+    public ItemRateBehaviour? pricePanel;
     /// <summary>An item is flying from a parcel to this rack.</summary>
     public bool IsMovingToShelf;
 
@@ -90,7 +93,7 @@ public sealed class RackBehaviour : Component
         if (RackItemType != parcel.ParcelItemType)
         {
             world.Log.Info("Different types of items are not allowed in a single shelf.");
-            UIManager.instance.SetRayText("Products on one shelf must be the same.", Color.red);
+            messages?.Show("Products on one shelf must be the same.", Color.red);
             IsMovingToShelf = false;
             return;
         }
@@ -133,7 +136,7 @@ public sealed class RackBehaviour : Component
             {
                 world.Preferences.SetString(key, "");
                 var record = GameManager.instance.ItemsDataHolder.FirstOrDefault(d => d.itemType == product.ItemType);
-                UIManager.instance.PricePanel?.Open(product, record);
+                pricePanel?.Open(product, record);
             }
         }
         if (stage == TutorialStage.PLACE_ITEMS && parcel.items.Count == 0)

@@ -134,10 +134,10 @@ public sealed class CheckoutFlowTests
         w.Hands.Press(Key.Enter);
 
         Assert.Equal(!accepted, w.Ui.ChangePanel!.GiveTheChangePanel!.activeSelf);
-        if (message != "") Assert.Equal(message, w.Ui.RayTextInfo!.text);
+        if (message != "") Assert.Equal(message, w.Ui.MessageBar.Text!.text);
         if (!accepted)
         {
-            Assert.Equal(UIManager.RefusalColor, w.Ui.RayTextInfo!.color);
+            Assert.Equal(MessageBar.RefusalColor, w.Ui.MessageBar.Text!.color);
             Assert.Same(customer, w.Customer);
             Assert.Equal(cashBefore, w.Cash);
             Assert.True(w.Ui.ChangePanel!.CashRefPointOnCounter!.childCount > 0, "the notes given stay on the counter after a refusal");
@@ -178,7 +178,7 @@ public sealed class CheckoutFlowTests
 
         // Everything taken back: OK refuses, as nothing has been given.
         w.Hands.Click(ui.ChangePanel!.chanegOk!);
-        Assert.Equal(ChangePanel.NotEnoughChange, ui.RayTextInfo!.text);
+        Assert.Equal(ChangePanel.NotEnoughChange, ui.MessageBar.Text!.text);
     }
 
     [Fact]
@@ -221,8 +221,8 @@ public sealed class CheckoutFlowTests
             Assert.Equal(cashBefore + Money.Dollars(12.5m), w.Cash);
             return;
         }
-        Assert.Equal(CardTerminal.WrongPaymentValue, w.Ui.RayTextInfo!.text);
-        Assert.Equal(UIManager.RefusalColor, w.Ui.RayTextInfo.color);
+        Assert.Equal(CardTerminal.WrongPaymentValue, w.Ui.MessageBar.Text!.text);
+        Assert.Equal(MessageBar.RefusalColor, w.Ui.MessageBar.Text.color);
         Assert.Equal(typed, w.Ui.Terminal!.CollectedPayment);
         Assert.Equal(cashBefore, w.Cash);
         w.Hands.Press(Key.Delete);

@@ -74,7 +74,7 @@ public class SaleAcrossRestartTests
             {
                 foreach (var key in new[] { Key.Digit1, Key.Digit1, Key.Digit1, Key.Digit9 }) till.Hands.Press(key);
                 till.Hands.Press(Key.Enter);
-                Assert.False(till.Ui.IsPaymentPanelOpen, till.Ui.RayTextInfo?.text);
+                Assert.False(till.Ui.IsPaymentPanelOpen, till.Ui.MessageBar.Text?.text);
                 till.Hands.Wait(3f);
                 Assert.Equal(startCash.Cents + total.Cents, till.Cash.Cents);
             }

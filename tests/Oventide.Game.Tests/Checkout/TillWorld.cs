@@ -125,7 +125,7 @@ public sealed class TillWorld : IDisposable
         else
             hands.Type(ui.Till!.TotalPrice.Fixed2());
         hands.Press(Key.Enter);
-        if (ui.IsPaymentPanelOpen) throw new InputDriverException($"the payment of '{customer.name}' was refused: {ui.RayTextInfo?.text}");
+        if (ui.IsPaymentPanelOpen) throw new InputDriverException($"the payment of '{customer.name}' was refused: {ui.MessageBar.Text?.text}");
     }
 
     public static Key KeyFor(string piece) => piece switch

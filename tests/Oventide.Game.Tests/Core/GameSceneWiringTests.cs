@@ -52,7 +52,7 @@ public class GameSceneWiringTests : IDisposable
     public void Every_interface_field_the_display_authors_is_set_and_the_playing_controls_show()
     {
         var ui = UIManager.instance;
-        AssertSet(ui, nameof(UIManager.hideRayTextRoutine));
+        AssertSet(ui, nameof(MessageBar.hideRoutine));
         var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls, ui.HandControls, ui.AimDisplay,
                                         ui.Till, ui.Settlement, ui.ChangePanel, ui.Terminal, ui.TillStation,
                                         ui.LevelDisplay, ui.LevelUpPanel, ui.LicensePage, ui.DayStatistics, ui.PointerFingers, ui.StaffMessage, ui.CurrencyBars };

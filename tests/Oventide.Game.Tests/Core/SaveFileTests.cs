@@ -289,7 +289,7 @@ public class SaveFileTests
 
         Assert.True(s.Saver.IsSavingBlocked);
         Assert.Equal(4, s.Gm.FurnitureInShop.Count);
-        Assert.Equal(GameSaveManager.UnreadableMessage, UIManager.instance.RayTextInfo!.text);
+        Assert.Equal(GameSaveManager.UnreadableMessage, UIManager.instance.MessageBar.Text!.text);
         s.World.Focus(false);
         s.World.Quit();
         held.Dispose();
@@ -308,7 +308,7 @@ public class SaveFileTests
         FirstFrame(s);
 
         Assert.Equal(newer, File.ReadAllText(folder.File("data.json.newer-1")));
-        Assert.Equal(GameSaveManager.NewerMessage, UIManager.instance.RayTextInfo!.text);
+        Assert.Equal(GameSaveManager.NewerMessage, UIManager.instance.MessageBar.Text!.text);
         Assert.Equal(4, s.Gm.FurnitureInShop.Count);
     }
 
@@ -322,7 +322,7 @@ public class SaveFileTests
         FirstFrame(s);
 
         Assert.Equal(newer, File.ReadAllText(folder.File("data.json.newer-1")));
-        Assert.Equal(GameSaveManager.NewerBackupMessage, UIManager.instance.RayTextInfo!.text);
+        Assert.Equal(GameSaveManager.NewerBackupMessage, UIManager.instance.MessageBar.Text!.text);
         Assert.Single(s.Gm.FurnitureInShop);
     }
 

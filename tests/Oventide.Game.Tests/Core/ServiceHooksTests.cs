@@ -22,7 +22,7 @@ public class ServiceHooksTests : IDisposable
     [Fact]
     public void The_bar_and_the_staff_panel_and_both_fingers_start_hidden()
     {
-        Assert.False(ui.RayTextBar!.activeSelf);
+        Assert.False(ui.MessageBar.Bar!.activeSelf);
         Assert.False(ui.StaffMessage!.sceneObject.activeSelf);
         Assert.False(ui.PointerFingers!.PointerFinger!.sceneObject.activeSelf);
         Assert.False(ui.PointerFingers!.AnimatedPointerFinger!.sceneObject.activeSelf);
@@ -31,19 +31,19 @@ public class ServiceHooksTests : IDisposable
     [Fact]
     public void A_second_message_restarts_the_two_second_hide()
     {
-        ui.SetRayText("Tap to pick up", Color.white);
-        Assert.True(ui.RayTextBar!.activeSelf);
+        ui.MessageBar.Show("Tap to pick up", Color.white);
+        Assert.True(ui.MessageBar.Bar!.activeSelf);
         t.Seconds(1.5f);
 
-        ui.SetRayText("Not enough cash.", Color.red);
-        Assert.Equal("Not enough cash.", ui.RayTextInfo!.text);
-        Assert.Equal(Color.red, ui.RayTextInfo.color);
+        ui.MessageBar.Show("Not enough cash.", Color.red);
+        Assert.Equal("Not enough cash.", ui.MessageBar.Text!.text);
+        Assert.Equal(Color.red, ui.MessageBar.Text.color);
         t.Seconds(1.9f);
-        Assert.True(ui.RayTextBar.activeSelf);
+        Assert.True(ui.MessageBar.Bar.activeSelf);
 
         t.Seconds(0.15f);
-        Assert.False(ui.RayTextBar.activeSelf);
-        Assert.Null(ui.hideRayTextRoutine);
+        Assert.False(ui.MessageBar.Bar.activeSelf);
+        Assert.Null(ui.MessageBar.hideRoutine);
     }
 
     [Fact]

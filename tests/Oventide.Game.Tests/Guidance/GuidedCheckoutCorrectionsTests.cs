@@ -105,7 +105,7 @@ public sealed class GuidedCheckoutCorrectionsTests
             }
             hands.Wait(0.1f);
         }
-        Assert.False(panel.activeSelf, $"{panel.name} still open after '{steps}' (typed '{ui.Terminal!.CollectedPayment}' of {due}, given {ui.ChangePanel!.Giving} of {ui.ChangePanel!.Change}: {ui.RayTextInfo?.text})");
+        Assert.False(panel.activeSelf, $"{panel.name} still open after '{steps}' (typed '{ui.Terminal!.CollectedPayment}' of {due}, given {ui.ChangePanel!.Giving} of {ui.ChangePanel!.Change}: {ui.MessageBar.Text?.text})");
         hands.Until(() => CounterBehaviour.CustomerAtTill() != customer, 6f, "the served customer gone from the till");
     }
 }

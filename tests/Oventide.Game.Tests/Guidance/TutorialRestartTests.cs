@@ -223,8 +223,8 @@ public sealed class TutorialRestartTests
             Hands.Press(Key.E);
             Hands.Step(2);
             Assert.True(gm.IsBakeryOpened && gm.OpenDoor!.activeSelf, "the shop stays open");
-            Assert.Equal(TutorialController.KeepShopOpenText, UIManager.instance.RayTextInfo!.text);
-            Assert.True(UIManager.instance.RayTextBar!.activeSelf);
+            Assert.Equal(TutorialController.KeepShopOpenText, UIManager.instance.MessageBar.Text!.text);
+            Assert.True(UIManager.instance.MessageBar.Bar!.activeSelf);
         }
 
         public void Dispose() => t.Dispose();

@@ -79,8 +79,8 @@ public sealed class HandsScene : IDisposable
         T.Frames(2);
     }
 
-    public string? Prompt => Ui.RayTextBar is { activeSelf: true } ? Ui.RayTextInfo?.text : null;
-    public Color? PromptColour => Ui.RayTextBar is { activeSelf: true } ? Ui.RayTextInfo?.color : null;
+    public string? Prompt => Ui.MessageBar.Bar is { activeSelf: true } ? Ui.MessageBar.Text?.text : null;
+    public Color? PromptColour => Ui.MessageBar.Bar is { activeSelf: true } ? Ui.MessageBar.Text?.color : null;
 
     /// <summary>The colour of the aim's outline on an object; none when it has none.</summary>
     public static Color? OutlineOn(SceneObject? o) => o?.GetComponents<Outline>().FirstOrDefault(x => x.enabled && !x.Destroyed)?.color;

@@ -69,10 +69,10 @@ public class DayEndTests
         Assert.Equal(DayTexts.ServeTheLastCustomers, s.Staff);
         Assert.False(s.DayEndShown);
         // Only trying to end the day says why it cannot end yet.
-        Assert.NotEqual(DealWithThem, s.Ui.RayTextBar!.activeSelf ? s.Ui.RayTextInfo!.text : null);
+        Assert.NotEqual(DealWithThem, s.Ui.MessageBar.Bar!.activeSelf ? s.Ui.MessageBar.Text!.text : null);
         s.Hands.Press(Key.N);
-        Assert.True(s.Ui.RayTextBar.activeSelf);
-        Assert.Equal(DealWithThem, s.Ui.RayTextInfo!.text);
+        Assert.True(s.Ui.MessageBar.Bar.activeSelf);
+        Assert.Equal(DealWithThem, s.Ui.MessageBar.Text!.text);
 
         s.Gm.NumOfCustomerInShop = 1;
         s.Ui.DayStatistics!.OnCustomerLeftShop();
@@ -124,7 +124,7 @@ public class DayEndTests
         Assert.True(panel.activeSelf);
         // Over the night message, under the message bar.
         int at = panel.transform.GetSiblingIndex();
-        Assert.True(at > s.Ui.StaffMessage!.sceneObject.transform.GetSiblingIndex() && at < s.Ui.RayTextBar!.transform.GetSiblingIndex());
+        Assert.True(at > s.Ui.StaffMessage!.sceneObject.transform.GetSiblingIndex() && at < s.Ui.MessageBar.Bar!.transform.GetSiblingIndex());
         // The goods sold were paid for when they were bought: their cost is no line of its own.
         Assert.Equal(
             ("Day 1", "7", "+$10.00", "-$15.00", "-$5.00", "$0.00", "-$10.00", "$110.00 \u2192 $100.00"),

@@ -115,8 +115,8 @@ public class LicenseTests
         s.Hands.Click(BuyButton(second));
 
         Assert.Equal((second.purchasingPrice - new Money(1)).Cents, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.GetCash().Cents);
-        Assert.Equal(("Not enough cash.", new Color(1f, 0f, 0f, 1f)), (s.Ui.RayTextInfo!.text, s.Ui.RayTextInfo.color));
-        Assert.True(s.Ui.RayTextBar!.activeSelf);
+        Assert.Equal(("Not enough cash.", new Color(1f, 0f, 0f, 1f)), (s.Ui.MessageBar.Text!.text, s.Ui.MessageBar.Text.color));
+        Assert.True(s.Ui.MessageBar.Bar!.activeSelf);
         Assert.False(second.isPurchased);
         Assert.Equal(Money.Zero, s.Gm.otherCosts);
         Assert.DoesNotContain("License_2_Purchased", s.Events);

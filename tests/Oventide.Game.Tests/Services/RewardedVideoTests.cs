@@ -130,7 +130,7 @@ public class RewardedVideoTests
         bool Ready() => shop.World.GetRegisteredSingleton<MediationAdsWrapper>()!.IsRewardedVideoAvailable();
         hands.Until(Ready, 1f, "a video is ready");
         shop.Ui.Cart!.WatchAdForDiscount();
-        Assert.Equal(Cart.EmptyCartMessage, shop.Ui.RayTextInfo!.text);
+        Assert.Equal(Cart.EmptyCartMessage, shop.Ui.MessageBar.Text!.text);
         Assert.False(provider.IsShowing);
 
         shop.Add("Cookies", 2);                       // $19.20, $17.28 after the discount

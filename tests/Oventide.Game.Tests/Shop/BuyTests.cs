@@ -43,7 +43,7 @@ public sealed class BuyTests : IDisposable
         else
         {
             Assert.Equal(Cart.NotEnoughCashMessage, s.MessageBarText);
-            Assert.Equal(Color.red, s.Ui.RayTextInfo!.color);
+            Assert.Equal(Color.red, s.Ui.MessageBar.Text!.color);
             Assert.Equal(3, s.Ui.Cart!.PlayerCartItems.Count);
             Assert.Empty(s.Ui.Delivery!.DeliveryItemsInProgress);
             Assert.Equal(costsBefore, s.Gm.otherCosts);

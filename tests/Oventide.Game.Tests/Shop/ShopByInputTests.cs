@@ -36,7 +36,7 @@ public sealed class ShopByInputTests : IDisposable
         hands.Click(s.Card("Cookies").AddToCartButton!);
         Assert.Equal(6, ui.Cart!.PlayerCartItems.Sum(l => l.Quantity));
         hands.Press(Key.Enter);
-        Assert.Equal(ShopRoom.NoRoomForParcelsMessage, ui.RayTextInfo!.text);
+        Assert.Equal(ShopRoom.NoRoomForParcelsMessage, ui.MessageBar.Text!.text);
         Assert.Equal(Money.Dollars(1000m), s.Wallet.GetCash());
         Assert.Empty(ui.Delivery!.DeliveryItemsInProgress);
 

@@ -51,7 +51,7 @@ public sealed class ShopScene : IDisposable
         Wallet.UpdateUI();
     }
 
-    public string? MessageBarText => Ui.RayTextBar is { activeSelf: true } ? Ui.RayTextInfo?.text : null;
+    public string? MessageBarText => Ui.MessageBar.Bar is { activeSelf: true } ? Ui.MessageBar.Text?.text : null;
 
     public int ParcelsOnPallet => Ui.Delivery!.DeliveryArea!.childCount;
 

@@ -226,7 +226,7 @@ public class FurniturePlacementTests : IDisposable
         var aim = s.World.FindFirst<RaycastFromCamera>()!;
         Assert.Same(other.racks[1].sceneObject, aim.RaycastObject);
         Assert.Null(s.Gm.CurrentRaycastObj);
-        Assert.False(s.Ui.RayTextBar!.activeInHierarchy && s.Ui.RayTextInfo!.text == "Tap and hold to move furniture.", "the aim offers to move another shelf while one is lifted");
+        Assert.False(s.Ui.MessageBar.Bar!.activeInHierarchy && s.Ui.MessageBar.Text!.text == "Tap and hold to move furniture.", "the aim offers to move another shelf while one is lifted");
 
         // Once the lifted shelf is put back, the rack under the same steady aim offers its lift again.
         s.Hands.Press(Key.Escape);
@@ -234,7 +234,7 @@ public class FurniturePlacementTests : IDisposable
         s.LookAt(other);
         s.Hands.Step(2);
         Assert.Same(other.racks[1].sceneObject, s.Gm.CurrentRaycastObj);
-        Assert.Equal("Tap and hold to move furniture.", s.Ui.RayTextInfo!.text);
+        Assert.Equal("Tap and hold to move furniture.", s.Ui.MessageBar.Text!.text);
     }
 
     [Theory]
@@ -257,11 +257,11 @@ public class FurniturePlacementTests : IDisposable
         Assert.Null(s.Gm.CurrentRaycastObj);
 
         s.Hands.Press(putDown);
-        Assert.False(s.Gm.IsPlacingFurniture, $"not put down: {s.Ui.RayTextInfo!.text}");
+        Assert.False(s.Gm.IsPlacingFurniture, $"not put down: {s.Ui.MessageBar.Text!.text}");
         s.Hands.Step();
         Assert.Same(parcel, s.Gm.CurrentRaycastObj);
-        Assert.True(s.Ui.RayTextBar!.activeInHierarchy);
-        Assert.Equal("Interact to pick and stock items.", s.Ui.RayTextInfo!.text);
+        Assert.True(s.Ui.MessageBar.Bar!.activeInHierarchy);
+        Assert.Equal("Interact to pick and stock items.", s.Ui.MessageBar.Text!.text);
     }
 
     [Fact]
@@ -275,8 +275,8 @@ public class FurniturePlacementTests : IDisposable
         // By the button and by its key: refused with a word, the shelf still in the hands.
         s.Hands.Click("ButtonDayEnd");
         Assert.False(s.Ui.DayStatistics!.DayStatsPanel!.activeSelf);
-        Assert.Equal((DayStatistics.PutShelfDownFirst, UIManager.RefusalColor), (s.Ui.RayTextInfo!.text, s.Ui.RayTextInfo.color));
-        Assert.True(s.Ui.RayTextBar!.activeInHierarchy);
+        Assert.Equal((DayStatistics.PutShelfDownFirst, MessageBar.RefusalColor), (s.Ui.MessageBar.Text!.text, s.Ui.MessageBar.Text.color));
+        Assert.True(s.Ui.MessageBar.Bar!.activeInHierarchy);
         s.Hands.Press(Key.N);
         Assert.False(s.Ui.DayStatistics!.DayStatsPanel.activeSelf);
         Assert.True(s.Gm.IsPlacingFurniture);
@@ -484,8 +484,8 @@ public class FurniturePlacementTests : IDisposable
         Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
         s.Hands.Press(Key.Enter);
         Assert.True(s.Gm.IsPlacingFurniture);
-        Assert.Equal(ShelfWayCheck.CutsOffMessage, s.Ui.RayTextInfo!.text);
-        Assert.True(s.Ui.RayTextBar!.activeSelf);
+        Assert.Equal(ShelfWayCheck.CutsOffMessage, s.Ui.MessageBar.Text!.text);
+        Assert.True(s.Ui.MessageBar.Bar!.activeSelf);
 
         s.StandAt(new Vector3(-20f, 0f, -18f), 0f);
         s.Hands.Press(Key.Enter);
@@ -505,7 +505,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
         s.Hands.Press(Key.Enter);
         Assert.True(s.Gm.IsPlacingFurniture);
-        Assert.Equal(ShelfWayCheck.CutsOffMessage, s.Ui.RayTextInfo!.text);
+        Assert.Equal(ShelfWayCheck.CutsOffMessage, s.Ui.MessageBar.Text!.text);
 
         // Its back to the wall, its racks to the room.
         s.Hands.Press(Key.X);
@@ -513,7 +513,7 @@ public class FurniturePlacementTests : IDisposable
         s.Hands.Step(2);
         Assert.True(shelf.CanPlace);
         s.Hands.Press(Key.Enter);
-        Assert.False(s.Gm.IsPlacingFurniture, $"refused: {s.Ui.RayTextInfo.text}");
+        Assert.False(s.Gm.IsPlacingFurniture, $"refused: {s.Ui.MessageBar.Text.text}");
     }
 
     [Fact]
@@ -526,7 +526,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.Equal(10f, shelf.transform.position.Z, 0.3f);
         Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
         s.Hands.Press(Key.Enter);
-        Assert.False(s.Gm.IsPlacingFurniture, $"refused: {s.Ui.RayTextInfo!.text}");
+        Assert.False(s.Gm.IsPlacingFurniture, $"refused: {s.Ui.MessageBar.Text!.text}");
 
         var laptop = s.World.FindFirst<ShopPlaces>()!.LaptopTable!;
         Assert.True(s.Hands.WalkTo(new Vector3(-17f, 0f, 10f)), "walk up to the desk's free end");

@@ -130,7 +130,7 @@ public class ParcelTests : IDisposable
 
         s.Tap(parcel, rack);
         Assert.Equal("No more products.", s.MessageBarText);
-        Assert.Equal(Color.red, UIManager.instance.RayTextInfo!.color);
+        Assert.Equal(Color.red, UIManager.instance.MessageBar.Text!.color);
         Assert.Equal(4, rack.AvailableItems);
     }
 

@@ -65,7 +65,7 @@ public class RackTests : IDisposable
         s.Tap(cookies, rack);
 
         Assert.Equal("Products on one shelf must be the same.", s.MessageBarText);
-        Assert.Equal(Color.red, UIManager.instance.RayTextInfo!.color);
+        Assert.Equal(Color.red, UIManager.instance.MessageBar.Text!.color);
         Assert.True(s.Logged("Different types of items are not allowed in a single shelf."));
         Assert.Equal(12, cookies.items.Count);
         Assert.Equal(2, rack.AvailableItems);
@@ -90,7 +90,7 @@ public class RackTests : IDisposable
         var last = parcels[^1];
         int left = last.items.Count;
         Assert.True(left > 0);
-        UIManager.instance.RayTextBar!.SetActive(false);
+        UIManager.instance.MessageBar.Bar!.SetActive(false);
 
         s.Tap(last, rack);
         Assert.Equal(left, last.items.Count);

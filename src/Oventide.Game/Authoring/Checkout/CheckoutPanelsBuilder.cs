@@ -35,9 +35,9 @@ public static class CheckoutPanelsBuilder
         var settlement = ui.Settlement = ui.sceneObject.AddComponent<CheckoutSettlement>();
         settlement.ui = ui;
         var change = ui.ChangePanel = ui.sceneObject.AddComponent<ChangePanel>();
-        (change.ui, change.till, change.settlement) = (ui, till, settlement);
+        (change.ui, change.messages, change.till, change.settlement) = (ui, ui.MessageBar, till, settlement);
         var terminal = ui.Terminal = ui.sceneObject.AddComponent<CardTerminal>();
-        (terminal.ui, terminal.till, terminal.settlement) = (ui, till, settlement);
+        (terminal.ui, terminal.messages, terminal.till, terminal.settlement) = (ui, ui.MessageBar, till, settlement);
         var station = ui.TillStation = ui.sceneObject.AddComponent<TillStation>();
         (station.ui, station.till, station.hands, station.aim) = (ui, till, InterfacePanels.HandsOf(ui), InterfacePanels.AimOf(ui));
 

@@ -20,6 +20,7 @@ public static class HudBuilder
         var root = canvas.transform;
         var ui = new SceneObject("UIManager").AddComponent<UIManager>();
         ui.UICanvas = root;
+        ui.MessageBar = ui.sceneObject.AddComponent<MessageBar>();
         var aim = InterfacePanels.AimOf(ui);
         InterfacePanels.HandsOf(ui);
 
@@ -59,8 +60,8 @@ public static class HudBuilder
         var bar = Ui.Picture(root, "RayTextBar", UiAnchor.Center, new Vector2(0, 92), new Vector2(980, 72), S.Shade.WithAlpha(0.82f), 36f);
         var text = Ui.Text(bar.transform, "RayTextInfo", "", UiAnchor.Center, Vector2.Zero, new Vector2(940, 64), 34f, Color.white, bold: true);
         text.wrap = false;
-        ui.RayTextBar = bar.sceneObject;
-        ui.RayTextInfo = text;
+        ui.MessageBar.Bar = bar.sceneObject;
+        ui.MessageBar.Text = text;
         bar.sceneObject.SetActive(false);
     }
 

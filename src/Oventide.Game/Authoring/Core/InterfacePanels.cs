@@ -13,6 +13,7 @@ public static class InterfacePanels
         if (ui.HandControls != null) return ui.HandControls;
         var hands = ui.sceneObject.AddComponent<HandControls>();
         hands.ui = ui;
+        hands.messages = ui.MessageBar;
         hands.aim = AimOf(ui);
         return ui.HandControls = hands;
     }

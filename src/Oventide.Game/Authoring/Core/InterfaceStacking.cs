@@ -33,7 +33,7 @@ public static class InterfaceStacking
         // The day's statistics and the level-up over every other panel; the message bar and fingers over all.
         ui.DayStatistics?.DayStatsPanel?.transform.SetAsLastSibling();
         ui.LevelUpPanel?.transform.SetAsLastSibling();
-        ui.RayTextBar?.transform.SetAsLastSibling();
+        ui.MessageBar.Bar?.transform.SetAsLastSibling();
         ui.PointerFingers?.PointerFinger?.transform.SetAsLastSibling();
         ui.PointerFingers?.AnimatedPointerFinger?.transform.SetAsLastSibling();
 

@@ -31,6 +31,7 @@ public static class HandControlsBuilder
         var throwButton = HudButtons.Round(canvas, "ButtonThrow", UiAnchor.BottomRight, new Vector2(-102f, -322f), 136f, Palette.Mint, "throw", "THROW").WithKeyOf(InputActions.Throw);
         throwButton.sceneObject.SetActive(false);
         hands.ButtonThrow = throwButton.sceneObject;
+        if (hands.mover != null) (hands.mover.openCloseButton, hands.mover.throwButton) = (hands.ButtonOpenClose, hands.ButtonThrow);
         var backButton = HudButtons.Round(canvas, "ButtonGetItemBack", UiAnchor.BottomRight, new Vector2(-290f, -262f), 136f, Palette.Mint, "back", "BACK").WithKeyOf(InputActions.GetItemBack);
         backButton.sceneObject.SetActive(false);
         hands.ButtonGetItemBack = backButton.sceneObject;

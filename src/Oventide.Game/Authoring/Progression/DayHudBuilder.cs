@@ -49,6 +49,7 @@ public static class DayHudBuilder
         var dayClock = ui.sceneObject.AddComponent<DayClock>();
         var statistics = ui.sceneObject.AddComponent<DayStatistics>();
         dayClock.ui = statistics.ui = ui;
+        statistics.messages = ui.MessageBar;
         dayClock.statistics = statistics;
         statistics.clock = dayClock;
         dayClock.Calendar_ = widget.sceneObject;
@@ -59,6 +60,7 @@ public static class DayHudBuilder
         ui.DayStatistics = statistics;
         var attempt = ui.sceneObject.AddComponent<DayEndAttempt>();
         attempt.ui = ui;
+        attempt.messages = ui.MessageBar;
         attempt.statistics = statistics;
         return dayEnd;
     }

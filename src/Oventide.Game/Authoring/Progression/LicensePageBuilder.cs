@@ -23,6 +23,7 @@ public static class LicensePageBuilder
         if (ui.LaptopShop?.licensePanel is not { } licensePage) return null;
         var licences = licensePage.AddComponent<LicensePage>();
         licences.ui = ui;
+        licences.messages = ui.MessageBar;
         licences.shop = ui.LaptopShop;
         licences.gm = gm;
         ui.LicensePage = licences;

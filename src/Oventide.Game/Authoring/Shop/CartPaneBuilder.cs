@@ -22,6 +22,7 @@ public static class CartPaneBuilder
         var p = pane.transform;
         var cart = ui.Cart = pane.sceneObject.AddComponent<Cart>();
         cart.ui = ui;
+        cart.messages = ui.MessageBar;
         float inner = size.X - 40f;
 
         var titleIcon = Ui.Picture(p, "CartIcon", UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(44, 44), Color.white);

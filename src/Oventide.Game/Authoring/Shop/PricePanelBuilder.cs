@@ -24,6 +24,7 @@ public static class PricePanelBuilder
         var c = card.transform;
         var rate = modal.AddComponent<ItemRateBehaviour>();
         rate.ui = ui;
+        rate.messages = ui.MessageBar;
         rate.ItemName = title;
         title.rect.sizeDelta = new Vector2(Size.X - 80, title.rect.sizeDelta.Y);
 

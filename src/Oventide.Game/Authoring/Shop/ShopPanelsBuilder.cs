@@ -18,6 +18,7 @@ public static class ShopPanelsBuilder
         // The queue and its keeping sit beside the manager, whose object stays active, so the countdown runs with its panel hidden.
         var delivery = ui.Delivery = ui.sceneObject.AddComponent<Delivery>();
         delivery.ui = ui;
+        delivery.messages = ui.MessageBar;
         delivery.game = gm;
         DeliveryPanelBuilder.Build(root, delivery);
         var shop = MarketPanelBuilder.Build(world, root, ui);
@@ -44,7 +45,7 @@ public static class ShopPanelsBuilder
             gm.tutorialController.MarketCancelButton = shop.MarketCloseButton;
         }
 
-        ui.RayTextBar?.transform.SetAsLastSibling();
+        ui.MessageBar.Bar?.transform.SetAsLastSibling();
         ui.PointerFingers?.PointerFinger?.transform.SetAsLastSibling();
         ui.PointerFingers?.AnimatedPointerFinger?.transform.SetAsLastSibling();
     }

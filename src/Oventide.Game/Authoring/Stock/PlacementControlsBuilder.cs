@@ -26,6 +26,7 @@ public static class PlacementControlsBuilder
     public static PickLongPress Build(UIManager ui)
     {
         var mover = new SceneObject("PickLongPress").AddComponent<PickLongPress>();
+        mover.messages = ui.MessageBar;
         if (ui.UICanvas == null) return mover;
         var root = ui.UICanvas;
         var hands = InterfacePanels.HandsOf(ui);

@@ -34,6 +34,7 @@ public static class StockSceneBuilder
         {
             OpenCloseButtonBuilder.Build(gm.UIManager);
             PlacementControlsBuilder.Build(gm.UIManager);
+            HandTemplatesTheInterface(gm, gm.UIManager);
         }
 
         var spots = places.ShelfSpots.Count > 0 ? places.ShelfSpots.Select(s => s.position).ToList() : ShopLayout.ShelfSpots.ToList();
@@ -42,6 +43,15 @@ public static class StockSceneBuilder
             if (spot >= spots.Count) continue;
             PlaceShelf(world, gm, storage, spots[spot], Quaternion.Identity);
         }
+    }
+
+    /// <summary>The shelves' racks and the parcels refuse on the message bar, and a rack opens the price panel; their copies keep what the templates are handed.</summary>
+    private static void HandTemplatesTheInterface(GameManager gm, UIManager ui)
+    {
+        foreach (var rack in gm.Furnitures.SelectMany(f => f.GetComponentsInChildren<RackBehaviour>(includeInactive: true)))
+            (rack.messages, rack.pricePanel) = (ui.MessageBar, ui.PricePanel);
+        foreach (var parcel in gm.ItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()).OfType<ItemParcelBehaviour>())
+            parcel.messages = ui.MessageBar;
     }
 
     /// <summary>A copy of the shelf template of a storage type standing at a pose, listed as placed in the shop.</summary>
