@@ -7,7 +7,7 @@ namespace Oventide.Desktop.Autoplay;
 // changed: mostly near the market price, sometimes greedy, sometimes below cost.
 public sealed partial class BotPlayer
 {
-    private static bool PricePanelOpen => Ui.PricePanel?.sceneObject is { activeSelf: true };
+    private bool PricePanelOpen => Ui.PricePanel?.sceneObject is { activeSelf: true };
 
     private void SetSomePrices()
     {

@@ -38,7 +38,7 @@ public sealed partial class BotPlayer
     public CashLedger? Ledger { get; init; }
     private GameWorld World => hands.World;
     private static GameManager Gm => GameManager.instance;
-    private static UIManager Ui => UIManager.instance;
+    private UIManager Ui => World.GetRegisteredSingleton<UIManager>()!;
     private CurrenciesController Wallet => World.GetRegisteredSingleton<CurrenciesController>()!;
 
     /// <summary>Customers this player finished serving at the till.</summary>
@@ -145,7 +145,7 @@ public sealed partial class BotPlayer
         }
     }
 
-    private static bool AnyPanelOpen()
+    private bool AnyPanelOpen()
         => Ui.LaptopShop!.MarketPanel is { activeSelf: true } || Ui.PricePanel?.sceneObject is { activeSelf: true } || Ui.RewardedVideos!.rewardFail is { activeSelf: true } || PauseShown();
 
     private static bool PauseShown() => GameManager.instance.world.FindFirst<PauseMenu>() is { IsOpen: true };

@@ -89,14 +89,14 @@ internal sealed class BotRun
                 }
                 while (!quitInTutorial)
                 {
-                    if (!bot.PlayDay()) Report($"frame {frames}: day {UIManager.instance.DayClock!.currentDay} did not end");
+                    if (!bot.PlayDay()) Report($"frame {frames}: day {world.GetRegisteredSingleton<UIManager>()!.DayClock!.currentDay} did not end");
                     days++;
                     if (days >= options.Days || choices.Next(4) == 0) break;
                 }
             }
             catch (InputDriverException e)
             {
-                Report($"frame {frames}: the player was stuck on day {UIManager.Instance?.DayClock?.currentDay}: {e.Message}");
+                Report($"frame {frames}: the player was stuck on day {world.GetRegisteredSingleton<UIManager>()?.DayClock?.currentDay}: {e.Message}");
                 stuck = true;
             }
             catch (StopAsked)
@@ -193,7 +193,7 @@ internal sealed class BotRun
             Note("the save held a sale left at the till; settled on load, so the reloaded save differs by it");
             return;
         }
-        if (after != null) before = AsResumed(before, after);
+        if (after != null) before = AsResumed(world, before, after);
         string? difference = after == null ? "no save was written" : SaveComparison.FirstDifference(before, after);
         if (difference == null) return;
         // Both kept beside the save for a look.
@@ -220,7 +220,7 @@ internal sealed class BotRun
     /// open shop's clock and a paid order's countdown have moved on (never back) while the player
     /// looked about.
     /// </summary>
-    private static byte[] AsResumed(byte[] before, byte[] after)
+    private static byte[] AsResumed(GameWorld world, byte[] before, byte[] after)
     {
         try
         {
@@ -261,7 +261,7 @@ internal sealed class BotRun
             // to look about moves it on by a step or two. Saved as the door was opened for the
             // tutorial, it is shut again for the door to be opened once more.
             if (root["playerGameStateData"] is System.Text.Json.Nodes.JsonObject day && day["isBakeryOpened"]?.GetValue<bool>() == true
-                && UIManager.Instance?.DayClock is { } clock)
+                && world.GetRegisteredSingleton<UIManager>()?.DayClock is { } clock)
             {
                 if (live == (int)TutorialStage.OPEN_BAKERY) day["isBakeryOpened"] = false;
                 day["mins"] = clock.mins;

@@ -8,7 +8,7 @@ namespace Oventide.Desktop.Host;
 /// With --measure: the whole time of each frame in which the laptop shop's panel opened (its step,
 /// its drawing, its present) against the other frames, so a stall on opening shows as a number.
 /// </summary>
-internal sealed class PanelOpenMeter(int warmUpFrames = 30)
+internal sealed class PanelOpenMeter(GameWorld world, int warmUpFrames = 30)
 {
     private readonly List<double> opening = new();
     private readonly List<double> open = new();
@@ -22,7 +22,7 @@ internal sealed class PanelOpenMeter(int warmUpFrames = 30)
     public void End()
     {
         double took = GetTime() - start;
-        bool isOpen = UIManager.Instance?.LaptopShop?.MarketPanel?.activeSelf ?? false;
+        bool isOpen = world.GetRegisteredSingleton<UIManager>()?.LaptopShop?.MarketPanel?.activeSelf ?? false;
         if (++frames > warmUpFrames) (isOpen && !wasOpen ? opening : isOpen ? open : closed).Add(took);
         wasOpen = isOpen;
     }

@@ -77,7 +77,7 @@ internal sealed class WindowHost
             {
                 if (overlay.ShowHelp && !game.Input.actionsSuspended && ControlsCardKeys.TakeClose(frame, game.Input.Bindings)) overlay.ShowHelp = false;
             };
-            overlay.HelpAvoids = () => UIManager.Instance?.HandControls?.JoystickArea is { activeInHierarchy: true } stick
+            overlay.HelpAvoids = () => game.GetRegisteredSingleton<UIManager>()?.HandControls?.JoystickArea is { activeInHierarchy: true } stick
                 ? UiRect.On(stick).ScreenRect is var r ? new Raylib_cs.Rectangle(r.x, r.y, r.width, r.height) : null
                 : null;
             world.Graphics.ScreenWidth = GetScreenWidth();
@@ -115,7 +115,7 @@ internal sealed class WindowHost
         var stop = new StopRule(options);
         var meter = options.Measure ? new FrameMeter() : null;
         var phases = options.Measure ? new PhaseTimes(GpuSync.Wait) : null;
-        var opens = options.Measure ? new PanelOpenMeter() : null;
+        var opens = options.Measure ? new PanelOpenMeter(world) : null;
         bool closing = false, firstFrame = true;
         int exitCode = 0;
         string? memory = null;

@@ -17,6 +17,8 @@ namespace Oventide.Game.Checkout;
 public sealed class CheckoutSettlement : Component
 {
     public UIManager ui = null!;
+    /// <summary>The autosave asked for a write when a customer is served; handed over when the scene is built.</summary>
+    public Autosave? autosave;
     /// <summary>The game whose queue, exits and day's statistics a served customer changes.</summary>
     public GameManager? game;
     /// <summary>The shop's level, whose bar every served customer fills; handed over when the scene is built.</summary>
@@ -114,6 +116,6 @@ public sealed class CheckoutSettlement : Component
         level?.ProgressLevel();
         if (sendBilling) AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
         ui.DayStatistics?.OnCustomerLeftShop();
-        Autosave.Ask("a served customer");
+        autosave?.AskNow("a served customer");
     }
 }

@@ -16,8 +16,7 @@ public sealed partial class CounterBehaviour
     private void LayOutArrivedGoods()
     {
         var gm = GameManager.Instance;
-        var ui = UIManager.Instance;
-        if (gm == null || ui == null || IsPurchasedItemsOnCounter) return;
+        if (gm == null || fingers == null || IsPurchasedItemsOnCounter) return;
         var customer = CustomerAtTill();
         if (customer == null) return;
         IsPurchasedItemsOnCounter = true;
@@ -29,10 +28,10 @@ public sealed partial class CounterBehaviour
         }
         foreach (var line in lines)
             foreach (var (kind, quantity) in line)
-                LayOutLine(gm, ui, customer, kind, quantity);
+                LayOutLine(gm, customer, kind, quantity);
     }
 
-    private void LayOutLine(GameManager gm, UIManager ui, CustomerController customer, Item kind, int quantity)
+    private void LayOutLine(GameManager gm, CustomerController customer, Item kind, int quantity)
     {
         var templates = TemplatesFor(gm, customer, kind);
         if (templates.Count == 0)
@@ -56,7 +55,7 @@ public sealed partial class CounterBehaviour
 
             if (pileThere) SlideIn(copy, spot);
             else if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.IsCashierOnPosition)
-                ui.PointerFingers?.PointFingerAtSeen(copy.transform.position, FirstItemFingerPosition);
+                fingers?.PointFingerAtSeen(copy.transform.position, FirstItemFingerPosition);
         }
     }
 

@@ -84,7 +84,7 @@ public sealed partial class CounterBehaviour
     {
         var customer = CustomerAtTill();
         if (customer == null || propOf(customer) is not { activeInHierarchy: true } prop) return null;
-        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) UIManager.instance.HidePointerFinger();
+        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) fingers?.Hide();
         prop.SetActive(false);
         customer.PlayAnimation(customer.returnCashHandHashValue, true);
         customer.StartRoutine(customer.WaitForAnimation(CustomerController.ReturnCashHandParameter));

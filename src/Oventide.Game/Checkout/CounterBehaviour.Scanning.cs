@@ -35,10 +35,9 @@ public sealed partial class CounterBehaviour
             ItemClickEventHandler.itemCollided = false;
             return;
         }
-        var ui = UIManager.instance;
         foreach (var box in item.sceneObject.GetComponents<CollisionShape>()) box.enabled = false;
         Destroy(item.sceneObject.GetComponent<Outline>());
-        ui.Till?.ButtonLeaveCheckout?.SetActive(false);
+        till?.ButtonLeaveCheckout?.SetActive(false);
         if (!scanBegun) NoteSaleBegins();
         scanBegun = true;
         // A sliding item stops sliding and falling: the jump carries it now.
@@ -56,25 +55,24 @@ public sealed partial class CounterBehaviour
     {
         itemsInFlight = Math.Max(0, itemsInFlight - 1);
         var gm = GameManager.instance;
-        var ui = UIManager.instance;
 
         Money unitPrice = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? Money.Zero;
         gm.supplyCosts += unitPrice;
-        if (ui.Till is { } till)
+        if (till is { } display)
         {
-            till.TotalPrice += item.SellingPrice;
-            till.ShowTotal();
-            till.ShowItem(item.ItemName, item.SellingPrice);
+            display.TotalPrice += item.SellingPrice;
+            display.ShowTotal();
+            display.ShowItem(item.ItemName, item.SellingPrice);
         }
-        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) ui.HidePointerFinger();
+        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) fingers?.Hide();
         item.sceneObject.Destroy();
 
         if (gm.CounterItemsPosition != null && gm.CounterItemsPosition.childCount == 0 && itemsInFlight == 0)
-            StartPayment(gm, ui);
+            StartPayment(gm);
     }
 
     /// <summary>The customer holds out cash or a card; the first customer ever pays cash and the second by card.</summary>
-    private void StartPayment(GameManager gm, UIManager ui)
+    private void StartPayment(GameManager gm)
     {
         var customer = CustomerAtTill();
         if (customer == null || paymentStarted) return;
@@ -92,7 +90,7 @@ public sealed partial class CounterBehaviour
         (card ? customer.CardInHand : customer.CashInHand)?.SetActive(true);
         AnalyticsEvents.LogEvent(card ? AnalyticsCatalogue.CardPayment : AnalyticsCatalogue.CashPayment);
         if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.IsCashierOnPosition)
-            ui.PointerFingers?.PointFingerAt(PaymentFingerPosition);
+            fingers?.PointFingerAt(PaymentFingerPosition);
     }
 
     /// <summary>The payment of the customer at the till is complete: the next customer starts afresh.</summary>
@@ -138,12 +136,11 @@ public sealed partial class CounterBehaviour
     private void ShowScanButton()
     {
         var gm = GameManager.Instance;
-        var ui = UIManager.Instance;
-        if (gm == null || ui?.Till is not { ButtonScanNext: { } scan } till) return;
+        if (gm == null || till is not { ButtonScanNext: { } scan } display) return;
         var prop = HeldOutPayment(CustomerAtTill());
         bool goods = gm.CounterItemsPosition != null && gm.CounterItemsPosition.childCount > 0;
-        bool show = gm.IsCashierOnPosition && (goods || prop != null) && !ui.IsPaymentPanelOpen;
+        bool show = gm.IsCashierOnPosition && (goods || prop != null) && !IsPaymentPanelOpen;
         if (scan.activeSelf != show) scan.SetActive(show);
-        if (show && till.ScanNextLabel != null) till.ScanNextLabel.text = prop == null ? "SCAN" : prop.CompareTag(PaymentTags.Card) ? "CARD" : "CASH";
+        if (show && display.ScanNextLabel != null) display.ScanNextLabel.text = prop == null ? "SCAN" : prop.CompareTag(PaymentTags.Card) ? "CARD" : "CASH";
     }
 }

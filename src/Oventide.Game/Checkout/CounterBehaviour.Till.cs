@@ -21,8 +21,7 @@ public sealed partial class CounterBehaviour
     public void MoveToCashierPosition()
     {
         var gm = GameManager.instance;
-        var ui = UIManager.instance;
-        if (!gm.IsCashierOnPosition) ui.TillStation?.RecordControlsBeforeTill();
+        if (!gm.IsCashierOnPosition) station?.RecordControlsBeforeTill();
         gm.IsCashierOnPosition = true;
 
         var camera = gm.Camera?.transform;
@@ -37,8 +36,8 @@ public sealed partial class CounterBehaviour
         if (body == null || CashierRegionPath.Count == 0)
         {
             world.Log.Warning("Counter: the till needs the player's body and the cashier's path.");
-            ui.Till?.CollectingItemCanvas?.SetActive(true);
-            ui.Till?.ButtonLeaveCheckout?.SetActive(true);
+            till?.CollectingItemCanvas?.SetActive(true);
+            till?.ButtonLeaveCheckout?.SetActive(true);
             return;
         }
         var agent = body.sceneObject.GetComponent<WalkingAgent>();
@@ -48,11 +47,11 @@ public sealed partial class CounterBehaviour
         path.Clear();
         for (int i = nearest; i < CashierRegionPath.Count; i++) path.Add(CashierRegionPath[i].position);
 
-        ui.Till?.CollectingItemCanvas?.SetActive(true);
+        till?.CollectingItemCanvas?.SetActive(true);
         world.Tweens.KillTarget(body);
         body.FollowPath(path, WalkToTillSeconds).OnComplete(() =>
         {
-            if (gm.IsCashierOnPosition && !scanBegun) ui.Till?.ButtonLeaveCheckout?.SetActive(true);
+            if (gm.IsCashierOnPosition && !scanBegun) till?.ButtonLeaveCheckout?.SetActive(true);
         });
         body.RotateTo(CashierRegionPath[nearest].rotation, TurnToTillSeconds);
     }

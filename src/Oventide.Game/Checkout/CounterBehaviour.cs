@@ -30,6 +30,12 @@ public sealed partial class CounterBehaviour : Component
     public ChangePanel? changePanel;
     public CardTerminal? terminal;
     public CheckoutSettlement? settlement;
+    /// <summary>The till's display and buttons, taking and leaving the till, and the pointer finger; handed over when the scene is built.</summary>
+    public TillDisplay? till;
+    public TillStation? station;
+    public PointerFingers? fingers;
+    /// <summary>A payment panel (change or terminal) is open.</summary>
+    private bool IsPaymentPanelOpen => changePanel?.IsOpen == true || terminal?.IsOpen == true;
     /// <summary>Side offsets for goods laid out beside a pile that is already there.</summary>
     public List<Vector3> directions = new() { new Vector3(1f, 0f, 0f), new Vector3(-1f, 0f, 0f) };
 

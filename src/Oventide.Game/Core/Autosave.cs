@@ -1,10 +1,11 @@
 using Oventide.Engine;
+using Oventide.Game.Shop;
 
 namespace Oventide.Game.Core;
 
 /// <summary>
 /// Writes the save file while the game is played, through the save manager's one save: when
-/// something worth keeping has happened (<see cref="Ask"/>: a day's statistics shown, an order on
+/// something worth keeping has happened (<see cref="AskNow"/>: a day's statistics shown, an order on
 /// the pallet, a purchase on the laptop, a shelf put down, a customer served), and after at most
 /// <see cref="MaxPlaySeconds"/> of play in any case. A new game writes its file in its first frame.
 /// <list type="bullet">
@@ -37,9 +38,7 @@ public sealed class Autosave : Component
 
     [NotCopied] private string askedFor = "";
 
-    /// <summary>Asks the running world's autosave for a write soon; nothing happens where there is none.</summary>
-    public static void Ask(string why) => GameWorld.Current?.GetRegisteredSingleton<Autosave>()?.AskNow(why);
-
+    /// <summary>Asks for a write soon; an ask within the gap waits for it, and the first reason asked is the one reported.</summary>
     public void AskNow(string why)
     {
         if (!asked) askedFor = why;
@@ -73,7 +72,8 @@ public sealed class Autosave : Component
         asked = false;
         lastWriteAt = now;
         playSinceWrite = 0;
-        UIManager.Instance?.PaidOrders?.SavePaidOrders();
+        // Kept across scenes: the paid orders are the scene's, asked of the world at each write.
+        world.Singleton<PaidOrders>(create: false)?.SavePaidOrders();
         saves.SaveGameData();
         savesSeen = saves.SaveCount;
         Wrote?.Invoke(why);

@@ -19,6 +19,8 @@ public sealed class CurrenciesController : Component
 
     public UiText? EnergyText;
     public UiText? CashText;
+    /// <summary>The scene's bars, whose flying texts show each change; the bars' builder hands the kept controller the new scene's.</summary>
+    public CurrencyBars? bars;
 
     /// <summary>The balances; the values set in the scene are a new player's starting balances.</summary>
     public int energy = Catalogue.StartingEnergy;
@@ -70,9 +72,8 @@ public sealed class CurrenciesController : Component
     {
         cash += newCash;
         world.Preferences.SetFloat(CashKey, cash.ToFloat());
-        var ui = UIManager.instance;
-        if (newCash.IsPositive) ui.AddCashUI(newCash, UpdateUI);
-        else ui.SubtractCashUI(newCash, UpdateUI);
+        if (newCash.IsPositive) FlyOrRefresh(b => b.AddCashUI(newCash, UpdateUI), UpdateUI);
+        else FlyOrRefresh(b => b.SubtractCashUI(newCash, UpdateUI), UpdateUI);
     }
 
     /// <summary>
@@ -94,9 +95,16 @@ public sealed class CurrenciesController : Component
         // Saturates rather than wraps: a huge gain leaves the most energy an int holds, never a negative balance.
         energy = (int)Math.Clamp((long)energy + newEnergy, int.MinValue, int.MaxValue);
         world.Preferences.SetInt(EnergyKey, energy);
-        var ui = UIManager.instance;
-        if (newEnergy > 0) ui.AddEnergyUI(newEnergy, UpdateUI);
-        else ui.SubtractEnergyUI(newEnergy, UpdateUI);
+        if (newEnergy > 0) FlyOrRefresh(b => b.AddEnergyUI(newEnergy, UpdateUI), UpdateUI);
+        // Nothing spent shows no text and leaves the balance as it is shown.
+        else FlyOrRefresh(b => b.SubtractEnergyUI(newEnergy, UpdateUI), newEnergy == 0 ? null : UpdateUI);
+    }
+
+    /// <summary>The change flies as a text on the scene's bars; without bars (a scene with none) the balance still refreshes.</summary>
+    private void FlyOrRefresh(Action<CurrencyBars> fly, Action? withoutBars)
+    {
+        if (bars is { Destroyed: false } shown) fly(shown);
+        else withoutBars?.Invoke();
     }
 
     public int GetEnergy() => energy;

@@ -27,12 +27,12 @@ public sealed partial class GameSaveManager
         var prefs = world.Preferences;
         var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         var before = read.balances;
-        var ui = UIManager.Instance;
+        var paid = world.Singleton<PaidOrders>(create: false);
         return new BalancesSaveData
         {
             cash = wallet?.cash.ToFloat() ?? prefs.GetFloat(CurrenciesController.CashKey, before?.cash ?? Catalogue.StartingCash.ToFloat()),
             energy = wallet?.energy ?? prefs.GetInt(CurrenciesController.EnergyKey, before?.energy ?? Catalogue.StartingEnergy),
-            paidOrders = ui != null ? ui.PaidOrders?.PaidOrdersNow().orders ?? new() : before?.paidOrders ?? new(),
+            paidOrders = paid != null ? paid.PaidOrdersNow().orders : before?.paidOrders ?? new(),
         };
     }
 

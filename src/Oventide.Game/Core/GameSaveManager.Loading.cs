@@ -1,6 +1,7 @@
 using Oventide.Engine;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
+using Oventide.Game.Shop;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Core;
@@ -129,7 +130,7 @@ public sealed partial class GameSaveManager
     {
         if (told) return;
         told = true;
-        UIManager.Instance?.MessageBar.Show(message, Color.red);
+        world.Singleton<MessageBar>(create: false)?.Show(message, Color.red);
     }
 
     /// <summary>A new game: every product's selling price is its catalogue unit price; the rest keeps its scene state.</summary>
@@ -170,12 +171,11 @@ public sealed partial class GameSaveManager
         gm.tutorialController?.Load(data.tutorialSave, data);
         LoadParcels(gm, data.parcelSaveData, returned);
         LoadCrates(gm, data.shelfParcelSaveData);
-        var ui = UIManager.Instance;
-        ui?.DayClock?.Load(data.playerGameStateData);
+        world.Singleton<DayClock>(create: false)?.Load(data.playerGameStateData);
         gm.Load(data.dayStats);
         gm.counterBehaviour?.Load(data.saleAtTill);
-        if (ui == null) return;
-        var licences = ui.LicensePage?.licenseItemBehaviours ?? [];
+        if (world.Singleton<LicensePage>(create: false) is not { } page) return;
+        var licences = page.licenseItemBehaviours;
         foreach (var licence in licences)
         {
             var saved = data.licenseSaveData.FirstOrDefault(l => l.licenseCategory == licence.licenseCategory);
@@ -230,7 +230,7 @@ public sealed partial class GameSaveManager
                     copy = world.CreateCopy(template, record.position, record.rotation);
                     copy.GetComponent<ItemParcelBehaviour>()?.Load(record);
                 }
-                if (returned.Contains(record)) UIManager.Instance?.Delivery?.PutBackOnPallet(copy);
+                if (returned.Contains(record)) world.Singleton<Delivery>(create: false)?.PutBackOnPallet(copy);
                 copy.AddComponent<LieStillOnLoad>();
                 gm.DeliveredItemParcels.Add(copy);
             }

@@ -52,7 +52,7 @@ public sealed partial class GameSaveManager
         if (failingReason == null)
         {
             world.Log.Error($"Save file: could not write {filePath} ({ex.Message}); the previous save is kept, and saving is tried again from {FirstRetrySeconds:0} s on, less often each time.");
-            UIManager.Instance?.MessageBar.Show(CouldNotSave + reason, Color.red);
+            world.Singleton<MessageBar>(create: false)?.Show(CouldNotSave + reason, Color.red);
         }
         else if (reason != failingReason) world.Log.Error($"Save file: still cannot write {filePath}, now because {ex.Message}.");
         failingReason = reason;

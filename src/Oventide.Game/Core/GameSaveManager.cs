@@ -103,13 +103,12 @@ public sealed partial class GameSaveManager : Component
                 else if (parcel.GetComponent<ShelfParcelBehaviour>() is { } crate) data.shelfParcelSaveData.Add(crate.Save());
             }
         }
-        var ui = UIManager.Instance;
-        data.playerGameStateData = ui?.DayClock?.Save() ?? read.playerGameStateData;
+        data.playerGameStateData = world.Singleton<DayClock>(create: false)?.Save() ?? read.playerGameStateData;
         data.dayStats = gm == null ? read.dayStats : gm.counterBehaviour?.DayStatsToSave(gm) ?? gm.Save();
         data.tutorialSave = gm?.tutorialController?.Save() ?? read.tutorialSave;
-        if (ui != null)
+        if (world.Singleton<LicensePage>(create: false) is { } page)
         {
-            foreach (var licence in ui.LicensePage?.licenseItemBehaviours ?? [])
+            foreach (var licence in page.licenseItemBehaviours)
                 if (licence != null && !licence.Destroyed) data.licenseSaveData.Add(licence.Save());
         }
         else data.licenseSaveData.AddRange(read.licenseSaveData);

@@ -32,7 +32,7 @@ public sealed partial class TutorialController
 
     private static TutorialStageState? State => GameWorld.Current?.Singleton<TutorialStageState>(create: false);
 
-    public static void HideStaffPanel() => UIManager.Instance?.ShowStaffText("", false);
+    public static void HideStaffPanel() => Ui?.ShowStaffText("", false);
 
     public static void EnableMoveAround() => Animated(TutorialStage.MOVE_AROUND);
     public static void EnablePickBasket() => Animated(TutorialStage.PICK_BASKET);
@@ -60,7 +60,7 @@ public sealed partial class TutorialController
         {
             HideStaffPanel();
             tutorialArrow?.Disable();
-            var ui = UIManager.Instance;
+            var ui = Ui;
             if (ui?.Till?.ButtonLeaveCheckout is { } leave) ui.SetPointerFinger(leave.transform, LeaveCheckoutFingerOffset);
             EnableTutorial(TutorialStage.USE_LAPTOP);
         });

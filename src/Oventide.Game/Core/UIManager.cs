@@ -25,11 +25,6 @@ public sealed class UIManager : Component
     /// <summary>A parameterless callback: walk arrivals, animation ends, flying texts.</summary>
     public delegate void SimpleCallback();
 
-    /// <summary>The running world's UI manager; found in the scene on first use, or made on a new kept object.</summary>
-    public static UIManager instance => RunningWorld.Get().Singleton<UIManager>()!;
-
-    /// <summary>The live UI manager, or null when the scene has none (never creates one).</summary>
-    public static UIManager? Instance => GameWorld.Current?.Singleton<UIManager>(create: false);
 
     /// <summary>The interface root: the pointer finger's home parent.</summary>
     public Transform? UICanvas;
@@ -87,6 +82,12 @@ public sealed class UIManager : Component
     public CardTerminal? Terminal;
     /// <summary>Taking and leaving the till.</summary>
     public TillStation? TillStation;
+
+    /// <summary>The scene's one interface, registered with its world for the hosts, the autoplay player and the tests to find.</summary>
+    protected override void OnCreate()
+    {
+        if (!world.RegisterSingleton(this)) world.Log.Warning($"A second interface on '{name}' is ignored.");
+    }
 
     /// <summary>Closing time, by the door or by the clock: the customers still outside turn back.</summary>
     public void StopCustomers() => ClosingTime.TurnBackCustomersOutside(GameManager.instance);

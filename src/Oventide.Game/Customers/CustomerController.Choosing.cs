@@ -165,7 +165,7 @@ public sealed partial class CustomerController
             gm.NumOfCustomerInShop = Math.Max(0, gm.NumOfCustomerInShop - 1);
             gm.CustomersOnTheirWay.Remove(this);
             LeaveThroughOwnExit();
-            UIManager.instance.DayStatistics?.OnCustomerLeftShop();
+            statistics?.OnCustomerLeftShop();
         }
     }
 }

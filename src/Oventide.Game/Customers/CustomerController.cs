@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Customers;
@@ -37,6 +38,8 @@ public sealed partial class CustomerController : Component
     public const string LessChangeReturnParameter = "lessChangeReturn";
 
     public WalkingAgent? Agent;
+    /// <summary>The day's statistics, told when a customer gives up and leaves; handed to the templates when the scene is built.</summary>
+    public DayStatistics? statistics;
     public AnimationController? AnimationControl;
     public Transform? RightHand;
     public Transform? LeftHand;

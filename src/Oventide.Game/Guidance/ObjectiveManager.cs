@@ -13,6 +13,8 @@ public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveM
 {
     /// <summary>The marks that lead to the current objective; handed over when the scene is built.</summary>
     public ObjectiveMarks? marks;
+    /// <summary>The staff member's message that announces an objective; handed over when the scene is built.</summary>
+    public StaffMessage? staff;
     public List<ObjectiveData> allObjectives = new();
     public Objective currentObjective = Objective.NONE;
 
@@ -32,7 +34,7 @@ public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveM
         {
             var o = allObjectives[i];
             if (level < o.levelRequirement || o.isComplete) continue;
-            if (o.showNotification) UIManager.instance.ShowStaffText(o.description, true);
+            if (o.showNotification) staff?.Show(o.description, true);
             currentObjective = o.currentObjective;
             EnableObjectiveUI(currentObjective);
             currentObjectiveIndex = i;

@@ -24,7 +24,7 @@ public sealed partial class TutorialController
         if (isScaling) return false;
         isScaling = true;
         var world = RunningWorld.Get();
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui?.ShowStaffText("", true);
         HideCompleteMark();
         var audio = world.GetRegisteredSingleton<AudioController>();

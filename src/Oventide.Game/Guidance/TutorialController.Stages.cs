@@ -41,22 +41,21 @@ public sealed partial class TutorialController
 
     private void Begin(TutorialStage stage)
     {
-        var ui = UIManager.instance;
         var gm = GameManager.instance;
         switch (stage)
         {
             case TutorialStage.SHOW_OBJECTIVE:
-                ui.TutorialPanels?.IntroPanel?.SetActive(true);
+                ui?.TutorialPanels?.IntroPanel?.SetActive(true);
                 break;
             case TutorialStage.LOOK_AROUND:
                 ArrowHead?.SetActive(false);
                 Say(LookAroundText);
-                ui.TutorialPanels?.LookAroundPanel?.SetActive(true);
+                ui?.TutorialPanels?.LookAroundPanel?.SetActive(true);
                 break;
             case TutorialStage.MOVE_AROUND:
                 Say(MoveAroundText);
-                ui.TutorialPanels?.MoveAroundPanel?.SetActive(true);
-                ui.HandControls?.GP_Panel?.SetActive(true);
+                ui?.TutorialPanels?.MoveAroundPanel?.SetActive(true);
+                ui?.HandControls?.GP_Panel?.SetActive(true);
                 break;
             case TutorialStage.PICK_BASKET:
                 // A resumed game keeps the basket it saved; a new one puts a full basket on the rug.
@@ -117,7 +116,7 @@ public sealed partial class TutorialController
                 break;
             case TutorialStage.DONE:
                 ActiveGamePlay();
-                ui.HandControls?.ButtonShop?.SetActive(true);
+                ui?.HandControls?.ButtonShop?.SetActive(true);
                 ObjectiveCompleteMark?.sceneObject.SetActive(false);
                 objectives?.ShowNextObjective();
                 if (gm.timeUp) SetBakeryClock();
@@ -129,7 +128,7 @@ public sealed partial class TutorialController
     private static void Say(string message)
     {
         HideCompleteMark();
-        UIManager.instance.ShowStaffText(message, true);
+        Ui?.ShowStaffText(message, true);
     }
 
     private static void PointAt(SceneObject? target)
@@ -139,14 +138,14 @@ public sealed partial class TutorialController
 
     private static void FingerOn(SceneObject? target, Vector3 offset)
     {
-        if (target != null && target.IsAlive) UIManager.instance.SetPointerFinger(target.transform, offset);
+        if (target != null && target.IsAlive) Ui?.SetPointerFinger(target.transform, offset);
     }
 
     /// <summary>The intro card's controls: 1 completes it and moves on to looking around; 0 names the objective.</summary>
     public void ShowObjectiveStage(int num)
     {
         if (num == 1) ActivateAndScale(() => Enter(TutorialStage.LOOK_AROUND));
-        else if (num == 0) UIManager.instance.ShowStaffText(ObjectiveText, true);
+        else if (num == 0) ui?.ShowStaffText(ObjectiveText, true);
     }
 
     /// <summary>
@@ -155,7 +154,8 @@ public sealed partial class TutorialController
     /// </summary>
     public static void ActiveGamePlay()
     {
-        var ui = UIManager.instance;
+        var ui = Ui;
+        if (ui == null) return;
         bool atTill = GameManager.instance.IsCashierOnPosition;
         foreach (var control in new[] { ui.HandControls?.GP_Panel, ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonSettings, ui.DayClock?.Calendar_, ui.CurrencyBars?.CashBar, ui.CurrencyBars?.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.CurrencyBars?.EnergyBar, ui.CurrencyBars?.EnergyPlusButton, ui.AimDisplay?.RayCircle })
         {

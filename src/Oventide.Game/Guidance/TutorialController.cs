@@ -28,6 +28,10 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     public SceneObject? closeDoor;
     /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
     public ObjectiveManager? objectives;
+    /// <summary>The interface whose controls and panels the lessons show and hide; handed over when the scene is built.</summary>
+    public UIManager? ui;
+    /// <summary>The interface of the scene's controller, for the lessons' class-wide steps.</summary>
+    private static UIManager? Ui => instance?.ui;
 
     /// <summary>When set, entering COMPLETE_CHECKOUTS first puts the player at the till.</summary>
     public bool isResumedFromCheckouts;

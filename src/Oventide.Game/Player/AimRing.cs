@@ -12,6 +12,8 @@ namespace Oventide.Game.Player;
 public sealed class AimRing : Component
 {
     public const float ActiveScale = 1.3f;
+    /// <summary>The pick button's strokes the ring takes its colour from; handed over when the scene is built.</summary>
+    public AimDisplay? aim;
     private UiPicture? ring;
     private UiPicture? dot;
 
@@ -27,13 +29,12 @@ public sealed class AimRing : Component
     protected override void OnLateFrame()
     {
         var gm = GameManager.Instance;
-        var ui = UIManager.Instance;
         bool active = gm?.CurrentRaycastObj != null;
         Color tint = Color.white;
         if (active)
         {
-            tint = ui?.AimDisplay?.ButtonPickGreenStroke is { activeSelf: true } ? Highlight.Offer
-                : ui?.AimDisplay?.ButtonPickRedStroke is { activeSelf: true } ? Highlight.Refusal
+            tint = aim?.ButtonPickGreenStroke is { activeSelf: true } ? Highlight.Offer
+                : aim?.ButtonPickRedStroke is { activeSelf: true } ? Highlight.Refusal
                 : Palette.Butter;
         }
         if (ring != null) ring.outlineColor = tint;

@@ -20,6 +20,8 @@ public sealed class CameraLook : Component
 {
     /// <summary>The pitch may go down to −m_BottomClamp degrees.</summary>
     public float m_BottomClamp = 90f;
+    /// <summary>The tutorial's look hint, hidden once the player has looked round enough; handed over when the scene is built.</summary>
+    public SceneObject? lookAroundHint;
 
     /// <summary>The pitch may go up to +m_TopClamp degrees.</summary>
     public float m_TopClamp = 90f;
@@ -171,7 +173,7 @@ public sealed class CameraLook : Component
             rotationChanged += lookChange;
             if (rotationChanged > LookAroundDegrees)
             {
-                UIManager.instance.TutorialPanels?.LookAroundPanel?.SetActive(false);
+                lookAroundHint?.SetActive(false);
                 TutorialController.EnableMoveAround();
             }
         }

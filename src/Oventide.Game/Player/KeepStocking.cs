@@ -18,6 +18,8 @@ public sealed class KeepStocking : Component
     public const float RepeatInterval = 0.15f;
 
     public UiButton? pickButton;
+    /// <summary>The hand controls whose pick it repeats; handed over when the scene is built.</summary>
+    public HandControls? hands;
 
     /// <summary>Game time the hold has lasted; the next repeat is due when it passes <see cref="nextRepeat"/>.</summary>
     private float held;
@@ -26,9 +28,8 @@ public sealed class KeepStocking : Component
     protected override void OnFrame()
     {
         var gm = GameManager.Instance;
-        var ui = UIManager.Instance;
         bool holding = pickButton != null && (pickButton.IsPressed || world.Input.IsActionHeld(InputActions.Pick)) && world.Ui.Reaches(pickButton);
-        if (gm == null || ui == null || !holding || !CanStock(gm))
+        if (gm == null || hands == null || !holding || !CanStock(gm))
         {
             held = 0f;
             nextRepeat = RepeatDelay;
@@ -37,7 +38,7 @@ public sealed class KeepStocking : Component
         held += world.Time.deltaTime;
         if (held < nextRepeat) return;
         nextRepeat += RepeatInterval;
-        ui.HandControls?.Pick();
+        hands.Pick();
     }
 
     /// <summary>The aim is on a rack of the carried open box's storage type, the box has items left and the rack room.</summary>

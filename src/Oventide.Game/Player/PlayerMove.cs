@@ -14,6 +14,8 @@ namespace Oventide.Game.Player;
 public sealed class PlayerMove : Component
 {
     public Joystick? joystick;
+    /// <summary>The tutorial's walk hint, hidden once the player has walked far enough; handed over when the scene is built.</summary>
+    public SceneObject? moveAroundHint;
 
     /// <summary>Moves the player; walking runs only while it is enabled (the till switches it off).</summary>
     public WalkingAgent? agent;
@@ -58,7 +60,7 @@ public sealed class PlayerMove : Component
                 distanceCovered += MathF.Sqrt(moved);
                 if (distanceCovered > MoveAroundDistance)
                 {
-                    UIManager.instance.TutorialPanels?.MoveAroundPanel?.SetActive(false);
+                    moveAroundHint?.SetActive(false);
                     TutorialController.EnablePickBasket();
                 }
             }

@@ -25,6 +25,12 @@ public sealed class RaycastFromCamera : Component
     /// <summary>The viewport point the ray goes through: the centre of the view.</summary>
     public Vector3 screenCenter = new(0.5f, 0.5f, 0f);
 
+    /// <summary>The message bar for the prompts, the aim display, the hand controls and the pointer finger; handed over when the scene is built.</summary>
+    public MessageBar messages = null!;
+    public AimDisplay? aim;
+    public HandControls? hands;
+    public PointerFingers? fingers;
+
     private readonly List<RaycastHit> hits = new();
     /// <summary>Whether a shelf was lifted when the aim last answered.</summary>
     [NotCopied] private bool answeredWhileLifting;
@@ -35,8 +41,7 @@ public sealed class RaycastFromCamera : Component
     public void Aim()
     {
         var gm = GameManager.Instance;
-        var ui = UIManager.Instance;
-        if (gm == null || ui == null) return;
+        if (gm == null || messages == null) return;
 
         // A lift or a put-down changes what everything offers: what the aim answered before is
         // dropped and the object under it answers afresh, without waiting for the aim to move.
@@ -62,11 +67,11 @@ public sealed class RaycastFromCamera : Component
         }
 
         var note = AimNote.Of(hit);
-        if (gm.HasParcelInHand) AimWithParcel(gm, ui, hit, note);
-        else AimEmptyHanded(gm, ui, hit, note);
+        if (gm.HasParcelInHand) AimWithParcel(gm, hit, note);
+        else AimEmptyHanded(gm, hit, note);
     }
 
-    private void AimWithParcel(GameManager gm, UIManager ui, SceneObject hit, AimNote note)
+    private void AimWithParcel(GameManager gm, SceneObject hit, AimNote note)
     {
         if (hit == LastRaycastedObject) return;
         // Between racks of one shelf the shelf keeps its outline and only the prompt changes.
@@ -75,10 +80,10 @@ public sealed class RaycastFromCamera : Component
         if (note.IsDustbin && !note.Outlined && !gm.IsPlacingFurniture)
         {
             Highlight.Add(hit, Highlight.Refusal);
-            ui.AimDisplay?.ShowPickStroke(green: false);
+            aim?.ShowPickStroke(green: false);
             Target(gm, hit);
-            ui.MessageBar.Show("Tap to discard empty boxes.", Color.white);
-            FingerAt(ui, TutorialStage.TRASH_PARCEL_BOX);
+            messages.Show("Tap to discard empty boxes.", Color.white);
+            FingerAt(TutorialStage.TRASH_PARCEL_BOX);
             return;
         }
 
@@ -87,23 +92,23 @@ public sealed class RaycastFromCamera : Component
         {
             if (carried.items.Count > 0)
             {
-                ui.MessageBar.Show("Place the product on " + carried.storageType.ToString().ToLowerInvariant() + " rack.", Color.white);
-                FingerAt(ui, TutorialStage.PLACE_ITEMS);
+                messages.Show("Place the product on " + carried.storageType.ToString().ToLowerInvariant() + " rack.", Color.white);
+                FingerAt(TutorialStage.PLACE_ITEMS);
             }
-            else ui.MessageBar.Show("Throw the box in trash.", Color.white);
+            else messages.Show("Throw the box in trash.", Color.white);
 
             var model = note.ShelfModel;
             if (model != null && !Highlight.Has(model))
             {
                 bool fits = note.Rack.shelfBehaviour?.storageType == carried.storageType;
                 Highlight.Add(model, fits ? Highlight.Offer : Highlight.Refusal);
-                ui.AimDisplay?.ShowPickStroke(fits);
+                aim?.ShowPickStroke(fits);
             }
             Target(gm, hit);
         }
     }
 
-    private void AimEmptyHanded(GameManager gm, UIManager ui, SceneObject hit, AimNote note)
+    private void AimEmptyHanded(GameManager gm, SceneObject hit, AimNote note)
     {
         if (hit == LastRaycastedObject)
         {
@@ -122,26 +127,26 @@ public sealed class RaycastFromCamera : Component
         TutorialStage? fingerStage = null;
         if ((note.Parcel != null || note.Counter != null || note.Crate != null) && !note.IsDustbin && !note.Outlined && !gm.IsPlacingFurniture)
         {
-            Offer(gm, ui, hit);
+            Offer(gm, hit);
             if (note.Parcel != null)
             {
-                ui.MessageBar.Show("Interact to pick and stock items.", Color.white);
+                messages.Show("Interact to pick and stock items.", Color.white);
                 var first = note.Parcel.itemTemplate.FirstOrDefault()?.GetComponent<ItemBehaviour>();
-                ui.AimDisplay?.ShowItemDetails(first?.ProductSprite, first?.ItemName ?? note.Parcel.ParcelItemType.ToString(), note.Parcel.NumOfItemsInParcel());
+                aim?.ShowItemDetails(first?.ProductSprite, first?.ItemName ?? note.Parcel.ParcelItemType.ToString(), note.Parcel.NumOfItemsInParcel());
                 fingerStage = TutorialStage.PICK_BASKET;
             }
             else if (note.Crate != null)
             {
-                ui.MessageBar.Show("Interact to pick and stock items.", Color.white);
+                messages.Show("Interact to pick and stock items.", Color.white);
                 var shelf = note.Crate.shelfTemplate?.GetComponent<ShelfBehaviour>();
-                ui.AimDisplay?.ShowItemDetails(shelf?.ProductSprite, shelf?.ShelfName ?? "", 1);
+                aim?.ShowItemDetails(shelf?.ProductSprite, shelf?.ShelfName ?? "", 1);
                 LastRaycastedObject = hit;
                 return;
             }
             else
             {
-                ui.AimDisplay?.HideItemDetails();
-                ui.MessageBar.Show("Tap to checkout customers.", Color.white);
+                aim?.HideItemDetails();
+                messages.Show("Tap to checkout customers.", Color.white);
                 fingerStage = TutorialStage.MOVE_TO_COUNTER;
             }
         }
@@ -151,23 +156,23 @@ public sealed class RaycastFromCamera : Component
             if (note.Rack != null && !gm.IsPlacingFurniture)
             {
                 gm.CurrentRaycastObj = hit;
-                ui.AimDisplay?.HideItemDetails();
-                ui.MessageBar.Show("Tap and hold to move furniture.", Color.white);
+                aim?.HideItemDetails();
+                messages.Show("Tap and hold to move furniture.", Color.white);
                 LastRaycastedObject = hit;
                 return;
             }
             if (note.PriceTag != null)
             {
-                Offer(gm, ui, hit);
-                ui.MessageBar.Show("Tap the price tag to adjust the price.", Color.white);
-                ui.AimDisplay?.HideItemDetails();
+                Offer(gm, hit);
+                messages.Show("Tap the price tag to adjust the price.", Color.white);
+                aim?.HideItemDetails();
                 fingerStage = TutorialStage.SET_ITEM_RATE;
             }
             else if (note.IsLaptop && !note.Outlined && !gm.IsPlacingFurniture)
             {
-                Offer(gm, ui, hit);
-                ui.MessageBar.Show("Tap to use your laptop.", Color.white);
-                ui.AimDisplay?.HideItemDetails();
+                Offer(gm, hit);
+                messages.Show("Tap to use your laptop.", Color.white);
+                aim?.HideItemDetails();
                 fingerStage = TutorialStage.USE_LAPTOP;
             }
             else
@@ -180,15 +185,15 @@ public sealed class RaycastFromCamera : Component
         {
             bool closed = hit == gm.CloseDoor;
             Highlight.Add(hit, closed ? Highlight.Offer : Highlight.Refusal);
-            ui.AimDisplay?.ShowPickStroke(closed);
-            ui.MessageBar.Show(closed ? "Tap to open the shop and let customers in." : "Tap to close the shop.", Color.white);
-            if (closed) FingerAt(ui, TutorialStage.OPEN_BAKERY);
-            ui.AimDisplay?.HideItemDetails();
+            aim?.ShowPickStroke(closed);
+            messages.Show(closed ? "Tap to open the shop and let customers in." : "Tap to close the shop.", Color.white);
+            if (closed) FingerAt(TutorialStage.OPEN_BAKERY);
+            aim?.HideItemDetails();
             Target(gm, hit);
             return;
         }
 
-        if (fingerStage is { } stage) FingerAt(ui, stage);
+        if (fingerStage is { } stage) FingerAt(stage);
         LastRaycastedObject = hit;
     }
 
@@ -196,7 +201,6 @@ public sealed class RaycastFromCamera : Component
     public void ResetLastRaycastObj()
     {
         var gm = GameManager.Instance;
-        var ui = UIManager.Instance;
         var last = LastRaycastedObject;
         if (last != null)
         {
@@ -205,21 +209,21 @@ public sealed class RaycastFromCamera : Component
             var rack = last.GetComponent<RackBehaviour>();
             if (rack != null) Highlight.Remove(rack.shelfBehaviour?.ShelfModel);
             LastRaycastedObject = null;
-            if (ui != null)
+            if (messages != null)
             {
-                ui.AimDisplay?.HidePickStrokes();
-                ui.AimDisplay?.HideItemDetails();
-                ui.MessageBar.Hide();
-                if (gm is not { IsDayEnd: true }) ui.HidePointerFinger();
+                aim?.HidePickStrokes();
+                aim?.HideItemDetails();
+                messages.Hide();
+                if (gm is not { IsDayEnd: true }) fingers?.Hide();
             }
         }
         if (gm != null) gm.CurrentRaycastObj = null;
     }
 
-    private void Offer(GameManager gm, UIManager ui, SceneObject hit)
+    private void Offer(GameManager gm, SceneObject hit)
     {
         Highlight.Add(hit, Highlight.Offer);
-        ui.AimDisplay?.ShowPickStroke(green: true);
+        aim?.ShowPickStroke(green: true);
         gm.CurrentRaycastObj = hit;
     }
 
@@ -229,9 +233,9 @@ public sealed class RaycastFromCamera : Component
         LastRaycastedObject = hit;
     }
 
-    private static void FingerAt(UIManager ui, TutorialStage stage)
+    private void FingerAt(TutorialStage stage)
     {
-        if (TutorialController.CurrentTutorialStage == stage) ui.HandControls?.PointFingerAtPick();
+        if (TutorialController.CurrentTutorialStage == stage) hands?.PointFingerAtPick();
     }
 
     /// <summary>The product parcel in the hand; none when the hand is empty or holds a crate.</summary>

@@ -17,6 +17,8 @@ public sealed class DayStatistics : Component
     public UIManager? ui;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar? messages;
+    /// <summary>The autosave asked for a write when the day's statistics show; handed over when the scene is built.</summary>
+    public Autosave? autosave;
     public DayClock? clock;
 
     /// <summary>Where the first day's pointer finger sits under the day-end button.</summary>
@@ -104,7 +106,7 @@ public sealed class DayStatistics : Component
             cashChange.color = !day.Change.IsNegative ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
         }
         SetText(balance, day.BalanceText);
-        Autosave.Ask("the day's statistics");
+        autosave?.AskNow("the day's statistics");
     }
 
     private static void SetText(UiText? label, string text)

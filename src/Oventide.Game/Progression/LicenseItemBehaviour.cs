@@ -64,7 +64,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
         if (licenseNum == 3) objectives?.GuidanceObjectiveThree(2);
         page?.AddNewLicenseProducts(GetEnumValueFromIndex<LicenseCategory>(licenseNum - 1));
         SetPurchasedLicenseButtons();
-        Autosave.Ask("a licence bought");
+        page?.autosave?.AskNow("a licence bought");
     }
 
     /// <summary>Makes the licence purchasable: the lock comes off.</summary>

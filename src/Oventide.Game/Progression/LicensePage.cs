@@ -17,6 +17,8 @@ public sealed class LicensePage : Component
     public UIManager? ui;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar? messages;
+    /// <summary>The autosave asked for a write when a licence is bought; handed over when the scene is built.</summary>
+    public Autosave? autosave;
     public LaptopShop? shop;
     public GameManager? gm;
 

@@ -9,7 +9,8 @@ namespace Oventide.Game.Services;
 /// </summary>
 public sealed class AdsHandler : Component
 {
-    public static AdsHandler? Instance => GameWorld.Current?.GetRegisteredSingleton<AdsHandler>();
+    /// <summary>The scene's rewarded videos, whose panel says no video is ready; the game scene hands the kept handler its own each time it is built.</summary>
+    public RewardedVideos? videos;
 
     protected override void OnCreate()
     {
@@ -27,13 +28,9 @@ public sealed class AdsHandler : Component
         else RewardFail();
     }
 
-    public void RewardFail() => UIManager.Instance?.RewardedVideos?.RewardFail();
-
-    /// <summary>Offers a video through the running handler; with none in the run, the refusal panel shows.</summary>
-    public static void Offer(Action reward)
+    public void RewardFail()
     {
-        if (Instance is { } ads) ads.ShowRewardedVideo(reward, null);
-        else UIManager.Instance?.RewardedVideos?.RewardFail();
+        if (videos is { Destroyed: false } shown) shown.RewardFail();
     }
 
     public void initialize(bool agree) => Wrapper?.initialize(false);

@@ -13,6 +13,8 @@ namespace Oventide.Game.Services;
 public sealed class RewardedVideos : Component
 {
     public UIManager? ui;
+    /// <summary>The run's one video door, kept across scenes; none in a world without the services.</summary>
+    public AdsHandler? ads;
 
     public const int VideoEnergy = 10;
     public static readonly Money VideoCash = Money.Dollars(10m);
@@ -23,7 +25,7 @@ public sealed class RewardedVideos : Component
     public void LoadRewardedAd(bool freeEnergy)
     {
         world.Log.Info("Load rewarded ad and reward with " + (freeEnergy ? "free energy" : "free cash"));
-        AdsHandler.Offer(freeEnergy
+        Offer(freeEnergy
             ? () =>
             {
                 HideMarketForReward();
@@ -37,6 +39,13 @@ public sealed class RewardedVideos : Component
                 world.GetRegisteredSingleton<CurrenciesController>()?.AddCash(VideoCash);
                 GameManager.instance.BookVideoCash(VideoCash);
             });
+    }
+
+    /// <summary>Offers a video through the handler; without one, the panel says no video is ready.</summary>
+    public void Offer(Action reward)
+    {
+        if (ads != null) ads.ShowRewardedVideo(reward, null);
+        else RewardFail();
     }
 
     public void RewardFail()

@@ -17,12 +17,6 @@ public sealed partial class SettingsManager : Component
     public const float KnobOnX = 20f;
     public const float KnobSeconds = 0.25f;
 
-    /// <summary>The running world's settings manager; found in the scene on first use, or made on a new kept object.</summary>
-    public static SettingsManager instance => RunningWorld.Get().Singleton<SettingsManager>()!;
-
-    /// <summary>The live settings manager, or null when the scene has none (never creates one).</summary>
-    public static SettingsManager? Instance => GameWorld.Current?.Singleton<SettingsManager>(create: false);
-
     [NotCopied] private Tween? knobTween;
 
     /// <summary>The panel whose controls show these settings; handed over when the scene is built.</summary>

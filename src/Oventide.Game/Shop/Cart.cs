@@ -33,6 +33,10 @@ public sealed class Cart : Component
     public UIManager? ui;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar? messages;
+    /// <summary>The autosave asked for a write when a purchase is made; handed over when the scene is built.</summary>
+    public Autosave? autosave;
+    /// <summary>The rewarded videos behind the discount; handed over when the scene is built.</summary>
+    public RewardedVideos? videos;
     public Delivery? delivery;
     public GameManager? game;
     /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
@@ -167,7 +171,7 @@ public sealed class Cart : Component
         }
         delivery?.QueueOrdersChanged();
         messages?.Show(OrderPlacedText(bought.Sum(l => l.Quantity)), Color.white);
-        Autosave.Ask("a purchase on the laptop");
+        autosave?.AskNow("a purchase on the laptop");
     }
 
     /// <summary>The message bar's word that a purchase went through and its goods are on their way.</summary>
@@ -196,7 +200,7 @@ public sealed class Cart : Component
             messages?.Show(noRoom, Color.red);
             return;
         }
-        AdsHandler.Offer(OnDiscountVideoWatched);
+        videos?.Offer(OnDiscountVideoWatched);
     }
 
     /// <summary>The discount video was watched to the end.</summary>

@@ -34,6 +34,10 @@ public sealed class Delivery : Component
     public UIManager? ui;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar? messages;
+    /// <summary>The autosave asked for a write when an order reaches the pallet; handed over when the scene is built.</summary>
+    public Autosave? autosave;
+    /// <summary>The rewarded videos that skip the countdown; handed over when the scene is built.</summary>
+    public RewardedVideos? videos;
     public GameManager? game;
     public PaidOrders? paidOrders;
 
@@ -101,7 +105,7 @@ public sealed class Delivery : Component
             DeliveryItemsInProgress.RemoveAt(0);
             if (order != null) SpawnParcelsForItem(order);
             paidOrders?.SavePaidOrders();
-            Autosave.Ask("an order on the pallet");
+            autosave?.AskNow("an order on the pallet");
         }
         DeliveryDetails?.SetActive(false);
         isProcessing = false;
@@ -224,7 +228,7 @@ public sealed class Delivery : Component
     {
         ui?.PlayUIClickSFX();
         if (!isCountingDown) return;
-        AdsHandler.Offer(OnDeliveryVideoWatched);
+        videos?.Offer(OnDeliveryVideoWatched);
     }
 
     /// <summary>The delivery video was watched to the end: the running countdown ends, if one still runs.</summary>

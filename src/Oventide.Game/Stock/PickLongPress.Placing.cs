@@ -189,7 +189,7 @@ public sealed partial class PickLongPress
             openCloseButton?.SetActive(false);
             throwButton?.SetActive(false);
         }
-        Autosave.Ask("a shelf put down");
+        autosave?.AskNow("a shelf put down");
     }
 
     /// <summary>Ends a placement where the shelf stands: a solid, unlit shelf that customers choose again.</summary>

@@ -43,6 +43,8 @@ public sealed partial class PickLongPress : Component
     public MessageBar? messages;
     /// <summary>The hand's open/close and throw buttons, which follow the crate a shelf came from; handed over when the scene is built.</summary>
     public SceneObject? openCloseButton, throwButton;
+    /// <summary>The autosave asked for a write when a shelf is put down; handed over when the scene is built.</summary>
+    public Autosave? autosave;
 
     protected override void OnCreate()
     {

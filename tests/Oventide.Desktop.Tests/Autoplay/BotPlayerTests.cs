@@ -55,7 +55,7 @@ public sealed class BotPlayerTests
         Assert.True(bot.PlayDay());
 
         Assert.Empty(rules.Violations);
-        Assert.Equal(2, UIManager.instance.DayClock!.currentDay);
+        Assert.Equal(2, t.World.Interface().DayClock!.currentDay);
         Assert.True(bot.CustomersServed > 2);
     }
 
@@ -139,7 +139,7 @@ public sealed class BotPlayerTests
         Assert.Empty(faults);
         Assert.Empty(rules.Violations);
         Assert.Equal(0, bot.Stumbles);
-        Assert.False(UIManager.instance.RewardedVideos!.rewardFail!.activeSelf);
+        Assert.False(t.World.Interface().RewardedVideos!.rewardFail!.activeSelf);
         Assert.Equal(cashBefore + (rewarded && !forEnergy ? 1000 : 0), GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents);
         Assert.Equal(ledger.Expected, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents);
     }

@@ -57,16 +57,16 @@ public sealed class InputDriverTests
     {
         var (t, hands) = Shop();
         using var _ = t;
-        var shop = UIManager.instance.HandControls!.ButtonShop!.GetComponent<UiButton>()!;
+        var shop = t.World.Interface().HandControls!.ButtonShop!.GetComponent<UiButton>()!;
         int clicks = 0;
         shop.onClick.AddListener(() => clicks++);
 
         hands.Press(Key.L);
         Assert.Equal(1, clicks);
         // L opened the laptop shop over the button; its close button (Esc) takes it away again.
-        var market = UIManager.instance.LaptopShop!.MarketPanel!;
+        var market = t.World.Interface().LaptopShop!.MarketPanel!;
         Assert.True(market.activeSelf);
-        hands.Click(UIManager.instance.LaptopShop!.MarketCloseButton!.GetComponent<UiButton>()!);
+        hands.Click(t.World.Interface().LaptopShop!.MarketCloseButton!.GetComponent<UiButton>()!);
         Assert.False(market.activeSelf);
         hands.Click(shop);
         Assert.Equal(2, clicks);

@@ -23,7 +23,7 @@ public sealed class NarrowWindowTests
         t.Load(GameSetup.GameScene);
         TutorialController.currentTutorialStage = TutorialStage.DONE;
         var hands = new InputDriver(t.World);
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
 
         SceneObject opened;
         switch (panel)

@@ -75,7 +75,7 @@ public sealed class CheckoutRulesTests
     {
         using var t = new GameTestWorld();
         t.Load(GameSetup.GameScene);
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         foreach (char k in keys)
         {
             if (k == '.') ui.Terminal!.Dot();

@@ -19,7 +19,7 @@ public sealed class ClosingAndQueueTests
         Scenarios.Arm(t.World, Scenarios.Stocked);
         t.Load(GameSetup.GameScene);
         gm = GameManager.instance;
-        ui = UIManager.instance;
+        ui = t.World.Interface();
         hands = new InputDriver(t.World);
         ui.TillStation!.GoToTill();
         return t;
@@ -38,7 +38,7 @@ public sealed class ClosingAndQueueTests
         int booked = Booked(shelf);
         int outsideReserved = outside.ItemsToPick;
 
-        UIManager.instance.StopCustomers();
+        ClosingTime.TurnBackCustomersOutside(shop.Gm);
 
         Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
         Assert.DoesNotContain(outside, shop.Gm.CustomersOnTheirWay);

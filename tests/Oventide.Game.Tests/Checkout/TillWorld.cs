@@ -32,7 +32,7 @@ public sealed class TillWorld : IDisposable
         if (goods != null) scenario.Goods = goods.ToList();
         if (macarons != null) scenario.MacaronColours = macarons.ToList();
         Gm = T.World.FindFirst<GameManager>()!;
-        Ui = UIManager.instance;
+        Ui = T.World.Interface();
         Counter = Gm.counterBehaviour!;
         Hands = new InputDriver(T.World);
         Hands.Until(() => Customer != null && ItemsOnCounter > 0 && Ui.Till!.ButtonLeaveCheckout!.activeSelf, 10f, "the customer at the till with its goods out");

@@ -58,11 +58,11 @@ public class AutosaveTests
 
         for (int i = 0; i < 210; i++)   // three and a half seconds of asks
         {
-            Autosave.Ask("a served customer");
+            s.World.GetRegisteredSingleton<Autosave>()!.AskNow("a served customer");
             s.T.Frames(1);
         }
         Assert.Equal(4, writes.Count);   // at once, then after one, two and three seconds
-        Autosave.Ask("a purchase on the laptop");
+        s.World.GetRegisteredSingleton<Autosave>()!.AskNow("a purchase on the laptop");
         s.T.Seconds(0.4f);
         Assert.Equal(4, writes.Count);
         s.T.Seconds(0.2f);
@@ -107,7 +107,7 @@ public class AutosaveTests
         {
             File.WriteAllText(folder.File(GameSaveManager.FileName), SaveFileTests.HandWritten);
             using var s = new SaveScene(folder, start: false);
-            Autosave.Ask("a served customer");
+            s.World.GetRegisteredSingleton<Autosave>()!.AskNow("a served customer");
             s.T.Frames(2);
             Assert.Equal(1, s.Saver.SaveCount);
             Assert.Contains("\"currentDay\":4,", s.SaveText);
@@ -119,7 +119,7 @@ public class AutosaveTests
             using (new FileStream(folder.File(GameSaveManager.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             using (var s = new SaveScene(folder))
             {
-                Autosave.Ask("a served customer");
+                s.World.GetRegisteredSingleton<Autosave>()!.AskNow("a served customer");
                 s.T.Seconds(61f);
                 Assert.Equal(0, s.Saver.SaveCount);
                 Assert.DoesNotContain(s.Warnings, w => w.Contains("not written over"));
@@ -143,7 +143,7 @@ public class AutosaveTests
         using var s = new SaveScene(folder);
 
         var wallet = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
-        var ui = UIManager.instance;
+        var ui = s.World.Interface();
         if (savedWithBalances)
         {
             Assert.Equal((Money.Dollars(61.5m), 7), (wallet.cash, wallet.energy));

@@ -28,7 +28,7 @@ public class GameSceneWiringTests : IDisposable
     public void The_game_manager_holds_the_authored_place_and_the_catalogue()
     {
         Assert.Equal("GameManager", gm.name);
-        Assert.Same(UIManager.instance, gm.UIManager);
+        Assert.Same(t.World.Interface(), gm.UIManager);
         Assert.Same(places.Player, gm.Player);
         Assert.Same(places.Camera, gm.Camera);
         Assert.Same(places.CloseDoor, gm.CloseDoor);
@@ -51,7 +51,7 @@ public class GameSceneWiringTests : IDisposable
     [Fact]
     public void Every_interface_field_the_display_authors_is_set_and_the_playing_controls_show()
     {
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         AssertSet(ui, nameof(MessageBar.hideRoutine));
         var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls, ui.HandControls, ui.AimDisplay,
                                         ui.Till, ui.Settlement, ui.ChangePanel, ui.Terminal, ui.TillStation,
@@ -87,6 +87,37 @@ public class GameSceneWiringTests : IDisposable
             // Each set off from its spawn point (they walk on by, the shop being closed).
             Assert.True(Vector3.Distance(c.spawnPosition!.position, c.Agent!.pathCorners[0]) < 0.01f);
         });
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]   // a scene built again hands its features the services kept from the first
+    public void The_features_are_handed_the_scene_s_message_bar_and_the_run_s_kept_autosave_and_video_door(int loads)
+    {
+        for (int i = 1; i < loads; i++)
+        {
+            t.World.LoadScene(GameSetup.GameScene);
+            t.Frames(2);
+        }
+        var ui = t.World.Interface();
+        var gm = t.World.FindFirst<GameManager>()!;
+        var mover = t.World.GetRegisteredSingleton<PickLongPress>()!;
+        var aim = gm.Camera!.GetComponent<Oventide.Game.Player.RaycastFromCamera>()!;
+        var bars = new[] { ui.ChangePanel!.messages, ui.Terminal!.messages, ui.HandControls!.messages, ui.Cart!.messages, ui.Delivery!.messages,
+                           ui.DayStatistics!.messages, t.World.FindFirst<DayEndAttempt>()!.messages, ui.LicensePage!.messages, ui.PricePanel!.messages, mover.messages, aim.messages }
+            .Concat(gm.Furnitures.SelectMany(f => f.GetComponentsInChildren<RackBehaviour>(includeInactive: true)).Select(r => r.messages))
+            .Concat(gm.ItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!.messages));
+        Assert.All(bars, bar => Assert.Same(ui.MessageBar, bar));
+
+        var autosave = t.World.GetRegisteredSingleton<Autosave>()!;
+        Assert.All(new[] { ui.Settlement!.autosave, ui.DayStatistics.autosave, ui.LicensePage.autosave, ui.Delivery.autosave, ui.Cart.autosave, mover.autosave },
+                   handed => Assert.Same(autosave, handed));
+        var ads = t.World.GetRegisteredSingleton<Oventide.Game.Services.AdsHandler>()!;
+        Assert.Same(ads, ui.RewardedVideos!.ads);
+        Assert.Same(ui.RewardedVideos, ads.videos);
+        Assert.All(new[] { ui.Cart.videos, ui.Delivery.videos }, handed => Assert.Same(ui.RewardedVideos, handed));
+        Assert.Same(ui.CurrencyBars, t.World.GetRegisteredSingleton<CurrenciesController>()!.bars);
+        Assert.All(gm.CustomerTemplates, c => Assert.Same(ui.DayStatistics, c.GetComponent<CustomerController>()!.statistics));
     }
 
     [Fact]

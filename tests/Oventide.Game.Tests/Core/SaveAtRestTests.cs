@@ -40,7 +40,7 @@ public sealed class SaveAtRestTests
         using (var s = new SaveScene(folder))
         {
             var template = s.Gm.ItemParcels.Single(p => p.GetComponent<ItemParcelBehaviour>()!.ParcelItemType == Item.MILK_BOTTLE);
-            var pallet = UIManager.instance.Delivery!.DeliveryArea!;
+            var pallet = GameWorld.Current!.Interface().Delivery!.DeliveryArea!;
             for (int i = 0; i < 3; i++)
             {
                 // Laid out as an order arrives: side by side in the pallet's places.

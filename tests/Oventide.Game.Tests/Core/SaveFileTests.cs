@@ -104,7 +104,7 @@ public class SaveFileTests
         Assert.Equal((7, 42, Money.Dollars(10.5m), Money.Dollars(60m)), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
         Assert.Equal(TutorialStage.DONE, TutorialController.currentTutorialStage);
         Assert.Equal(Money.Dollars(1.5m), Price(s.Gm, Item.BREAD));
-        var ui = UIManager.instance;
+        var ui = GameWorld.Current!.Interface();
         Assert.Equal((4, 3, 30, true), (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM));
         Assert.True(s.Gm.IsBakeryOpened);
         Assert.Equal(3, GameWorld.Current!.Singleton<LevelManager>(create: false)!.currentLevel);
@@ -200,7 +200,7 @@ public class SaveFileTests
         using (var s = new SaveScene(folder))
         {
             TutorialController.currentTutorialStage = TutorialStage.DONE;
-            var mover = UIManager.instance.HandControls!.mover!;
+            var mover = GameWorld.Current!.Interface().HandControls!.mover!;
             if (placing == "moved shelf")
             {
                 mover.shelfBehaviour = s.Shelf(StorageType.CHILLED);
@@ -213,7 +213,7 @@ public class SaveFileTests
                 var crate = s.DeliverCrate(StorageType.FRESH, s.Gm.PlayerParcelStorageContainer!.transform.position);
                 crate.transform.SetParent(s.Gm.PlayerParcelStorageContainer.transform, worldPositionStays: true);
                 s.Gm.HasParcelInHand = true;
-                UIManager.instance.HandControls!.OpenClose();
+                GameWorld.Current!.Interface().HandControls!.OpenClose();
                 s.T.Frames(2);
                 Assert.True(s.Gm.IsPlacingFurniture && s.Gm.PlacingShelf!.Unpacked);
             }
@@ -289,7 +289,7 @@ public class SaveFileTests
 
         Assert.True(s.Saver.IsSavingBlocked);
         Assert.Equal(4, s.Gm.FurnitureInShop.Count);
-        Assert.Equal(GameSaveManager.UnreadableMessage, UIManager.instance.MessageBar.Text!.text);
+        Assert.Equal(GameSaveManager.UnreadableMessage, GameWorld.Current!.Interface().MessageBar.Text!.text);
         s.World.Focus(false);
         s.World.Quit();
         held.Dispose();
@@ -308,7 +308,7 @@ public class SaveFileTests
         FirstFrame(s);
 
         Assert.Equal(newer, File.ReadAllText(folder.File("data.json.newer-1")));
-        Assert.Equal(GameSaveManager.NewerMessage, UIManager.instance.MessageBar.Text!.text);
+        Assert.Equal(GameSaveManager.NewerMessage, GameWorld.Current!.Interface().MessageBar.Text!.text);
         Assert.Equal(4, s.Gm.FurnitureInShop.Count);
     }
 
@@ -322,7 +322,7 @@ public class SaveFileTests
         FirstFrame(s);
 
         Assert.Equal(newer, File.ReadAllText(folder.File("data.json.newer-1")));
-        Assert.Equal(GameSaveManager.NewerBackupMessage, UIManager.instance.MessageBar.Text!.text);
+        Assert.Equal(GameSaveManager.NewerBackupMessage, GameWorld.Current!.Interface().MessageBar.Text!.text);
         Assert.Single(s.Gm.FurnitureInShop);
     }
 

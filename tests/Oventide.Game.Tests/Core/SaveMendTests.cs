@@ -125,7 +125,7 @@ public class SaveMendTests
             Assert.Equal(new[] { (Item.NONE, 0), (Item.BREAD, 3), (Item.NONE, 0) }, shelf.racks.Select(r => (r.RackItemType, r.AvailableItems)));
             var returned = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).ToList();
             Assert.Equal(new[] { (Item.MILK_BOTTLE, 8), (Item.MILK_BOTTLE, 2) }, returned.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
-            Assert.All(returned, p => Assert.Same(UIManager.instance.Delivery!.DeliveryArea, p.transform.parent));
+            Assert.All(returned, p => Assert.Same(GameWorld.Current!.Interface().Delivery!.DeliveryArea, p.transform.parent));
             Assert.Single(s.Warnings, w => w.Contains("the DRY shelf's rack 0 holds 10 MILK_BOTTLE, which is kept on CHILLED shelves; they go back into 2 parcels on the delivery pallet"));
             s.World.Quit();
         }
@@ -197,9 +197,9 @@ public class SaveMendTests
         File.WriteAllText(folder.File(GameSaveManager.FileName), Shop(day: "'currentDay':3,'mins':11,'secs':40,'isPm':true,'isBakeryOpened':true,'isDayEnd':false"));
         using var s = new SaveScene(folder);
         s.T.Seconds(2f);
-        Assert.Equal("09:00 PM", UIManager.instance.DayClock!.CurrentTimeText!.text);
+        Assert.Equal("09:00 PM", GameWorld.Current!.Interface().DayClock!.CurrentTimeText!.text);
         Assert.False(s.Gm.IsBakeryOpened);
-        Assert.True(UIManager.instance.DayStatistics!.ButtonDayEnd!.activeSelf);
+        Assert.True(GameWorld.Current!.Interface().DayStatistics!.ButtonDayEnd!.activeSelf);
         Assert.Single(s.Warnings, w => w.Contains("the clock reads 11:40 PM, past closing time; it reads 09:00 PM"));
         Assert.Single(s.Warnings, w => w.Contains("the shop is open at closing time; it is closed and the day is over"));
     }

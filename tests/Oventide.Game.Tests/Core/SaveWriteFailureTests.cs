@@ -11,7 +11,7 @@ public class SaveWriteFailureTests
 {
     private static ItemBehaviour Bread(SaveScene s) => s.Gm.Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD);
 
-    private static string? MessageBar => UIManager.instance.MessageBar.Bar is { activeSelf: true } ? UIManager.instance.MessageBar.Text?.text : null;
+    private static string? MessageBar => GameWorld.Current!.Interface().MessageBar.Bar is { activeSelf: true } ? GameWorld.Current!.Interface().MessageBar.Text?.text : null;
 
     [Fact]
     public void A_full_disk_tells_the_player_once_keeps_the_last_good_file_and_retries_less_often_until_a_save_lands()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 
 namespace Oventide.Game.Tests.Core;
 
@@ -57,7 +56,7 @@ public class ServiceHooksTests : IDisposable
         Assert.Equal("x", ui.StaffMessage!.StaffDetailsText!.text);
 
         ui.ShowStaffText("Again", true);
-        TutorialController.HideStaffPanel();
+        ui.ShowStaffText("", false);
         Assert.False(ui.StaffMessage!.sceneObject.activeSelf);
         Assert.Equal("", ui.StaffMessage!.StaffDetailsText.text);
     }

@@ -17,7 +17,7 @@ public sealed class StaffMessageCoverTests
             Hands = new Oventide.Desktop.Autoplay.InputDriver(T.World);
         }
         public Oventide.Desktop.Autoplay.InputDriver Hands { get; }
-        public UIManager Ui => UIManager.instance;
+        public UIManager Ui => T.World.Interface();
         public void Dispose() => T.Dispose();
 
         /// <summary>Some box of the staff message is drawn visibly this frame.</summary>

@@ -49,7 +49,7 @@ public class CrowdedScenarioTests
         var hands = new Oventide.Desktop.Autoplay.InputDriver(t.World);
         gm.IsDayEnd = true;
         t.Seconds(1f);
-        var mover = UIManager.instance.HandControls!.mover!;
+        var mover = t.World.Interface().HandControls!.mover!;
         foreach (var shelf in gm.FurnitureInShop.ToList())
         {
             var stood = shelf.transform.position;

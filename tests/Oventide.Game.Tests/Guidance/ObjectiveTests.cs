@@ -13,7 +13,7 @@ public sealed class ObjectiveTests
         public readonly GameTestWorld T = new();
         public Shop() => T.Load(GameSetup.GameScene);
         public ObjectiveManager Objectives => T.World.FindFirst<ObjectiveManager>()!;
-        public UIManager Ui => UIManager.instance;
+        public UIManager Ui => T.World.Interface();
         public string? Staff => Ui.StaffMessage!.sceneObject.activeSelf ? Ui.StaffMessage!.StaffDetailsText!.text : null;
         public void Level(int level) => T.World.Singleton<LevelManager>(create: false)!.Load(new LevelManager.LevelSaveData { currentLevel = level });
         public void Dispose() => T.Dispose();

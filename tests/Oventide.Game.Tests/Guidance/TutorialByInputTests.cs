@@ -30,7 +30,7 @@ public sealed class TutorialByInputTests
         t.Load(GameSetup.GameScene);
         seen.Add(TutorialController.currentTutorialStage);
         var gm = t.World.FindFirst<GameManager>()!;
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         var tutorial = gm.tutorialController!;
         var places = t.World.FindFirst<ShopPlaces>()!;
         var bread = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD);

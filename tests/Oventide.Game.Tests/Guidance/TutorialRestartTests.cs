@@ -45,8 +45,8 @@ public sealed class TutorialRestartTests
         moments["with the basket on its way into the bin"] = () => Stage == TutorialStage.TRASH_PARCEL_BOX && Tutorial.basket == null;
         moments["with one guided customer served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !TutorialController.isScaling;
         // The cash taken and the change being counted (a sale the save settles on the next start), or the card terminal open.
-        moments["halfway through giving a guided customer change"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.ChangePanel!.GiveTheChangePanel is { activeSelf: true };
-        moments["halfway through a guided card payment"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && UIManager.instance.Terminal!.TerminalPanel is { activeSelf: true };
+        moments["halfway through giving a guided customer change"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && GameWorld.Current!.Interface().ChangePanel!.GiveTheChangePanel is { activeSelf: true };
+        moments["halfway through a guided card payment"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && GameWorld.Current!.Interface().Terminal!.TerminalPanel is { activeSelf: true };
         moments["with both guided customers served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 2;
         // The energy skipped and the order on the pallet while the last mark fills.
         moments["with the tutorial's order just on the pallet"] = () => Stage == TutorialStage.USE_ENERGY && TutorialController.isScaling && Pallet() > 0;
@@ -115,7 +115,7 @@ public sealed class TutorialRestartTests
         if (Stage is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) Assert.True(gm.IsBakeryOpened, $"the shop is open at {Stage}");
         if (Stage == TutorialStage.OPEN_BAKERY)
         {
-            Assert.Equal(TutorialController.OpenBakeryText, UIManager.instance.StaffMessage!.StaffDetailsText!.text);
+            Assert.Equal(TutorialController.OpenBakeryText, GameWorld.Current!.Interface().StaffMessage!.StaffDetailsText!.text);
             Assert.True(gm.CloseDoor!.activeSelf && !gm.IsBakeryOpened);
         }
         // The basket the stage still needs comes back with what it held, and never a second one.
@@ -124,7 +124,7 @@ public sealed class TutorialRestartTests
         Assert.Equal(basketNeeded ? 1 : 0, again.World.FindAll<ItemParcelBehaviour>().Count(p => p.parcelType == ParcelType.BASKET));
         // Carried when the game was quit, it is in the hand again, and the carry's buttons with it.
         if (basketNeeded && before.BasketInPlay) Assert.Equal(before.BasketInHand, after.BasketInHand);
-        if (after.BasketInHand) Assert.True(GameManager.instance.HasParcelInHand && UIManager.instance.HandControls!.ButtonThrow!.activeSelf);
+        if (after.BasketInHand) Assert.True(GameManager.instance.HasParcelInHand && GameWorld.Current!.Interface().HandControls!.ButtonThrow!.activeSelf);
         Assert.True(Stage <= quitAt + 1, $"resumed at {Stage}, saved at {quitAt}");
 
         Assert.True(again.Bot.PlayTutorial(), $"the tutorial from {Stage} to its end");
@@ -141,7 +141,7 @@ public sealed class TutorialRestartTests
         {
             Assert.True(first.Bot.PlayTutorial(() => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !TutorialController.isScaling));
             // The clock reaches nine in the evening while the lesson runs.
-            var ui = UIManager.instance;
+            var ui = GameWorld.Current!.Interface();
             (ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM) = (8, 59, true);
             first.Hands.TryUntil(() => GameManager.instance.timeUp, 3f);
             Assert.True(GameManager.instance.timeUp);
@@ -152,12 +152,12 @@ public sealed class TutorialRestartTests
         Assert.Equal(TutorialStage.MOVE_TO_COUNTER, Stage);
         Assert.Equal(1, Tutorial.checkouts);
         Assert.True(GameManager.instance.IsBakeryOpened);
-        Assert.Equal(TutorialController.MoveToCounterText, UIManager.instance.StaffMessage!.StaffDetailsText!.text);
+        Assert.Equal(TutorialController.MoveToCounterText, GameWorld.Current!.Interface().StaffMessage!.StaffDetailsText!.text);
 
         Assert.True(again.Bot.PlayTutorial());
         Assert.Equal(2, Tutorial.checkouts);
         Assert.True(again.Bot.PlayDay(), "the first day ends: " + string.Join(" | ", again.Notes));
-        Assert.Equal(2, UIManager.instance.DayClock!.currentDay);
+        Assert.Equal(2, GameWorld.Current!.Interface().DayClock!.currentDay);
         Assert.Empty(again.Rules.Violations);
     }
 
@@ -223,8 +223,8 @@ public sealed class TutorialRestartTests
             Hands.Press(Key.E);
             Hands.Step(2);
             Assert.True(gm.IsBakeryOpened && gm.OpenDoor!.activeSelf, "the shop stays open");
-            Assert.Equal(TutorialController.KeepShopOpenText, UIManager.instance.MessageBar.Text!.text);
-            Assert.True(UIManager.instance.MessageBar.Bar!.activeSelf);
+            Assert.Equal(TutorialController.KeepShopOpenText, GameWorld.Current!.Interface().MessageBar.Text!.text);
+            Assert.True(GameWorld.Current!.Interface().MessageBar.Bar!.activeSelf);
         }
 
         public void Dispose() => t.Dispose();

@@ -19,7 +19,7 @@ public sealed class TutorialScene : IDisposable
     public GameTestWorld T { get; }
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
-    public UIManager Ui => UIManager.instance;
+    public UIManager Ui => T.World.Interface();
     public TutorialController Tutorial => Gm.tutorialController!;
     public TutorialStage Stage => TutorialController.currentTutorialStage;
     public string? Staff => Ui.StaffMessage!.sceneObject.activeSelf ? Ui.StaffMessage!.StaffDetailsText!.text : null;

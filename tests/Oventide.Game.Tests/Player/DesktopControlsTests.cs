@@ -48,7 +48,7 @@ public sealed class DesktopControlsTests
     {
         using var t = new GameTestWorld();
         t.Load(GameSetup.GameScene);
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         var feeder = new DesktopInputFeeder();
         var buttons = new[] { (ui.HandControls!.ButtonShop!, "L", Key.L), (ui.HandControls!.ButtonSettings!, "P", Key.P) };
         var clicks = buttons.ToDictionary(b => b.Item1, _ => 0);

@@ -20,7 +20,7 @@ public sealed class HandsScene : IDisposable
     public GameTestWorld T => stock.T;
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
-    public UIManager Ui => UIManager.instance;
+    public UIManager Ui => T.World.Interface();
     public RaycastFromCamera Aim => Gm.Camera!.GetComponent<RaycastFromCamera>()!;
 
     public ShelfBehaviour Shelf(StorageType storage, int nth = 0) => stock.Shelf(storage, nth);

@@ -17,7 +17,7 @@ public sealed class PlayerInShopTests : IDisposable
     {
         t.Load(GameSetup.GameScene);
         game = GameManager.instance;
-        ui = UIManager.instance;
+        ui = t.World.Interface();
         stick = ui.HandControls!.JoystickArea!.GetComponent<Joystick>()!;
     }
 

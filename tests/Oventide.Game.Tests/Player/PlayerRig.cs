@@ -67,6 +67,8 @@ public sealed class PlayerRig : IDisposable
         Move = Body.GetComponent<PlayerMove>()!;
         Look = Body.GetComponent<CameraLook>()!;
         Run = hands.ButtonRun.GetComponent<SpeedLongPress>()!;
+        // As the tutorial's builder hands the hints over.
+        (Move.moveAroundHint, Look.lookAroundHint) = (Ui.TutorialPanels.MoveAroundPanel, Ui.TutorialPanels.LookAroundPanel);
         CameraTransform = places.Camera!.transform;
         T.Frames(1);
     }

@@ -23,7 +23,7 @@ public sealed class ShopLoopTests
         Scenarios.Arm(t.World, Scenarios.Parcels);
         t.Load(GameSetup.GameScene);
         var gm = t.World.FindFirst<GameManager>()!;
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         var hands = new InputDriver(t.World);
         Money cashAtStart = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash;
 

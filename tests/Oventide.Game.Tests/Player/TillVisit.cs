@@ -17,7 +17,7 @@ internal static class TillVisit
     public static (GameManager Game, ShopPlaces Places) TakeAndLeave(GameTestWorld t, InputDriver hands, bool byEscape)
     {
         var gm = t.World.FindFirst<GameManager>()!;
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         var places = t.World.FindFirst<ShopPlaces>()!;
 
         Assert.True(hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f))), "walk to the counter's end");

@@ -129,7 +129,7 @@ public sealed class WalkingSweepTests
                 float a = angle * MathUtil.Deg2Rad;
                 var push = -face.normal * MathF.Cos(a) + face.along * MathF.Sin(a);
                 body.SetPositionAndRotation(start3, MathUtil.FromEuler(0f, MathF.Atan2(push.X, push.Y) * MathUtil.Rad2Deg, 0f));
-                UIManager.instance.HandControls!.cameraLook!.SetVerticalRotation(pitches[pushes % pitches.Length]);
+                t.World.Interface().HandControls!.cameraLook!.SetVerticalRotation(pitches[pushes % pitches.Length]);
                 pushes++;
                 hands.KeyDown(Key.Up);
                 var last = body.position;

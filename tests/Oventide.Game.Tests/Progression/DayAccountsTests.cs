@@ -110,7 +110,7 @@ public sealed class DayAccountsTests
         s.World.Step(0f);
         Assert.Empty(s.Warnings);
 
-        var ui = UIManager.instance;
+        var ui = GameWorld.Current!.Interface();
         ui.DayStatistics!.ShowEndDayStats();
         // Its other costs cannot be told apart: they show as one line, and the lines still add up to the balance.
         long cash = Cash;

@@ -47,7 +47,7 @@ public class DayClockTests
         FastClock.Arm(t.World);
         t.Load(GameSetup.GameScene);
         TutorialController.currentTutorialStage = TutorialStage.DONE;
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         Assert.False(ui.DayClock!.ClockNormalSpeed);
 
         var gm = GameManager.instance;

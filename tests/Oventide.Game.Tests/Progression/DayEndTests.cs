@@ -94,6 +94,7 @@ public class DayEndTests
         day.ui = ui;
         day.ButtonDayEnd = new SceneObject("ButtonDayEnd");
         day.ButtonDayEnd.SetActive(false);
+        shop.Template.GetComponent<CustomerController>()!.statistics = day;
         var shelf = shop.Shelf(0f, CustomerShop.Rack(6, CustomerShop.Items(Item.PIE, 5)));
         var customer = shop.Spawn();
         shop.T.Frames(1);

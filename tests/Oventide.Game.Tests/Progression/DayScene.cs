@@ -28,7 +28,7 @@ public sealed class DayScene : IDisposable
     public GameTestWorld T { get; }
     public InputDriver Hands { get; }
     public GameWorld World => T.World;
-    public UIManager Ui => UIManager.instance;
+    public UIManager Ui => T.World.Interface();
     public GameManager Gm => GameManager.instance;
     public LevelManager Level => World.Singleton<LevelManager>(create: false)!;
 

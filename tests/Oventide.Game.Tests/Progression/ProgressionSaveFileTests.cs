@@ -15,7 +15,7 @@ public class ProgressionSaveFileTests
         using (var s = new SaveScene(folder))
         {
             TutorialController.currentTutorialStage = TutorialStage.DONE;
-            var ui = UIManager.instance;
+            var ui = GameWorld.Current!.Interface();
             (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM, ui.DayClock!.gammaValue) = (3, 7, 10, true, 0.31f);
             s.Gm.IsBakeryOpened = true;
             var level = GameWorld.Current!.Singleton<LevelManager>(create: false)!;
@@ -30,7 +30,7 @@ public class ProgressionSaveFileTests
         }
 
         using var again = new SaveScene(folder);
-        var back = UIManager.instance;
+        var back = GameWorld.Current!.Interface();
         Assert.Equal(("DAY 3", "07:10 PM", true), (back.DayClock!.CurrentDayText!.text, back.DayClock!.CurrentTimeText!.text, back.DayClock!.isClockRunning));
         Assert.False(back.DayClock!.directionalLight!.sceneObject.activeSelf);
         Assert.Equal(("Marzel LVL 2", 0.3f), (back.LevelDisplay!.Label!.text, back.LevelDisplay!.Bar!.value));

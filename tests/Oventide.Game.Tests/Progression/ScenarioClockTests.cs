@@ -19,7 +19,7 @@ public class ScenarioClockTests
         using var t = new GameTestWorld();
         Scenarios.Arm(t.World, scenario);
         t.Load(GameSetup.GameScene);
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         string start = ui.DayClock!.CurrentTimeText!.text;
         t.Seconds(1.6f);
 

@@ -47,10 +47,10 @@ public class RewardedVideoTests
         s.Hands.Click(button);
         if (outcome == Outcome.NoFill)
         {
-            Assert.True(UIManager.instance.RewardedVideos!.rewardFail!.activeSelf);
+            Assert.True(s.T.World.Interface().RewardedVideos!.rewardFail!.activeSelf);
             Assert.False(s.Provider.IsShowing);
             s.Hands.Click("ButtonRewardFailOk");
-            Assert.False(UIManager.instance.RewardedVideos!.rewardFail.activeSelf);
+            Assert.False(s.T.World.Interface().RewardedVideos!.rewardFail!.activeSelf);
         }
         else
         {

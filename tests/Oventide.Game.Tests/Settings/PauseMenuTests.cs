@@ -14,7 +14,7 @@ public class PauseMenuTests
         t.Load(GameSetup.GameScene);
         var hands = new InputDriver(t.World);
         var menu = t.World.FindFirst<PauseMenu>()!;
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
 
         hands.Press(Key.Escape);
         Assert.True(menu.IsOpen);

@@ -34,7 +34,7 @@ public class SettingsTests
     public void Stored_settings_are_restored_inside_their_ranges_and_stored_back(string why, Action<PreferenceStore> stored, int quality, float knobX, float sound, float music)
     {
         using var t = Started(stored);
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         var audio = t.World.GetRegisteredSingleton<AudioController>()!;
         var prefs = t.World.Preferences;
 
@@ -114,7 +114,7 @@ public class SettingsTests
     {
         using var t = Started(_ => { });
         t.World.Graphics.targetFrameRate = 0;
-        SettingsManager.instance.SetFPSLimit(value);
+        t.World.FindFirst<SettingsManager>()!.SetFPSLimit(value);
         Assert.Equal(stored, t.World.Preferences.GetInt("FPSLimit"));
         Assert.Equal(frameRate, t.World.Graphics.targetFrameRate);
     }
@@ -124,7 +124,7 @@ public class SettingsTests
     {
         using var t = Started(_ => { });
         var hands = new InputDriver(t.World);
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         hands.Press(Key.P);
         Assert.True(ui.SettingsPanel!.IsOpen);
         Assert.Contains(t.World.Log.Lines, l => l.Text == "Settings");
@@ -170,7 +170,7 @@ public class SettingsTests
         {
             t.World.Graphics.shadowsForced = false;
             t.Load(GameSetup.GameScene);
-            SettingsManager.instance.SetShadows(true);
+            t.World.FindFirst<SettingsManager>()!.SetShadows(true);
             Assert.Equal(2, t.World.Graphics.shadowQuality);
             Assert.False(t.World.Graphics.ShadowsOn);
         }
@@ -181,7 +181,7 @@ public class SettingsTests
     {
         using var t = Started(_ => { });
         var hands = new InputDriver(t.World);
-        var run = UIManager.instance.HandControls!.ButtonRun!.GetComponent<UiButton>()!;
+        var run = t.World.Interface().HandControls!.ButtonRun!.GetComponent<UiButton>()!;
         Assert.Equal("W", run.shortcutKey);
 
         hands.Press(Key.P);
@@ -213,7 +213,7 @@ public class SettingsTests
     public void The_hand_and_panel_buttons_show_and_answer_the_keys_the_binding_table_gives_their_actions()
     {
         using var t = Started(_ => { });
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         var rate = ui.PricePanel!;
         var bindings = t.World.Input.Bindings;
         bindings.Bind(InputActions.Throw, Key.T);
@@ -250,7 +250,7 @@ public class SettingsTests
         t.World.Graphics.ScreenWidth = 1280;
         t.World.Graphics.ScreenHeight = 720;
         var hands = new InputDriver(t.World);
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         var slider = ui.SettingsPanel!.SensitivitySlider!;
         hands.Press(Key.P);
         hands.Step();
@@ -293,7 +293,7 @@ public class SettingsTests
     public void Each_sliders_value_stays_clear_of_its_handle_at_every_step()
     {
         using var t = Started(_ => { });
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         foreach (var (slider, value) in new[] { (ui.SettingsPanel!.ResolutionSlider!, ui.SettingsPanel!.ResolutionValueText!), (ui.SettingsPanel!.FPSSlider!, ui.SettingsPanel!.FPSValueText!), (ui.SettingsPanel!.SensitivitySlider!, ui.SettingsPanel!.SensitivityValueText!) })
         {
             var steps = slider.wholeNumbers ? Enumerable.Range((int)slider.minValue, (int)(slider.maxValue - slider.minValue) + 1).Select(v => (float)v) : new[] { slider.minValue, slider.maxValue };
@@ -315,8 +315,8 @@ public class SettingsTests
         using var t = Started(p => p.SetFloat("MouseSensitivity", 40f));
         var look = t.World.FindFirst<CameraLook>()!;
         Assert.Equal(SettingsKeys.MaxSensitivity, look.SensitivityScale);
-        SettingsManager.instance.SetMouseSensitivity(0.5f);
-        SettingsManager.instance.SetInvertLook(true);
+        t.World.FindFirst<SettingsManager>()!.SetMouseSensitivity(0.5f);
+        t.World.FindFirst<SettingsManager>()!.SetInvertLook(true);
         Assert.Equal((0.5f, true, -1f), (look.SensitivityScale, look.m_InvertY, look.invertY));
         Assert.Equal((0.5f, 1), (t.World.Preferences.GetFloat("MouseSensitivity"), t.World.Preferences.GetInt("InvertLook")));
     }
@@ -328,7 +328,7 @@ public class SettingsTests
     public void Mouse_look_at_1x_turns_a_mouse_drag_0_15_degrees_a_pixel_the_slider_scales_it_and_a_finger_keeps_its_own(float scale)
     {
         using var t = Started(_ => { });
-        var ui = UIManager.instance;
+        var ui = t.World.Interface();
         ui.SettingsPanel!.SensitivitySlider!.value = scale;
         Assert.Equal($"{scale:0.00}×", ui.SettingsPanel!.SensitivityValueText!.text);
         var body = t.World.FindFirst<CameraLook>()!.transform;

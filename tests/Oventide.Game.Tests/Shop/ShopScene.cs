@@ -20,7 +20,7 @@ public sealed class ShopScene : IDisposable
     }
 
     public GameWorld World => T.World;
-    public UIManager Ui => UIManager.instance;
+    public UIManager Ui => T.World.Interface();
     public GameManager Gm => GameManager.instance;
     public CurrenciesController Wallet => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
 

@@ -20,11 +20,11 @@ public sealed class LostParcelTests
         using var s = new SaveScene();
         var kept = s.Deliver(Item.BREAD, new Vector3(20f, 0.5f, -12f));
         var lost = s.Deliver(Item.COOKIES, new Vector3(x, y, z));
-        if (fromPallet) lost.transform.SetParent(UIManager.instance.Delivery!.DeliveryArea, worldPositionStays: true);
+        if (fromPallet) lost.transform.SetParent(GameWorld.Current!.Interface().Delivery!.DeliveryArea, worldPositionStays: true);
         lost.GetComponent<RigidBody>()!.velocity = new Vector3(0f, -40f, 0f);
         s.T.Frames(1);
 
-        var pallet = UIManager.instance.Delivery!.DeliveryArea!;
+        var pallet = GameWorld.Current!.Interface().Delivery!.DeliveryArea!;
         Assert.Same(pallet, lost.transform.parent);
         Assert.InRange(lost.transform.position.Y, pallet.position.Y - 0.01f, pallet.position.Y + Delivery.DeliveryCell.Y);
         Assert.Contains(lost.sceneObject, s.Gm.DeliveredItemParcels);
@@ -122,7 +122,7 @@ public sealed class OutOfReachParcelTests : IDisposable
     {
         var box = s.Deliver(Item.COOKIES, new Vector3(x, y, z));
         hands.Wait(4f);
-        var pallet = UIManager.instance.Delivery!.DeliveryArea!;
+        var pallet = GameWorld.Current!.Interface().Delivery!.DeliveryArea!;
         Assert.True(box.transform.IsChildOf(pallet) == unreachable, $"the box {where} rests at {box.transform.position}, on the pallet: {box.transform.IsChildOf(pallet)}");
         Assert.Contains(box.sceneObject, s.Gm.DeliveredItemParcels);
         if (unreachable) PickUp(box);

@@ -130,7 +130,7 @@ public class ParcelTests : IDisposable
 
         s.Tap(parcel, rack);
         Assert.Equal("No more products.", s.MessageBarText);
-        Assert.Equal(Color.red, UIManager.instance.MessageBar.Text!.color);
+        Assert.Equal(Color.red, GameWorld.Current!.Interface().MessageBar.Text!.color);
         Assert.Equal(4, rack.AvailableItems);
     }
 
@@ -140,7 +140,7 @@ public class ParcelTests : IDisposable
     [InlineData(Item.BREAD, false, false)]    // a basket has nothing to open
     public void A_carried_parcel_follows_the_walking_hand_and_ends_exactly_on_it(Item item, bool boxOpenedBefore, bool fingerShown)
     {
-        var ui = UIManager.instance;
+        var ui = GameWorld.Current!.Interface();
         ui.HandControls!.isBoxOpened = boxOpenedBefore;
         var parcel = s.Parcel(item, open: false);
         var hand = s.Gm.PlayerStorageContainer!;
@@ -164,7 +164,7 @@ public class ParcelTests : IDisposable
     [Fact]
     public void Half_way_through_the_carry_the_parcel_is_between_its_start_and_the_hand()
     {
-        var ui = UIManager.instance;
+        var ui = GameWorld.Current!.Interface();
         var parcel = s.Parcel(Item.COOKIES, open: false);
         var start = parcel.transform.position;
         var hand = s.Gm.PlayerStorageContainer!;

@@ -26,7 +26,7 @@ public sealed class PlacementScene : IDisposable
 
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
-    public UIManager Ui => UIManager.instance;
+    public UIManager Ui => T.World.Interface();
     public PickLongPress Mover => Ui.HandControls!.mover!;
 
     public ShelfBehaviour Shelf(StorageType storage, int nth = 0) => Gm.FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);

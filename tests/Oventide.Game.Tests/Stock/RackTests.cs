@@ -65,7 +65,7 @@ public class RackTests : IDisposable
         s.Tap(cookies, rack);
 
         Assert.Equal("Products on one shelf must be the same.", s.MessageBarText);
-        Assert.Equal(Color.red, UIManager.instance.MessageBar.Text!.color);
+        Assert.Equal(Color.red, GameWorld.Current!.Interface().MessageBar.Text!.color);
         Assert.True(s.Logged("Different types of items are not allowed in a single shelf."));
         Assert.Equal(12, cookies.items.Count);
         Assert.Equal(2, rack.AvailableItems);
@@ -90,7 +90,7 @@ public class RackTests : IDisposable
         var last = parcels[^1];
         int left = last.items.Count;
         Assert.True(left > 0);
-        UIManager.instance.MessageBar.Bar!.SetActive(false);
+        GameWorld.Current!.Interface().MessageBar.Bar!.SetActive(false);
 
         s.Tap(last, rack);
         Assert.Equal(left, last.items.Count);
@@ -250,7 +250,7 @@ public class RackTests : IDisposable
         var box = s.Parcel(Item.PIE);
         s.Stock(box, rack, 3);
         Assert.False(s.World.Preferences.HasKey(key));   // the box still holds one
-        var panel = UIManager.instance.PricePanel!.sceneObject;
+        var panel = GameWorld.Current!.Interface().PricePanel!.sceneObject;
         Assert.False(panel.activeSelf);
         s.Stock(box, rack, 1);
         Assert.True(s.World.Preferences.HasKey(key));

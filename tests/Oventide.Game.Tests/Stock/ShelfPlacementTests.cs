@@ -18,7 +18,7 @@ public class ShelfPlacementTests : IDisposable
     public void A_shelf_being_placed_is_blue_inside_the_shop_and_red_over_a_no_placement_zone_or_outside()
     {
         // The shelf's own triggers alone: the furniture mover would carry it along the view.
-        UIManager.instance.HandControls!.mover!.enabled = false;
+        GameWorld.Current!.Interface().HandControls!.mover!.enabled = false;
         var moving = s.Shelf(StorageType.DRY);
         var other = s.Shelf(StorageType.FRESH);
         other.NotPlaceableArea!.SetActive(true);

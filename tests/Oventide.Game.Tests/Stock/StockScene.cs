@@ -69,7 +69,7 @@ public sealed class StockScene : IDisposable
     public int LoggedCount(string text) => World.Log.Lines.Count(l => l.Text == text);
     public bool LoggedContaining(string part) => World.Log.Lines.Any(l => l.Text.Contains(part));
 
-    public string? MessageBarText => UIManager.instance.MessageBar.Bar is { activeSelf: true } ? UIManager.instance.MessageBar.Text?.text : null;
+    public string? MessageBarText => T.World.Interface().MessageBar.Bar is { activeSelf: true } ? T.World.Interface().MessageBar.Text?.text : null;
 
     public void Dispose() => T.Dispose();
 }

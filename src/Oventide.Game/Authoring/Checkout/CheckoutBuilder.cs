@@ -27,6 +27,7 @@ public static class CheckoutBuilder
             counter.ParcelItemContainer = places.ParcelItemContainer;
             counter.mainCamera = places.Camera;
             (counter.changePanel, counter.terminal, counter.settlement) = (ui.ChangePanel, ui.Terminal, ui.Settlement);
+            (counter.till, counter.station, counter.fingers) = (ui.Till, ui.TillStation, ui.PointerFingers);
         }
 
         if (ui.Settlement != null) ui.Settlement.game = gm;

@@ -41,6 +41,7 @@ public static class CurrencyBarsBuilder
         }
         currencies.CashText = cashText;
         currencies.EnergyText = energyText;
+        currencies.bars = bars;
         currencies.UpdateUI();
     }
 

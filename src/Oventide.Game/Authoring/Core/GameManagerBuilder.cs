@@ -36,7 +36,8 @@ public static class GameManagerBuilder
         foreach (var template in places.CustomerTemplates)
         {
             // Standing figures until customers get their behaviour: the spawner needs the controller to mark the spawn point.
-            if (template.GetComponent<CustomerController>() == null) template.AddComponent<CustomerController>();
+            var customer = template.GetComponent<CustomerController>() ?? template.AddComponent<CustomerController>();
+            customer.statistics = ui.DayStatistics;
             gm.CustomerTemplates.Add(template);
         }
         gm.Items.AddRange(places.ItemTemplates);

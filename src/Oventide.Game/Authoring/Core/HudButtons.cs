@@ -37,10 +37,14 @@ public static class HudButtons
     /// <summary>Shows the first key bound to the action as the button's key cap, following any change of the bindings.</summary>
     public static UiButton WithKeyOf(this UiButton button, string action) => BindingKeyCap.Show(button, action);
 
-    /// <summary>Makes a menu button click audibly through the interface manager (not the action buttons, which have sounds of their own).</summary>
+    /// <summary>Makes a menu button click audibly through the run's audio controller (not the action buttons, which have sounds of their own).</summary>
     public static UiButton WithClickSound(this UiButton button)
     {
-        button.onClick.AddListener(() => UIManager.Instance?.PlayUIClickSFX());
+        button.onClick.AddListener(() =>
+        {
+            var audio = button.world.GetRegisteredSingleton<AudioController>();
+            audio?.PlaySFX(audio.uiClickSoundSource);
+        });
         return button;
     }
 }

@@ -2,6 +2,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
+using Oventide.Game.Services;
 
 namespace Oventide.Game.Authoring;
 
@@ -14,9 +15,9 @@ public static class OventideSceneBuilder
 {
     public static void Build(GameWorld world)
     {
-        SaveManagerBuilder.Build();
+        var autosave = SaveManagerBuilder.Build(world);
         AudioControllerBuilder.Build();
-        ServicesBuilder.Build();
+        var ads = ServicesBuilder.Build(world);
         var bakery = new SceneObject("Bakery");
         var places = bakery.AddComponent<ShopPlaces>();
         var root = bakery.transform;
@@ -62,5 +63,22 @@ public static class OventideSceneBuilder
         HandControlsBuilder.Build(places, ui, gm, objectives);
         TutorialBuilder.Build(world, places, ui, gm);
         InterfaceStacking.Build(ui);
+        HandOverTheKeptServices(ui, autosave, ads);
+    }
+
+    /// <summary>
+    /// The scene's features are handed the run's autosave and video door, kept across scenes; the
+    /// kept video door is handed this scene's videos, whose panel says no video is ready.
+    /// </summary>
+    private static void HandOverTheKeptServices(UIManager ui, Autosave autosave, AdsHandler ads)
+    {
+        if (ui.Settlement != null) ui.Settlement.autosave = autosave;
+        if (ui.DayStatistics != null) ui.DayStatistics.autosave = autosave;
+        if (ui.LicensePage != null) ui.LicensePage.autosave = autosave;
+        if (ui.Delivery != null) (ui.Delivery.autosave, ui.Delivery.videos) = (autosave, ui.RewardedVideos);
+        if (ui.Cart != null) (ui.Cart.autosave, ui.Cart.videos) = (autosave, ui.RewardedVideos);
+        if (ui.HandControls?.mover != null) ui.HandControls.mover.autosave = autosave;
+        if (ui.RewardedVideos != null) ui.RewardedVideos.ads = ads;
+        ads.videos = ui.RewardedVideos;
     }
 }

@@ -16,7 +16,7 @@ public static class SplashSceneBuilder
     public static void Build(GameWorld world)
     {
         AudioControllerBuilder.Build();
-        ServicesBuilder.Build();
+        ServicesBuilder.Build(world);
         var eye = new SceneObject("Main Camera");
         eye.tag = "MainCamera";
         eye.AddComponent<Camera>();

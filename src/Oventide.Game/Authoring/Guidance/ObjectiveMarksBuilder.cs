@@ -18,6 +18,7 @@ public static class ObjectiveMarksBuilder
         var marks = ui.sceneObject.AddComponent<ObjectiveMarks>();
         marks.objectives = objectives;
         objectives.marks = marks;
+        objectives.staff = ui.StaffMessage;
         ui.ObjectiveMarks = marks;
         marks.ShopButtonMark = Mark(ui.HandControls?.ButtonShop, "ShopButtonMark");
         // The pause button sits under the shop button: its finger comes up at the lower left instead.

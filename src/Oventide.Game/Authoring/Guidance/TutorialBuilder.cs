@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
+using Oventide.Game.Player;
 using Oventide.Game.Settings;
 using Oventide.Game.Stock;
 using S = Oventide.Game.Authoring.HudStyle;
@@ -26,6 +27,7 @@ public static class TutorialBuilder
         var tutorial = gm.tutorialController;
         var root = ui.UICanvas;
         if (tutorial == null || root == null) return;
+        tutorial.ui = ui;
 
         tutorial.arrowTemplate = ArrowTemplate(world);
         tutorial.TutorialDeliveryArea = places.TutorialDeliveryArea;
@@ -42,6 +44,8 @@ public static class TutorialBuilder
         BuildIntro(root, panels, tutorial);
         panels.LookAroundPanel = Hint(root, "LookAroundPanel", LookHint, "arrow");
         panels.MoveAroundPanel = Hint(root, "MoveAroundPanel", MoveHint, "run");
+        if (ui.HandControls?.cameraLook is { } look) look.lookAroundHint = panels.LookAroundPanel;
+        if (places.Player?.GetComponent<PlayerMove>() is { } walk) walk.moveAroundHint = panels.MoveAroundPanel;
         tutorial.ObjectiveCompleteMark = CompleteMark(root);
         // The mark sits on the portrait's edge wherever the message stands.
         if (ui.StaffMessage?.GetComponent<StaffMessagePlacement>() is { } placement && tutorial.ObjectiveCompleteMark.transform.parent?.sceneObject.GetComponent<UiRect>() is { } holder)

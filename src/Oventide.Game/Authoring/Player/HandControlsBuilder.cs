@@ -25,7 +25,8 @@ public static class HandControlsBuilder
         var aim = InterfacePanels.AimOf(ui);
         if (ui.UICanvas == null) return;
         var canvas = ui.UICanvas;
-        places.Camera?.sceneObject.AddComponent<RaycastFromCamera>();
+        if (places.Camera?.sceneObject.AddComponent<RaycastFromCamera>() is { } ray)
+            (ray.messages, ray.aim, ray.hands, ray.fingers) = (ui.MessageBar, aim, hands, ui.PointerFingers);
         hands.TrashParcelContainer = places.TrashParcelContainer;
 
         var throwButton = HudButtons.Round(canvas, "ButtonThrow", UiAnchor.BottomRight, new Vector2(-102f, -322f), 136f, Palette.Mint, "throw", "THROW").WithKeyOf(InputActions.Throw);
@@ -42,8 +43,8 @@ public static class HandControlsBuilder
             aim.ButtonPickRedStroke = Stroke(hands.ButtonPick.transform, "ButtonPickRedStroke", Highlight.Refusal);
         }
         BuildItemDetails(canvas, aim);
-        aim.RayCircle?.AddComponent<AimRing>();
-        if (hands.ButtonPick != null) hands.ButtonPick.AddComponent<KeepStocking>().pickButton = hands.ButtonPick.GetComponent<UiButton>();
+        if (aim.RayCircle?.AddComponent<AimRing>() is { } ring) ring.aim = aim;
+        if (hands.ButtonPick?.AddComponent<KeepStocking>() is { } keep) (keep.pickButton, keep.hands) = (hands.ButtonPick.GetComponent<UiButton>(), hands);
 
         Wire(hands.ButtonPick, hands.Pick);
         Wire(hands.ButtonThrow, hands.Throw);

@@ -29,7 +29,7 @@ public sealed class CheckoutScenario : Component
         {
             var spot = gm.counterBehaviour?.CashierRegionPath.LastOrDefault();
             if (spot != null && gm.Player != null) gm.Player.transform.SetPositionAndRotation(spot.position, spot.rotation);
-            UIManager.instance.TillStation?.GoToTill();
+            gm.UIManager?.TillStation?.GoToTill();
             countedBefore = gm.NumOfCustomerInShop;
             customer = MakeCustomer(gm);
             return;

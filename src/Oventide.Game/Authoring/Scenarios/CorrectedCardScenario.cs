@@ -22,7 +22,7 @@ public sealed class CorrectedCardScenario : Component
     protected override void OnFrame()
     {
         var gm = GameManager.instance;
-        var ui = UIManager.instance;
+        var ui = gm.UIManager!;
         if (world.Time.time < nextPressAt) return;
         nextPressAt = world.Time.time + pressGap;
 

@@ -33,7 +33,7 @@ public static class DayScenarios
     /// <summary>Sets the scene up for the scenario before anything in it has started.</summary>
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
-        var ui = UIManager.instance;
+        var ui = gm.UIManager!;
         TutorialController.StartPastTutorial(gm);
         StarterStock.FillAll(gm);
         switch (name)

@@ -51,7 +51,7 @@ public static class PlacingScenarios
         gm.Player?.transform.SetPositionAndRotation(at, MathUtil.FromEuler(0f, yaw, 0f));
         ScenarioAction.AtFirstFrame("placing", () =>
         {
-            var hands = UIManager.Instance?.HandControls;
+            var hands = gm.UIManager?.HandControls;
             hands?.cameraLook?.SetVerticalRotation(pitch);
             var mover = hands?.mover;
             var chiller = gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.CHILLED);

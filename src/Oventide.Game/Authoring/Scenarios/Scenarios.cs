@@ -100,7 +100,7 @@ public static class Scenarios
         // Open as the door opens it: the day's clock runs from the first frame.
         ScenarioAction.AtFirstFrame("clock", () =>
         {
-            if (!gm.IsDayEnd) UIManager.instance.DayClock?.StartClock();
+            if (!gm.IsDayEnd) gm.UIManager?.DayClock?.StartClock();
         });
     }
 }

@@ -55,7 +55,7 @@ public static class ShopScenarios
                 });
                 break;
             case ShopFlip:
-                new SceneObject("Market panel flipper").AddComponent<MarketPanelFlipper>();
+                new SceneObject("Market panel flipper").AddComponent<MarketPanelFlipper>().shop = ui?.LaptopShop;
                 break;
             case Price:
                 StarterStock.FillAll(gm);

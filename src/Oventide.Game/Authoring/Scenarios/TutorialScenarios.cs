@@ -30,7 +30,7 @@ public static class TutorialScenarios
     {
         var tutorial = gm.tutorialController;
         if (tutorial == null) return;
-        var ui = UIManager.instance;
+        var ui = gm.UIManager!;
         switch (name)
         {
             case Look:

@@ -17,13 +17,16 @@ public static class ServicesBuilder
     /// <summary>Above every panel: the video covers the whole game.</summary>
     public const int VideoSortOrder = 100;
 
-    public static void Build()
+    /// <summary>Makes the services and returns the run's video door: the one kept from an earlier scene, else the one made now.</summary>
+    public static AdsHandler Build(GameWorld world)
     {
-        new SceneObject("AdsHandler").AddComponent<AdsHandler>();
+        var kept = world.GetRegisteredSingleton<AdsHandler>();
+        var ads = new SceneObject("AdsHandler").AddComponent<AdsHandler>();
         new SceneObject("MediationAdsWrapper").AddComponent<MediationAdsWrapper>();
         BuildLocalProvider();
         new SceneObject("AttributionTracker").AddComponent<AttributionTracker>();
         new SceneObject("AnalyticsBootstrap").AddComponent<AnalyticsBootstrap>();
+        return kept ?? ads;
     }
 
     private static void BuildLocalProvider()

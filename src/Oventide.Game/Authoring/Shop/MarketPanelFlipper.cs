@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Shop;
 using Oventide.Game.Core;
 
 namespace Oventide.Game.Authoring;
@@ -8,6 +9,8 @@ public sealed class MarketPanelFlipper : Component
 {
     /// <summary>Seconds the panel stays open, and then closed.</summary>
     public float interval = 0.5f;
+    /// <summary>The laptop shop it opens and closes; handed over when the scenario is set up.</summary>
+    public LaptopShop? shop;
     private float elapsed;
 
     protected override void OnFrame()
@@ -15,8 +18,8 @@ public sealed class MarketPanelFlipper : Component
         elapsed += world.Time.deltaTime;
         if (elapsed < interval) return;
         elapsed = 0f;
-        var ui = UIManager.instance;
-        if (ui.LaptopShop!.MarketPanel is { activeSelf: true }) ui.LaptopShop!.MarketCrossButton();
-        else ui.LaptopShop!.OpenShopPanel();
+        if (shop == null) return;
+        if (shop.MarketPanel is { activeSelf: true }) shop.MarketCrossButton();
+        else shop.OpenShopPanel();
     }
 }

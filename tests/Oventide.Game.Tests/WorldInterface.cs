@@ -1,0 +1,11 @@
+using Oventide.Engine;
+using Oventide.Game.Core;
+
+namespace Oventide.Game.Tests;
+
+public static class WorldInterface
+{
+    /// <summary>The scene's interface, as it registered itself with its world; a scene without one fails the test here.</summary>
+    public static UIManager Interface(this GameWorld world)
+        => world.GetRegisteredSingleton<UIManager>() ?? throw new InvalidOperationException("The scene has no interface.");
+}
