@@ -5,6 +5,7 @@ using Oventide.Game.Core;
 using Oventide.Game.Progression;
 using Oventide.Game.Settings;
 using Oventide.Game.Stock;
+using Oventide.Game.Interface;
 
 namespace Oventide.Desktop.Autoplay;
 

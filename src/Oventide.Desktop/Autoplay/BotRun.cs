@@ -5,6 +5,7 @@ using Oventide.Game;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
+using Oventide.Game.Interface;
 
 namespace Oventide.Desktop.Autoplay;
 

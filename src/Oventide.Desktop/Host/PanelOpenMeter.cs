@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 using static Raylib_cs.Raylib;
 
 namespace Oventide.Desktop.Host;

@@ -6,6 +6,7 @@ using Oventide.Engine;
 using Raylib_cs;
 using Oventide.Game.Core;
 using Oventide.Game.Settings;
+using Oventide.Game.Interface;
 using static Raylib_cs.Raylib;
 
 namespace Oventide.Desktop.Host;

@@ -13,7 +13,6 @@ namespace Oventide.Game.Checkout;
 /// </summary>
 public sealed partial class CardTerminal : Component
 {
-    public UIManager ui = null!;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar messages = null!;
     public TillDisplay till = null!;
@@ -45,10 +44,10 @@ public sealed partial class CardTerminal : Component
     /// <summary>Opens the terminal for a card customer, showing the total to type.</summary>
     public void Open()
     {
-        ui.PopIn(TerminalPanel);
+        PanelPop.PopIn(TerminalPanel);
         OffTerminalPointers();
         till.CollectingItemCanvas?.SetActive(false);
-        ui.PopIn(CardPaymentCanvas);
+        PanelPop.PopIn(CardPaymentCanvas);
         if (TotalCardText != null) TotalCardText.text = "$" + till.TotalPrice.Fixed2();
         if (TotalCardMachineText != null) TotalCardMachineText.text = till.TotalPrice.Fixed2();
         ShowEntry();

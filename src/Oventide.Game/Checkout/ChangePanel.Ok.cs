@@ -60,7 +60,12 @@ public sealed partial class ChangePanel
                 CheckoutSettlement.HandOverBag(customer);
                 if (exact) settlement.PlayExactChangeAnimation(customer);
                 else settlement.PlayExtraChangeAnimation(customer);
-                if (due.IsPositive) ui.SubtractCashUI(-change, () => world.GetRegisteredSingleton<CurrenciesController>()?.UpdateUI());
+                if (due.IsPositive)
+                {
+                    Action refresh = () => world.GetRegisteredSingleton<CurrenciesController>()?.UpdateUI();
+                    if (bars != null) bars.SubtractCashUI(-change, refresh);
+                    else refresh();
+                }
             }));
         }
 

@@ -15,7 +15,8 @@ namespace Oventide.Game.Checkout;
 /// </summary>
 public sealed partial class ChangePanel : Component
 {
-    public UIManager ui = null!;
+    /// <summary>The bars the cash taken and the change given fly on; handed over when the scene is built.</summary>
+    public CurrencyBars? bars;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar messages = null!;
     public TillDisplay till = null!;
@@ -72,7 +73,7 @@ public sealed partial class ChangePanel : Component
     /// <summary>Opens the change panel for a new cash customer: nothing given, no pointers, the scanning display swapped for the cash display.</summary>
     public void Open()
     {
-        ui.PopIn(GiveTheChangePanel);
+        PanelPop.PopIn(GiveTheChangePanel);
         OffChangePointers();
         till.CollectingItemCanvas?.SetActive(false);
         Giving = Money.Zero;
@@ -89,11 +90,16 @@ public sealed partial class ChangePanel : Component
         if (TotalCashText != null) TotalCashText.text = "$" + till.TotalPrice.Fixed2();
         if (ChangeCashText != null) ChangeCashText.text = "$" + Change.Fixed2();
         UpdateGivingUI(Giving);
-        ui.PopIn(CashPaymentCanvas);
+        PanelPop.PopIn(CashPaymentCanvas);
     }
 
     /// <summary>The cash handed over flies in as "+$…"; the balance itself changes when the sale is settled at OK.</summary>
-    public void ReceiveCash(Money amount) => ui.AddCashUI(amount, () => world.GetRegisteredSingleton<CurrenciesController>()?.UpdateUI());
+    public void ReceiveCash(Money amount)
+    {
+        Action refresh = () => world.GetRegisteredSingleton<CurrenciesController>()?.UpdateUI();
+        if (bars != null) bars.AddCashUI(amount, refresh);
+        else refresh();
+    }
 
     public void AddToGiving(Money amount, bool isCash)
     {

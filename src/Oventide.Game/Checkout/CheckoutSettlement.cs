@@ -16,7 +16,10 @@ namespace Oventide.Game.Checkout;
 /// </summary>
 public sealed class CheckoutSettlement : Component
 {
-    public UIManager ui = null!;
+    /// <summary>The staff member's message; handed over when the scene is built.</summary>
+    public StaffMessage? staff;
+    /// <summary>The day's statistics, told when a customer leaves served; handed over when the scene is built.</summary>
+    public DayStatistics? statistics;
     /// <summary>The autosave asked for a write when a customer is served; handed over when the scene is built.</summary>
     public Autosave? autosave;
     /// <summary>The game whose queue, exits and day's statistics a served customer changes.</summary>
@@ -77,7 +80,7 @@ public sealed class CheckoutSettlement : Component
     /// has passed), switches it off and calls back. A customer that is gone meanwhile still calls back,
     /// so the till is never left waiting for it.
     /// </summary>
-    public IEnumerator WaitForAnimation(CustomerController customer, string animationName, UIManager.SimpleCallback? simpleCallback)
+    public IEnumerator WaitForAnimation(CustomerController customer, string animationName, CustomerController.SimpleCallback? simpleCallback)
     {
         float deadline = world.Time.time + AnimationWaitTimeout;
         while (customer.sceneObject.IsAlive && !customer.IsAnimationFinished(animationName) && world.Time.time < deadline)
@@ -106,7 +109,7 @@ public sealed class CheckoutSettlement : Component
         {
             var tutorial = gm.tutorialController;
             tutorial.checkouts++;
-            ui.ShowStaffText(TutorialController.CheckoutsText(tutorial.checkouts), true);
+            staff?.Show(TutorialController.CheckoutsText(tutorial.checkouts), true);
             if (tutorial.checkouts >= 2) TutorialController.EnableUseLaptop();
         }
 
@@ -115,7 +118,7 @@ public sealed class CheckoutSettlement : Component
         gm.totalCustomersServed++;
         level?.ProgressLevel();
         if (sendBilling) AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
-        ui.DayStatistics?.OnCustomerLeftShop();
+        statistics?.OnCustomerLeftShop();
         autosave?.AskNow("a served customer");
     }
 }

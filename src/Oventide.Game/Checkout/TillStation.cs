@@ -15,7 +15,8 @@ namespace Oventide.Game.Checkout;
 /// </summary>
 public sealed class TillStation : Component
 {
-    public UIManager ui = null!;
+    /// <summary>The pointer fingers of the lessons; handed over when the scene is built.</summary>
+    public PointerFingers? fingers;
     public TillDisplay till = null!;
     /// <summary>The playing controls hidden at the till, and the walk to it.</summary>
     public HandControls? hands;
@@ -88,11 +89,11 @@ public sealed class TillStation : Component
         }
 
         var stage = TutorialController.currentTutorialStage;
-        if (stage == TutorialStage.COMPLETE_CHECKOUTS) ui.HidePointerFinger();
+        if (stage == TutorialStage.COMPLETE_CHECKOUTS) fingers?.Hide();
         else if (stage == TutorialStage.USE_LAPTOP && gm.tutorialController is { checkouts: 2 })
         {
             TutorialController.MoveToComputer();
-            if (hands?.ButtonPick is { } pick) ui.SetPointerFinger(pick.transform, LeaveFingerOffset);
+            if (hands?.ButtonPick is { } pick) fingers?.Set(pick.transform, LeaveFingerOffset);
             AnalyticsEvents.LogEvent(AnalyticsCatalogue.LeaveCheckout);
         }
     }

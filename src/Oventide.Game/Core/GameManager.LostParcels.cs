@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Core;
 

@@ -6,6 +6,7 @@ using Oventide.Game.Customers;
 using Oventide.Game.Guidance;
 using Oventide.Game.Settings;
 using Oventide.Game.Stock;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Core;
 

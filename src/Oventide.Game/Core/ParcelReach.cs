@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Customers;
 using Oventide.Game.Player;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Core;
 

@@ -32,7 +32,7 @@ public sealed partial class TutorialController
 
     private static TutorialStageState? State => GameWorld.Current?.Singleton<TutorialStageState>(create: false);
 
-    public static void HideStaffPanel() => Ui?.ShowStaffText("", false);
+    public static void HideStaffPanel() => instance?.staff?.Show("", false);
 
     public static void EnableMoveAround() => Animated(TutorialStage.MOVE_AROUND);
     public static void EnablePickBasket() => Animated(TutorialStage.PICK_BASKET);
@@ -60,8 +60,8 @@ public sealed partial class TutorialController
         {
             HideStaffPanel();
             tutorialArrow?.Disable();
-            var ui = Ui;
-            if (ui?.Till?.ButtonLeaveCheckout is { } leave) ui.SetPointerFinger(leave.transform, LeaveCheckoutFingerOffset);
+            var lessons = instance;
+            if (lessons?.till?.ButtonLeaveCheckout is { } leave) lessons.fingers?.Set(leave.transform, LeaveCheckoutFingerOffset);
             EnableTutorial(TutorialStage.USE_LAPTOP);
         });
     }

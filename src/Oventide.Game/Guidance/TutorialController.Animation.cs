@@ -24,8 +24,8 @@ public sealed partial class TutorialController
         if (isScaling) return false;
         isScaling = true;
         var world = RunningWorld.Get();
-        var ui = Ui;
-        ui?.ShowStaffText("", true);
+        var lessons = instance;
+        lessons?.staff?.Show("", true);
         HideCompleteMark();
         var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null) audio.PlaySFX(audio.objectiveCompleteSoundSource);

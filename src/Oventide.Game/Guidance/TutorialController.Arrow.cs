@@ -45,7 +45,7 @@ public sealed partial class TutorialController
         if (gm == null) return;
         var box = gm.DeliveredItemParcels.FirstOrDefault(p => p != null && p.IsAlive && p.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX });
         if (box == null) return;
-        var area = Ui?.Delivery?.DeliveryArea;
+        var area = instance?.delivery?.DeliveryArea;
         var above = area != null ? new Vector3(area.position.X, ArrowHeight, area.position.Z) : box.transform.position + new Vector3(0f, ArrowHeight, 0f);
         tutorialArrow?.Activate(above);
         TurnViewTo(box.transform.position);

@@ -86,7 +86,7 @@ public sealed partial class TutorialController
         b.transform.localPosition = Vector3.Zero;
         b.transform.localRotation = Quaternion.Identity;
         gm.HasParcelInHand = true;
-        Ui?.HandControls?.ShowCarryButtons(ParcelType.BASKET);
+        instance?.hands?.ShowCarryButtons(ParcelType.BASKET);
     }
 
     /// <summary>The basket has left the hand for the dustbin: from now on the lesson has none.</summary>

@@ -59,13 +59,13 @@ public sealed partial class TutorialController
     public static void SettingCompleteCheckout()
     {
         var gm = GameManager.instance;
-        var ui = Ui;
+        var lessons = instance;
         if (!gm.IsCashierOnPosition)
         {
             // Leaving gives back what showed before the till: the lesson's walking controls, not the
             // shop button the tutorial keeps hidden.
             ActiveGamePlay();
-            ui?.TillStation?.RecordControlsBeforeTill();
+            lessons?.station?.RecordControlsBeforeTill();
         }
         gm.IsCashierOnPosition = true;
         if (gm.Camera != null)
@@ -76,11 +76,11 @@ public sealed partial class TutorialController
         var place = instance?.CashierPosition;
         if (gm.Player != null && place != null) gm.Player.transform.SetPositionAndRotation(place.transform.position, place.transform.rotation);
 
-        foreach (var control in new[] { ui?.HandControls?.ButtonPick, ui?.HandControls?.ButtonRun, ui?.HandControls?.ButtonShop }) control?.SetActive(false);
-        if (ui?.HandControls?.cameraLook is { } look) look.enabled = false;
-        ui?.HandControls?.JoystickArea?.SetActive(false);
-        ui?.AimDisplay?.RayCircle?.SetActive(false);
-        foreach (var control in new[] { ui?.Till?.CollectingItemCanvas, ui?.Till?.ButtonLeaveCheckout, ui?.HandControls?.GP_Panel, ui?.HandControls?.ButtonSettings, ui?.DayClock?.Calendar_, ui?.CurrencyBars?.CashBar, ui?.CurrencyBars?.CashPlusButton, ui?.LevelDisplay?.sceneObject, ui?.CurrencyBars?.EnergyBar, ui?.CurrencyBars?.EnergyPlusButton })
+        foreach (var control in new[] { lessons?.hands?.ButtonPick, lessons?.hands?.ButtonRun, lessons?.hands?.ButtonShop }) control?.SetActive(false);
+        if (lessons?.hands?.cameraLook is { } look) look.enabled = false;
+        lessons?.hands?.JoystickArea?.SetActive(false);
+        lessons?.aim?.RayCircle?.SetActive(false);
+        foreach (var control in new[] { lessons?.till?.CollectingItemCanvas, lessons?.till?.ButtonLeaveCheckout, lessons?.hands?.GP_Panel, lessons?.hands?.ButtonSettings, lessons?.clock?.Calendar_, lessons?.bars?.CashBar, lessons?.bars?.CashPlusButton, lessons?.levelDisplay?.sceneObject, lessons?.bars?.EnergyBar, lessons?.bars?.EnergyPlusButton })
             control?.SetActive(true);
     }
 
@@ -88,17 +88,17 @@ public sealed partial class TutorialController
     public static void SetBakeryClock()
     {
         var gm = GameManager.instance;
-        var ui = Ui;
+        var lessons = instance;
         gm.IsBakeryOpened = false;
         gm.IsDayEnd = true;
         gm.OpenDoor?.SetActive(false);
         gm.CloseDoor?.SetActive(true);
         if (gm.NumOfCustomerInShop != 0)
         {
-            ui?.ShowStaffText(DayTexts.ServeTheLastCustomers, true);
+            lessons?.staff?.Show(DayTexts.ServeTheLastCustomers, true);
             return;
         }
-        ui?.DayStatistics?.ActiveButtonDayEnd();
-        ui?.ShowStaffText(DayTexts.NightMessage, true);
+        lessons?.statistics?.ActiveButtonDayEnd();
+        lessons?.staff?.Show(DayTexts.NightMessage, true);
     }
 }

@@ -45,17 +45,17 @@ public sealed partial class TutorialController
         switch (stage)
         {
             case TutorialStage.SHOW_OBJECTIVE:
-                ui?.TutorialPanels?.IntroPanel?.SetActive(true);
+                panels?.IntroPanel?.SetActive(true);
                 break;
             case TutorialStage.LOOK_AROUND:
                 ArrowHead?.SetActive(false);
                 Say(LookAroundText);
-                ui?.TutorialPanels?.LookAroundPanel?.SetActive(true);
+                panels?.LookAroundPanel?.SetActive(true);
                 break;
             case TutorialStage.MOVE_AROUND:
                 Say(MoveAroundText);
-                ui?.TutorialPanels?.MoveAroundPanel?.SetActive(true);
-                ui?.HandControls?.GP_Panel?.SetActive(true);
+                panels?.MoveAroundPanel?.SetActive(true);
+                hands?.GP_Panel?.SetActive(true);
                 break;
             case TutorialStage.PICK_BASKET:
                 // A resumed game keeps the basket it saved; a new one puts a full basket on the rug.
@@ -116,7 +116,7 @@ public sealed partial class TutorialController
                 break;
             case TutorialStage.DONE:
                 ActiveGamePlay();
-                ui?.HandControls?.ButtonShop?.SetActive(true);
+                hands?.ButtonShop?.SetActive(true);
                 ObjectiveCompleteMark?.sceneObject.SetActive(false);
                 objectives?.ShowNextObjective();
                 if (gm.timeUp) SetBakeryClock();
@@ -128,7 +128,7 @@ public sealed partial class TutorialController
     private static void Say(string message)
     {
         HideCompleteMark();
-        Ui?.ShowStaffText(message, true);
+        instance?.staff?.Show(message, true);
     }
 
     private static void PointAt(SceneObject? target)
@@ -138,14 +138,14 @@ public sealed partial class TutorialController
 
     private static void FingerOn(SceneObject? target, Vector3 offset)
     {
-        if (target != null && target.IsAlive) Ui?.SetPointerFinger(target.transform, offset);
+        if (target != null && target.IsAlive) instance?.fingers?.Set(target.transform, offset);
     }
 
     /// <summary>The intro card's controls: 1 completes it and moves on to looking around; 0 names the objective.</summary>
     public void ShowObjectiveStage(int num)
     {
         if (num == 1) ActivateAndScale(() => Enter(TutorialStage.LOOK_AROUND));
-        else if (num == 0) ui?.ShowStaffText(ObjectiveText, true);
+        else if (num == 0) staff?.Show(ObjectiveText, true);
     }
 
     /// <summary>
@@ -154,12 +154,12 @@ public sealed partial class TutorialController
     /// </summary>
     public static void ActiveGamePlay()
     {
-        var ui = Ui;
-        if (ui == null) return;
+        var lessons = instance;
+        if (lessons == null) return;
         bool atTill = GameManager.instance.IsCashierOnPosition;
-        foreach (var control in new[] { ui.HandControls?.GP_Panel, ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonSettings, ui.DayClock?.Calendar_, ui.CurrencyBars?.CashBar, ui.CurrencyBars?.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.CurrencyBars?.EnergyBar, ui.CurrencyBars?.EnergyPlusButton, ui.AimDisplay?.RayCircle })
+        foreach (var control in new[] { lessons.hands?.GP_Panel, lessons.hands?.ButtonPick, lessons.hands?.ButtonRun, lessons.hands?.ButtonSettings, lessons.clock?.Calendar_, lessons.bars?.CashBar, lessons.bars?.CashPlusButton, lessons.levelDisplay?.sceneObject, lessons.bars?.EnergyBar, lessons.bars?.EnergyPlusButton, lessons.aim?.RayCircle })
         {
-            if (atTill && (control == ui.HandControls?.ButtonPick || control == ui.HandControls?.ButtonRun || control == ui.AimDisplay?.RayCircle)) continue;
+            if (atTill && (control == lessons.hands?.ButtonPick || control == lessons.hands?.ButtonRun || control == lessons.aim?.RayCircle)) continue;
             control?.SetActive(true);
         }
     }

@@ -1,3 +1,6 @@
+using Oventide.Game.Progression;
+using Oventide.Game.Player;
+using Oventide.Game.Checkout;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Shop;
@@ -28,10 +31,19 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     public SceneObject? closeDoor;
     /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
     public ObjectiveManager? objectives;
-    /// <summary>The interface whose controls and panels the lessons show and hide; handed over when the scene is built.</summary>
-    public UIManager? ui;
-    /// <summary>The interface of the scene's controller, for the lessons' class-wide steps.</summary>
-    private static UIManager? Ui => instance?.ui;
+    /// <summary>The panels and controls the lessons show and hide, the staff message and the pointer finger; handed over when the scene is built.</summary>
+    public TutorialPanels? panels;
+    public HandControls? hands;
+    public AimDisplay? aim;
+    public CurrencyBars? bars;
+    public DayClock? clock;
+    public DayStatistics? statistics;
+    public LevelDisplay? levelDisplay;
+    public TillDisplay? till;
+    public TillStation? station;
+    public Delivery? delivery;
+    public StaffMessage? staff;
+    public PointerFingers? fingers;
 
     /// <summary>When set, entering COMPLETE_CHECKOUTS first puts the player at the till.</summary>
     public bool isResumedFromCheckouts;

@@ -23,7 +23,7 @@ public sealed partial class HandControls
             if (parcel.parcelType == ParcelType.BOX && !isBoxOpened)
             {
                 isBoxOpened = true;
-                ui.HidePointerFinger();
+                fingers?.Hide();
                 AnalyticsEvents.LogEvent(OpenBoxEvent);
             }
             parcel.OpenCloseParcel();

@@ -1,3 +1,4 @@
+using Oventide.Game.Settings;
 using Oventide.Engine;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
@@ -28,7 +29,7 @@ public sealed partial class HandControls
             && !isBoxOpened
             && ButtonOpenClose != null)
         {
-            ui.SetPointerFinger(ButtonOpenClose.transform, OpenBoxFingerOffset);
+            fingers?.Set(ButtonOpenClose.transform, OpenBoxFingerOffset);
         }
     }
 
@@ -97,15 +98,15 @@ public sealed partial class HandControls
 
     private void OpenPriceTag(GameManager gm, SceneObject tag)
     {
-        ui.PlayUIClickSFX();
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) ui.HidePointerFinger();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
+        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) fingers?.Hide();
         var rack = tag.GetComponentInParent<RackBehaviour>();
         if (rack == null) return;
         var product = rack.RackItemType;
         world.Preferences.SetString(product + RackBehaviour.RateSettledSuffix, "");
         var template = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemType == product);
         var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == product);
-        if (template != null) ui.PricePanel?.Open(template, record);
+        if (template != null) pricePanel?.Open(template, record);
     }
 
     /// <summary>One stocking tap: an open parcel of the shelf's storage type sends one item; anything else is refused.</summary>
@@ -136,8 +137,8 @@ public sealed partial class HandControls
 
     private void UseLaptop()
     {
-        ui.PlayUIClickSFX();
-        ui.LaptopShop?.ShowMarketPanel();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
+        shop?.ShowMarketPanel();
         if (TutorialController.CurrentTutorialStage == TutorialStage.USE_LAPTOP)
         {
             TutorialArrowBehaviour.DisableActive();

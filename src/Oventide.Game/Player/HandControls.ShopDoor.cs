@@ -33,15 +33,15 @@ public sealed partial class HandControls
             TutorialArrowBehaviour.DisableActive();
             TutorialController.EnableMoveToCounter();
         }
-        else if (ui.DayClock?.isClockRunning != true) ui.ShowStaffText("", false);
+        else if (clock?.isClockRunning != true) staff?.Show("", false);
 
         Play(a => a.openCloseShopSoundSource);
         gm.IsBakeryOpened = true;
         gm.OpenDoor?.SetActive(true);
         gm.CloseDoor?.SetActive(false);
-        if (ui.DayClock?.isClockRunning != true)
+        if (clock?.isClockRunning != true)
         {
-            ui.DayClock?.StartClock();
+            clock?.StartClock();
             objectives?.ShowNextObjective();
         }
     }

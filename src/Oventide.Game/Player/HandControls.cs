@@ -1,3 +1,5 @@
+using Oventide.Game.Progression;
+using Oventide.Game.Shop;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
@@ -15,7 +17,14 @@ namespace Oventide.Game.Player;
 /// </summary>
 public sealed partial class HandControls : Component
 {
-    public UIManager ui = null!;
+    /// <summary>The pointer fingers of the lessons; handed over when the scene is built.</summary>
+    public PointerFingers? fingers;
+    /// <summary>The staff member's message; handed over when the scene is built.</summary>
+    public StaffMessage? staff;
+    /// <summary>The price panel a price tag opens, the laptop shop and the day's clock the door starts; handed over when the scene is built.</summary>
+    public ItemRateBehaviour? pricePanel;
+    public LaptopShop? shop;
+    public DayClock? clock;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar messages = null!;
     public AimDisplay aim = null!;
@@ -94,7 +103,7 @@ public sealed partial class HandControls : Component
 
     public void PointFingerAtPick()
     {
-        if (ButtonPick != null) ui.SetPointerFinger(ButtonPick.transform, PickFingerOffset);
+        if (ButtonPick != null) fingers?.Set(ButtonPick.transform, PickFingerOffset);
     }
 
     private void Play(Func<AudioController, AudioSource?> clip)

@@ -22,7 +22,7 @@ public sealed partial class DayClock
         {
             if (CurrentTimeText != null) CurrentTimeText.text = DayClockFace.OpeningTime;
             SetDayText();
-            ui?.ShowStaffText(DayTexts.BakeryClosed, true);
+            staff?.Show(DayTexts.BakeryClosed, true);
         }
     }
 
@@ -33,7 +33,7 @@ public sealed partial class DayClock
         secs = saved.secs;
         isPM = saved.isPm;
         gammaValue = saved.gammaValue;
-        if (ui?.HandControls != null) ui.HandControls.isBoxOpened = saved.isBoxOpened;
+        if (hands != null) hands.isBoxOpened = saved.isBoxOpened;
 
         var gm = GameManager.instance;
         if (TutorialController.currentTutorialStage != TutorialStage.OPEN_BAKERY) gm.IsBakeryOpened = saved.isBakeryOpened;
@@ -54,9 +54,9 @@ public sealed partial class DayClock
         else if (gm.IsDayEnd)
         {
             statistics?.ActiveButtonDayEnd();
-            ui?.ShowStaffText(DayTexts.NightMessage, true);
+            staff?.Show(DayTexts.NightMessage, true);
         }
-        else if (currentDay > 1) ui?.ShowStaffText(DayTexts.BakeryClosed, true);
+        else if (currentDay > 1) staff?.Show(DayTexts.BakeryClosed, true);
     }
 
     private void SetDayText()
@@ -86,8 +86,8 @@ public sealed partial class DayClock
         gm.timeUp = false;
         statistics?.HideButtonDayEnd();
 
-        ui?.ShowStaffText("", false);
-        ui?.ShowStaffText(DayTexts.BakeryClosed, true);
+        staff?.Show("", false);
+        staff?.Show(DayTexts.BakeryClosed, true);
         gm.StartNewDayStatistics();
         StartBirds();
         gm.StartCustomerSpawner();

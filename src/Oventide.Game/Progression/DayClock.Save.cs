@@ -1,3 +1,4 @@
+using Oventide.Game.Player;
 using Oventide.Game.Core;
 namespace Oventide.Game.Progression;
 
@@ -8,6 +9,8 @@ public sealed partial class DayClock : ISaveObject<DayClock.PlayerGameStateSaveD
 {
     /// <summary>The saved day state handed over by the save loader; none in a new game.</summary>
     public PlayerGameStateSaveData? playerGameStateData;
+    /// <summary>The hand controls, whose opened box the day's record keeps; handed over when the scene is built.</summary>
+    public HandControls? hands;
 
     /// <summary>The day and clock as the save file keeps them, in this order.</summary>
     public sealed class PlayerGameStateSaveData
@@ -36,7 +39,7 @@ public sealed partial class DayClock : ISaveObject<DayClock.PlayerGameStateSaveD
             isPm = isPM,
             isBakeryOpened = gm?.IsBakeryOpened ?? false,
             isDayEnd = gm?.IsDayEnd ?? false,
-            isBoxOpened = ui?.HandControls?.isBoxOpened ?? false,
+            isBoxOpened = hands?.isBoxOpened ?? false,
         };
     }
 

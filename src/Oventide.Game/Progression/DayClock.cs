@@ -13,8 +13,9 @@ namespace Oventide.Game.Progression;
 // the day as well, and it goes on from the very fraction of a step where it stood.
 public sealed partial class DayClock : Component
 {
-    /// <summary>The interface (the staff message, the customers' stop) and the day-end button; handed over when the scene is built.</summary>
-    public UIManager? ui;
+    /// <summary>The staff message, the customers' turning back at closing time and the day-end button; handed over when the scene is built.</summary>
+    public StaffMessage? staff;
+    public Action? turnBackCustomers;
     public DayStatistics? statistics;
     /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
     public ObjectiveManager? objectives;
@@ -124,12 +125,12 @@ public sealed partial class DayClock : Component
         gm.IsDayEnd = true;
         gm.OpenDoor?.SetActive(false);
         gm.CloseDoor?.SetActive(true);
-        ui?.StopCustomers();
-        if (gm.NumOfCustomerInShop != 0) ui?.ShowStaffText(DayTexts.ServeTheLastCustomers, true);
+        turnBackCustomers?.Invoke();
+        if (gm.NumOfCustomerInShop != 0) staff?.Show(DayTexts.ServeTheLastCustomers, true);
         else
         {
             statistics?.ActiveButtonDayEnd();
-            ui?.ShowStaffText(DayTexts.NightMessage, true);
+            staff?.Show(DayTexts.NightMessage, true);
         }
     }
 

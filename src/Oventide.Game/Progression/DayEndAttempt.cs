@@ -11,8 +11,8 @@ namespace Oventide.Game.Progression;
 /// </summary>
 public sealed class DayEndAttempt : Component
 {
-    /// <summary>The interface, which knows whether a payment panel is open; handed over when the scene is built.</summary>
-    public UIManager? ui;
+    /// <summary>Whether a payment panel (change or terminal) is open: the till's own business; handed over when the scene is built.</summary>
+    public Func<bool>? paymentPanelOpen;
     /// <summary>The message bar for the refusal; handed over when the scene is built.</summary>
     public MessageBar? messages;
     public DayStatistics? statistics;
@@ -21,8 +21,8 @@ public sealed class DayEndAttempt : Component
     {
         if (!world.Input.WasActionPressed(InputActions.EndDay)) return;
         var gm = GameManager.Instance;
-        if (gm == null || ui == null || !gm.IsDayEnd || gm.NumOfCustomerInShop <= 0) return;
-        if (statistics?.ButtonDayEnd is { activeInHierarchy: true } || ui.IsPaymentPanelOpen) return;
+        if (gm == null || messages == null || !gm.IsDayEnd || gm.NumOfCustomerInShop <= 0) return;
+        if (statistics?.ButtonDayEnd is { activeInHierarchy: true } || paymentPanelOpen?.Invoke() == true) return;
         messages?.Show(DayTexts.DealWithCustomers, Color.red);
     }
 }

@@ -14,7 +14,10 @@ namespace Oventide.Game.Progression;
 /// </summary>
 public sealed class DayStatistics : Component
 {
-    public UIManager? ui;
+    /// <summary>The pointer fingers of the lessons; handed over when the scene is built.</summary>
+    public PointerFingers? fingers;
+    /// <summary>The staff member's message; handed over when the scene is built.</summary>
+    public StaffMessage? staff;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar? messages;
     /// <summary>The autosave asked for a write when the day's statistics show; handed over when the scene is built.</summary>
@@ -42,7 +45,7 @@ public sealed class DayStatistics : Component
     public void ActiveButtonDayEnd()
     {
         if (ButtonDayEnd == null) return;
-        if (clock?.currentDay == 1) ui?.SetPointerFinger(ButtonDayEnd.transform, DayEndFingerOffset);
+        if (clock?.currentDay == 1) fingers?.Set(ButtonDayEnd.transform, DayEndFingerOffset);
         ButtonDayEnd.SetActive(true);
     }
 
@@ -50,8 +53,8 @@ public sealed class DayStatistics : Component
     public void HideButtonDayEnd()
     {
         ButtonDayEnd?.SetActive(false);
-        var finger = ui?.PointerFingers?.PointerFinger;
-        if (finger != null && ButtonDayEnd != null && finger.transform.parent == ButtonDayEnd.transform) ui!.HidePointerFinger();
+        var finger = fingers?.PointerFinger;
+        if (finger != null && ButtonDayEnd != null && finger.transform.parent == ButtonDayEnd.transform) fingers!.Hide();
     }
 
     /// <summary>
@@ -63,7 +66,7 @@ public sealed class DayStatistics : Component
         var gm = GameManager.instance;
         if (!gm.IsDayEnd || gm.NumOfCustomerInShop != 0) return;
         ActiveButtonDayEnd();
-        ui?.ShowStaffText(DayTexts.NightMessage, true);
+        staff?.Show(DayTexts.NightMessage, true);
     }
 
     /// <summary>What the day-end button says while a shelf is still lifted.</summary>

@@ -57,7 +57,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
 
         if (licenseNum == 2 && objectives?.currentObjective == Objective.PURCHASE_LICENSE_2)
         {
-            page?.ui?.ObjectiveMarks?.ShowProductsButtonMark();
+            objectives?.marks?.ShowProductsButtonMark();
             objectives!.CompleteCurrentObjective();
         }
         // The third licence's objective completes with a purchase that went through, never with a refused one.

@@ -14,7 +14,6 @@ namespace Oventide.Game.Progression;
 public sealed class LicensePage : Component
 {
     public List<LicenseItemBehaviour> licenseItemBehaviours = new();
-    public UIManager? ui;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar? messages;
     /// <summary>The autosave asked for a write when a licence is bought; handed over when the scene is built.</summary>

@@ -12,7 +12,8 @@ namespace Oventide.Game.Services;
 /// </summary>
 public sealed class RewardedVideos : Component
 {
-    public UIManager? ui;
+    /// <summary>The laptop shop's panel, closed by a reward; handed over when the scene is built.</summary>
+    public SceneObject? marketPanel;
     /// <summary>The run's one video door, kept across scenes; none in a world without the services.</summary>
     public AdsHandler? ads;
 
@@ -57,5 +58,5 @@ public sealed class RewardedVideos : Component
     public void CloseRewardFail() => rewardFail?.SetActive(false);
 
     /// <summary>A free-energy or free-cash reward closes the laptop shop when it is open.</summary>
-    private void HideMarketForReward() => ui?.LaptopShop?.MarketPanel?.SetActive(false);
+    private void HideMarketForReward() => marketPanel?.SetActive(false);
 }

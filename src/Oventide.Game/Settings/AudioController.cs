@@ -63,6 +63,9 @@ public sealed class AudioController : Component
 
     public void StopMusic() => backgroundMusicSource?.Stop();
 
+    /// <summary>The click of the interface's menu buttons.</summary>
+    public void PlayUIClick() => PlaySFX(uiClickSoundSource);
+
     public void PlaySFX(AudioSource? sfxSource)
     {
         if (sfxSource == null)

@@ -30,7 +30,8 @@ public sealed class Cart : Component
     /// <summary>The buy button (Enter).</summary>
     public SceneObject? MarketBuyButton;
 
-    public UIManager? ui;
+    /// <summary>The pointer fingers of the lessons; handed over when the scene is built.</summary>
+    public PointerFingers? fingers;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar? messages;
     /// <summary>The autosave asked for a write when a purchase is made; handed over when the scene is built.</summary>
@@ -47,7 +48,7 @@ public sealed class Cart : Component
     {
         if (TutorialController.CurrentTutorialStage == TutorialStage.SELECT_NEW_ITEM)
         {
-            ui?.HidePointerFinger();
+            fingers?.Hide();
             TutorialController.EnableBuyNewItem();
         }
 
@@ -145,7 +146,7 @@ public sealed class Cart : Component
         // Only a paid order moves the tutorial on.
         if (TutorialController.CurrentTutorialStage == TutorialStage.BUY_NEW_ITEM)
         {
-            ui?.HidePointerFinger();
+            fingers?.Hide();
             TutorialController.EnableUseEnergy();
         }
 

@@ -1,3 +1,4 @@
+using Oventide.Game.Settings;
 using System.Globalization;
 using Oventide.Engine;
 using Oventide.Game.Core;
@@ -41,7 +42,7 @@ public sealed class CartItemBehaviour : Component
 
     public void IncreaseItems()
     {
-        cart?.ui?.PlayUIClickSFX();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
         if (Quantity >= MaxQuantity) return;
         UpdateNumOfItems(Quantity + 1);
         cart?.OnCartLineChanged(this);
@@ -50,7 +51,7 @@ public sealed class CartItemBehaviour : Component
     /// <summary>One unit less; the last unit takes the line out of the cart.</summary>
     public void DecreaseItems()
     {
-        cart?.ui?.PlayUIClickSFX();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
         if (Quantity > 1)
         {
             UpdateNumOfItems(Quantity - 1);

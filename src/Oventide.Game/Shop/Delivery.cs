@@ -31,7 +31,8 @@ public sealed class Delivery : Component
     public const int DeliveryRows = 2;
     public static readonly Vector3 DeliveryCell = new(3.5f, 2.9f, 3f);
 
-    public UIManager? ui;
+    /// <summary>The pointer fingers of the lessons; handed over when the scene is built.</summary>
+    public PointerFingers? fingers;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar? messages;
     /// <summary>The autosave asked for a write when an order reaches the pallet; handed over when the scene is built.</summary>
@@ -98,7 +99,7 @@ public sealed class Delivery : Component
             }
             if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY)
             {
-                ui?.HidePointerFinger();
+                fingers?.Hide();
                 TutorialController.EnableDone();
             }
             Energy = LaterSkipEnergy;
@@ -205,7 +206,7 @@ public sealed class Delivery : Component
     /// <summary>The energy skip: pays the skip price to end the running countdown.</summary>
     public void UseEnergyForDelivery()
     {
-        ui?.PlayUIClickSFX();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
         if (!isCountingDown || SkipDeliveryTime || world.Time.UnscaledTimeExact < skipSettlesAt) return;
         var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         if (wallet == null || wallet.GetEnergy() < Energy)
@@ -215,7 +216,7 @@ public sealed class Delivery : Component
         }
         if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY)
         {
-            ui?.HidePointerFinger();
+            fingers?.Hide();
             TutorialController.EnableDone();
         }
         wallet.SetEnergy(-Energy);
@@ -226,7 +227,7 @@ public sealed class Delivery : Component
     /// <summary>The video skip.</summary>
     public void WatchAdForDelivery()
     {
-        ui?.PlayUIClickSFX();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
         if (!isCountingDown) return;
         videos?.Offer(OnDeliveryVideoWatched);
     }

@@ -1,3 +1,4 @@
+using Oventide.Game.Progression;
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
@@ -17,7 +18,10 @@ public sealed class LaptopShop : Component
     /// <summary>Where the finger points at the energy price when the shop is closed while the tutorial waits for a skip.</summary>
     public static readonly Vector3 EnergyFingerOffset = new(60f, -55f, 0f);
 
-    public UIManager? ui;
+    /// <summary>The pointer fingers of the lessons; handed over when the scene is built.</summary>
+    public PointerFingers? fingers;
+    /// <summary>The licence page, which says which products may be sold; handed over when the scene is built.</summary>
+    public LicensePage? licences;
     public Cart? cart;
     public Delivery? delivery;
     public GameManager? game;
@@ -84,20 +88,20 @@ public sealed class LaptopShop : Component
     {
         MarketPanel?.SetActive(false);
         if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY && delivery?.NumOfEnergy is { } energyPrice)
-            ui?.SetPointerFinger(energyPrice.transform, EnergyFingerOffset);
+            fingers?.Set(energyPrice.transform, EnergyFingerOffset);
     }
 
     /// <summary>One card per product kind of a held licence, in template order; the third is the tutorial's.</summary>
     public void PopulateProducts()
     {
         var gm = game;
-        if (gm == null || ui == null) return;
+        if (gm == null || licences == null) return;
         var listed = new List<Item>();
         int counter = 0;
         foreach (var template in gm.Items)
         {
             var item = template.GetComponent<ItemBehaviour>();
-            if (item == null || ui.LicensePage?.CheckItemLicensePurchased(item) != true || listed.Contains(item.ItemType)) continue;
+            if (item == null || licences?.CheckItemLicensePurchased(item) != true || listed.Contains(item.ItemType)) continue;
             listed.Add(item.ItemType);
             var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
             var entry = AddProductEntry(item, record?.unitPrice ?? Money.Zero);

@@ -1,3 +1,4 @@
+using Oventide.Game.Settings;
 using System.Globalization;
 using Oventide.Engine;
 using Oventide.Game.Core;
@@ -48,21 +49,21 @@ public sealed class ProductFurnitureItemBehaviour : Component
 
     public void IncreaseQuantity()
     {
-        cart?.ui?.PlayUIClickSFX();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
         if (Quantity < MaxQuantity) Quantity++;
         UpdateNumOfItems();
     }
 
     public void DecreaseQuantity()
     {
-        cart?.ui?.PlayUIClickSFX();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
         if (Quantity > 1) Quantity--;
         UpdateNumOfItems();
     }
 
     public void AddToCart()
     {
-        cart?.ui?.PlayUIClickSFX();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
         cart?.AddItemToCart(this);
     }
 

@@ -1,3 +1,4 @@
+using Oventide.Game.Settings;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
@@ -38,8 +39,8 @@ public sealed class ItemRateBehaviour : Component
     public Money energy4Threshold;
     public Money energy6Threshold;
 
-    /// <summary>The interface (the pointer fingers, the click, the message bar); handed over when the scene is built.</summary>
-    public UIManager? ui;
+    /// <summary>The pointer fingers of the lessons; handed over when the scene is built.</summary>
+    public PointerFingers? fingers;
     /// <summary>The message bar for prompts and refusals; handed over when the scene is built.</summary>
     public MessageBar? messages;
 
@@ -86,7 +87,7 @@ public sealed class ItemRateBehaviour : Component
     public void PointAtSliderDuringTutorial()
     {
         if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE && SliderHandle != null)
-            ui?.SetAnimatedtPointerFinger(SliderHandle.transform);
+            fingers?.SetAnimated(SliderHandle.transform);
     }
 
     /// <summary>Fills the panel for a product: its range first (up to 1.3 times the market price), then its price.</summary>
@@ -118,7 +119,7 @@ public sealed class ItemRateBehaviour : Component
         SetProfit();
         if (SellingPrice != null) SellingPrice.text = "PRICE: $" + sellingPrice.Fixed2();
         SetEnergy(sellingPrice);
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) ui?.HideAnimatedPointerFinger();
+        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) fingers?.HideAnimated();
     }
 
     public void SetProfit()
@@ -165,20 +166,20 @@ public sealed class ItemRateBehaviour : Component
 
     private void StepPrice(int cents)
     {
-        ui?.PlayUIClickSFX();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
         if (PriceSlider != null)
         {
             PriceSlider.value = (Money.FromFloat(PriceSlider.value, MidpointRounding.ToEven) + new Money(cents)).ToFloat();
             // The arrow keys and the wheel go on moving the price after a press of −/+.
             world.Ui.FocusedSlider = PriceSlider;
         }
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) ui?.HideAnimatedPointerFinger();
+        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) fingers?.HideAnimated();
     }
 
     /// <summary>Confirms the chosen price for every template of the product, pays its energy and rewrites the tags.</summary>
     public void OnClickOk()
     {
-        ui?.PlayUIClickSFX();
+        world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
         var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         if (itemPriceData == null || wallet == null) return;
         if (wallet.GetEnergy() < energy)
@@ -200,7 +201,7 @@ public sealed class ItemRateBehaviour : Component
         {
             TutorialArrowBehaviour.DisableActive();
             TutorialController.EnableOpenBakery();
-            ui?.HideAnimatedPointerFinger();
+            fingers?.HideAnimated();
         }
     }
 

@@ -3,7 +3,8 @@ namespace Oventide.Game.Tests.Authoring;
 /// <summary>
 /// The game's folders stand in one order, and a folder's code uses only the folders below it: Core (the
 /// catalogue, money, save records, the game's events) at the bottom, then the features, then Guidance,
-/// which watches the features, then the scene builders, and the composition root on top.
+/// which watches the features, then Interface (the root that references every panel), then the scene
+/// builders, and the composition root on top.
 /// The game does not keep this order everywhere yet: the uses against it that it has today are listed
 /// with how many files make each, and the list may only shrink. A new use against the order fails, and
 /// so does a listed one that has grown or gone, so that whoever mends a pair takes it off the list.
@@ -13,7 +14,7 @@ public sealed class FolderOrderTests
 {
     /// <summary>Bottom to top; "" is the game's root folder (the composition root).</summary>
     public static readonly string[] Order =
-        { "Core", "Settings", "Services", "Stock", "Progression", "Customers", "Checkout", "Shop", "Player", "Guidance", "Authoring", "" };
+        { "Core", "Settings", "Services", "Stock", "Progression", "Customers", "Checkout", "Shop", "Player", "Guidance", "Interface", "Authoring", "" };
 
     /// <summary>Uses against the order the game still has: a folder that uses one above it, and how many of its files do.</summary>
     private static readonly Dictionary<string, int> KnownAgainstOrder = new()
@@ -21,22 +22,21 @@ public sealed class FolderOrderTests
         ["Authoring -> "] = 2,
         ["Checkout -> Guidance"] = 7,
         ["Checkout -> Player"] = 1,
-        ["Core -> Checkout"] = 6,
+        ["Core -> Checkout"] = 5,
         ["Core -> Customers"] = 2,
-        ["Core -> Guidance"] = 6,
-        ["Core -> Player"] = 2,
-        ["Core -> Progression"] = 5,
-        ["Core -> Services"] = 1,
-        ["Core -> Settings"] = 2,
-        ["Core -> Shop"] = 6,
-        ["Core -> Stock"] = 6,
+        ["Core -> Guidance"] = 5,
+        ["Core -> Interface"] = 3,
+        ["Core -> Player"] = 1,
+        ["Core -> Progression"] = 4,
+        ["Core -> Settings"] = 1,
+        ["Core -> Shop"] = 5,
+        ["Core -> Stock"] = 5,
         ["Customers -> Checkout"] = 1,
         ["Player -> Guidance"] = 7,
         ["Progression -> "] = 1,
         ["Progression -> Guidance"] = 4,
         ["Progression -> Player"] = 2,
         ["Progression -> Shop"] = 1,
-        ["Services -> Shop"] = 1,
         ["Settings -> "] = 1,
         ["Settings -> Player"] = 1,
         ["Shop -> Guidance"] = 3,

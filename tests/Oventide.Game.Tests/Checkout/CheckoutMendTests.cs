@@ -76,9 +76,9 @@ public sealed class CheckoutMendTests
         Assert.Equal(1380, w.Ui.Till!.TotalPrice.Cents);
         Assert.Equal("TOTAL\n$13.80", w.Ui.Till!.TotalPriceText!.text);
 
-        w.Ui.AddCashUI(Money.Dollars(4.6m) * 3, null);
+        w.Ui.CurrencyBars!.AddCashUI(Money.Dollars(4.6m) * 3, null);
         Assert.Equal("+$13.8", w.Ui.CurrencyBars!.AddCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
-        w.Ui.SubtractCashUI(-(Money.Dollars(4.6m) * 3), null);
+        w.Ui.CurrencyBars!.SubtractCashUI(-(Money.Dollars(4.6m) * 3), null);
         Assert.Equal("-$13.8", w.Ui.CurrencyBars!.SubtractCash!.GetComponentInChildren<UiText>(includeInactive: true)!.text);
     }
 

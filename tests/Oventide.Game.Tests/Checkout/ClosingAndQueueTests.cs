@@ -6,6 +6,7 @@ using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Progression;
+using Oventide.Game.Interface;
 using static Oventide.Game.Tests.Customers.CustomerShop;
 
 namespace Oventide.Game.Tests.Checkout;

@@ -6,6 +6,7 @@ using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Services;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Checkout;
 

@@ -1,6 +1,7 @@
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Core;
 
@@ -214,7 +215,7 @@ public class CurrenciesTests : IDisposable
     public void Adding_no_energy_shows_nothing_and_calls_nothing_back()
     {
         bool called = false;
-        ui.SubtractEnergyUI(0, () => called = true);
+        ui.CurrencyBars!.SubtractEnergyUI(0, () => called = true);
         money.SetEnergy(0);
 
         Assert.False(called);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Core;
 
@@ -48,15 +49,15 @@ public class ServiceHooksTests : IDisposable
     [Fact]
     public void The_staff_text_is_replaced_even_when_the_panel_hides()
     {
-        ui.ShowStaffText("Welcome to your bakery!", true);
+        ui.StaffMessage!.Show("Welcome to your bakery!", true);
         Assert.True(ui.StaffMessage!.sceneObject.activeSelf);
 
-        ui.ShowStaffText("x", false);
+        ui.StaffMessage!.Show("x", false);
         Assert.False(ui.StaffMessage!.sceneObject.activeSelf);
         Assert.Equal("x", ui.StaffMessage!.StaffDetailsText!.text);
 
-        ui.ShowStaffText("Again", true);
-        ui.ShowStaffText("", false);
+        ui.StaffMessage!.Show("Again", true);
+        ui.StaffMessage!.Show("", false);
         Assert.False(ui.StaffMessage!.sceneObject.activeSelf);
         Assert.Equal("", ui.StaffMessage!.StaffDetailsText.text);
     }
@@ -68,29 +69,29 @@ public class ServiceHooksTests : IDisposable
         var b = Ui.Rect(ui.UICanvas!, "Button B", UiAnchor.Center, new Vector2(300, 0), new Vector2(200, 200));
         var finger = ui.PointerFingers!.PointerFinger!;
 
-        ui.SetPointerFinger(a.transform, new Vector3(35, -70, 5));
+        ui.PointerFingers!.Set(a.transform, new Vector3(35, -70, 5));
         Assert.Same(a.transform, finger.transform.parent);
         Assert.True(finger.sceneObject.activeInHierarchy);
         // Offsets read with y up (below the button); the interface's y runs down.
         Assert.Equal(new Vector2(35, 70), finger.anchoredPosition);
         // On a low button the tip stays inside it rather than below it.
         var low = Ui.Rect(ui.UICanvas!, "Low button", UiAnchor.Center, new Vector2(0, 300), new Vector2(300, 60));
-        ui.SetPointerFinger(low.transform, new Vector3(35, -70, 0));
+        ui.PointerFingers!.Set(low.transform, new Vector3(35, -70, 0));
         Assert.Equal(new Vector2(35, 30 - PointerFingers.FingerTipInset), finger.anchoredPosition);
-        ui.SetPointerFinger(a.transform, new Vector3(35, -70, 0));
+        ui.PointerFingers!.Set(a.transform, new Vector3(35, -70, 0));
 
-        ui.SetPointerFinger(b.transform, new Vector3(40, -60, 0));
+        ui.PointerFingers!.Set(b.transform, new Vector3(40, -60, 0));
         Assert.Same(b.transform, finger.transform.parent);
         Assert.Equal(0, a.transform.childCount);
         Assert.Single(t.World.AllSceneObjects(), o => o.name == "PointerFinger");
 
         b.sceneObject.SetActive(false);
-        ui.HidePointerFinger();
+        ui.PointerFingers!.Hide();
         Assert.Same(ui.UICanvas, finger.transform.parent);
         Assert.Equal(Vector2.Zero, finger.anchoredPosition);
         Assert.False(finger.sceneObject.activeSelf);
 
-        ui.SetPointerFinger(a.transform, new Vector3(35, -70, 0));
+        ui.PointerFingers!.Set(a.transform, new Vector3(35, -70, 0));
         Assert.True(finger.sceneObject.activeInHierarchy);
     }
 
@@ -98,12 +99,12 @@ public class ServiceHooksTests : IDisposable
     public void A_finger_destroyed_with_its_target_is_reported_instead_of_failing()
     {
         var card = Ui.Rect(ui.UICanvas!, "Card", UiAnchor.Center, Vector2.Zero, new Vector2(200, 200));
-        ui.SetPointerFinger(card.transform, new Vector3(50, -60, 0));
+        ui.PointerFingers!.Set(card.transform, new Vector3(50, -60, 0));
         card.sceneObject.Destroy();
         t.Frames(1);
 
-        ui.HidePointerFinger();
-        ui.SetPointerFinger(ui.UICanvas!, Vector3.Zero);
+        ui.PointerFingers!.Hide();
+        ui.PointerFingers!.Set(ui.UICanvas!, Vector3.Zero);
         Assert.Equal(2, t.World.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("PointerFinger")));
     }
 
@@ -113,14 +114,14 @@ public class ServiceHooksTests : IDisposable
         var slider = Ui.Rect(ui.UICanvas!, "Slider", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60));
         var finger = ui.PointerFingers!.AnimatedPointerFinger!;
 
-        ui.SetAnimatedtPointerFinger(slider.transform);
+        ui.PointerFingers!.SetAnimated(slider.transform);
         Assert.Same(slider.transform, finger.transform.parent);
         Assert.True(finger.sceneObject.activeInHierarchy);
         var rest = finger.anchoredPosition;
         t.Seconds(0.2f);
         Assert.NotEqual(rest, finger.anchoredPosition);
 
-        ui.HideAnimatedPointerFinger();
+        ui.PointerFingers!.HideAnimated();
         Assert.False(finger.sceneObject.activeSelf);
         Assert.Equal(rest, finger.anchoredPosition);
         Assert.Equal(0, t.World.Tweens.ActiveCount);

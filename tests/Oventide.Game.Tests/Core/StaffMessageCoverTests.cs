@@ -2,6 +2,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Core;
 
@@ -61,7 +62,7 @@ public sealed class StaffMessageCoverTests
     public void A_working_panel_where_the_message_stands_takes_its_place_until_it_closes(string name, bool covers)
     {
         using var s = new Shop();
-        s.Ui.ShowStaffText("Keep going!", true);
+        s.Ui.StaffMessage!.Show("Keep going!", true);
         s.T.Frames(1);
         Assert.True(s.StaffDrawn());
 
@@ -82,7 +83,7 @@ public sealed class StaffMessageCoverTests
     public void The_message_draws_over_the_playing_controls_and_under_every_working_panel()
     {
         using var s = new Shop();
-        s.Ui.ShowStaffText("x", true);
+        s.Ui.StaffMessage!.Show("x", true);
         foreach (var p in new[] { "market", "price", "cash", "card", "intro", "stats", "level-up", "delivery" }) Panel(s.Ui, p).SetActive(true);
         var order = s.T.World.Ui.DrawOrder().Select(r => r.sceneObject).ToList();
         int staff = order.IndexOf(s.Ui.StaffMessage!.sceneObject);

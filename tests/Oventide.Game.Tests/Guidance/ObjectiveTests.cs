@@ -2,6 +2,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Guidance;
 
@@ -33,7 +34,7 @@ public sealed class ObjectiveTests
         using var s = new Shop();
         s.Level(level);
         for (int i = 0; i < completed; i++) s.Objectives.allObjectives[i].isComplete = true;
-        s.Ui.ShowStaffText("", false);
+        s.Ui.StaffMessage!.Show("", false);
         s.Objectives.ShowNextObjective();
         Assert.Equal(shown, s.Objectives.currentObjective);
         var entry = s.Objectives.allObjectives.FirstOrDefault(o => o.currentObjective == shown);
@@ -104,7 +105,7 @@ public sealed class ObjectiveTests
         using var s = new Shop();
         s.Level(2);
         s.Objectives.allObjectives[0].showNotification = false;
-        s.Ui.ShowStaffText("", false);
+        s.Ui.StaffMessage!.Show("", false);
         s.Objectives.ShowNextObjective();
         Assert.Null(s.Staff);
         Assert.True(s.Ui.ObjectiveMarks!.ShopButtonMark!.activeSelf);

@@ -29,7 +29,7 @@ public sealed class StaffMessageAsideTests
         TutorialController.EnableTutorial(stage);
         if (target == Target.Laptop)
         {
-            s.Ui.ShowStaffText(TutorialController.UseLaptopText, true);
+            s.Ui.StaffMessage!.Show(TutorialController.UseLaptopText, true);
             TutorialController.MoveToComputer();
         }
         var pointed = target switch

@@ -6,6 +6,7 @@ using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Guidance;
 

@@ -42,7 +42,7 @@ public sealed class TutorialStartTests
         var rack = s.Tutorial.shelfRacks[0];
         StarterStock.Fill(s.Tutorial.shelfBehaviour!, s.Gm);
         s.Ui.TutorialPanels!.IntroPanel!.SetActive(false);
-        s.Ui.ShowStaffText("before", true);
+        s.Ui.StaffMessage!.Show("before", true);
         s.Tutorial.ObjectiveCompleteMark!.fillAmount = 1f;
         int tapsBefore = s.Taps.Count();
 

@@ -5,6 +5,7 @@ using Oventide.Game.Authoring;
 using Oventide.Game.Core;
 using Oventide.Game.Player;
 using Oventide.Game.Stock;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Player;
 

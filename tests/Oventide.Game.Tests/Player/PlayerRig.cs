@@ -5,6 +5,7 @@ using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Player;
 using Oventide.Game.Settings;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Player;
 

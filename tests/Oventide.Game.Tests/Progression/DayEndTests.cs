@@ -89,9 +89,7 @@ public class DayEndTests
     {
         // The only customer inside finds its shelf lifted and walks out unserved: no checkout, yet the day can end.
         using var shop = new CustomerShop();
-        var ui = new SceneObject("UIManager").AddComponent<UIManager>();
-        var day = ui.DayStatistics = ui.sceneObject.AddComponent<DayStatistics>();
-        day.ui = ui;
+        var day = new SceneObject("DayStatistics").AddComponent<DayStatistics>();
         day.ButtonDayEnd = new SceneObject("ButtonDayEnd");
         day.ButtonDayEnd.SetActive(false);
         shop.Template.GetComponent<CustomerController>()!.statistics = day;

@@ -5,6 +5,7 @@ using Oventide.Game.Customers;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Services;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Progression;
 

@@ -6,6 +6,7 @@ using Oventide.Game.Services;
 using Oventide.Game.Settings;
 using Oventide.Game.Shop;
 using Oventide.Game.Stock;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Shop;
 

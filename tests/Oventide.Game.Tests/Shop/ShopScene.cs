@@ -3,6 +3,7 @@ using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Services;
 using Oventide.Game.Shop;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Shop;
 

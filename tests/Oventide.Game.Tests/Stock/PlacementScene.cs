@@ -4,6 +4,7 @@ using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
 using Oventide.Game.Stock;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Tests.Stock;
 

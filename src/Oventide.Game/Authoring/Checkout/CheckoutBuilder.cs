@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 using L = Oventide.Game.Authoring.ShopLayout;
 
 namespace Oventide.Game.Authoring;

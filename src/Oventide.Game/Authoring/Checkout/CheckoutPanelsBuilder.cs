@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Settings;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 using P = Oventide.Game.Authoring.PanelStyle;
 using S = Oventide.Game.Authoring.HudStyle;
 
@@ -33,13 +34,12 @@ public static class CheckoutPanelsBuilder
         var g = group.transform;
         var till = ui.Till = ui.sceneObject.AddComponent<TillDisplay>();
         var settlement = ui.Settlement = ui.sceneObject.AddComponent<CheckoutSettlement>();
-        settlement.ui = ui;
         var change = ui.ChangePanel = ui.sceneObject.AddComponent<ChangePanel>();
-        (change.ui, change.messages, change.till, change.settlement) = (ui, ui.MessageBar, till, settlement);
+        (change.messages, change.till, change.settlement) = (ui.MessageBar, till, settlement);
         var terminal = ui.Terminal = ui.sceneObject.AddComponent<CardTerminal>();
-        (terminal.ui, terminal.messages, terminal.till, terminal.settlement) = (ui, ui.MessageBar, till, settlement);
+        (terminal.messages, terminal.till, terminal.settlement) = (ui.MessageBar, till, settlement);
         var station = ui.TillStation = ui.sceneObject.AddComponent<TillStation>();
-        (station.ui, station.till, station.hands, station.aim) = (ui, till, InterfacePanels.HandsOf(ui), InterfacePanels.AimOf(ui));
+        (station.till, station.hands, station.aim) = (till, InterfacePanels.HandsOf(ui), InterfacePanels.AimOf(ui));
 
         BuildScanningDisplay(g, till);
         BuildTillButtons(g, station, till);

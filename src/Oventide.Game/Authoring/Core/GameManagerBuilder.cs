@@ -3,6 +3,7 @@ using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Guidance;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 

@@ -1,5 +1,6 @@
 using Oventide.Game.Core;
 using Oventide.Game.Player;
+using Oventide.Game.Interface;
 namespace Oventide.Game.Authoring;
 
 /// <summary>
@@ -12,7 +13,6 @@ public static class InterfacePanels
     {
         if (ui.HandControls != null) return ui.HandControls;
         var hands = ui.sceneObject.AddComponent<HandControls>();
-        hands.ui = ui;
         hands.messages = ui.MessageBar;
         hands.aim = AimOf(ui);
         return ui.HandControls = hands;

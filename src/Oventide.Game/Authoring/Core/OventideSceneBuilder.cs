@@ -3,6 +3,7 @@ using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Services;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 
@@ -63,6 +64,7 @@ public static class OventideSceneBuilder
         HandControlsBuilder.Build(places, ui, gm, objectives);
         TutorialBuilder.Build(world, places, ui, gm);
         InterfaceStacking.Build(ui);
+        PanelWiring.Build(ui, gm);
         HandOverTheKeptServices(ui, autosave, ads);
     }
 

@@ -5,6 +5,7 @@ using Oventide.Game.Guidance;
 using Oventide.Game.Player;
 using Oventide.Game.Settings;
 using Oventide.Game.Stock;
+using Oventide.Game.Interface;
 using S = Oventide.Game.Authoring.HudStyle;
 
 namespace Oventide.Game.Authoring;
@@ -27,7 +28,8 @@ public static class TutorialBuilder
         var tutorial = gm.tutorialController;
         var root = ui.UICanvas;
         if (tutorial == null || root == null) return;
-        tutorial.ui = ui;
+        (tutorial.hands, tutorial.aim, tutorial.bars, tutorial.clock, tutorial.statistics, tutorial.levelDisplay) = (ui.HandControls, ui.AimDisplay, ui.CurrencyBars, ui.DayClock, ui.DayStatistics, ui.LevelDisplay);
+        (tutorial.till, tutorial.station, tutorial.delivery, tutorial.staff, tutorial.fingers) = (ui.Till, ui.TillStation, ui.Delivery, ui.StaffMessage, ui.PointerFingers);
 
         tutorial.arrowTemplate = ArrowTemplate(world);
         tutorial.TutorialDeliveryArea = places.TutorialDeliveryArea;
@@ -41,6 +43,7 @@ public static class TutorialBuilder
 
         var panels = ui.sceneObject.AddComponent<TutorialPanels>();
         ui.TutorialPanels = panels;
+        tutorial.panels = panels;
         BuildIntro(root, panels, tutorial);
         panels.LookAroundPanel = Hint(root, "LookAroundPanel", LookHint, "arrow");
         panels.MoveAroundPanel = Hint(root, "MoveAroundPanel", MoveHint, "run");

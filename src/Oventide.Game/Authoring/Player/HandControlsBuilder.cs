@@ -4,6 +4,7 @@ using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Player;
 using Oventide.Game.Settings;
+using Oventide.Game.Interface;
 using S = Oventide.Game.Authoring.HudStyle;
 
 namespace Oventide.Game.Authoring;

@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;
 using Oventide.Game.Settings;
+using Oventide.Game.Interface;
 using S = Oventide.Game.Authoring.HudStyle;
 
 namespace Oventide.Game.Authoring;
@@ -48,7 +49,6 @@ public static class DayHudBuilder
         // active while the calendar and the button are hidden (the clock's steps would stop with them).
         var dayClock = ui.sceneObject.AddComponent<DayClock>();
         var statistics = ui.sceneObject.AddComponent<DayStatistics>();
-        dayClock.ui = statistics.ui = ui;
         statistics.messages = ui.MessageBar;
         dayClock.statistics = statistics;
         statistics.clock = dayClock;
@@ -59,7 +59,6 @@ public static class DayHudBuilder
         ui.DayClock = dayClock;
         ui.DayStatistics = statistics;
         var attempt = ui.sceneObject.AddComponent<DayEndAttempt>();
-        attempt.ui = ui;
         attempt.messages = ui.MessageBar;
         attempt.statistics = statistics;
         return dayEnd;

@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;
 using Oventide.Game.Settings;
+using Oventide.Game.Interface;
 using S = Oventide.Game.Authoring.HudStyle;
 
 namespace Oventide.Game.Authoring;

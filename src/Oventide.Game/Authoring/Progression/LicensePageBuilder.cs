@@ -3,6 +3,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;
+using Oventide.Game.Interface;
 using S = Oventide.Game.Authoring.HudStyle;
 
 namespace Oventide.Game.Authoring;
@@ -22,7 +23,6 @@ public static class LicensePageBuilder
     {
         if (ui.LaptopShop?.licensePanel is not { } licensePage) return null;
         var licences = licensePage.AddComponent<LicensePage>();
-        licences.ui = ui;
         licences.messages = ui.MessageBar;
         licences.shop = ui.LaptopShop;
         licences.gm = gm;

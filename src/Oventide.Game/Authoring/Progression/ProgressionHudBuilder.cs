@@ -1,4 +1,5 @@
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 namespace Oventide.Game.Authoring;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 

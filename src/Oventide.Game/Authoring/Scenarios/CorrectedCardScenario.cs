@@ -1,6 +1,7 @@
 using Oventide.Engine;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 

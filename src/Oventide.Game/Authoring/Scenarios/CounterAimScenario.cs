@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 

@@ -4,6 +4,7 @@ using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Services;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 
@@ -69,7 +70,7 @@ public static class DayScenarios
                     ui.LaptopShop!.OpenShopPanel();
                     ui.LaptopShop!.ShowLicensePage();
                     // The page itself, without the objective's announcement (already read) over it.
-                    ui.ShowStaffText("", false);
+                    ui.StaffMessage!.Show("", false);
                 });
                 break;
         }

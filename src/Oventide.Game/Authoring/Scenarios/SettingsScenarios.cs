@@ -2,6 +2,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Services;
 using Oventide.Game.Settings;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 

@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Player;
 using Oventide.Game.Shop;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 

@@ -3,6 +3,7 @@ using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Stock;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 

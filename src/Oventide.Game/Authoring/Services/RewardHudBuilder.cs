@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Services;
+using Oventide.Game.Interface;
 using S = Oventide.Game.Authoring.HudStyle;
 
 namespace Oventide.Game.Authoring;
@@ -15,7 +16,6 @@ public static class RewardHudBuilder
     {
         // On the manager, which stays active while the panel is hidden.
         var videos = ui.RewardedVideos = ui.sceneObject.AddComponent<RewardedVideos>();
-        videos.ui = ui;
         ui.CurrencyBars?.EnergyPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => videos.LoadRewardedAd(freeEnergy: true));
         ui.CurrencyBars?.CashPlusButton?.GetComponent<UiButton>()?.onClick.AddListener(() => videos.LoadRewardedAd(freeEnergy: false));
 

@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 

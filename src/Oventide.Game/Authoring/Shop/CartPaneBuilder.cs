@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Settings;
 using Oventide.Game.Core;
 using Oventide.Game.Shop;
+using Oventide.Game.Interface;
 using S = Oventide.Game.Authoring.HudStyle;
 
 namespace Oventide.Game.Authoring;
@@ -21,7 +22,6 @@ public static class CartPaneBuilder
         var pane = Ui.Picture(card, "CartPane", UiAnchor.TopLeft, position, size, new Color(S.Ink.r, S.Ink.g, S.Ink.b, 0.08f), 18f);
         var p = pane.transform;
         var cart = ui.Cart = pane.sceneObject.AddComponent<Cart>();
-        cart.ui = ui;
         cart.messages = ui.MessageBar;
         float inner = size.X - 40f;
 

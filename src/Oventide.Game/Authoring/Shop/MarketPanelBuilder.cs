@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Settings;
 using Oventide.Game.Shop;
+using Oventide.Game.Interface;
 using S = Oventide.Game.Authoring.HudStyle;
 
 namespace Oventide.Game.Authoring;
@@ -26,7 +27,6 @@ public static class MarketPanelBuilder
         var card = PanelParts.Card(modal.transform, "Market", Size, "LAPTOP SHOP", Palette.Mint, out _);
         var c = card.transform;
         var shop = ui.LaptopShop = modal.AddComponent<LaptopShop>();
-        shop.ui = ui;
         shop.MarketPanel = modal;
 
         float tabsLeft = 520f;

@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Settings;
 using Oventide.Game.Stock;
+using Oventide.Game.Interface;
 using S = Oventide.Game.Authoring.HudStyle;
 
 namespace Oventide.Game.Authoring;
@@ -23,7 +24,6 @@ public static class PricePanelBuilder
         var card = PanelParts.Card(modal.transform, "Price", Size, "", Palette.Butter, out var title);
         var c = card.transform;
         var rate = modal.AddComponent<ItemRateBehaviour>();
-        rate.ui = ui;
         rate.messages = ui.MessageBar;
         rate.ItemName = title;
         title.rect.sizeDelta = new Vector2(Size.X - 80, title.rect.sizeDelta.Y);

@@ -1,6 +1,7 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Shop;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 
@@ -17,7 +18,6 @@ public static class ShopPanelsBuilder
         if (root == null) return;
         // The queue and its keeping sit beside the manager, whose object stays active, so the countdown runs with its panel hidden.
         var delivery = ui.Delivery = ui.sceneObject.AddComponent<Delivery>();
-        delivery.ui = ui;
         delivery.messages = ui.MessageBar;
         delivery.game = gm;
         DeliveryPanelBuilder.Build(root, delivery);

@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Checkout;
+using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Player;
 using Oventide.Game.Progression;
@@ -8,23 +9,20 @@ using Oventide.Game.Settings;
 using Oventide.Game.Shop;
 using Oventide.Game.Stock;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Interface;
 
 /// <summary>
-/// The game's interface root: the canvas, the message bar, the pointer fingers and a reference to
-/// each panel. A panel that has its own class (the settings, the pause menu, the tutorial's panels,
-/// the objective marks, furniture placement's buttons, the hand controls and the aim display, the
-/// laptop shop, its cart, the delivery and the kept paid orders, the day clock and the day's
-/// statistics, the level box and the level-up panel, the licence page, the price panel, the
-/// rewarded videos, the currency bars, the pointer fingers and the staff message) owns its fields
-/// and operations; the root keeps the service hooks the whole game calls as one-line calls to them; the screens still written as parts of this class keep theirs
-/// in their part, beside the subsystem owning them.
+/// The game's interface root: the canvas, the message bar and a reference to each panel. Each panel
+/// (the settings, the pause menu, the tutorial's panels, the objective marks, furniture placement's
+/// buttons, the hand controls and the aim display, the laptop shop, its cart, the delivery and the
+/// kept paid orders, the day clock and the day's statistics, the level box and the level-up panel,
+/// the licence page, the price panel, the rewarded videos, the currency bars, the pointer fingers
+/// and the staff message) owns its fields and operations, and is handed the others it uses when the
+/// scene is built; no feature reaches a panel through this root. It stands above the features: the
+/// scene builders, the hosts, the autoplay player and the tests find the panels through it.
 /// </summary>
 public sealed class UIManager : Component
 {
-    /// <summary>A parameterless callback: walk arrivals, animation ends, flying texts.</summary>
-    public delegate void SimpleCallback();
-
 
     /// <summary>The interface root: the pointer finger's home parent.</summary>
     public Transform? UICanvas;
@@ -89,47 +87,8 @@ public sealed class UIManager : Component
         if (!world.RegisterSingleton(this)) world.Log.Warning($"A second interface on '{name}' is ignored.");
     }
 
-    /// <summary>Closing time, by the door or by the clock: the customers still outside turn back.</summary>
-    public void StopCustomers() => ClosingTime.TurnBackCustomersOutside(GameManager.instance);
-
     /// <summary>A payment panel (change or terminal) is open.</summary>
     public bool IsPaymentPanelOpen => ChangePanel?.IsOpen == true || Terminal?.IsOpen == true;
-
-    public const float PanelPopSeconds = 0.14f;
-
-    /// <summary>Shows a panel with the house pop: it grows from a little smaller to its size.</summary>
-    public void PopIn(SceneObject? panel)
-    {
-        if (panel == null) return;
-        panel.SetActive(true);
-        world.Tweens.KillTarget(panel.transform);
-        panel.transform.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
-        panel.transform.ScaleTo(new System.Numerics.Vector3(1f, 1f, 1f), PanelPopSeconds).SetRealTime();
-    }
-
-    // The service hooks, which every part of the game calls. Without its bars a balance still refreshes.
-    public void AddCashUI(Money cash, Action? action) => Fly(bars => bars.AddCashUI(cash, action), action);
-    public void SubtractCashUI(Money cash, Action? action) => Fly(bars => bars.SubtractCashUI(cash, action), action);
-    public void AddEnergyUI(int energy, Action? action) => Fly(bars => bars.AddEnergyUI(energy, action), action);
-    public void SubtractEnergyUI(int energy, Action? action) => Fly(bars => bars.SubtractEnergyUI(energy, action), energy == 0 ? null : action);
-    public void SetPointerFinger(Transform target, System.Numerics.Vector3 position) => PointerFingers?.Set(target, position);
-    public void HidePointerFinger() => PointerFingers?.Hide();
-    public void SetAnimatedtPointerFinger(Transform target) => PointerFingers?.SetAnimated(target);
-    public void HideAnimatedPointerFinger() => PointerFingers?.HideAnimated();
-    public void ShowStaffText(string message, bool isActive) => StaffMessage?.Show(message, isActive);
-
-    private void Fly(Action<CurrencyBars> fly, Action? withoutBars)
-    {
-        if (CurrencyBars != null) fly(CurrencyBars);
-        else withoutBars?.Invoke();
-    }
-
-    /// <summary>The click of the interface's buttons.</summary>
-    public void PlayUIClickSFX()
-    {
-        var audio = world.GetRegisteredSingleton<AudioController>();
-        audio?.PlaySFX(audio.uiClickSoundSource);
-    }
 
     /// <summary>
     /// The interface's start-up: the day first (a saved one comes back with its clock and shop
