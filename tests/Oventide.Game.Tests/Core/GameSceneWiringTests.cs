@@ -53,10 +53,13 @@ public class GameSceneWiringTests : IDisposable
     public void Every_interface_field_the_display_authors_is_set_and_the_playing_controls_show()
     {
         var ui = t.World.Interface();
-        AssertSet(ui, nameof(MessageBar.hideRoutine));
+        AssertSet(ui);
+        AssertSet(ui.MessageBar, nameof(MessageBar.hideRoutine));
+        AssertSet(ui.PricePanel!, nameof(ItemRateBehaviour.itemPriceData));
         var panels = new Component?[] { ui.SettingsPanel, ui.PauseMenu, ui.ObjectiveMarks, ui.PlacementControls, ui.HandControls, ui.AimDisplay,
                                         ui.Till, ui.Settlement, ui.ChangePanel, ui.Terminal, ui.TillStation,
-                                        ui.LevelDisplay, ui.LevelUpPanel, ui.LicensePage, ui.DayStatistics, ui.PointerFingers, ui.StaffMessage, ui.CurrencyBars };
+                                        ui.LevelDisplay, ui.LevelUpPanel, ui.LicensePage, ui.DayStatistics, ui.PointerFingers, ui.StaffMessage, ui.CurrencyBars,
+                                        ui.Cart, ui.Delivery, ui.LaptopShop };
         Assert.All(panels, panel => AssertSet(panel!));
         AssertSet(ui.DayClock!, nameof(DayClock.playerGameStateData));
         AssertSet(ui.RewardedVideos!);
@@ -119,6 +122,10 @@ public class GameSceneWiringTests : IDisposable
         Assert.All(new[] { ui.Cart.videos, ui.Delivery.videos }, handed => Assert.Same(ui.RewardedVideos, handed));
         Assert.Same(ui.CurrencyBars, t.World.GetRegisteredSingleton<CurrenciesController>()!.bars);
         Assert.All(gm.CustomerTemplates, c => Assert.Same(ui.DayStatistics, c.GetComponent<CustomerController>()!.statistics));
+        AssertSet(t.World.FindFirst<DayEndAttempt>()!);
+        var tutorial = gm.tutorialController!;
+        Assert.All(new object?[] { tutorial.panels, tutorial.hands, tutorial.aim, tutorial.bars, tutorial.clock, tutorial.statistics, tutorial.levelDisplay,
+                                   tutorial.till, tutorial.station, tutorial.delivery, tutorial.staff, tutorial.fingers }, Assert.NotNull);
     }
 
     [Fact]
