@@ -98,7 +98,7 @@ public class SettingsTests
     public void A_window_size_step_rounds_halves_to_even_and_stays_among_the_offered_sizes(float value, int width, int height)
     {
         using var t = Started(_ => { });
-        SettingsManager.instance.SetResolution(value);
+        t.World.FindFirst<SettingsManager>()!.SetResolution(value);
         Assert.Equal((width, height, false), t.World.Graphics.RequestedResolution);
         Assert.Equal($"{width}x{height}", t.World.Preferences.GetString("WindowSize"));
     }
