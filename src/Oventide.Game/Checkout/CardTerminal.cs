@@ -2,6 +2,7 @@ using System.Globalization;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Settings;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Checkout;
 
@@ -19,6 +20,8 @@ public sealed partial class CardTerminal : Component
     public CheckoutSettlement settlement = null!;
     /// <summary>The game whose counter and day a card sale settles.</summary>
     public GameManager? game;
+    /// <summary>The day's book, which takes the payment; handed over when the scene is built.</summary>
+    public DayBook? book;
 
     public const string WrongPaymentValue = "WRONG PAYMENT VALUE!";
     public const int MaxDigitsBefore = 4;
@@ -145,7 +148,7 @@ public sealed partial class CardTerminal : Component
         }
 
         world.GetRegisteredSingleton<CurrenciesController>()?.AddCash(till.TotalPrice);
-        game?.BookSale(till.TotalPrice);
+        book?.BookSale(till.TotalPrice);
         till.TotalPrice = Money.Zero;
         ResetEntry();
         till.CollectingItemCanvas?.SetActive(true);

@@ -42,7 +42,7 @@ public sealed partial class ChangePanel
         // stops before the customer has picked the change up neither keeps nor loses it.
         Money change = Change, taken = customer.givingCash - due;
         world.GetRegisteredSingleton<CurrenciesController>()?.AddCashQuietly(taken);
-        game?.BookSale(taken);
+        book?.BookSale(taken);
         bool changeOnCounter = CashRefPointOnCounter != null && CashRefPointOnCounter.childCount > 0;
         bool exact = over == Money.Zero;
         ResetChangeState();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Settings;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Checkout;
 
@@ -23,6 +24,8 @@ public sealed partial class ChangePanel : Component
     public CheckoutSettlement settlement = null!;
     /// <summary>The game whose counter works out the change and whose day books the sale.</summary>
     public GameManager? game;
+    /// <summary>The day's book, which takes the payment; handed over when the scene is built.</summary>
+    public DayBook? book;
 
     public const float NoteFlightSeconds = 1f;
     public const string NotEnoughChange = "NOT ENOUGH CHANGE!";

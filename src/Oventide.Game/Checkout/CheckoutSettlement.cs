@@ -24,6 +24,8 @@ public sealed class CheckoutSettlement : Component
     public Autosave? autosave;
     /// <summary>The game whose queue, exits and day's statistics a served customer changes.</summary>
     public GameManager? game;
+    /// <summary>The day's book, which counts the customers served; handed over when the scene is built.</summary>
+    public DayBook? book;
     /// <summary>The shop's level, whose bar every served customer fills; handed over when the scene is built.</summary>
     public LevelManager? level;
 
@@ -114,10 +116,13 @@ public sealed class CheckoutSettlement : Component
         }
 
         if (wasInside) gm.NumOfCustomerInShop = Math.Max(0, gm.NumOfCustomerInShop - 1);
-        gm.satisfiedCustomers++;
-        gm.totalCustomersServed++;
+        if (book != null)
+        {
+            book.satisfiedCustomers++;
+            book.totalCustomersServed++;
+        }
         level?.ProgressLevel();
-        if (sendBilling) AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(gm.totalCustomersServed));
+        if (sendBilling) AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(book?.totalCustomersServed ?? 0));
         statistics?.OnCustomerLeftShop();
         autosave?.AskNow("a served customer");
     }

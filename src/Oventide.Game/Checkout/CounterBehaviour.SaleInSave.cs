@@ -1,6 +1,7 @@
 using System.Globalization;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Checkout;
 
@@ -27,11 +28,11 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
     public bool cashTaken;
 
     /// <summary>The day's statistics before the first scan of the customer at the till.</summary>
-    [NotCopied] private GameManager.DayStats? statsBeforeSale;
+    [NotCopied] private DayStats? statsBeforeSale;
     [NotCopied] private SaleAtTillSaveData? saleToSettle;
 
     /// <summary>Called at a customer's first scan, before any of its goods is counted.</summary>
-    private void NoteSaleBegins() => statsBeforeSale = GameManager.instance.Save();
+    private void NoteSaleBegins() => statsBeforeSale = book?.Save();
 
     private bool SaleUnderWay => scanBegun && CustomerAtTill() != null;
 
@@ -48,8 +49,8 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
     }
 
     /// <summary>The day's statistics for the file: without the goods of a customer who has not paid.</summary>
-    public GameManager.DayStats DayStatsToSave(GameManager gm)
-        => SaleUnderWay && !cashTaken && statsBeforeSale != null ? statsBeforeSale with { } : gm.Save();
+    public DayStats DayStatsToSave(DayBook book)
+        => SaleUnderWay && !cashTaken && statsBeforeSale != null ? statsBeforeSale with { } : book.Save();
 
     /// <summary>Keeps the sale; it is settled on the first frame, once every other record has been applied.</summary>
     public void Load(SaleAtTillSaveData data) => saleToSettle = data.total > 0f ? data : null;
@@ -71,7 +72,7 @@ public sealed partial class CounterBehaviour : ISaveObject<CounterBehaviour.Sale
         Money total = Money.FromFloat(sale.total);
         bool credit = wallet != null && wallet.GetCash() == Money.FromFloat(sale.cashAtSave);
         if (credit) wallet!.AddCashQuietly(total);
-        GameManager.instance.BookSale(total);
+        book?.BookSale(total);
         var dollars = total.Fixed2();
         world.Log.Info(credit
             ? $"Save file: the cash sale left at the till (${dollars}) is settled: the shop keeps it and the customer counts as served."

@@ -57,7 +57,7 @@ public sealed partial class CounterBehaviour
         var gm = GameManager.instance;
 
         Money unitPrice = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? Money.Zero;
-        gm.supplyCosts += unitPrice;
+        if (book != null) book.supplyCosts += unitPrice;
         if (till is { } display)
         {
             display.TotalPrice += item.SellingPrice;
@@ -80,7 +80,7 @@ public sealed partial class CounterBehaviour
 
         customer.PlayAnimation(customer.forwardCashHandHashValue, true);
         customer.StartRoutine(customer.WaitForAnimation(CustomerController.ForwardCashHandParameter));
-        customer.paymentType = gm.totalCustomersServed switch
+        customer.paymentType = book?.totalCustomersServed switch
         {
             0 => PaymentType.CASH,
             1 => PaymentType.CARD,

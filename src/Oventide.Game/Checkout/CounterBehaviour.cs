@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Checkout;
 
@@ -34,6 +35,8 @@ public sealed partial class CounterBehaviour : Component
     public TillDisplay? till;
     public TillStation? station;
     public PointerFingers? fingers;
+    /// <summary>The day's book, which counts each scanned good's catalogue cost and the sales settled from the save; handed over when the scene is built.</summary>
+    public DayBook? book;
     /// <summary>A payment panel (change or terminal) is open.</summary>
     private bool IsPaymentPanelOpen => changePanel?.IsOpen == true || terminal?.IsOpen == true;
     /// <summary>Side offsets for goods laid out beside a pile that is already there.</summary>

@@ -13,10 +13,10 @@ namespace Oventide.Game.Core;
 /// <summary>
 /// The shared hub of a game in progress: references to the player, camera, counter and the
 /// scene's anchors, the game-state flags, the template lists and live-object lists, the product
-/// catalogue and the day's statistics. It also runs the customer spawner: from start-up until
+/// catalogue. It also runs the customer spawner: from start-up until
 /// the day ends, one customer every 5 seconds at a random spawn point.
 /// </summary>
-public sealed partial class GameManager : Component, ISaveObject<GameManager.DayStats>
+public sealed partial class GameManager : Component
 {
     /// <summary>Seconds between two spawned customers.</summary>
     public const float SpawnInterval = 5f;
@@ -78,62 +78,11 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
     public TutorialController? tutorialController;
     public List<ItemData> ItemsDataHolder = new();
 
-    // The day's statistics (the day's own book of the cash is in GameManager.DayAccounts); the
-    // run-long income is not saved and starts at 0 with every start of the game.
-    public int satisfiedCustomers;
-    public Money income;
-    public Money supplyCosts;
-    public Money otherCosts;
-    public DayStats? currentDayStats;
-    public int totalCustomersServed;
-
-    /// <summary>
-    /// The statistics that survive a restart, in the order the save file keeps them. The last three
-    /// came later: a file without them reads them as 0. The file keeps the amounts as floats of
-    /// dollars; the game manager turns them into money as it applies the record.
-    /// </summary>
-    public sealed record DayStats
-    {
-        public int satisfiedCustomers;
-        public float supplyCosts;
-        public float otherCosts;
-        public int totalCustomersServed;
-        /// <summary>Today's payments taken at the till, in dollars.</summary>
-        public float income;
-        /// <summary>Today's products ordered, in dollars: a part of <see cref="otherCosts"/>.</summary>
-        public float stockCosts;
-        /// <summary>Today's cash from rewarded videos, in dollars.</summary>
-        public float videoCash;
-    }
-
-    public DayStats Save() => new()
-    {
-        satisfiedCustomers = satisfiedCustomers,
-        supplyCosts = supplyCosts.ToFloat(),
-        otherCosts = otherCosts.ToFloat(),
-        totalCustomersServed = totalCustomersServed,
-        income = dayIncome.ToFloat(),
-        stockCosts = stockBought.ToFloat(),
-        videoCash = videoCash.ToFloat(),
-    };
-
-    /// <summary>Keeps the record; start-up applies it (the save file is read before any start-up runs).</summary>
-    public void Load(DayStats data) => currentDayStats = data;
+    [NotCopied] private Routine? spawnRoutine;
 
     protected override void OnStart()
     {
         tutorialController?.Initialise();
-
-        if (currentDayStats != null)
-        {
-            satisfiedCustomers = currentDayStats.satisfiedCustomers;
-            supplyCosts = Money.FromFloat(currentDayStats.supplyCosts);
-            otherCosts = Money.FromFloat(currentDayStats.otherCosts);
-            totalCustomersServed = currentDayStats.totalCustomersServed;
-            dayIncome = Money.FromFloat(currentDayStats.income);
-            stockBought = Money.FromFloat(currentDayStats.stockCosts);
-            videoCash = Money.FromFloat(currentDayStats.videoCash);
-        }
 
         var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null)
@@ -143,6 +92,13 @@ public sealed partial class GameManager : Component, ISaveObject<GameManager.Day
         }
 
         StartCustomerSpawner();
+    }
+
+    /// <summary>Starts the customer spawner, stopping the one still running from an earlier day, so there is only ever one.</summary>
+    public void StartCustomerSpawner()
+    {
+        if (spawnRoutine != null) StopRoutine(spawnRoutine);
+        spawnRoutine = StartRoutine(SpawnCustomerRoutine());
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ public sealed partial class GameSaveManager
         public List<ItemParcelBehaviour.ItemParcelSaveData> parcelSaveData = new();
         public List<ShelfParcelBehaviour.ShelfParcelSaveData> shelfParcelSaveData = new();
         public DayClock.PlayerGameStateSaveData playerGameStateData = new();
-        public GameManager.DayStats dayStats = new();
+        public DayStats dayStats = new();
         public TutorialController.TutorialSave tutorialSave = new();
         public List<LicenseItemBehaviour.LicenseSaveData> licenseSaveData = new();
         public LevelManager.LevelSaveData levelSaveData = new();

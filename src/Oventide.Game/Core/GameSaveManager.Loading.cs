@@ -172,7 +172,7 @@ public sealed partial class GameSaveManager
         LoadParcels(gm, data.parcelSaveData, returned);
         LoadCrates(gm, data.shelfParcelSaveData);
         world.Singleton<DayClock>(create: false)?.Load(data.playerGameStateData);
-        gm.Load(data.dayStats);
+        world.Singleton<DayBook>(create: false)?.Load(data.dayStats);
         gm.counterBehaviour?.Load(data.saleAtTill);
         if (world.Singleton<LicensePage>(create: false) is not { } page) return;
         var licences = page.licenseItemBehaviours;

@@ -104,7 +104,8 @@ public sealed partial class GameSaveManager : Component
             }
         }
         data.playerGameStateData = world.Singleton<DayClock>(create: false)?.Save() ?? read.playerGameStateData;
-        data.dayStats = gm == null ? read.dayStats : gm.counterBehaviour?.DayStatsToSave(gm) ?? gm.Save();
+        var book = world.Singleton<DayBook>(create: false);
+        data.dayStats = book == null ? read.dayStats : gm?.counterBehaviour?.DayStatsToSave(book) ?? book.Save();
         data.tutorialSave = gm?.tutorialController?.Save() ?? read.tutorialSave;
         if (world.Singleton<LicensePage>(create: false) is { } page)
         {

@@ -273,9 +273,9 @@ public static class SaveRecordChecks
         return true;
     }
 
-    private static GameManager.DayStats CheckDayStats(GameManager.DayStats? stats, List<string> problems)
+    private static DayStats CheckDayStats(DayStats? stats, List<string> problems)
     {
-        if (stats == null) return new GameManager.DayStats();
+        if (stats == null) return new DayStats();
         int satisfied = stats.satisfiedCustomers, total = stats.totalCustomersServed;
         float supply = stats.supplyCosts, other = stats.otherCosts;
         if (satisfied < 0) { problems.Add($"the day's served customers read {satisfied}; counted as 0"); satisfied = 0; }

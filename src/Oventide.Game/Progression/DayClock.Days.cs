@@ -88,7 +88,7 @@ public sealed partial class DayClock
 
         staff?.Show("", false);
         staff?.Show(DayTexts.BakeryClosed, true);
-        gm.StartNewDayStatistics();
+        book?.StartNewDayStatistics();
         StartBirds();
         gm.StartCustomerSpawner();
     }

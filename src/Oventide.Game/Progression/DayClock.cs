@@ -21,6 +21,8 @@ public sealed partial class DayClock : Component
     public ObjectiveManager? objectives;
     /// <summary>The shop's level, reported when a day ends; handed over when the scene is built.</summary>
     public LevelManager? level;
+    /// <summary>The day's book, cleared when a new day starts; handed over when the scene is built.</summary>
+    public DayBook? book;
 
     /// <summary>The calendar page and the clock beside it, one widget so they show and hide together.</summary>
     public SceneObject? Calendar_;

@@ -15,12 +15,12 @@ namespace Oventide.Game.Progression;
 /// </remarks>
 public readonly record struct DayStatement(Money Income, Money Stock, Money ShelvesAndLicences, Money VideoCash, Money Balance)
 {
-    public static DayStatement Of(GameManager gm, Money balance)
+    public static DayStatement Of(DayBook book, Money balance)
     {
-        Money other = gm.otherCosts;
+        Money other = book.otherCosts;
         // The stock bought is a part of the other costs; a mended file may say otherwise.
-        var stock = new Money(Math.Clamp(gm.stockBought.Cents, 0, Math.Max(0, other.Cents)));
-        return new(gm.dayIncome, stock, other - stock, gm.videoCash, balance);
+        var stock = new Money(Math.Clamp(book.stockBought.Cents, 0, Math.Max(0, other.Cents)));
+        return new(book.dayIncome, stock, other - stock, book.videoCash, balance);
     }
 
     public Money Change => Income - Stock - ShelvesAndLicences + VideoCash;

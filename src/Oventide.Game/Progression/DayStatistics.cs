@@ -23,6 +23,8 @@ public sealed class DayStatistics : Component
     /// <summary>The autosave asked for a write when the day's statistics show; handed over when the scene is built.</summary>
     public Autosave? autosave;
     public DayClock? clock;
+    /// <summary>The day's book whose figures the panel shows; handed over when the scene is built.</summary>
+    public DayBook? book;
 
     /// <summary>Where the first day's pointer finger sits under the day-end button.</summary>
     public static readonly Vector3 DayEndFingerOffset = new(40f, -60f, 0f);
@@ -95,10 +97,14 @@ public sealed class DayStatistics : Component
         var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.PlaySFX(audio.endDaySoundSource);
 
-        var gm = GameManager.instance;
-        var day = DayStatement.Of(gm, world.GetRegisteredSingleton<CurrenciesController>()?.GetCash() ?? Money.Zero);
+        if (book == null)
+        {
+            world.Log.Warning("Day statistics: the panel has no day's book to show.");
+            return;
+        }
+        var day = DayStatement.Of(book, world.GetRegisteredSingleton<CurrenciesController>()?.GetCash() ?? Money.Zero);
         SetText(dayNum, "Day " + currentDay);
-        SetText(satisfiedCustomers, gm.satisfiedCustomers.ToString(CultureInfo.InvariantCulture));
+        SetText(satisfiedCustomers, book.satisfiedCustomers.ToString(CultureInfo.InvariantCulture));
         SetText(income, DayStatement.Signed(day.Income));
         SetText(stockBought, DayStatement.Signed(-day.Stock));
         SetText(shelvesAndLicences, DayStatement.Signed(-day.ShelvesAndLicences));

@@ -52,7 +52,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
         }
         AnalyticsEvents.LogEvent(AnalyticsCatalogue.LicensePurchased(licenseNum));
         currencies?.AddCash(-purchasingPrice);
-        GameManager.instance.BookLicence(purchasingPrice);
+        page?.book?.BookLicence(purchasingPrice);
         isPurchased = true;
 
         if (licenseNum == 2 && objectives?.currentObjective == Objective.PURCHASE_LICENSE_2)

@@ -20,6 +20,8 @@ public sealed class LicensePage : Component
     public Autosave? autosave;
     public LaptopShop? shop;
     public GameManager? gm;
+    /// <summary>The day's book, where each licence bought is booked; handed over when the scene is built.</summary>
+    public DayBook? book;
 
     /// <summary>True when a bought licence covers the product.</summary>
     public bool CheckItemLicensePurchased(ItemBehaviour item)

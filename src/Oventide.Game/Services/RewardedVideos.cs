@@ -16,6 +16,8 @@ public sealed class RewardedVideos : Component
     public SceneObject? marketPanel;
     /// <summary>The run's one video door, kept across scenes; none in a world without the services.</summary>
     public AdsHandler? ads;
+    /// <summary>Books the cash a video gave in the day's statistics; handed over when the scene is built.</summary>
+    public Action<Money>? videoCashBooked;
 
     public const int VideoEnergy = 10;
     public static readonly Money VideoCash = Money.Dollars(10m);
@@ -38,7 +40,7 @@ public sealed class RewardedVideos : Component
                 HideMarketForReward();
                 AnalyticsEvents.LogEvent(AnalyticsCatalogue.CashVideo);
                 world.GetRegisteredSingleton<CurrenciesController>()?.AddCash(VideoCash);
-                GameManager.instance.BookVideoCash(VideoCash);
+                videoCashBooked?.Invoke(VideoCash);
             });
     }
 

@@ -4,6 +4,7 @@ using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Services;
 using Oventide.Game.Stock;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Shop;
 
@@ -40,6 +41,8 @@ public sealed class Cart : Component
     public RewardedVideos? videos;
     public Delivery? delivery;
     public GameManager? game;
+    /// <summary>The day's book, which books each order paid; handed over when the scene is built.</summary>
+    public DayBook? book;
     /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
     public ObjectiveManager? objectives;
 
@@ -151,7 +154,7 @@ public sealed class Cart : Component
         }
 
         wallet.AddCash(-price);
-        game?.BookOrder(price, StockShare(price));
+        book?.BookOrder(price, StockShare(price));
 
         var bought = PlayerCartItems.ToList();
         PlayerCartItems.Clear();

@@ -49,7 +49,6 @@ public sealed class FolderOrderTests
     private static readonly Dictionary<string, string> PartsAwayFromTheirClass = new()
     {
         ["Core/TutorialController.Stage.cs"] = "Oventide.Game.Guidance",
-        ["Progression/GameManager.DayAccounts.cs"] = "Oventide.Game.Core",
     };
 
     [Fact]

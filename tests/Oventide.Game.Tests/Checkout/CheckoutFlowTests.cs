@@ -17,6 +17,7 @@ public sealed class CheckoutFlowTests
     {
         using var w = new TillWorld(seed: 5);
         var gm = w.Gm;
+        var book = w.Book;
         var ui = w.Ui;
         Money cashBefore = w.Cash;
         var first = w.Customer!;
@@ -44,7 +45,7 @@ public sealed class CheckoutFlowTests
         Assert.True(ui.Till!.ButtonLeaveCheckout.activeSelf);
         Assert.Equal(TillDisplay.TotalPrefix + "0.00", ui.Till!.TotalPriceText.text);
         Assert.Equal(cashBefore + new Money(total), w.Cash);
-        Assert.Equal(1, gm.totalCustomersServed);
+        Assert.Equal(1, book.totalCustomersServed);
         Assert.Contains("Customer1_Billing", w.Events);
 
         w.Hands.Until(() => !first.sceneObject.IsAlive, 40f, "the served customer walking out and vanishing");
@@ -65,7 +66,7 @@ public sealed class CheckoutFlowTests
         w.Hands.Press(Key.Enter);
         Assert.False(ui.Terminal!.TerminalPanel.activeSelf);
         Assert.Equal(cashBeforeCard + new Money(secondTotal), w.Cash);
-        Assert.Equal(2, gm.totalCustomersServed);
+        Assert.Equal(2, book.totalCustomersServed);
         Assert.Contains("CardPayment", w.Events);
         Assert.Contains("Customer2_Billing", w.Events);
     }
@@ -203,7 +204,7 @@ public sealed class CheckoutFlowTests
     public void The_terminal_takes_only_the_total_to_the_cent(string typed, bool accepted)
     {
         using var w = new TillWorld(seed: 3);
-        w.Gm.totalCustomersServed = 1;   // the second customer ever pays by card
+        w.Book.totalCustomersServed = 1;   // the second customer ever pays by card
         var items = w.Gm.CounterItemsPosition!.Children.Select(c => c.sceneObject.GetComponent<ItemBehaviour>()!).ToList();
         Assert.Equal(3, items.Count);
         (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (Money.Dollars(4m), Money.Dollars(4m), Money.Dollars(4.5m));

@@ -100,7 +100,7 @@ public sealed class CheckoutRulesTests
     public void The_first_customer_ever_pays_cash_the_second_by_card_and_later_ones_as_they_drew(int served, PaymentType drawn, PaymentType pays)
     {
         using var w = new TillWorld(seed: 1);
-        w.Gm.totalCustomersServed = served;
+        w.Book.totalCustomersServed = served;
         w.Customer!.paymentType = drawn;
         w.ScanAllByKeys();
         var prop = w.WaitForPaymentInReach();

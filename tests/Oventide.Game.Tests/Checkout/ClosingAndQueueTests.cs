@@ -96,6 +96,7 @@ public sealed class ClosingAndQueueTests
     {
         using var t = StockedShopAtTheTill(out var gm, out var ui, out var hands);
         var queue = gm.counterBehaviour!.customerCounterQueue!;
+        var book = gm.counterBehaviour.book!;
 
         var served = new List<CustomerController>();
         var seen = new HashSet<CustomerController>();
@@ -113,8 +114,8 @@ public sealed class ClosingAndQueueTests
             foreach (var c in t.World.FindAll<CustomerController>()) seen.Add(c);
         }
 
-        Assert.Equal(4, gm.totalCustomersServed);
-        Assert.Equal(4, gm.satisfiedCustomers);
+        Assert.Equal(4, book.totalCustomersServed);
+        Assert.Equal(4, book.satisfiedCustomers);
         Assert.All(served.Take(2), c => Assert.False(c.sceneObject.IsAlive && c.transform.parent == gm.CustomerCounterContainer));
         Assert.InRange(gm.NumOfCustomerInShop, 0, gm.MaxCustomer);
         Assert.True(seen.Count > Scenarios.StockedMaxCustomer, $"only {seen.Count} customers ever came: nobody replaced the served ones");

@@ -33,9 +33,10 @@ public class SaleAcrossRestartTests
         using (var till = new TillWorld(dataDirectory: folder.Path))
         {
             var gm = till.Gm;
+            var book = till.Book;
             // The second customer ever pays by card.
-            if (moment.StartsWith("card")) gm.totalCustomersServed = 1;
-            (startCash, supplyBefore, servedBefore) = (till.Cash, gm.supplyCosts, gm.totalCustomersServed);
+            if (moment.StartsWith("card")) book.totalCustomersServed = 1;
+            (startCash, supplyBefore, servedBefore) = (till.Cash, book.supplyCosts, book.totalCustomersServed);
             levelServedBefore = GameWorld.Current!.Singleton<LevelManager>(create: false)!.currentLevelServedCustomers;
 
             switch (moment)
@@ -43,7 +44,7 @@ public class SaleAcrossRestartTests
                 case "one item scanned":
                     till.ClickOn(gm.CounterItemsPosition!.GetChild(0).sceneObject);
                     till.Hands.Wait(1f);
-                    Assert.True(gm.supplyCosts > supplyBefore);
+                    Assert.True(book.supplyCosts > supplyBefore);
                     break;
                 case "cash held out":
                     till.ScanAllByMouse();
@@ -58,7 +59,7 @@ public class SaleAcrossRestartTests
                 default:
                     till.TakeCashWithChangeDue(ChangeDue);
                     total = till.Ui.Till!.TotalPrice;
-                    supplyOfGoods = gm.supplyCosts;
+                    supplyOfGoods = book.supplyCosts;
                     till.Hands.Press(Key.Digit1);   // the first dollar of the change on the counter
                     break;
             }
@@ -88,13 +89,13 @@ public class SaleAcrossRestartTests
             using var t = new GameTestWorld(dataDirectory: folder.Path);
             t.Load(GameSetup.GameScene);
             t.Frames(2);
-            var gm = GameManager.instance;
+            var book = t.World.FindFirst<DayBook>()!;
             string when = $"start {run} after '{moment}' and a {stop}";
             Assert.True(expectedCash == GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents, $"{when}: cash {GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash}, expected {expectedCash / 100m}");
             Assert.Equal((paid ? 1 : 0, servedBefore + (paid ? 1 : 0), levelServedBefore + (paid ? 1 : 0)),
-                (gm.satisfiedCustomers, gm.totalCustomersServed, GameWorld.Current!.Singleton<LevelManager>(create: false)!.currentLevelServedCustomers));
-            Assert.Equal((paid ? supplyOfGoods : supplyBefore).Cents, gm.supplyCosts.Cents);
-            Assert.Equal(paid ? total.Cents : 0, gm.dayIncome.Cents);
+                (book.satisfiedCustomers, book.totalCustomersServed, GameWorld.Current!.Singleton<LevelManager>(create: false)!.currentLevelServedCustomers));
+            Assert.Equal((paid ? supplyOfGoods : supplyBefore).Cents, book.supplyCosts.Cents);
+            Assert.Equal(paid ? total.Cents : 0, book.dayIncome.Cents);
             // Killed at once after the restart: the second start finds the sale settled and settles nothing again.
         }
     }

@@ -16,7 +16,7 @@ public sealed class TillLayoutTests
     public void The_till_stays_on_screen_clear_of_the_corners_and_Esc_still_pauses_while_paying(int width, int height, bool card)
     {
         using var w = new TillWorld(seed: 4);
-        if (card) w.Gm.totalCustomersServed = 1;   // the second customer ever pays by card
+        if (card) w.Book.totalCustomersServed = 1;   // the second customer ever pays by card
         w.World.Graphics.ScreenWidth = width;
         w.World.Graphics.ScreenHeight = height;
         var ui = w.Ui;

@@ -5,6 +5,7 @@ using Oventide.Game.Authoring;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 using Oventide.Game.Services;
 using Oventide.Game.Interface;
 
@@ -22,6 +23,7 @@ public sealed class TillWorld : IDisposable
     public readonly GameManager Gm;
     public readonly UIManager Ui;
     public readonly CounterBehaviour Counter;
+    public DayBook Book => Counter.book!;
 
     /// <param name="dataDirectory">Where the save file and preferences live; none keeps them in memory.</param>
     public TillWorld(int seed = 1, IEnumerable<(Item, int)>? goods = null, IEnumerable<MacaronsTypes.MacaronsColor>? macarons = null, string? dataDirectory = null)

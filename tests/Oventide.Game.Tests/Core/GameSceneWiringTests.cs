@@ -47,6 +47,12 @@ public class GameSceneWiringTests : IDisposable
                    handed => Assert.Same(objectives, handed));
         var level = t.World.FindFirst<LevelManager>()!;
         Assert.All(new[] { objectives.level, gm.UIManager.DayClock.level, gm.UIManager.Settlement!.level }, handed => Assert.Same(level, handed));
+        var book = t.World.FindFirst<DayBook>()!;
+        var ui = gm.UIManager;
+        Assert.All(new[] { gm.counterBehaviour!.book, ui.Settlement.book, ui.Terminal!.book, ui.ChangePanel!.book, ui.Cart.book, ui.LicensePage.book, ui.DayClock.book, ui.DayStatistics!.book },
+                   handed => Assert.Same(book, handed));
+        ui.RewardedVideos!.videoCashBooked!(new Money(1000));
+        Assert.Equal(1000L, book.videoCash.Cents);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class SaveFileTests
             s.Deliver(Item.CAKE, new Vector3(22, 0.5f, -8));
             s.DeliverCrate(StorageType.FRESH, new Vector3(14, 0.5f, -10));
             s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == Item.DONUT).GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(2.35m);
-            (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts) = (3, 40, Money.Dollars(12.5m), Money.Dollars(80m));
+            (s.Book.satisfiedCustomers, s.Book.totalCustomersServed, s.Book.supplyCosts, s.Book.otherCosts) = (3, 40, Money.Dollars(12.5m), Money.Dollars(80m));
             TutorialController.currentTutorialStage = TutorialStage.USE_LAPTOP;
             s.T.Frames(1);
             s.World.Quit();
@@ -77,7 +77,7 @@ public class SaveFileTests
             Assert.Equal(new[] { (Item.MILK_BOTTLE, parcels[0].refPoints.Count - 1), (Item.CAKE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
             Assert.Single(s.Gm.DeliveredItemParcels, p => p.GetComponent<ShelfParcelBehaviour>() != null);
             Assert.Equal(Money.Dollars(2.35m), Price(s.Gm, Item.DONUT));
-            Assert.Equal((3, 40, Money.Dollars(12.5m), Money.Dollars(80m)), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
+            Assert.Equal((3, 40, Money.Dollars(12.5m), Money.Dollars(80m)), (s.Book.satisfiedCustomers, s.Book.totalCustomersServed, s.Book.supplyCosts, s.Book.otherCosts));
             Assert.Equal(TutorialStage.USE_LAPTOP, TutorialController.currentTutorialStage);
             s.World.Quit();
             Assert.Equal(first, s.SaveText);
@@ -101,7 +101,7 @@ public class SaveFileTests
         Assert.Equal((Item.MILK_BOTTLE, 3), (milk.ParcelItemType, milk.NumOfItemsInParcel()));
         var crate = Assert.Single(s.Gm.DeliveredItemParcels, p => p.GetComponent<ShelfParcelBehaviour>() != null);
         Assert.Equal(new Vector3(15, 0, -10), crate.transform.position);
-        Assert.Equal((7, 42, Money.Dollars(10.5m), Money.Dollars(60m)), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
+        Assert.Equal((7, 42, Money.Dollars(10.5m), Money.Dollars(60m)), (s.Book.satisfiedCustomers, s.Book.totalCustomersServed, s.Book.supplyCosts, s.Book.otherCosts));
         Assert.Equal(TutorialStage.DONE, TutorialController.currentTutorialStage);
         Assert.Equal(Money.Dollars(1.5m), Price(s.Gm, Item.BREAD));
         var ui = GameWorld.Current!.Interface();

@@ -88,9 +88,9 @@ public class SaveMendTests
         Assert.Equal(new[] { (Item.NONE, 0), (Item.NONE, 0), (Item.WATER_BOTTLE, 2) }, chiller.racks.Select(r => (r.RackItemType, r.AvailableItems)));
         var parcels = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).ToList();
         Assert.Equal(new[] { (Item.BREAD, 0), (Item.MILK_BOTTLE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
-        Assert.Equal((0, 12, Money.Zero, Money.Dollars(3m)), (s.Gm.satisfiedCustomers, s.Gm.totalCustomersServed, s.Gm.supplyCosts, s.Gm.otherCosts));
+        Assert.Equal((0, 12, Money.Zero, Money.Dollars(3m)), (s.Book.satisfiedCustomers, s.Book.totalCustomersServed, s.Book.supplyCosts, s.Book.otherCosts));
         Assert.Equal(Catalogue.StartingCash, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash);
-        Assert.Equal((0L, 300L), (s.Gm.dayIncome.Cents, s.Gm.stockBought.Cents));
+        Assert.Equal((0L, 300L), (s.Book.dayIncome.Cents, s.Book.stockBought.Cents));
         var catalogue = s.Gm.ItemsDataHolder.ToDictionary(d => d.itemType, d => d.unitPrice);
         Money Price(Item i) => s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == i).GetComponent<ItemBehaviour>()!.SellingPrice;
         Assert.Equal(Money.Dollars(2.5m), Price(Item.BREAD));

@@ -30,7 +30,7 @@ public sealed class GuidedCheckoutCorrectionsTests
         _ = name;
         using var s = new TutorialScene(beforeStart: t => Scenarios.Apply(t.World, TutorialScenarios.Checkout));
         var hands = new InputDriver(s.World);
-        s.Gm.totalCustomersServed = servedBefore;
+        s.Book.totalCustomersServed = servedBefore;
 
         Serve(hands, s, first, forceCard: false);
         Assert.Equal(1, s.Tutorial.checkouts);

@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Guidance;
 using Oventide.Game.Services;
 using Oventide.Game.Interface;
@@ -20,6 +21,7 @@ public sealed class TutorialScene : IDisposable
     public GameTestWorld T { get; }
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
+    public DayBook Book => World.FindFirst<DayBook>()!;
     public UIManager Ui => T.World.Interface();
     public TutorialController Tutorial => Gm.tutorialController!;
     public TutorialStage Stage => TutorialController.currentTutorialStage;

@@ -89,7 +89,7 @@ public sealed class DayAccountsTests
         using (var s = new DayScene(seed: 8, dataDirectory: folder.Path))
         {
             Assert.True(s.Gm.IsBakeryOpened, "the day goes on where it was left");
-            Assert.Equal(servedBefore, s.Gm.satisfiedCustomers);
+            Assert.Equal(servedBefore, s.Book.satisfiedCustomers);
             var bot = Player(s, seed: 3, panels, faults);
             Assert.True(bot.PlayDay());
 
@@ -118,7 +118,7 @@ public sealed class DayAccountsTests
             ("7", "$0.00", "$0.00", "-$60.00", "$0.00", "-$60.00", DayStatement.Dollars(new Money(cash + 6000)) + " \u2192 " + DayStatement.Dollars(new Money(cash))),
             (ui.DayStatistics!.satisfiedCustomers!.text, ui.DayStatistics!.income!.text, ui.DayStatistics!.stockBought!.text, ui.DayStatistics!.shelvesAndLicences!.text, ui.DayStatistics!.videoCash!.text, ui.DayStatistics!.cashChange!.text, ui.DayStatistics!.balance!.text));
 
-        s.Gm.BookSale(new Money(250));
+        s.Book.BookSale(new Money(250));
         s.World.Quit();
         Assert.Contains(""","totalCustomersServed":42,"income":2.5,"stockCosts":0,"videoCash":0},""", s.SaveText);
     }

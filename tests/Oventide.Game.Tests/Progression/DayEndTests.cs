@@ -110,12 +110,12 @@ public class DayEndTests
     {
         using var s = new DayScene();
         s.RunFastDay();
-        s.Gm.satisfiedCustomers = 7;
-        s.Gm.BookSale(new Money(1000));
-        s.Gm.supplyCosts = Money.Dollars(4m);
-        s.Gm.BookOrder(new Money(1500), new Money(1500));
-        s.Gm.BookLicence(new Money(500));
-        s.Gm.totalCustomersServed = 12;
+        s.Book.satisfiedCustomers = 7;
+        s.Book.BookSale(new Money(1000));
+        s.Book.supplyCosts = Money.Dollars(4m);
+        s.Book.BookOrder(new Money(1500), new Money(1500));
+        s.Book.BookLicence(new Money(500));
+        s.Book.totalCustomersServed = 12;
 
         s.Hands.Click("ButtonDayEnd");
         var ui = s.Ui;
@@ -146,9 +146,9 @@ public class DayEndTests
         Assert.True(s.SunOn);
         Assert.Equal(DayClockFace.DaySky, s.SkyTint);
         Assert.Equal("Your bakery is closed, open it to sell products.", s.Staff);
-        Assert.Equal((0, Money.Zero, Money.Zero, 12), (s.Gm.satisfiedCustomers, s.Gm.supplyCosts, s.Gm.otherCosts, s.Gm.totalCustomersServed));
-        Assert.Equal((0L, 0L, 0L), (s.Gm.dayIncome.Cents, s.Gm.stockBought.Cents, s.Gm.videoCash.Cents));
-        Assert.Equal(Money.Dollars(10m), s.Gm.income);   // the run-long income is kept
+        Assert.Equal((0, Money.Zero, Money.Zero, 12), (s.Book.satisfiedCustomers, s.Book.supplyCosts, s.Book.otherCosts, s.Book.totalCustomersServed));
+        Assert.Equal((0L, 0L, 0L), (s.Book.dayIncome.Cents, s.Book.stockBought.Cents, s.Book.videoCash.Cents));
+        Assert.Equal(Money.Dollars(10m), s.Book.income);   // the run-long income is kept
         Assert.Contains("Day2_Start", s.Events);
     }
 
@@ -184,16 +184,16 @@ public class DayEndTests
     {
         using var s = new DayScene();
         s.RunFastDay();
-        s.Gm.BookSale(new Money(3000));
+        s.Book.BookSale(new Money(3000));
         s.Ui.DayStatistics!.ShowEndDayStats();
         Assert.Equal("+$30.00", s.Ui.DayStatistics!.income!.text);
 
         s.Ui.DayClock!.StartNewDay();
         s.RunFastDay();
-        s.Gm.BookSale(new Money(2000));
+        s.Book.BookSale(new Money(2000));
         s.Ui.DayStatistics!.ShowEndDayStats();
         Assert.Equal(("Day 2", "+$20.00", "+$20.00"), (s.Ui.DayStatistics!.dayNum!.text, s.Ui.DayStatistics!.income.text, s.Ui.DayStatistics!.cashChange!.text));
-        Assert.Equal(Money.Dollars(50m), s.Gm.income);
+        Assert.Equal(Money.Dollars(50m), s.Book.income);
     }
 
     [Fact]

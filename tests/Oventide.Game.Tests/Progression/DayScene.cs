@@ -31,6 +31,7 @@ public sealed class DayScene : IDisposable
     public GameWorld World => T.World;
     public UIManager Ui => T.World.Interface();
     public GameManager Gm => GameManager.instance;
+    public DayBook Book => World.FindFirst<DayBook>()!;
     public LevelManager Level => World.Singleton<LevelManager>(create: false)!;
 
     public string Clock => Ui.DayClock!.CurrentTimeText!.text;

@@ -71,12 +71,12 @@ public class LicenseTests
         s.Level.UpgradeLevel(2);
         var second = Licence(s, LicenseCategory.LICENSE_2);
         SetCash(second.purchasingPrice);
-        s.Gm.otherCosts = Money.Dollars(12m);
+        s.Book.otherCosts = Money.Dollars(12m);
 
         s.Hands.Click(BuyButton(second));
 
         Assert.Equal(0, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.GetCash().Cents);
-        Assert.Equal((Money.Dollars(12m) + second.purchasingPrice).Cents, s.Gm.otherCosts.Cents);
+        Assert.Equal((Money.Dollars(12m) + second.purchasingPrice).Cents, s.Book.otherCosts.Cents);
         Assert.Contains("License_2_Purchased", s.Events);
         Assert.True(second.isPurchased);
         Assert.True(second.ownedButton!.activeSelf);
@@ -118,7 +118,7 @@ public class LicenseTests
         Assert.Equal(("Not enough cash.", new Color(1f, 0f, 0f, 1f)), (s.Ui.MessageBar.Text!.text, s.Ui.MessageBar.Text.color));
         Assert.True(s.Ui.MessageBar.Bar!.activeSelf);
         Assert.False(second.isPurchased);
-        Assert.Equal(Money.Zero, s.Gm.otherCosts);
+        Assert.Equal(Money.Zero, s.Book.otherCosts);
         Assert.DoesNotContain("License_2_Purchased", s.Events);
     }
 

@@ -27,7 +27,7 @@ public sealed class BuyTests : IDisposable
     {
         s.SetCash(cash);
         FillCart();
-        Money costsBefore = s.Gm.otherCosts;
+        Money costsBefore = s.Book.otherCosts;
         s.Ui.Cart!.BuyItems(false);
 
         Assert.Equal(Money.FromFloat(cashAfter), s.Wallet.GetCash());
@@ -36,7 +36,7 @@ public sealed class BuyTests : IDisposable
         {
             Assert.Empty(s.Ui.Cart!.PlayerCartItems);
             Assert.Equal(3, s.Ui.Delivery!.DeliveryItemsInProgress.Count);
-            Assert.Equal(Money.Dollars(73.6m), s.Gm.otherCosts - costsBefore);
+            Assert.Equal(Money.Dollars(73.6m), s.Book.otherCosts - costsBefore);
             Assert.Equal("$0.00", s.Ui.Cart!.CartTotalPriceText!.text);
             Assert.All(s.Ui.Delivery!.DeliveryItemsInProgress, o => Assert.False(o.sceneObject.activeSelf));
         }
@@ -46,7 +46,7 @@ public sealed class BuyTests : IDisposable
             Assert.Equal(Color.red, s.Ui.MessageBar.Text!.color);
             Assert.Equal(3, s.Ui.Cart!.PlayerCartItems.Count);
             Assert.Empty(s.Ui.Delivery!.DeliveryItemsInProgress);
-            Assert.Equal(costsBefore, s.Gm.otherCosts);
+            Assert.Equal(costsBefore, s.Book.otherCosts);
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class BuyTests : IDisposable
         FillCart();
         if (discount) s.Ui.Cart!.OnDiscountVideoWatched();
         else s.Ui.Cart!.BuyItems(false);
-        Assert.Equal((stock, stock + shelf), (s.Gm.stockBought.Cents, s.Gm.otherCosts.Cents));
+        Assert.Equal((stock, stock + shelf), (s.Book.stockBought.Cents, s.Book.otherCosts.Cents));
     }
 
     [Fact]
@@ -127,10 +127,10 @@ public sealed class BuyTests : IDisposable
     public void A_watched_discount_video_buys_the_cart_at_the_discounted_total()
     {
         s.Add("Cookies", 2);
-        Money costsBefore = s.Gm.otherCosts;
+        Money costsBefore = s.Book.otherCosts;
         s.Ui.Cart!.OnDiscountVideoWatched();
         Assert.Equal(Money.Dollars(100m - 17.28m), s.Wallet.GetCash());
-        Assert.Equal(Money.Dollars(17.28m), s.Gm.otherCosts - costsBefore);
+        Assert.Equal(Money.Dollars(17.28m), s.Book.otherCosts - costsBefore);
         Assert.Contains("DiscountOnCart_RA", s.Events);
         Assert.Single(s.Ui.Delivery!.DeliveryItemsInProgress);
     }

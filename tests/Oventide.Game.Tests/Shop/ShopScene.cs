@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Guidance;
 using Oventide.Game.Services;
 using Oventide.Game.Shop;
@@ -23,6 +24,7 @@ public sealed class ShopScene : IDisposable
     public GameWorld World => T.World;
     public UIManager Ui => T.World.Interface();
     public GameManager Gm => GameManager.instance;
+    public DayBook Book => World.FindFirst<DayBook>()!;
     public CurrenciesController Wallet => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
 
     public ProductFurnitureItemBehaviour Card(string name)

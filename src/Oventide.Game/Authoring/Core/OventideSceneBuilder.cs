@@ -51,6 +51,7 @@ public static class OventideSceneBuilder
         var gm = GameManagerBuilder.Build(places, ui);
         ShopPanelsBuilder.Build(world, places, ui, gm);
         level.licences = LicensePageBuilder.Build(ui, gm);
+        DayBookBuilder.Build(ui, gm);
         level.objectives = ui.DayClock.objectives = objectives;
         objectives.level = ui.DayClock.level = level;
         if (ui.Cart != null) ui.Cart.objectives = objectives;

@@ -45,7 +45,7 @@ public sealed class CorrectedCardScenario : Component
         }
         if (CounterBehaviour.CustomerAtTill() == null || !gm.IsCashierOnPosition || ui.IsPaymentPanelOpen) return;
         // Paid for as the lesson's second customer, whose card the tutorial always asks for.
-        gm.totalCustomersServed = 1;
+        if (gm.counterBehaviour?.book is { } book) book.totalCustomersServed = 1;
         gm.counterBehaviour?.ScanNext();
     }
 

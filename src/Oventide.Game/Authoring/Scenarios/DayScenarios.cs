@@ -49,7 +49,7 @@ public static class DayScenarios
             case DayEnd:
                 ui.DayClock!.playerGameStateData = Saved(day: 2, hour: 9, minute: 0, pm: true, open: false, ended: true);
                 // A day of sales, stock and a licence bought, and one cash video.
-                gm.currentDayStats = new GameManager.DayStats
+                world.Singleton<DayBook>(create: false)!.currentDayStats = new DayStats
                 {
                     satisfiedCustomers = 14, supplyCosts = 31.4f, otherCosts = 73.6f, totalCustomersServed = 21,
                     income = 96.35f, stockCosts = 33.6f, videoCash = RewardedVideos.VideoCash.ToFloat(),
