@@ -35,7 +35,7 @@ public sealed partial class BotPlayer
         AnswerLevelUp();
         if (!hands.TryUntil(() => hands.CanClick("ButtonDayEnd"), 60f))
         {
-            note($"day {day} would not end: open {Gm.IsBakeryOpened}, over {Gm.IsDayEnd}, {Gm.NumOfCustomerInShop} inside, clock {Ui.DayClock!.CurrentTimeText?.text}");
+            note($"day {day} would not end: open {Day.IsBakeryOpened}, over {Day.IsDayEnd}, {Day.NumOfCustomerInShop} inside, clock {Ui.DayClock!.CurrentTimeText?.text}");
             return false;
         }
         hands.Click("ButtonDayEnd");

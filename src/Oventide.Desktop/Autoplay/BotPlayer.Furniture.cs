@@ -14,7 +14,7 @@ public sealed partial class BotPlayer
 
     private void MaybeMoveAShelf()
     {
-        if (!Chance(0.2) || Gm.HasParcelInHand || Gm.IsBakeryOpened) return;
+        if (!Chance(0.2) || Gm.HasParcelInHand || Day.IsBakeryOpened) return;
         var shelves = Gm.FurnitureInShop.Where(s => s.IsAvailable && s.CanPickShelf && s.racks.Count > 0).ToList();
         if (shelves.Count == 0) return;
         var shelf = shelves[draws.Next(shelves.Count)];

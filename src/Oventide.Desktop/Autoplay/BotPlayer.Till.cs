@@ -17,15 +17,15 @@ public sealed partial class BotPlayer
 
     private void OpenShop()
     {
-        if (Gm.IsBakeryOpened || Gm.IsDayEnd) return;
+        if (Day.IsBakeryOpened || Day.IsDayEnd) return;
         if (Gm.HasParcelInHand) PutDown();
-        for (int attempt = 0; attempt < 3 && !Gm.IsBakeryOpened; attempt++)
+        for (int attempt = 0; attempt < 3 && !Day.IsBakeryOpened; attempt++)
         {
             hands.WalkTo(new Vector3(0f, 0f, ShopLayout.FrontZ + 7f), 1.5f, 40f);
-            if (!hands.AimAt(Gm.CloseDoor!) || !hands.TryUntil(() => Gm.CurrentRaycastObj == Gm.CloseDoor, 1f)) { Stumble("aim at the closed door"); continue; }
+            if (!hands.AimAt(Day.CloseDoor!) || !hands.TryUntil(() => Gm.CurrentRaycastObj == Day.CloseDoor, 1f)) { Stumble("aim at the closed door"); continue; }
             hands.Press(Key.E);
         }
-        note(Gm.IsBakeryOpened ? $"opened the shop at {Ui.DayClock!.CurrentTimeText?.text}" : "the shop would not open");
+        note(Day.IsBakeryOpened ? $"opened the shop at {Ui.DayClock!.CurrentTimeText?.text}" : "the shop would not open");
     }
 
     private void GoBehindTill()
@@ -45,7 +45,7 @@ public sealed partial class BotPlayer
     private void WorkTheTill(Func<bool>? enough = null)
     {
         // Customers still inside a shop closed for the night (a tutorial finished late) are served all the same.
-        if (!Gm.IsBakeryOpened && Gm.NumOfCustomerInShop == 0) return;
+        if (!Day.IsBakeryOpened && Day.NumOfCustomerInShop == 0) return;
         GoBehindTill();
         double until = World.Time.TimeExact + LongestShopDay;
         while (World.Time.TimeExact < until && !DayOver() && enough?.Invoke() != true)
@@ -58,7 +58,7 @@ public sealed partial class BotPlayer
         LeaveTill();
     }
 
-    private static bool DayOver() => Gm.IsDayEnd && Gm.NumOfCustomerInShop == 0;
+    private bool DayOver() => Day.IsDayEnd && Day.NumOfCustomerInShop == 0;
 
     private void LeaveTill()
     {

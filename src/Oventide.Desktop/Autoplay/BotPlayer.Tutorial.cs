@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
+using Oventide.Game.Player;
 using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
 
@@ -102,7 +103,7 @@ public sealed partial class BotPlayer
             case TutorialStage.OPEN_BAKERY:
                 Settle();
                 hands.WalkTo(new Vector3(0f, 0f, ShopLayout.FrontZ + 7f), 1.5f, 40f);
-                return TakeHere(gm.CloseDoor!) && Reach(TutorialStage.MOVE_TO_COUNTER);
+                return TakeHere(Day.CloseDoor!) && Reach(TutorialStage.MOVE_TO_COUNTER);
             case TutorialStage.MOVE_TO_COUNTER:
                 Settle();
                 hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f)), 1.5f, 40f);
@@ -158,7 +159,7 @@ public sealed partial class BotPlayer
     }
 
     /// <summary>Lets the view turn a tutorial step starts come to rest, so the player's own look counts again.</summary>
-    private void Settle() => hands.TryUntil(() => !Gm.isRotatingFromTutorial && !TutorialController.isScaling, 3f);
+    private void Settle() => hands.TryUntil(() => World.FindFirst<CameraLook>() is not { isRotatingFromTutorial: true } && !TutorialController.isScaling, 3f);
 
     private bool TakeAfterWalk(SceneObject target, float distance)
     {

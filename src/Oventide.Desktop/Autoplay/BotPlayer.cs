@@ -39,6 +39,8 @@ public sealed partial class BotPlayer
     public CashLedger? Ledger { get; init; }
     private GameWorld World => hands.World;
     private static GameManager Gm => GameManager.instance;
+    /// <summary>Where the shop's day stands, as the door, the clock and the customers inside show it.</summary>
+    private ShopDay Day => World.FindFirst<ShopDay>()!;
     private UIManager Ui => World.GetRegisteredSingleton<UIManager>()!;
     private CurrenciesController Wallet => World.GetRegisteredSingleton<CurrenciesController>()!;
 
@@ -71,7 +73,7 @@ public sealed partial class BotPlayer
     /// </summary>
     private long? PlayMorning(int day)
     {
-        long? morning = !Gm.IsBakeryOpened && Ui.DayClock!.CurrentTimeText?.text == DayClockFace.OpeningTime ? Wallet.cash.Cents : null;
+        long? morning = !Day.IsBakeryOpened && Ui.DayClock!.CurrentTimeText?.text == DayClockFace.OpeningTime ? Wallet.cash.Cents : null;
         note($"day {day}: morning, cash ${Wallet.cash.Fixed2()}, energy {Wallet.energy}");
         CloseAnyPanel();
         BuyLicenceIfAffordable();

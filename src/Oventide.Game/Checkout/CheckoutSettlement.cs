@@ -26,6 +26,10 @@ public sealed class CheckoutSettlement : Component
     public GameManager? game;
     /// <summary>The day's book, which counts the customers served; handed over when the scene is built.</summary>
     public DayBook? book;
+    /// <summary>The day, whose count of customers inside a served customer leaves; handed over when the scene is built.</summary>
+    public ShopDay? day;
+    /// <summary>The customers' spawner, whose exits a served customer walks to; handed over when the scene is built.</summary>
+    public CustomerSpawner? spawner;
     /// <summary>The shop's level, whose bar every served customer fills; handed over when the scene is built.</summary>
     public LevelManager? level;
 
@@ -66,7 +70,7 @@ public sealed class CheckoutSettlement : Component
         var gm = game;
         gm?.counterBehaviour?.customerCounterQueue?.RemoveCustomerFromQueue();
         if (gm == null || !customer.sceneObject.IsAlive) return;
-        var exits = gm.CustomerDestroyPositions;
+        var exits = spawner?.CustomerDestroyPositions ?? [];
         if (exits.Count == 0)
         {
             customer.world.Log.Warning($"Customer '{customer.name}' was served, but the street has no exit; it is removed.");
@@ -115,7 +119,7 @@ public sealed class CheckoutSettlement : Component
             if (tutorial.checkouts >= 2) TutorialController.EnableUseLaptop();
         }
 
-        if (wasInside) gm.NumOfCustomerInShop = Math.Max(0, gm.NumOfCustomerInShop - 1);
+        if (wasInside && day != null) day.NumOfCustomerInShop = Math.Max(0, day.NumOfCustomerInShop - 1);
         if (book != null)
         {
             book.satisfiedCustomers++;

@@ -56,7 +56,7 @@ public sealed partial class CounterBehaviour
         itemsInFlight = Math.Max(0, itemsInFlight - 1);
         var gm = GameManager.instance;
 
-        Money unitPrice = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? Money.Zero;
+        Money unitPrice = Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? Money.Zero;
         if (book != null) book.supplyCosts += unitPrice;
         if (till is { } display)
         {

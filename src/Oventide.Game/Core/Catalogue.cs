@@ -67,6 +67,10 @@ public static class Catalogue
     /// <summary>A fresh list of catalogue records, one per product kind.</summary>
     public static List<ItemData> CreateItemsData() => Products.Select(p => p.ToItemData()).ToList();
 
+    /// <summary>The catalogue record of every product kind, in catalogue order: what readers look a kind's unit and market price up in.</summary>
+    public static IReadOnlyList<ItemData> ItemsDataHolder => itemsData ??= CreateItemsData();
+    private static List<ItemData>? itemsData;
+
     /// <summary>The objectives offered after the tutorial, in order.</summary>
     public static List<ObjectiveData> CreateObjectives() => new()
     {

@@ -142,7 +142,7 @@ public sealed partial class GameSaveManager
         {
             var item = template.GetComponent<ItemBehaviour>();
             if (item == null) continue;
-            var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
+            var record = Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
             if (record != null) item.SellingPrice = record.unitPrice;
         }
     }

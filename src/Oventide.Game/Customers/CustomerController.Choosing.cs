@@ -9,13 +9,13 @@ namespace Oventide.Game.Customers;
 public sealed partial class CustomerController
 {
     /// <summary>Some rack of some placed shelf holds an unreserved item; whether the shelf is being carried is not looked at.</summary>
-    public bool IsItemAvailable() => GameManager.instance.FurnitureInShop.Any(HasUnreservedItem);
+    public bool IsItemAvailable() => game?.FurnitureInShop.Any(HasUnreservedItem) == true;
 
     /// <summary>The shelves standing in place that hold an unreserved item, in list order, each once.</summary>
     public List<ShelfBehaviour> ShelvesWithItemsAvailable()
     {
         var result = new List<ShelfBehaviour>();
-        foreach (var shelf in GameManager.instance.FurnitureInShop)
+        foreach (var shelf in game?.FurnitureInShop ?? [])
             if (shelf != null && shelf.IsAvailable && HasUnreservedItem(shelf) && !result.Contains(shelf)) result.Add(shelf);
         return result;
     }
@@ -49,7 +49,6 @@ public sealed partial class CustomerController
     /// <summary>Plans one shelf visit: picks a shelf, reserves items on one of its racks and goes there.</summary>
     public void generateOrder(List<ShelfBehaviour> shelvesWithAvailableItems)
     {
-        var gm = GameManager.instance;
         if (shelvesWithAvailableItems.Count == 0)
         {
             if (CurrentlyPickedItems > 0) MoveCustomerToCounter();
@@ -89,7 +88,7 @@ public sealed partial class CustomerController
             StartRoutine(PlayPickAnimation(ItemsToPick));
             return;
         }
-        if (!gm.CustomersOnTheirWay.Contains(this)) gm.CustomersOnTheirWay.Add(this);
+        if (spawner != null && !spawner.CustomersOnTheirWay.Contains(this)) spawner.CustomersOnTheirWay.Add(this);
         int toPick = ItemsToPick;
         var spot = Shelf.CustomerContainer != null ? Shelf.CustomerContainer.position : Shelf.transform.position;
         SetTargetPosition(spot, () => OnReachingShelf(toPick));
@@ -150,7 +149,6 @@ public sealed partial class CustomerController
         shelf.ComingCustomers.Remove(this);
         shelf.CanPickShelf = true;
 
-        var gm = GameManager.instance;
         if (CurrentlyPickedItems == NumOfItemsToOrder)
         {
             MoveCustomerToCounter();
@@ -162,8 +160,8 @@ public sealed partial class CustomerController
         else
         {
             // Giving up: nothing picked and nothing left.
-            gm.NumOfCustomerInShop = Math.Max(0, gm.NumOfCustomerInShop - 1);
-            gm.CustomersOnTheirWay.Remove(this);
+            if (day != null) day.NumOfCustomerInShop = Math.Max(0, day.NumOfCustomerInShop - 1);
+            spawner?.CustomersOnTheirWay.Remove(this);
             LeaveThroughOwnExit();
             statistics?.OnCustomerLeftShop();
         }

@@ -67,11 +67,10 @@ public sealed partial class CustomerController
     /// <summary>The exit paired with a spawn point: exits 0 to 2 for spawn points 0 to 2, exit 3 for any other.</summary>
     public Transform? GetDestinationPosition(Transform? spawnPosition)
     {
-        var gm = GameManager.instance;
         int i = 3;
-        for (int k = 0; k < 3 && k < gm.CustomerSpawnPositions.Count; k++)
-            if (gm.CustomerSpawnPositions[k] == spawnPosition) { i = k; break; }
-        return i < gm.CustomerDestroyPositions.Count ? gm.CustomerDestroyPositions[i] : null;
+        for (int k = 0; k < 3 && k < (spawner?.CustomerSpawnPositions.Count ?? 0); k++)
+            if (spawner!.CustomerSpawnPositions[k] == spawnPosition) { i = k; break; }
+        return spawner != null && i < spawner.CustomerDestroyPositions.Count ? spawner.CustomerDestroyPositions[i] : null;
     }
 
     private void LeaveThroughOwnExit()

@@ -37,6 +37,11 @@ public sealed partial class CustomerController : Component
     public const string CollectChangeParameter = "collectChange";
     public const string LessChangeReturnParameter = "lessChangeReturn";
 
+    /// <summary>The spawner, the day and the game; handed to the templates when the scene is built, so every copy has them.</summary>
+    public CustomerSpawner? spawner;
+    public ShopDay? day;
+    public GameManager? game;
+
     public WalkingAgent? Agent;
     /// <summary>The day's statistics, told when a customer gives up and leaves; handed to the templates when the scene is built.</summary>
     public DayStatistics? statistics;
@@ -105,13 +110,12 @@ public sealed partial class CustomerController : Component
     protected override void OnStart()
     {
         NumOfItemsToOrder = world.Random.Range(1, MaxItemsToOrder + 1);
-        var gm = GameManager.instance;
-        if (gm.IsBakeryOpened && gm.NumOfCustomerInShop < gm.MaxCustomer && IsItemAvailable())
+        if (day is { IsBakeryOpened: true } && spawner != null && day.NumOfCustomerInShop < spawner.MaxCustomer && IsItemAvailable())
         {
             paymentType = (PaymentType)world.Random.Range((int)PaymentType.CARD, (int)PaymentType.CASH + 1);
             var shelves = ShelvesWithItemsAvailable();
             generateOrder(shelves);
-            if (shelves.Count > 0) gm.NumOfCustomerInShop++;
+            if (shelves.Count > 0) day.NumOfCustomerInShop++;
         }
         else
         {
@@ -131,7 +135,7 @@ public sealed partial class CustomerController : Component
     /// <summary>A customer that goes for good leaves no trace in the lists that name it.</summary>
     protected override void OnDestroyed()
     {
-        GameManager.Instance?.CustomersOnTheirWay.Remove(this);
+        spawner?.CustomersOnTheirWay.Remove(this);
         Shelf?.ComingCustomers.Remove(this);
     }
 }

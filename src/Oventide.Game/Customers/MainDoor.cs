@@ -23,6 +23,6 @@ public sealed class MainDoor : Component
         var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.PlaySFX(audio.customerShopEnteringSoundSource);
         customer.IsEnteredInShop = true;
-        GameManager.instance.CustomersOnTheirWay.Remove(customer);
+        customer.spawner?.CustomersOnTheirWay.Remove(customer);
     }
 }

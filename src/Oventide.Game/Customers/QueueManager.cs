@@ -18,13 +18,15 @@ public sealed class QueueManager : Component
     public List<Vector3> queuePositions = new();
     public List<CustomerController> CustomersInQueue { get; set; } = new();
 
-    /// <summary>Places when the scene has no game manager to ask: its own default of customers inside.</summary>
-    public const int PlacesWithoutGameManager = 2;
+    /// <summary>The spawner, whose most customers inside gives the number of places; handed over when the scene is built.</summary>
+    public CustomerSpawner? spawner;
+
+    /// <summary>Places when the queue has no spawner to ask: its own default of customers inside.</summary>
+    public const int PlacesWithoutSpawner = 2;
 
     protected override void OnStart()
     {
-        // Only read the game manager: the queue must not bring one (and its spawner) into a scene that has none.
-        maxQueueSize = GameManager.Instance?.MaxCustomer ?? PlacesWithoutGameManager;
+        maxQueueSize = spawner?.MaxCustomer ?? PlacesWithoutSpawner;
         GetallPositions();
     }
 

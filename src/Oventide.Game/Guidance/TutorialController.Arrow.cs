@@ -93,8 +93,11 @@ public sealed partial class TutorialController
         var camera = gm?.Camera?.transform;
         if (gm == null || body == null || camera == null) return;
         var look = gm.Player!.GetComponent<CameraLook>();
-        gm.isRotatingFromTutorial = true;
-        if (look != null) look.enabled = false;
+        if (look != null)
+        {
+            look.isRotatingFromTutorial = true;
+            look.enabled = false;
+        }
 
         var bodyFrom = body.rotation;
         var local = MathUtil.ToEuler(camera.localRotation);
@@ -118,8 +121,8 @@ public sealed partial class TutorialController
             {
                 if (!gm.IsCashierOnPosition) look.enabled = true;
                 look.m_VerticalRot = pitch;
+                look.isRotatingFromTutorial = false;
             }
-            gm.isRotatingFromTutorial = false;
         });
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class TutorialController
     /// </summary>
     public static bool LessonNeedsShopOpen => currentTutorialStage switch
     {
-        TutorialStage.OPEN_BAKERY => GameManager.Instance?.IsBakeryOpened == true,
+        TutorialStage.OPEN_BAKERY => instance?.day?.IsBakeryOpened == true,
         TutorialStage.MOVE_TO_COUNTER => true,
         TutorialStage.COMPLETE_CHECKOUTS => instance?.checkouts < LessonCheckouts,
         _ => false,
@@ -37,14 +37,14 @@ public sealed partial class TutorialController
     /// </summary>
     public void SpawnTutorialCustomers()
     {
-        var gm = GameManager.instance;
-        if (gm.CustomerTemplates.Count == 0 || CustomerSpawnPositions.Count < 2)
+        var templates = spawner?.CustomerTemplates ?? [];
+        if (templates.Count == 0 || CustomerSpawnPositions.Count < 2)
         {
             world.Log.Error("TutorialController: the checkout lesson needs customer templates and two spawn points.");
             return;
         }
-        var first = gm.CustomerTemplates[world.Random.Range(0, gm.CustomerTemplates.Count)];
-        var second = gm.CustomerTemplates[world.Random.Range(0, gm.CustomerTemplates.Count)];
+        var first = templates[world.Random.Range(0, templates.Count)];
+        var second = templates[world.Random.Range(0, templates.Count)];
         if (checkouts < LessonCheckouts) Spawn(first, CustomerSpawnPositions[0]);
         if (checkouts < LessonCheckouts - 1) Spawn(second, CustomerSpawnPositions[1]);
 
@@ -87,13 +87,13 @@ public sealed partial class TutorialController
     /// <summary>Day 1's closing, put off while the tutorial ran: the door shuts, and the day may end once nobody is inside.</summary>
     public static void SetBakeryClock()
     {
-        var gm = GameManager.instance;
         var lessons = instance;
-        gm.IsBakeryOpened = false;
-        gm.IsDayEnd = true;
-        gm.OpenDoor?.SetActive(false);
-        gm.CloseDoor?.SetActive(true);
-        if (gm.NumOfCustomerInShop != 0)
+        var day = lessons?.day;
+        if (day == null) return;
+        day.IsBakeryOpened = false;
+        day.IsDayEnd = true;
+        day.ShowDoor(open: false);
+        if (day.NumOfCustomerInShop != 0)
         {
             lessons?.staff?.Show(DayTexts.ServeTheLastCustomers, true);
             return;

@@ -79,9 +79,11 @@ public sealed partial class TutorialController
                 ActiveGamePlay();
                 break;
             case TutorialStage.OPEN_BAKERY:
-                gm.IsBakeryOpened = false;
-                gm.OpenDoor?.SetActive(false);
-                gm.CloseDoor?.SetActive(true);
+                if (day != null)
+                {
+                    day.IsBakeryOpened = false;
+                    day.ShowDoor(open: false);
+                }
                 Say(OpenBakeryText);
                 PointAt(closeDoor);
                 ActiveGamePlay();
@@ -119,7 +121,7 @@ public sealed partial class TutorialController
                 hands?.ButtonShop?.SetActive(true);
                 ObjectiveCompleteMark?.sceneObject.SetActive(false);
                 objectives?.ShowNextObjective();
-                if (gm.timeUp) SetBakeryClock();
+                if (day is { timeUp: true }) SetBakeryClock();
                 break;
         }
     }

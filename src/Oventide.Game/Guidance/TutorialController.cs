@@ -5,6 +5,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Shop;
 using Oventide.Game.Stock;
+using Oventide.Game.Customers;
 
 namespace Oventide.Game.Guidance;
 
@@ -44,6 +45,9 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     public Delivery? delivery;
     public StaffMessage? staff;
     public PointerFingers? fingers;
+    /// <summary>The shop's day, which the lesson opens and closes, and the customers' spawner, whose templates the lesson's customers come from; handed over when the scene is built.</summary>
+    public ShopDay? day;
+    public CustomerSpawner? spawner;
 
     /// <summary>When set, entering COMPLETE_CHECKOUTS first puts the player at the till.</summary>
     public bool isResumedFromCheckouts;

@@ -19,6 +19,9 @@ namespace Oventide.Game.Player;
 public sealed class CameraLook : Component
 {
     /// <summary>The pitch may go down to −m_BottomClamp degrees.</summary>
+    /// <summary>The tutorial is turning the camera itself: the look waits.</summary>
+    public bool isRotatingFromTutorial;
+
     public float m_BottomClamp = 90f;
     /// <summary>The tutorial's look hint, hidden once the player has looked round enough; handed over when the scene is built.</summary>
     public SceneObject? lookAroundHint;
@@ -153,7 +156,7 @@ public sealed class CameraLook : Component
     protected override void OnLateFrame()
     {
         // While the tutorial turns the camera itself the drag waits, gathered, for afterwards.
-        if (GameManager.instance.isRotatingFromTutorial) return;
+        if (isRotatingFromTutorial) return;
         // A paused game does not look around; a drag made meanwhile is dropped, not saved up.
         if (GamePause.IsPaused(world))
         {

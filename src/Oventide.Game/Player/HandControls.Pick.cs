@@ -53,8 +53,8 @@ public sealed partial class HandControls
         else if (note.Crate != null && !holding) PickUpCrate(gm, target);
         else if (note.IsDustbin && holding) Discard(gm, target);
         else if (note.Rack != null && holding) StockFromHand(gm, note.Rack);
-        else if (target == gm.OpenDoor) CloseShop(gm);
-        else if (target == gm.CloseDoor) OpenShop(gm);
+        else if (day != null && target == day.OpenDoor) CloseShop(day);
+        else if (day != null && target == day.CloseDoor) OpenShop(day);
         else if (note.IsLaptop && !holding) UseLaptop();
         else if (note.Counter != null) GoBehindCounter(gm, note.Counter);
     }
@@ -105,7 +105,7 @@ public sealed partial class HandControls
         var product = rack.RackItemType;
         world.Preferences.SetString(product + RackBehaviour.RateSettledSuffix, "");
         var template = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemType == product);
-        var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == product);
+        var record = Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == product);
         if (template != null) pricePanel?.Open(template, record);
     }
 

@@ -1,7 +1,7 @@
 using Oventide.Engine;
-using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Player;
 
@@ -10,7 +10,7 @@ namespace Oventide.Game.Player;
 // tutorial's till lesson waits for its customers the door will not close.
 public sealed partial class HandControls
 {
-    private void CloseShop(GameManager gm)
+    private void CloseShop(ShopDay day)
     {
         if (TutorialController.LessonNeedsShopOpen)
         {
@@ -18,16 +18,15 @@ public sealed partial class HandControls
             return;
         }
         Play(a => a.openCloseShopSoundSource);
-        gm.IsBakeryOpened = false;
-        gm.OpenDoor?.SetActive(false);
-        gm.CloseDoor?.SetActive(true);
-        ClosingTime.TurnBackCustomersOutside(gm);
+        day.IsBakeryOpened = false;
+        day.ShowDoor(open: false);
+        day.TurnBackCustomersOutside();
     }
 
     /// <summary>Opens the shop; never once the day is over, until the next day begins.</summary>
-    private void OpenShop(GameManager gm)
+    private void OpenShop(ShopDay day)
     {
-        if (gm.IsDayEnd) return;
+        if (day.IsDayEnd) return;
         if (TutorialController.CurrentTutorialStage == TutorialStage.OPEN_BAKERY)
         {
             TutorialArrowBehaviour.DisableActive();
@@ -36,9 +35,8 @@ public sealed partial class HandControls
         else if (clock?.isClockRunning != true) staff?.Show("", false);
 
         Play(a => a.openCloseShopSoundSource);
-        gm.IsBakeryOpened = true;
-        gm.OpenDoor?.SetActive(true);
-        gm.CloseDoor?.SetActive(false);
+        day.IsBakeryOpened = true;
+        day.ShowDoor(open: true);
         if (clock?.isClockRunning != true)
         {
             clock?.StartClock();

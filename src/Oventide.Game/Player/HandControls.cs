@@ -30,6 +30,8 @@ public sealed partial class HandControls : Component
     public AimDisplay aim = null!;
     /// <summary>The game's state the actions read and change: the aimed-at target, the hands, the door.</summary>
     public GameManager? game;
+    /// <summary>The shop's day, opened and closed at the door; handed over when the scene is built.</summary>
+    public ShopDay? day;
     /// <summary>The furniture mover a repacked crate hands its lifted shelf back to.</summary>
     public PickLongPress? mover;
     /// <summary>The objectives, the next of which the day's first opening announces.</summary>

@@ -20,6 +20,10 @@ public sealed class PlayerMove : Component
     /// <summary>Moves the player; walking runs only while it is enabled (the till switches it off).</summary>
     public WalkingAgent? agent;
 
+    /// <summary>The walking speed now, in units a second: running raises it to <see cref="RunSpeed"/>.</summary>
+    public float SpeedMove = 12f;
+    public float RunSpeed = 16f;
+
     /// <summary>The player's height at start; kept fixed.</summary>
     public float initialY;
 
@@ -48,7 +52,7 @@ public sealed class PlayerMove : Component
         var forward = transform.forward;
         var d = new Vector3(right.X * h + forward.X * v, 0f, right.Z * h + forward.Z * v);
 
-        agent.Move(d * GameManager.instance.SpeedMove * world.Time.deltaTime);
+        agent.Move(d * SpeedMove * world.Time.deltaTime);
         var p = transform.position;
         transform.position = new Vector3(p.X, initialY, p.Z);
 

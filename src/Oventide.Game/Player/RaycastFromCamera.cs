@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Player;
 
@@ -30,12 +31,16 @@ public sealed class RaycastFromCamera : Component
     public AimDisplay? aim;
     public HandControls? hands;
     public PointerFingers? fingers;
+    /// <summary>The shop's day: its door is offered while the day runs; handed over when the scene is built.</summary>
+    public ShopDay? day;
 
     private readonly List<RaycastHit> hits = new();
     /// <summary>Whether a shelf was lifted when the aim last answered.</summary>
     [NotCopied] private bool answeredWhileLifting;
 
     protected override void OnFrame() => Aim();
+
+    private bool IsDayOver => day is { IsDayEnd: true };
 
     /// <summary>One aim update: what the ray meets now decides the prompt, highlight and target.</summary>
     public void Aim()
@@ -114,7 +119,7 @@ public sealed class RaycastFromCamera : Component
         {
             // The door follows the day under a steady aim: it stops offering itself at closing time
             // and offers itself again when the next day begins.
-            bool doorOutOfStep = note.IsDoor && (gm.IsDayEnd
+            bool doorOutOfStep = note.IsDoor && (IsDayOver
                 ? gm.CurrentRaycastObj != null
                 : gm.CurrentRaycastObj == null && !note.Outlined && !gm.IsPlacingFurniture);
             // Something that offers nothing keeps showing nothing; a message from elsewhere stays up.
@@ -150,7 +155,7 @@ public sealed class RaycastFromCamera : Component
                 fingerStage = TutorialStage.MOVE_TO_COUNTER;
             }
         }
-        else if (!note.IsDoor || note.Outlined || gm.IsPlacingFurniture || gm.IsDayEnd)
+        else if (!note.IsDoor || note.Outlined || gm.IsPlacingFurniture || IsDayOver)
         {
             // While a shelf is lifted the long press is off: a rack offers no lift then.
             if (note.Rack != null && !gm.IsPlacingFurniture)
@@ -183,7 +188,7 @@ public sealed class RaycastFromCamera : Component
         }
         else
         {
-            bool closed = hit == gm.CloseDoor;
+            bool closed = hit == day?.CloseDoor;
             Highlight.Add(hit, closed ? Highlight.Offer : Highlight.Refusal);
             aim?.ShowPickStroke(closed);
             messages.Show(closed ? "Tap to open the shop and let customers in." : "Tap to close the shop.", Color.white);
@@ -214,7 +219,7 @@ public sealed class RaycastFromCamera : Component
                 aim?.HidePickStrokes();
                 aim?.HideItemDetails();
                 messages.Hide();
-                if (gm is not { IsDayEnd: true }) fingers?.Hide();
+                if (!IsDayOver) fingers?.Hide();
             }
         }
         if (gm != null) gm.CurrentRaycastObj = null;

@@ -24,6 +24,9 @@ public sealed class SpeedLongPress : Component
     /// <summary>Seconds left before running starts.</summary>
     public float timer;
 
+    /// <summary>The player's walking, whose speed the hold raises; handed over when the scene is built.</summary>
+    public PlayerMove? move;
+
     /// <summary>The walking speed at start.</summary>
     public float originalSpeed;
 
@@ -35,7 +38,7 @@ public sealed class SpeedLongPress : Component
     protected override void OnStart()
     {
         timer = holdDuration;
-        originalSpeed = GameManager.instance.SpeedMove;
+        originalSpeed = move?.SpeedMove ?? 0f;
     }
 
     protected override void OnFrame()
@@ -54,7 +57,7 @@ public sealed class SpeedLongPress : Component
         else
         {
             timer = holdDuration;
-            if (GameManager.instance.SpeedMove > originalSpeed) SlowDownOneStep();
+            if (move != null && move.SpeedMove > originalSpeed) SlowDownOneStep();
         }
     }
 
@@ -70,9 +73,8 @@ public sealed class SpeedLongPress : Component
     private void Hold(bool changePitch)
     {
         timer -= world.Time.deltaTime;
-        var gm = GameManager.instance;
-        if (timer > 0f || gm.SpeedMove >= gm.RunSpeed) return;
-        gm.SpeedMove = gm.RunSpeed;
+        if (timer > 0f || move == null || move.SpeedMove >= move.RunSpeed) return;
+        move.SpeedMove = move.RunSpeed;
         if (changePitch) SetStepPitch(RunningStepPitch);
         isSpeedingUp = true;
         timer = speedChangeRate;
@@ -80,10 +82,10 @@ public sealed class SpeedLongPress : Component
 
     private void SlowDownOneStep()
     {
-        var gm = GameManager.instance;
-        if (gm.SpeedMove > originalSpeed) gm.SpeedMove -= 1f;
-        if (gm.SpeedMove > originalSpeed) return;
-        gm.SpeedMove = originalSpeed;
+        if (move == null) return;
+        if (move.SpeedMove > originalSpeed) move.SpeedMove -= 1f;
+        if (move.SpeedMove > originalSpeed) return;
+        move.SpeedMove = originalSpeed;
         SetStepPitch(1f);
         isSpeedingUp = false;
     }

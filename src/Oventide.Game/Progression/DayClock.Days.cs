@@ -35,23 +35,24 @@ public sealed partial class DayClock
         gammaValue = saved.gammaValue;
         if (hands != null) hands.isBoxOpened = saved.isBoxOpened;
 
-        var gm = GameManager.instance;
-        if (TutorialController.currentTutorialStage != TutorialStage.OPEN_BAKERY) gm.IsBakeryOpened = saved.isBakeryOpened;
-        gm.IsDayEnd = saved.isDayEnd;
+        if (day != null)
+        {
+            if (TutorialController.currentTutorialStage != TutorialStage.OPEN_BAKERY) day.IsBakeryOpened = saved.isBakeryOpened;
+            day.IsDayEnd = saved.isDayEnd;
+        }
         SetDayText();
 
         // The saved time shows at once, with its light: an evening comes back dark.
         SetClockText();
         ApplyLightOfTime();
 
-        if (gm.IsBakeryOpened)
+        if (day is { IsBakeryOpened: true })
         {
             objectives?.ShowNextObjective();
-            gm.OpenDoor?.SetActive(true);
-            gm.CloseDoor?.SetActive(false);
+            day.ShowDoor(open: true);
             StartClock();
         }
-        else if (gm.IsDayEnd)
+        else if (day is { IsDayEnd: true })
         {
             statistics?.ActiveButtonDayEnd();
             staff?.Show(DayTexts.NightMessage, true);
@@ -81,15 +82,17 @@ public sealed partial class DayClock
         isClockRunning = false;
         if (clockRoutine != null) StopRoutine(clockRoutine);
         clockRoutine = null;
-        var gm = GameManager.instance;
-        gm.IsDayEnd = false;
-        gm.timeUp = false;
+        if (day != null)
+        {
+            day.IsDayEnd = false;
+            day.timeUp = false;
+        }
         statistics?.HideButtonDayEnd();
 
         staff?.Show("", false);
         staff?.Show(DayTexts.BakeryClosed, true);
         book?.StartNewDayStatistics();
         StartBirds();
-        gm.StartCustomerSpawner();
+        day?.AnnounceNewDay();
     }
 }

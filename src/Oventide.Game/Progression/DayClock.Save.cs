@@ -29,7 +29,6 @@ public sealed partial class DayClock : ISaveObject<DayClock.PlayerGameStateSaveD
 
     public PlayerGameStateSaveData Save()
     {
-        var gm = GameManager.Instance;
         return new PlayerGameStateSaveData
         {
             currentDay = currentDay,
@@ -37,8 +36,8 @@ public sealed partial class DayClock : ISaveObject<DayClock.PlayerGameStateSaveD
             secs = secs,
             gammaValue = gammaValue,
             isPm = isPM,
-            isBakeryOpened = gm?.IsBakeryOpened ?? false,
-            isDayEnd = gm?.IsDayEnd ?? false,
+            isBakeryOpened = day?.IsBakeryOpened ?? false,
+            isDayEnd = day?.IsDayEnd ?? false,
             isBoxOpened = hands?.isBoxOpened ?? false,
         };
     }

@@ -13,9 +13,8 @@ namespace Oventide.Game.Progression;
 // the day as well, and it goes on from the very fraction of a step where it stood.
 public sealed partial class DayClock : Component
 {
-    /// <summary>The staff message, the customers' turning back at closing time and the day-end button; handed over when the scene is built.</summary>
+    /// <summary>The staff message and the day-end button; handed over when the scene is built.</summary>
     public StaffMessage? staff;
-    public Action? turnBackCustomers;
     public DayStatistics? statistics;
     /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
     public ObjectiveManager? objectives;
@@ -23,6 +22,8 @@ public sealed partial class DayClock : Component
     public LevelManager? level;
     /// <summary>The day's book, cleared when a new day starts; handed over when the scene is built.</summary>
     public DayBook? book;
+    /// <summary>Where the shop's day stands, opened, closed and ended by the clock; handed over when the scene is built.</summary>
+    public ShopDay? day;
 
     /// <summary>The calendar page and the clock beside it, one widget so they show and hide together.</summary>
     public SceneObject? Calendar_;
@@ -119,16 +120,15 @@ public sealed partial class DayClock : Component
     private void CloseAtNine()
     {
         if (CurrentTimeText != null) CurrentTimeText.text = DayClockFace.ClosingTime;
-        var gm = GameManager.instance;
-        gm.timeUp = true;
+        if (day == null) return;
+        day.timeUp = true;
         if (TutorialController.currentTutorialStage != TutorialStage.DONE) return;
 
-        gm.IsBakeryOpened = false;
-        gm.IsDayEnd = true;
-        gm.OpenDoor?.SetActive(false);
-        gm.CloseDoor?.SetActive(true);
-        turnBackCustomers?.Invoke();
-        if (gm.NumOfCustomerInShop != 0) staff?.Show(DayTexts.ServeTheLastCustomers, true);
+        day.IsBakeryOpened = false;
+        day.IsDayEnd = true;
+        day.ShowDoor(open: false);
+        day.TurnBackCustomersOutside();
+        if (day.NumOfCustomerInShop != 0) staff?.Show(DayTexts.ServeTheLastCustomers, true);
         else
         {
             statistics?.ActiveButtonDayEnd();

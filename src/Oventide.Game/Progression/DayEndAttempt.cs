@@ -16,12 +16,12 @@ public sealed class DayEndAttempt : Component
     /// <summary>The message bar for the refusal; handed over when the scene is built.</summary>
     public MessageBar? messages;
     public DayStatistics? statistics;
+    public ShopDay? day;
 
     protected override void OnFrame()
     {
         if (!world.Input.WasActionPressed(InputActions.EndDay)) return;
-        var gm = GameManager.Instance;
-        if (gm == null || messages == null || !gm.IsDayEnd || gm.NumOfCustomerInShop <= 0) return;
+        if (day == null || messages == null || !day.IsDayEnd || day.NumOfCustomerInShop <= 0) return;
         if (statistics?.ButtonDayEnd is { activeInHierarchy: true } || paymentPanelOpen?.Invoke() == true) return;
         messages?.Show(DayTexts.DealWithCustomers, Color.red);
     }

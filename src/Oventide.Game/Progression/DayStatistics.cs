@@ -25,6 +25,8 @@ public sealed class DayStatistics : Component
     public DayClock? clock;
     /// <summary>The day's book whose figures the panel shows; handed over when the scene is built.</summary>
     public DayBook? book;
+    /// <summary>Where the shop's day stands: the day-end button waits for the day's end and an empty shop.</summary>
+    public ShopDay? day;
 
     /// <summary>Where the first day's pointer finger sits under the day-end button.</summary>
     public static readonly Vector3 DayEndFingerOffset = new(40f, -60f, 0f);
@@ -65,8 +67,7 @@ public sealed class DayStatistics : Component
     /// </summary>
     public void OnCustomerLeftShop()
     {
-        var gm = GameManager.instance;
-        if (!gm.IsDayEnd || gm.NumOfCustomerInShop != 0) return;
+        if (day is not { IsDayEnd: true, NumOfCustomerInShop: 0 }) return;
         ActiveButtonDayEnd();
         staff?.Show(DayTexts.NightMessage, true);
     }

@@ -52,14 +52,14 @@ public sealed class LicensePage : Component
             var item = template.GetComponent<ItemBehaviour>();
             if (item == null || item.licenseCategory != licenseCategory || added.Contains(item.ItemType)) continue;
             added.Add(item.ItemType);
-            shop.AddProductEntry(item, UnitPriceOf(gm, item.ItemType));
+            shop.AddProductEntry(item, UnitPriceOf(item.ItemType));
         }
     }
 
     /// <summary>The catalogue's unit price of a product kind, 0 when the catalogue has none.</summary>
-    private static Money UnitPriceOf(GameManager gm, Item kind)
+    private static Money UnitPriceOf(Item kind)
     {
-        foreach (var data in gm.ItemsDataHolder)
+        foreach (var data in Catalogue.ItemsDataHolder)
             if (data.itemType == kind) return data.unitPrice;
         return Money.Zero;
     }

@@ -103,7 +103,7 @@ public sealed class LaptopShop : Component
             var item = template.GetComponent<ItemBehaviour>();
             if (item == null || licences?.CheckItemLicensePurchased(item) != true || listed.Contains(item.ItemType)) continue;
             listed.Add(item.ItemType);
-            var record = gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
+            var record = Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
             var entry = AddProductEntry(item, record?.unitPrice ?? Money.Zero);
             if (entry != null && counter == 2 && gm.tutorialController != null)
                 gm.tutorialController.ProductPriceButton = entry.AddToCartButton?.sceneObject;

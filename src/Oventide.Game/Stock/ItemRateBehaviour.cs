@@ -80,7 +80,7 @@ public sealed class ItemRateBehaviour : Component
     {
         var gm = GameManager.instance;
         var template = gm.Items.Select(t => t.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemType == product);
-        if (template != null) Open(template, gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == product));
+        if (template != null) Open(template, Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == product));
     }
 
     /// <summary>During the pricing lesson the animated finger shows the slider's handle, until the price first moves.</summary>

@@ -135,7 +135,7 @@ public sealed class RackBehaviour : Component
             if (!world.Preferences.HasKey(key))
             {
                 world.Preferences.SetString(key, "");
-                var record = GameManager.instance.ItemsDataHolder.FirstOrDefault(d => d.itemType == product.ItemType);
+                var record = Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == product.ItemType);
                 pricePanel?.Open(product, record);
             }
         }

@@ -20,6 +20,8 @@ public sealed class ClosingAndQueueTests
         Scenarios.Arm(t.World, Scenarios.Stocked);
         t.Load(GameSetup.GameScene);
         gm = GameManager.instance;
+        var day = gm.world.FindFirst<ShopDay>()!;
+        var spawner = gm.GetComponent<CustomerSpawner>()!;
         ui = t.World.Interface();
         hands = new InputDriver(t.World);
         ui.TillStation!.GoToTill();
@@ -35,18 +37,18 @@ public sealed class ClosingAndQueueTests
         var inside = shop.Spawn(1);
         shop.T.Frames(2);
         inside.IsEnteredInShop = true;   // as the door marks it
-        Assert.Equal(2, shop.Gm.NumOfCustomerInShop);
+        Assert.Equal(2, shop.Day.NumOfCustomerInShop);
         int booked = Booked(shelf);
         int outsideReserved = outside.ItemsToPick;
 
-        ClosingTime.TurnBackCustomersOutside(shop.Gm);
+        shop.Spawner.TurnBackCustomersOutside();
 
-        Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
-        Assert.DoesNotContain(outside, shop.Gm.CustomersOnTheirWay);
+        Assert.Equal(1, shop.Day.NumOfCustomerInShop);
+        Assert.DoesNotContain(outside, shop.Spawner.CustomersOnTheirWay);
         Assert.DoesNotContain(outside, shelf.ComingCustomers);
         Assert.Equal(booked - outsideReserved, Booked(shelf));
-        Assert.Contains(shop.Gm.CustomerDestroyPositions, p => p.position == outside.MovementTarget);
-        Assert.Contains(inside, shop.Gm.CustomersOnTheirWay);
+        Assert.Contains(shop.Spawner.CustomerDestroyPositions, p => p.position == outside.MovementTarget);
+        Assert.Contains(inside, shop.Spawner.CustomersOnTheirWay);
 
         Assert.True(shop.RunUntil(() => !outside.sceneObject.IsAlive, 60f), "the customer sent away never reached its exit");
         Assert.True(shop.RunUntil(() => inside.CurrentlyPickedItems > 0, 60f), "the customer inside stopped shopping");
@@ -56,31 +58,33 @@ public sealed class ClosingAndQueueTests
     public void When_the_clock_reaches_nine_the_customers_still_outside_turn_back_and_those_inside_are_served()
     {
         using var t = StockedShopAtTheTill(out var gm, out var ui, out var hands);
-        hands.Until(() => gm.CustomersOnTheirWay.Any(c => c.IsEnteredInShop) && gm.CustomersOnTheirWay.Any(c => !c.IsEnteredInShop),
+        var day = gm.world.FindFirst<ShopDay>()!;
+        var spawner = gm.GetComponent<CustomerSpawner>()!;
+        hands.Until(() => spawner.CustomersOnTheirWay.Any(c => c.IsEnteredInShop) && spawner.CustomersOnTheirWay.Any(c => !c.IsEnteredInShop),
             60f, "one customer inside and one still on its way in");
         Assert.True(ui.DayClock!.isClockRunning);
 
         // A minute to nine in the evening.
         (ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM) = (8, 60 - DayClockFace.NormalStep, true);
-        var outside = gm.CustomersOnTheirWay.Where(c => !c.IsEnteredInShop).ToList();
-        var inside = gm.CustomersOnTheirWay.Where(c => c.IsEnteredInShop).ToList();
-        int inShop = gm.NumOfCustomerInShop;
-        hands.Until(() => gm.IsDayEnd, 2f, "nine in the evening");
+        var outside = spawner.CustomersOnTheirWay.Where(c => !c.IsEnteredInShop).ToList();
+        var inside = spawner.CustomersOnTheirWay.Where(c => c.IsEnteredInShop).ToList();
+        int inShop = day.NumOfCustomerInShop;
+        hands.Until(() => day.IsDayEnd, 2f, "nine in the evening");
 
-        Assert.False(gm.IsBakeryOpened);
-        Assert.All(outside, c => Assert.DoesNotContain(c, gm.CustomersOnTheirWay));
-        Assert.All(outside, c => Assert.Contains(gm.CustomerDestroyPositions, p => p.position == c.MovementTarget));
-        Assert.All(inside, c => Assert.Contains(c, gm.CustomersOnTheirWay));
-        Assert.Equal(inShop - outside.Count, gm.NumOfCustomerInShop);
+        Assert.False(day.IsBakeryOpened);
+        Assert.All(outside, c => Assert.DoesNotContain(c, spawner.CustomersOnTheirWay));
+        Assert.All(outside, c => Assert.Contains(spawner.CustomerDestroyPositions, p => p.position == c.MovementTarget));
+        Assert.All(inside, c => Assert.Contains(c, spawner.CustomersOnTheirWay));
+        Assert.Equal(inShop - outside.Count, day.NumOfCustomerInShop);
         Assert.True(hands.TryUntil(() => outside.All(c => !c.sceneObject.IsAlive), 60f), "a customer sent away never reached its exit");
 
         // Those inside still come to the till and are served; the last one brings up the end of the day.
         var served = new List<CustomerController>();
-        for (int round = 0; gm.NumOfCustomerInShop > 0; round++)
+        for (int round = 0; day.NumOfCustomerInShop > 0; round++)
         {
-            Assert.True(round < inShop, $"{gm.NumOfCustomerInShop} customer(s) still inside after {round} served");
-            hands.Until(() => gm.NumOfCustomerInShop == 0 || CounterBehaviour.CustomerAtTill() != null && gm.CounterItemsPosition!.childCount > 0, 120f, "the next customer from inside at the till");
-            if (gm.NumOfCustomerInShop == 0) break;
+            Assert.True(round < inShop, $"{day.NumOfCustomerInShop} customer(s) still inside after {round} served");
+            hands.Until(() => day.NumOfCustomerInShop == 0 || CounterBehaviour.CustomerAtTill() != null && gm.CounterItemsPosition!.childCount > 0, 120f, "the next customer from inside at the till");
+            if (day.NumOfCustomerInShop == 0) break;
             hands.Wait(0.6f);
             served.Add(CounterBehaviour.CustomerAtTill()!);
             TillWorld.ServeByKeys(hands, gm, ui);
@@ -95,6 +99,8 @@ public sealed class ClosingAndQueueTests
     public void In_the_stocked_shop_served_customers_pay_leave_and_are_replaced_and_the_line_moves_up()
     {
         using var t = StockedShopAtTheTill(out var gm, out var ui, out var hands);
+        var day = gm.world.FindFirst<ShopDay>()!;
+        var spawner = gm.GetComponent<CustomerSpawner>()!;
         var queue = gm.counterBehaviour!.customerCounterQueue!;
         var book = gm.counterBehaviour.book!;
 
@@ -117,7 +123,7 @@ public sealed class ClosingAndQueueTests
         Assert.Equal(4, book.totalCustomersServed);
         Assert.Equal(4, book.satisfiedCustomers);
         Assert.All(served.Take(2), c => Assert.False(c.sceneObject.IsAlive && c.transform.parent == gm.CustomerCounterContainer));
-        Assert.InRange(gm.NumOfCustomerInShop, 0, gm.MaxCustomer);
+        Assert.InRange(day.NumOfCustomerInShop, 0, spawner.MaxCustomer);
         Assert.True(seen.Count > Scenarios.StockedMaxCustomer, $"only {seen.Count} customers ever came: nobody replaced the served ones");
     }
 }

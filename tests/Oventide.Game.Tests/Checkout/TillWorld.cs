@@ -24,6 +24,8 @@ public sealed class TillWorld : IDisposable
     public readonly UIManager Ui;
     public readonly CounterBehaviour Counter;
     public DayBook Book => Counter.book!;
+    public ShopDay Day => T.World.FindFirst<ShopDay>()!;
+    public CustomerSpawner Spawner => T.World.FindFirst<CustomerSpawner>()!;
 
     /// <param name="dataDirectory">Where the save file and preferences live; none keeps them in memory.</param>
     public TillWorld(int seed = 1, IEnumerable<(Item, int)>? goods = null, IEnumerable<MacaronsTypes.MacaronsColor>? macarons = null, string? dataDirectory = null)

@@ -4,6 +4,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Guidance;
+using Oventide.Game.Player;
 using Oventide.Game.Progression;
 using Oventide.Game.Stock;
 using Oventide.Game.Interface;
@@ -32,15 +33,8 @@ public class GameSceneWiringTests : IDisposable
         Assert.Same(t.World.Interface(), gm.UIManager);
         Assert.Same(places.Player, gm.Player);
         Assert.Same(places.Camera, gm.Camera);
-        Assert.Same(places.CloseDoor, gm.CloseDoor);
-        Assert.Same(places.OpenDoor, gm.OpenDoor);
         Assert.Same(places.CustomerCounterContainer, gm.CustomerCounterContainer);
-        Assert.Equal(places.CustomerSpawnPositions, gm.CustomerSpawnPositions);
-        Assert.Equal(places.CustomerDestroyPositions, gm.CustomerDestroyPositions);
-        Assert.All(gm.CustomerTemplates, c => Assert.NotNull(c.GetComponent<CustomerController>()));
-        Assert.Equal(Catalogue.Products.Count, gm.ItemsDataHolder.Count);
         Assert.NotNull(gm.tutorialController);
-        Assert.Equal(2, gm.MaxCustomer);
         Assert.Same(t.World.GetRegisteredSingleton<GameSaveManager>()!, t.World.GetRegisteredSingleton<Autosave>()!.saves);
         var objectives = t.World.FindFirst<ObjectiveManager>()!;
         Assert.All(new[] { t.World.FindFirst<LevelManager>()!.objectives, gm.UIManager!.DayClock!.objectives, gm.UIManager.Cart!.objectives, gm.tutorialController!.objectives }.Concat(gm.UIManager.LicensePage!.licenseItemBehaviours.Select(l => l.objectives)),
@@ -53,6 +47,27 @@ public class GameSceneWiringTests : IDisposable
                    handed => Assert.Same(book, handed));
         ui.RewardedVideos!.videoCashBooked!(new Money(1000));
         Assert.Equal(1000L, book.videoCash.Cents);
+    }
+
+    [Fact]
+    public void The_day_the_customers_spawner_and_the_walking_are_handed_to_their_users()
+    {
+        var day = t.World.FindFirst<ShopDay>()!;
+        var spawner = t.World.FindFirst<CustomerSpawner>()!;
+        Assert.Same(places.CloseDoor, day.CloseDoor);
+        Assert.Same(places.OpenDoor, day.OpenDoor);
+        Assert.Equal(places.CustomerSpawnPositions, spawner.CustomerSpawnPositions);
+        Assert.Equal(places.CustomerDestroyPositions, spawner.CustomerDestroyPositions);
+        Assert.Equal(2, spawner.MaxCustomer);
+        Assert.Same(day, spawner.day);
+        var ui = gm.UIManager!;
+        Assert.All(new[] { ui.DayClock!.day, ui.DayStatistics!.day, ui.sceneObject.GetComponent<DayEndAttempt>()!.day, ui.Settlement!.day, ui.HandControls!.day,
+                           places.Camera!.GetComponent<RaycastFromCamera>()!.day, gm.tutorialController!.day }, handed => Assert.Same(day, handed));
+        Assert.All(new[] { ui.Settlement.spawner, gm.tutorialController.spawner, places.QueueStart!.sceneObject.GetComponent<QueueManager>()!.spawner }, handed => Assert.Same(spawner, handed));
+        var walking = places.Player!.GetComponent<PlayerMove>()!;
+        Assert.Same(walking, ui.HandControls.ButtonRun!.GetComponent<SpeedLongPress>()!.move);
+        // Every customer copied from a template has the spawner, the day and the game.
+        Assert.All(spawner.CustomerTemplates.Select(c => c.GetComponent<CustomerController>()!), c => Assert.Equal((spawner, day, gm), (c.spawner!, c.day!, c.game!)));
     }
 
     [Fact]
@@ -127,7 +142,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.Same(ui.RewardedVideos, ads.videos);
         Assert.All(new[] { ui.Cart.videos, ui.Delivery.videos }, handed => Assert.Same(ui.RewardedVideos, handed));
         Assert.Same(ui.CurrencyBars, t.World.GetRegisteredSingleton<CurrenciesController>()!.bars);
-        Assert.All(gm.CustomerTemplates, c => Assert.Same(ui.DayStatistics, c.GetComponent<CustomerController>()!.statistics));
+        Assert.All(t.World.FindFirst<CustomerSpawner>()!.CustomerTemplates, c => Assert.Same(ui.DayStatistics, c.GetComponent<CustomerController>()!.statistics));
         AssertSet(t.World.FindFirst<DayEndAttempt>()!);
         var tutorial = gm.tutorialController!;
         Assert.All(new object?[] { tutorial.panels, tutorial.hands, tutorial.aim, tutorial.bars, tutorial.clock, tutorial.statistics, tutorial.levelDisplay,

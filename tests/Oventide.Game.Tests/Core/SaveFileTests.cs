@@ -106,7 +106,7 @@ public class SaveFileTests
         Assert.Equal(Money.Dollars(1.5m), Price(s.Gm, Item.BREAD));
         var ui = GameWorld.Current!.Interface();
         Assert.Equal((4, 3, 30, true), (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM));
-        Assert.True(s.Gm.IsBakeryOpened);
+        Assert.True(s.Day.IsBakeryOpened);
         Assert.Equal(3, GameWorld.Current!.Singleton<LevelManager>(create: false)!.currentLevel);
         var licences = ui.LicensePage!.licenseItemBehaviours.ToDictionary(l => l.licenseCategory);
         Assert.True(licences[LicenseCategory.LICENSE_1].isPurchased);
@@ -145,7 +145,7 @@ public class SaveFileTests
     public void A_new_game_prices_every_product_at_its_catalogue_unit_price_and_writes_its_file_at_once()
     {
         using var s = new SaveScene();
-        foreach (var record in s.Gm.ItemsDataHolder)
+        foreach (var record in Catalogue.ItemsDataHolder)
             Assert.Equal(record.unitPrice, Price(s.Gm, record.itemType));
         Assert.True(s.Saver.IsLoaded);
         Assert.Equal(1, s.Saver.SaveCount);

@@ -91,7 +91,7 @@ public class SaveMendTests
         Assert.Equal((0, 12, Money.Zero, Money.Dollars(3m)), (s.Book.satisfiedCustomers, s.Book.totalCustomersServed, s.Book.supplyCosts, s.Book.otherCosts));
         Assert.Equal(Catalogue.StartingCash, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash);
         Assert.Equal((0L, 300L), (s.Book.dayIncome.Cents, s.Book.stockBought.Cents));
-        var catalogue = s.Gm.ItemsDataHolder.ToDictionary(d => d.itemType, d => d.unitPrice);
+        var catalogue = Catalogue.ItemsDataHolder.ToDictionary(d => d.itemType, d => d.unitPrice);
         Money Price(Item i) => s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == i).GetComponent<ItemBehaviour>()!.SellingPrice;
         Assert.Equal(Money.Dollars(2.5m), Price(Item.BREAD));
         Assert.NotEqual(Money.Dollars(-1m), Price(Item.COOKIES));
@@ -198,7 +198,7 @@ public class SaveMendTests
         using var s = new SaveScene(folder);
         s.T.Seconds(2f);
         Assert.Equal("09:00 PM", GameWorld.Current!.Interface().DayClock!.CurrentTimeText!.text);
-        Assert.False(s.Gm.IsBakeryOpened);
+        Assert.False(s.Day.IsBakeryOpened);
         Assert.True(GameWorld.Current!.Interface().DayStatistics!.ButtonDayEnd!.activeSelf);
         Assert.Single(s.Warnings, w => w.Contains("the clock reads 11:40 PM, past closing time; it reads 09:00 PM"));
         Assert.Single(s.Warnings, w => w.Contains("the shop is open at closing time; it is closed and the day is over"));

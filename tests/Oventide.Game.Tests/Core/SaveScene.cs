@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Customers;
 using Oventide.Game.Progression;
 using Oventide.Game.Services;
 using Oventide.Game.Stock;
@@ -26,6 +27,8 @@ public sealed class SaveScene : IDisposable
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
     public DayBook Book => World.FindFirst<DayBook>()!;
+    public ShopDay Day => World.FindFirst<ShopDay>()!;
+    public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
     public GameSaveManager Saver => World.GetRegisteredSingleton<GameSaveManager>()!;
     public string SavePath => Folder.File(GameSaveManager.FileName);
     public string SaveText => File.ReadAllText(SavePath);

@@ -26,15 +26,15 @@ public class AdmissionTests
         var items = Items(Item.BREAD, 3);
         if (!unreserved) foreach (var i in items) i.IsBooked = true;
         var shelf = shop.Shelf(0f, Rack(4, items));
-        shop.Gm.IsBakeryOpened = open;
-        shop.Gm.NumOfCustomerInShop = inside;
+        shop.Day.IsBakeryOpened = open;
+        shop.Day.NumOfCustomerInShop = inside;
 
         var c = shop.Spawn(1);
         shop.T.Frames(1);
 
         Assert.True(c.NumOfItemsToOrder is >= 1 and <= 3, why);
-        Assert.Equal(inside + (admitted ? 1 : 0), shop.Gm.NumOfCustomerInShop);
-        Assert.Equal(admitted, shop.Gm.CustomersOnTheirWay.Contains(c));
+        Assert.Equal(inside + (admitted ? 1 : 0), shop.Day.NumOfCustomerInShop);
+        Assert.Equal(admitted, shop.Spawner.CustomersOnTheirWay.Contains(c));
         Assert.Equal(admitted, shelf.ComingCustomers.Contains(c));
         Assert.Equal(admitted ? c.ItemsToPick : (unreserved ? 0 : 3), Booked(shelf));
         if (admitted)
@@ -45,12 +45,12 @@ public class AdmissionTests
         }
 
         // Passing by: straight to the exit of its own spawn point, then gone.
-        var exit = shop.Gm.CustomerDestroyPositions[1].position;
+        var exit = shop.Spawner.CustomerDestroyPositions[1].position;
         Assert.Equal(exit, c.MovementTarget);
         Vector3 last = c.transform.position;
         Assert.True(shop.RunUntil(() => c.sceneObject.IsDestroyed, 30f, () => { if (c.sceneObject.IsAlive) last = c.transform.position; }), why);
         Assert.True(Vector3.Distance(last, exit) < 1f, $"{why}: vanished at {last}");
-        Assert.Equal(inside, shop.Gm.NumOfCustomerInShop);
+        Assert.Equal(inside, shop.Day.NumOfCustomerInShop);
     }
 
     [Fact]
@@ -64,9 +64,9 @@ public class AdmissionTests
         shop.T.Frames(1);
 
         Assert.NotEqual(PaymentType.NONE, c.paymentType);
-        Assert.Equal(0, shop.Gm.NumOfCustomerInShop);
+        Assert.Equal(0, shop.Day.NumOfCustomerInShop);
         Assert.Equal(0, Booked(shelf));
-        Assert.Equal(shop.Gm.CustomerDestroyPositions[2].position, c.MovementTarget);
+        Assert.Equal(shop.Spawner.CustomerDestroyPositions[2].position, c.MovementTarget);
         Assert.True(shop.RunUntil(() => c.sceneObject.IsDestroyed, 30f));
     }
 
@@ -89,7 +89,7 @@ public class AdmissionTests
             c.sceneObject.Destroy();
             shop.T.Frames(1);
             foreach (var item in items) item.IsBooked = false;
-            shop.Gm.NumOfCustomerInShop = 0;
+            shop.Day.NumOfCustomerInShop = 0;
         }
         Assert.Equal(new[] { PaymentType.CARD, PaymentType.CASH }, payments.Order());
         Assert.Equal(new[] { 1, 2, 3 }, sizes.Order());
@@ -104,7 +104,7 @@ public class AdmissionTests
     {
         using var shop = new CustomerShop();
         var c = shop.Spawn(0);
-        var from = spawn is { } i ? shop.Gm.CustomerSpawnPositions[i] : new SceneObject("Elsewhere").transform;
-        Assert.Same(shop.Gm.CustomerDestroyPositions[exit], c.GetDestinationPosition(from));
+        var from = spawn is { } i ? shop.Spawner.CustomerSpawnPositions[i] : new SceneObject("Elsewhere").transform;
+        Assert.Same(shop.Spawner.CustomerDestroyPositions[exit], c.GetDestinationPosition(from));
     }
 }

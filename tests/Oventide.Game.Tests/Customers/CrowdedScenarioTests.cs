@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Customers;
@@ -15,6 +16,7 @@ public class CrowdedScenarioTests
         Scenarios.Arm(t.World, CrowdedScenario.Name);
         t.Load(GameSetup.GameScene);
         var gm = t.World.FindFirst<GameManager>()!;
+        var day = gm.world.FindFirst<ShopDay>()!;
         var queue = gm.counterBehaviour!.customerCounterQueue!;
 
         Assert.Equal(2 * StockSceneBuilder.StartingShelves.Length, gm.FurnitureInShop.Count);
@@ -33,8 +35,8 @@ public class CrowdedScenarioTests
         for (int frame = 0; frame < 60 * 90; frame++)
         {
             t.Frames(1);
-            mostInside = Math.Max(mostInside, gm.NumOfCustomerInShop);
-            Assert.InRange(gm.NumOfCustomerInShop, 0, CrowdedScenario.MaxCustomer);
+            mostInside = Math.Max(mostInside, day.NumOfCustomerInShop);
+            Assert.InRange(day.NumOfCustomerInShop, 0, CrowdedScenario.MaxCustomer);
         }
         Assert.True(mostInside > Scenarios.StockedMaxCustomer, $"at most {mostInside} customers inside in 90 s");
     }
@@ -46,8 +48,9 @@ public class CrowdedScenarioTests
         Scenarios.Arm(t.World, CrowdedScenario.Name);
         t.Load(GameSetup.GameScene);
         var gm = t.World.FindFirst<GameManager>()!;
+        var day = gm.world.FindFirst<ShopDay>()!;
         var hands = new Oventide.Desktop.Autoplay.InputDriver(t.World);
-        gm.IsDayEnd = true;
+        day.IsDayEnd = true;
         t.Seconds(1f);
         var mover = t.World.Interface().HandControls!.mover!;
         foreach (var shelf in gm.FurnitureInShop.ToList())

@@ -16,7 +16,7 @@ public class CustomerAnimationTests
     /// <summary>A customer standing still (the shop is closed and its walk is stopped), with no shelf to pick from.</summary>
     private static C Standing(CustomerShop shop, bool waiting)
     {
-        shop.Gm.IsBakeryOpened = false;
+        shop.Day.IsBakeryOpened = false;
         var c = shop.Spawn();
         shop.T.Frames(1);
         c.StopMovement();

@@ -4,6 +4,7 @@ using Oventide.Game.Authoring;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Customers;
@@ -18,6 +19,8 @@ public sealed class CustomerShop : IDisposable
 {
     public readonly GameTestWorld T;
     public readonly GameManager Gm;
+    public readonly ShopDay Day;
+    public readonly CustomerSpawner Spawner;
     public readonly QueueManager Queue;
     public readonly SceneObject Template;
 
@@ -34,15 +37,18 @@ public sealed class CustomerShop : IDisposable
         floor.size = new Vector2(120f, 120f);
 
         Gm = new SceneObject("GameManager").AddComponent<GameManager>();
-        Gm.IsDayEnd = true;   // no spawner: the tests make their own customers
-        Gm.MaxCustomer = maxCustomer;
-        Gm.IsBakeryOpened = true;
+        Day = new SceneObject("ShopDay").AddComponent<ShopDay>();
+        Day.IsDayEnd = true;   // the spawner stays still: the tests make their own customers
+        Day.IsBakeryOpened = true;
+        Spawner = Gm.sceneObject.AddComponent<CustomerSpawner>();
+        Spawner.day = Day;
+        Spawner.MaxCustomer = maxCustomer;
         float[] xs = { -40f, -40f, 40f, 40f };
         float[] zs = { -40f, -30f, -40f, -30f };
         for (int i = 0; i < 4; i++)
         {
-            Gm.CustomerSpawnPositions.Add(Anchor("Spawn " + i, new Vector3(xs[i], 0, zs[i])));
-            Gm.CustomerDestroyPositions.Add(Anchor("Exit " + i, new Vector3(-xs[i], 0, zs[i] + 50f)));
+            Spawner.CustomerSpawnPositions.Add(Anchor("Spawn " + i, new Vector3(xs[i], 0, zs[i])));
+            Spawner.CustomerDestroyPositions.Add(Anchor("Exit " + i, new Vector3(-xs[i], 0, zs[i] + 50f)));
         }
 
         var counter = new SceneObject("Counter").AddComponent<CounterBehaviour>();
@@ -50,11 +56,12 @@ public sealed class CustomerShop : IDisposable
         Queue.transform.position = QueueStart;
         Queue.queueOffset = QueueOffset;
         counter.customerCounterQueue = Queue;
+        Queue.spawner = Spawner;
         Gm.counterBehaviour = counter;
         Gm.CustomerCounterContainer = Anchor("CustomerCounterContainer", QueueStart);
 
         Template = CustomerTemplates.Create(w, female: true, 0);
-        Gm.CustomerTemplates.Add(Template);
+        CustomerSpawnerBuilder.AddTemplate(Spawner, Template, Day, Gm);
         T.Frames(1);
     }
 
@@ -70,7 +77,7 @@ public sealed class CustomerShop : IDisposable
     /// <summary>A customer made as the spawner makes one, at spawn point i; it decides at its first frame.</summary>
     public CustomerController Spawn(int spawnPoint = 0)
     {
-        var spawn = Gm.CustomerSpawnPositions[spawnPoint];
+        var spawn = Spawner.CustomerSpawnPositions[spawnPoint];
         var copy = World.CreateCopy(Template, spawn.position, Quaternion.Identity);
         var c = copy.GetComponent<CustomerController>()!;
         c.spawnPosition = spawn;

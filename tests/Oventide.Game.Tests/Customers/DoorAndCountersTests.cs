@@ -33,12 +33,12 @@ public class DoorAndCountersTests
         c.sceneObject.tag = tag;
         var ik = c.GetComponent<IK_Snap>()!;
         shop.T.Frames(1);
-        Assert.Contains(c, shop.Gm.CustomersOnTheirWay);
+        Assert.Contains(c, shop.Spawner.CustomersOnTheirWay);
         Assert.False(c.UnfilledBasket!.activeSelf);
 
         shop.RunUntil(() => c.IsEnteredInShop || !c.IsMoving, 30f);
         Assert.Equal(enters, c.IsEnteredInShop);
-        Assert.Equal(!enters, shop.Gm.CustomersOnTheirWay.Contains(c));
+        Assert.Equal(!enters, shop.Spawner.CustomersOnTheirWay.Contains(c));
 
         shop.T.Frames(2);
         Assert.Equal(enters, c.UnfilledBasket.activeSelf);
@@ -65,13 +65,13 @@ public class DoorAndCountersTests
         bool Settled() => customers.All(c => c.sceneObject.IsDestroyed || shop.Queue.CustomersInQueue.Contains(c) && !c.IsMoving);
         Assert.True(shop.RunUntil(Settled, 120f, () =>
         {
-            Assert.InRange(shop.Gm.NumOfCustomerInShop, 0, shop.Gm.MaxCustomer);
-            Assert.Equal(shop.Gm.CustomersOnTheirWay.Count, shop.Gm.CustomersOnTheirWay.Distinct().Count());
+            Assert.InRange(shop.Day.NumOfCustomerInShop, 0, shop.Spawner.MaxCustomer);
+            Assert.Equal(shop.Spawner.CustomersOnTheirWay.Count, shop.Spawner.CustomersOnTheirWay.Distinct().Count());
             Assert.InRange(shelf.racks[0].AvailableItems + shelf.racks[1].AvailableItems, 0, 5);
         }));
 
         // Whoever is still inside stands in line, and the line is what the counter says is inside.
-        Assert.Equal(shop.Gm.NumOfCustomerInShop, shop.Queue.QueueSize());
+        Assert.Equal(shop.Day.NumOfCustomerInShop, shop.Queue.QueueSize());
         Assert.Empty(shelf.ComingCustomers);
         int sold = shop.Queue.CustomersInQueue.Sum(c => c.CustomerCartDictionary.Sum(line => line.Values.Sum()));
         Assert.Equal(5 - shelf.racks.Sum(r => r.AvailableItems), sold);

@@ -91,7 +91,7 @@ public class PickingTests
         var c = shop.Spawn();
         shop.T.Frames(1);
         Assert.True(Booked(shelf) > 0);
-        Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
+        Assert.Equal(1, shop.Day.NumOfCustomerInShop);
 
         // The player picks the shelf up while the customer is on its way.
         shelf.IsAvailable = false;
@@ -100,8 +100,8 @@ public class PickingTests
         Assert.Equal(0, Booked(shelf));
         Assert.Equal(5, shelf.racks[0].AvailableItems);
         Assert.Equal(0, c.CurrentlyPickedItems);
-        Assert.Equal(0, shop.Gm.NumOfCustomerInShop);
-        Assert.Empty(shop.Gm.CustomersOnTheirWay);
+        Assert.Equal(0, shop.Day.NumOfCustomerInShop);
+        Assert.Empty(shop.Spawner.CustomersOnTheirWay);
         Assert.Empty(shelf.ComingCustomers);
         Assert.True(shelf.CanPickShelf);
     }
@@ -120,11 +120,11 @@ public class PickingTests
         c.NumOfItemsToOrder = 3;
         // As the door does when it walks in.
         c.IsEnteredInShop = true;
-        shop.Gm.CustomersOnTheirWay.Remove(c);
+        shop.Spawner.CustomersOnTheirWay.Remove(c);
 
         Assert.True(shop.RunUntil(() => c.Shelf == cookies, 30f));
         Assert.Same(bread, c.LastShelf);
-        Assert.Contains(c, shop.Gm.CustomersOnTheirWay);   // listed again, though it has walked in
+        Assert.Contains(c, shop.Spawner.CustomersOnTheirWay);   // listed again, though it has walked in
         Assert.Equal(new[] { c }, cookies.ComingCustomers);
         Assert.Empty(bread.ComingCustomers);
         Assert.Equal(cookies.CustomerContainer!.position, c.MovementTarget);
@@ -137,7 +137,7 @@ public class PickingTests
         Assert.Equal(new[] { (Item.BREAD, 1), (Item.COOKIES, 2) }, c.CustomerCartDictionary.Select(l => (l.Keys.Single(), l.Values.Single())));
         Assert.Equal(1, cookies.racks[0].AvailableItems);
         Assert.Empty(cookies.ComingCustomers);
-        Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
+        Assert.Equal(1, shop.Day.NumOfCustomerInShop);
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public class PickingTests
 
         Assert.True(shop.RunUntil(() => shop.Queue.CustomersInQueue.Contains(c), 40f));
         Assert.Equal(1, c.CurrentlyPickedItems);
-        Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
+        Assert.Equal(1, shop.Day.NumOfCustomerInShop);
     }
 
     [Theory]

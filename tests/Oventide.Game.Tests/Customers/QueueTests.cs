@@ -10,7 +10,7 @@ public class QueueTests
     /// <summary>A customer standing still on the shop floor, ready to be sent to the queue.</summary>
     private static CustomerController Standing(CustomerShop shop, int spawn)
     {
-        shop.Gm.IsBakeryOpened = false;
+        shop.Day.IsBakeryOpened = false;
         var c = shop.Spawn(spawn);
         shop.T.Frames(1);
         c.StopMovement();

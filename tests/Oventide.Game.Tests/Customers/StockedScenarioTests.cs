@@ -2,6 +2,7 @@ using Oventide.Engine;
 using Oventide.Game;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Customers;
 
 namespace Oventide.Game.Tests.Customers;
@@ -15,11 +16,13 @@ public class StockedScenarioTests
         Scenarios.Arm(t.World, Scenarios.Stocked);
         t.Load(GameSetup.GameScene);
         var gm = t.World.FindFirst<GameManager>()!;
+        var day = gm.world.FindFirst<ShopDay>()!;
+        var spawner = gm.GetComponent<CustomerSpawner>()!;
         var queue = gm.counterBehaviour!.customerCounterQueue!;
 
-        Assert.True(gm.IsBakeryOpened);
-        Assert.True(gm.OpenDoor!.activeSelf);
-        Assert.False(gm.CloseDoor!.activeSelf);
+        Assert.True(day.IsBakeryOpened);
+        Assert.True(day.OpenDoor!.activeSelf);
+        Assert.False(day.CloseDoor!.activeSelf);
         Assert.NotEmpty(gm.FurnitureInShop);
         Assert.All(gm.FurnitureInShop, shelf => Assert.All(shelf.racks, rack => Assert.True(rack.AvailableItems > 0, $"{shelf.ShelfName} {rack.rackPosition} is empty")));
         Assert.Equal(Scenarios.StockedMaxCustomer, queue.maxQueueSize);
@@ -31,7 +34,7 @@ public class StockedScenarioTests
             t.Frames(1);
             foreach (var c in t.World.FindAll<CustomerController>())
                 if (c.CurrentItemInHand?.transform.parent == c.RightHand) handsSeenHolding.Add(c);
-            Assert.InRange(gm.NumOfCustomerInShop, 0, gm.MaxCustomer);
+            Assert.InRange(day.NumOfCustomerInShop, 0, spawner.MaxCustomer);
         }
 
         Assert.NotEmpty(handsSeenHolding);
@@ -57,8 +60,10 @@ public class StockedScenarioTests
         t.World.LoadScene(GameSetup.GameScene);
         t.Frames(2);
         var gm = t.World.FindFirst<GameManager>()!;
-        Assert.True(gm.IsBakeryOpened);
-        Assert.Equal(Scenarios.StockedMaxCustomer, gm.MaxCustomer);
+        var day = gm.world.FindFirst<ShopDay>()!;
+        var spawner = gm.GetComponent<CustomerSpawner>()!;
+        Assert.True(day.IsBakeryOpened);
+        Assert.Equal(Scenarios.StockedMaxCustomer, spawner.MaxCustomer);
         Assert.Single(t.World.Log.Lines, l => l.Text == "Scenario 'stocked' applied.");
     }
 }

@@ -35,14 +35,14 @@ public sealed class GuidanceDisplayTests
         s.Gm.IsCashierOnPosition = atTill;
 
         TutorialController.ActiveArrow(target);
-        Assert.True(s.Gm.isRotatingFromTutorial);
+        Assert.True(s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial);
         Assert.False(look.enabled);
         Assert.Equal(Vector3.Zero, s.Arrow.transform.localScale);
         s.T.Seconds(1.1f);
 
         Assert.Equal(target + new Vector3(0, 3, 0), s.Arrow.transform.position);
         Assert.Equal(Vector3.One, s.Arrow.transform.localScale);
-        Assert.False(s.Gm.isRotatingFromTutorial);
+        Assert.False(s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial);
         // At the till the look stays off; elsewhere it goes on from the new pitch.
         Assert.Equal(!atTill, look.enabled);
         Assert.True(look.m_VerticalRot < 0f, $"pitch {look.m_VerticalRot}");
@@ -78,7 +78,7 @@ public sealed class GuidanceDisplayTests
         Assert.InRange(halfway, Math.Min(12f, pitch) - 0.01f, Math.Max(12f, pitch) + 0.01f);
         s.T.Seconds(0.6f);
 
-        Assert.False(s.Gm.isRotatingFromTutorial);
+        Assert.False(s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial);
         Assert.Equal(pitch, MathUtil.Wrap180(cam.localEulerAngles.X), 0.01f);
         Assert.Equal(pitch, look.m_VerticalRot, 0.01f);
     }
@@ -136,7 +136,7 @@ public sealed class GuidanceDisplayTests
         s.Gm.DeliveredItemParcels.Add(basket);
         TutorialController.ShowArrowOnParcelBox();
         Assert.False(s.Arrow.sceneObject.activeSelf);
-        Assert.False(s.Gm.isRotatingFromTutorial);
+        Assert.False(s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial);
 
         var box = s.World.CreateCopy(s.Gm.ItemParcels.First(p => p.GetComponent<ItemParcelBehaviour>()!.parcelType == ParcelType.BOX), new Vector3(8, 0, 6), Quaternion.Identity);
         s.Gm.DeliveredItemParcels.Add(box);

@@ -3,6 +3,7 @@ using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Player;
 using Oventide.Game.Guidance;
 
 namespace Oventide.Game.Tests.Guidance;
@@ -42,7 +43,7 @@ public sealed class StaffMessageAsideTests
             Target.Counter => s.Tutorial.cashCounter!.transform.parent!.sceneObject,
             _ => s.Tutorial.computerTable!.transform.parent!.sceneObject,
         };
-        hands.Until(() => !s.Gm.isRotatingFromTutorial && !TutorialController.isScaling && s.Ui.StaffMessage!.sceneObject.activeSelf, 4f, "the view turned to the arrow");
+        hands.Until(() => !s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial && !TutorialController.isScaling && s.Ui.StaffMessage!.sceneObject.activeSelf, 4f, "the view turned to the arrow");
 
         // As the stage begins, then with the view turned so the target drifts towards the message's home and away.
         var free = hands.FreeScreenPoint();

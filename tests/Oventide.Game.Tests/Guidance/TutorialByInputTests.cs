@@ -4,6 +4,8 @@ using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
+using Oventide.Game.Player;
+using Oventide.Game.Progression;
 using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
 using Oventide.Game.Interface;
@@ -31,6 +33,7 @@ public sealed class TutorialByInputTests
         t.Load(GameSetup.GameScene);
         seen.Add(TutorialController.currentTutorialStage);
         var gm = t.World.FindFirst<GameManager>()!;
+        var day = gm.world.FindFirst<ShopDay>()!;
         var ui = t.World.Interface();
         var tutorial = gm.tutorialController!;
         var places = t.World.FindFirst<ShopPlaces>()!;
@@ -108,9 +111,9 @@ public sealed class TutorialByInputTests
         // Open the door.
         Settle(hands, gm);
         Approach(hands, t.World, new Vector3(0f, 0f, ShopLayout.FrontZ + 7f), 1f);
-        Take(hands, gm, gm.CloseDoor!);
+        Take(hands, gm, day.CloseDoor!);
         Reach(hands, TutorialStage.MOVE_TO_COUNTER);
-        Assert.True(gm.IsBakeryOpened);
+        Assert.True(day.IsBakeryOpened);
 
         // Go behind the till.
         Settle(hands, gm);
@@ -169,6 +172,7 @@ public sealed class TutorialByInputTests
         var hands = new InputDriver(t.World);
         t.Load(GameSetup.GameScene);
         var gm = t.World.FindFirst<GameManager>()!;
+        var day = gm.world.FindFirst<ShopDay>()!;
         hands.Press(Key.Enter);
         Reach(hands, TutorialStage.LOOK_AROUND);
         var free = hands.FreeScreenPoint();
@@ -195,7 +199,7 @@ public sealed class TutorialByInputTests
 
     /// <summary>Lets the view turn the tutorial starts come to rest, so the player's own look counts again.</summary>
     private static void Settle(InputDriver hands, GameManager gm)
-        => hands.Until(() => !gm.isRotatingFromTutorial && !TutorialController.isScaling, 3f, "the view turned to the arrow");
+        => hands.Until(() => gm.Player!.GetComponent<CameraLook>() is not { isRotatingFromTutorial: true } && !TutorialController.isScaling, 3f, "the view turned to the arrow");
 
     /// <summary>Walks to a floor spot on the way to a point, <paramref name="distance"/> short of it.</summary>
     private static void Approach(InputDriver hands, GameWorld world, Vector3 point, float distance)

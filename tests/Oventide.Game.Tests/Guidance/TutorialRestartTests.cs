@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Tests.Core;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
 
@@ -18,6 +19,7 @@ public sealed class TutorialRestartTests
 {
     private static TutorialStage Stage => TutorialController.currentTutorialStage;
     private static TutorialController Tutorial => GameManager.instance.tutorialController!;
+    private static ShopDay Day => GameWorld.Current!.FindFirst<ShopDay>()!;
 
     /// <summary>Where to quit: a name for the case and the moment, read while the tutorial is played.</summary>
     public static TheoryData<string> Moments => new(QuitMoments.Keys);
@@ -53,7 +55,7 @@ public sealed class TutorialRestartTests
         var all = moments.ToDictionary(m => m.Key, m => new Moment(m.Value));
 
         // The door tapped again once it is open, as the mark fills and on the way to the till: it stays open.
-        all["with the door tapped again as it opened"] = new(() => Stage == TutorialStage.OPEN_BAKERY && TutorialController.isScaling && GameManager.instance.IsBakeryOpened, s => s.TryToCloseTheShop());
+        all["with the door tapped again as it opened"] = new(() => Stage == TutorialStage.OPEN_BAKERY && TutorialController.isScaling && Day.IsBakeryOpened, s => s.TryToCloseTheShop());
         all["with the door tapped on the way to the till"] = new(() => Stage == TutorialStage.MOVE_TO_COUNTER && !TutorialController.isScaling, s => s.TryToCloseTheShop());
         // Older games let the door close during the till lesson and saved it shut.
         all["with the door left shut by an older game, one guided customer served"] = new(moments["with one guided customer served"], DoorLeftShut: true);
@@ -72,6 +74,7 @@ public sealed class TutorialRestartTests
         public static Shop Now()
         {
             var gm = GameManager.instance;
+            var day = gm.world.FindFirst<ShopDay>()!;
             var basket = gm.tutorialController!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
             int paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && gm.counterBehaviour is { cashTaken: true } && CounterBehaviour.CustomerAtTill() != null ? 1 : 0;
             return new Shop(Math.Min(TutorialController.LessonCheckouts, gm.tutorialController.checkouts + paying), gm.FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
@@ -112,11 +115,12 @@ public sealed class TutorialRestartTests
         }
         // The till lesson's customers come only into an open shop; a shop that is shut asks for the door.
         var gm = GameManager.instance;
-        if (Stage is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) Assert.True(gm.IsBakeryOpened, $"the shop is open at {Stage}");
+        var day = gm.world.FindFirst<ShopDay>()!;
+        if (Stage is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) Assert.True(day.IsBakeryOpened, $"the shop is open at {Stage}");
         if (Stage == TutorialStage.OPEN_BAKERY)
         {
             Assert.Equal(TutorialController.OpenBakeryText, GameWorld.Current!.Interface().StaffMessage!.StaffDetailsText!.text);
-            Assert.True(gm.CloseDoor!.activeSelf && !gm.IsBakeryOpened);
+            Assert.True(day.CloseDoor!.activeSelf && !day.IsBakeryOpened);
         }
         // The basket the stage still needs comes back with what it held, and never a second one.
         bool basketNeeded = Stage is TutorialStage.PICK_BASKET or TutorialStage.PLACE_ITEMS or TutorialStage.TRASH_PARCEL_BOX;
@@ -143,15 +147,15 @@ public sealed class TutorialRestartTests
             // The clock reaches nine in the evening while the lesson runs.
             var ui = GameWorld.Current!.Interface();
             (ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM) = (8, 59, true);
-            first.Hands.TryUntil(() => GameManager.instance.timeUp, 3f);
-            Assert.True(GameManager.instance.timeUp);
+            first.Hands.TryUntil(() => Day.timeUp, 3f);
+            Assert.True(Day.timeUp);
             first.QuitByPauseMenu();
         }
 
         using var again = new Session(folder, seed: 22);
         Assert.Equal(TutorialStage.MOVE_TO_COUNTER, Stage);
         Assert.Equal(1, Tutorial.checkouts);
-        Assert.True(GameManager.instance.IsBakeryOpened);
+        Assert.True(Day.IsBakeryOpened);
         Assert.Equal(TutorialController.MoveToCounterText, GameWorld.Current!.Interface().StaffMessage!.StaffDetailsText!.text);
 
         Assert.True(again.Bot.PlayTutorial());
@@ -217,12 +221,13 @@ public sealed class TutorialRestartTests
         public void TryToCloseTheShop()
         {
             var gm = GameManager.instance;
+            var day = gm.world.FindFirst<ShopDay>()!;
             var stage = Stage;
-            Assert.True(Hands.AimAt(gm.OpenDoor!) && Hands.TryUntil(() => gm.CurrentRaycastObj == gm.OpenDoor, 1f), "aim at the open door");
+            Assert.True(Hands.AimAt(day.OpenDoor!) && Hands.TryUntil(() => gm.CurrentRaycastObj == day.OpenDoor, 1f), "aim at the open door");
             Assert.Equal(stage, Stage);
             Hands.Press(Key.E);
             Hands.Step(2);
-            Assert.True(gm.IsBakeryOpened && gm.OpenDoor!.activeSelf, "the shop stays open");
+            Assert.True(day.IsBakeryOpened && day.OpenDoor!.activeSelf, "the shop stays open");
             Assert.Equal(TutorialController.KeepShopOpenText, GameWorld.Current!.Interface().MessageBar.Text!.text);
             Assert.True(GameWorld.Current!.Interface().MessageBar.Bar!.activeSelf);
         }

@@ -87,7 +87,7 @@ public sealed class TutorialResumeTests
         using var folder = new TempDataFolder();
         using var s = Resume(folder, TutorialStage.COMPLETE_CHECKOUTS, first =>
         {
-            first.Gm.IsBakeryOpened = true;
+            first.Day.IsBakeryOpened = true;
             first.Tutorial.checkouts = 1;
         });
         Assert.Equal(TutorialStage.MOVE_TO_COUNTER, s.Stage);
@@ -102,8 +102,8 @@ public sealed class TutorialResumeTests
         var bread = s.Gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD);
         Assert.Equal("$" + bread.SellingPrice.General(), top.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
         // The shop stays open for the lesson's customers still to come.
-        Assert.True(s.Gm.IsBakeryOpened);
-        Assert.True(s.Gm.OpenDoor!.activeSelf);
+        Assert.True(s.Day.IsBakeryOpened);
+        Assert.True(s.Day.OpenDoor!.activeSelf);
     }
 
     [Theory]

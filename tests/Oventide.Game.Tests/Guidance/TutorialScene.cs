@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Customers;
 using Oventide.Game.Progression;
 using Oventide.Game.Guidance;
 using Oventide.Game.Services;
@@ -22,6 +23,8 @@ public sealed class TutorialScene : IDisposable
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
     public DayBook Book => World.FindFirst<DayBook>()!;
+    public ShopDay Day => World.FindFirst<ShopDay>()!;
+    public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
     public UIManager Ui => T.World.Interface();
     public TutorialController Tutorial => Gm.tutorialController!;
     public TutorialStage Stage => TutorialController.currentTutorialStage;

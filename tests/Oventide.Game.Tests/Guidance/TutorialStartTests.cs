@@ -129,21 +129,21 @@ public sealed class TutorialStartTests
     public void Done_shows_the_controls_and_the_shop_button_and_closes_a_day_whose_time_ran_out()
     {
         using var s = new TutorialScene();
-        s.Gm.timeUp = true;
-        s.Gm.IsBakeryOpened = true;
-        s.Gm.NumOfCustomerInShop = 0;
+        s.Day.timeUp = true;
+        s.Day.IsBakeryOpened = true;
+        s.Day.NumOfCustomerInShop = 0;
         TutorialController.EnableTutorial(TutorialStage.DONE);
         Assert.True(s.Ui.HandControls!.ButtonPick!.activeSelf);
         Assert.True(s.Ui.HandControls!.ButtonShop!.activeSelf);
-        Assert.False(s.Gm.IsBakeryOpened);
-        Assert.True(s.Gm.IsDayEnd);
-        Assert.True(s.Gm.CloseDoor!.activeSelf);
+        Assert.False(s.Day.IsBakeryOpened);
+        Assert.True(s.Day.IsDayEnd);
+        Assert.True(s.Day.CloseDoor!.activeSelf);
         Assert.True(s.Ui.DayStatistics!.ButtonDayEnd!.activeSelf);
         Assert.Equal("No new customers will come at night.", s.Staff);
 
         // With a customer still inside the day-end button waits.
         s.Ui.DayStatistics!.ButtonDayEnd.SetActive(false);
-        s.Gm.NumOfCustomerInShop = 1;
+        s.Day.NumOfCustomerInShop = 1;
         TutorialController.SetBakeryClock();
         Assert.False(s.Ui.DayStatistics!.ButtonDayEnd.activeSelf);
         Assert.Equal(DayTexts.ServeTheLastCustomers, s.Staff);

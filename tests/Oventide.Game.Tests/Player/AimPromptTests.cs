@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Guidance;
 using Oventide.Game.Player;
 using Oventide.Game.Stock;
@@ -20,6 +21,7 @@ public sealed class AimPromptTests : IDisposable
     private (SceneObject aimed, SceneObject outlined) Arrange(string aimedAt)
     {
         var gm = s.Gm;
+        var day = gm.world.FindFirst<ShopDay>()!;
         var places = s.World.FindFirst<ShopPlaces>()!;
         switch (aimedAt)
         {
@@ -47,13 +49,13 @@ public sealed class AimPromptTests : IDisposable
                 s.AimAt(places.LaptopTable!, TowardsBack);
                 return (places.LaptopTable!, places.LaptopTable!);
             case "closed door":
-                s.AimAt(gm.CloseDoor!, TowardsStreet);
-                return (gm.CloseDoor!, gm.CloseDoor!);
+                s.AimAt(day.CloseDoor!, TowardsStreet);
+                return (day.CloseDoor!, day.CloseDoor!);
             case "open door":
-                gm.CloseDoor!.SetActive(false);
-                gm.OpenDoor!.SetActive(true);
-                s.AimAt(gm.OpenDoor!, TowardsStreet, 5f);
-                return (gm.OpenDoor!, gm.OpenDoor!);
+                day.CloseDoor!.SetActive(false);
+                day.OpenDoor!.SetActive(true);
+                s.AimAt(day.OpenDoor!, TowardsStreet, 5f);
+                return (day.OpenDoor!, day.OpenDoor!);
             case "dustbin":
                 s.AimAt(places.Dustbin!, TowardsRight);
                 return (places.Dustbin!, places.Dustbin!);
@@ -186,11 +188,11 @@ public sealed class AimPromptTests : IDisposable
     [Fact]
     public void After_the_day_ends_the_closed_door_offers_nothing()
     {
-        s.Gm.IsDayEnd = true;
-        s.AimAt(s.Gm.CloseDoor!, TowardsStreet);
-        Assert.Same(s.Gm.CloseDoor, s.Aim.RaycastObject);
+        s.Day.IsDayEnd = true;
+        s.AimAt(s.Day.CloseDoor!, TowardsStreet);
+        Assert.Same(s.Day.CloseDoor, s.Aim.RaycastObject);
         Assert.Null(s.Prompt);
-        Assert.Null(HandsScene.OutlineOn(s.Gm.CloseDoor));
+        Assert.Null(HandsScene.OutlineOn(s.Day.CloseDoor));
         Assert.Null(s.Gm.CurrentRaycastObj);
     }
 

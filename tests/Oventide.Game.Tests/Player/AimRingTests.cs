@@ -19,13 +19,13 @@ public sealed class AimRingTests : IDisposable
         Assert.Equal(Vector3.One, ring.transform.localScale);
         Assert.Equal(Color.white, line.outlineColor);
 
-        s.AimAt(s.Gm.CloseDoor!, -Vector3.UnitZ);
+        s.AimAt(s.Day.CloseDoor!, -Vector3.UnitZ);
         Assert.Equal(Highlight.Offer, line.outlineColor);
         Assert.True(ring.transform.localScale.X > 1.1f);
 
-        s.Gm.CloseDoor!.SetActive(false);
-        s.Gm.OpenDoor!.SetActive(true);
-        s.AimAt(s.Gm.OpenDoor!, -Vector3.UnitZ, 5f);
+        s.Day.CloseDoor!.SetActive(false);
+        s.Day.OpenDoor!.SetActive(true);
+        s.AimAt(s.Day.OpenDoor!, -Vector3.UnitZ, 5f);
         Assert.Equal(Highlight.Refusal, line.outlineColor);
 
         // A rack offers its long press without a stroke: the ring goes butter.

@@ -121,12 +121,12 @@ public sealed class CameraLookTests
     public void While_the_tutorial_turns_the_camera_the_drag_waits_and_applies_afterwards()
     {
         using var rig = new PlayerRig();
-        rig.Game.isRotatingFromTutorial = true;
+        rig.Look.isRotatingFromTutorial = true;
         rig.Drag(1, PlayerRig.FreeScreen, new Vector2(20, 10));
         Assert.Equal(0f, rig.Yaw, 1e-3f);
         Assert.Equal(0f, rig.Look.m_VerticalRot);
 
-        rig.Game.isRotatingFromTutorial = false;
+        rig.Look.isRotatingFromTutorial = false;
         rig.T.Frames(1);
         Assert.Equal(20f * DegreesPerPixel, rig.Yaw, 0.01f);
         Assert.Equal(10f * DegreesPerPixel, rig.Look.m_VerticalRot, 0.001f);

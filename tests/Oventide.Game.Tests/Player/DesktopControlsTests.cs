@@ -84,13 +84,13 @@ public sealed class DesktopControlsTests
         using var rig = new PlayerRig();
         var feeder = new DesktopInputFeeder();
         Frames(rig, feeder, 30, Key.W, Key.Up);
-        Assert.Equal(rig.Game.RunSpeed, rig.Game.SpeedMove);
+        Assert.Equal(rig.Move.RunSpeed, rig.Move.SpeedMove);
 
         var start = rig.Position;
         Frames(rig, feeder, 30, Key.W, Key.Up);
         Assert.Equal(8f, rig.Position.Z - start.Z, 0.05f);
 
         Frames(rig, feeder, 4, Key.Up);
-        Assert.Equal(12f, rig.Game.SpeedMove);
+        Assert.Equal(12f, rig.Move.SpeedMove);
     }
 }

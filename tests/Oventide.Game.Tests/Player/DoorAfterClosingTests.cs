@@ -22,42 +22,42 @@ public sealed class DoorAfterClosingTests : IDisposable
     [Fact]
     public void The_door_closed_in_the_afternoon_stops_offering_itself_at_nine_and_opens_again_the_next_day()
     {
-        s.AimAt(s.Gm.CloseDoor!, TowardsStreet);
+        s.AimAt(s.Day.CloseDoor!, TowardsStreet);
         hands.Press(Key.E);
-        Assert.True(s.Gm.IsBakeryOpened);
-        s.AimAt(s.Gm.OpenDoor!, TowardsStreet, 5f);
+        Assert.True(s.Day.IsBakeryOpened);
+        s.AimAt(s.Day.OpenDoor!, TowardsStreet, 5f);
         hands.Press(Key.E);
-        Assert.False(s.Gm.IsBakeryOpened);
-        s.AimAt(s.Gm.CloseDoor!, TowardsStreet);
-        Assert.Same(s.Gm.CloseDoor, s.Gm.CurrentRaycastObj);
+        Assert.False(s.Day.IsBakeryOpened);
+        s.AimAt(s.Day.CloseDoor!, TowardsStreet);
+        Assert.Same(s.Day.CloseDoor, s.Gm.CurrentRaycastObj);
 
         // The player stands at the door, offered to open it, while the clock runs on to nine.
-        hands.Until(() => s.Gm.IsDayEnd, 13f, "nine in the evening");
+        hands.Until(() => s.Day.IsDayEnd, 13f, "nine in the evening");
         hands.Step(2);
         Assert.Null(s.Gm.CurrentRaycastObj);
-        Assert.Null(HandsScene.OutlineOn(s.Gm.CloseDoor));
+        Assert.Null(HandsScene.OutlineOn(s.Day.CloseDoor));
         Assert.NotEqual("Tap to open the shop and let customers in.", s.Prompt);
         for (int i = 0; i < 3; i++)
         {
             hands.Press(Key.E);
-            Assert.False(s.Gm.IsBakeryOpened);
+            Assert.False(s.Day.IsBakeryOpened);
         }
 
         s.Ui.DayClock!.StartNewDay();
         hands.Step(2);
-        Assert.Same(s.Gm.CloseDoor, s.Gm.CurrentRaycastObj);
+        Assert.Same(s.Day.CloseDoor, s.Gm.CurrentRaycastObj);
         hands.Press(Key.E);
-        Assert.True(s.Gm.IsBakeryOpened);
+        Assert.True(s.Day.IsBakeryOpened);
     }
 
     [Fact]
     public void The_door_sign_cannot_open_a_shop_whose_day_is_over()
     {
-        s.Gm.IsDayEnd = true;
-        s.Gm.CurrentRaycastObj = s.Gm.CloseDoor;
+        s.Day.IsDayEnd = true;
+        s.Gm.CurrentRaycastObj = s.Day.CloseDoor;
         s.Ui.HandControls!.Pick();
-        Assert.False(s.Gm.IsBakeryOpened);
+        Assert.False(s.Day.IsBakeryOpened);
         Assert.False(s.Ui.DayClock!.isClockRunning);
-        Assert.True(s.Gm.CloseDoor!.activeSelf);
+        Assert.True(s.Day.CloseDoor!.activeSelf);
     }
 }

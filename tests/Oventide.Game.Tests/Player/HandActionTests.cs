@@ -241,20 +241,20 @@ public sealed class HandActionTests : IDisposable
     [Fact]
     public void The_door_opens_the_shop_and_starts_the_clock_once_and_closes_it_again()
     {
-        s.AimAt(s.Gm.CloseDoor!, TowardsStreet);
+        s.AimAt(s.Day.CloseDoor!, TowardsStreet);
         s.Ui.HandControls!.Pick();
-        Assert.True(s.Gm.IsBakeryOpened);
-        Assert.True(s.Gm.OpenDoor!.activeSelf);
-        Assert.False(s.Gm.CloseDoor!.activeSelf);
+        Assert.True(s.Day.IsBakeryOpened);
+        Assert.True(s.Day.OpenDoor!.activeSelf);
+        Assert.False(s.Day.CloseDoor!.activeSelf);
         Assert.True(s.Ui.DayClock!.isClockRunning);
         Assert.Equal(1, Played(Audio.openCloseShopSoundSource));
 
-        s.AimAt(s.Gm.OpenDoor!, TowardsStreet, 5f);
+        s.AimAt(s.Day.OpenDoor!, TowardsStreet, 5f);
         Assert.Equal("Tap to close the shop.", s.Prompt);
         s.Ui.HandControls!.Pick();
-        Assert.False(s.Gm.IsBakeryOpened);
-        Assert.True(s.Gm.CloseDoor!.activeSelf);
-        Assert.False(s.Gm.OpenDoor!.activeSelf);
+        Assert.False(s.Day.IsBakeryOpened);
+        Assert.True(s.Day.CloseDoor!.activeSelf);
+        Assert.False(s.Day.OpenDoor!.activeSelf);
         Assert.Equal(2, Played(Audio.openCloseShopSoundSource));
     }
 
@@ -326,7 +326,8 @@ public sealed class HandActionTests : IDisposable
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
         var shelfAt = rack.shelfBehaviour!.transform.position;
         for (int i = 0; i < 40; i++) Keys(i == 0 ? [Key.W] : [], Key.W);
-        Assert.Equal(s.Gm.RunSpeed, s.Gm.SpeedMove);
+        var walking = s.Gm.Player!.GetComponent<PlayerMove>()!;
+        Assert.Equal(walking.RunSpeed, walking.SpeedMove);
         Assert.False(s.Gm.HasParcelInHand);
 
         s.AimAt(rack.sceneObject, TowardsBack);
@@ -354,7 +355,7 @@ public sealed class HandActionTests : IDisposable
         switch (action)
         {
             case "parcel": s.AimAt(s.Deliver(Item.BREAD).sceneObject, TowardsRight); break;
-            case "closed door": s.AimAt(s.Gm.CloseDoor!, TowardsStreet); break;
+            case "closed door": s.AimAt(s.Day.CloseDoor!, TowardsStreet); break;
             case "counter": s.AimAt(Places.CashTable!, Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, ShopLayout.CounterYaw, 0))); break;
             case "laptop": s.AimAt(Places.LaptopTable!, TowardsBack); break;
         }

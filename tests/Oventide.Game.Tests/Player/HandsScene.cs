@@ -3,6 +3,8 @@ using Oventide.Engine;
 using Oventide.Game.Tests.Stock;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 using Oventide.Game.Player;
 using Oventide.Game.Stock;
 using Oventide.Game.Interface;
@@ -21,6 +23,8 @@ public sealed class HandsScene : IDisposable
     public GameTestWorld T => stock.T;
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
+    public ShopDay Day => World.FindFirst<ShopDay>()!;
+    public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
     public UIManager Ui => T.World.Interface();
     public RaycastFromCamera Aim => Gm.Camera!.GetComponent<RaycastFromCamera>()!;
 

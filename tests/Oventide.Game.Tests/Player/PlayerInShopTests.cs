@@ -68,12 +68,13 @@ public sealed class PlayerInShopTests : IDisposable
         t.Frames(1);
         t.World.Input.SetMouse(button, left: true);
         t.Seconds(1f);
-        Assert.Equal(game.RunSpeed, game.SpeedMove);
+        var walking = game.Player!.GetComponent<PlayerMove>()!;
+        Assert.Equal(walking.RunSpeed, walking.SpeedMove);
 
         // The press on the button never turned the view.
         Assert.Empty(ui.HandControls!.cameraLook!.m_AvailableTouchesId);
         t.World.Input.SetMouse(button, left: false);
         t.Frames(4);
-        Assert.Equal(12f, game.SpeedMove);
+        Assert.Equal(12f, walking.SpeedMove);
     }
 }

@@ -42,7 +42,6 @@ public sealed class PlayerRig : IDisposable
         World.MakeCurrent();
         Audio = AudioControllerBuilder.Build();
         Game = new SceneObject("GameManager").AddComponent<GameManager>();
-        Game.IsDayEnd = true;
 
         var places = new SceneObject("Bakery").AddComponent<ShopPlaces>();
         PlayerBuilder.Build(places);

@@ -4,6 +4,7 @@ using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Player;
 using Oventide.Game.Stock;
 
@@ -23,6 +24,7 @@ public sealed class ShopLoopTests
         Scenarios.Arm(t.World, Scenarios.Parcels);
         t.Load(GameSetup.GameScene);
         var gm = t.World.FindFirst<GameManager>()!;
+        var day = gm.world.FindFirst<ShopDay>()!;
         var ui = t.World.Interface();
         var hands = new InputDriver(t.World);
         Money cashAtStart = GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash;
@@ -61,10 +63,10 @@ public sealed class ShopLoopTests
 
         // Open the shop at the door.
         Assert.True(hands.WalkTo(new Vector3(0f, 0f, ShopLayout.FrontZ + 7f)), "walk to the door");
-        Assert.True(hands.AimAt(gm.CloseDoor!), "aim at the closed door");
-        hands.Until(() => gm.CurrentRaycastObj == gm.CloseDoor, 1f, "the door offered");
+        Assert.True(hands.AimAt(day.CloseDoor!), "aim at the closed door");
+        hands.Until(() => gm.CurrentRaycastObj == day.CloseDoor, 1f, "the door offered");
         hands.Press(Key.E);
-        Assert.True(gm.IsBakeryOpened);
+        Assert.True(day.IsBakeryOpened);
         Assert.True(ui.DayClock!.isClockRunning);
 
         // Go behind the counter.

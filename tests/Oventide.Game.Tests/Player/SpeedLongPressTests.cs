@@ -21,16 +21,16 @@ public sealed class SpeedLongPressTests
         var steps = rig.Audio.walkingSoundSource!;
         rig.World.Input.PointerDown(1, PlayerRig.RunButtonCentre);
         rig.T.Frames(RestingFrames, Dt);
-        Assert.Equal(12f, rig.Game.SpeedMove);
+        Assert.Equal(12f, rig.Move.SpeedMove);
         Assert.False(rig.Run.isSpeedingUp);
 
         rig.T.Frames(1, Dt);
-        Assert.Equal(16f, rig.Game.SpeedMove);
+        Assert.Equal(16f, rig.Move.SpeedMove);
         Assert.True(rig.Run.isSpeedingUp);
         Assert.Equal(1.5f, steps.pitch);
 
         rig.T.Frames(30, Dt);
-        Assert.Equal(16f, rig.Game.SpeedMove);
+        Assert.Equal(16f, rig.Move.SpeedMove);
     }
 
     public static TheoryData<string> LettingGo => new() { "lift", "slide" };
@@ -43,7 +43,7 @@ public sealed class SpeedLongPressTests
         var input = rig.World.Input;
         input.PointerDown(1, PlayerRig.RunButtonCentre);
         rig.T.Frames(1 + RestingFrames, Dt);
-        Assert.Equal(16f, rig.Game.SpeedMove);
+        Assert.Equal(16f, rig.Move.SpeedMove);
 
         if (how == "lift") input.PointerUp(1, PlayerRig.RunButtonCentre);
         var seen = new List<float>();
@@ -52,7 +52,7 @@ public sealed class SpeedLongPressTests
             // A sliding finger moves a little every frame, staying on the button.
             if (how == "slide") input.PointerMove(1, PlayerRig.RunButtonCentre + new Vector2(2 * i, 0));
             rig.T.Frames(1, Dt);
-            seen.Add(rig.Game.SpeedMove);
+            seen.Add(rig.Move.SpeedMove);
         }
         Assert.Equal([15f, 14f, 13f, 12f, 12f], seen);
         Assert.False(rig.Run.isSpeedingUp);
@@ -71,9 +71,9 @@ public sealed class SpeedLongPressTests
         Assert.Equal(Hold, rig.Run.timer);
 
         rig.T.Frames(RestingFrames - 1, Dt);
-        Assert.Equal(12f, rig.Game.SpeedMove);
+        Assert.Equal(12f, rig.Move.SpeedMove);
         rig.T.Frames(1, Dt);
-        Assert.Equal(16f, rig.Game.SpeedMove);
+        Assert.Equal(16f, rig.Move.SpeedMove);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class SpeedLongPressTests
         using var rig = new PlayerRig();
         rig.World.Input.PointerDown(1, PlayerRig.RunButtonCentre + new Vector2(200, 0));
         rig.T.Frames(RestingFrames * 3, Dt);
-        Assert.Equal(12f, rig.Game.SpeedMove);
+        Assert.Equal(12f, rig.Move.SpeedMove);
         Assert.Equal(Hold, rig.Run.timer);
     }
 
@@ -92,14 +92,14 @@ public sealed class SpeedLongPressTests
         using var rig = new PlayerRig();
         rig.World.Input.KeyDown(Key.W);
         rig.T.Frames(RestingFrames - 1, Dt);
-        Assert.Equal(12f, rig.Game.SpeedMove);
+        Assert.Equal(12f, rig.Move.SpeedMove);
         rig.T.Frames(1, Dt);
-        Assert.Equal(16f, rig.Game.SpeedMove);
+        Assert.Equal(16f, rig.Move.SpeedMove);
         Assert.Equal(1f, rig.Audio.walkingSoundSource!.pitch);
 
         rig.World.Input.KeyUp(Key.W);
         rig.T.Frames(4, Dt);
-        Assert.Equal(12f, rig.Game.SpeedMove);
+        Assert.Equal(12f, rig.Move.SpeedMove);
         Assert.False(rig.Run.isSpeedingUp);
     }
 
@@ -109,7 +109,7 @@ public sealed class SpeedLongPressTests
         using var rig = new PlayerRig();
         rig.World.Input.KeyDown(Key.W);
         rig.T.Frames(RestingFrames, Dt);
-        Assert.Equal(16f, rig.Game.SpeedMove);
+        Assert.Equal(16f, rig.Move.SpeedMove);
 
         // A drag on free screen is a finger of its own; it must not cancel the held key.
         rig.World.Input.SetMousePosition(new System.Numerics.Vector2(960, 300));
@@ -119,7 +119,7 @@ public sealed class SpeedLongPressTests
             rig.World.Input.SetMousePosition(new System.Numerics.Vector2(960 + 8 * i, 300));
             rig.T.Frames(1, Dt);
         }
-        Assert.Equal(16f, rig.Game.SpeedMove);
+        Assert.Equal(16f, rig.Move.SpeedMove);
         rig.World.Input.MouseButtonUp(MouseButton.Left);
     }
 

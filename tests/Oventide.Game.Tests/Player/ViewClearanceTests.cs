@@ -49,7 +49,7 @@ public sealed class ViewClearanceTests : IDisposable
     [Fact]
     public void Walking_into_the_window_wall_stops_the_view_a_body_radius_short()
     {
-        s.AimAt(s.Gm.CloseDoor!, -Vector3.UnitZ, 8f);
+        s.AimAt(s.Day.CloseDoor!, -Vector3.UnitZ, 8f);
         // Beside the door, straight at the window wall.
         s.Gm.Player!.transform.position += new Vector3(10f, 0f, 0f);
         float closest = ClosestWhileWalking(p => p.Z - ShopLayout.FrontZ);

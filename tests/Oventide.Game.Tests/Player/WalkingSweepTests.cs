@@ -3,6 +3,7 @@ using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Customers;
 using Oventide.Game.Player;
 
@@ -27,7 +28,7 @@ public sealed class WalkingSweepTests
         if (scenario != null) Scenarios.Arm(t.World, scenario);
         t.Load(GameSetup.GameScene);
         // Nobody comes in: the sweep is about the room.
-        GameManager.instance.IsDayEnd = true;
+        t.World.FindFirst<ShopDay>()!.IsDayEnd = true;
         foreach (var c in t.World.FindAll<CustomerController>().ToList()) c.sceneObject.Destroy();
         t.Frames(2);
         return t;

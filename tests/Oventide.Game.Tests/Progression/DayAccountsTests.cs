@@ -82,13 +82,13 @@ public sealed class DayAccountsTests
             var bot = Player(s, seed: 14, panels, faults);
             Assert.True(bot.PlayUntil(() => bot.CustomersServed >= 3));
             servedBefore = bot.CustomersServed;
-            Assert.True(s.Gm.IsBakeryOpened);
+            Assert.True(s.Day.IsBakeryOpened);
             s.World.Quit();
         }
 
         using (var s = new DayScene(seed: 8, dataDirectory: folder.Path))
         {
-            Assert.True(s.Gm.IsBakeryOpened, "the day goes on where it was left");
+            Assert.True(s.Day.IsBakeryOpened, "the day goes on where it was left");
             Assert.Equal(servedBefore, s.Book.satisfiedCustomers);
             var bot = Player(s, seed: 3, panels, faults);
             Assert.True(bot.PlayDay());

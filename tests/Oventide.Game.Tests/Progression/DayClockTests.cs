@@ -35,9 +35,9 @@ public class DayClockTests
         using var s = new DayScene();
         s.Ui.DayClock!.ClockNormalSpeed = normal;
         s.StepClock(steps - 1);
-        Assert.False(s.Gm.timeUp);
+        Assert.False(s.Day.timeUp);
         Assert.True(s.Ui.DayClock!.StepClock(), "the last step ends the routine");
-        Assert.Equal(("09:00 PM", true), (s.Clock, s.Gm.timeUp));
+        Assert.Equal(("09:00 PM", true), (s.Clock, s.Day.timeUp));
     }
 
     [Fact]
@@ -51,7 +51,8 @@ public class DayClockTests
         Assert.False(ui.DayClock!.ClockNormalSpeed);
 
         var gm = GameManager.instance;
-        gm.CurrentRaycastObj = gm.CloseDoor;
+        var day = gm.world.FindFirst<ShopDay>()!;
+        gm.CurrentRaycastObj = day.CloseDoor;
         ui.HandControls!.Pick();
         t.Seconds(11.9f);
         Assert.Equal("08:30 PM", ui.DayClock!.CurrentTimeText!.text);

@@ -17,10 +17,10 @@ public class DayEndTests
         using var s = new DayScene();
         s.RunFastDay();
 
-        Assert.False(s.Gm.IsBakeryOpened);
-        Assert.True(s.Gm.IsDayEnd);
-        Assert.False(s.Gm.OpenDoor!.activeSelf);
-        Assert.True(s.Gm.CloseDoor!.activeSelf);
+        Assert.False(s.Day.IsBakeryOpened);
+        Assert.True(s.Day.IsDayEnd);
+        Assert.False(s.Day.OpenDoor!.activeSelf);
+        Assert.True(s.Day.CloseDoor!.activeSelf);
         Assert.True(s.DayEndShown);
         Assert.Equal(Night, s.Staff);
         // Day 1: the pointer finger shows the way to the button.
@@ -55,8 +55,8 @@ public class DayEndTests
         s.T.Seconds(2f);
 
         Assert.Equal("09:00 PM", s.Clock);
-        Assert.True(s.Gm.IsBakeryOpened);
-        Assert.False(s.Gm.IsDayEnd);
+        Assert.True(s.Day.IsBakeryOpened);
+        Assert.False(s.Day.IsDayEnd);
         Assert.False(s.DayEndShown);
     }
 
@@ -64,7 +64,7 @@ public class DayEndTests
     public void Closing_with_two_customers_inside_asks_to_serve_them_and_the_button_waits_for_the_last()
     {
         using var s = new DayScene();
-        s.Gm.NumOfCustomerInShop = 2;
+        s.Day.NumOfCustomerInShop = 2;
         s.RunFastDay();
         Assert.Equal(DayTexts.ServeTheLastCustomers, s.Staff);
         Assert.False(s.DayEndShown);
@@ -74,11 +74,11 @@ public class DayEndTests
         Assert.True(s.Ui.MessageBar.Bar.activeSelf);
         Assert.Equal(DealWithThem, s.Ui.MessageBar.Text!.text);
 
-        s.Gm.NumOfCustomerInShop = 1;
+        s.Day.NumOfCustomerInShop = 1;
         s.Ui.DayStatistics!.OnCustomerLeftShop();
         Assert.False(s.DayEndShown);
 
-        s.Gm.NumOfCustomerInShop = 0;
+        s.Day.NumOfCustomerInShop = 0;
         s.Ui.DayStatistics!.OnCustomerLeftShop();
         Assert.True(s.DayEndShown);
         Assert.Equal(Night, s.Staff);
@@ -90,17 +90,18 @@ public class DayEndTests
         // The only customer inside finds its shelf lifted and walks out unserved: no checkout, yet the day can end.
         using var shop = new CustomerShop();
         var day = new SceneObject("DayStatistics").AddComponent<DayStatistics>();
+        day.day = shop.Day;
         day.ButtonDayEnd = new SceneObject("ButtonDayEnd");
         day.ButtonDayEnd.SetActive(false);
         shop.Template.GetComponent<CustomerController>()!.statistics = day;
         var shelf = shop.Shelf(0f, CustomerShop.Rack(6, CustomerShop.Items(Item.PIE, 5)));
         var customer = shop.Spawn();
         shop.T.Frames(1);
-        Assert.Equal(1, shop.Gm.NumOfCustomerInShop);
-        Assert.True(shop.Gm.IsDayEnd);
+        Assert.Equal(1, shop.Day.NumOfCustomerInShop);
+        Assert.True(shop.Day.IsDayEnd);
 
         shelf.IsAvailable = false;
-        Assert.True(shop.RunUntil(() => shop.Gm.NumOfCustomerInShop == 0, 60f));
+        Assert.True(shop.RunUntil(() => shop.Day.NumOfCustomerInShop == 0, 60f));
         Assert.Equal(0, customer.CurrentlyPickedItems);
         Assert.True(day.ButtonDayEnd.activeSelf);
     }
@@ -139,8 +140,8 @@ public class DayEndTests
         Assert.False(panel.activeSelf);
         Assert.Equal(("DAY 2", "09:00 AM"), (ui.DayClock!.CurrentDayText!.text, s.Clock));
         Assert.Equal((9, 0, false, 0f, false), (ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM, ui.DayClock!.gammaValue, ui.DayClock!.isClockRunning));
-        Assert.False(s.Gm.IsDayEnd);
-        Assert.False(s.Gm.IsBakeryOpened);
+        Assert.False(s.Day.IsDayEnd);
+        Assert.False(s.Day.IsBakeryOpened);
         Assert.False(s.DayEndShown);
         Assert.False(ui.PointerFingers!.PointerFinger!.sceneObject.activeSelf);
         Assert.True(s.SunOn);

@@ -19,7 +19,7 @@ public class DayReloadTests
         s.SetTime(3, 25, true);
         s.Ui.DayClock!.gammaValue = 0.1f;
         s.Ui.HandControls!.isBoxOpened = true;
-        s.Gm.IsBakeryOpened = true;
+        s.Day.IsBakeryOpened = true;
         string json = JsonRecords.Serialize(s.Ui.DayClock!.Save());
         Assert.Equal("""{"currentDay":4,"mins":3,"secs":25,"gammaValue":0.1,"isPm":true,"isBakeryOpened":true,"isDayEnd":false,"isBoxOpened":true}""", json);
 
@@ -30,7 +30,7 @@ public class DayReloadTests
         Assert.Equal("03:25 PM", again.Clock);
         // An open shop resumes its clock from the saved time.
         Assert.True(ui.DayClock!.isClockRunning);
-        Assert.True(again.Gm.OpenDoor!.activeSelf);
+        Assert.True(again.Day.OpenDoor!.activeSelf);
         again.T.Seconds(1.01f);
         Assert.Equal("03:27 PM", again.Clock);
     }

@@ -32,6 +32,8 @@ public sealed class DayScene : IDisposable
     public UIManager Ui => T.World.Interface();
     public GameManager Gm => GameManager.instance;
     public DayBook Book => World.FindFirst<DayBook>()!;
+    public ShopDay Day => World.FindFirst<ShopDay>()!;
+    public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
     public LevelManager Level => World.Singleton<LevelManager>(create: false)!;
 
     public string Clock => Ui.DayClock!.CurrentTimeText!.text;
@@ -59,9 +61,9 @@ public sealed class DayScene : IDisposable
     }
 
     /// <summary>Uses the door sign while aiming at it: the closed door opens the shop (the first opening starts the day's clock).</summary>
-    public void OpenShop() => UseDoor(Gm.CloseDoor!);
+    public void OpenShop() => UseDoor(Day.CloseDoor!);
 
-    public void CloseShop() => UseDoor(Gm.OpenDoor!);
+    public void CloseShop() => UseDoor(Day.OpenDoor!);
 
     private void UseDoor(SceneObject door)
     {
@@ -74,7 +76,7 @@ public sealed class DayScene : IDisposable
     {
         Ui.DayClock!.ClockNormalSpeed = false;
         OpenShop();
-        Hands.Until(() => Gm.timeUp, 13f, "the clock to reach nine in the evening");
+        Hands.Until(() => Day.timeUp, 13f, "the clock to reach nine in the evening");
     }
 
     public int Customers => World.FindAll<CustomerController>().Count;

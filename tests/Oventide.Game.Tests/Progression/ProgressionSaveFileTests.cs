@@ -17,7 +17,7 @@ public class ProgressionSaveFileTests
             TutorialController.currentTutorialStage = TutorialStage.DONE;
             var ui = GameWorld.Current!.Interface();
             (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM, ui.DayClock!.gammaValue) = (3, 7, 10, true, 0.31f);
-            s.Gm.IsBakeryOpened = true;
+            s.Day.IsBakeryOpened = true;
             var level = GameWorld.Current!.Singleton<LevelManager>(create: false)!;
             level.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 3, levelProgress = 0.3f });
             level.UpgradeLevel(2);

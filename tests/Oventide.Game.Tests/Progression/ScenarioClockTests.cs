@@ -1,5 +1,6 @@
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 namespace Oventide.Game.Tests.Progression;
 
 /// <summary>The development scenarios keep the day's rule: an open shop has its clock running, a closed one waits for the door.</summary>
@@ -23,7 +24,7 @@ public class ScenarioClockTests
         string start = ui.DayClock!.CurrentTimeText!.text;
         t.Seconds(1.6f);
 
-        Assert.Equal(open, GameManager.instance.IsBakeryOpened);
+        Assert.Equal(open, t.World.FindFirst<ShopDay>()!.IsBakeryOpened);
         Assert.Equal(open, ui.DayClock!.isClockRunning);
         Assert.Equal(open, ui.DayClock!.CurrentTimeText.text != start);
     }

@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Customers;
 using Oventide.Game.Progression;
 using Oventide.Game.Guidance;
 using Oventide.Game.Services;
@@ -25,6 +26,8 @@ public sealed class ShopScene : IDisposable
     public UIManager Ui => T.World.Interface();
     public GameManager Gm => GameManager.instance;
     public DayBook Book => World.FindFirst<DayBook>()!;
+    public ShopDay Day => World.FindFirst<ShopDay>()!;
+    public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
     public CurrenciesController Wallet => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!;
 
     public ProductFurnitureItemBehaviour Card(string name)

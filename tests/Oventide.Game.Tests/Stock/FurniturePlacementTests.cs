@@ -596,8 +596,8 @@ public class FurniturePlacementTests : IDisposable
     public void A_customer_on_the_way_to_a_moved_shelf_goes_to_its_new_place_and_picks_there()
     {
         StarterStock.FillAll(s.Gm);
-        s.Gm.IsBakeryOpened = true;
-        s.Gm.SpawnCustomer(true);
+        s.Day.IsBakeryOpened = true;
+        s.Spawner.SpawnCustomer(true);
         s.Hands.Until(() => s.Gm.FurnitureInShop.Any(f => f.ComingCustomers.Count > 0), 5f, "a customer to choose a shelf");
         var shelf = s.Gm.FurnitureInShop.First(f => f.ComingCustomers.Count > 0);
         var customer = shelf.ComingCustomers[0];

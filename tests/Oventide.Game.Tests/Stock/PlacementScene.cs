@@ -3,6 +3,8 @@ using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 using Oventide.Game.Stock;
 using Oventide.Game.Interface;
 
@@ -21,12 +23,14 @@ public sealed class PlacementScene : IDisposable
     {
         T.Load(GameSetup.GameScene);
         Hands = new InputDriver(T.World);
-        Gm.IsDayEnd = true;   // no customers walking in unless a test asks for them
+        Day.IsDayEnd = true;   // no customers walking in unless a test asks for them
         T.World.Log.Clear();
     }
 
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
+    public ShopDay Day => World.FindFirst<ShopDay>()!;
+    public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
     public UIManager Ui => T.World.Interface();
     public PickLongPress Mover => Ui.HandControls!.mover!;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Stock;
@@ -19,6 +21,8 @@ public sealed class StockScene : IDisposable
 
     public GameWorld World => T.World;
     public GameManager Gm => GameManager.instance;
+    public ShopDay Day => World.FindFirst<ShopDay>()!;
+    public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
 
     public ShelfBehaviour Shelf(StorageType storage, int nth = 0)
         => Gm.FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);

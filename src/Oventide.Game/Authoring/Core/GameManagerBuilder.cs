@@ -4,22 +4,22 @@ using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Guidance;
 using Oventide.Game.Interface;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Authoring;
 
 /// <summary>
-/// The "GameManager" object with its references filled from the authored place (doors, player,
-/// camera, hands, counter anchors, spawn and exit points, templates), the product catalogue and
-/// the scene's UI manager, plus the scene's tutorial controller.
+/// The "GameManager" object with its references filled from the authored place (player, camera,
+/// hands, counter anchors, templates), the product catalogue and the scene's UI manager, the
+/// customers' spawner beside it, plus the scene's tutorial controller.
 /// </summary>
 public static class GameManagerBuilder
 {
-    public static GameManager Build(ShopPlaces places, UIManager ui)
+    public static GameManager Build(ShopPlaces places, UIManager ui, ShopDay day, out CustomerSpawner spawner)
     {
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        spawner = CustomerSpawnerBuilder.Build(gm.sceneObject, places, day, gm, ui.DayStatistics);
         gm.UIManager = ui;
-        gm.CloseDoor = places.CloseDoor;
-        gm.OpenDoor = places.OpenDoor;
         gm.Player = places.Player;
         gm.Camera = places.Camera;
         gm.PlayerStorageContainer = places.PlayerStorageContainer;
@@ -32,17 +32,7 @@ public static class GameManagerBuilder
         gm.CashierNotPlaceableArea = places.CashierNotPlaceableArea;
         gm.DeliveryNotPlaceableArea = places.DeliveryNotPlaceableArea;
 
-        gm.CustomerSpawnPositions.AddRange(places.CustomerSpawnPositions);
-        gm.CustomerDestroyPositions.AddRange(places.CustomerDestroyPositions);
-        foreach (var template in places.CustomerTemplates)
-        {
-            // Standing figures until customers get their behaviour: the spawner needs the controller to mark the spawn point.
-            var customer = template.GetComponent<CustomerController>() ?? template.AddComponent<CustomerController>();
-            customer.statistics = ui.DayStatistics;
-            gm.CustomerTemplates.Add(template);
-        }
         gm.Items.AddRange(places.ItemTemplates);
-        gm.ItemsDataHolder.AddRange(Catalogue.CreateItemsData());
 
         gm.tutorialController = new SceneObject("TutorialController").AddComponent<TutorialController>();
         return gm;

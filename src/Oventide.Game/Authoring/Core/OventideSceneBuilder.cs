@@ -48,7 +48,8 @@ public static class OventideSceneBuilder
         level.upPanel = ui.LevelUpPanel;
         var objectives = new SceneObject("ObjectiveManager").AddComponent<ObjectiveManager>();
         objectives.allObjectives.AddRange(Catalogue.CreateObjectives());
-        var gm = GameManagerBuilder.Build(places, ui);
+        var day = ShopDayBuilder.Build(places);
+        var gm = GameManagerBuilder.Build(places, ui, day, out var spawner);
         ShopPanelsBuilder.Build(world, places, ui, gm);
         level.licences = LicensePageBuilder.Build(ui, gm);
         DayBookBuilder.Build(ui, gm);
@@ -64,6 +65,7 @@ public static class OventideSceneBuilder
         StockSceneBuilder.Build(world, places, gm);
         HandControlsBuilder.Build(places, ui, gm, objectives);
         TutorialBuilder.Build(world, places, ui, gm);
+        ShopDayBuilder.HandOver(day, spawner, places, ui, gm);
         InterfaceStacking.Build(ui);
         PanelWiring.Build(ui, gm);
         HandOverTheKeptServices(ui, autosave, ads);

@@ -33,6 +33,7 @@ public static class PlayerControlsBuilder
             var run = hands.ButtonRun.AddComponent<SpeedLongPress>();
             run.objectToHold = UiRect.On(hands.ButtonRun);
             run.holdDuration = RunHoldSeconds;
+            run.move = move;
         }
     }
 }

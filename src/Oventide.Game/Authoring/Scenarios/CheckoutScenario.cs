@@ -2,6 +2,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Interface;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Authoring;
 
@@ -18,21 +19,27 @@ public sealed class CheckoutScenario : Component
     /// <summary>The colour of each macaron among the goods, in picking order.</summary>
     public List<MacaronsTypes.MacaronsColor> MacaronColours = new();
 
+    /// <summary>The game, the day and the customers' spawner; handed over as the scenario is added.</summary>
+    public GameManager? game;
+    public ShopDay? day;
+    public CustomerSpawner? spawner;
+
     [NotCopied] private CustomerController? customer;
     [NotCopied] private int countedBefore;
     private int frame;
 
     protected override void OnFrame()
     {
-        var gm = GameManager.instance;
+        var gm = game;
+        if (gm == null || day == null || spawner == null) { enabled = false; return; }
         frame++;
         if (frame == 1)
         {
             var spot = gm.counterBehaviour?.CashierRegionPath.LastOrDefault();
             if (spot != null && gm.Player != null) gm.Player.transform.SetPositionAndRotation(spot.position, spot.rotation);
             gm.UIManager?.TillStation?.GoToTill();
-            countedBefore = gm.NumOfCustomerInShop;
-            customer = MakeCustomer(gm);
+            countedBefore = day.NumOfCustomerInShop;
+            customer = MakeCustomer(gm, spawner);
             return;
         }
         if (customer == null) { enabled = false; return; }
@@ -45,8 +52,8 @@ public sealed class CheckoutScenario : Component
             if (customer.RackIndex >= 0 && customer.RackIndex < customer.Shelf.racks.Count)
                 customer.Shelf.racks[customer.RackIndex].ReleaseBookings(customer.ItemsToPick);
         }
-        gm.CustomersOnTheirWay.Remove(customer);
-        if (gm.NumOfCustomerInShop == countedBefore) gm.NumOfCustomerInShop++;
+        spawner.CustomersOnTheirWay.Remove(customer);
+        if (day.NumOfCustomerInShop == countedBefore) day.NumOfCustomerInShop++;
         customer.CustomerCartDictionary.Clear();
         customer.CurrentlyPickedItems = 0;
         foreach (var (kind, quantity) in Goods)
@@ -63,17 +70,17 @@ public sealed class CheckoutScenario : Component
         enabled = false;
     }
 
-    private CustomerController? MakeCustomer(GameManager gm)
+    private CustomerController? MakeCustomer(GameManager gm, CustomerSpawner spawner)
     {
         var queue = gm.counterBehaviour?.customerCounterQueue;
-        if (gm.CustomerTemplates.Count == 0 || queue == null)
+        if (spawner.CustomerTemplates.Count == 0 || queue == null)
         {
             world.Log.Warning("Scenario 'checkout': no customer template or queue.");
             return null;
         }
-        var copy = world.CreateCopy(gm.CustomerTemplates[0], queue.transform.position, queue.transform.rotation);
+        var copy = world.CreateCopy(spawner.CustomerTemplates[0], queue.transform.position, queue.transform.rotation);
         var c = copy.GetComponent<CustomerController>();
-        if (c != null && gm.CustomerSpawnPositions.Count > 0) c.spawnPosition = gm.CustomerSpawnPositions[0];
+        if (c != null && spawner.CustomerSpawnPositions.Count > 0) c.spawnPosition = spawner.CustomerSpawnPositions[0];
         return c;
     }
 }

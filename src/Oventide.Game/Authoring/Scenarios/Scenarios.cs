@@ -2,7 +2,9 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
+using Oventide.Game.Customers;
 using Oventide.Game.Interface;
+using Oventide.Game.Progression;
 
 namespace Oventide.Game.Authoring;
 
@@ -74,14 +76,14 @@ public static class Scenarios
         {
             CrowdedScenario.AddShelves(world, gm);
             OpenStocked(world, gm);
-            gm.MaxCustomer = CrowdedScenario.MaxCustomer;
+            gm.GetComponent<CustomerSpawner>()!.MaxCustomer = CrowdedScenario.MaxCustomer;
         }
         else if (name == Parcels) ParcelScenario.Deliver(world, gm);
         else if (name == CounterAimScenario.Name) CounterAimScenario.Apply(world, gm);
         else if (name == Checkout)
         {
             OpenStocked(world, gm);
-            gm.sceneObject.AddComponent<CheckoutScenario>();
+            AddCheckout(world, gm);
         }
         else if (DayScenarios.Names.Contains(name)) DayScenarios.Apply(world, gm, name);
         else if (ShopScenarios.Names.Contains(name)) ShopScenarios.Apply(world, gm, name);
@@ -90,18 +92,25 @@ public static class Scenarios
         world.Log.Info($"Scenario '{name}' applied.");
     }
 
+    /// <summary>The customer at the till with its goods, handed the game, the day and the spawner.</summary>
+    internal static void AddCheckout(GameWorld world, GameManager gm)
+    {
+        var checkout = gm.sceneObject.AddComponent<CheckoutScenario>();
+        (checkout.game, checkout.day, checkout.spawner) = (gm, world.FindFirst<ShopDay>()!, gm.GetComponent<CustomerSpawner>()!);
+    }
+
     internal static void OpenStocked(GameWorld world, GameManager gm)
     {
         StarterStock.FillAll(gm);
-        gm.MaxCustomer = StockedMaxCustomer;
-        gm.IsBakeryOpened = true;
-        gm.CloseDoor?.SetActive(false);
-        gm.OpenDoor?.SetActive(true);
+        gm.GetComponent<CustomerSpawner>()!.MaxCustomer = StockedMaxCustomer;
+        var day = world.FindFirst<ShopDay>()!;
+        day.IsBakeryOpened = true;
+        day.ShowDoor(open: true);
         gm.Player?.transform.SetPositionAndRotation(StockedViewPosition, MathUtil.FromEuler(0f, StockedViewYaw, 0f));
         // Open as the door opens it: the day's clock runs from the first frame.
         ScenarioAction.AtFirstFrame("clock", () =>
         {
-            if (!gm.IsDayEnd) gm.UIManager?.DayClock?.StartClock();
+            if (!day.IsDayEnd) gm.UIManager?.DayClock?.StartClock();
         });
     }
 }

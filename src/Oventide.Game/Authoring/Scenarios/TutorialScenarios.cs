@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Player;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Stock;
@@ -44,21 +45,21 @@ public static class TutorialScenarios
                 tutorial.defaultTutorialStage = TutorialStage.SET_ITEM_RATE;
                 var shelf = gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.DRY);
                 if (shelf != null) BreadOnFirstRack(shelf);
-                ScenarioAction.When(name, () => !gm.isRotatingFromTutorial && TutorialController.currentTutorialStage == TutorialStage.SET_ITEM_RATE, () =>
+                ScenarioAction.When(name, () => gm.Player?.GetComponent<CameraLook>() is not { isRotatingFromTutorial: true } && TutorialController.currentTutorialStage == TutorialStage.SET_ITEM_RATE, () =>
                 {
                     var bread = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i?.ItemType == Item.BREAD);
-                    if (bread != null) ui.PricePanel?.Open(bread, gm.ItemsDataHolder.FirstOrDefault(d => d.itemType == Item.BREAD));
+                    if (bread != null) ui.PricePanel?.Open(bread, Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == Item.BREAD));
                 });
                 break;
             case Checkout:
                 tutorial.defaultTutorialStage = TutorialStage.COMPLETE_CHECKOUTS;
                 Scenarios.OpenStocked(world, gm);
-                gm.sceneObject.AddComponent<CheckoutScenario>();
+                Scenarios.AddCheckout(world, gm);
                 break;
             case Card:
                 tutorial.defaultTutorialStage = TutorialStage.COMPLETE_CHECKOUTS;
                 Scenarios.OpenStocked(world, gm);
-                gm.sceneObject.AddComponent<CheckoutScenario>();
+                Scenarios.AddCheckout(world, gm);
                 gm.sceneObject.AddComponent<CorrectedCardScenario>();
                 break;
             case Order:

@@ -24,7 +24,6 @@ public static class StockSceneBuilder
     {
         if (gm.Items.Count == 0) gm.Items.AddRange(places.ItemTemplates.Count > 0 ? places.ItemTemplates : ItemTemplates.NewModels(world));
         ItemTemplates.CreateAll(world, gm.Items);
-        if (gm.ItemsDataHolder.Count == 0) gm.ItemsDataHolder.AddRange(Catalogue.CreateItemsData());
 
         gm.ItemsRacks.AddRange(RackContainerTemplates.CreateAll(world));
         gm.ItemParcels.AddRange(ParcelTemplates.CreateAll(world, gm.Items, gm.ItemsRacks));

@@ -1,32 +1,35 @@
 using System.Numerics;
 using Oventide.Engine;
-using Oventide.Game.Core;
 using Oventide.Game.Customers;
+using Oventide.Game.Progression;
 
-namespace Oventide.Game.Tests.Core;
+namespace Oventide.Game.Tests.Customers;
 
 public class SpawnerTests : IDisposable
 {
     private const int Seed = 7;
     private readonly GameTestWorld t = new(Seed);
-    private readonly GameManager gm;
+    private readonly CustomerSpawner spawner;
+    private readonly ShopDay day;
 
     public SpawnerTests()
     {
-        gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        day = new SceneObject("ShopDay").AddComponent<ShopDay>();
+        spawner = new SceneObject("Customers").AddComponent<CustomerSpawner>();
+        spawner.day = day;
         // Five points: only the first four may ever be used.
         for (int i = 0; i < 5; i++)
         {
             var point = new SceneObject("Spawn " + i);
             point.transform.position = new Vector3(10f * i, 0f, -30f - i);
-            gm.CustomerSpawnPositions.Add(point.transform);
+            spawner.CustomerSpawnPositions.Add(point.transform);
         }
         for (int i = 0; i < 3; i++)
         {
             var template = t.World.CreateTemplate("Customer " + i);
             template.AddComponent<CustomerController>();
             template.transform.rotation = MathUtil.FromEuler(0f, 90f, 0f);
-            gm.CustomerTemplates.Add(template);
+            spawner.CustomerTemplates.Add(template);
         }
     }
 
@@ -48,10 +51,10 @@ public class SpawnerTests : IDisposable
         Assert.Equal(3, Customers.Count);
 
         // The routine looks at the flag only when it wakes up, and then stops for good.
-        gm.IsDayEnd = true;
+        day.IsDayEnd = true;
         t.Seconds(20f);
         Assert.Equal(3, Customers.Count);
-        gm.IsDayEnd = false;
+        day.IsDayEnd = false;
         t.Seconds(10f);
         Assert.Equal(3, Customers.Count);
     }
@@ -59,7 +62,7 @@ public class SpawnerTests : IDisposable
     [Fact]
     public void A_game_started_with_the_day_already_ended_spawns_no_one()
     {
-        gm.IsDayEnd = true;
+        day.IsDayEnd = true;
         t.Seconds(12f);
         Assert.Empty(Customers);
     }
@@ -78,7 +81,7 @@ public class SpawnerTests : IDisposable
             int c = draws.Range(0, 3);
             draws.Range(0, 3);
             draws.Range(1, 4);   // the new customer's own draw of how much it wants, at its start
-            expected.Add((gm.CustomerSpawnPositions[a], "Customer " + c));
+            expected.Add((spawner.CustomerSpawnPositions[a], "Customer " + c));
         }
 
         t.Frames(1);
@@ -94,13 +97,13 @@ public class SpawnerTests : IDisposable
             Assert.Equal(point.position, customers[i].transform.position);
             Assert.Equal(Quaternion.Identity, customers[i].transform.rotation);
         }
-        Assert.DoesNotContain(customers, c => c.spawnPosition == gm.CustomerSpawnPositions[4]);
+        Assert.DoesNotContain(customers, c => c.spawnPosition == spawner.CustomerSpawnPositions[4]);
     }
 
     [Fact]
     public void A_scene_without_four_spawn_points_logs_an_error_instead_of_failing()
     {
-        gm.CustomerSpawnPositions.RemoveRange(3, 2);
+        spawner.CustomerSpawnPositions.RemoveRange(3, 2);
         t.Frames(1);
         Assert.Empty(Customers);
         Assert.Contains(t.World.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("4 spawn points"));
