@@ -31,12 +31,12 @@ public sealed partial class BotPlayer
     private void GoBehindTill()
     {
         var cashTable = World.FindFirst<ShopPlaces>()!.CashTable!;
-        for (int attempt = 0; attempt < 3 && !Gm.IsCashierOnPosition; attempt++)
+        for (int attempt = 0; attempt < 3 && !Gm.counterBehaviour!.IsCashierOnPosition; attempt++)
         {
             hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f)), 1.5f, 40f);
             if (!hands.AimAt(cashTable) || !hands.TryUntil(() => Gm.CurrentRaycastObj == cashTable, 1f)) { Stumble("aim at the counter"); continue; }
             hands.Press(Key.E);
-            hands.TryUntil(() => Gm.IsCashierOnPosition, 3f);
+            hands.TryUntil(() => Gm.counterBehaviour!.IsCashierOnPosition, 3f);
         }
         hands.Wait(CounterBehaviour.WalkToTillSeconds + CounterBehaviour.TurnToTillSeconds);
     }
@@ -51,7 +51,7 @@ public sealed partial class BotPlayer
         while (World.Time.TimeExact < until && !DayOver() && enough?.Invoke() != true)
         {
             if (AnswerLevelUp()) continue;
-            if (!Gm.IsCashierOnPosition) GoBehindTill();
+            if (!Gm.counterBehaviour!.IsCashierOnPosition) GoBehindTill();
             if (CounterBehaviour.CustomerAtTill() != null && Gm.CounterItemsPosition!.childCount > 0) Serve();
             else hands.Wait(0.25f);
         }
@@ -62,10 +62,10 @@ public sealed partial class BotPlayer
 
     private void LeaveTill()
     {
-        if (!Gm.IsCashierOnPosition) return;
+        if (!Gm.counterBehaviour!.IsCashierOnPosition) return;
         if (!hands.TryUntil(() => hands.CanClick(Ui.Till!.ButtonLeaveCheckout!.name), 4f)) { Stumble("see the leave button"); return; }
         hands.Click(Ui.Till!.ButtonLeaveCheckout!.name);
-        hands.TryUntil(() => !Gm.IsCashierOnPosition, 3f);
+        hands.TryUntil(() => !Gm.counterBehaviour!.IsCashierOnPosition, 3f);
         hands.Wait(0.5f);
     }
 
@@ -86,7 +86,7 @@ public sealed partial class BotPlayer
         }
         if (!hands.TryUntil(() => CounterBehaviour.HeldOutPayment(customer) != null, 5f))
         {
-            Stumble($"see the payment held out ({Gm.CounterItemsPosition!.childCount} items on the counter, message '{Ui.MessageBar.Text?.text}', panel open {Ui.IsPaymentPanelOpen}, cashier {Gm.IsCashierOnPosition})");
+            Stumble($"see the payment held out ({Gm.CounterItemsPosition!.childCount} items on the counter, message '{Ui.MessageBar.Text?.text}', panel open {Ui.IsPaymentPanelOpen}, cashier {Gm.counterBehaviour!.IsCashierOnPosition})");
             return;
         }
         hands.Wait(0.4f);

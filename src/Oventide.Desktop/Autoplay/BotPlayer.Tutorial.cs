@@ -112,10 +112,10 @@ public sealed partial class BotPlayer
                 // While the mark that leads on to the laptop fills, the next customer at the till is served too.
                 return ServeByPointers() || Fail("serve a guided customer");
             case TutorialStage.USE_LAPTOP:
-                if (gm.IsCashierOnPosition)
+                if (gm.counterBehaviour!.IsCashierOnPosition)
                 {
                     LeaveTill();
-                    if (!hands.TryUntil(() => !gm.IsCashierOnPosition, 3f)) return Fail("leave the till");
+                    if (!hands.TryUntil(() => !gm.counterBehaviour!.IsCashierOnPosition, 3f)) return Fail("leave the till");
                 }
                 Settle();
                 return TakeAfterWalk(places.LaptopTable!, 6f) && Reach(TutorialStage.SELECT_NEW_ITEM);

@@ -54,7 +54,7 @@ public sealed partial class CounterBehaviour
             copy.transform.SetParent(spot, worldPositionStays: true);
 
             if (pileThere) SlideIn(copy, spot);
-            else if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.IsCashierOnPosition)
+            else if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && IsCashierOnPosition)
                 fingers?.PointFingerAtSeen(copy.transform.position, FirstItemFingerPosition);
         }
     }

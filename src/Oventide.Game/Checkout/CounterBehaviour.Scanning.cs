@@ -30,7 +30,7 @@ public sealed partial class CounterBehaviour
     {
         var gm = GameManager.instance;
         var spot = gm.CounterItemsPosition;
-        if (!gm.IsCashierOnPosition || spot == null || spot.childCount == 0 || item.transform.parent != spot)
+        if (!IsCashierOnPosition || spot == null || spot.childCount == 0 || item.transform.parent != spot)
         {
             ItemClickEventHandler.itemCollided = false;
             return;
@@ -89,7 +89,7 @@ public sealed partial class CounterBehaviour
         bool card = customer.paymentType == PaymentType.CARD;
         (card ? customer.CardInHand : customer.CashInHand)?.SetActive(true);
         AnalyticsEvents.LogEvent(card ? AnalyticsCatalogue.CardPayment : AnalyticsCatalogue.CashPayment);
-        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.IsCashierOnPosition)
+        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && IsCashierOnPosition)
             fingers?.PointFingerAt(PaymentFingerPosition);
     }
 
@@ -109,7 +109,7 @@ public sealed partial class CounterBehaviour
     public void ScanNext()
     {
         var gm = GameManager.instance;
-        if (!gm.IsCashierOnPosition) return;
+        if (!IsCashierOnPosition) return;
         var customer = CustomerAtTill();
         var prop = HeldOutPayment(customer);
         if (prop != null)
@@ -139,7 +139,7 @@ public sealed partial class CounterBehaviour
         if (gm == null || till is not { ButtonScanNext: { } scan } display) return;
         var prop = HeldOutPayment(CustomerAtTill());
         bool goods = gm.CounterItemsPosition != null && gm.CounterItemsPosition.childCount > 0;
-        bool show = gm.IsCashierOnPosition && (goods || prop != null) && !IsPaymentPanelOpen;
+        bool show = IsCashierOnPosition && (goods || prop != null) && !IsPaymentPanelOpen;
         if (scan.activeSelf != show) scan.SetActive(show);
         if (show && display.ScanNextLabel != null) display.ScanNextLabel.text = prop == null ? "SCAN" : prop.CompareTag(PaymentTags.Card) ? "CARD" : "CASH";
     }

@@ -21,8 +21,8 @@ public sealed partial class CounterBehaviour
     public void MoveToCashierPosition()
     {
         var gm = GameManager.instance;
-        if (!gm.IsCashierOnPosition) station?.RecordControlsBeforeTill();
-        gm.IsCashierOnPosition = true;
+        if (!IsCashierOnPosition) station?.RecordControlsBeforeTill();
+        IsCashierOnPosition = true;
 
         var camera = gm.Camera?.transform;
         if (camera != null)
@@ -51,7 +51,7 @@ public sealed partial class CounterBehaviour
         world.Tweens.KillTarget(body);
         body.FollowPath(path, WalkToTillSeconds).OnComplete(() =>
         {
-            if (gm.IsCashierOnPosition && !scanBegun) till?.ButtonLeaveCheckout?.SetActive(true);
+            if (IsCashierOnPosition && !scanBegun) till?.ButtonLeaveCheckout?.SetActive(true);
         });
         body.RotateTo(CashierRegionPath[nearest].rotation, TurnToTillSeconds);
     }

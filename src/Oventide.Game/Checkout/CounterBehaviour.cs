@@ -27,6 +27,8 @@ public sealed partial class CounterBehaviour : Component
     public QueueManager? customerCounterQueue;
     /// <summary>The goods of the customer at the till have been laid out on the counter.</summary>
     public bool IsPurchasedItemsOnCounter;
+    /// <summary>The player stands at the till.</summary>
+    public bool IsCashierOnPosition;
     /// <summary>The payment panels the cash and the card open, and the settlement a sale left in the save file counts through; handed over when the shop is built.</summary>
     public ChangePanel? changePanel;
     public CardTerminal? terminal;

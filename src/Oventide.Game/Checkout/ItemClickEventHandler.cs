@@ -54,7 +54,7 @@ public sealed class ItemClickEventHandler : Component
     {
         var gm = GameManager.Instance;
         var counter = gm?.counterBehaviour;
-        if (gm == null || counter == null || !sceneObject.activeInHierarchy || !gm.IsCashierOnPosition) return;
+        if (gm == null || counter == null || !sceneObject.activeInHierarchy || !counter.IsCashierOnPosition) return;
         var audio = world.GetRegisteredSingleton<AudioController>();
         if (GetComponent<ItemBehaviour>() is { } item)
         {

@@ -66,7 +66,7 @@ public sealed class TillStation : Component
         till.ButtonLeaveCheckout?.SetActive(false);
         till.ButtonScanNext?.SetActive(false);
 
-        gm.IsCashierOnPosition = false;
+        if (gm.counterBehaviour != null) gm.counterBehaviour.IsCashierOnPosition = false;
         till.CollectingItemCanvas?.SetActive(false);
 
         var body = gm.Player?.transform;

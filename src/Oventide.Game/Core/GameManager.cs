@@ -44,7 +44,6 @@ public sealed partial class GameManager : Component
 
     // Game state.
     public bool HasParcelInHand;
-    public bool IsCashierOnPosition;
     public bool IsPlacingFurniture;
 
     // Templates and live objects.

@@ -60,14 +60,14 @@ public sealed partial class TutorialController
     {
         var gm = GameManager.instance;
         var lessons = instance;
-        if (!gm.IsCashierOnPosition)
+        if (gm.counterBehaviour is not { IsCashierOnPosition: true })
         {
             // Leaving gives back what showed before the till: the lesson's walking controls, not the
             // shop button the tutorial keeps hidden.
             ActiveGamePlay();
             lessons?.station?.RecordControlsBeforeTill();
         }
-        gm.IsCashierOnPosition = true;
+        if (gm.counterBehaviour != null) gm.counterBehaviour.IsCashierOnPosition = true;
         if (gm.Camera != null)
         {
             gm.Camera.transform.localPosition = new Vector3(0.3f, 0.75f, 0f);

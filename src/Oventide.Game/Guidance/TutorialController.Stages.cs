@@ -101,7 +101,7 @@ public sealed partial class TutorialController
                 Say(UseLaptopText);
                 ActiveGamePlay();
                 // Away from the till (a resumed game) the arrow shows the laptop at once; leaving the till shows it otherwise.
-                if (!gm.IsCashierOnPosition) MoveToComputer();
+                if (gm.counterBehaviour is not { IsCashierOnPosition: true }) MoveToComputer();
                 break;
             case TutorialStage.SELECT_NEW_ITEM:
                 FingerOn(ProductPriceButton, ShopFingerOffset);
@@ -158,7 +158,7 @@ public sealed partial class TutorialController
     {
         var lessons = instance;
         if (lessons == null) return;
-        bool atTill = GameManager.instance.IsCashierOnPosition;
+        bool atTill = GameManager.instance.counterBehaviour?.IsCashierOnPosition == true;
         foreach (var control in new[] { lessons.hands?.GP_Panel, lessons.hands?.ButtonPick, lessons.hands?.ButtonRun, lessons.hands?.ButtonSettings, lessons.clock?.Calendar_, lessons.bars?.CashBar, lessons.bars?.CashPlusButton, lessons.levelDisplay?.sceneObject, lessons.bars?.EnergyBar, lessons.bars?.EnergyPlusButton, lessons.aim?.RayCircle })
         {
             if (atTill && (control == lessons.hands?.ButtonPick || control == lessons.hands?.ButtonRun || control == lessons.aim?.RayCircle)) continue;

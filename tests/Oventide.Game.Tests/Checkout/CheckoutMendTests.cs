@@ -121,7 +121,7 @@ public sealed class CheckoutMendTests
         Assert.Equal(CounterBehaviour.TillCameraPosition, cameraT.localPosition);
 
         w.Hands.Press(Key.Escape);
-        Assert.False(w.Gm.IsCashierOnPosition);
+        Assert.False(w.Gm.counterBehaviour!.IsCashierOnPosition);
         foreach (var c in new[] { ui.HandControls!.ButtonPick, ui.HandControls!.ButtonRun, ui.HandControls!.ButtonShop, ui.HandControls!.JoystickArea, ui.AimDisplay!.RayCircle }) Assert.True(c!.activeSelf, c.name);
         w.Hands.Wait(TillStation.LeaveSeconds + 0.05f);
         Assert.Equal(Vector3.Zero, cameraT.localPosition);
@@ -149,11 +149,11 @@ public sealed class CheckoutMendTests
         s.T.Seconds(1f);
         Assert.Equal(TutorialStage.COMPLETE_CHECKOUTS, s.Stage);
         var ui = s.Ui;
-        Assert.True(s.Gm.IsCashierOnPosition);
+        Assert.True(s.Gm.counterBehaviour!.IsCashierOnPosition);
         Assert.False(ui.HandControls!.ButtonPick!.activeSelf);
 
         new Oventide.Desktop.Autoplay.InputDriver(s.World).Click("ButtonLeaveCheckout");
-        Assert.False(s.Gm.IsCashierOnPosition);
+        Assert.False(s.Gm.counterBehaviour!.IsCashierOnPosition);
         Assert.False(ui.HandControls!.ButtonShop!.activeSelf);
         foreach (var c in new[] { ui.HandControls!.ButtonPick, ui.HandControls!.ButtonRun, ui.HandControls!.JoystickArea, ui.AimDisplay!.RayCircle }) Assert.True(c!.activeSelf, c.name);
     }
@@ -167,7 +167,7 @@ public sealed class CheckoutMendTests
         var menu = w.World.FindFirst<PauseMenu>()!;
         w.Hands.Press(Key.Escape);   // with no leave button to press, Esc pauses instead
         Assert.True(menu.IsOpen);
-        Assert.True(w.Gm.IsCashierOnPosition);
+        Assert.True(w.Gm.counterBehaviour!.IsCashierOnPosition);
         w.Hands.Press(Key.Escape);   // and again resumes
         Assert.False(menu.IsOpen);
         Assert.True(w.Hands.CanClick("ButtonScanNext"));
@@ -180,7 +180,7 @@ public sealed class CheckoutMendTests
         w.Hands.Press(Key.Enter);
         Assert.True(w.Ui.Till!.ButtonLeaveCheckout.activeSelf);
         w.Hands.Press(Key.Escape);
-        Assert.False(w.Gm.IsCashierOnPosition);
+        Assert.False(w.Gm.counterBehaviour!.IsCashierOnPosition);
         Assert.False(menu.IsOpen, "Esc left the till without pausing as well");
     }
 }

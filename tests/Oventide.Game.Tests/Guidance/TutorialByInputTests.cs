@@ -133,7 +133,7 @@ public sealed class TutorialByInputTests
         Assert.Same(ui.Till!.ButtonLeaveCheckout!.transform, ui.PointerFingers!.PointerFinger!.transform.parent);
         hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout.name), 3f, "the leave button");
         hands.Click(ui.Till!.ButtonLeaveCheckout.name);
-        hands.Until(() => !gm.IsCashierOnPosition && TutorialController.tutorialArrow!.sceneObject.activeSelf, 3f, "the arrow over the laptop");
+        hands.Until(() => !gm.counterBehaviour!.IsCashierOnPosition && TutorialController.tutorialArrow!.sceneObject.activeSelf, 3f, "the arrow over the laptop");
         Settle(hands, gm);
         Approach(hands, t.World, places.LaptopTable!.transform.position, 6f);
         Take(hands, gm, places.LaptopTable);

@@ -75,7 +75,7 @@ public sealed class ShopLoopTests
         Assert.True(hands.AimAt(cashTable), "aim at the counter");
         hands.Until(() => gm.CurrentRaycastObj == cashTable, 1f, "the counter offered");
         hands.Press(Key.E);
-        Assert.True(gm.IsCashierOnPosition);
+        Assert.True(gm.counterBehaviour!.IsCashierOnPosition);
 
         // Serve the first customer who brings milk to the till: scan by mouse, take the cash, give the change.
         hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
@@ -103,7 +103,7 @@ public sealed class ShopLoopTests
         // Leave the till and throw the empty box in the bin.
         hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout!.name), 3f, "the leave button");
         hands.Click(ui.Till!.ButtonLeaveCheckout!.name);
-        hands.Until(() => !gm.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
+        hands.Until(() => !gm.counterBehaviour!.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
         Assert.True(hands.WalkTo(FrontOf(t.World, box.transform, 6f, towards: gm.Player!.transform.position)), $"walk to the box at {box.transform.position}");
         Assert.True(hands.AimAt(box.sceneObject), "aim at the box");
         hands.Until(() => gm.CurrentRaycastObj == box.sceneObject, 1f, "the box offered");

@@ -42,12 +42,12 @@ public class ServedLevelUpTests
         Serve(w);
         w.Hands.Wait(0.6f);
         Assert.True(w.Ui.LevelUpPanel!.sceneObject.activeSelf);
-        Assert.True(GameManager.instance.IsCashierOnPosition);
+        Assert.True(GameManager.instance.counterBehaviour!.IsCashierOnPosition);
 
         w.Hands.Press(Key.Escape);
         w.Hands.Wait(0.3f);
         Assert.False(w.Ui.LevelUpPanel!.sceneObject.activeSelf);
-        Assert.True(GameManager.instance.IsCashierOnPosition);   // one press, one action: the till is not left too
+        Assert.True(GameManager.instance.counterBehaviour!.IsCashierOnPosition);   // one press, one action: the till is not left too
     }
 
     [Fact]

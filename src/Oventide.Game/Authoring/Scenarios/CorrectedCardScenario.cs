@@ -43,7 +43,7 @@ public sealed class CorrectedCardScenario : Component
             typing = true;
             return;
         }
-        if (CounterBehaviour.CustomerAtTill() == null || !gm.IsCashierOnPosition || ui.IsPaymentPanelOpen) return;
+        if (CounterBehaviour.CustomerAtTill() == null || gm.counterBehaviour?.IsCashierOnPosition != true || ui.IsPaymentPanelOpen) return;
         // Paid for as the lesson's second customer, whose card the tutorial always asks for.
         if (gm.counterBehaviour?.book is { } book) book.totalCustomersServed = 1;
         gm.counterBehaviour?.ScanNext();
