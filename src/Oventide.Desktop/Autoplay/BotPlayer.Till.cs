@@ -52,7 +52,7 @@ public sealed partial class BotPlayer
         {
             if (AnswerLevelUp()) continue;
             if (!Gm.counterBehaviour!.IsCashierOnPosition) GoBehindTill();
-            if (CounterBehaviour.CustomerAtTill() != null && Gm.CounterItemsPosition!.childCount > 0) Serve();
+            if (CounterBehaviour.CustomerAtTill() != null && Gm.counterBehaviour!.CounterItemsPosition!.childCount > 0) Serve();
             else hands.Wait(0.25f);
         }
         LeaveTill();
@@ -74,19 +74,19 @@ public sealed partial class BotPlayer
         var customer = CounterBehaviour.CustomerAtTill()!;
         hands.Wait(0.6f);   // the goods beside the pile slide in
         bool byKeys = Chance(0.3);
-        note($"serving '{customer.name}', {Gm.CounterItemsPosition!.childCount} items, by keys {byKeys}");
-        for (int i = 0; i < 60 && Gm.CounterItemsPosition!.childCount > 0; i++)
+        note($"serving '{customer.name}', {Gm.counterBehaviour!.CounterItemsPosition!.childCount} items, by keys {byKeys}");
+        for (int i = 0; i < 60 && Gm.counterBehaviour!.CounterItemsPosition!.childCount > 0; i++)
         {
             AnswerLevelUp();
-            int before = Gm.CounterItemsPosition.childCount;
+            int before = Gm.counterBehaviour!.CounterItemsPosition.childCount;
             if (byKeys) hands.Press(Key.E);
-            else hands.ClickOn(Gm.CounterItemsPosition.GetChild(0).sceneObject);
+            else hands.ClickOn(Gm.counterBehaviour!.CounterItemsPosition.GetChild(0).sceneObject);
             hands.Wait(0.1f);
-            if (Gm.CounterItemsPosition.childCount >= before) byKeys = !byKeys;   // that did not reach it: the other way
+            if (Gm.counterBehaviour!.CounterItemsPosition.childCount >= before) byKeys = !byKeys;   // that did not reach it: the other way
         }
         if (!hands.TryUntil(() => CounterBehaviour.HeldOutPayment(customer) != null, 5f))
         {
-            Stumble($"see the payment held out ({Gm.CounterItemsPosition!.childCount} items on the counter, message '{Ui.MessageBar.Text?.text}', panel open {Ui.IsPaymentPanelOpen}, cashier {Gm.counterBehaviour!.IsCashierOnPosition})");
+            Stumble($"see the payment held out ({Gm.counterBehaviour!.CounterItemsPosition!.childCount} items on the counter, message '{Ui.MessageBar.Text?.text}', panel open {Ui.IsPaymentPanelOpen}, cashier {Gm.counterBehaviour!.IsCashierOnPosition})");
             return;
         }
         hands.Wait(0.4f);

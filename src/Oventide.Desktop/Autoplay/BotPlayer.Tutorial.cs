@@ -178,15 +178,15 @@ public sealed partial class BotPlayer
     /// <summary>One guided customer: the goods clicked, the payment taken, and each key the tutorial's pointer shows pressed.</summary>
     private bool ServeByPointers()
     {
-        if (!hands.TryUntil(() => CounterBehaviour.CustomerAtTill() != null && Gm.CounterItemsPosition!.childCount > 0, 240f)) return Fail("see a guided customer at the till");
+        if (!hands.TryUntil(() => CounterBehaviour.CustomerAtTill() != null && Gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 240f)) return Fail("see a guided customer at the till");
         hands.Wait(0.6f);
         var customer = CounterBehaviour.CustomerAtTill()!;
-        for (int i = 0; i < 40 && Gm.CounterItemsPosition!.childCount > 0; i++)
+        for (int i = 0; i < 40 && Gm.counterBehaviour!.CounterItemsPosition!.childCount > 0; i++)
         {
-            hands.ClickOn(Gm.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.ClickOn(Gm.counterBehaviour!.CounterItemsPosition.GetChild(0).sceneObject);
             hands.Wait(0.1f);
         }
-        if (!hands.TryUntil(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f)) return Fail($"see the guided payment ({Gm.CounterItemsPosition!.childCount} on the counter)");
+        if (!hands.TryUntil(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f)) return Fail($"see the guided payment ({Gm.counterBehaviour!.CounterItemsPosition!.childCount} on the counter)");
         hands.Wait(0.5f);
         hands.ClickOn(CounterBehaviour.HeldOutPayment(customer)!);
         // A click that met the hand rather than the note or card: Pick takes the payment held out.

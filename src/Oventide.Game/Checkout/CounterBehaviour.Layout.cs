@@ -39,7 +39,7 @@ public sealed partial class CounterBehaviour
             world.Log.Warning($"Counter: no item template for {kind}; its {quantity} item(s) are not laid out.");
             return;
         }
-        var spot = gm.CounterItemsPosition;
+        var spot = CounterItemsPosition;
         if (spot == null) return;
         for (int i = 0; i < quantity; i++)
         {

@@ -29,7 +29,7 @@ public sealed partial class CounterBehaviour
     public void OnItemClick(ItemBehaviour item)
     {
         var gm = GameManager.instance;
-        var spot = gm.CounterItemsPosition;
+        var spot = CounterItemsPosition;
         if (!IsCashierOnPosition || spot == null || spot.childCount == 0 || item.transform.parent != spot)
         {
             ItemClickEventHandler.itemCollided = false;
@@ -67,7 +67,7 @@ public sealed partial class CounterBehaviour
         if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) fingers?.Hide();
         item.sceneObject.Destroy();
 
-        if (gm.CounterItemsPosition != null && gm.CounterItemsPosition.childCount == 0 && itemsInFlight == 0)
+        if (CounterItemsPosition != null && CounterItemsPosition.childCount == 0 && itemsInFlight == 0)
             StartPayment(gm);
     }
 
@@ -117,7 +117,7 @@ public sealed partial class CounterBehaviour
             prop.GetComponent<ItemClickEventHandler>()?.Tap();
             return;
         }
-        var spot = gm.CounterItemsPosition;
+        var spot = CounterItemsPosition;
         if (spot == null || spot.childCount == 0) return;
         var item = spot.GetChild(0).sceneObject;
         (item.GetComponent<ItemClickEventHandler>() ?? item.AddComponent<ItemClickEventHandler>()).Tap();
@@ -138,7 +138,7 @@ public sealed partial class CounterBehaviour
         var gm = GameManager.Instance;
         if (gm == null || till is not { ButtonScanNext: { } scan } display) return;
         var prop = HeldOutPayment(CustomerAtTill());
-        bool goods = gm.CounterItemsPosition != null && gm.CounterItemsPosition.childCount > 0;
+        bool goods = CounterItemsPosition != null && CounterItemsPosition.childCount > 0;
         bool show = IsCashierOnPosition && (goods || prop != null) && !IsPaymentPanelOpen;
         if (scan.activeSelf != show) scan.SetActive(show);
         if (show && display.ScanNextLabel != null) display.ScanNextLabel.text = prop == null ? "SCAN" : prop.CompareTag(PaymentTags.Card) ? "CARD" : "CASH";

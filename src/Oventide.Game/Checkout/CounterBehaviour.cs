@@ -22,6 +22,10 @@ public sealed partial class CounterBehaviour : Component
     public List<Vector3> path = new();
     /// <summary>The bag spot beside the till where scanned items fly.</summary>
     public Transform? ParcelItemContainer;
+    /// <summary>Where the goods of the customer at the till lie on the counter: its children are the goods to scan.</summary>
+    public Transform? CounterItemsPosition;
+    /// <summary>The customer at the till stands under this anchor, the first of its children.</summary>
+    public Transform? CustomerCounterContainer;
     public Camera? mainCamera;
     /// <summary>The line of customers in front of the till.</summary>
     public QueueManager? customerCounterQueue;
@@ -59,7 +63,7 @@ public sealed partial class CounterBehaviour : Component
     /// <summary>The customer standing at the till, if any.</summary>
     public static CustomerController? CustomerAtTill()
     {
-        var container = GameManager.Instance?.CustomerCounterContainer;
+        var container = GameManager.Instance?.counterBehaviour?.CustomerCounterContainer;
         return container != null && container.childCount > 0 ? container.GetChild(0).sceneObject.GetComponent<CustomerController>() : null;
     }
 }

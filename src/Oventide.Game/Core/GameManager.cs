@@ -32,8 +32,6 @@ public sealed partial class GameManager : Component
     public SceneObject? PlayerParcelStorageContainer;
     public Camera? Camera;
     public CounterBehaviour? counterBehaviour;
-    public Transform? CounterItemsPosition;
-    public Transform? CustomerCounterContainer;
     public ShelfBehaviour? PlacingShelf;
     public SceneObject? DoorNotPlaceableArea1;
     public SceneObject? DoorNotPlaceableArea2;

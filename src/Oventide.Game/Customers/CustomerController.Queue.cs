@@ -9,7 +9,7 @@ public sealed partial class CustomerController
     public void MoveCustomerToCounter()
     {
         cart = new CustomerCart { Customer = this, CustomerCartDictionary = CustomerCartDictionary };
-        var queue = GameManager.instance.counterBehaviour?.customerCounterQueue;
+        var queue = game?.counterBehaviour?.customerCounterQueue;
         if (queue == null)
         {
             world.Log.Warning($"Customer '{name}': the counter has no queue to join.");
@@ -27,7 +27,7 @@ public sealed partial class CustomerController
     /// <summary>At queue place 0: the customer stands at the till under the counter's customer container, its basket's goods about to go onto the counter.</summary>
     public void ReachTill()
     {
-        var container = GameManager.instance.CustomerCounterContainer;
+        var container = game?.counterBehaviour?.CustomerCounterContainer;
         if (container != null) transform.SetParent(container, true);
         SetIk(false);
         FilledBasket?.SetActive(false);

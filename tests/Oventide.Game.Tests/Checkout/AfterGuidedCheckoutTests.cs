@@ -28,5 +28,5 @@ public sealed class AfterGuidedCheckoutTests
 
     /// <summary>What the goods on the counter come to at their selling prices.</summary>
     private static Money CheckoutTotal(TillWorld w)
-        => Money.Sum(Enumerable.Range(0, w.ItemsOnCounter).Select(i => w.Gm.CounterItemsPosition!.GetChild(i).sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice));
+        => Money.Sum(Enumerable.Range(0, w.ItemsOnCounter).Select(i => w.Gm.counterBehaviour!.CounterItemsPosition!.GetChild(i).sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice));
 }

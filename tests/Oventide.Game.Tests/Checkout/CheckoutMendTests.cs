@@ -26,7 +26,7 @@ public sealed class CheckoutMendTests
         var cover = Ui.Picture(w.Ui.UICanvas!, "Cover", UiAnchor.TopLeft, Vector2.Zero, new Vector2(1920, 1080), Color.clear);
         cover.raycastTarget = true;
         int before = w.ItemsOnCounter;
-        w.ClickOn(w.Gm.CounterItemsPosition!.GetChild(0).sceneObject);
+        w.ClickOn(w.Gm.counterBehaviour!.CounterItemsPosition!.GetChild(0).sceneObject);
         w.Hands.Wait(0.2f);
         Assert.Equal(before, w.ItemsOnCounter);
         cover.sceneObject.Destroy();
@@ -46,7 +46,7 @@ public sealed class CheckoutMendTests
     public void Quick_scans_start_the_payment_once_after_the_last_item_has_landed_with_the_final_total()
     {
         using var w = new TillWorld(seed: 4);
-        long expected = w.Gm.CounterItemsPosition!.Children.Sum(c => (c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice).Cents);
+        long expected = w.Gm.counterBehaviour!.CounterItemsPosition!.Children.Sum(c => (c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice).Cents);
         int shown = 0;
         long totalWhenShown = -1;
         for (int tries = 0; w.ItemsOnCounter > 0 && tries < 20; tries++)
@@ -70,7 +70,7 @@ public sealed class CheckoutMendTests
     public void Prices_that_float_sums_get_wrong_are_totalled_to_the_cent_and_the_flying_texts_show_short_sums()
     {
         using var w = new TillWorld(seed: 4);
-        foreach (var c in w.Gm.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(4.6m);
+        foreach (var c in w.Gm.counterBehaviour!.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(4.6m);
         Assert.NotEqual(13.8f, 4.6f + 4.6f + 4.6f);   // what a float sum would give
         w.ScanAllByMouse();
         Assert.Equal(1380, w.Ui.Till!.TotalPrice.Cents);

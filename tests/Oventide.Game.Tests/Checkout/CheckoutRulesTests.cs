@@ -115,7 +115,7 @@ public sealed class CheckoutRulesTests
         Scenarios.Arm(t.World, Scenarios.Checkout);
         t.Load(GameSetup.GameScene);
         t.World.FindFirst<CheckoutScenario>()!.Goods = new() { (Item.BREAD, 2), (Item.CAKE, 1) };
-        var spot = GameManager.instance.CounterItemsPosition!;
+        var spot = GameManager.instance.counterBehaviour!.CounterItemsPosition!;
         for (int f = 0; f < 300 && spot.childCount == 0; f++) t.Frames(1);
 
         var items = spot.Children.Select(c => c.sceneObject).ToList();
@@ -141,6 +141,6 @@ public sealed class CheckoutRulesTests
     {
         var colours = new[] { MacaronsTypes.MacaronsColor.RED, MacaronsTypes.MacaronsColor.BLUE, MacaronsTypes.MacaronsColor.RED };
         using var w = new TillWorld(goods: new[] { (Item.MACARONS, 3) }, macarons: colours);
-        Assert.Equal(colours, w.Gm.CounterItemsPosition!.Children.Select(c => c.sceneObject.GetComponent<MacaronsTypes>()!.macaronColor));
+        Assert.Equal(colours, w.Gm.counterBehaviour!.CounterItemsPosition!.Children.Select(c => c.sceneObject.GetComponent<MacaronsTypes>()!.macaronColor));
     }
 }

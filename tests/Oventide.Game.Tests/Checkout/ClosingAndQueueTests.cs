@@ -83,7 +83,7 @@ public sealed class ClosingAndQueueTests
         for (int round = 0; day.NumOfCustomerInShop > 0; round++)
         {
             Assert.True(round < inShop, $"{day.NumOfCustomerInShop} customer(s) still inside after {round} served");
-            hands.Until(() => day.NumOfCustomerInShop == 0 || CounterBehaviour.CustomerAtTill() != null && gm.CounterItemsPosition!.childCount > 0, 120f, "the next customer from inside at the till");
+            hands.Until(() => day.NumOfCustomerInShop == 0 || CounterBehaviour.CustomerAtTill() != null && gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 120f, "the next customer from inside at the till");
             if (day.NumOfCustomerInShop == 0) break;
             hands.Wait(0.6f);
             served.Add(CounterBehaviour.CustomerAtTill()!);
@@ -108,7 +108,7 @@ public sealed class ClosingAndQueueTests
         var seen = new HashSet<CustomerController>();
         for (int round = 0; round < 4; round++)
         {
-            hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.CounterItemsPosition!.childCount > 0, 120f, $"customer {round + 1} at the till with its goods out");
+            hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 120f, $"customer {round + 1} at the till with its goods out");
             var customer = CounterBehaviour.CustomerAtTill()!;
             Assert.DoesNotContain(customer, served);
             hands.Wait(0.6f);
@@ -122,7 +122,7 @@ public sealed class ClosingAndQueueTests
 
         Assert.Equal(4, book.totalCustomersServed);
         Assert.Equal(4, book.satisfiedCustomers);
-        Assert.All(served.Take(2), c => Assert.False(c.sceneObject.IsAlive && c.transform.parent == gm.CustomerCounterContainer));
+        Assert.All(served.Take(2), c => Assert.False(c.sceneObject.IsAlive && c.transform.parent == gm.counterBehaviour!.CustomerCounterContainer));
         Assert.InRange(day.NumOfCustomerInShop, 0, spawner.MaxCustomer);
         Assert.True(seen.Count > Scenarios.StockedMaxCustomer, $"only {seen.Count} customers ever came: nobody replaced the served ones");
     }

@@ -42,7 +42,7 @@ public class SaleAcrossRestartTests
             switch (moment)
             {
                 case "one item scanned":
-                    till.ClickOn(gm.CounterItemsPosition!.GetChild(0).sceneObject);
+                    till.ClickOn(gm.counterBehaviour!.CounterItemsPosition!.GetChild(0).sceneObject);
                     till.Hands.Wait(1f);
                     Assert.True(book.supplyCosts > supplyBefore);
                     break;

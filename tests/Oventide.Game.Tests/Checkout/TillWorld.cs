@@ -46,7 +46,7 @@ public sealed class TillWorld : IDisposable
 
     public GameWorld World => T.World;
     public CustomerController? Customer => CounterBehaviour.CustomerAtTill();
-    public int ItemsOnCounter => Gm.CounterItemsPosition!.childCount;
+    public int ItemsOnCounter => Gm.counterBehaviour!.CounterItemsPosition!.childCount;
     public Money Cash => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash;
     public IEnumerable<string> Events => World.Singleton<LocalAnalyticsService>()!.Sent.Select(e => e.name);
     public UiButton Button(SceneObject? o) => o!.GetComponent<UiButton>()!;
@@ -60,7 +60,7 @@ public sealed class TillWorld : IDisposable
         while (ItemsOnCounter > 0)
         {
             int before = ItemsOnCounter;
-            ClickOn(Gm.CounterItemsPosition!.GetChild(0).sceneObject);
+            ClickOn(Gm.counterBehaviour!.CounterItemsPosition!.GetChild(0).sceneObject);
             Hands.Wait(0.1f);
             Assert.Equal(before - 1, ItemsOnCounter);
         }
@@ -97,7 +97,7 @@ public sealed class TillWorld : IDisposable
     /// <summary>Presses the scan key, item after item, until the counter is empty; fails if a press scans nothing.</summary>
     public static void ScanAllByKeys(InputDriver hands, GameManager gm, Key key)
     {
-        var spot = gm.CounterItemsPosition!;
+        var spot = gm.counterBehaviour!.CounterItemsPosition!;
         while (spot.childCount > 0)
         {
             int before = spot.childCount;

@@ -33,7 +33,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.Same(t.World.Interface(), gm.UIManager);
         Assert.Same(places.Player, gm.Player);
         Assert.Same(places.Camera, gm.Camera);
-        Assert.Same(places.CustomerCounterContainer, gm.CustomerCounterContainer);
+        Assert.Same(places.CustomerCounterContainer, gm.counterBehaviour!.CustomerCounterContainer);
         Assert.NotNull(gm.tutorialController);
         Assert.Same(t.World.GetRegisteredSingleton<GameSaveManager>()!, t.World.GetRegisteredSingleton<Autosave>()!.saves);
         var objectives = t.World.FindFirst<ObjectiveManager>()!;

@@ -58,7 +58,7 @@ public sealed class CustomerShop : IDisposable
         counter.customerCounterQueue = Queue;
         Queue.spawner = Spawner;
         Gm.counterBehaviour = counter;
-        Gm.CustomerCounterContainer = Anchor("CustomerCounterContainer", QueueStart);
+        Gm.counterBehaviour!.CustomerCounterContainer = Anchor("CustomerCounterContainer", QueueStart);
 
         Template = CustomerTemplates.Create(w, female: true, 0);
         CustomerSpawnerBuilder.AddTemplate(Spawner, Template, Day, Gm);

@@ -33,7 +33,7 @@ public class QueueTests
         using var shop = new CustomerShop(maxCustomer: 2);
         var first = Standing(shop, 0);
         var second = Standing(shop, 1);
-        var till = shop.Gm.CustomerCounterContainer!;
+        var till = shop.Gm.counterBehaviour!.CustomerCounterContainer!;
 
         first.MoveCustomerToCounter();
         second.MoveCustomerToCounter();
@@ -85,6 +85,6 @@ public class QueueTests
 
         // It walks on to place 0 and is the customer at the till there, not one place back.
         Assert.True(Vector3.Distance(second.transform.position, QueueStart) < 1f, $"stopped at {second.transform.position}");
-        Assert.Same(shop.Gm.CustomerCounterContainer, second.transform.parent);
+        Assert.Same(shop.Gm.counterBehaviour!.CustomerCounterContainer, second.transform.parent);
     }
 }

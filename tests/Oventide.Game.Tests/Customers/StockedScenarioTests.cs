@@ -43,7 +43,7 @@ public class StockedScenarioTests
         {
             Assert.True(c.IsEnteredInShop);
             Assert.True(c.CurrentlyPickedItems > 0);
-            Assert.True(c.FilledBasket!.activeSelf || c.transform.parent == gm.CustomerCounterContainer);
+            Assert.True(c.FilledBasket!.activeSelf || c.transform.parent == gm.counterBehaviour!.CustomerCounterContainer);
         });
         int picked = queue.CustomersInQueue.Sum(c => c.CurrentlyPickedItems);
         Assert.True(gm.FurnitureInShop.Sum(s => s.racks.Sum(r => r.AvailableItems)) <= itemsOnShelves - picked);

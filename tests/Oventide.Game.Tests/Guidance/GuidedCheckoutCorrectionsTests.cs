@@ -59,14 +59,14 @@ public sealed class GuidedCheckoutCorrectionsTests
     {
         var gm = s.Gm;
         var ui = s.Ui;
-        hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
+        hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
         hands.Wait(0.6f);
         var customer = CounterBehaviour.CustomerAtTill()!;
         // The customer drew its way of paying when it came in; after the lesson's first two it is kept.
         if (forceCard) customer.paymentType = PaymentType.CARD;
-        while (gm.CounterItemsPosition!.childCount > 0)
+        while (gm.counterBehaviour!.CounterItemsPosition!.childCount > 0)
         {
-            hands.ClickOn(gm.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.ClickOn(gm.counterBehaviour!.CounterItemsPosition.GetChild(0).sceneObject);
             hands.Wait(0.1f);
         }
         hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f, "the payment held out");

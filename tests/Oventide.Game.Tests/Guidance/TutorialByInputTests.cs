@@ -231,12 +231,12 @@ public sealed class TutorialByInputTests
     /// <summary>One customer: the goods scanned by clicking them, the payment taken, and the pointed change or terminal keys pressed.</summary>
     private static void Serve(InputDriver hands, GameManager gm, UIManager ui)
     {
-        hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
+        hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
         hands.Wait(0.6f);
         var customer = CounterBehaviour.CustomerAtTill()!;
-        while (gm.CounterItemsPosition!.childCount > 0)
+        while (gm.counterBehaviour!.CounterItemsPosition!.childCount > 0)
         {
-            hands.ClickOn(gm.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.ClickOn(gm.counterBehaviour!.CounterItemsPosition.GetChild(0).sceneObject);
             hands.Wait(0.1f);
         }
         hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f, "the payment held out");

@@ -78,15 +78,15 @@ public sealed class ShopLoopTests
         Assert.True(gm.counterBehaviour!.IsCashierOnPosition);
 
         // Serve the first customer who brings milk to the till: scan by mouse, take the cash, give the change.
-        hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
+        hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
         hands.Wait(0.6f);
         var customer = CounterBehaviour.CustomerAtTill()!;
-        int bought = gm.CounterItemsPosition!.childCount;
+        int bought = gm.counterBehaviour!.CounterItemsPosition!.childCount;
         // What this customer bought left the rack (a second customer may be picking there too).
         Assert.True(rack.AvailableItems <= 8 - bought, $"{rack.AvailableItems} bottles left after {bought} bought");
-        while (gm.CounterItemsPosition.childCount > 0)
+        while (gm.counterBehaviour!.CounterItemsPosition.childCount > 0)
         {
-            hands.ClickOn(gm.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.ClickOn(gm.counterBehaviour!.CounterItemsPosition.GetChild(0).sceneObject);
             hands.Wait(0.1f);
         }
         hands.Until(() => customer.CashInHand!.activeSelf && CanClick(gm, customer.CashInHand), 4f, "the customer holding out cash");

@@ -26,6 +26,8 @@ public static class CheckoutBuilder
         {
             counter.CashierRegionPath.AddRange(places.CashierRegionPath);
             counter.ParcelItemContainer = places.ParcelItemContainer;
+            counter.CounterItemsPosition = places.CounterItemsPosition;
+            counter.CustomerCounterContainer = places.CustomerCounterContainer;
             counter.mainCamera = places.Camera;
             (counter.changePanel, counter.terminal, counter.settlement) = (ui.ChangePanel, ui.Terminal, ui.Settlement);
             (counter.till, counter.station, counter.fingers) = (ui.Till, ui.TillStation, ui.PointerFingers);

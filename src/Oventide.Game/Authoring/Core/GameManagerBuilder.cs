@@ -25,8 +25,6 @@ public static class GameManagerBuilder
         gm.PlayerStorageContainer = places.PlayerStorageContainer;
         gm.PlayerParcelStorageContainer = places.PlayerParcelStorageContainer;
         gm.counterBehaviour = places.Counter?.GetComponentInChildren<CounterBehaviour>(includeInactive: true);
-        gm.CounterItemsPosition = places.CounterItemsPosition;
-        gm.CustomerCounterContainer = places.CustomerCounterContainer;
         gm.DoorNotPlaceableArea1 = places.DoorNotPlaceableArea1;
         gm.DoorNotPlaceableArea2 = places.DoorNotPlaceableArea2;
         gm.CashierNotPlaceableArea = places.CashierNotPlaceableArea;
