@@ -16,7 +16,7 @@ namespace Oventide.Game.Core;
 /// catalogue. It also runs the customer spawner: from start-up until
 /// the day ends, one customer every 5 seconds at a random spawn point.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed class GameManager : Component
 {
     /// <summary>The running world's game manager; found in the scene on first use, or made on a new kept object.</summary>
     public static GameManager instance => RunningWorld.Get().Singleton<GameManager>()!;

@@ -64,6 +64,8 @@ public class GameSceneWiringTests : IDisposable
         Assert.All(new[] { ui.DayClock!.day, ui.DayStatistics!.day, ui.sceneObject.GetComponent<DayEndAttempt>()!.day, ui.Settlement!.day, ui.HandControls!.day,
                            places.Camera!.GetComponent<RaycastFromCamera>()!.day, gm.tutorialController!.day }, handed => Assert.Same(day, handed));
         Assert.All(new[] { ui.Settlement.spawner, gm.tutorialController.spawner, places.QueueStart!.sceneObject.GetComponent<QueueManager>()!.spawner }, handed => Assert.Same(spawner, handed));
+        var lost = gm.GetComponent<Oventide.Game.Shop.LostParcels>()!;
+        Assert.Equal((gm, ui.Delivery), (lost.game!, lost.delivery));
         var walking = places.Player!.GetComponent<PlayerMove>()!;
         Assert.Same(walking, ui.HandControls.ButtonRun!.GetComponent<SpeedLongPress>()!.move);
         // Every customer copied from a template has the spawner, the day and the game.

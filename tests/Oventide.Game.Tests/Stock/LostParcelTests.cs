@@ -88,7 +88,7 @@ public sealed class OutOfReachParcelTests : IDisposable
         hands.Press(Key.G);
         hands.Wait(4f);
         Assert.Null(basket.transform.parent);
-        Assert.InRange(basket.transform.position.Y, GameManager.LostBelowY, 4f);
+        Assert.InRange(basket.transform.position.Y, LostParcels.LostBelowY, 4f);
         PickUp(basket);
     }
 

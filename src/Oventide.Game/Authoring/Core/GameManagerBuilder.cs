@@ -5,6 +5,7 @@ using Oventide.Game.Customers;
 using Oventide.Game.Guidance;
 using Oventide.Game.Interface;
 using Oventide.Game.Progression;
+using Oventide.Game.Shop;
 
 namespace Oventide.Game.Authoring;
 
@@ -18,6 +19,8 @@ public static class GameManagerBuilder
     public static GameManager Build(ShopPlaces places, UIManager ui, ShopDay day, out CustomerSpawner spawner)
     {
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        // Beside the manager, where the watch on lost boxes has always run, so it keeps its place in the frame; the delivery is handed over with the shop's panels.
+        gm.sceneObject.AddComponent<LostParcels>().game = gm;
         spawner = CustomerSpawnerBuilder.Build(gm.sceneObject, places, day, gm, ui.DayStatistics);
         gm.UIManager = ui;
         gm.Player = places.Player;

@@ -20,6 +20,7 @@ public static class ShopPanelsBuilder
         var delivery = ui.Delivery = ui.sceneObject.AddComponent<Delivery>();
         delivery.messages = ui.MessageBar;
         delivery.game = gm;
+        if (gm.GetComponent<LostParcels>() is { } lost) lost.delivery = delivery;
         DeliveryPanelBuilder.Build(root, delivery);
         var shop = MarketPanelBuilder.Build(world, root, ui);
         shop.delivery = delivery;

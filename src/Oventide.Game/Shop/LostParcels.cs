@@ -1,16 +1,20 @@
 using System.Numerics;
 using Oventide.Engine;
-using Oventide.Game.Interface;
+using Oventide.Game.Core;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Shop;
 
 // A box thrown hard enough can sink into the floor or fall through the edge of the street for
 // ever: once it is well below the ground it comes back to the delivery pallet, where the player
 // can find it again. (A box lying on the floor rests a centimetre below nought.) So does a box
 // that comes to rest where the player can neither walk near enough nor see it: on top of a tall
 // shelf, wedged behind furniture, out of reach beyond the shop's walls.
-public sealed partial class GameManager
+public sealed class LostParcels : Component
 {
+    /// <summary>The game, whose delivered boxes and hands are watched, and the delivery, whose pallet takes lost boxes back; handed over when the scene is built.</summary>
+    public GameManager? game;
+    public Delivery? delivery;
+
     /// <summary>Height below which a delivered box has sunk into the ground or left the world.</summary>
     public const float LostBelowY = -0.3f;
 
@@ -30,22 +34,23 @@ public sealed partial class GameManager
 
     private void ReturnLostParcels()
     {
-        foreach (var parcel in DeliveredItemParcels)
+        if (game == null) return;
+        foreach (var parcel in game.DeliveredItemParcels)
         {
             // The box in the hand goes where the hand goes; one on its way into the bin has left the list.
             if (!parcel.IsAlive || InHand(parcel.transform)) continue;
             if (parcel.transform.position.Y < LostBelowY)
             {
                 world.Log.Info($"'{parcel.name}' is under the ground at {parcel.transform.position}; it is back on the delivery pallet.");
-                UIManager?.Delivery?.PutBackOnPallet(parcel);
+                delivery?.PutBackOnPallet(parcel);
             }
             else if (CameToRestOutOfReach(parcel))
             {
                 world.Log.Info($"'{parcel.name}' came to rest out of the player's reach at {parcel.transform.position}; it is back on the delivery pallet.");
-                UIManager?.Delivery?.PutBackOnPallet(parcel);
+                delivery?.PutBackOnPallet(parcel);
             }
         }
-        if (restingParcels.Count > DeliveredItemParcels.Count) ForgetGoneParcels();
+        if (restingParcels.Count > game.DeliveredItemParcels.Count) ForgetGoneParcels();
     }
 
     /// <summary>
@@ -55,7 +60,7 @@ public sealed partial class GameManager
     private bool CameToRestOutOfReach(SceneObject parcel)
     {
         float now = world.Time.time;
-        bool onPallet = UIManager?.Delivery?.DeliveryArea is { } pallet && parcel.transform.IsChildOf(pallet);
+        bool onPallet = delivery?.DeliveryArea is { } pallet && parcel.transform.IsChildOf(pallet);
         if (onPallet || parcel.GetComponent<RigidBody>() is not { isKinematic: false } body || body.velocity.Length() > StillSpeed)
         {
             restingParcels.Remove(parcel);
@@ -65,19 +70,19 @@ public sealed partial class GameManager
         var at = parcel.transform.position;
         bool judge = now - rest.stillSince >= StillSeconds && (rest.judgedAt is not { } judged || Vector3.Distance(judged, at) >= RejudgeAfterMoving);
         restingParcels[parcel] = judge ? (rest.stillSince, at) : rest;
-        return judge && !ParcelReach.CanBeTaken(world, this, parcel);
+        return judge && !ParcelReach.CanBeTaken(world, game!, parcel);
     }
 
     private void ForgetGoneParcels()
     {
-        foreach (var gone in restingParcels.Keys.Where(p => !p.IsAlive || !DeliveredItemParcels.Contains(p)).ToList())
+        foreach (var gone in restingParcels.Keys.Where(p => !p.IsAlive || !game!.DeliveredItemParcels.Contains(p)).ToList())
             restingParcels.Remove(gone);
     }
 
     private bool InHand(Transform box)
     {
         for (var t = box.parent; t != null; t = t.parent)
-            if (t.sceneObject == PlayerStorageContainer || t.sceneObject == PlayerParcelStorageContainer) return true;
+            if (t.sceneObject == game!.PlayerStorageContainer || t.sceneObject == game.PlayerParcelStorageContainer) return true;
         return false;
     }
 }
