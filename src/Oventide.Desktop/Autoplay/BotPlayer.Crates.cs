@@ -74,5 +74,5 @@ public sealed partial class BotPlayer
         }
     }
 
-    private static bool Carried(ShelfParcelBehaviour crate) => crate.transform.parent == Gm.PlayerParcelStorageContainer?.transform;
+    private bool Carried(ShelfParcelBehaviour crate) => crate.transform.parent == Gm.PlayerParcelStorageContainer?.transform;
 }

@@ -53,7 +53,7 @@ public sealed partial class BotPlayer
         return true;
     }
 
-    private static bool InHand(ItemParcelBehaviour parcel) => parcel.transform.parent == Gm.PlayerStorageContainer?.transform;
+    private bool InHand(ItemParcelBehaviour parcel) => parcel.transform.parent == Gm.PlayerStorageContainer?.transform;
 
     /// <summary>A rack that takes this parcel's items: one already holding the product with room, else an empty one of its storage type.</summary>
     private bool RackFor(ItemParcelBehaviour parcel, out RackBehaviour rack)

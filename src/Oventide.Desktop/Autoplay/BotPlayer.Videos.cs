@@ -16,7 +16,7 @@ public sealed partial class BotPlayer
     /// <summary>Told of a fault the player saw itself (a reward that did not come), if anyone listens.</summary>
     public Action<string>? Fault { get; init; }
 
-    private static LocalRewardedVideoProvider? Videos => GameManager.instance.world.FindFirst<LocalRewardedVideoProvider>();
+    private LocalRewardedVideoProvider? Videos => World.FindFirst<LocalRewardedVideoProvider>();
 
     private void MaybeWatchAVideo()
     {

@@ -38,7 +38,7 @@ public sealed partial class BotPlayer
     /// <summary>The book every payment and purchase is written into before it is made, if one is kept.</summary>
     public CashLedger? Ledger { get; init; }
     private GameWorld World => hands.World;
-    private static GameManager Gm => GameManager.instance;
+    private GameManager Gm => World.FindFirst<GameManager>()!;
     /// <summary>Where the shop's day stands, as the door, the clock and the customers inside show it.</summary>
     private ShopDay Day => World.FindFirst<ShopDay>()!;
     private UIManager Ui => World.GetRegisteredSingleton<UIManager>()!;
@@ -151,5 +151,5 @@ public sealed partial class BotPlayer
     private bool AnyPanelOpen()
         => Ui.LaptopShop!.MarketPanel is { activeSelf: true } || Ui.PricePanel?.sceneObject is { activeSelf: true } || Ui.RewardedVideos!.rewardFail is { activeSelf: true } || PauseShown();
 
-    private static bool PauseShown() => GameManager.instance.world.FindFirst<PauseMenu>() is { IsOpen: true };
+    private bool PauseShown() => World.FindFirst<PauseMenu>() is { IsOpen: true };
 }

@@ -75,7 +75,7 @@ internal sealed class BotRun
             try
             {
                 // A player's start: the splash (unless skipped), then the shop's first second.
-                hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && GameManager.Instance != null, 30f, "the shop to open on the screen");
+                hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && world.FindFirst<GameManager>() != null, 30f, "the shop to open on the screen");
                 hands.Wait(1f);
                 ledger.Reopen();
                 if (savedAtQuit != null) CompareReload(world, savedAtQuit);
@@ -149,7 +149,7 @@ internal sealed class BotRun
 
     private static bool BasketAtRest()
     {
-        var tutorial = GameManager.Instance?.tutorialController;
+        var tutorial = GameWorld.Current?.FindFirst<GameManager>()?.tutorialController;
         if (tutorial?.basket is not { IsAlive: true } basket || tutorial.BasketInHand) return true;
         return basket.GetComponent<RigidBody>() is not { isKinematic: false } body || body.IsSleeping;
     }
@@ -229,7 +229,7 @@ internal sealed class BotRun
                 || root["tutorialSave"] is not System.Text.Json.Nodes.JsonObject tutorial) return before;
             bool changed = false;
             // The tutorial shelf saved bare for the till lesson comes back with its bread.
-            if (GameManager.Instance?.tutorialController is { RestockedOnResume: true }
+            if (GameWorld.Current?.FindFirst<GameManager>()?.tutorialController is { RestockedOnResume: true }
                 && root["shelfSaveData"] is System.Text.Json.Nodes.JsonArray shelves
                 && System.Text.Json.Nodes.JsonNode.Parse(after)?["shelfSaveData"] is System.Text.Json.Nodes.JsonArray shelvesAfter
                 && shelves.Count == shelvesAfter.Count)

@@ -43,7 +43,7 @@ public sealed class GameInvariants
             seenNow.Add(key);
             if (open.Add(key)) found.Add($"frame {frame}: {what}");
         }
-        var gm = GameManager.Instance;
+        var gm = world.FindFirst<GameManager>();
         if (gm != null)
         {
             CheckRacks(gm, Broke);
@@ -110,7 +110,7 @@ public sealed class GameInvariants
                 bool there = Flat(c.transform.position - place) <= PlaceTolerance;
                 bool going = c.IsMoving && Flat(c.MovementTarget - place) <= PlaceTolerance;
                 // The one at the till may stand at the till itself.
-                bool atTill = i == 0 && c.transform.parent == GameManager.Instance?.counterBehaviour?.CustomerCounterContainer;
+                bool atTill = i == 0 && c.transform.parent == world.FindFirst<GameManager>()?.counterBehaviour?.CustomerCounterContainer;
                 if (!there && !going && !atTill)
                     broke($"queue-place:{c.GetHashCode()}:{i}", $"customer '{c.name}' at queue place {i} stands {Flat(c.transform.position - place):0.0} m from it and is not walking there");
             }

@@ -15,7 +15,7 @@ public sealed partial class CounterBehaviour
     /// <summary>Once per customer: when one stands at the till and its goods are not out yet.</summary>
     private void LayOutArrivedGoods()
     {
-        var gm = GameManager.Instance;
+        var gm = game;
         if (gm == null || fingers == null || IsPurchasedItemsOnCounter) return;
         var customer = CustomerAtTill();
         if (customer == null) return;

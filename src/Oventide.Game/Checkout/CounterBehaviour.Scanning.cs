@@ -28,7 +28,6 @@ public sealed partial class CounterBehaviour
     /// <summary>Scans one item: off the counter, into the bag, its price onto the total.</summary>
     public void OnItemClick(ItemBehaviour item)
     {
-        var gm = GameManager.instance;
         var spot = CounterItemsPosition;
         if (!IsCashierOnPosition || spot == null || spot.childCount == 0 || item.transform.parent != spot)
         {
@@ -54,7 +53,6 @@ public sealed partial class CounterBehaviour
     private void OnItemLanded(ItemBehaviour item)
     {
         itemsInFlight = Math.Max(0, itemsInFlight - 1);
-        var gm = GameManager.instance;
 
         Money unitPrice = Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? Money.Zero;
         if (book != null) book.supplyCosts += unitPrice;
@@ -68,11 +66,11 @@ public sealed partial class CounterBehaviour
         item.sceneObject.Destroy();
 
         if (CounterItemsPosition != null && CounterItemsPosition.childCount == 0 && itemsInFlight == 0)
-            StartPayment(gm);
+            StartPayment();
     }
 
     /// <summary>The customer holds out cash or a card; the first customer ever pays cash and the second by card.</summary>
-    private void StartPayment(GameManager gm)
+    private void StartPayment()
     {
         var customer = CustomerAtTill();
         if (customer == null || paymentStarted) return;
@@ -108,7 +106,6 @@ public sealed partial class CounterBehaviour
     /// </summary>
     public void ScanNext()
     {
-        var gm = GameManager.instance;
         if (!IsCashierOnPosition) return;
         var customer = CustomerAtTill();
         var prop = HeldOutPayment(customer);
@@ -135,8 +132,7 @@ public sealed partial class CounterBehaviour
     /// <summary>Shows the scan button while there is something to scan or take and no payment panel is open.</summary>
     private void ShowScanButton()
     {
-        var gm = GameManager.Instance;
-        if (gm == null || till is not { ButtonScanNext: { } scan } display) return;
+        if (game == null || till is not { ButtonScanNext: { } scan } display) return;
         var prop = HeldOutPayment(CustomerAtTill());
         bool goods = CounterItemsPosition != null && CounterItemsPosition.childCount > 0;
         bool show = IsCashierOnPosition && (goods || prop != null) && !IsPaymentPanelOpen;

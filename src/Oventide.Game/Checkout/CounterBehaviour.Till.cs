@@ -20,11 +20,11 @@ public sealed partial class CounterBehaviour
     /// </summary>
     public void MoveToCashierPosition()
     {
-        var gm = GameManager.instance;
+        var gm = game;
         if (!IsCashierOnPosition) station?.RecordControlsBeforeTill();
         IsCashierOnPosition = true;
 
-        var camera = gm.Camera?.transform;
+        var camera = gm?.Camera?.transform;
         if (camera != null)
         {
             world.Tweens.KillTarget(camera);
@@ -32,7 +32,7 @@ public sealed partial class CounterBehaviour
             camera.localEulerAngles = TillCameraAngles;
         }
 
-        var body = gm.Player?.transform;
+        var body = gm?.Player?.transform;
         if (body == null || CashierRegionPath.Count == 0)
         {
             world.Log.Warning("Counter: the till needs the player's body and the cashier's path.");

@@ -43,6 +43,8 @@ public sealed partial class CounterBehaviour : Component
     public PointerFingers? fingers;
     /// <summary>The day's book, which counts each scanned good's catalogue cost and the sales settled from the save; handed over when the scene is built.</summary>
     public DayBook? book;
+    /// <summary>The game, whose catalogue of goods, camera and player the till uses; handed over when the scene is built.</summary>
+    public GameManager? game;
     /// <summary>A payment panel (change or terminal) is open.</summary>
     private bool IsPaymentPanelOpen => changePanel?.IsOpen == true || terminal?.IsOpen == true;
     /// <summary>Side offsets for goods laid out beside a pile that is already there.</summary>

@@ -66,6 +66,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.All(new[] { ui.Settlement.spawner, gm.tutorialController.spawner, places.QueueStart!.sceneObject.GetComponent<QueueManager>()!.spawner }, handed => Assert.Same(spawner, handed));
         var lost = gm.GetComponent<Oventide.Game.Shop.LostParcels>()!;
         Assert.Equal((gm, ui.Delivery), (lost.game!, lost.delivery));
+        Assert.Same(gm, gm.counterBehaviour!.game);
         var walking = places.Player!.GetComponent<PlayerMove>()!;
         Assert.Same(walking, ui.HandControls.ButtonRun!.GetComponent<SpeedLongPress>()!.move);
         // Every customer copied from a template has the spawner, the day and the game.

@@ -58,6 +58,7 @@ public sealed class CustomerShop : IDisposable
         counter.customerCounterQueue = Queue;
         Queue.spawner = Spawner;
         Gm.counterBehaviour = counter;
+        counter.game = Gm;
         Gm.counterBehaviour!.CustomerCounterContainer = Anchor("CustomerCounterContainer", QueueStart);
 
         Template = CustomerTemplates.Create(w, female: true, 0);

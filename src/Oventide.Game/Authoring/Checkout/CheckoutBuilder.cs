@@ -29,6 +29,7 @@ public static class CheckoutBuilder
             counter.CounterItemsPosition = places.CounterItemsPosition;
             counter.CustomerCounterContainer = places.CustomerCounterContainer;
             counter.mainCamera = places.Camera;
+            counter.game = gm;
             (counter.changePanel, counter.terminal, counter.settlement) = (ui.ChangePanel, ui.Terminal, ui.Settlement);
             (counter.till, counter.station, counter.fingers) = (ui.Till, ui.TillStation, ui.PointerFingers);
         }
