@@ -25,7 +25,7 @@ public sealed class SaveScene : IDisposable
     public TempDataFolder Folder { get; }
     public GameTestWorld T { get; }
     public GameWorld World => T.World;
-    public GameManager Gm => GameManager.instance;
+    public GameManager Gm => World.FindFirst<GameManager>()!;
     public DayBook Book => World.FindFirst<DayBook>()!;
     public ShopDay Day => World.FindFirst<ShopDay>()!;
     public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;

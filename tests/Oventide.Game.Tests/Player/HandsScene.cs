@@ -22,7 +22,7 @@ public sealed class HandsScene : IDisposable
 
     public GameTestWorld T => stock.T;
     public GameWorld World => T.World;
-    public GameManager Gm => GameManager.instance;
+    public GameManager Gm => World.FindFirst<GameManager>()!;
     public ShopDay Day => World.FindFirst<ShopDay>()!;
     public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
     public UIManager Ui => T.World.Interface();

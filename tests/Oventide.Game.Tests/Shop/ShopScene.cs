@@ -24,7 +24,7 @@ public sealed class ShopScene : IDisposable
 
     public GameWorld World => T.World;
     public UIManager Ui => T.World.Interface();
-    public GameManager Gm => GameManager.instance;
+    public GameManager Gm => World.FindFirst<GameManager>()!;
     public DayBook Book => World.FindFirst<DayBook>()!;
     public ShopDay Day => World.FindFirst<ShopDay>()!;
     public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;

@@ -28,7 +28,7 @@ public sealed class PlacementScene : IDisposable
     }
 
     public GameWorld World => T.World;
-    public GameManager Gm => GameManager.instance;
+    public GameManager Gm => World.FindFirst<GameManager>()!;
     public ShopDay Day => World.FindFirst<ShopDay>()!;
     public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
     public UIManager Ui => T.World.Interface();
