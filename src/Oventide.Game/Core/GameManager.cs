@@ -1,20 +1,17 @@
-using System.Collections;
-using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Checkout;
-using Oventide.Game.Customers;
 using Oventide.Game.Guidance;
+using Oventide.Game.Interface;
 using Oventide.Game.Settings;
 using Oventide.Game.Stock;
-using Oventide.Game.Interface;
 
 namespace Oventide.Game.Core;
 
 /// <summary>
-/// The shared hub of a game in progress: references to the player, camera, counter and the
-/// scene's anchors, the game-state flags, the template lists and live-object lists, the product
-/// catalogue. It also runs the customer spawner: from start-up until
-/// the day ends, one customer every 5 seconds at a random spawn point.
+/// The scene's shared objects: the player, camera and hands, the counter, the no-furniture zones,
+/// the hand and placement flags, and the template and live-object lists. At start-up it readies the
+/// tutorial and starts the music and the birds. The day, its book, the customers and the counter's
+/// own state live with their features.
 /// </summary>
 public sealed class GameManager : Component
 {
