@@ -63,9 +63,8 @@ public sealed partial class BotPlayer
                 hands.Press(Key.Enter);
                 return Reach(TutorialStage.LOOK_AROUND);
             case TutorialStage.LOOK_AROUND:
-                var free = hands.FreeScreenPoint();
-                hands.Drag(free, new Vector2(0, 120), 12);
-                hands.Drag(free, new Vector2(0, -120), 12);
+                hands.Look(new Vector2(0, 120), 12);
+                hands.Look(new Vector2(0, -120), 12);
                 return Reach(TutorialStage.MOVE_AROUND);
             case TutorialStage.MOVE_AROUND:
                 hands.Hold(Key.Up, 0.9f);

@@ -24,7 +24,8 @@ public sealed class InputDriver
     private readonly List<Key> pressNext = new();
     private readonly System.Text.StringBuilder typeNext = new();
     private Vector2 mouse;
-    private bool left;
+    private Vector2 motionNext;
+    private bool left, focused = true;
     private readonly HashSet<MouseButton> otherButtons = new();
     private float wheelNext;
 
@@ -52,7 +53,10 @@ public sealed class InputDriver
         for (int i = 0; i < frames; i++)
         {
             frame.Clear();
-            frame.MousePosition = mouse;
+            // Held, the pointer stays under the crosshair and reports only its motion, as the window's does.
+            frame.MousePosition = world.Input.pointerCaptured ? ScreenCentre : mouse;
+            frame.CapturedMotion = world.Input.pointerCaptured ? motionNext : Vector2.Zero;
+            frame.Focused = focused;
             frame.Left = left;
             frame.Right = otherButtons.Contains(MouseButton.Right);
             frame.Middle = otherButtons.Contains(MouseButton.Middle);
@@ -65,6 +69,7 @@ public sealed class InputDriver
             pressNext.Clear();
             typeNext.Clear();
             wheelNext = 0f;
+            motionNext = Vector2.Zero;
             feeder.Feed(world, frame);
             step(world);
             Frame++;
@@ -97,6 +102,30 @@ public sealed class InputDriver
 
     public void MoveMouse(Vector2 pixel) => mouse = pixel;
 
+    /// <summary>Whether the game holds the pointer (hidden, its motion turning the view).</summary>
+    public bool PointerCaptured => world.Input.pointerCaptured;
+
+    private Vector2 ScreenCentre => new(world.Graphics.ScreenWidth * 0.5f, world.Graphics.ScreenHeight * 0.5f);
+
+    /// <summary>Moves the mouse by this many pixels on the next frame: the held pointer turns the view, a free one moves.</summary>
+    public void MoveMouseBy(Vector2 motion)
+    {
+        if (PointerCaptured) motionNext += motion;
+        else mouse += motion;
+    }
+
+    /// <summary>The window gains or loses the keyboard and mouse from the next frame.</summary>
+    public void SetFocus(bool hasFocus) => focused = hasFocus;
+
+    /// <summary>Holds the left button for this much game time, then lets go (held Pick while the pointer is captured).</summary>
+    public void HoldLeft(float seconds)
+    {
+        left = true;
+        Wait(seconds);
+        left = false;
+        Step();
+    }
+
     /// <summary>Presses the left button where the mouse is and lets go on the next frame: one click.</summary>
     public void Click()
     {
@@ -116,12 +145,31 @@ public sealed class InputDriver
         Step();
     }
 
-    /// <summary>Moves the mouse onto a control and clicks it; fails when no click could reach it.</summary>
+    /// <summary>
+    /// Moves the mouse onto a control and clicks it; fails when no click could reach it. While the
+    /// game holds the pointer the free-pointer key is held for the click, as a desktop player does
+    /// to reach a button of the screen while walking.
+    /// </summary>
     public void Click(UiControl control)
     {
-        var centre = control.rect.ScreenRect.center;
         if (!control.isActiveAndEnabled || !control.IsInteractable)
             throw new InputDriverException($"'{control.sceneObject.name}' cannot be used now (frame {Frame})");
+        if (PointerCaptured)
+        {
+            var free = world.Input.Bindings.KeysOf(Game.Settings.InputActions.FreePointer).FirstOrDefault();
+            if (free == Key.None) throw new InputDriverException($"the pointer is held and no key frees it to click '{control.sceneObject.name}' (frame {Frame})");
+            KeyDown(free);
+            Step();
+            try { ClickFree(control); }
+            finally { KeyUp(free); Step(); }
+            return;
+        }
+        ClickFree(control);
+    }
+
+    private void ClickFree(UiControl control)
+    {
+        var centre = control.rect.ScreenRect.center;
         if (world.Ui.ControlAt(centre) != control)
             throw new InputDriverException($"'{control.sceneObject.name}' is covered at {centre} (frame {Frame})");
         MoveMouse(centre);
@@ -129,9 +177,18 @@ public sealed class InputDriver
         Click();
     }
 
-    /// <summary>Moves the mouse onto a scene object as the camera sees it (the middle of its boxes) and clicks once.</summary>
+    /// <summary>
+    /// Moves the mouse onto a scene object as the camera sees it (the middle of its boxes) and clicks
+    /// once; while the pointer is held the view turns onto it instead and the click picks it.
+    /// </summary>
     public void ClickOn(SceneObject target)
     {
+        if (PointerCaptured)
+        {
+            if (!AimAt(target)) throw new InputDriverException($"could not aim at '{target.name}' (frame {Frame})");
+            Click();
+            return;
+        }
         var cam = Camera.Main(world) ?? throw new InputDriverException("no camera");
         var pixel = cam.WorldToScreenPoint(CentreOf(target))
             ?? throw new InputDriverException($"'{target.name}' is behind the camera (frame {Frame})");
@@ -171,6 +228,24 @@ public sealed class InputDriver
         }
         left = false;
         Step();
+    }
+
+    /// <summary>
+    /// Turns the view by moving the mouse <paramref name="by"/> pixels over <paramref name="frames"/>
+    /// frames, as a desktop player looks: the held pointer just moves; a free one drags on free screen.
+    /// </summary>
+    public void Look(Vector2 by, int frames = 10)
+    {
+        if (!PointerCaptured)
+        {
+            Drag(FreeScreenPoint(), by, frames);
+            return;
+        }
+        for (int i = 0; i < frames; i++)
+        {
+            MoveMouseBy(by / frames);
+            Step();
+        }
     }
 
     public void Scroll(float steps) => wheelNext += steps;
@@ -238,6 +313,7 @@ public sealed class InputDriver
     public bool LookAt(Vector3 point, float toleranceDegrees = 1.5f, float maxSeconds = 4f)
     {
         int limit = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        if (PointerCaptured) return LookByMotion(point, toleranceDegrees, limit);
         var start = FreeScreenPoint();
         var p = start;
         MoveMouse(p);
@@ -248,9 +324,13 @@ public sealed class InputDriver
         {
             var (yaw, pitch) = AngleErrors(point);
             if (MathF.Abs(yaw) < toleranceDegrees && MathF.Abs(pitch) < toleranceDegrees) { done = true; break; }
-            // A mouse turns about 0.15° a pixel at the default sensitivity; steer by half the error each frame so any sensitivity converges.
-            var move = new Vector2(Math.Clamp(yaw * 3.3f, -100f, 100f), Math.Clamp(-pitch * 3.3f, -100f, 100f));
-            if (move.LengthSquared() < 1f) move = Vector2.Normalize(move + new Vector2(1e-3f, 0f));
+            if (PointerCaptured)
+            {
+                // The game took the pointer mid-drag: the rest of the turn is the held pointer's motion.
+                left = false;
+                return LookByMotion(point, toleranceDegrees, limit - i);
+            }
+            var move = SteeringMove(yaw, pitch);
             var next = p + move;
             if (!InsideScreen(next) || world.Ui.IsPointerOverUi(next))
             {
@@ -270,6 +350,31 @@ public sealed class InputDriver
         Step();
         var (y, pt) = AngleErrors(point);
         return done || (MathF.Abs(y) < toleranceDegrees && MathF.Abs(pt) < toleranceDegrees);
+    }
+
+    /// <summary>The held pointer's way to look: motion alone, no button, until the view's centre is on the point.</summary>
+    private bool LookByMotion(Vector3 point, float toleranceDegrees, int limit)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            var (yaw, pitch) = AngleErrors(point);
+            if (MathF.Abs(yaw) < toleranceDegrees && MathF.Abs(pitch) < toleranceDegrees) return true;
+            MoveMouseBy(SteeringMove(yaw, pitch));
+            Step();
+        }
+        var (y, pt) = AngleErrors(point);
+        return MathF.Abs(y) < toleranceDegrees && MathF.Abs(pt) < toleranceDegrees;
+    }
+
+    /// <summary>
+    /// A mouse turns about 0.15° a pixel at the default sensitivity; steering by half the error each
+    /// frame converges at any sensitivity.
+    /// </summary>
+    private static Vector2 SteeringMove(float yaw, float pitch)
+    {
+        var move = new Vector2(Math.Clamp(yaw * 3.3f, -100f, 100f), Math.Clamp(-pitch * 3.3f, -100f, 100f));
+        if (move.LengthSquared() < 1f) move = Vector2.Normalize(move + new Vector2(1e-3f, 0f));
+        return move;
     }
 
     /// <summary>What the ray through the centre of the view hits first, if anything.</summary>

@@ -78,7 +78,7 @@ internal sealed class WindowHost
             {
                 if (overlay.ShowHelp && !game.Input.actionsSuspended && ControlsCardKeys.TakeClose(frame, game.Input.Bindings)) overlay.ShowHelp = false;
             };
-            overlay.HelpAvoids = () => game.GetRegisteredSingleton<UIManager>()?.HandControls?.JoystickArea is { activeInHierarchy: true } stick
+            overlay.HelpAvoids = () => game.GetRegisteredSingleton<UIManager>()?.HandControls?.JoystickArea is { activeInHierarchy: true } stick && !game.Ui.IsPutAway(stick)
                 ? UiRect.On(stick).ScreenRect is var r ? new Raylib_cs.Rectangle(r.x, r.y, r.width, r.height) : null
                 : null;
             world.Graphics.ScreenWidth = GetScreenWidth();
@@ -92,6 +92,8 @@ internal sealed class WindowHost
             ui = new UiRenderer(sprite => sprite.modelTemplate is { } model ? icons.GetOrRender(sprite.key, model) : null);
             ui.Load(ConsoleLog.Warn);
             startup?.Mark("interface loaded");
+            // The player's window holds the real pointer; the bot's hands are its own and leave it be.
+            if (!options.Bot) world.Input.PointerCapture = new RaylibPointerCapture();
             exitCode = options.Bot ? RunBot(world) : options.MeasureBare ? BareLoop.Run(world, options) : Loop(world);
         }
         finally

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Oventide.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -14,6 +15,7 @@ public sealed class DesktopInput : IDisposable
     private readonly DesktopInputFrame frame = new();
     private X11RawClicks? rawClicks;
     private bool rawClicksOpened;
+    private bool capturedLastFrame;
 
     /// <summary>Sees the window's frame before the game does, and may take keys out of it (the controls card's Esc).</summary>
     internal Action<DesktopInputFrame>? BeforeFeed { get; set; }
@@ -22,7 +24,12 @@ public sealed class DesktopInput : IDisposable
     {
         frame.Clear();
         frame.Focused = IsWindowFocused();
-        frame.MousePosition = GetMousePosition();
+        // Held, the pointer sits under the crosshair and only its motion counts; the frame it is
+        // first held carries the jump to the middle, not a move of the player's.
+        bool captured = world.Input.pointerCaptured;
+        frame.MousePosition = captured ? new Vector2(GetScreenWidth() * 0.5f, GetScreenHeight() * 0.5f) : GetMousePosition();
+        if (captured && capturedLastFrame) frame.CapturedMotion = GetMouseDelta();
+        capturedLastFrame = captured;
         frame.Left = IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         frame.Right = IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         frame.Middle = IsMouseButtonDown(Raylib_cs.MouseButton.Middle);

@@ -5,7 +5,8 @@ namespace Oventide.Desktop.Input;
 
 /// <summary>
 /// Turns what the window reported into the engine's input events, once a frame before the world
-/// steps: the mouse (which the engine also treats as a finger), keys and typed text, the arrow keys
+/// steps: the mouse (which the engine also treats as a finger while the pointer is free; captured,
+/// its motion turns the view and its buttons stand for keys), keys and typed text, the walking keys
 /// as the joystick's keyboard axes, and shortcut keys that press the on-screen buttons showing them.
 /// Losing the window's focus lets go of everything, so no key stays stuck down.
 /// </summary>
@@ -25,6 +26,7 @@ internal sealed class DesktopInputFeeder
     public void Feed(GameWorld world, DesktopInputFrame frame)
     {
         var input = world.Input;
+        input.SetFocus(frame.Focused);
         // Losing the focus lets go of everything once. Input keeps flowing afterwards: some desktops
         // report no focus for a window that still gets the mouse, and ignoring it would freeze the game.
         if (!frame.Focused && focused)
@@ -37,6 +39,11 @@ internal sealed class DesktopInputFeeder
         }
         focused = frame.Focused;
 
+        if (input.pointerCaptured)
+        {
+            if (frame.CapturedMotion != System.Numerics.Vector2.Zero) input.MoveCapturedPointer(frame.CapturedMotion);
+            CapturedMouseButtons.AddTo(frame, input.Bindings, buttonsHeldLastFrame);
+        }
         input.SetMouse(frame.MousePosition, frame.Left, frame.Right, frame.Middle, frame.Back, frame.Forward);
         FeedQuickClicks(input, frame);
         if (frame.Wheel != 0f) input.Wheel(frame.Wheel);
@@ -115,7 +122,7 @@ internal sealed class DesktopInputFeeder
         foreach (var stick in world.FindAll<Joystick>())
         {
             if (!stick.isActiveAndEnabled) continue;
-            bool reachable = world.Ui.ControlAt(stick.rect.ScreenRect.center) == stick;
+            bool reachable = world.Ui.Reaches(stick);
             stick.SetKeyboardAxes(reachable ? x : 0f, reachable ? y : 0f);
         }
     }

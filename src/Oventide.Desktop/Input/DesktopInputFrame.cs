@@ -9,6 +9,8 @@ internal sealed class DesktopInputFrame
     public bool Focused = true;
     public Vector2 MousePosition;
     public bool Left, Right, Middle, Back, Forward;
+    /// <summary>How far the captured pointer moved since the last frame; the position stays put meanwhile.</summary>
+    public Vector2 CapturedMotion;
     public float Wheel;
     /// <summary>Mouse clicks (press and release) finished since the last frame, whether or not the held state showed them.</summary>
     public readonly List<Engine.MouseButton> Clicks = new();
@@ -28,6 +30,7 @@ internal sealed class DesktopInputFrame
     public void Clear()
     {
         Wheel = 0f;
+        CapturedMotion = Vector2.Zero;
         Left = Right = Middle = Back = Forward = false;
         Pressed.Clear();
         Clicks.Clear();

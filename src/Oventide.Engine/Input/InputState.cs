@@ -12,7 +12,9 @@ namespace Oventide.Engine;
 /// The mouse's left button also acts as a finger (<see cref="MouseFingerId"/>) while
 /// <see cref="mouseActsAsTouch"/> is on, so touch-driven controls and looks work on the desktop.
 /// Hosts therefore feed the mouse only through the mouse calls, never as a pointer as well;
-/// the user interface reacts to fingers only, so one physical click acts once.
+/// the user interface reacts to fingers only, so one physical click acts once. While the pointer
+/// is captured (<see cref="HoldPointer"/>) the mouse is no finger at all: it only turns the view
+/// through <see cref="capturedMotion"/>, and its buttons are the game's to read.
 /// </remarks>
 public sealed class InputState
 {
@@ -34,6 +36,18 @@ public sealed class InputState
 
     /// <summary>When on, the left mouse button produces a finger with id <see cref="MouseFingerId"/>.</summary>
     public bool mouseActsAsTouch = true;
+
+    /// <summary>The host's hold on the pointer; a run without a window keeps the headless record of it.</summary>
+    public IPointerCapture PointerCapture { get; set; } = new HeadlessPointerCapture();
+
+    /// <summary>Whether the pointer is hidden and held in the window.</summary>
+    public bool pointerCaptured => PointerCapture.IsCaptured;
+
+    /// <summary>Whether the window has the keyboard and mouse; the host reports it each frame.</summary>
+    public bool hasFocus { get; private set; } = true;
+
+    /// <summary>True when the last thing the player touched was a finger on the screen, false after a key, a mouse button or a mouse move.</summary>
+    public bool fingerUsedLast { get; private set; }
 
     /// <summary>Which keys drive which of the game's actions; empty until the game binds them. The host reads it.</summary>
     public InputBindings Bindings { get; set; } = new();
@@ -60,6 +74,9 @@ public sealed class InputState
     /// <summary>True once the host has reported a mouse at all (touch-only hosts never do), so hover is not read from a mouse that is not there.</summary>
     public bool mousePresent { get; private set; }
     public Vector2 mouseDelta => mousePos - mousePosAtFrameStart;
+
+    /// <summary>How far the captured pointer moved this frame, in screen pixels (zero while it is free).</summary>
+    public Vector2 capturedMotion { get; private set; }
 
     /// <summary>Wheel steps this frame; positive is away from the player (scroll up).</summary>
     public float mouseWheel { get; private set; }
@@ -117,22 +134,44 @@ public sealed class InputState
         if (position == queuedMousePos) return;
         queuedMousePos = position;
         queue.Add(new RawEvent(RawKind.MouseMove, 0, position));
-        if (queuedButtonsHeld.Contains(MouseButton.Left) && mouseActsAsTouch) PointerMove(MouseFingerId, position);
+        if (queuedButtonsHeld.Contains(MouseButton.Left) && MouseIsFinger) PointerMove(MouseFingerId, position);
     }
 
     public void MouseButtonDown(MouseButton button)
     {
         if (!queuedButtonsHeld.Add(button)) return;
         queue.Add(new RawEvent(RawKind.MouseDown, 0, queuedMousePos) { Button = button });
-        if (button == MouseButton.Left && mouseActsAsTouch) PointerDown(MouseFingerId, queuedMousePos);
+        if (button == MouseButton.Left && MouseIsFinger) PointerDown(MouseFingerId, queuedMousePos);
     }
 
     public void MouseButtonUp(MouseButton button)
     {
         if (!queuedButtonsHeld.Remove(button)) return;
         queue.Add(new RawEvent(RawKind.MouseUp, 0, queuedMousePos) { Button = button });
-        if (button == MouseButton.Left && mouseActsAsTouch) PointerUp(MouseFingerId, queuedMousePos);
+        if (button == MouseButton.Left && MouseIsFinger) PointerUp(MouseFingerId, queuedMousePos);
     }
+
+    private bool MouseIsFinger => mouseActsAsTouch && !pointerCaptured;
+
+    /// <summary>The captured pointer's movement since the last report, in screen pixels.</summary>
+    public void MoveCapturedPointer(Vector2 motion) => queue.Add(new RawEvent(RawKind.CapturedMotion, 0, motion));
+
+    /// <summary>The host's report of the window's focus.</summary>
+    public void SetFocus(bool focused) => hasFocus = focused;
+
+    /// <summary>
+    /// Hides and holds the pointer. A left button already down stops being a finger, so the press
+    /// that began on free screen neither drags the view further nor ends as a click.
+    /// </summary>
+    public void HoldPointer()
+    {
+        if (pointerCaptured) return;
+        if (queuedButtonsHeld.Contains(MouseButton.Left) && mouseActsAsTouch) PointerCancel(MouseFingerId);
+        PointerCapture.Capture();
+    }
+
+    /// <summary>Shows the pointer again where it was held; a left button still down is no finger until it is pressed again.</summary>
+    public void FreePointer() => PointerCapture.Release();
 
     /// <summary>The host's once-a-frame mouse report: position and which buttons are down; changes become events.</summary>
     public void SetMouse(Vector2 position, bool left, bool right = false, bool middle = false, bool back = false, bool forward = false)
@@ -172,6 +211,7 @@ public sealed class InputState
         buttons.BeginFrame();
         typed.Clear();
         mouseWheel = 0f;
+        capturedMotion = Vector2.Zero;
         mousePosAtFrameStart = mousePos;
         fingersSettled.Clear();
 
@@ -217,6 +257,7 @@ public sealed class InputState
             case RawKind.PointerDown:
             {
                 if (fingersSettled.Contains(e.Id)) return false;
+                if (e.Id != MouseFingerId) fingerUsedLast = true;
                 var existing = Find(e.Id);
                 if (existing != null) { existing.Position = e.Position; return true; }
                 records.Add(new TouchRecord { Id = e.Id, Position = e.Position, FrameStart = e.Position, Start = e.Position, Phase = TouchPhase.Began });
@@ -246,13 +287,20 @@ public sealed class InputState
             case RawKind.MouseMove:
                 mousePos = e.Position;
                 mousePresent = true;
+                fingerUsedLast = false;
+                return true;
+            case RawKind.CapturedMotion:
+                capturedMotion += e.Position;
+                fingerUsedLast = false;
                 return true;
             case RawKind.MouseDown:
                 mousePresent = true;
+                fingerUsedLast = false;
                 return buttons.TryDown(e.Button);
             case RawKind.MouseUp:
                 return buttons.TryUp(e.Button);
             case RawKind.KeyDown:
+                fingerUsedLast = false;
                 return keys.TryDown(e.Key);
             case RawKind.KeyUp:
                 return keys.TryUp(e.Key);
@@ -284,7 +332,7 @@ public sealed class InputState
         public TouchPhase? EndNextFrame;
     }
 
-    private enum RawKind { PointerDown, PointerMove, PointerUp, PointerCancel, MouseMove, MouseDown, MouseUp, KeyDown, KeyUp, Char, Wheel }
+    private enum RawKind { PointerDown, PointerMove, PointerUp, PointerCancel, MouseMove, CapturedMotion, MouseDown, MouseUp, KeyDown, KeyUp, Char, Wheel }
 
     private readonly record struct RawEvent(RawKind Kind, int Id, Vector2 Position)
     {

@@ -33,6 +33,22 @@ public sealed class UiSystem
     /// </summary>
     public (string decrease, string increase)? SliderKeyActions { get; set; }
 
+    /// <summary>When the branches marked <see cref="UiTouchWidget"/> show.</summary>
+    public TouchWidgetsMode touchWidgets = TouchWidgetsMode.Automatic;
+
+    /// <summary>Whether the touch widgets show now: read as the frame's input stands, so the first finger finds them under it.</summary>
+    public bool TouchWidgetsShown => touchWidgets == TouchWidgetsMode.Always
+        || (touchWidgets == TouchWidgetsMode.Automatic && world.Input.fingerUsedLast);
+
+    /// <summary>Whether this object is in a touch widget that is put away now.</summary>
+    public bool IsPutAway(SceneObject o)
+    {
+        if (TouchWidgetsShown) return false;
+        for (var t = o.transform; t != null; t = t.parent)
+            if (t.sceneObject.GetComponent<UiTouchWidget>() is { enabled: true }) return true;
+        return false;
+    }
+
     /// <summary>The control under the mouse this frame (null over the free screen).</summary>
     public UiControl? Hovered { get; private set; }
 
@@ -72,14 +88,16 @@ public sealed class UiSystem
     public void CollectDrawList(List<UiDrawItem> into)
     {
         into.Clear();
+        bool touchShown = TouchWidgetsShown;
         foreach (var canvas in SortedCanvases())
-            DrawWalk(canvas.transform, canvas, canvas.rect.Layout(), 1f, null, into);
+            DrawWalk(canvas.transform, canvas, canvas.rect.Layout(), 1f, null, into, touchShown);
     }
 
-    private static void DrawWalk(Transform t, Canvas canvas, (UiBox box, Vector2 scale) parent, float alpha, UiBox? clip, List<UiDrawItem> into)
+    private static void DrawWalk(Transform t, Canvas canvas, (UiBox box, Vector2 scale) parent, float alpha, UiBox? clip, List<UiDrawItem> into, bool touchShown)
     {
         var o = t.sceneObject;
         if (!o.activeInHierarchy) return;
+        if (!touchShown && o.GetComponent<UiTouchWidget>() is { enabled: true }) return;
         var group = o.GetComponent<UiGroup>();
         if (group != null && group.enabled) alpha *= MathUtil.Clamp01(group.alpha);
         var r = o.GetComponent<UiRect>();
@@ -96,27 +114,29 @@ public sealed class UiSystem
                 clip = clip is { } k ? k.Intersect(screenBox) : screenBox;
             }
         }
-        foreach (var child in t.Children) DrawWalk(child, canvas, own, alpha, clip, into);
+        foreach (var child in t.Children) DrawWalk(child, canvas, own, alpha, clip, into, touchShown);
     }
 
     /// <summary>The topmost box under a screen point that stops pointers: an enabled control, or a picture or text that is a raycast target.</summary>
     public UiRect? HitTest(Vector2 screenPos)
     {
         UiRect? top = null;
+        bool touchShown = TouchWidgetsShown;
         foreach (var canvas in SortedCanvases())
         {
             var p = canvas.ToCanvas(screenPos);
             var root = canvas.rect.Layout();
-            HitWalk(canvas.transform, p, root, null, ref top);
+            HitWalk(canvas.transform, p, root, null, touchShown, ref top);
         }
         return top;
     }
 
     /// <summary>Walks one tree in drawing order in canvas units, handing each child its parent's box.</summary>
-    private static void HitWalk(Transform t, Vector2 p, (UiBox box, Vector2 scale) parent, UiBox? clip, ref UiRect? top)
+    private static void HitWalk(Transform t, Vector2 p, (UiBox box, Vector2 scale) parent, UiBox? clip, bool touchShown, ref UiRect? top)
     {
         var o = t.sceneObject;
         if (!o.activeInHierarchy) return;
+        if (!touchShown && o.GetComponent<UiTouchWidget>() is { enabled: true }) return;
         var group = o.GetComponent<UiGroup>();
         if (group != null && group.enabled && !group.blocksRaycasts) return;
         var r = o.GetComponent<UiRect>();
@@ -128,7 +148,7 @@ public sealed class UiSystem
             var list = o.GetComponent<UiScrollList>();
             if (list != null && list.enabled) clip = clip is { } k ? k.Intersect(own.box) : own.box;
         }
-        foreach (var child in t.Children) HitWalk(child, p, own, clip, ref top);
+        foreach (var child in t.Children) HitWalk(child, p, own, clip, touchShown, ref top);
     }
 
     private static bool CatchesPointers(SceneObject o)
@@ -164,10 +184,16 @@ public sealed class UiSystem
 
     /// <summary>
     /// A click on the control's middle would reach it now: it shows, it is usable and nothing
-    /// covers it. Keys act through the buttons they stand for only while this holds.
+    /// covers it. Keys act through the buttons they stand for only while this holds; a touch widget
+    /// put away counts as showing, so its keys still work wherever nothing covers its place.
     /// </summary>
     public bool Reaches(UiControl control)
-        => control.isActiveAndEnabled && control.IsInteractable && ControlAt(control.rect.ScreenRect.center) == control;
+    {
+        if (!control.isActiveAndEnabled || !control.IsInteractable) return false;
+        var centre = control.rect.ScreenRect.center;
+        if (ControlAt(centre) == control) return true;
+        return IsPutAway(control.sceneObject) && HitTest(centre) == null;
+    }
 
     public bool IsPointerOverUi(int fingerId) => world.Input.IsPointerOverUi(fingerId);
 

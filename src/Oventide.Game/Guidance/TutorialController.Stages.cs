@@ -15,9 +15,9 @@ public sealed partial class TutorialController
     public const string PickBasketText = "Let's pick up the basket.";
     public const string PlaceItemsText = "Time to sell these items. Place them in the bread rack.";
     public const string TrashBoxText = "Let's throw the empty box in the bin. Don't want a messy shop do we?";
-    public const string SetRateText = "Tap the tag on the shelf to adjust the price for that sweet profit!";
+    public const string SetRateText = "Click the tag on the shelf to adjust the price for that sweet profit!";
     public const string OpenBakeryText = "Let's open the store and watch the customers flood in!";
-    public const string MoveToCounterText = "Tap the cash counter to serve the customers.";
+    public const string MoveToCounterText = "Click the cash counter to serve the customers.";
     public const string UseLaptopText = "Your stock is about to finish soon! Use your computrer to order more stuff.";
     public const string UseEnergyText = "Your order will arrive in a few seconds. Wow that's fast!";
     public const string ObjectiveText = "Objective.";

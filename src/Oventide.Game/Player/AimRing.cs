@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Settings;
 
 namespace Oventide.Game.Player;
 
@@ -8,6 +9,8 @@ namespace Oventide.Game.Player;
 /// The aim ring answers the aim: while it rests on something the hands can use it grows a little
 /// and takes the colour of the pick button's stroke (green to take, red to refuse or take away;
 /// butter where there is no stroke), and its dot fills in; otherwise it is the plain white ring.
+/// While the pick button is put away (mouse and keys) the ring also shows the Pick key's cap, so
+/// the crosshair says what to press where the button used to.
 /// </summary>
 public sealed class AimRing : Component
 {
@@ -16,6 +19,10 @@ public sealed class AimRing : Component
     public AimDisplay? aim;
     private UiPicture? ring;
     private UiPicture? dot;
+    private SceneObject? pickKey;
+
+    /// <summary>The pick button whose key the ring shows while the button is put away.</summary>
+    public SceneObject? pickButton;
 
     protected override void OnCreate()
     {
@@ -23,6 +30,7 @@ public sealed class AimRing : Component
         {
             if (child.sceneObject.name == "Ring") ring = child.sceneObject.GetComponent<UiPicture>();
             if (child.sceneObject.name == "Dot") dot = child.sceneObject.GetComponent<UiPicture>();
+            if (child.sceneObject.name == "PickKey") pickKey = child.sceneObject;
         }
     }
 
@@ -45,5 +53,16 @@ public sealed class AimRing : Component
             dot.cornerRadius = active ? 8f : 4f;
         }
         transform.localScale = active ? new Vector3(ActiveScale, ActiveScale, 1f) : Vector3.One;
+        ShowPickKey(active);
+    }
+
+    private void ShowPickKey(bool active)
+    {
+        if (pickKey == null) return;
+        // The same cap the pick button shows: the first input the table gives Pick.
+        var key = BindingKeyCap.CapOf(world.Input.Bindings, InputActions.Pick);
+        bool show = active && key != null && pickButton is { activeInHierarchy: true } && world.Ui.IsPutAway(pickButton);
+        if (show && pickKey.GetComponentInChildren<UiText>(includeInactive: true) is { } cap) cap.text = key!;
+        if (pickKey.activeSelf != show) pickKey.SetActive(show);
     }
 }

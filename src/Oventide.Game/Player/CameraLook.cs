@@ -8,9 +8,10 @@ using Oventide.Game.Settings;
 namespace Oventide.Game.Player;
 
 /// <summary>
-/// Looking around by dragging a finger (or the mouse) on free screen: the drag turns the player's
-/// body left and right and tilts the camera, its child, up and down within the clamps. Fingers
-/// that go down on a control are never used, so the joystick and the buttons do not look.
+/// Looking around: the captured pointer's motion, or a finger (or the free mouse) dragged on free
+/// screen, turns the player's body left and right and tilts the camera, its child, up and down
+/// within the clamps. Fingers that go down on a control are never used, so the joystick and the
+/// buttons do not look.
 /// </summary>
 /// <remarks>
 /// Screen pixels grow downwards, so without the invert flags dragging up looks up and dragging
@@ -136,6 +137,8 @@ public sealed class CameraLook : Component
     protected override void OnFrame()
     {
         var input = world.Input;
+        // The captured pointer turns the view by its motion alone, at a mouse's share like a mouse drag.
+        if (input.pointerCaptured) delta += input.capturedMotion * MouseShare;
         if (input.touchCount == 0) return;
         foreach (var touch in input.touches)
         {

@@ -18,6 +18,7 @@ public static class ControlsHelp
         (InputActions.OpenClose, "open or close the box"),
         (InputActions.Throw, "throw what you carry"),
         (InputActions.GetItemBack, "take an item back into the box"),
+        (InputActions.TakeBackOrOpenClose, "take an item back, else open or close the box"),
         (InputActions.PlaceFurniture, "put the moved shelf down"),
         (InputActions.CancelPlacement, "put the moved shelf back"),
         (InputActions.RotateLeft, "turn the moved shelf left"),
@@ -64,12 +65,14 @@ public static class ControlsHelp
         string walk = string.Join(" ", new[] { InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight }
             .Select(First).Where(c => c.Length > 0));
         if (walk.Length > 0) moving.Add($"{walk}: walk");
-        moving.Add("Drag on free screen: look around");
+        moving.Add("Mouse: look around (with the pointer shown: drag on free screen)");
         Add(moving, InputActions.Run, "hold to run (on its own: run ahead)");
+        Add(moving, InputActions.FreePointer, "hold to show the pointer and click the screen's buttons");
         handled.UnionWith(new[] { InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight,
                                   InputActions.SliderDecrease, InputActions.SliderIncrease });
 
-        var hands = new List<string>();
+        // The held pointer's left button is always Pick; the other buttons are bindings of their own.
+        var hands = new List<string> { "Left button, with the pointer held: pick (as " + Caps(InputActions.Pick) + ")" };
         foreach (var (action, what) in HandKeys) Add(hands, action, what);
 
         var till = new List<string>();

@@ -4,12 +4,12 @@ namespace Oventide.Game.Settings;
 
 /// <summary>
 /// The keys every action starts with, for one choice of walking keys; everything but walking and
-/// running is the same in both. The mouse wheel always steps a focused slider (or scrolls the list
-/// under the mouse) besides the slider keys bound here.
+/// running is the same in both, and a new player walks with W, A, S and D. The mouse wheel always
+/// steps a focused slider (or scrolls the list under the mouse) besides the slider keys bound here.
 /// </summary>
 public static class DefaultBindings
 {
-    public static InputBindings Create(ControlScheme scheme = ControlScheme.ArrowsAndW)
+    public static InputBindings Create(ControlScheme scheme = ControlScheme.Wasd)
     {
         var b = new InputBindings();
         if (scheme == ControlScheme.Wasd)
@@ -33,7 +33,10 @@ public static class DefaultBindings
         b.Bind(InputActions.Throw, Key.G);
         b.Bind(InputActions.GetItemBack, Key.R);
         b.Bind(InputActions.OpenClose, Key.Q);
-        b.Bind(InputActions.OpenShop, Key.L);
+        // The right button is ordinary input: it takes back or opens the box wherever it is pressed off a control.
+        b.Bind(InputActions.TakeBackOrOpenClose, BoundInput.Mouse(MouseButton.Right), Key.F);
+        b.Bind(InputActions.FreePointer, Key.Alt);
+        b.Bind(InputActions.OpenShop, Key.Tab, Key.L);
         b.Bind(InputActions.OpenSettings, Key.P);
         b.Bind(InputActions.EndDay, Key.N);
         b.Bind(InputActions.ClosePanel, Key.Escape);

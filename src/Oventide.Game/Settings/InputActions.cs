@@ -16,6 +16,10 @@ public static class InputActions
     public const string Throw = "Throw";
     public const string GetItemBack = "GetItemBack";
     public const string OpenClose = "OpenClose";
+    /// <summary>The captured mouse's right button: takes an item back from the aimed rack into the open box, else opens or closes the carried box.</summary>
+    public const string TakeBackOrOpenClose = "TakeBackOrOpenClose";
+    /// <summary>Held: shows the captured pointer, so the buttons of the screen can be clicked while walking.</summary>
+    public const string FreePointer = "FreePointer";
     public const string OpenShop = "OpenShop";
     public const string OpenSettings = "OpenSettings";
     /// <summary>The END DAY button, while it shows after closing time.</summary>

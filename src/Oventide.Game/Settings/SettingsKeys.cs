@@ -23,6 +23,8 @@ public static class SettingsKeys
     /// <summary>The chosen window size, "1600x900"; older files kept a <see cref="Resolution"/> step instead.</summary>
     public const string WindowSize = "WindowSize";
     public const string VSync = "VSync";
+    /// <summary>When the touch widgets show: 0 after a finger, 1 always, 2 never.</summary>
+    public const string TouchControls = "TouchControls";
 
     /// <summary>The highest frame-rate step (and the highest resolution step an older file can hold).</summary>
     public const int LastStep = 2;

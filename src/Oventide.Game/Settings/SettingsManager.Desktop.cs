@@ -5,14 +5,18 @@ namespace Oventide.Game.Settings;
 
 /// <summary>
 /// The settings a desktop player reaches for: full screen or a window, vsync, the key bindings, how fast
-/// the mouse looks and whether it looks upside down. Each is stored in the preference store and
+/// the mouse looks, whether it looks upside down and when the touch widgets show. Each is stored in the preference store and
 /// restored, with the resolution and the frame-rate limit, when the shop starts.
 /// </summary>
 public sealed partial class SettingsManager
 {
     public bool IsFullscreen => SettingsKeys.ReadSwitch(Prefs, SettingsKeys.Fullscreen, fallback: false);
 
-    public ControlScheme Controls => (ControlScheme)SettingsKeys.ReadClamped(Prefs, SettingsKeys.Controls, 0, 0, 1);
+    /// <summary>The walking keys: a player who never chose walks with W, A, S and D; a stored choice stays.</summary>
+    public ControlScheme Controls => (ControlScheme)SettingsKeys.ReadClamped(Prefs, SettingsKeys.Controls, (int)ControlScheme.Wasd, 0, 1);
+
+    /// <summary>When the joystick, RUN and PICK show: after a finger by default.</summary>
+    public TouchWidgetsMode TouchControls => (TouchWidgetsMode)SettingsKeys.ReadClamped(Prefs, SettingsKeys.TouchControls, (int)TouchWidgetsMode.Automatic, 0, 2);
 
     public float MouseSensitivity => SettingsKeys.ReadClamped(Prefs, SettingsKeys.MouseSensitivity, SettingsKeys.DefaultSensitivity,
                                                                SettingsKeys.MinSensitivity, SettingsKeys.MaxSensitivity);
@@ -53,6 +57,7 @@ public sealed partial class SettingsManager
         SetVsync(Vsync);
         if (IsFullscreen) SetFullscreen(true);
         UseBindings(StoredBindings.Restore(Prefs, Controls, world.Log));
+        SetTouchControls(TouchControls);
         float sensitivity = MouseSensitivity;
         panel?.SensitivitySlider?.SetValueWithoutNotify(sensitivity);
         SetMouseSensitivity(sensitivity);
@@ -113,6 +118,15 @@ public sealed partial class SettingsManager
     {
         world.Input.Bindings = table;
         BindingKeyCap.RefreshAll(world);
+        panel?.ShowChoices();
+    }
+
+    /// <summary>Shows the touch widgets after a finger, always or never.</summary>
+    public void SetTouchControls(TouchWidgetsMode mode)
+    {
+        if (!Enum.IsDefined(mode)) mode = TouchWidgetsMode.Automatic;
+        Prefs.SetInt(SettingsKeys.TouchControls, (int)mode);
+        world.Ui.touchWidgets = mode;
         panel?.ShowChoices();
     }
 

@@ -34,6 +34,12 @@ public sealed class SettingsPanel : Component
     /// <summary>The page of every binding, opened from this panel.</summary>
     public ControlsPage? controlsPage;
 
+    /// <summary>The button that steps through when the touch widgets show; its label names the current choice.</summary>
+    public UiText? TouchControlsText;
+
+    /// <summary>The touch widgets' choices, in the order of <see cref="TouchWidgetsMode"/>.</summary>
+    public static readonly string[] TouchControlsTexts = { "After a touch", "Always", "Never" };
+
     public static readonly string[] ControlChoiceTexts = { "Arrows to walk, W to run", "WASD to walk, Shift to run" };
     public static readonly string[] FrameRateTexts = { "30 FPS", "60 FPS", "No limit" };
 
@@ -69,6 +75,7 @@ public sealed class SettingsPanel : Component
         ShowSwitch(FullscreenTrack, FullscreenKnob, settings.IsFullscreen);
         ShowSwitch(VsyncTrack, VsyncKnob, settings.Vsync);
         ShowSwitch(InvertLookTrack, InvertLookKnob, settings.InvertLook);
+        if (TouchControlsText != null) TouchControlsText.text = TouchControlsTexts[(int)settings.TouchControls];
         for (int i = 0; i < ControlChoices.Count; i++)
             ControlChoices[i].color = (int)settings.Controls == i ? Palette.Mint : Palette.Cream;
     }

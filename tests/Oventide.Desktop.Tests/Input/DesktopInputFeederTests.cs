@@ -51,8 +51,8 @@ public sealed class DesktopInputFeederTests : IDisposable
         Assert.True(world.Input.WasKeyReleased(Key.E));
         Assert.False(world.Input.IsKeyHeld(Key.E));
 
-        Frame(f => { f.Pressed.Add(Key.W); f.Held.Add(Key.W); });
-        Frame(f => f.Held.Add(Key.W));
+        Frame(f => { f.Pressed.Add(Key.Shift); f.Held.Add(Key.Shift); });
+        Frame(f => f.Held.Add(Key.Shift));
         Assert.True(world.Input.IsActionHeld(InputActions.Run));
         Frame();
         Assert.False(world.Input.IsActionHeld(InputActions.Run));
@@ -205,7 +205,7 @@ public sealed class DesktopInputFeederTests : IDisposable
         disabled.interactable = false;
         Button("Run", 400, 100, InputActions.Run, out var runClicks);
 
-        Frame(f => { f.Pressed.Add(Key.E); f.Pressed.Add(Key.G); f.Pressed.Add(Key.W); });
+        Frame(f => { f.Pressed.Add(Key.E); f.Pressed.Add(Key.G); f.Pressed.Add(Key.Shift); });
         Assert.Equal((0, 0, 0), (covered(), disabledClicks(), runClicks()));
     }
 

@@ -91,7 +91,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.True(ui.HandControls!.GP_Panel!.activeInHierarchy);
         Assert.True(ui.HandControls!.JoystickArea!.GetComponent<Joystick>()!.isActiveAndEnabled);
         Assert.Equal("E", ui.HandControls!.ButtonPick!.GetComponent<UiButton>()!.shortcutKey);
-        Assert.Equal("W", ui.HandControls!.ButtonRun!.GetComponent<UiButton>()!.shortcutKey);
+        Assert.Equal("Shift", ui.HandControls!.ButtonRun!.GetComponent<UiButton>()!.shortcutKey);
         Assert.Equal("$100", GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.CashText!.text);
         Assert.DoesNotContain(t.World.Log.Lines, l => l.Level != LogLevel.Info);
     }

@@ -46,10 +46,9 @@ public sealed class StaffMessageAsideTests
         hands.Until(() => !s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial && !TutorialController.isScaling && s.Ui.StaffMessage!.sceneObject.activeSelf, 4f, "the view turned to the arrow");
 
         // As the stage begins, then with the view turned so the target drifts towards the message's home and away.
-        var free = hands.FreeScreenPoint();
         foreach (var turn in new[] { 0f, 90f, 60f, -250f })
         {
-            if (turn != 0f) hands.Drag(free, new Vector2(turn, 0f), 6);
+            if (turn != 0f) hands.Look(new Vector2(turn, 0f), 6);
             hands.Step(2);
             if (Seen(s.World, pointed) is not { } seen) continue;
             var staff = UiRect.On(s.Ui.StaffMessage!.sceneObject).ScreenRect;

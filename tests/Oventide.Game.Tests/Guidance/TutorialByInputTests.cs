@@ -49,18 +49,21 @@ public sealed class TutorialByInputTests
         Reach(hands, TutorialStage.LOOK_AROUND);
         Assert.False(ui.TutorialPanels!.IntroPanel.activeSelf);
         Assert.True(ui.TutorialPanels!.LookAroundPanel!.activeSelf);
+        string Hint(SceneObject panel) => panel.GetComponentInChildren<UiText>()!.text;
+        Assert.Equal("Move the mouse to look around", Hint(ui.TutorialPanels.LookAroundPanel));
 
-        // Look up and down by dragging the mouse.
-        var free = hands.FreeScreenPoint();
-        hands.Drag(free, new Vector2(0, 120), 12);
-        hands.Drag(free, new Vector2(0, -120), 12);
+        // Look up and down with the held pointer: no button.
+        Assert.True(hands.PointerCaptured);
+        hands.Look(new Vector2(0, 120), 12);
+        hands.Look(new Vector2(0, -120), 12);
         Reach(hands, TutorialStage.MOVE_AROUND);
         Assert.True(ui.HandControls!.GP_Panel.activeSelf);
         Assert.False(ui.HandControls!.ButtonPick.activeSelf);
+        Assert.Equal("W A S D to walk", Hint(ui.TutorialPanels.MoveAroundPanel!));
 
-        // Walk about with the arrow keys.
-        hands.Hold(Key.Up, 0.9f);
-        hands.Hold(Key.Down, 0.9f);
+        // Walk about with W and S.
+        hands.Hold(Key.W, 0.9f);
+        hands.Hold(Key.S, 0.9f);
         Reach(hands, TutorialStage.PICK_BASKET);
         Assert.True(ui.HandControls!.ButtonPick.activeSelf);
 
@@ -175,9 +178,8 @@ public sealed class TutorialByInputTests
         var day = gm.world.FindFirst<ShopDay>()!;
         hands.Press(Key.Enter);
         Reach(hands, TutorialStage.LOOK_AROUND);
-        var free = hands.FreeScreenPoint();
-        hands.Drag(free, new Vector2(0, 120), 12);
-        hands.Drag(free, new Vector2(0, -120), 12);
+        hands.Look(new Vector2(0, 120), 12);
+        hands.Look(new Vector2(0, -120), 12);
         Reach(hands, TutorialStage.MOVE_AROUND);
 
         // Walking on past the distance that ends the stage, so the view turns while the body moves.

@@ -23,9 +23,9 @@ public sealed class TutorialStartTests
         // Entered with the basket on its rug, not in the hand: the arrow shows the basket to pick up first.
         { TutorialStage.PLACE_ITEMS, "Tap_PlaceBread", "Time to sell these items. Place them in the bread rack.", Target.Basket, true },
         { TutorialStage.TRASH_PARCEL_BOX, "Tap_ThrowEmptyBox", "Let's throw the empty box in the bin. Don't want a messy shop do we?", Target.Basket, true },
-        { TutorialStage.SET_ITEM_RATE, "Tap_AdjustPriceTag", "Tap the tag on the shelf to adjust the price for that sweet profit!", Target.PriceTag, true },
+        { TutorialStage.SET_ITEM_RATE, "Tap_AdjustPriceTag", "Click the tag on the shelf to adjust the price for that sweet profit!", Target.PriceTag, true },
         { TutorialStage.OPEN_BAKERY, "Tap_OpenShop", "Let's open the store and watch the customers flood in!", Target.Door, true },
-        { TutorialStage.MOVE_TO_COUNTER, "Tap_MoveToCounter", "Tap the cash counter to serve the customers.", Target.Counter, true },
+        { TutorialStage.MOVE_TO_COUNTER, "Tap_MoveToCounter", "Click the cash counter to serve the customers.", Target.Counter, true },
         { TutorialStage.COMPLETE_CHECKOUTS, "Tap_CheckoutCustomer", "Complete checkouts. 0/2", Target.None, false },
         // Entered away from the till: the arrow shows the laptop at once.
         { TutorialStage.USE_LAPTOP, "Tap_LaptopToOrder", "Your stock is about to finish soon! Use your computrer to order more stuff.", Target.Laptop, true },

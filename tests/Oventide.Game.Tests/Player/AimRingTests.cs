@@ -39,4 +39,29 @@ public sealed class AimRingTests : IDisposable
         Assert.Equal(Color.white, line.outlineColor);
         Assert.Equal(Vector3.One, ring.transform.localScale);
     }
+
+    [Fact]
+    public void With_the_pick_button_put_away_the_ring_shows_the_pick_key_on_a_target_and_a_finger_brings_the_button_back()
+    {
+        var ring = s.Ui.AimDisplay!.RayCircle!;
+        var cap = ring.transform.Children.Select(c => c.sceneObject).Single(o => o.name == "PickKey");
+        s.AimAt(s.Gm.CloseDoor!, -Vector3.UnitZ);
+        Assert.True(cap.activeSelf);
+        Assert.Equal("E", cap.GetComponentInChildren<UiText>()!.text);
+
+        // A finger shows the pick button again, which shows its own key.
+        s.World.Input.PointerDown(6, new Vector2(960, 200));
+        s.T.Frames(1);
+        Assert.False(cap.activeSelf);
+        s.World.Input.PointerUp(6, new Vector2(960, 200));
+        // A key (Z turns nothing with no shelf lifted) puts it away again.
+        s.World.Input.KeyDown(Key.Z);
+        s.T.Frames(1);
+        Assert.True(cap.activeSelf);
+        s.World.Input.KeyUp(Key.Z);
+
+        s.Ui.HandControls!.cameraLook!.SetVerticalRotation(-89f);
+        s.T.Frames(2);
+        Assert.False(cap.activeSelf);
+    }
 }

@@ -100,6 +100,10 @@ public sealed class CameraLookTests
     {
         using var rig = new PlayerRig();
         var input = rig.World.Input;
+        // The free-pointer key shows the pointer; the mouse is then a finger again, and a drag looks.
+        input.KeyDown(Key.Alt);
+        rig.T.Frames(1);
+        Assert.False(input.pointerCaptured);
         input.SetMouse(PlayerRig.FreeScreen, left: false);
         rig.T.Frames(1);
         input.SetMouse(PlayerRig.FreeScreen + new Vector2(30, 0), left: false);

@@ -47,10 +47,9 @@ public sealed class CarriedParcelTests
         // Up to the pallet with the box in hand, then the view swung hard across the cookies and back.
         Assert.True(hands.WalkTo(new Vector3(16.8f, 0f, -13f)), "walk up to the pallet");
         Assert.True(hands.LookAt(beside.transform.position + new Vector3(0f, 1f, 0f)), "look at the cookies");
-        var centre = hands.FreeScreenPoint();
-        hands.Drag(centre, new Vector2(-400f, 0f), frames: 4);
-        hands.Drag(centre, new Vector2(800f, 0f), frames: 4);
-        hands.Drag(centre, new Vector2(-400f, 0f), frames: 4);
+        hands.Look(new Vector2(-400f, 0f), frames: 4);
+        hands.Look(new Vector2(800f, 0f), frames: 4);
+        hands.Look(new Vector2(-400f, 0f), frames: 4);
         hands.Wait(1f);
         Assert.True(Vector3.Distance(sat, beside.transform.position) < 0.1f, $"the cookies went from {sat} to {beside.transform.position}");
         Assert.True(fastest < 1f, $"the cookies reached {fastest:0.#} units/s");

@@ -50,7 +50,7 @@ public sealed class DesktopControlsTests
         t.Load(GameSetup.GameScene);
         var ui = t.World.Interface();
         var feeder = new DesktopInputFeeder();
-        var buttons = new[] { (ui.HandControls!.ButtonShop!, "L", Key.L), (ui.HandControls!.ButtonSettings!, "P", Key.P) };
+        var buttons = new[] { (ui.HandControls!.ButtonShop!, "Tab", Key.Tab), (ui.HandControls!.ButtonSettings!, "P", Key.P) };
         var clicks = buttons.ToDictionary(b => b.Item1, _ => 0);
         foreach (var (o, _, _) in buttons) o.GetComponent<UiButton>()!.onClick.AddListener(() => clicks[o]++);
 
@@ -63,7 +63,7 @@ public sealed class DesktopControlsTests
             t.Frames(1);
             Assert.Equal(1, clicks[o]);
             if (o != ui.HandControls!.ButtonShop) continue;
-            // L opened the market panel over the playing controls; Esc closes it through its close button.
+            // Tab opened the market panel over the playing controls; Esc closes it through its close button.
             Assert.True(ui.LaptopShop!.MarketPanel!.activeSelf);
             var esc = new DesktopInputFrame { MousePosition = PlayerRig.FreeScreen };
             esc.Pressed.Add(Key.Escape);
@@ -74,7 +74,7 @@ public sealed class DesktopControlsTests
         Assert.All(clicks.Values, c => Assert.Equal(1, c));
 
         var help = ControlsHelp.Groups(t.World.Input.Bindings, _ => true).SelectMany(g => g.Lines).ToList();
-        Assert.Contains("L: laptop shop", help);
+        Assert.Contains("Tab / L: laptop shop", help);
         Assert.Contains("P: settings", help);
     }
 
@@ -82,6 +82,7 @@ public sealed class DesktopControlsTests
     public void Holding_W_with_an_arrow_key_runs()
     {
         using var rig = new PlayerRig();
+        rig.World.Input.Bindings = DefaultBindings.Create(ControlScheme.ArrowsAndW);
         var feeder = new DesktopInputFeeder();
         Frames(rig, feeder, 30, Key.W, Key.Up);
         Assert.Equal(rig.Move.RunSpeed, rig.Move.SpeedMove);

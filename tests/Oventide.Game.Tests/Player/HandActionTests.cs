@@ -319,19 +319,19 @@ public sealed class HandActionTests : IDisposable
     }
 
     [Fact]
-    public void Holding_W_runs_and_does_nothing_else()
+    public void Holding_the_run_key_runs_and_does_nothing_else()
     {
         var box = s.Deliver(Item.COOKIES);
         s.AimAt(box.sceneObject, TowardsRight);
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
         var shelfAt = rack.shelfBehaviour!.transform.position;
-        for (int i = 0; i < 40; i++) Keys(i == 0 ? [Key.W] : [], Key.W);
+        for (int i = 0; i < 40; i++) Keys(i == 0 ? [Key.Shift] : [], Key.Shift);
         var walking = s.Gm.Player!.GetComponent<PlayerMove>()!;
         Assert.Equal(walking.RunSpeed, walking.SpeedMove);
         Assert.False(s.Gm.HasParcelInHand);
 
         s.AimAt(rack.sceneObject, TowardsBack);
-        for (int i = 0; i < 40; i++) Keys(i == 0 ? [Key.W] : [], Key.W);
+        for (int i = 0; i < 40; i++) Keys(i == 0 ? [Key.Shift] : [], Key.Shift);
         Assert.Equal(shelfAt, rack.shelfBehaviour.transform.position);
         Assert.False(s.Gm.IsPlacingFurniture);
         Assert.False(s.Logged("Run"));

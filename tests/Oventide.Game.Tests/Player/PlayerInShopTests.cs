@@ -61,19 +61,18 @@ public sealed class PlayerInShopTests : IDisposable
     }
 
     [Fact]
-    public void The_mouse_resting_on_the_run_button_runs()
+    public void A_first_finger_on_the_put_away_run_button_finds_it_and_runs()
     {
         var button = ui.HandControls!.ButtonRun!.GetComponent<UiButton>()!.rect.ScreenRect.center;
-        t.World.Input.SetMouse(button, left: false);
-        t.Frames(1);
-        t.World.Input.SetMouse(button, left: true);
+        Assert.True(t.World.Ui.IsPutAway(ui.HandControls.ButtonRun));
+        t.World.Input.PointerDown(3, button);
         t.Seconds(1f);
         var walking = game.Player!.GetComponent<PlayerMove>()!;
         Assert.Equal(walking.RunSpeed, walking.SpeedMove);
 
         // The press on the button never turned the view.
         Assert.Empty(ui.HandControls!.cameraLook!.m_AvailableTouchesId);
-        t.World.Input.SetMouse(button, left: false);
+        t.World.Input.PointerUp(3, button);
         t.Frames(4);
         Assert.Equal(12f, walking.SpeedMove);
     }

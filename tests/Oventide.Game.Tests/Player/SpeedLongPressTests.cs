@@ -90,14 +90,14 @@ public sealed class SpeedLongPressTests
     public void Holding_the_run_key_runs_without_quickening_the_steps_and_letting_go_slows()
     {
         using var rig = new PlayerRig();
-        rig.World.Input.KeyDown(Key.W);
+        rig.World.Input.KeyDown(Key.Shift);
         rig.T.Frames(RestingFrames - 1, Dt);
         Assert.Equal(12f, rig.Move.SpeedMove);
         rig.T.Frames(1, Dt);
         Assert.Equal(16f, rig.Move.SpeedMove);
         Assert.Equal(1f, rig.Audio.walkingSoundSource!.pitch);
 
-        rig.World.Input.KeyUp(Key.W);
+        rig.World.Input.KeyUp(Key.Shift);
         rig.T.Frames(4, Dt);
         Assert.Equal(12f, rig.Move.SpeedMove);
         Assert.False(rig.Run.isSpeedingUp);
@@ -107,7 +107,7 @@ public sealed class SpeedLongPressTests
     public void Looking_around_with_the_mouse_while_the_run_key_is_held_keeps_running()
     {
         using var rig = new PlayerRig();
-        rig.World.Input.KeyDown(Key.W);
+        rig.World.Input.KeyDown(Key.Shift);
         rig.T.Frames(RestingFrames, Dt);
         Assert.Equal(16f, rig.Move.SpeedMove);
 
@@ -127,7 +127,7 @@ public sealed class SpeedLongPressTests
     public void Running_walks_at_the_running_speed()
     {
         using var rig = new PlayerRig();
-        rig.World.Input.KeyDown(Key.W);
+        rig.World.Input.KeyDown(Key.Shift);
         rig.T.Frames(RestingFrames, Dt);
         var start = rig.Position;
         rig.Stick.SetKeyboardAxes(0f, 1f);

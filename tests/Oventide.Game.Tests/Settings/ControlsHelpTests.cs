@@ -16,8 +16,11 @@ public class ControlsHelpTests
         var groups = ControlsHelp.Groups(DefaultBindings.Create(), EveryPanel);
         Assert.Equal(new[] { "Moving", "Hands", "At the till", "Panels" }, groups.Select(g => g.Title));
         var byTitle = groups.ToDictionary(g => g.Title, g => g.Lines);
-        Assert.Contains("↑ ← ↓ →: walk", byTitle["Moving"]);
-        Assert.Contains("W: hold to run (on its own: run ahead)", byTitle["Moving"]);
+        Assert.Contains("W A S D: walk", byTitle["Moving"]);
+        Assert.Contains("Shift: hold to run (on its own: run ahead)", byTitle["Moving"]);
+        Assert.Contains("Alt: hold to show the pointer and click the screen's buttons", byTitle["Moving"]);
+        Assert.Contains("Left button, with the pointer held: pick (as E / Space)", byTitle["Hands"]);
+        Assert.Contains("RMB / F: take an item back, else open or close the box", byTitle["Hands"]);
         Assert.Contains("E / Space: pick up, stock, use (hold: keep stocking, or lift a shelf)", byTitle["Hands"]);
         Assert.Contains("Z: turn the moved shelf left", byTitle["Hands"]);
         Assert.Contains("X: turn the moved shelf right", byTitle["Hands"]);
@@ -31,10 +34,10 @@ public class ControlsHelpTests
         Assert.Contains("6–0: coins 1c–50c (change panel)", byTitle["At the till"]);
         Assert.Contains("Enter: confirm on the card terminal", byTitle["At the till"]);   // main and keypad Enter share a cap
         Assert.Contains("Esc: close the open panel", byTitle["Panels"]);
-        Assert.Contains("L: laptop shop", byTitle["Panels"]);
+        Assert.Contains("Tab / L: laptop shop", byTitle["Panels"]);
         var lines = Lines(groups);
         Assert.DoesNotContain(lines, l => l.Contains("terminal digit"));   // the ten digits are one line
-        Assert.DoesNotContain(lines, l => l.Contains("furniture"));        // W only runs
+        Assert.DoesNotContain(lines, l => l.Contains("furniture"));        // W only walks
     }
 
     [Fact]

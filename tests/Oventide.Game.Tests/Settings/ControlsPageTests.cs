@@ -58,9 +58,9 @@ public class ControlsPageTests
         hands.Click(MouseButton.Back);                                     // a side button binds too
         Assert.Equal(BoundInput.Mouse(MouseButton.Back), t.World.Input.Bindings.Get(InputActions.OpenShop, 1));
         ClickBinding(hands, InputActions.OpenShop, 1);
-        hands.Click(MouseButton.Right);
+        hands.Click(MouseButton.Middle);
         Assert.False(Page.IsCapturing);
-        Assert.Equal(new BoundInput[] { Key.K, BoundInput.Mouse(MouseButton.Right) }, t.World.Input.Bindings.InputsOf(InputActions.OpenShop));
+        Assert.Equal(new BoundInput[] { Key.K, BoundInput.Mouse(MouseButton.Middle) }, t.World.Input.Bindings.InputsOf(InputActions.OpenShop));
         Assert.False(shop.MarketPanel!.activeSelf);                       // the bound presses only bound
 
         hands.Click("ButtonControlsDone");
@@ -68,7 +68,7 @@ public class ControlsPageTests
         Assert.False(Settings.IsOpen);
         Assert.Equal("K", CapOf("ButtonShop"));
         var help = ControlsHelp.Groups(t.World.Input.Bindings, _ => true).SelectMany(g => g.Lines);
-        Assert.Contains("K / RMB: laptop shop", help);
+        Assert.Contains("K / MMB: laptop shop", help);
 
         hands.Press(Key.L);
         Assert.False(shop.MarketPanel.activeSelf);
@@ -77,7 +77,7 @@ public class ControlsPageTests
         hands.Press(Key.Escape);
         Assert.False(shop.MarketPanel.activeSelf);
         hands.MoveMouse(new System.Numerics.Vector2(960f, 400f));        // free screen
-        hands.Click(MouseButton.Right);
+        hands.Click(MouseButton.Middle);
         Assert.True(shop.MarketPanel.activeSelf);
     }
 
@@ -161,10 +161,11 @@ public class ControlsPageTests
     public static TheoryData<string, Action<PreferenceStore>, string, BoundInput[], bool> StoredFiles => new()
     {
         // what the preference file held, then: an action, its inputs as restored, whether a line was logged
-        { "an older file: no bindings kept", _ => { }, InputActions.Run, [Key.W], false },
+        { "a file without a choice of walking keys: a new player's WASD", _ => { }, InputActions.Run, [Key.Shift], false },
+        { "an older file with the arrows choice", p => p.SetInt(SettingsKeys.Controls, 0), InputActions.Run, [Key.W], false },
         { "an older file with the WASD choice", p => p.SetInt(SettingsKeys.Controls, 1), InputActions.Run, [Key.Shift], false },
         { "a change over the WASD choice", p => { p.SetInt(SettingsKeys.Controls, 1); p.SetString(StoredBindings.Key, "Run=Ctrl,MouseMiddle"); }, InputActions.Run, [Key.Ctrl, BoundInput.Mouse(MouseButton.Middle)], false },
-        { "an unreadable entry keeps its default, the good one stays", p => p.SetString(StoredBindings.Key, "OpenShop=Banana,;Throw=T,"), InputActions.OpenShop, [Key.L], true },
+        { "an unreadable entry keeps its default, the good one stays", p => p.SetString(StoredBindings.Key, "OpenShop=Banana,;Throw=T,"), InputActions.OpenShop, [Key.Tab, Key.L], true },
         { "the good entry beside it", p => p.SetString(StoredBindings.Key, "OpenShop=Banana,;Throw=T,"), InputActions.Throw, [Key.T], true },
         { "an action the game does not have is left out", p => p.SetString(StoredBindings.Key, "Dance=D,"), "Dance", [], false },
     };

@@ -29,7 +29,7 @@ public class PauseMenuTests
         Assert.True(menu.IsOpen);
 
         hands.Click("ButtonControlsHelp");
-        Assert.Contains("W: hold to run", menu.controlsText!.text + menu.controlsTextRight!.text);
+        Assert.Contains("Shift: hold to run", menu.controlsText!.text + menu.controlsTextRight!.text);
         Assert.Contains("Esc: pause, with no panel open", menu.controlsText.text + menu.controlsTextRight.text);
         hands.Press(Key.Escape);
         hands.Press(Key.Escape);               // then Resume

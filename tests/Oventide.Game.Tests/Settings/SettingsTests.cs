@@ -4,6 +4,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Player;
 using Oventide.Game.Settings;
+using Oventide.Game.Tests.Core;
 
 namespace Oventide.Game.Tests.Settings;
 
@@ -177,36 +178,53 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Choosing_wasd_rebinds_walking_and_running_and_every_key_cap_follows()
+    public void Choosing_arrows_and_w_rebinds_walking_and_running_and_every_key_cap_follows()
     {
         using var t = Started(_ => { });
         var hands = new InputDriver(t.World);
         var run = t.World.Interface().HandControls!.ButtonRun!.GetComponent<UiButton>()!;
-        Assert.Equal("W", run.shortcutKey);
+        Assert.Equal("Shift", run.shortcutKey);
 
         hands.Press(Key.P);
-        hands.Click("ControlsChoice1");
+        hands.Click("ControlsChoice0");
         hands.Press(Key.Escape);
-        Assert.Equal(new[] { Key.W, Key.Up }, t.World.Input.Bindings.KeysOf(InputActions.MoveForward));
-        Assert.Equal(new[] { Key.Shift }, t.World.Input.Bindings.KeysOf(InputActions.Run));
-        Assert.Equal("Shift", run.shortcutKey);
-        Assert.Equal(1, t.World.Preferences.GetInt("Controls"));
+        Assert.Equal(new[] { Key.Up }, t.World.Input.Bindings.KeysOf(InputActions.MoveForward));
+        Assert.Equal(new[] { Key.W }, t.World.Input.Bindings.KeysOf(InputActions.Run));
+        Assert.Equal("W", run.shortcutKey);
+        Assert.Equal(0, t.World.Preferences.GetInt("Controls", -1));
         var menu = t.World.FindFirst<PauseMenu>()!;
         menu.ShowControlsHelp();
-        Assert.Contains("W A S D: walk", menu.controlsText!.text);
-        Assert.Contains("Shift: hold to run", menu.controlsText.text);
+        Assert.Contains("↑ ← ↓ →: walk", menu.controlsText!.text);
+        Assert.Contains("W: hold to run", menu.controlsText.text);
         menu.HideControlsHelp();
 
+        // W on its own runs straight ahead in this preset.
         var player = GameManager.instance.Player!.transform;
         var start = player.position;
         hands.Hold(Key.W, 0.5f);
         Assert.True(System.Numerics.Vector3.Distance(start, player.position) > 2f);
+    }
 
-        // The choice is restored at the next start.
-        using var again = new GameTestWorld();
-        again.World.Preferences.SetInt("Controls", 1);
-        again.Load(GameSetup.GameScene);
-        Assert.Equal(new[] { Key.Shift }, again.World.Input.Bindings.KeysOf(InputActions.Run));
+    [Theory]
+    [InlineData("a new player (no preferences file)", null, Key.Shift)]
+    [InlineData("a new player (a file without the choice)", -1, Key.Shift)]
+    [InlineData("an old player who kept arrows and W", 0, Key.W)]
+    [InlineData("an old player who chose WASD", 1, Key.Shift)]
+    public void A_new_player_walks_with_wasd_and_a_stored_choice_of_walking_keys_is_kept(string who, int? stored, Key runKey)
+    {
+        using var folder = new TempDataFolder();
+        if (stored is { } choice)
+        {
+            var file = new PreferenceStore(folder.Path, new Log());
+            file.SetFloat(SettingsKeys.SoundVolume, 0.5f);
+            if (choice >= 0) file.SetInt(SettingsKeys.Controls, choice);
+            file.Save();
+        }
+        using var t = new GameTestWorld(dataDirectory: folder.Path);
+        t.Load(GameSetup.GameScene);
+        var bindings = t.World.Input.Bindings;
+        Assert.True(bindings.KeysOf(InputActions.Run).SequenceEqual(new[] { runKey }), who);
+        Assert.Equal(runKey == Key.Shift, bindings.KeysOf(InputActions.MoveForward).Contains(Key.W));
     }
 
     [Fact]
@@ -337,7 +355,7 @@ public class SettingsTests
         float Turned(float before) => MathUtil.Wrap180(body.eulerAngles.Y - before);
 
         float yaw = body.eulerAngles.Y;
-        hands.Drag(free, new Vector2(100f, 0f), 10);
+        hands.Look(new Vector2(100f, 0f), 10);
         Assert.Equal(15f * scale, Turned(yaw), 0.05f);
 
         // A finger on a touch screen turns 0.4° a pixel at 1.00×.

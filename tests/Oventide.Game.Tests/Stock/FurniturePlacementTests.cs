@@ -123,7 +123,9 @@ public class FurniturePlacementTests : IDisposable
     [Theory]
     [InlineData("key", "", true)]
     [InlineData("finger", "", true)]
+    [InlineData("left button", "", true)]
     [InlineData("key", "parcel in hand", false)]
+    [InlineData("left button", "parcel in hand", false)]
     [InlineData("finger", "parcel in hand", false)]
     [InlineData("key", "customer picking", false)]
     [InlineData("run key", "", false)]
@@ -138,7 +140,8 @@ public class FurniturePlacementTests : IDisposable
         switch (press)
         {
             case "key": s.Hands.KeyDown(Key.E); break;
-            case "run key": s.Hands.KeyDown(Key.W); break;
+            case "run key": s.Hands.KeyDown(Key.Shift); break;
+            case "left button": Assert.True(s.Hands.PointerCaptured); s.Hands.HoldLeft(1.6f); break;
             case "finger":
             case "finger off the button":
                 s.World.Input.PointerDown(7, press == "finger" ? pick : s.Hands.FreeScreenPoint());
@@ -576,16 +579,15 @@ public class FurniturePlacementTests : IDisposable
         }
 
         float nearest = float.MaxValue;
-        var centre = s.Hands.FreeScreenPoint();
         // Down until the view points at the feet, then round about.
         for (int i = 0; i < 6; i++)
         {
-            s.Hands.Drag(centre, new Vector2(0f, 120f), frames: 4);
+            s.Hands.Look(new Vector2(0f, 120f), frames: 4);
             nearest = MathF.Min(nearest, Clearance());
         }
         for (int i = 0; i < 8; i++)
         {
-            s.Hands.Drag(centre, new Vector2(200f, 0f), frames: 4);
+            s.Hands.Look(new Vector2(200f, 0f), frames: 4);
             nearest = MathF.Min(nearest, Clearance());
         }
         Assert.True(s.Gm.IsPlacingFurniture);

@@ -52,6 +52,13 @@ public static class HudBuilder
         line.outlineColor = Color.white;
         line.outlineWidth = 4f;
         Ui.Picture(ring.transform, "Dot", UiAnchor.Center, Vector2.Zero, new Vector2(8, 8), Color.white, 4f);
+        // The Pick key's cap above-left of the ring (clear of the item card and the message bar), for when the pick button is put away.
+        var cap = Ui.Picture(ring.transform, "PickKey", UiAnchor.Center, new Vector2(-40, -30), new Vector2(48, 30), S.Panel, 8f);
+        cap.outline = true;
+        cap.outlineColor = S.Ink;
+        cap.outlineWidth = 2f;
+        Ui.Text(cap.transform, "Cap", "", UiAnchor.Center, Vector2.Zero, new Vector2(46, 28), 20f, S.Ink, bold: true).wrap = false;
+        cap.sceneObject.SetActive(false);
         aim.RayCircle = ring;
     }
 

@@ -20,8 +20,7 @@ public static class TutorialBuilder
 {
     public const string IntroTitle = "YOUR OWN BAKERY";
     public const string IntroBody = "The shop is yours! Stock the shelves, set your prices, open the door and serve your customers. Follow the baker's tips to learn the ropes.";
-    public const string LookHint = "Drag the mouse to look around";
-    public const string MoveHint = "Arrow keys to walk";
+    public const string LookHint = "Move the mouse to look around";
 
     public static void Build(GameWorld world, ShopPlaces places, UIManager ui, GameManager gm)
     {
@@ -46,7 +45,8 @@ public static class TutorialBuilder
         tutorial.panels = panels;
         BuildIntro(root, panels, tutorial);
         panels.LookAroundPanel = Hint(root, "LookAroundPanel", LookHint, "arrow");
-        panels.MoveAroundPanel = Hint(root, "MoveAroundPanel", MoveHint, "run");
+        panels.MoveAroundPanel = Hint(root, "MoveAroundPanel", "", "run");
+        panels.MoveAroundPanel.AddComponent<WalkKeysHint>().label = panels.MoveAroundPanel.transform.Find("Text")?.sceneObject.GetComponent<UiText>();
         if (ui.HandControls?.cameraLook is { } look) look.lookAroundHint = panels.LookAroundPanel;
         if (places.Player?.GetComponent<PlayerMove>() is { } walk) walk.moveAroundHint = panels.MoveAroundPanel;
         tutorial.ObjectiveCompleteMark = CompleteMark(root);

@@ -44,9 +44,10 @@ public static class HandControlsBuilder
             aim.ButtonPickRedStroke = Stroke(hands.ButtonPick.transform, "ButtonPickRedStroke", Highlight.Refusal);
         }
         BuildItemDetails(canvas, aim);
-        if (aim.RayCircle?.AddComponent<AimRing>() is { } ring) ring.aim = aim;
+        if (aim.RayCircle?.AddComponent<AimRing>() is { } ring) (ring.aim, ring.pickButton) = (aim, hands.ButtonPick);
         if (hands.ButtonPick?.AddComponent<KeepStocking>() is { } keep) (keep.pickButton, keep.hands) = (hands.ButtonPick.GetComponent<UiButton>(), hands);
 
+        hands.sceneObject.AddComponent<TakeBackOrOpenCloseKey>().hands = hands;
         Wire(hands.ButtonPick, hands.Pick);
         Wire(hands.ButtonThrow, hands.Throw);
         Wire(hands.ButtonGetItemBack, hands.GetItemBack);

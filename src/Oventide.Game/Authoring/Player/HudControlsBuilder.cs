@@ -12,7 +12,8 @@ namespace Oventide.Game.Authoring;
 /// it, the pick button (the largest) bottom-right, the laptop shop button near the top-right and
 /// the settings button in the corner. Each is its own object, since the tutorial shows them one by
 /// one (the game-play panel alone while the player learns to walk). Every button shows its key
-/// (Pick E, Run W or Shift, Shop L, Settings P: whatever the bindings say); what a button does is wired by the subsystem that owns it.
+/// (Pick E, Run W or Shift, Shop Tab, Settings P: whatever the bindings say); what a button does is wired by the subsystem that owns it.
+/// The joystick, run and pick buttons are touch widgets: they show after a finger (or as the settings say).
 /// </summary>
 public static class HudControlsBuilder
 {
@@ -28,6 +29,8 @@ public static class HudControlsBuilder
         hands.ButtonRun = HudButtons.Round(parent, "ButtonRun", UiAnchor.BottomLeft, new Vector2(S.Margin + 40f + JoystickSize + 40f, -70f), 136f, Palette.Butter, S.RunIcon, "RUN").WithKeyOf(InputActions.Run).sceneObject;
         hands.ButtonPick = HudButtons.Round(parent, "ButtonPick", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Strawberry, S.HandIcon, "PICK").WithKeyOf(InputActions.Pick).sceneObject;
         hands.ButtonSettings = HudButtons.Round(parent, "ButtonSettings", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin), 96f, Palette.Crust, S.GearIcon).WithKeyOf(InputActions.OpenSettings).WithClickSound().sceneObject;
+        // Made for fingers: with the mouse and keys they are put away, and their keys still act through them.
+        foreach (var widget in new[] { hands.JoystickArea, hands.ButtonRun, hands.ButtonPick }) widget.AddComponent<UiTouchWidget>();
         hands.ButtonShop = HudButtons.Round(parent, "ButtonShop", UiAnchor.TopRight, new Vector2(-S.Margin, S.Margin + 96f + 28f), 128f, Palette.Mint, S.LaptopIcon, "SHOP").WithKeyOf(InputActions.OpenShop).WithClickSound().sceneObject;
     }
 

@@ -7,7 +7,7 @@ namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Wires the walking and looking onto the player's body and the run button: the joystick walks
-/// the player through its walking agent, a drag on free screen looks, and a finger resting on the
+/// the player through its walking agent, the held pointer's motion (or a drag on free screen) looks, and a finger resting on the
 /// run button (or the run key) runs. Runs after the head-up display is built.
 /// </summary>
 public static class PlayerControlsBuilder
@@ -26,6 +26,7 @@ public static class PlayerControlsBuilder
         move.joystick = hands.JoystickArea?.GetComponent<Joystick>();
 
         hands.cameraLook = player.AddComponent<CameraLook>();
+        player.AddComponent<PointerHold>().look = hands.cameraLook;
         player.AddComponent<PersonalSpace>().agent = move.agent;
 
         if (hands.ButtonRun != null)

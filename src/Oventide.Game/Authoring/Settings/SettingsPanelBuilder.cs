@@ -80,6 +80,7 @@ public static class SettingsPanelBuilder
             new Vector2(SettingsControls.RowWidth, 80f), Palette.Cream, "Keys and mouse buttons…").WithClickSound();
         keys.GetComponentInChildren<UiText>(includeInactive: true)!.fontSize = 32f;
         keys.onClick.AddListener(panel.controlsPage.Open);
+        BuildTouchControlsChoice(card, panel);
         return panel;
     }
 
@@ -95,6 +96,21 @@ public static class SettingsPanelBuilder
     {
         var t = Ui.Text(card, text + " heading", text, UiAnchor.Top, new Vector2(x, PanelCard.TitleBand + 4f), new Vector2(SettingsControls.RowWidth, 40f), 28f, Palette.Crust, bold: true, TextAlignment.MiddleLeft);
         t.wrap = false;
+    }
+
+    /// <summary>A row whose button steps through when the joystick, RUN and PICK show: after a touch, always, never.</summary>
+    private static void BuildTouchControlsChoice(Transform card, SettingsPanel panel)
+    {
+        var row = SettingsControls.Row(card, "TouchControlsRow", RightX, FirstRow + 5 * Step, "Touch controls");
+        var button = PanelParts.Button(row, "TouchControlsChoice", UiAnchor.Right, Vector2.Zero, new Vector2(300f, 72f), Palette.Cream,
+            SettingsPanel.TouchControlsTexts[0]).WithClickSound();
+        panel.TouchControlsText = button.GetComponentInChildren<UiText>(includeInactive: true)!;
+        panel.TouchControlsText.fontSize = 28f;
+        button.onClick.AddListener(() =>
+        {
+            var settings = panel.settings!;
+            settings.SetTouchControls((TouchWidgetsMode)(((int)settings.TouchControls + 1) % 3));
+        });
     }
 
     /// <summary>Two wide buttons, one per choice of walking keys; the chosen one is mint.</summary>
