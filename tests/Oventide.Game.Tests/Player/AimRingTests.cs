@@ -45,7 +45,7 @@ public sealed class AimRingTests : IDisposable
     {
         var ring = s.Ui.AimDisplay!.RayCircle!;
         var cap = ring.transform.Children.Select(c => c.sceneObject).Single(o => o.name == "PickKey");
-        s.AimAt(s.Gm.CloseDoor!, -Vector3.UnitZ);
+        s.AimAt(s.Day.CloseDoor!, -Vector3.UnitZ);
         Assert.True(cap.activeSelf);
         Assert.Equal("E", cap.GetComponentInChildren<UiText>()!.text);
 
