@@ -35,6 +35,15 @@ public sealed class GameTestWorld : IDisposable
         Frames(1);
     }
 
+    /// <summary>For a rig built by hand, the scene's notices as the scene's builder makes them: registered, and watched by the tutorial.</summary>
+    public GameEvents WatchedNotices()
+    {
+        var events = new SceneObject("GameEvents").AddComponent<GameEvents>();
+        World.RegisterSingleton(events);
+        TutorialController.Watch(events);
+        return events;
+    }
+
     public void Frames(int n, float dt = Frame) => World.StepFrames(n, dt);
 
     /// <summary>Steps whole frames until at least the given game time has passed.</summary>

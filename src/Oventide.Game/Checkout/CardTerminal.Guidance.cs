@@ -1,7 +1,6 @@
 using System.Globalization;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 
 namespace Oventide.Game.Checkout;
 
@@ -93,11 +92,11 @@ public sealed partial class CardTerminal
     /// <summary>Tutorial: the key just pressed lets go of its pointer, and the next key is pointed at a moment later, worked out from the entry then.</summary>
     private void TerminalGuidanceStep()
     {
-        if (TutorialController.currentTutorialStage != TutorialStage.COMPLETE_CHECKOUTS) return;
+        if (world.LessonStage() != TutorialStage.COMPLETE_CHECKOUTS) return;
         OffTerminalPointers();
         world.Tweens.DelayedCall(0.05f, () =>
         {
-            if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && TerminalPanel is { activeSelf: true }) PointAtNextTerminalKey();
+            if (world.LessonStage() == TutorialStage.COMPLETE_CHECKOUTS && TerminalPanel is { activeSelf: true }) PointAtNextTerminalKey();
         }, realTime: true, target: this);
     }
 

@@ -1,6 +1,5 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 
 namespace Oventide.Game.Checkout;
 
@@ -72,11 +71,11 @@ public sealed partial class ChangePanel
     /// <summary>Tutorial: the button just pressed lets go of its pointer, and the next one is pointed at a moment later, worked out from what lies on the counter then.</summary>
     private void ChangeGuidanceStep()
     {
-        if (TutorialController.currentTutorialStage != TutorialStage.COMPLETE_CHECKOUTS) return;
+        if (world.LessonStage() != TutorialStage.COMPLETE_CHECKOUTS) return;
         OffChangePointers();
         world.Tweens.DelayedCall(0.05f, () =>
         {
-            if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && GiveTheChangePanel is { activeSelf: true }) PointAtNextChange();
+            if (world.LessonStage() == TutorialStage.COMPLETE_CHECKOUTS && GiveTheChangePanel is { activeSelf: true }) PointAtNextChange();
         }, realTime: true, target: this);
     }
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
-using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Services;
 using Oventide.Game.Settings;
@@ -111,13 +110,7 @@ public sealed class CheckoutSettlement : Component
     {
         var gm = game;
         if (gm == null) return;
-        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && gm.tutorialController != null)
-        {
-            var tutorial = gm.tutorialController;
-            tutorial.checkouts++;
-            staff?.Show(TutorialController.CheckoutsText(tutorial.checkouts), true);
-            if (tutorial.checkouts >= 2) TutorialController.EnableUseLaptop();
-        }
+        world.Events()?.RaiseCustomerServed();
 
         if (wasInside && day != null) day.NumOfCustomerInShop = Math.Max(0, day.NumOfCustomerInShop - 1);
         if (book != null)

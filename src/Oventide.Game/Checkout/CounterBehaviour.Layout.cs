@@ -2,7 +2,6 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
-using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Checkout;
@@ -54,7 +53,7 @@ public sealed partial class CounterBehaviour
             copy.transform.SetParent(spot, worldPositionStays: true);
 
             if (pileThere) SlideIn(copy, spot);
-            else if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && IsCashierOnPosition)
+            else if (world.LessonStage() == TutorialStage.COMPLETE_CHECKOUTS && IsCashierOnPosition)
                 fingers?.PointFingerAtSeen(copy.transform.position, FirstItemFingerPosition);
         }
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
-using Oventide.Game.Guidance;
 
 namespace Oventide.Game.Checkout;
 
@@ -19,7 +18,7 @@ public sealed partial class CounterBehaviour
         var customer = TakeHeldOut(c => c.CashInHand);
         if (customer == null) return;
         if (changePanel is not { } change) return;
-        bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
+        bool tutorial = world.LessonStage() == TutorialStage.COMPLETE_CHECKOUTS;
 
         change.Open();
         Money total = change.till.TotalPrice;
@@ -61,7 +60,7 @@ public sealed partial class CounterBehaviour
     {
         if (TakeHeldOut(c => c.CardInHand) == null) return;
         if (terminal == null) return;
-        bool tutorial = TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS;
+        bool tutorial = world.LessonStage() == TutorialStage.COMPLETE_CHECKOUTS;
 
         terminal.Open();
         if (tutorial)
@@ -84,7 +83,7 @@ public sealed partial class CounterBehaviour
     {
         var customer = CustomerAtTill();
         if (customer == null || propOf(customer) is not { activeInHierarchy: true } prop) return null;
-        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) fingers?.Hide();
+        if (world.LessonStage() == TutorialStage.COMPLETE_CHECKOUTS) fingers?.Hide();
         prop.SetActive(false);
         customer.PlayAnimation(customer.returnCashHandHashValue, true);
         customer.StartRoutine(customer.WaitForAnimation(CustomerController.ReturnCashHandParameter));

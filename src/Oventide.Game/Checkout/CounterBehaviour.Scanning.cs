@@ -1,7 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
-using Oventide.Game.Guidance;
 using Oventide.Game.Services;
 using Oventide.Game.Stock;
 
@@ -62,7 +61,7 @@ public sealed partial class CounterBehaviour
             display.ShowTotal();
             display.ShowItem(item.ItemName, item.SellingPrice);
         }
-        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS) fingers?.Hide();
+        if (world.LessonStage() == TutorialStage.COMPLETE_CHECKOUTS) fingers?.Hide();
         item.sceneObject.Destroy();
 
         if (CounterItemsPosition != null && CounterItemsPosition.childCount == 0 && itemsInFlight == 0)
@@ -87,7 +86,7 @@ public sealed partial class CounterBehaviour
         bool card = customer.paymentType == PaymentType.CARD;
         (card ? customer.CardInHand : customer.CashInHand)?.SetActive(true);
         AnalyticsEvents.LogEvent(card ? AnalyticsCatalogue.CardPayment : AnalyticsCatalogue.CashPayment);
-        if (TutorialController.currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && IsCashierOnPosition)
+        if (world.LessonStage() == TutorialStage.COMPLETE_CHECKOUTS && IsCashierOnPosition)
             fingers?.PointFingerAt(PaymentFingerPosition);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Player;
 using Oventide.Game.Services;
 
@@ -88,13 +87,8 @@ public sealed class TillStation : Component
             camera.RotateLocalTo(Vector3.Zero, LeaveSeconds);
         }
 
-        var stage = TutorialController.currentTutorialStage;
+        var stage = world.LessonStage();
         if (stage == TutorialStage.COMPLETE_CHECKOUTS) fingers?.Hide();
-        else if (stage == TutorialStage.USE_LAPTOP && gm.tutorialController is { checkouts: 2 })
-        {
-            TutorialController.MoveToComputer();
-            if (hands?.ButtonPick is { } pick) fingers?.Set(pick.transform, LeaveFingerOffset);
-            AnalyticsEvents.LogEvent(AnalyticsCatalogue.LeaveCheckout);
-        }
+        else if (stage == TutorialStage.USE_LAPTOP) world.Events()?.RaiseTillLeft();
     }
 }

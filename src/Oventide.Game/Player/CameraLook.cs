@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Settings;
 
 namespace Oventide.Game.Player;
@@ -174,13 +173,13 @@ public sealed class CameraLook : Component
 
         // Looking around counts either way: turning sideways as much as up and down.
         float lookChange = MathF.Abs(m_VerticalRot - pitchBefore) + MathF.Abs(m_HorizontalRot);
-        if (TutorialController.currentTutorialStage == TutorialStage.LOOK_AROUND && lookChange > float.Epsilon)
+        if (world.LessonStage() == TutorialStage.LOOK_AROUND && lookChange > float.Epsilon)
         {
             rotationChanged += lookChange;
             if (rotationChanged > LookAroundDegrees)
             {
                 lookAroundHint?.SetActive(false);
-                TutorialController.EnableMoveAround();
+                world.Events()?.RaiseLessonTaskDone(TutorialStage.LOOK_AROUND);
             }
         }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Player;
@@ -21,7 +20,7 @@ public sealed partial class HandControls
         if (parcel == null) return;
         StopRoutine(carryRoutine);
         gm.DeliveredItemParcels.Remove(parcel);
-        TutorialController.BasketBinned(parcel);
+        world.Events()?.RaiseParcelBinned(parcel);
         parcel.transform.SetParent(null, true);
         var destination = TrashParcelContainer?.position ?? dustbin.transform.position;
         parcel.transform.JumpTo(destination, TrashJumpHeight, 1, TrashJumpSeconds).OnComplete(() =>
@@ -32,11 +31,7 @@ public sealed partial class HandControls
             aim.HidePickStrokes();
             gm.HasParcelInHand = false;
             ShelfPriceTagBehaviour.SetInteractions(world, true);
-            if (TutorialController.CurrentTutorialStage == TutorialStage.TRASH_PARCEL_BOX)
-            {
-                TutorialArrowBehaviour.DisableActive();
-                TutorialController.EnableSetItemRate();
-            }
+            if (world.LessonStage() == TutorialStage.TRASH_PARCEL_BOX) world.Events()?.RaiseLessonTaskDone(TutorialStage.TRASH_PARCEL_BOX);
         });
         HideCarryButtons();
     }

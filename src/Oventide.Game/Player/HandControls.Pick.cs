@@ -2,7 +2,6 @@ using Oventide.Game.Settings;
 using Oventide.Engine;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Player;
@@ -62,14 +61,10 @@ public sealed partial class HandControls
     private void PickUpParcel(GameManager gm, ItemParcelBehaviour parcel)
     {
         Play(a => a.pickParcelSoundSource);
-        if (TutorialController.CurrentTutorialStage == TutorialStage.PICK_BASKET)
-        {
-            TutorialArrowBehaviour.DisableActive();
-            TutorialController.EnablePlaceItems();
-        }
-        if (parcel.parcelType == ParcelType.BOX && !isBoxOpened) TutorialArrowBehaviour.DisableActive();
+        if (world.LessonStage() == TutorialStage.PICK_BASKET) world.Events()?.RaiseLessonTaskDone(TutorialStage.PICK_BASKET);
+        if (parcel.parcelType == ParcelType.BOX && !isBoxOpened) world.Events()?.RaiseClosedBoxPickedUp();
         TakeIntoHand(gm, parcel.sceneObject, gm.PlayerStorageContainer!);
-        TutorialController.BasketPickedUp(parcel.sceneObject);
+        world.Events()?.RaiseParcelPickedUp(parcel.sceneObject);
         ShowCarryButtons(parcel.parcelType);
     }
 
@@ -99,7 +94,7 @@ public sealed partial class HandControls
     private void OpenPriceTag(GameManager gm, SceneObject tag)
     {
         world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) fingers?.Hide();
+        if (world.LessonStage() == TutorialStage.SET_ITEM_RATE) fingers?.Hide();
         var rack = tag.GetComponentInParent<RackBehaviour>();
         if (rack == null) return;
         var product = rack.RackItemType;
@@ -139,21 +134,16 @@ public sealed partial class HandControls
     {
         world.GetRegisteredSingleton<AudioController>()?.PlayUIClick();
         shop?.ShowMarketPanel();
-        if (TutorialController.CurrentTutorialStage == TutorialStage.USE_LAPTOP)
+        if (world.LessonStage() == TutorialStage.USE_LAPTOP)
         {
-            TutorialArrowBehaviour.DisableActive();
-            TutorialController.EnableSelectNewItem();
+            world.Events()?.RaiseLessonTaskDone(TutorialStage.USE_LAPTOP);
         }
     }
 
     /// <summary>Behind the till the walking and looking controls go, and the aim with them, until the player leaves.</summary>
     public void GoBehindCounter(GameManager gm, CounterBehaviour counter)
     {
-        if (TutorialController.CurrentTutorialStage == TutorialStage.MOVE_TO_COUNTER)
-        {
-            TutorialArrowBehaviour.DisableActive();
-            TutorialController.EnableCompleteCheckouts();
-        }
+        if (world.LessonStage() == TutorialStage.MOVE_TO_COUNTER) world.Events()?.RaiseLessonTaskDone(TutorialStage.MOVE_TO_COUNTER);
         var raycast = gm.Camera?.GetComponent<RaycastFromCamera>();
         if (raycast != null)
         {

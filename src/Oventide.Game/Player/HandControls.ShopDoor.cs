@@ -1,6 +1,5 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 
 namespace Oventide.Game.Player;
@@ -12,9 +11,9 @@ public sealed partial class HandControls
 {
     private void CloseShop(ShopDay day)
     {
-        if (TutorialController.LessonNeedsShopOpen)
+        if (world.Events()?.AskDoorCloseRefusal() is { } refusal)
         {
-            messages.Show(TutorialController.KeepShopOpenText, Color.red);
+            messages.Show(refusal, Color.red);
             return;
         }
         Play(a => a.openCloseShopSoundSource);
@@ -27,11 +26,7 @@ public sealed partial class HandControls
     private void OpenShop(ShopDay day)
     {
         if (day.IsDayEnd) return;
-        if (TutorialController.CurrentTutorialStage == TutorialStage.OPEN_BAKERY)
-        {
-            TutorialArrowBehaviour.DisableActive();
-            TutorialController.EnableMoveToCounter();
-        }
+        if (world.LessonStage() == TutorialStage.OPEN_BAKERY) world.Events()?.RaiseLessonTaskDone(TutorialStage.OPEN_BAKERY);
         else if (clock?.isClockRunning != true) staff?.Show("", false);
 
         Play(a => a.openCloseShopSoundSource);
@@ -40,7 +35,7 @@ public sealed partial class HandControls
         if (clock?.isClockRunning != true)
         {
             clock?.StartClock();
-            objectives?.ShowNextObjective();
+            world.Events()?.RaiseDayUnderway();
         }
     }
 }

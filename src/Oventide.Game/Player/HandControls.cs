@@ -2,7 +2,6 @@ using Oventide.Game.Progression;
 using Oventide.Game.Shop;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Settings;
 using Oventide.Game.Stock;
 
@@ -34,8 +33,6 @@ public sealed partial class HandControls : Component
     public ShopDay? day;
     /// <summary>The furniture mover a repacked crate hands its lifted shelf back to.</summary>
     public PickLongPress? mover;
-    /// <summary>The objectives, the next of which the day's first opening announces.</summary>
-    public ObjectiveManager? objectives;
     /// <summary>The playing controls: joystick, run, pick, shop and the bars.</summary>
     public SceneObject? GP_Panel;
     public SceneObject? ButtonSettings;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Settings;
 
 namespace Oventide.Game.Player;
@@ -56,7 +55,7 @@ public sealed class PlayerMove : Component
         var p = transform.position;
         transform.position = new Vector3(p.X, initialY, p.Z);
 
-        if (TutorialController.currentTutorialStage == TutorialStage.MOVE_AROUND)
+        if (world.LessonStage() == TutorialStage.MOVE_AROUND)
         {
             float moved = Vector3.DistanceSquared(transform.position, p0);
             if (moved >= 1e-10f)
@@ -65,7 +64,7 @@ public sealed class PlayerMove : Component
                 if (distanceCovered > MoveAroundDistance)
                 {
                     moveAroundHint?.SetActive(false);
-                    TutorialController.EnablePickBasket();
+                    world.Events()?.RaiseLessonTaskDone(TutorialStage.MOVE_AROUND);
                 }
             }
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
 using Oventide.Game.Progression;
 
@@ -240,7 +239,7 @@ public sealed class RaycastFromCamera : Component
 
     private void FingerAt(TutorialStage stage)
     {
-        if (TutorialController.CurrentTutorialStage == stage) hands?.PointFingerAtPick();
+        if (world.LessonStage() == stage) hands?.PointFingerAtPick();
     }
 
     /// <summary>The product parcel in the hand; none when the hand is empty or holds a crate.</summary>

@@ -1,5 +1,4 @@
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Services;
 namespace Oventide.Game.Progression;
 
@@ -37,7 +36,7 @@ public sealed partial class DayClock
 
         if (day != null)
         {
-            if (TutorialController.currentTutorialStage != TutorialStage.OPEN_BAKERY) day.IsBakeryOpened = saved.isBakeryOpened;
+            if (world.LessonStage() != TutorialStage.OPEN_BAKERY) day.IsBakeryOpened = saved.isBakeryOpened;
             day.IsDayEnd = saved.isDayEnd;
         }
         SetDayText();
@@ -48,7 +47,7 @@ public sealed partial class DayClock
 
         if (day is { IsBakeryOpened: true })
         {
-            objectives?.ShowNextObjective();
+            world.Events()?.RaiseDayUnderway();
             day.ShowDoor(open: true);
             StartClock();
         }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Settings;
 
 namespace Oventide.Game.Progression;
@@ -16,8 +15,6 @@ public sealed partial class DayClock : Component
     /// <summary>The staff message and the day-end button; handed over when the scene is built.</summary>
     public StaffMessage? staff;
     public DayStatistics? statistics;
-    /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
-    public ObjectiveManager? objectives;
     /// <summary>The shop's level, reported when a day ends; handed over when the scene is built.</summary>
     public LevelManager? level;
     /// <summary>The day's book, cleared when a new day starts; handed over when the scene is built.</summary>
@@ -122,7 +119,7 @@ public sealed partial class DayClock : Component
         if (CurrentTimeText != null) CurrentTimeText.text = DayClockFace.ClosingTime;
         if (day == null) return;
         day.timeUp = true;
-        if (TutorialController.currentTutorialStage != TutorialStage.DONE) return;
+        if (world.LessonStage() != TutorialStage.DONE) return;
 
         day.IsBakeryOpened = false;
         day.IsDayEnd = true;

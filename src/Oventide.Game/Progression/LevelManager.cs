@@ -1,7 +1,6 @@
 using System.Collections;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Services;
 
 namespace Oventide.Game.Progression;
@@ -32,8 +31,8 @@ public sealed class LevelManager : Component, ISaveObject<LevelManager.LevelSave
     public LevelUpPanel? upPanel;
     /// <summary>The licence page whose entries the levels unlock; handed over when the scene is built.</summary>
     public LicensePage? licences;
-    /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
-    public ObjectiveManager? objectives;
+    /// <summary>The objectives, whose titles the level-up panel lists; handed over when the scene is built.</summary>
+    public List<ObjectiveData> objectiveList = new();
 
     [NotCopied] private Routine? barAnimation;
     [NotCopied] private bool catchUpPending;
@@ -95,10 +94,10 @@ public sealed class LevelManager : Component, ISaveObject<LevelManager.LevelSave
         display?.Show(currentLevel, levelProgress);
 
         UpgradeLevel(currentLevel);
-        if (TutorialController.currentTutorialStage == TutorialStage.DONE) objectives?.ShowNextObjective();
+        world.Events()?.RaiseLevelReached();
         if (upPanel == null) return;
         upPanel.ClearRewards();
-        upPanel.Show(currentLevel, objectives?.allObjectives ?? new List<ObjectiveData>());
+        upPanel.Show(currentLevel, objectiveList);
     }
 
     /// <summary>Sets the level and unlocks the licence it brings (levels 2 and 3; others bring none).</summary>

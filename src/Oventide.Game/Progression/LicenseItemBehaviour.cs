@@ -1,6 +1,5 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Services;
 
 namespace Oventide.Game.Progression;
@@ -14,8 +13,6 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
 {
     /// <summary>The licence page the entry sits on; handed over when the scene is built.</summary>
     public LicensePage? page;
-    /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
-    public ObjectiveManager? objectives;
     public LicenseCategory licenseCategory;
     public bool isPurchased;
     public bool isUnlocked;
@@ -55,13 +52,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
         page?.book?.BookLicence(purchasingPrice);
         isPurchased = true;
 
-        if (licenseNum == 2 && objectives?.currentObjective == Objective.PURCHASE_LICENSE_2)
-        {
-            objectives?.marks?.ShowProductsButtonMark();
-            objectives!.CompleteCurrentObjective();
-        }
-        // The third licence's objective completes with a purchase that went through, never with a refused one.
-        if (licenseNum == 3) objectives?.GuidanceObjectiveThree(2);
+        world.Events()?.RaiseLicenceBought(licenseNum);
         page?.AddNewLicenseProducts(GetEnumValueFromIndex<LicenseCategory>(licenseNum - 1));
         SetPurchasedLicenseButtons();
         page?.autosave?.AskNow("a licence bought");

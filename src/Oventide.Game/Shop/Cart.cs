@@ -1,7 +1,6 @@
 using System.Globalization;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Services;
 using Oventide.Game.Stock;
 using Oventide.Game.Progression;
@@ -43,16 +42,14 @@ public sealed class Cart : Component
     public GameManager? game;
     /// <summary>The day's book, which books each order paid; handed over when the scene is built.</summary>
     public DayBook? book;
-    /// <summary>The objectives the player is led through after the tutorial; handed over when the scene is built.</summary>
-    public ObjectiveManager? objectives;
 
     /// <summary>Adds a card's chosen units: to its open line (up to the line's limit) or as a new line.</summary>
     public void AddItemToCart(ProductFurnitureItemBehaviour entry)
     {
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SELECT_NEW_ITEM)
+        if (world.LessonStage() == TutorialStage.SELECT_NEW_ITEM)
         {
             fingers?.Hide();
-            TutorialController.EnableBuyNewItem();
+            world.Events()?.RaiseLessonTaskDone(TutorialStage.SELECT_NEW_ITEM);
         }
 
         string name = entry.ProductName?.text ?? "";
@@ -147,10 +144,10 @@ public sealed class Cart : Component
             return;
         }
         // Only a paid order moves the tutorial on.
-        if (TutorialController.CurrentTutorialStage == TutorialStage.BUY_NEW_ITEM)
+        if (world.LessonStage() == TutorialStage.BUY_NEW_ITEM)
         {
             fingers?.Hide();
-            TutorialController.EnableUseEnergy();
+            world.Events()?.RaiseLessonTaskDone(TutorialStage.BUY_NEW_ITEM);
         }
 
         wallet.AddCash(-price);
@@ -165,7 +162,7 @@ public sealed class Cart : Component
             string name = line.ItemName?.text ?? "";
             if (line.itemType == ItemType.FURNITURE)
             {
-                if (objectives?.currentObjective == Objective.PURCHASE_FURNITURE) objectives.CompleteCurrentObjective();
+                world.Events()?.RaiseFurnitureOrdered();
                 RestockFurnitureAnalyticsEvents(name, line.Quantity);
             }
             else RestockFoodAnalyticsEvents(name, line.Quantity);

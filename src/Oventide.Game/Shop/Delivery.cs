@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Services;
 using Oventide.Game.Settings;
 
@@ -97,10 +96,10 @@ public sealed class Delivery : Component
                 order.OrderInProgress = true;
                 yield return StartDeliveryCountdown(order.countdownTime);
             }
-            if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY)
+            if (world.LessonStage() == TutorialStage.USE_ENERGY)
             {
                 fingers?.Hide();
-                TutorialController.EnableDone();
+                world.Events()?.RaiseLessonTaskDone(TutorialStage.USE_ENERGY);
             }
             Energy = LaterSkipEnergy;
             DeliveryItemsInProgress.RemoveAt(0);
@@ -214,10 +213,10 @@ public sealed class Delivery : Component
             messages?.Show(NotEnoughEnergyMessage, Color.red);
             return;
         }
-        if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY)
+        if (world.LessonStage() == TutorialStage.USE_ENERGY)
         {
             fingers?.Hide();
-            TutorialController.EnableDone();
+            world.Events()?.RaiseLessonTaskDone(TutorialStage.USE_ENERGY);
         }
         wallet.SetEnergy(-Energy);
         SkipDeliveryTime = true;

@@ -2,7 +2,6 @@ using Oventide.Game.Progression;
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Shop;
@@ -49,6 +48,8 @@ public sealed class LaptopShop : Component
 
     /// <summary>Every product card, in list order (licences append to it).</summary>
     public List<ProductFurnitureItemBehaviour> productEntries = new();
+    /// <summary>The add-to-cart button of the third product card, the one the tutorial's first order points at; set when the product list is built.</summary>
+    [NotCopied] public SceneObject? LessonCardButton;
     public List<ProductFurnitureItemBehaviour> furnitureEntries = new();
 
     /// <summary>The pages of the market panel, in tab order.</summary>
@@ -87,7 +88,7 @@ public sealed class LaptopShop : Component
     public void MarketCrossButton()
     {
         MarketPanel?.SetActive(false);
-        if (TutorialController.CurrentTutorialStage == TutorialStage.USE_ENERGY && delivery?.NumOfEnergy is { } energyPrice)
+        if (world.LessonStage() == TutorialStage.USE_ENERGY && delivery?.NumOfEnergy is { } energyPrice)
             fingers?.Set(energyPrice.transform, EnergyFingerOffset);
     }
 
@@ -105,8 +106,7 @@ public sealed class LaptopShop : Component
             listed.Add(item.ItemType);
             var record = Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType);
             var entry = AddProductEntry(item, record?.unitPrice ?? Money.Zero);
-            if (entry != null && counter == 2 && gm.tutorialController != null)
-                gm.tutorialController.ProductPriceButton = entry.AddToCartButton?.sceneObject;
+            if (entry != null && counter == 2) LessonCardButton = entry.AddToCartButton?.sceneObject;
             counter++;
         }
     }

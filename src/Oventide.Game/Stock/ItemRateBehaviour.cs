@@ -1,7 +1,6 @@
 using Oventide.Game.Settings;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 
 namespace Oventide.Game.Stock;
 
@@ -86,7 +85,7 @@ public sealed class ItemRateBehaviour : Component
     /// <summary>During the pricing lesson the animated finger shows the slider's handle, until the price first moves.</summary>
     public void PointAtSliderDuringTutorial()
     {
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE && SliderHandle != null)
+        if (world.LessonStage() == TutorialStage.SET_ITEM_RATE && SliderHandle != null)
             fingers?.SetAnimated(SliderHandle.transform);
     }
 
@@ -119,7 +118,7 @@ public sealed class ItemRateBehaviour : Component
         SetProfit();
         if (SellingPrice != null) SellingPrice.text = "PRICE: $" + sellingPrice.Fixed2();
         SetEnergy(sellingPrice);
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) fingers?.HideAnimated();
+        if (world.LessonStage() == TutorialStage.SET_ITEM_RATE) fingers?.HideAnimated();
     }
 
     public void SetProfit()
@@ -173,7 +172,7 @@ public sealed class ItemRateBehaviour : Component
             // The arrow keys and the wheel go on moving the price after a press of −/+.
             world.Ui.FocusedSlider = PriceSlider;
         }
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE) fingers?.HideAnimated();
+        if (world.LessonStage() == TutorialStage.SET_ITEM_RATE) fingers?.HideAnimated();
     }
 
     /// <summary>Confirms the chosen price for every template of the product, pays its energy and rewrites the tags.</summary>
@@ -197,10 +196,9 @@ public sealed class ItemRateBehaviour : Component
         if (energy > 0) wallet.SetEnergy(-energy);
         UpdatePriceTags(stored);
         sceneObject.SetActive(false);
-        if (TutorialController.CurrentTutorialStage == TutorialStage.SET_ITEM_RATE)
+        if (world.LessonStage() == TutorialStage.SET_ITEM_RATE)
         {
-            TutorialArrowBehaviour.DisableActive();
-            TutorialController.EnableOpenBakery();
+            world.Events()?.RaiseLessonTaskDone(TutorialStage.SET_ITEM_RATE);
             fingers?.HideAnimated();
         }
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Guidance;
 using Oventide.Game.Settings;
 
 namespace Oventide.Game.Stock;
@@ -127,7 +126,7 @@ public sealed class RackBehaviour : Component
         item.transform.localPosition = Vector3.Zero;
         item.transform.localRotation = Quaternion.Identity;
 
-        var stage = TutorialController.CurrentTutorialStage;
+        var stage = world.LessonStage();
         var product = item.GetComponent<ItemBehaviour>();
         if (stage == TutorialStage.DONE && parcel.items.Count == 0 && product != null)
         {
@@ -140,10 +139,7 @@ public sealed class RackBehaviour : Component
             }
         }
         if (stage == TutorialStage.PLACE_ITEMS && parcel.items.Count == 0)
-        {
-            TutorialArrowBehaviour.DisableActive();
-            TutorialController.EnableTrashParcelBox();
-        }
+            world.Events()?.RaiseLessonTaskDone(TutorialStage.PLACE_ITEMS);
     }
 
     /// <summary>Moves one item from this rack back into the linked parcel.</summary>

@@ -20,7 +20,6 @@ public sealed class FolderOrderTests
     private static readonly Dictionary<string, int> KnownAgainstOrder = new()
     {
         ["Authoring -> "] = 2,
-        ["Checkout -> Guidance"] = 7,
         ["Checkout -> Player"] = 1,
         ["Core -> Checkout"] = 5,
         ["Core -> Customers"] = 1,
@@ -32,16 +31,12 @@ public sealed class FolderOrderTests
         ["Core -> Shop"] = 4,
         ["Core -> Stock"] = 5,
         ["Customers -> Checkout"] = 1,
-        ["Player -> Guidance"] = 7,
         ["Progression -> "] = 1,
-        ["Progression -> Guidance"] = 4,
         ["Progression -> Player"] = 2,
         ["Progression -> Shop"] = 1,
         ["Settings -> "] = 1,
         ["Settings -> Player"] = 1,
-        ["Shop -> Guidance"] = 3,
         ["Stock -> Customers"] = 2,
-        ["Stock -> Guidance"] = 2,
         ["Stock -> Player"] = 1,
     };
 

@@ -37,13 +37,15 @@ public class GameSceneWiringTests : IDisposable
         Assert.NotNull(gm.tutorialController);
         Assert.Same(t.World.GetRegisteredSingleton<GameSaveManager>()!, t.World.GetRegisteredSingleton<Autosave>()!.saves);
         var objectives = t.World.FindFirst<ObjectiveManager>()!;
-        Assert.All(new[] { t.World.FindFirst<LevelManager>()!.objectives, gm.UIManager!.DayClock!.objectives, gm.UIManager.Cart!.objectives, gm.tutorialController!.objectives }.Concat(gm.UIManager.LicensePage!.licenseItemBehaviours.Select(l => l.objectives)),
-                   handed => Assert.Same(objectives, handed));
+        Assert.Same(objectives, gm.tutorialController!.objectives);
         var level = t.World.FindFirst<LevelManager>()!;
-        Assert.All(new[] { objectives.level, gm.UIManager.DayClock.level, gm.UIManager.Settlement!.level }, handed => Assert.Same(level, handed));
+        Assert.Same(objectives.allObjectives, level.objectiveList);
+        Assert.All(new[] { objectives.level, gm.UIManager!.DayClock!.level, gm.UIManager.Settlement!.level }, handed => Assert.Same(level, handed));
+        Assert.NotNull(t.World.Events());
+        Assert.Same(t.World.FindFirst<GameEvents>(), t.World.Events());
         var book = t.World.FindFirst<DayBook>()!;
         var ui = gm.UIManager;
-        Assert.All(new[] { gm.counterBehaviour!.book, ui.Settlement.book, ui.Terminal!.book, ui.ChangePanel!.book, ui.Cart.book, ui.LicensePage.book, ui.DayClock.book, ui.DayStatistics!.book },
+        Assert.All(new[] { gm.counterBehaviour!.book, ui.Settlement.book, ui.Terminal!.book, ui.ChangePanel!.book, ui.Cart!.book, ui.LicensePage!.book, ui.DayClock.book, ui.DayStatistics!.book },
                    handed => Assert.Same(book, handed));
         ui.RewardedVideos!.videoCashBooked!(new Money(1000));
         Assert.Equal(1000L, book.videoCash.Cents);

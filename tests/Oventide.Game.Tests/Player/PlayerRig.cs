@@ -63,6 +63,7 @@ public sealed class PlayerRig : IDisposable
         Ui.TutorialPanels.MoveAroundPanel = new SceneObject("MoveAroundPanel", canvas);
 
         PlayerControlsBuilder.Build(places, Ui);
+        T.WatchedNotices();
         Agent = Body.GetComponent<WalkingAgent>()!;
         Move = Body.GetComponent<PlayerMove>()!;
         Look = Body.GetComponent<CameraLook>()!;

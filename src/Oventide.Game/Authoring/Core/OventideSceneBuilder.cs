@@ -53,22 +53,21 @@ public static class OventideSceneBuilder
         ShopPanelsBuilder.Build(world, places, ui, gm);
         level.licences = LicensePageBuilder.Build(ui, gm);
         DayBookBuilder.Build(ui, gm);
-        level.objectives = ui.DayClock.objectives = objectives;
+        level.objectiveList = objectives.allObjectives;
         objectives.level = ui.DayClock.level = level;
-        if (ui.Cart != null) ui.Cart.objectives = objectives;
-        foreach (var licence in level.licences?.licenseItemBehaviours ?? new List<LicenseItemBehaviour>()) licence.objectives = objectives;
         if (gm.tutorialController != null) gm.tutorialController.objectives = objectives;
         ObjectiveMarksBuilder.Build(ui, objectives);
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);
         if (ui.Settlement != null) ui.Settlement.level = level;
         StockSceneBuilder.Build(world, places, gm);
-        HandControlsBuilder.Build(places, ui, gm, objectives);
+        HandControlsBuilder.Build(places, ui, gm);
         TutorialBuilder.Build(world, places, ui, gm);
         ShopDayBuilder.HandOver(day, spawner, places, ui, gm);
         InterfaceStacking.Build(ui);
         PanelWiring.Build(ui, gm);
         HandOverTheKeptServices(ui, autosave, ads);
+        Notices(world, objectives);
     }
 
     /// <summary>
@@ -85,5 +84,14 @@ public static class OventideSceneBuilder
         if (ui.HandControls?.mover != null) ui.HandControls.mover.autosave = autosave;
         if (ui.RewardedVideos != null) ui.RewardedVideos.ads = ads;
         ads.videos = ui.RewardedVideos;
+    }
+
+    /// <summary>The scene's notices, registered with the world for the features to raise, and watched by the objectives and the tutorial.</summary>
+    private static void Notices(GameWorld world, ObjectiveManager objectives)
+    {
+        var events = new SceneObject("GameEvents").AddComponent<GameEvents>();
+        world.RegisterSingleton(events);
+        objectives.Watch(events);
+        TutorialController.Watch(events);
     }
 }

@@ -29,6 +29,7 @@ public static class TutorialBuilder
         if (tutorial == null || root == null) return;
         (tutorial.hands, tutorial.aim, tutorial.bars, tutorial.clock, tutorial.statistics, tutorial.levelDisplay) = (ui.HandControls, ui.AimDisplay, ui.CurrencyBars, ui.DayClock, ui.DayStatistics, ui.LevelDisplay);
         (tutorial.till, tutorial.station, tutorial.delivery, tutorial.staff, tutorial.fingers) = (ui.Till, ui.TillStation, ui.Delivery, ui.StaffMessage, ui.PointerFingers);
+        tutorial.market = ui.LaptopShop;
 
         tutorial.arrowTemplate = ArrowTemplate(world);
         tutorial.TutorialDeliveryArea = places.TutorialDeliveryArea;

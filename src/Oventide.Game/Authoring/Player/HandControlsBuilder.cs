@@ -18,11 +18,10 @@ namespace Oventide.Game.Authoring;
 /// </summary>
 public static class HandControlsBuilder
 {
-    public static void Build(ShopPlaces places, UIManager ui, GameManager gm, ObjectiveManager objectives)
+    public static void Build(ShopPlaces places, UIManager ui, GameManager gm)
     {
         var hands = InterfacePanels.HandsOf(ui);
         hands.game = gm;
-        hands.objectives = objectives;
         var aim = InterfacePanels.AimOf(ui);
         if (ui.UICanvas == null) return;
         var canvas = ui.UICanvas;
