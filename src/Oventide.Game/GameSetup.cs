@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Authoring;
+using Oventide.Game.Core;
 using Oventide.Game.Settings;
 
 namespace Oventide.Game;
@@ -10,14 +11,14 @@ namespace Oventide.Game;
 /// </summary>
 public static class GameSetup
 {
-    public const string SplashScene = "Splash";
-    public const string GameScene = "Oventide";
+    public const string SplashScene = GameScenes.Splash;
+    public const string GameScene = GameScenes.Shop;
 
     /// <summary>The scene a normal start opens on.</summary>
     public const string FirstScene = SplashScene;
 
     /// <summary>The version shown on the splash screen.</summary>
-    public const float Version = 1.2f;
+    public const float Version = GameScenes.Version;
 
     /// <summary>Gives the world the game's key bindings and scenes.</summary>
     public static void Register(GameWorld world)

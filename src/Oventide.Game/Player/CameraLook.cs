@@ -16,7 +16,7 @@ namespace Oventide.Game.Player;
 /// Screen pixels grow downwards, so without the invert flags dragging up looks up and dragging
 /// right turns right: a positive pitch is a positive turn about the camera's x axis, which looks down.
 /// </remarks>
-public sealed class CameraLook : Component
+public sealed class CameraLook : Component, ILookSettings
 {
     /// <summary>The pitch may go down to −m_BottomClamp degrees.</summary>
     /// <summary>The tutorial is turning the camera itself: the look waits.</summary>
@@ -40,6 +40,8 @@ public sealed class CameraLook : Component
 
     /// <summary>The player's mouse sensitivity from the settings: multiplies <see cref="m_Sensitivity"/>.</summary>
     public float SensitivityScale = 1f;
+
+    float ILookSettings.SensitivityScale { set => SensitivityScale = value; }
 
     /// <summary>
     /// A mouse drag turns this share of a finger's: a mouse crosses many more pixels for the same
@@ -103,6 +105,12 @@ public sealed class CameraLook : Component
 
         // Every world has its user interface, so the "no event system" case cannot arise here.
         m_EventStytem = world.Ui;
+        OnChangeSettings();
+    }
+
+    public void SetInvertLook(bool on)
+    {
+        m_InvertY = on;
         OnChangeSettings();
     }
 

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Progression;
 
@@ -9,11 +10,11 @@ public static class FastClock
     {
         void OnLoaded(Scene scene)
         {
-            if (scene.name != GameSetup.GameScene) return;
+            if (scene.name != GameScenes.Shop) return;
             var clock = world.FindFirst<DayClock>(includeInactive: true);
             if (clock != null) clock.ClockNormalSpeed = false;
         }
         world.SceneLoaded += OnLoaded;
-        if (world.ActiveScene.name == GameSetup.GameScene) OnLoaded(world.ActiveScene);
+        if (world.ActiveScene.name == GameScenes.Shop) OnLoaded(world.ActiveScene);
     }
 }

@@ -1,5 +1,4 @@
 using Oventide.Engine;
-using Oventide.Game.Player;
 
 namespace Oventide.Game.Settings;
 
@@ -135,18 +134,14 @@ public sealed partial class SettingsManager
     {
         value = Math.Clamp(float.IsFinite(value) ? value : SettingsKeys.DefaultSensitivity, SettingsKeys.MinSensitivity, SettingsKeys.MaxSensitivity);
         Prefs.SetFloat(SettingsKeys.MouseSensitivity, value);
-        foreach (var look in world.FindAll<CameraLook>(includeInactive: true)) look.SensitivityScale = value;
+        foreach (var look in world.FindAll<ILookSettings>(includeInactive: true)) look.SensitivityScale = value;
     }
 
     /// <summary>Inverted, dragging up looks down.</summary>
     public void SetInvertLook(bool on)
     {
         Prefs.SetInt(SettingsKeys.InvertLook, on ? 1 : 0);
-        foreach (var look in world.FindAll<CameraLook>(includeInactive: true))
-        {
-            look.m_InvertY = on;
-            look.OnChangeSettings();
-        }
+        foreach (var look in world.FindAll<ILookSettings>(includeInactive: true)) look.SetInvertLook(on);
         panel?.ShowChoices();
     }
 }

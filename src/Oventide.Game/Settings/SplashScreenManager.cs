@@ -1,5 +1,6 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Settings;
 
@@ -41,5 +42,5 @@ public sealed class SplashScreenManager : Component
         if (fill >= 100f) LoadGameScreen();
     }
 
-    public void LoadGameScreen() => world.LoadScene(GameSetup.GameScene);
+    public void LoadGameScreen() => world.LoadScene(GameScenes.Shop);
 }

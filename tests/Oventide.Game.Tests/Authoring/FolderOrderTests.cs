@@ -19,7 +19,6 @@ public sealed class FolderOrderTests
     /// <summary>Uses against the order the game still has: a folder that uses one above it, and how many of its files do.</summary>
     private static readonly Dictionary<string, int> KnownAgainstOrder = new()
     {
-        ["Authoring -> "] = 2,
         ["Checkout -> Player"] = 1,
         ["Core -> Checkout"] = 5,
         ["Core -> Customers"] = 1,
@@ -31,11 +30,8 @@ public sealed class FolderOrderTests
         ["Core -> Shop"] = 4,
         ["Core -> Stock"] = 5,
         ["Customers -> Checkout"] = 1,
-        ["Progression -> "] = 1,
         ["Progression -> Player"] = 2,
         ["Progression -> Shop"] = 1,
-        ["Settings -> "] = 1,
-        ["Settings -> Player"] = 1,
         ["Stock -> Customers"] = 2,
         ["Stock -> Player"] = 1,
     };

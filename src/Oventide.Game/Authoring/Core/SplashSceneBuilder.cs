@@ -45,7 +45,7 @@ public static class SplashSceneBuilder
 
         var manager = new SceneObject("SplashScreenManager").AddComponent<SplashScreenManager>();
         manager.progressBar = bar;
-        manager.versionNum = GameSetup.Version;
+        manager.versionNum = GameScenes.Version;
         manager.versionTextField = version;
     }
 

@@ -47,13 +47,13 @@ public static class Scenarios
         bool applied = false;
         void OnLoaded(Scene scene)
         {
-            if (applied || scene.name != GameSetup.GameScene) return;
+            if (applied || scene.name != GameScenes.Shop) return;
             applied = true;
             world.SceneLoaded -= OnLoaded;
             Apply(world, name);
         }
         world.SceneLoaded += OnLoaded;
-        if (world.ActiveScene.name == GameSetup.GameScene) OnLoaded(world.ActiveScene);
+        if (world.ActiveScene.name == GameScenes.Shop) OnLoaded(world.ActiveScene);
     }
 
     public static void Apply(GameWorld world, string name)
