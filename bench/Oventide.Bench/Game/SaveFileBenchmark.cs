@@ -5,6 +5,7 @@ using Oventide.Engine;
 using Oventide.Game;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Saving;
 
 namespace Oventide.Bench.Game;
 

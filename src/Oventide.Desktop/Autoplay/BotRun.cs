@@ -6,6 +6,7 @@ using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Interface;
+using Oventide.Game.Saving;
 
 namespace Oventide.Desktop.Autoplay;
 

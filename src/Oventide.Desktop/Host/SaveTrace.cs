@@ -1,6 +1,7 @@
 using System.Globalization;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Saving;
 
 namespace Oventide.Desktop.Host;
 

@@ -1,5 +1,4 @@
 using Oventide.Engine;
-using Oventide.Game.Shop;
 
 namespace Oventide.Game.Core;
 
@@ -31,7 +30,7 @@ public sealed class Autosave : Component
     [NotCopied] private int savesSeen;
 
     /// <summary>The save manager it writes through, made beside it and handed over when the scene is built.</summary>
-    public GameSaveManager? saves;
+    public ISaveFile? saves;
 
     /// <summary>Raised after each write it made, with why: the event that asked, or "a minute of play".</summary>
     public event Action<string>? Wrote;
@@ -49,14 +48,14 @@ public sealed class Autosave : Component
 
     protected override void OnLateFrame()
     {
-        if (saves == null || !saves.IsLoaded || saves.IsSavingBlocked || saves.filePath.Length == 0) return;
+        if (saves == null || !saves.IsLoaded || saves.IsSavingBlocked || saves.FilePath.Length == 0) return;
         double now = world.Time.UnscaledTimeExact;
         if (!begun)
         {
             begun = true;
             savesSeen = saves.SaveCount;
             // A new game (or one whose file was set aside) has nothing on disk: it is written at once.
-            if (!File.Exists(saves.filePath)) AskNow("a new game");
+            if (!File.Exists(saves.FilePath)) AskNow("a new game");
         }
         if (saves.SaveCount != savesSeen)
         {
@@ -72,9 +71,7 @@ public sealed class Autosave : Component
         asked = false;
         lastWriteAt = now;
         playSinceWrite = 0;
-        // Kept across scenes: the paid orders are the scene's, asked of the world at each write.
-        world.Singleton<PaidOrders>(create: false)?.SavePaidOrders();
-        saves.SaveGameData();
+        saves.WriteNow();
         savesSeen = saves.SaveCount;
         Wrote?.Invoke(why);
     }

@@ -63,8 +63,8 @@ public sealed partial class TutorialController
             PutInHand(b, gm);
             return;
         }
-        if (!saved.inHand && Finite(saved.position) && MathF.Abs(saved.position.X) < SaveRecordChecks.WorldLimit
-            && MathF.Abs(saved.position.Y) < SaveRecordChecks.WorldLimit && MathF.Abs(saved.position.Z) < SaveRecordChecks.WorldLimit)
+        if (!saved.inHand && Finite(saved.position) && MathF.Abs(saved.position.X) < SaveLimits.WorldLimit
+            && MathF.Abs(saved.position.Y) < SaveLimits.WorldLimit && MathF.Abs(saved.position.Z) < SaveLimits.WorldLimit)
         {
             b.transform.SetParent(null, true);
             b.transform.SetPositionAndRotation(saved.position, SoundRotation(saved.rotation));

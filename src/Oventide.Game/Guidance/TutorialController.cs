@@ -111,10 +111,10 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     /// </summary>
     public readonly record struct SavedShop(bool OrderKept, bool ShopClosed, bool OrderOnPallet);
 
-    /// <summary>The loader's call: the tutorial's record, read beside the door and the pallet of the same file.</summary>
-    public void Load(TutorialSave data, GameSaveManager.GameData file)
+    /// <summary>The loader's call: the tutorial's record, read beside the door and the pallet of the same file (whether it keeps the shop closed, whether parcels wait).</summary>
+    public void Load(TutorialSave data, bool shopClosed, bool parcelsWaiting)
     {
-        fileShop = new SavedShop(false, file.playerGameStateData is { isBakeryOpened: false }, file.parcelSaveData?.Count > 0 || file.shelfParcelSaveData?.Count > 0);
+        fileShop = new SavedShop(false, shopClosed, parcelsWaiting);
         Load(data);
     }
 

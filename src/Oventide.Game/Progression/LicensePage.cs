@@ -1,6 +1,5 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Shop;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Progression;
@@ -18,7 +17,8 @@ public sealed class LicensePage : Component
     public MessageBar? messages;
     /// <summary>The autosave asked for a write when a licence is bought; handed over when the scene is built.</summary>
     public Autosave? autosave;
-    public LaptopShop? shop;
+    /// <summary>Lists a product on the laptop shop's market at its unit price; handed over when the scene is built.</summary>
+    public Action<ItemBehaviour, Money>? listOnMarket;
     public GameManager? gm;
     /// <summary>The day's book, where each licence bought is booked; handed over when the scene is built.</summary>
     public DayBook? book;
@@ -45,14 +45,14 @@ public sealed class LicensePage : Component
     /// <summary>Appends one entry per product kind of the licence to the product list, after the entries already there.</summary>
     public void AddNewLicenseProducts(LicenseCategory licenseCategory)
     {
-        if (shop == null || gm == null) return;
+        if (listOnMarket == null || gm == null) return;
         var added = new List<Item>();
         foreach (var template in gm.Items)
         {
             var item = template.GetComponent<ItemBehaviour>();
             if (item == null || item.licenseCategory != licenseCategory || added.Contains(item.ItemType)) continue;
             added.Add(item.ItemType);
-            shop.AddProductEntry(item, UnitPriceOf(item.ItemType));
+            listOnMarket(item, UnitPriceOf(item.ItemType));
         }
     }
 

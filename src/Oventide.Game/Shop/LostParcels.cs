@@ -30,6 +30,9 @@ public sealed class LostParcels : Component
     /// <summary>Per resting box: since when it has lain still, and where its place was last judged within reach.</summary>
     [NotCopied] private readonly Dictionary<SceneObject, (float stillSince, Vector3? judgedAt)> restingParcels = new();
 
+    /// <summary>Whether the player could take a parcel lying where it is; handed over when the scene is built (without it every place counts as in reach).</summary>
+    public Func<SceneObject, bool>? parcelInReach;
+
     protected override void OnFrame() => ReturnLostParcels();
 
     private void ReturnLostParcels()
@@ -70,7 +73,7 @@ public sealed class LostParcels : Component
         var at = parcel.transform.position;
         bool judge = now - rest.stillSince >= StillSeconds && (rest.judgedAt is not { } judged || Vector3.Distance(judged, at) >= RejudgeAfterMoving);
         restingParcels[parcel] = judge ? (rest.stillSince, at) : rest;
-        return judge && !ParcelReach.CanBeTaken(world, game!, parcel);
+        return judge && parcelInReach?.Invoke(parcel) == false;
     }
 
     private void ForgetGoneParcels()

@@ -25,8 +25,8 @@ public static class ShopRoom
             if (line.itemType == ItemType.FURNITURE) furniture += line.Quantity;
             else parcels += line.Quantity;
         }
-        if (parcels > SaveRecordChecks.MaxParcels) return NoRoomForParcelsMessage;
-        if (furniture > SaveRecordChecks.MaxFurniture) return NoRoomForFurnitureMessage;
+        if (parcels > SaveLimits.MaxParcels) return NoRoomForParcelsMessage;
+        if (furniture > SaveLimits.MaxFurniture) return NoRoomForFurnitureMessage;
         return null;
     }
 }

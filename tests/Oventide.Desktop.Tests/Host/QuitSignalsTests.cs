@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Oventide.Desktop.Autoplay;
 using Oventide.Desktop.Host;
 using Oventide.Engine;
+using Oventide.Game.Saving;
 using Oventide.Game.Tests.Core;
 using Oventide.Game.Core;
 

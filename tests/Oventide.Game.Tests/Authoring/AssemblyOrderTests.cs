@@ -25,18 +25,13 @@ public sealed class AssemblyOrderTests
         "Core -> Checkout",
         "Core -> Customers",
         "Core -> Guidance",
-        "Core -> Player",
-        "Core -> Progression",
-        "Core -> Services",
+        "Core -> Interface",
         "Core -> Settings",
         "Core -> Shop",
         "Core -> Stock",
         "Customers -> Checkout",
         "Progression -> Player",
-        "Progression -> Shop",
-        "Services -> Shop",
         "Stock -> Customers",
-        "Stock -> Player",
     };
 
     /// <summary>Groups of folders that reach each other through their uses; with the list above empty there are none.</summary>

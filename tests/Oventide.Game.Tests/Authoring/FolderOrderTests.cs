@@ -14,24 +14,21 @@ public sealed class FolderOrderTests
 {
     /// <summary>Bottom to top; "" is the game's root folder (the composition root).</summary>
     public static readonly string[] Order =
-        { "Core", "Settings", "Services", "Stock", "Progression", "Customers", "Checkout", "Shop", "Player", "Guidance", "Interface", "Authoring", "" };
+        { "Core", "Settings", "Services", "Stock", "Progression", "Customers", "Checkout", "Shop", "Player", "Guidance", "Interface", "Saving", "Authoring", "" };
 
     /// <summary>Uses against the order the game still has: a folder that uses one above it, and how many of its files do.</summary>
     private static readonly Dictionary<string, int> KnownAgainstOrder = new()
     {
         ["Checkout -> Player"] = 1,
-        ["Core -> Checkout"] = 5,
+        ["Core -> Checkout"] = 1,
         ["Core -> Customers"] = 1,
-        ["Core -> Guidance"] = 5,
+        ["Core -> Guidance"] = 1,
         ["Core -> Interface"] = 2,
-        ["Core -> Player"] = 1,
-        ["Core -> Progression"] = 4,
         ["Core -> Settings"] = 1,
-        ["Core -> Shop"] = 4,
-        ["Core -> Stock"] = 5,
+        ["Core -> Shop"] = 1,
+        ["Core -> Stock"] = 1,
         ["Customers -> Checkout"] = 1,
         ["Progression -> Player"] = 2,
-        ["Progression -> Shop"] = 1,
         ["Stock -> Customers"] = 2,
         ["Stock -> Player"] = 1,
     };
@@ -39,7 +36,6 @@ public sealed class FolderOrderTests
     /// <summary>Parts of a partial class kept in another folder than their class; they share their class's namespace.</summary>
     private static readonly Dictionary<string, string> PartsAwayFromTheirClass = new()
     {
-        ["Core/TutorialController.Stage.cs"] = "Oventide.Game.Guidance",
     };
 
     [Fact]

@@ -6,6 +6,7 @@ using Oventide.Game.Customers;
 using Oventide.Game.Guidance;
 using Oventide.Game.Player;
 using Oventide.Game.Progression;
+using Oventide.Game.Saving;
 using Oventide.Game.Stock;
 using Oventide.Game.Interface;
 

@@ -4,6 +4,7 @@ using Oventide.Game.Authoring;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
+using Oventide.Game.Saving;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Core;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using CsCheck;
 using Oventide.Engine;
+using Oventide.Game.Saving;
 using Oventide.Tests.Shared;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;

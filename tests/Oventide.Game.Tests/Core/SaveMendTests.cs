@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;
+using Oventide.Game.Saving;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Tests.Core;

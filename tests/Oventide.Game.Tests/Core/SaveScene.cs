@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Progression;
+using Oventide.Game.Saving;
 using Oventide.Game.Services;
 using Oventide.Game.Stock;
 

@@ -1,5 +1,6 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
+using Oventide.Game.Saving;
 using Oventide.Game.Tests.Core;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;

@@ -1,8 +1,10 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
+using Oventide.Game.Player;
 using Oventide.Game.Progression;
 using Oventide.Game.Services;
+using Oventide.Game.Shop;
 using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
@@ -50,6 +52,7 @@ public static class OventideSceneBuilder
         objectives.allObjectives.AddRange(Catalogue.CreateObjectives());
         var day = ShopDayBuilder.Build(places);
         var gm = GameManagerBuilder.Build(places, ui, day, out var spawner);
+        gm.GetComponent<LostParcels>()!.parcelInReach = parcel => ParcelReach.CanBeTaken(world, gm, parcel, ui.Delivery?.DeliveryArea);
         ShopPanelsBuilder.Build(world, places, ui, gm);
         level.licences = LicensePageBuilder.Build(ui, gm);
         DayBookBuilder.Build(ui, gm);

@@ -24,7 +24,8 @@ public static class LicensePageBuilder
         if (ui.LaptopShop?.licensePanel is not { } licensePage) return null;
         var licences = licensePage.AddComponent<LicensePage>();
         licences.messages = ui.MessageBar;
-        licences.shop = ui.LaptopShop;
+        var market = ui.LaptopShop;
+        licences.listOnMarket = (item, price) => market.AddProductEntry(item, price);
         licences.gm = gm;
         ui.LicensePage = licences;
         var page = licensePage.transform;

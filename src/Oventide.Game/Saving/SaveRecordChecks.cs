@@ -1,10 +1,11 @@
 using System.Numerics;
 using Oventide.Game.Checkout;
+using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Stock;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 /// <summary>
 /// Mends or drops the records of a save file before anything is applied: enumeration values outside
@@ -14,15 +15,9 @@ namespace Oventide.Game.Core;
 /// </summary>
 public static class SaveRecordChecks
 {
-    /// <summary>Further than this from the shop's middle on any axis is outside the world.</summary>
-    public const float WorldLimit = 1000f;
-
-    /// <summary>
-    /// The most furniture (shelves and crates together) and the most product parcels a shop holds.
-    /// The floor has room for far fewer; the laptop refuses an order past either, so only a file
-    /// from elsewhere goes beyond, and the loader keeps the first so many of it and drops the rest.
-    /// </summary>
-    public const int MaxFurniture = 60, MaxParcels = 300;
+    /// <summary>The bounds of <see cref="SaveLimits"/>, which the checks below enforce.</summary>
+    public const float WorldLimit = SaveLimits.WorldLimit;
+    public const int MaxFurniture = SaveLimits.MaxFurniture, MaxParcels = SaveLimits.MaxParcels;
 
     /// <summary>
     /// Checks every record, mending or dropping what the game could not have written. Products found

@@ -1,8 +1,10 @@
 using Oventide.Game.Checkout;
+using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Stock;
-namespace Oventide.Game.Core;
+
+namespace Oventide.Game.Saving;
 
 public sealed partial class GameSaveManager
 {

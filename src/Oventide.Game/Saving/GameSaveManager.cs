@@ -1,9 +1,11 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
+using Oventide.Game.Shop;
 using Oventide.Game.Stock;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 /// <summary>
 /// Keeps the shop in one save file, "data.json" in the data folder: reads it once at start-up and
@@ -13,7 +15,7 @@ namespace Oventide.Game.Core;
 /// file it cannot use; a save the disk refuses is tried again later (GameSaveManager.WriteFailures.cs).
 /// One manager lives for the whole run: a second one removes its object.
 /// </summary>
-public sealed partial class GameSaveManager : Component
+public sealed partial class GameSaveManager : Component, ISaveFile
 {
     public const string FileName = "data.json";
 
@@ -63,6 +65,16 @@ public sealed partial class GameSaveManager : Component
 
     /// <summary>Builds the file from the live owners and writes it over the previous one, which becomes the backup.</summary>
     public void SaveGameData() => Save(quitting: false);
+
+    string ISaveFile.FilePath => filePath;
+
+    /// <summary>The autosave's write: the paid orders' record is brought up to date first.</summary>
+    void ISaveFile.WriteNow()
+    {
+        // Kept across scenes: the paid orders are the scene's, asked of the world at each write.
+        world.Singleton<PaidOrders>(create: false)?.SavePaidOrders();
+        SaveGameData();
+    }
 
     private void Save(bool quitting)
     {

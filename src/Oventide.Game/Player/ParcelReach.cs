@@ -1,10 +1,9 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Core;
 using Oventide.Game.Customers;
-using Oventide.Game.Player;
-using Oventide.Game.Interface;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Player;
 
 /// <summary>
 /// Whether the player could take a parcel lying where it is: there is floor the player's body can
@@ -19,7 +18,8 @@ public static class ParcelReach
     private static readonly float[] Rings = { 2f, 3.5f, 5f, 6.5f, 8f, FarthestStand };
     private const int Bearings = 16;
 
-    public static bool CanBeTaken(GameWorld world, GameManager gm, SceneObject parcel)
+    /// <param name="pallet">Where delivered parcels are put down, which the player always reaches.</param>
+    public static bool CanBeTaken(GameWorld world, GameManager gm, SceneObject parcel, Transform? pallet)
     {
         var body = gm.Player?.transform;
         var agent = gm.Player?.GetComponent<WalkingAgent>();
@@ -40,7 +40,7 @@ public static class ParcelReach
         world.Navigation.Reachable(body.position, agent.radius, null, stands, 0.5f, walkable);
         // A body squeezed into a narrow gap can stand where the walking grid sees a pocket of its own:
         // the floor by the delivery pallet, which the player always reaches, answers for the shop too.
-        if (!walkable.Contains(true) && gm.UIManager?.Delivery?.DeliveryArea is { } pallet)
+        if (!walkable.Contains(true) && pallet != null)
             world.Navigation.Reachable(pallet.position, agent.radius, null, stands, 0.5f, walkable);
 
         var hits = new List<RaycastHit>();

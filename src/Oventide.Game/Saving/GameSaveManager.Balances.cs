@@ -1,8 +1,9 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
 using Oventide.Game.Shop;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 // Cash, energy and the paid delivery orders live in the preference store, rewritten at every
 // change, while the shop is written only now and then. A game killed between two saves would come

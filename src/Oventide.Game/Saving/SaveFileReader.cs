@@ -1,8 +1,9 @@
 using System.Text;
 using System.Text.Json;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 /// <summary>
 /// Turns the bytes of a save file into a <see cref="GameSaveManager.GameData"/>. A file that reads

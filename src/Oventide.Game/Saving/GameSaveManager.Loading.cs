@@ -1,10 +1,11 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Shop;
 using Oventide.Game.Stock;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 // Reading the save file at start-up and handing each record to its owner. A file that does not
 // parse is set aside and the backup is tried; a file that cannot be read at all is left alone and
@@ -168,7 +169,7 @@ public sealed partial class GameSaveManager
         // The level and the objectives before the tutorial: a finished tutorial shows the objective of the saved level.
         world.Singleton<LevelManager>(create: false)?.Load(data.levelSaveData);
         world.Singleton<ObjectiveManager>(create: false)?.Load(data.objectiveDataList);
-        gm.tutorialController?.Load(data.tutorialSave, data);
+        gm.tutorialController?.Load(data.tutorialSave, data.playerGameStateData is { isBakeryOpened: false }, AnyIn(data.parcelSaveData) || AnyIn(data.shelfParcelSaveData));
         LoadParcels(gm, data.parcelSaveData, returned);
         LoadCrates(gm, data.shelfParcelSaveData);
         world.Singleton<DayClock>(create: false)?.Load(data.playerGameStateData);
@@ -255,4 +256,7 @@ public sealed partial class GameSaveManager
     }
 
     private static string? CrateShelfName(SceneObject template) => template.GetComponent<ShelfParcelBehaviour>()?.shelfTemplate?.GetComponent<ShelfBehaviour>()?.ShelfName;
+
+    // A list left out of an odd file reads as none.
+    private static bool AnyIn<T>(List<T>? records) => records?.Count > 0;
 }

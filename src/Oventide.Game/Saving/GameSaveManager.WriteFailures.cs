@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 // A save the disk refuses (full, read-only, gone): play goes on, the last good file stays as it
 // was, the player is told once, and the save is tried again later and less often (2 s, 4 s, 8 s …

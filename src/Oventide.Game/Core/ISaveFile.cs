@@ -1,0 +1,20 @@
+namespace Oventide.Game.Core;
+
+/// <summary>The save file as the autosave sees it: whether it may be written now, and the write itself.</summary>
+public interface ISaveFile
+{
+    /// <summary>The file has been read (or found missing) at start-up; nothing is written before.</summary>
+    bool IsLoaded { get; }
+
+    /// <summary>Writing is stopped for this run (the file could not be read and was kept as it is).</summary>
+    bool IsSavingBlocked { get; }
+
+    /// <summary>Where the file lives; empty when the game keeps no file.</summary>
+    string FilePath { get; }
+
+    /// <summary>How many writes have been made, by anyone.</summary>
+    int SaveCount { get; }
+
+    /// <summary>Writes the whole game now, the paid orders' record brought up to date first.</summary>
+    void WriteNow();
+}
