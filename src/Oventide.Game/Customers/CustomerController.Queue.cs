@@ -6,10 +6,13 @@ namespace Oventide.Game.Customers;
 // Joining the checkout queue and standing at the till.
 public sealed partial class CustomerController
 {
+    /// <summary>The line at the till this customer joins to pay; handed to the templates when the scene is built, and so to every customer made from them.</summary>
+    public QueueManager? counterQueue;
+
     public void MoveCustomerToCounter()
     {
         cart = new CustomerCart { Customer = this, CustomerCartDictionary = CustomerCartDictionary };
-        var queue = game?.counterBehaviour?.customerCounterQueue;
+        var queue = counterQueue;
         if (queue == null)
         {
             world.Log.Warning($"Customer '{name}': the counter has no queue to join.");

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Customers;
 
@@ -82,5 +83,14 @@ public sealed partial class CustomerController
             return;
         }
         SetTargetPosition(exit.position, () => sceneObject.Destroy());
+    }
+
+    bool IShelfVisitor.IsGone => Destroyed;
+
+    /// <summary>A moved shelf sends its coming customers on: the walk they have is stopped, and they walk to its new place to pick there.</summary>
+    void IShelfVisitor.WalkAgainTo(Vector3 place)
+    {
+        StopMovement();
+        SetTargetPosition(place, () => OnReachingShelf(ItemsToPick));
     }
 }

@@ -15,7 +15,7 @@ namespace Oventide.Game.Customers;
 /// and when it has what it wanted, or nothing more is to be had, it joins the checkout queue.
 /// A customer that gets nothing walks back to the exit of its spawn point and vanishes.
 /// </summary>
-public sealed partial class CustomerController : Component
+public sealed partial class CustomerController : Component, IShelfVisitor
 {
     /// <summary>What to do when a walk arrives or an animation ends.</summary>
     public delegate void SimpleCallback();

@@ -169,10 +169,8 @@ public sealed partial class PickLongPress
         {
             foreach (var customer in shelf.ComingCustomers.ToArray())
             {
-                if (customer == null || customer.Destroyed) continue;
-                var c = customer;
-                c.StopMovement();
-                c.SetTargetPosition(shelf.CustomerContainer.position, () => c.OnReachingShelf(c.ItemsToPick));
+                if (customer == null || customer.IsGone) continue;
+                customer.WalkAgainTo(shelf.CustomerContainer.position);
             }
         }
 

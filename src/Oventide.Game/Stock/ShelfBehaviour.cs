@@ -50,7 +50,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
     public bool Unpacked;
     public bool CanPlace;
     /// <summary>Customers who chose this shelf and have not finished picking.</summary>
-    public List<CustomerController> ComingCustomers { get; set; } = new();
+    public List<IShelfVisitor> ComingCustomers { get; set; } = new();
     public string AnalyticsEventName = "";
     public List<SceneObject> NotPlaceableAreas = new();
     public Material? originalMaterial;
@@ -89,7 +89,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
 
     public void Initialize()
     {
-        ComingCustomers = new List<CustomerController>();
+        ComingCustomers = new List<IShelfVisitor>();
         foreach (var rack in racks) rack.Initialize(this);
     }
 

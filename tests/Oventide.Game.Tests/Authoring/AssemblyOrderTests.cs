@@ -29,9 +29,7 @@ public sealed class AssemblyOrderTests
         "Core -> Settings",
         "Core -> Shop",
         "Core -> Stock",
-        "Customers -> Checkout",
         "Progression -> Player",
-        "Stock -> Customers",
     };
 
     /// <summary>Groups of folders that reach each other through their uses; with the list above empty there are none.</summary>

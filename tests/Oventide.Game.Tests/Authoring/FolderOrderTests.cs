@@ -27,10 +27,7 @@ public sealed class FolderOrderTests
         ["Core -> Settings"] = 1,
         ["Core -> Shop"] = 1,
         ["Core -> Stock"] = 1,
-        ["Customers -> Checkout"] = 1,
         ["Progression -> Player"] = 2,
-        ["Stock -> Customers"] = 2,
-        ["Stock -> Player"] = 1,
     };
 
     /// <summary>Parts of a partial class kept in another folder than their class; they share their class's namespace.</summary>

@@ -62,6 +62,7 @@ public sealed class CustomerShop : IDisposable
         Gm.counterBehaviour!.CustomerCounterContainer = Anchor("CustomerCounterContainer", QueueStart);
 
         Template = CustomerTemplates.Create(w, female: true, 0);
+        Template.GetComponent<CustomerController>()!.counterQueue = Queue;
         CustomerSpawnerBuilder.AddTemplate(Spawner, Template, Day, Gm);
         T.Frames(1);
     }

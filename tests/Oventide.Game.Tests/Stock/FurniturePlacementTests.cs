@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Customers;
 using Oventide.Game.Player;
 using Oventide.Game.Progression;
 using Oventide.Game.Settings;
@@ -602,7 +603,7 @@ public class FurniturePlacementTests : IDisposable
         s.Spawner.SpawnCustomer(true);
         s.Hands.Until(() => s.Gm.FurnitureInShop.Any(f => f.ComingCustomers.Count > 0), 5f, "a customer to choose a shelf");
         var shelf = s.Gm.FurnitureInShop.First(f => f.ComingCustomers.Count > 0);
-        var customer = shelf.ComingCustomers[0];
+        var customer = Assert.IsType<CustomerController>(shelf.ComingCustomers[0]);
         var oldSpot = shelf.CustomerContainer!.position;
 
         s.Lift(shelf);

@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Customers;
 using Oventide.Game.Guidance;
 using Oventide.Game.Player;
 using Oventide.Game.Progression;
@@ -53,6 +54,7 @@ public static class OventideSceneBuilder
         var day = ShopDayBuilder.Build(places);
         var gm = GameManagerBuilder.Build(places, ui, day, out var spawner);
         gm.GetComponent<LostParcels>()!.parcelInReach = parcel => ParcelReach.CanBeTaken(world, gm, parcel, ui.Delivery?.DeliveryArea);
+        foreach (var template in spawner.CustomerTemplates) template.GetComponent<CustomerController>()!.counterQueue = gm.counterBehaviour?.customerCounterQueue;
         ShopPanelsBuilder.Build(world, places, ui, gm);
         level.licences = LicensePageBuilder.Build(ui, gm);
         DayBookBuilder.Build(ui, gm);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
-using Oventide.Game.Player;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Authoring;
 

@@ -1,4 +1,4 @@
-namespace Oventide.Game.Player;
+namespace Oventide.Game.Core;
 
 /// <summary>The player's body as the game reckons with it when the scene does not say: how far it keeps from things and how high its eyes are.</summary>
 public static class PlayerBody
