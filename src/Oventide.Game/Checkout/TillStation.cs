@@ -1,7 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Player;
 using Oventide.Game.Services;
 
 namespace Oventide.Game.Checkout;
@@ -10,7 +9,7 @@ namespace Oventide.Game.Checkout;
 /// Taking and leaving the till. Taking it records which playing controls showed before they were
 /// hidden; leaving gives back exactly what showed (the tutorial's hidden controls stay hidden), turns the
 /// body away from the counter and returns the camera to its rest pose. It sits beside the interface
-/// manager; the till, the hand controls, the aim display and the game are handed to it when the shop is built.
+/// manager; the till, the player's hands and the game are handed to it when the shop is built.
 /// </summary>
 public sealed class TillStation : Component
 {
@@ -18,9 +17,7 @@ public sealed class TillStation : Component
     public PointerFingers? fingers;
     public TillDisplay till = null!;
     /// <summary>The playing controls hidden at the till, and the walk to it.</summary>
-    public HandControls? hands;
-    /// <summary>The aim ring, hidden at the till with the playing controls.</summary>
-    public AimDisplay? aim;
+    public ITillHands? hands;
     /// <summary>The game whose player, camera and counter the till moves between.</summary>
     public GameManager? game;
 
@@ -31,7 +28,7 @@ public sealed class TillStation : Component
     /// <summary>The playing controls' visibility when the player took the till, restored on leaving.</summary>
     [NotCopied] private readonly Dictionary<SceneObject, bool> shownBeforeTill = new();
 
-    private IEnumerable<SceneObject?> PlayingControls() => new[] { hands?.ButtonPick, hands?.ButtonRun, hands?.ButtonShop, hands?.JoystickArea, aim?.RayCircle };
+    private IEnumerable<SceneObject?> PlayingControls() => hands?.PlayingControls() ?? Enumerable.Empty<SceneObject?>();
 
     /// <summary>Goes to the till as the pick button does when aimed at the counter: the playing controls go and the player walks to the cashier's spot.</summary>
     public void GoToTill()
@@ -61,7 +58,7 @@ public sealed class TillStation : Component
         foreach (var c in PlayingControls())
             if (c != null) c.SetActive(shownBeforeTill.TryGetValue(c, out bool shown) ? shown : true);
         shownBeforeTill.Clear();
-        if (hands?.cameraLook is { } look) look.enabled = true;
+        hands?.ResumeLooking();
         till.ButtonLeaveCheckout?.SetActive(false);
         till.ButtonScanNext?.SetActive(false);
 
@@ -76,7 +73,7 @@ public sealed class TillStation : Component
             var turned = body.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, LeaveTurnDegrees * MathUtil.Deg2Rad);
             body.RotateTo(turned, LeaveSeconds).OnComplete(() =>
             {
-                if (gm.Camera?.GetComponent<RaycastFromCamera>() is { } aim) aim.enabled = true;
+                hands?.ResumeAiming(gm);
             });
         }
         var camera = gm.Camera?.transform;

@@ -1,6 +1,7 @@
 using Oventide.Game.Progression;
 using Oventide.Game.Shop;
 using Oventide.Engine;
+using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Settings;
 using Oventide.Game.Stock;
@@ -14,7 +15,7 @@ namespace Oventide.Game.Player;
 /// beside the interface manager, whose message bar, fingers and panels it uses; both it and the aim
 /// display are handed over when the scene is built.
 /// </summary>
-public sealed partial class HandControls : Component
+public sealed partial class HandControls : Component, ITillHands
 {
     /// <summary>The pointer fingers of the lessons; handed over when the scene is built.</summary>
     public PointerFingers? fingers;

@@ -21,7 +21,6 @@ public sealed class AssemblyOrderTests
     /// <summary>Pairs of folders where the first uses the second, which stands above it.</summary>
     private static readonly string[] KnownAgainstOrder =
     {
-        "Checkout -> Player",
         "Core -> Checkout",
         "Core -> Customers",
         "Core -> Guidance",

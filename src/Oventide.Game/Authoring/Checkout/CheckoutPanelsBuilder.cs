@@ -39,7 +39,7 @@ public static class CheckoutPanelsBuilder
         var terminal = ui.Terminal = ui.sceneObject.AddComponent<CardTerminal>();
         (terminal.messages, terminal.till, terminal.settlement) = (ui.MessageBar, till, settlement);
         var station = ui.TillStation = ui.sceneObject.AddComponent<TillStation>();
-        (station.till, station.hands, station.aim) = (till, InterfacePanels.HandsOf(ui), InterfacePanels.AimOf(ui));
+        (station.till, station.hands) = (till, InterfacePanels.HandsOf(ui));
 
         BuildScanningDisplay(g, till);
         BuildTillButtons(g, station, till);
