@@ -1,9 +1,9 @@
-using Oventide.Game.Progression;
-using Oventide.Game.Shop;
 using Oventide.Engine;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Settings;
+using Oventide.Game.Shop;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Player;
@@ -15,7 +15,7 @@ namespace Oventide.Game.Player;
 /// beside the interface manager, whose message bar, fingers and panels it uses; both it and the aim
 /// display are handed over when the scene is built.
 /// </summary>
-public sealed partial class HandControls : Component, ITillHands
+public sealed partial class HandControls : Component, ITillHands, IBoxOpenedFlag
 {
     /// <summary>The pointer fingers of the lessons; handed over when the scene is built.</summary>
     public PointerFingers? fingers;
@@ -57,6 +57,8 @@ public sealed partial class HandControls : Component, ITillHands
     public CameraLook? cameraLook;
     /// <summary>The player has opened a box at least once (saved).</summary>
     public bool isBoxOpened;
+
+    bool IBoxOpenedFlag.BoxOpened { get => isBoxOpened; set => isBoxOpened = value; }
 
     /// <summary>Where the finger sits beside the pick button.</summary>
     public static readonly System.Numerics.Vector3 PickFingerOffset = new(35f, -70f, 0f);

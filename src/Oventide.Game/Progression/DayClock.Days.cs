@@ -32,7 +32,7 @@ public sealed partial class DayClock
         secs = saved.secs;
         isPM = saved.isPm;
         gammaValue = saved.gammaValue;
-        if (hands != null) hands.isBoxOpened = saved.isBoxOpened;
+        if (boxOpened != null) boxOpened.BoxOpened = saved.isBoxOpened;
 
         if (day != null)
         {

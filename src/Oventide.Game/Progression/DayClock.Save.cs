@@ -1,4 +1,3 @@
-using Oventide.Game.Player;
 using Oventide.Game.Core;
 namespace Oventide.Game.Progression;
 
@@ -9,8 +8,8 @@ public sealed partial class DayClock : ISaveObject<DayClock.PlayerGameStateSaveD
 {
     /// <summary>The saved day state handed over by the save loader; none in a new game.</summary>
     public PlayerGameStateSaveData? playerGameStateData;
-    /// <summary>The hand controls, whose opened box the day's record keeps; handed over when the scene is built.</summary>
-    public HandControls? hands;
+    /// <summary>The hands' "a box has been opened" flag, which the day's record keeps; handed over when the scene is built.</summary>
+    public IBoxOpenedFlag? boxOpened;
 
     /// <summary>The day and clock as the save file keeps them, in this order.</summary>
     public sealed class PlayerGameStateSaveData
@@ -38,7 +37,7 @@ public sealed partial class DayClock : ISaveObject<DayClock.PlayerGameStateSaveD
             isPm = isPM,
             isBakeryOpened = day?.IsBakeryOpened ?? false,
             isDayEnd = day?.IsDayEnd ?? false,
-            isBoxOpened = hands?.isBoxOpened ?? false,
+            isBoxOpened = boxOpened?.BoxOpened ?? false,
         };
     }
 

@@ -28,7 +28,6 @@ public sealed class AssemblyOrderTests
         "Core -> Settings",
         "Core -> Shop",
         "Core -> Stock",
-        "Progression -> Player",
     };
 
     /// <summary>Groups of folders that reach each other through their uses; with the list above empty there are none.</summary>

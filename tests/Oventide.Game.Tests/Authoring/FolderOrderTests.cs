@@ -26,7 +26,6 @@ public sealed class FolderOrderTests
         ["Core -> Settings"] = 1,
         ["Core -> Shop"] = 1,
         ["Core -> Stock"] = 1,
-        ["Progression -> Player"] = 2,
     };
 
     /// <summary>Parts of a partial class kept in another folder than their class; they share their class's namespace.</summary>

@@ -20,7 +20,7 @@ public static class PanelWiring
         if (ui.Settlement is { } settlement) (settlement.staff, settlement.statistics) = (staff, ui.DayStatistics);
         if (ui.ChangePanel is { } change) change.bars = ui.CurrencyBars;
         if (ui.TillStation is { } station) station.fingers = fingers;
-        if (ui.DayClock is { } clock) (clock.staff, clock.hands) = (staff, ui.HandControls);
+        if (ui.DayClock is { } clock) (clock.staff, clock.boxOpened) = (staff, ui.HandControls);
         if (ui.DayStatistics is { } statistics) (statistics.fingers, statistics.staff) = (fingers, staff);
         if (ui.sceneObject.GetComponent<DayEndAttempt>() is { } attempt) attempt.paymentPanelOpen = () => ui.IsPaymentPanelOpen;
         if (ui.RewardedVideos is { } videos) videos.marketPanel = ui.LaptopShop?.MarketPanel;
