@@ -1,7 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Services;
 
 namespace Oventide.Game.Checkout;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Player;
 
 namespace Oventide.Game.Stock;
 

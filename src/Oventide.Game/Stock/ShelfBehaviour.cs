@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
-using Oventide.Game.Customers;
 
 namespace Oventide.Game.Stock;
 
