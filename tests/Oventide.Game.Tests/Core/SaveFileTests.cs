@@ -108,6 +108,8 @@ public class SaveFileTests
         var ui = GameWorld.Current!.Interface();
         Assert.Equal((4, 3, 30, true), (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM));
         Assert.True(s.Day.IsBakeryOpened);
+        // The day's record keeps the hands' flag: a box has been opened, so the first box is not shown again.
+        Assert.True(ui.HandControls!.isBoxOpened);
         Assert.Equal(3, GameWorld.Current!.Singleton<LevelManager>(create: false)!.currentLevel);
         var licences = ui.LicensePage!.licenseItemBehaviours.ToDictionary(l => l.licenseCategory);
         Assert.True(licences[LicenseCategory.LICENSE_1].isPurchased);
@@ -118,6 +120,7 @@ public class SaveFileTests
         s.World.Quit();
         var saved = s.SaveText;
         Assert.Contains("'levelSaveData':{'currentLevel':3,'levelProgress':0.5,'currentLevelServedCustomers':4},".Replace('\'', '"'), saved);
+        Assert.Contains("'isDayEnd':false,'isBoxOpened':true},".Replace('\'', '"'), saved);
         // The objectives write their own record: the first one complete as it was read, the others open.
         Assert.EndsWith(",'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true},{'objective':2,'isComplete':false},{'objective':3,'isComplete':false}]},'version':1,'saleAtTill':{'total':0,'cashAtSave':0},'balances':{'cash':100,'energy':25,'paidOrders':[]}}".Replace('\'', '"'), saved);
     }
