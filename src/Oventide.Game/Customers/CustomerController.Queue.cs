@@ -9,6 +9,9 @@ public sealed partial class CustomerController
     /// <summary>The line at the till this customer joins to pay; handed to the templates when the scene is built, and so to every customer made from them.</summary>
     public QueueManager? counterQueue;
 
+    /// <summary>The place at the till the customer stands under while paying; handed over with the line.</summary>
+    public Transform? counterContainer;
+
     public void MoveCustomerToCounter()
     {
         cart = new CustomerCart { Customer = this, CustomerCartDictionary = CustomerCartDictionary };
@@ -30,7 +33,7 @@ public sealed partial class CustomerController
     /// <summary>At queue place 0: the customer stands at the till under the counter's customer container, its basket's goods about to go onto the counter.</summary>
     public void ReachTill()
     {
-        var container = game?.counterBehaviour?.CustomerCounterContainer;
+        var container = counterContainer;
         if (container != null) transform.SetParent(container, true);
         SetIk(false);
         FilledBasket?.SetActive(false);

@@ -22,11 +22,9 @@ public sealed class AssemblyOrderTests
     private static readonly string[] KnownAgainstOrder =
     {
         "Core -> Checkout",
-        "Core -> Customers",
         "Core -> Guidance",
         "Core -> Interface",
         "Core -> Settings",
-        "Core -> Shop",
         "Core -> Stock",
     };
 

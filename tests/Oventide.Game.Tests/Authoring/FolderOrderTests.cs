@@ -20,11 +20,9 @@ public sealed class FolderOrderTests
     private static readonly Dictionary<string, int> KnownAgainstOrder = new()
     {
         ["Core -> Checkout"] = 1,
-        ["Core -> Customers"] = 1,
         ["Core -> Guidance"] = 1,
-        ["Core -> Interface"] = 2,
+        ["Core -> Interface"] = 1,
         ["Core -> Settings"] = 1,
-        ["Core -> Shop"] = 1,
         ["Core -> Stock"] = 1,
     };
 

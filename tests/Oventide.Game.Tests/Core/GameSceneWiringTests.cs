@@ -73,7 +73,7 @@ public class GameSceneWiringTests : IDisposable
         var walking = places.Player!.GetComponent<PlayerMove>()!;
         Assert.Same(walking, ui.HandControls.ButtonRun!.GetComponent<SpeedLongPress>()!.move);
         // Every customer copied from a template has the spawner, the day and the game.
-        Assert.All(spawner.CustomerTemplates.Select(c => c.GetComponent<CustomerController>()!), c => Assert.Equal((spawner, day, gm), (c.spawner!, c.day!, c.game!)));
+        Assert.All(spawner.CustomerTemplates.Select(c => c.GetComponent<CustomerController>()!), c => Assert.Equal((spawner, day, gm, places.CustomerCounterContainer), (c.spawner!, c.day!, c.game!, c.counterContainer)));
     }
 
     [Fact]

@@ -62,7 +62,8 @@ public sealed class CustomerShop : IDisposable
         Gm.counterBehaviour!.CustomerCounterContainer = Anchor("CustomerCounterContainer", QueueStart);
 
         Template = CustomerTemplates.Create(w, female: true, 0);
-        Template.GetComponent<CustomerController>()!.counterQueue = Queue;
+        var customer = Template.GetComponent<CustomerController>()!;
+        (customer.counterQueue, customer.counterContainer) = (Queue, Gm.counterBehaviour.CustomerCounterContainer);
         CustomerSpawnerBuilder.AddTemplate(Spawner, Template, Day, Gm);
         T.Frames(1);
     }

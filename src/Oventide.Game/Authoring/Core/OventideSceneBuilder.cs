@@ -54,7 +54,11 @@ public static class OventideSceneBuilder
         var day = ShopDayBuilder.Build(places);
         var gm = GameManagerBuilder.Build(places, ui, day, out var spawner);
         gm.GetComponent<LostParcels>()!.parcelInReach = parcel => ParcelReach.CanBeTaken(world, gm, parcel, ui.Delivery?.DeliveryArea);
-        foreach (var template in spawner.CustomerTemplates) template.GetComponent<CustomerController>()!.counterQueue = gm.counterBehaviour?.customerCounterQueue;
+        foreach (var template in spawner.CustomerTemplates)
+        {
+            var customer = template.GetComponent<CustomerController>()!;
+            (customer.counterQueue, customer.counterContainer) = (gm.counterBehaviour?.customerCounterQueue, places.CustomerCounterContainer);
+        }
         ShopPanelsBuilder.Build(world, places, ui, gm);
         level.licences = LicensePageBuilder.Build(ui, gm);
         DayBookBuilder.Build(ui, gm);
