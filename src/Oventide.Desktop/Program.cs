@@ -21,6 +21,7 @@ internal static class Program
             if (errors.Any(e => e.StartsWith(CommandLine.UnknownOption, StringComparison.Ordinal))) Console.Error.WriteLine("Run with --help to see the options.");
             return 2;
         }
+        options = GameBoot.InScenarioFolder(options);
         // A folder the run cannot write into ends it here, with one line each, before anything starts.
         var problems = RunChecks.Problems(options);
         if (problems.Count > 0)

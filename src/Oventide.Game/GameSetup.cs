@@ -7,12 +7,14 @@ namespace Oventide.Game;
 
 /// <summary>
 /// What a host needs to start the game: <see cref="Register"/> the scenes with a world, then load
-/// <see cref="FirstScene"/> (or <see cref="GameScene"/> straight away, skipping the splash).
+/// <see cref="FirstScene"/>: the splash, then the title menu, whose slots open <see cref="GameScene"/>
+/// (a host may load the title or the game scene straight away, skipping the splash).
 /// </summary>
 public static class GameSetup
 {
     public const string SplashScene = GameScenes.Splash;
     public const string GameScene = GameScenes.Shop;
+    public const string TitleScene = GameScenes.Title;
 
     /// <summary>The scene a normal start opens on.</summary>
     public const string FirstScene = SplashScene;
@@ -25,7 +27,8 @@ public static class GameSetup
     {
         world.Input.Bindings = DefaultBindings.Create();
         world.Ui.SliderKeyActions = (InputActions.SliderDecrease, InputActions.SliderIncrease);
-        world.Scenes.Register(SplashScene, SplashSceneBuilder.Build);
+        world.Scenes.Register(SplashScene, w => SplashSceneBuilder.Build(w, TitleScene));
+        world.Scenes.Register(TitleScene, w => TitleSceneBuilder.Build(w, GameScene));
         world.Scenes.Register(GameScene, OventideSceneBuilder.Build);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Oventide.Game.Authoring;
+using Oventide.Game.Core;
 using Oventide.Game.Services;
 
 namespace Oventide.Desktop.Host;
@@ -16,10 +17,14 @@ internal static class CommandLine
           --seconds S         run S seconds, then quit the same way
           --screenshot PATH   write a PNG of the last drawn frame to PATH
           --seed N            seed the game's random draws
-          --data-dir DIR      where the save file and preferences live
+          --data-dir DIR      where the save slots and preferences live
                               (default: the application data folder + /Oventide)
-          --skip-splash       start in the shop, without the splash screen
-          --scenario NAME     start the shop set up for a look (stocked: shelves
+          --skip-splash       start at the title menu, without the splash screen
+          --slot N            play save slot N (1 to 3) straight away, past the
+                              title menu
+          --scenario NAME     start set up for a look, in a folder of its own
+                              inside the data folder (title, load: the title
+                              menu and its LOAD card; stocked: shelves
                               full, door open, customers coming in; crowded:
                               twice the shelves, the most customers; parcels:
                               a parcel of each storage type delivered, the
@@ -95,6 +100,13 @@ internal static class CommandLine
                         else errors.Add($"--seconds wants a number above 0, not '{s}'.");
                     }
                     break;
+                case "--slot":
+                    if (Value() is { } slot)
+                    {
+                        if (int.TryParse(slot, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && SaveSlots.IsSlot(n)) o = o with { Slot = n };
+                        else errors.Add($"--slot wants 1 to {SaveSlots.Count}, not '{slot}'.");
+                    }
+                    break;
                 case "--seed":
                     if (Value() is { } seed)
                     {
@@ -166,6 +178,7 @@ internal static class CommandLine
         if (o.MeasureBare && o.Headless) yield return "--measure-bare draws in a window; it cannot be used with --headless.";
         if (o.Bot && o.Frames != null) yield return "--bot plays whole days (--days N); it cannot be used with --frames.";
         else if (o.Bot && o.Seconds != null) yield return "--bot plays whole days (--days N); it cannot be used with --seconds.";
+        if (o.Slot != null && o.Scenario != null) yield return "--scenario plays in a folder of its own, never in a slot; give --slot or --scenario.";
         if (o.Bot && o.Scenario is { } sc && !Autoplay.BotRun.PlayableScenarios.Contains(sc))
             yield return $"--bot cannot play the '{sc}' scenario (it plays a new game, the saved one, or {string.Join(", ", Autoplay.BotRun.PlayableScenarios)}); leave --scenario out.";
     }

@@ -1,8 +1,10 @@
 using Oventide.Engine;
 using Oventide.Game;
 using Oventide.Game.Authoring;
+using Oventide.Game.Core;
 using Oventide.Game.Progression;
 using Oventide.Game.Services;
+using Oventide.Game.Settings;
 
 namespace Oventide.Desktop.Host;
 
@@ -19,8 +21,9 @@ internal static class GameBoot
             SoundOutput = sound,
             LogSink = logSink,
         });
-        string first = RegisterScenes(world, options.SkipSplash);
+        string first = RegisterScenes(world, options);
         if (options.Scenario is { } scenario) Scenarios.Arm(world, scenario);
+        if (options.Slot is { } slot) EnterSlot(world, slot);
         if (options.FastClock) FastClock.Arm(world);
         if (options.SaveEvery is { } every) SaveDrill.Arm(world, every);
         if (options.TraceSaves) SaveTrace.Arm(world, Console.Out);
@@ -40,10 +43,34 @@ internal static class GameBoot
         return seed;
     }
 
-    /// <summary>Registers the game's scenes and returns the one to start in.</summary>
-    private static string RegisterScenes(GameWorld world, bool skipSplash)
+    /// <summary>
+    /// Registers the game's scenes and returns the one to start in: the splash (then the title menu),
+    /// the title menu when the splash is skipped, the shop for a scenario of the shop or a slot asked
+    /// for with the splash skipped.
+    /// </summary>
+    private static string RegisterScenes(GameWorld world, HostOptions options)
     {
         GameSetup.Register(world);
-        return skipSplash ? GameSetup.GameScene : GameSetup.FirstScene;
+        if (options.Scenario is { } scenario) return Scenarios.StartsAtTitle(scenario) ? GameSetup.TitleScene : GameSetup.GameScene;
+        if (!options.SkipSplash) return GameSetup.FirstScene;
+        return options.Slot != null ? GameSetup.GameScene : GameSetup.TitleScene;
     }
+
+    /// <summary>
+    /// <c>--slot N</c>: an old data folder's shop moves into slot 1 first, then the slot is played, and
+    /// the splash opens the shop instead of the title menu.
+    /// </summary>
+    private static void EnterSlot(GameWorld world, int slot)
+    {
+        OldFolderMove.Run(world);
+        SaveSlots.Enter(world, slot);
+        world.SceneLoaded += scene =>
+        {
+            if (scene.name == GameSetup.SplashScene && world.FindFirst<SplashScreenManager>() is { } splash) splash.nextScene = GameSetup.GameScene;
+        };
+    }
+
+    /// <summary>A scenario plays in a folder of its own inside the data folder, never in a player's slot or over a player's settings.</summary>
+    public static HostOptions InScenarioFolder(HostOptions options)
+        => options.Scenario is { } scenario ? options with { DataDirectory = Path.Combine(options.DataDirectory, "scenario-" + scenario) } : options;
 }

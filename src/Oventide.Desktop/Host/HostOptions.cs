@@ -11,6 +11,9 @@ internal sealed record HostOptions
     public string DataDirectory { get; init; } = CommandLine.DefaultDataDirectory();
     public bool SkipSplash { get; init; }
 
+    /// <summary>The save slot to play straight after the splash, past the title menu; none opens the menu.</summary>
+    public int? Slot { get; init; }
+
     /// <summary>A development scenario to set the shop up with (see <c>Scenarios</c>), or none.</summary>
     public string? Scenario { get; init; }
     public bool Help { get; init; }

@@ -44,6 +44,8 @@ public sealed partial class GameWorld : IDisposable
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this, Options.SoundOutput ?? new SilentSoundOutput());
         Preferences = new PreferenceStore(Options.DataDirectory, Log);
+        GamePreferences = Preferences;
+        GameDirectory = Options.DataDirectory;
         Graphics = new GraphicsSettings();
     }
 
@@ -66,6 +68,36 @@ public sealed partial class GameWorld : IDisposable
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public PreferenceStore Preferences { get; }
+
+    /// <summary>
+    /// The folder of the game being played: its save and its own files. The data folder itself until
+    /// the game picks another one (<see cref="UseGameFolder"/>), so a world started on a bare data
+    /// folder reads and writes there.
+    /// </summary>
+    public string? GameDirectory { get; private set; }
+
+    /// <summary>
+    /// The values that belong to the game being played rather than to the player (balances and the
+    /// like): the shared <see cref="Preferences"/> while the game folder is the data folder, a store
+    /// of the game folder's own otherwise. Written at the end of a frame that changed them, like the
+    /// shared store.
+    /// </summary>
+    public PreferenceStore GamePreferences { get; private set; }
+
+    /// <summary>
+    /// Plays from another folder (null: back to the data folder): the current game values are written
+    /// first, then the folder's own store is read. The shared preferences stay as they are.
+    /// </summary>
+    public void UseGameFolder(string? directory)
+    {
+        if (!ReferenceEquals(GamePreferences, Preferences) && GamePreferences.IsDirty) GamePreferences.Save();
+        bool shared = directory == null || SamePath(directory, Options.DataDirectory);
+        GameDirectory = shared ? Options.DataDirectory : directory;
+        GamePreferences = shared ? Preferences : new PreferenceStore(directory, Log);
+    }
+
+    private static bool SamePath(string a, string? b)
+        => b != null && string.Equals(Path.GetFullPath(a).TrimEnd('/', '\\'), Path.GetFullPath(b).TrimEnd('/', '\\'), StringComparison.Ordinal);
     public GraphicsSettings Graphics { get; }
 
     /// <summary>Set by the game when the player asks to quit; the host closes after the frame.</summary>
@@ -123,6 +155,7 @@ public sealed partial class GameWorld : IDisposable
         if (pendingScene != null) DoLoadScene();
         Audio.Step();
         Preferences.FlushIfDirty(Time.UnscaledTimeExact);
+        if (!ReferenceEquals(GamePreferences, Preferences)) GamePreferences.FlushIfDirty(Time.UnscaledTimeExact);
         Input.EndFrame();
         Time.EndFrame();
         FrameEnded?.Invoke();
@@ -199,6 +232,7 @@ public sealed partial class GameWorld : IDisposable
         QuitRequested = true;
         Broadcast(static c => c.OnAppQuit(), nameof(Component.OnAppQuit));
         Preferences.Save();
+        if (!ReferenceEquals(GamePreferences, Preferences)) GamePreferences.Save();
     }
 
     private void Broadcast(Action<Component> hook, string hookName)

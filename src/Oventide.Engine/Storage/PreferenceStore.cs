@@ -115,6 +115,14 @@ public sealed class PreferenceStore
         if (values.Remove(key)) IsDirty = true;
     }
 
+    /// <summary>Puts this store's value of a key into another store as the same kind; false when this store has none.</summary>
+    public bool CopyTo(string key, PreferenceStore other)
+    {
+        if (!values.TryGetValue(key, out var v)) return false;
+        other.Set(key, v);
+        return true;
+    }
+
     public void DeleteAll()
     {
         if (values.Count == 0) return;

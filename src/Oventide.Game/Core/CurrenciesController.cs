@@ -33,7 +33,7 @@ public sealed class CurrenciesController : Component
 
     protected override void OnStart()
     {
-        var prefs = world.Preferences;
+        var prefs = world.GamePreferences;
         if (prefs.TryGetInt(EnergyKey, out var storedEnergy))
         {
             energy = storedEnergy;
@@ -71,7 +71,7 @@ public sealed class CurrenciesController : Component
     public void AddCash(Money newCash)
     {
         cash += newCash;
-        world.Preferences.SetFloat(CashKey, cash.ToFloat());
+        world.GamePreferences.SetFloat(CashKey, cash.ToFloat());
         if (newCash.IsPositive) FlyOrRefresh(b => b.AddCashUI(newCash, UpdateUI), UpdateUI);
         else FlyOrRefresh(b => b.SubtractCashUI(newCash, UpdateUI), UpdateUI);
     }
@@ -83,7 +83,7 @@ public sealed class CurrenciesController : Component
     public void AddCashQuietly(Money amount)
     {
         cash += amount;
-        world.Preferences.SetFloat(CashKey, cash.ToFloat());
+        world.GamePreferences.SetFloat(CashKey, cash.ToFloat());
         UpdateUI();
     }
 
@@ -94,7 +94,7 @@ public sealed class CurrenciesController : Component
     {
         // Saturates rather than wraps: a huge gain leaves the most energy an int holds, never a negative balance.
         energy = (int)Math.Clamp((long)energy + newEnergy, int.MinValue, int.MaxValue);
-        world.Preferences.SetInt(EnergyKey, energy);
+        world.GamePreferences.SetInt(EnergyKey, energy);
         if (newEnergy > 0) FlyOrRefresh(b => b.AddEnergyUI(newEnergy, UpdateUI), UpdateUI);
         // Nothing spent shows no text and leaves the balance as it is shown.
         else FlyOrRefresh(b => b.SubtractEnergyUI(newEnergy, UpdateUI), newEnergy == 0 ? null : UpdateUI);

@@ -145,7 +145,7 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
 
         var saved = tutorialSave ?? new TutorialSave();
         checkouts = Math.Clamp(saved.checkouts, 0, LessonCheckouts);
-        var stage = StartingStage(saved, defaultTutorialStage, fileShop with { OrderKept = world.Preferences.HasKey(PaidOrders.PaidOrdersKey) });
+        var stage = StartingStage(saved, defaultTutorialStage, fileShop with { OrderKept = world.GamePreferences.HasKey(PaidOrders.PaidOrdersKey) });
         if (saved.tutorialStage is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) RestockTutorialShelf();
         if (saved.basket is { recorded: true, inPlay: true } kept && stage is >= TutorialStage.PICK_BASKET and <= TutorialStage.TRASH_PARCEL_BOX)
             RestoreBasket(kept);

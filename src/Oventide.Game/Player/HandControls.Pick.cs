@@ -98,7 +98,7 @@ public sealed partial class HandControls
         var rack = tag.GetComponentInParent<RackBehaviour>();
         if (rack == null) return;
         var product = rack.RackItemType;
-        world.Preferences.SetString(product + RackBehaviour.RateSettledSuffix, "");
+        world.GamePreferences.SetString(product + RackBehaviour.RateSettledSuffix, "");
         var template = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemType == product);
         var record = Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == product);
         if (template != null) pricePanel?.Open(template, record);

@@ -25,7 +25,7 @@ public sealed partial class GameSaveManager
     /// <summary>The balances as they stand: the live owners, else the store, else what was read.</summary>
     private BalancesSaveData BalancesNow()
     {
-        var prefs = world.Preferences;
+        var prefs = world.GamePreferences;
         var wallet = world.GetRegisteredSingleton<CurrenciesController>();
         var before = read.balances;
         var paid = world.Singleton<PaidOrders>(create: false);
@@ -42,7 +42,7 @@ public sealed partial class GameSaveManager
     /// <summary>Puts the saved balances back into the store (and the wallet, when it has started already).</summary>
     private void RestoreBalances(BalancesSaveData saved)
     {
-        var prefs = world.Preferences;
+        var prefs = world.GamePreferences;
         var log = world.Log;
         float cash = saved.cash;
         if (!float.IsFinite(cash))

@@ -8,7 +8,8 @@ using Oventide.Game.Stock;
 namespace Oventide.Game.Saving;
 
 /// <summary>
-/// Keeps the shop in one save file, "data.json" in the data folder: reads it once at start-up and
+/// Keeps the shop in one save file, "data.json" in the game folder (the slot played, or the data
+/// folder itself when none was entered): reads it once at start-up and
 /// hands each record to its owner, and writes the whole file when the application is paused, loses
 /// its focus or quits, and as the game is played (<see cref="Autosave"/>). It never writes before its
 /// read has finished, never writes over a file it could not read, and sets aside (never deletes) a
@@ -22,7 +23,7 @@ public sealed partial class GameSaveManager : Component, ISaveFile
     /// <summary>A save larger than this is no save of this game: it is set aside unread.</summary>
     public const long MaxBytes = 16L * 1024 * 1024;
 
-    /// <summary>The data folder + "/data.json"; empty when the world has no data folder (nothing is read or written).</summary>
+    /// <summary>The game folder + "/data.json"; empty when the world has no data folder (nothing is read or written).</summary>
     public string filePath = "";
 
     /// <summary>The read at start-up has finished (with or without a file); saves are allowed from then on.</summary>
@@ -30,6 +31,9 @@ public sealed partial class GameSaveManager : Component, ISaveFile
 
     /// <summary>The file exists but could not be read: this run never writes over it.</summary>
     public bool IsSavingBlocked { get; private set; }
+
+    /// <summary>Raised after each file written, with its bytes (the host takes the slot's picture then).</summary>
+    public event Action<byte[]>? Saved;
 
     /// <summary>Files written in this run (diagnostics and tests).</summary>
     public int SaveCount { get; private set; }
@@ -41,7 +45,7 @@ public sealed partial class GameSaveManager : Component, ISaveFile
 
     protected override void OnCreate()
     {
-        var folder = world.Options.DataDirectory;
+        var folder = world.GameDirectory;
         filePath = string.IsNullOrEmpty(folder) ? "" : folder.TrimEnd('/', '\\') + "/" + FileName;
         KeepAsOnlyInstance<GameSaveManager>();
     }
@@ -92,7 +96,30 @@ public sealed partial class GameSaveManager : Component, ISaveFile
         }
         if (filePath.Length == 0 || WaitsForRetry(quitting)) return;
         // Serialised whole before the disk is touched; the write replaces the file in one rename.
-        WriteBytes(JsonRecords.SerializeToUtf8(Collect()));
+        var data = Collect();
+        var bytes = JsonRecords.SerializeToUtf8(data);
+        int before = SaveCount;
+        WriteBytes(bytes);
+        if (SaveCount == before) return;
+        // A day the shop has not opened yet is the start of that day: the slot keeps it as a backup.
+        var day = data.playerGameStateData;
+        if (day != null && !day.isBakeryOpened && !day.isDayEnd && !ReferenceEquals(world.GamePreferences, world.Preferences))
+            DayBackups.KeepDayStart(world, world.GameDirectory!, day.currentDay, bytes);
+        Saved?.Invoke(bytes);
+    }
+
+    /// <summary>
+    /// Leaves the game being played (to the title): the shop is written, then the objects kept across
+    /// scenes for it (this manager with its autosave, the balances) are removed, so the next game
+    /// starts from its own files.
+    /// </summary>
+    public void SaveAndLeave()
+    {
+        UIManager.Instance?.PaidOrders?.SavePaidOrders();
+        SaveGameData();
+        world.GamePreferences.Save();
+        world.GetRegisteredSingleton<CurrenciesController>()?.sceneObject.Destroy();
+        sceneObject.Destroy();
     }
 
     /// <summary>The records of the live shop, in the file's order; owners not in the scene give back what was read.</summary>

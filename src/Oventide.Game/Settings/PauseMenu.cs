@@ -1,11 +1,13 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Settings;
 
 /// <summary>
 /// The pause menu: Esc with no panel open (the pause button shows its key) or the window losing
-/// the focus stops the game's clock and shows Resume, Settings, Controls help and Quit to desktop.
-/// Quitting goes through the world's normal quit, so the quit-time saves happen.
+/// the focus stops the game's clock and shows Resume, Settings, Controls help, Save and quit to
+/// title, and Quit to desktop. Quitting goes through the world's normal quit, so the quit-time saves
+/// happen; going to the title writes the shop first and leaves nothing of it running.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -20,6 +22,9 @@ public sealed class PauseMenu : Component
     /// <summary>The help's two columns: the groups are shared out so the columns come out about as long.</summary>
     public UiText? controlsText;
     public UiText? controlsTextRight;
+
+    /// <summary>The title menu's scene; handed over when the scene is built.</summary>
+    public string titleScene = "";
 
     public bool IsOpen => menuPanel != null && menuPanel.activeSelf;
 
@@ -63,6 +68,14 @@ public sealed class PauseMenu : Component
     {
         world.Log.Info("Quit to desktop from the pause menu.");
         world.Quit();
+    }
+
+    public void SaveAndQuitToTitle()
+    {
+        world.Log.Info("Save and quit to title from the pause menu.");
+        world.GetRegisteredSingleton<GameSaveManager>()?.SaveAndLeave();
+        GamePause.Of(world).Release(PauseHolder);
+        world.LoadScene(titleScene);
     }
 
     /// <summary>Switching away pauses, so nobody is kept waiting at the till meanwhile.</summary>

@@ -6,7 +6,7 @@ namespace Oventide.Game.Settings;
 
 /// <summary>
 /// The opening screen: a bar fills over <see cref="delay"/> seconds of real time while the version
-/// is shown, then the game scene replaces it. The bar is a timer; nothing is loaded while it fills.
+/// is shown, then the next scene (the title menu) replaces it. The bar is a timer; nothing is loaded while it fills.
 /// It reads the frame's real length, uncapped, so a slow first frame (a cold start can take
 /// seconds) counts in full and the splash never outlasts its delay.
 /// </summary>
@@ -17,6 +17,8 @@ public sealed class SplashScreenManager : Component
     public float timeElapsed;
     public float versionNum;
     public UiText? versionTextField;
+    /// <summary>The scene the filled bar opens; handed over when the scene is built.</summary>
+    public string nextScene = "";
 
     protected override void OnStart()
     {
@@ -42,5 +44,5 @@ public sealed class SplashScreenManager : Component
         if (fill >= 100f) LoadGameScreen();
     }
 
-    public void LoadGameScreen() => world.LoadScene(GameScenes.Shop);
+    public void LoadGameScreen() => world.LoadScene(nextScene);
 }

@@ -13,7 +13,7 @@ namespace Oventide.Game.Shop;
 /// </summary>
 public sealed class PaidOrders : Component
 {
-    public const string PaidOrdersKey = "PaidOrders";
+    public const string PaidOrdersKey = SaveSlots.PaidOrdersKey;
 
     public sealed class PaidOrder
     {
@@ -36,7 +36,7 @@ public sealed class PaidOrders : Component
     public Transform? CartScrollViewContent;
 
     /// <summary>Writes the queue as it stands; the running countdown is kept with the seconds it has left.</summary>
-    public void SavePaidOrders() => KeepPaidOrders(world.Preferences, PaidOrdersNow().orders);
+    public void SavePaidOrders() => KeepPaidOrders(world.GamePreferences, PaidOrdersNow().orders);
 
     /// <summary>Puts a queue into the preference store under its key (none: the key goes).</summary>
     public static void KeepPaidOrders(PreferenceStore prefs, List<PaidOrder> orders)
@@ -69,7 +69,7 @@ public sealed class PaidOrders : Component
     /// <summary>Puts the kept orders back into the delivery queue and starts delivering them.</summary>
     public void ResumePaidOrders()
     {
-        var prefs = world.Preferences;
+        var prefs = world.GamePreferences;
         if (!prefs.HasKey(PaidOrdersKey) || CartItemTemplate == null || CartScrollViewContent == null || delivery == null) return;
         if (!JsonRecords.TryDeserialize<PaidOrdersSave>(prefs.GetString(PaidOrdersKey), out var save, out var error) || save.orders == null)
         {

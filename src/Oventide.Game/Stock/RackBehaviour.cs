@@ -36,7 +36,7 @@ public sealed class RackBehaviour : Component
 
     public const float ShelfJumpHeight = 1.5f;
     public const float JumpDuration = 1.0f;
-    public const string RateSettledSuffix = "RATE_SETTLED";
+    public const string RateSettledSuffix = SaveSlots.RateSettledSuffix;
 
     public sealed class RackData
     {
@@ -131,9 +131,9 @@ public sealed class RackBehaviour : Component
         if (stage == TutorialStage.DONE && parcel.items.Count == 0 && product != null)
         {
             string key = product.ItemType + RateSettledSuffix;
-            if (!world.Preferences.HasKey(key))
+            if (!world.GamePreferences.HasKey(key))
             {
-                world.Preferences.SetString(key, "");
+                world.GamePreferences.SetString(key, "");
                 var record = Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == product.ItemType);
                 pricePanel?.Open(product, record);
             }

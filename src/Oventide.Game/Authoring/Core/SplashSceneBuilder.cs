@@ -13,7 +13,8 @@ public static class SplashSceneBuilder
 {
     private static readonly Item[] Showcase = { Item.BREAD, Item.CROISSANT, Item.DONUT, Item.CAKE, Item.MACARONS };
 
-    public static void Build(GameWorld world)
+    /// <param name="nextScene">The scene the filled bar opens.</param>
+    public static void Build(GameWorld world, string nextScene)
     {
         AudioControllerBuilder.Build();
         ServicesBuilder.Build(world);
@@ -45,6 +46,7 @@ public static class SplashSceneBuilder
 
         var manager = new SceneObject("SplashScreenManager").AddComponent<SplashScreenManager>();
         manager.progressBar = bar;
+        manager.nextScene = nextScene;
         manager.versionNum = GameScenes.Version;
         manager.versionTextField = version;
     }

@@ -28,13 +28,16 @@ public static class Scenarios
     /// <summary>Customers let in at once in the stocked shop (a new game lets in two).</summary>
     public const int StockedMaxCustomer = 4;
 
-    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout, CounterAimScenario.Name }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).Concat(TutorialScenarios.Names).ToArray();
+    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout, CounterAimScenario.Name }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).Concat(TutorialScenarios.Names).Concat(TitleScenarios.Names).ToArray();
 
     /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
     public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
     public const float StockedViewYaw = -12f;
 
     public static bool IsKnown(string name) => Names.Contains(name);
+
+    /// <summary>A scenario of the title menu rather than of the shop.</summary>
+    public static bool StartsAtTitle(string name) => TitleScenarios.Names.Contains(name);
 
     /// <summary>Applies the scenario to the game scene when it loads (now, if it is the scene loaded already).</summary>
     public static void Arm(GameWorld world, string name)
@@ -45,15 +48,21 @@ public static class Scenarios
             return;
         }
         bool applied = false;
+        string sceneName = StartsAtTitle(name) ? GameScenes.Title : GameScenes.Shop;
         void OnLoaded(Scene scene)
         {
-            if (applied || scene.name != GameScenes.Shop) return;
+            if (applied || scene.name != sceneName) return;
             applied = true;
             world.SceneLoaded -= OnLoaded;
-            Apply(world, name);
+            if (StartsAtTitle(name))
+            {
+                TitleScenarios.Apply(world, name);
+                world.Log.Info($"Scenario '{name}' applied.");
+            }
+            else Apply(world, name);
         }
         world.SceneLoaded += OnLoaded;
-        if (world.ActiveScene.name == GameScenes.Shop) OnLoaded(world.ActiveScene);
+        if (world.ActiveScene.name == sceneName) OnLoaded(world.ActiveScene);
     }
 
     public static void Apply(GameWorld world, string name)

@@ -7,18 +7,19 @@ using S = Oventide.Game.Authoring.HudStyle;
 namespace Oventide.Game.Authoring;
 
 /// <summary>
-/// The pause menu (a card of four wide buttons: Resume, which Esc presses, Settings, Controls
-/// help, Quit to desktop) and the controls help card it opens, each over a dimmed world.
+/// The pause menu (a card of five wide buttons: Resume, which Esc presses, Settings, Controls
+/// help, Save and quit to title, Quit to desktop) and the controls help card it opens, each over a dimmed world.
 /// </summary>
 public static class PauseMenuBuilder
 {
     public const int SortOrder = 10;
-    public static readonly Vector2 Size = new(640f, 660f);
+    public static readonly Vector2 Size = new(640f, 784f);
     private static readonly Vector2 ButtonSize = new(460f, 96f);
 
-    public static PauseMenu Build()
+    public static PauseMenu Build(string titleScene)
     {
         var menu = new SceneObject("PauseMenu").AddComponent<PauseMenu>();
+        menu.titleScene = titleScene;
         var parts = PanelCard.Build("PausePanel", SortOrder, Size, Palette.Mint, "PAUSED", closeButton: false);
         menu.menuPanel = parts.panel;
 
@@ -27,6 +28,7 @@ public static class PauseMenuBuilder
             ("ButtonResume", "Resume", menu.Resume),
             ("ButtonPauseSettings", "Settings", menu.OpenSettings),
             ("ButtonControlsHelp", "Controls help", menu.ShowControlsHelp),
+            ("ButtonQuitToTitle", "Save and quit to title", menu.SaveAndQuitToTitle),
             ("ButtonQuit", "Quit to desktop", menu.QuitToDesktop),
         };
         for (int i = 0; i < labels.Length; i++)

@@ -11,7 +11,7 @@ public static class SettingsHudBuilder
     {
         var settings = SettingsPanelBuilder.Build(ui);
         ui.HandControls?.ButtonSettings?.GetComponent<UiButton>()?.onClick.AddListener(settings.Open);
-        var menu = PauseMenuBuilder.Build();
+        var menu = PauseMenuBuilder.Build(GameScenes.Title);
         menu.settingsPanel = settings;
         menu.ButtonPause = PauseMenuBuilder.BuildButton(hud, menu).sceneObject;
         ui.PauseMenu = menu;

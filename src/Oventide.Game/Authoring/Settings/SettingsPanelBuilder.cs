@@ -19,7 +19,7 @@ public static class SettingsPanelBuilder
     public static readonly Vector2 Size = new(1440f, 880f);
     private const float LeftX = -350f, RightX = 350f, FirstRow = PanelCard.TitleBand + 40f, Step = 100f;
 
-    public static SettingsPanel Build(UIManager ui)
+    public static SettingsPanel Build(UIManager? ui)
     {
         var settings = new SceneObject("SettingsManager").AddComponent<SettingsManager>();
         var parts = PanelCard.Build("SettingsPanel", SortOrder, Size, Palette.Butter, "SETTINGS", closeButton: true);
@@ -28,7 +28,7 @@ public static class SettingsPanelBuilder
         panel.settings = settings;
         settings.panel = panel;
         parts.close!.onClick.AddListener(panel.Close);
-        ui.SettingsPanel = panel;
+        if (ui != null) ui.SettingsPanel = panel;
 
         Heading(card, "Picture and sound", LeftX);
         Heading(card, "Controls", RightX);
