@@ -7,13 +7,15 @@ using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Interface;
 using Oventide.Game.Saving;
+using Oventide.Game.Settings;
 
 namespace Oventide.Desktop.Autoplay;
 
 /// <summary>
 /// <c>--bot --days N</c>: the autoplay player plays N whole days, checking the shop's rules on
-/// every frame, and now and then quits by the pause menu and starts a new world on the same data
-/// folder (so the save is reloaded). Ends with one closing line; the exit code is 1 when any rule broke.
+/// every frame, going in through the title menu (CONTINUE, or NEW GAME in slot 1 on a first start);
+/// now and then it saves and quits to the title and continues, and now and then it quits by the
+/// pause menu and starts a new world on the same data folder (so the save is reloaded). Ends with one closing line; the exit code is 1 when any rule broke.
 /// A quit signal (Ctrl+C, SIGTERM) or the window closing ends it between two frames through the
 /// game's normal quit, so the shop is saved as on any quit.
 /// </summary>
@@ -53,7 +55,7 @@ internal sealed class BotRun
     {
         Seed = GameBoot.SeedFor(options, output);
         var choices = new Random(Seed);
-        int days = 0, served = 0, licences = 0, session = 0, stumbles = 0, moved = 0, videos = 0, bought = 0, tutorialQuits = 0;
+        int days = 0, served = 0, licences = 0, session = 0, stumbles = 0, moved = 0, videos = 0, bought = 0, tutorialQuits = 0, titleQuits = 0;
         bool stuck = false, stopped = false;
         string closing = "";
         byte[]? savedAtQuit = null;
@@ -75,9 +77,8 @@ internal sealed class BotRun
             bool quitInTutorial = false;
             try
             {
-                // A player's start: the splash (unless skipped), then the shop's first second.
-                hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && world.FindFirst<GameManager>() != null, 30f, "the shop to open on the screen");
-                hands.Wait(1f);
+                // A player's start: the splash (unless skipped), the title menu, then the shop's first second.
+                EnterShop(hands, choices);
                 ledger.Reopen();
                 if (savedAtQuit != null) CompareReload(world, savedAtQuit);
                 // Now and then a new player quits in the middle of the tutorial, at a stage and a moment of it drawn here.
@@ -94,6 +95,15 @@ internal sealed class BotRun
                     if (!bot.PlayDay()) Report($"frame {frames}: day {world.GetRegisteredSingleton<UIManager>()!.DayClock!.currentDay} did not end");
                     days++;
                     if (days >= options.Days || choices.Next(4) == 0) break;
+                    if (choices.Next(4) > 0) continue;
+                    // Back to the title and straight on again, in the same run of the game.
+                    Note("saving and quitting to the title, then continuing");
+                    ledger.Close();
+                    var before = QuitToTitle(hands);
+                    titleQuits++;
+                    EnterShop(hands, choices);
+                    ledger.Reopen();
+                    if (before != null) CompareReload(world, before);
                 }
             }
             catch (InputDriverException e)
@@ -115,10 +125,10 @@ internal sealed class BotRun
             gameSeconds += world.Time.TimeExact;
             if (stopped) world.Quit();
             else QuitByPauseMenu(hands);
-            savedAtQuit = ReadSave();
+            savedAtQuit = ReadSave(world);
             session++;
         }
-        output.WriteLine($"bot: seed {Seed}, {session} session(s) ({tutorialQuits} quit during the tutorial), {moved} shelf move(s), {bought} shelf purchase(s), {videos} video(s) watched, {stumbles} stumble(s), {gameSeconds:0} s of game time, save {savedAtQuit?.Length ?? 0} bytes");
+        output.WriteLine($"bot: seed {Seed}, {session} session(s) ({tutorialQuits} quit during the tutorial, {titleQuits} back to the title), {moved} shelf move(s), {bought} shelf purchase(s), {videos} video(s) watched, {stumbles} stumble(s), {gameSeconds:0} s of game time, save {savedAtQuit?.Length ?? 0} bytes");
         output.WriteLine($"{closing}, {violations.Count} violation{(violations.Count == 1 ? "" : "s")}{(stopped ? $", stopped by {quit?.Reason ?? "the window closing"}" : "")}");
         return violations.Count == 0 ? 0 : 1;
     }
@@ -178,9 +188,52 @@ internal sealed class BotRun
     /// <summary>Thrown out of a frame step once a quit was asked for, to leave the bot's play wherever it stands.</summary>
     private sealed class StopAsked : Exception;
 
-    private string SavePath => Path.Combine(options.DataDirectory, GameSaveManager.FileName);
+    /// <summary>The save of the slot the world plays (or of the data folder itself for a scenario).</summary>
+    private string SavePath(GameWorld world) => Path.Combine(world.GameDirectory ?? options.DataDirectory, GameSaveManager.FileName);
 
-    private byte[]? ReadSave() => File.Exists(SavePath) ? File.ReadAllBytes(SavePath) : null;
+    private byte[]? ReadSave(GameWorld world) => File.Exists(SavePath(world)) ? File.ReadAllBytes(SavePath(world)) : null;
+
+    /// <summary>
+    /// From the splash or the title menu into the shop as a player goes: CONTINUE (by the button or
+    /// its Enter) when the menu offers it, otherwise NEW GAME in slot 1. A scenario opens the shop itself.
+    /// </summary>
+    private static void EnterShop(InputDriver hands, Random choices)
+    {
+        var world = hands.World;
+        hands.Until(() => world.ActiveScene.name == GameSetup.GameScene || world.FindFirst<TitleMenu>() != null && hands.CanClick("ButtonNewGame"), 30f, "the title menu or the shop to open on the screen");
+        if (world.ActiveScene.name == GameSetup.TitleScene)
+        {
+            hands.Wait(0.5f);
+            if (hands.CanClick("ButtonContinue"))
+            {
+                if (choices.Next(2) == 0) hands.Click("ButtonContinue");
+                else hands.Press(Key.Enter);
+            }
+            else
+            {
+                hands.Click("ButtonNewGame");
+                hands.Click("ButtonSlot1");
+                if (hands.CanClick("ButtonSlotYes")) hands.Click("ButtonSlotYes");
+            }
+        }
+        hands.Until(() => world.ActiveScene.name == GameSetup.GameScene && world.FindFirst<GameManager>() != null, 10f, "the shop to open on the screen");
+        hands.Wait(1f);
+    }
+
+    /// <summary>Esc until the pause menu shows, then "Save and quit to title"; gives the save as it was written.</summary>
+    private byte[]? QuitToTitle(InputDriver hands)
+    {
+        var world = hands.World;
+        for (int i = 0; i < 5 && !hands.CanClick("ButtonQuitToTitle"); i++)
+        {
+            hands.Press(Key.Escape);
+            hands.Step(2);
+        }
+        hands.Click("ButtonQuitToTitle");
+        var saved = ReadSave(world);
+        hands.Until(() => world.FindFirst<TitleMenu>() != null, 5f, "the title menu to open");
+        return saved;
+    }
 
     /// <summary>The save a new world writes straight after loading must be the one it loaded.</summary>
     private void CompareReload(GameWorld world, byte[] before)
@@ -188,7 +241,7 @@ internal sealed class BotRun
         var manager = world.GetRegisteredSingleton<GameSaveManager>();
         if (manager == null) return;
         manager.SaveGameData();
-        var after = ReadSave();
+        var after = ReadSave(world);
         if (after != null && CarriesASaleToSettle(before))
         {
             // Settling it on load counts the customer and credits the cash, on purpose: the two saves differ by that sale.
@@ -199,8 +252,8 @@ internal sealed class BotRun
         string? difference = after == null ? "no save was written" : SaveComparison.FirstDifference(before, after);
         if (difference == null) return;
         // Both kept beside the save for a look.
-        File.WriteAllBytes(SavePath + ".before-reload", before);
-        if (after != null) File.WriteAllBytes(SavePath + ".after-reload", after);
+        File.WriteAllBytes(SavePath(world) + ".before-reload", before);
+        if (after != null) File.WriteAllBytes(SavePath(world) + ".after-reload", after);
         Report($"frame {frames}: the save written straight after loading differs from the one loaded (both kept as {GameSaveManager.FileName}.before-reload and .after-reload): {difference}");
     }
 

@@ -37,6 +37,13 @@ public sealed class CashLedger
     }
 
     /// <summary>Starts the book afresh from the balance shown now (a new world on the same save).</summary>
+    /// <summary>Stops checking until the next <see cref="Reopen"/>: the game has left the shop (the title menu) and its balance is not there.</summary>
+    public void Close()
+    {
+        pending.Clear();
+        opened = false;
+    }
+
     public void Reopen()
     {
         pending.Clear();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Oventide.Engine;
 
 namespace Oventide.Game.Core;
@@ -26,17 +27,28 @@ public sealed record SlotSummary(int Slot, bool HoldsGame, bool Damaged, int Day
         try { when = File.GetLastWriteTime(path).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
         GameSaveManager.GameData? data = null;
+        JsonNode? root = null;
         if (file.Ok)
         {
-            try { data = SaveFileReader.Read(file.Bytes, new List<string>(), out _); }
+            try
+            {
+                data = SaveFileReader.Read(file.Bytes, new List<string>(), out _);
+                root = data == null ? null : JsonNode.Parse(file.Bytes);
+            }
             catch (Exception ex) when (ex is not OutOfMemoryException) { data = null; }
         }
-        if (data == null || data.version > GameSaveManager.GameData.CurrentVersion)
+        if (data == null || root == null || data.version > GameSaveManager.GameData.CurrentVersion)
             return new(slot, true, true, 0, 0, Money.Zero, 0, when, pictureOrNone, days);
-        var cash = data.balances is { } b && Money.TryFromFloat(b.cash, out var c) ? c : CashFromValues(folder);
-        return new(slot, true, false, Math.Max(1, data.playerGameStateData?.currentDay ?? 1), Math.Max(1, data.levelSaveData?.currentLevel ?? 1), cash,
-            data.licenseSaveData?.Count(l => l is { isPurchased: true }) ?? 0, when, pictureOrNone, days);
+        var cash = Number(root["balances"]?["cash"]) is { } dollars && Money.TryFromFloat((float)dollars, out var c) ? c : CashFromValues(folder);
+        int licences = root["licenseSaveData"] is JsonArray bought ? bought.Count(l => l?["isPurchased"] is JsonValue v && v.TryGetValue(out bool b) && b) : 0;
+        int day = (int)(Number(root["playerGameStateData"]?["currentDay"]) ?? 1);
+        int level = (int)(Number(root["levelSaveData"]?["currentLevel"]) ?? 1);
+        return new(slot, true, false, Math.Max(1, day), Math.Max(1, level), cash, licences, when, pictureOrNone, days);
     }
+
+    /// <summary>A number the file holds under the key, read as the loader reads it (a whole number or not); none when absent or no number.</summary>
+    private static double? Number(JsonNode? node)
+        => node is JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d) ? d : null;
 
     /// <summary>An older save keeps no balances of its own: the slot's stored cash stands for them.</summary>
     private static Money CashFromValues(string folder)

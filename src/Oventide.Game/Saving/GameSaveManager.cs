@@ -115,7 +115,7 @@ public sealed partial class GameSaveManager : Component, ISaveFile
     /// </summary>
     public void SaveAndLeave()
     {
-        UIManager.Instance?.PaidOrders?.SavePaidOrders();
+        // The paid orders go with the save's balances, which are put back when the slot is played again.
         SaveGameData();
         world.GamePreferences.Save();
         world.GetRegisteredSingleton<CurrenciesController>()?.sceneObject.Destroy();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Oventide.Desktop.Autoplay;
 using Oventide.Game.Tests.Core;
 using Oventide.Game.Services;
 
@@ -7,13 +8,17 @@ namespace Oventide.Game.Tests.Services;
 public class ServiceStartTests
 {
     [Fact]
-    public void A_run_from_the_splash_into_the_shop_starts_each_service_once()
+    public void A_run_from_the_splash_through_the_title_menu_into_the_shop_starts_each_service_once()
     {
         using var folder = new TempDataFolder();
         using var t = new GameTestWorld(dataDirectory: folder.Path);
         t.Load(GameSetup.SplashScene);
         t.Seconds(11f);
-        Assert.Equal(GameSetup.GameScene, t.World.ActiveScene.name);
+        Assert.Equal(GameSetup.TitleScene, t.World.ActiveScene.name);
+        var hands = new InputDriver(t.World);
+        hands.Click("ButtonNewGame");
+        hands.Click("ButtonSlot1");
+        hands.Until(() => t.World.ActiveScene.name == GameSetup.GameScene, 2f, "the shop to open");
         t.Frames(5);
 
         var events = File.ReadLines(folder.File(LocalAnalyticsService.FileName))

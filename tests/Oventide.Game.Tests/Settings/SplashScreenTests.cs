@@ -8,7 +8,7 @@ public class SplashScreenTests
     private static SplashScreenManager Splash(GameTestWorld t) => t.World.FindFirst<SplashScreenManager>()!;
 
     [Fact]
-    public void The_bar_is_half_full_after_five_seconds_and_the_game_scene_follows_at_ten()
+    public void The_bar_is_half_full_after_five_seconds_and_the_title_menu_follows_at_ten()
     {
         using var t = new GameTestWorld();
         t.World.LoadSceneNow(GameSetup.FirstScene);
@@ -24,11 +24,11 @@ public class SplashScreenTests
         t.Seconds(4.9f);
         Assert.Equal(GameSetup.SplashScene, t.World.ActiveScene.name);
         t.Seconds(0.15f);
-        Assert.Equal(GameSetup.GameScene, t.World.ActiveScene.name);
+        Assert.Equal(GameSetup.TitleScene, t.World.ActiveScene.name);
     }
 
     [Fact]
-    public void A_very_long_first_frame_fills_the_bar_and_requests_the_game_scene_in_that_frame()
+    public void A_very_long_first_frame_fills_the_bar_and_requests_the_title_menu_in_that_frame()
     {
         using var t = new GameTestWorld();
         Assert.Equal(0.1f, t.World.Time.maximumDeltaTime);   // the cap the game runs with
@@ -38,7 +38,7 @@ public class SplashScreenTests
         t.World.Step(12f);
 
         Assert.Equal(100f, bar.value);
-        Assert.Equal(GameSetup.GameScene, t.World.ActiveScene.name);
+        Assert.Equal(GameSetup.TitleScene, t.World.ActiveScene.name);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class SplashScreenTests
         Assert.Equal(40f, bar.value, 0.5f);
 
         t.World.Step(6f);
-        Assert.Equal(GameSetup.GameScene, t.World.ActiveScene.name);
+        Assert.Equal(GameSetup.TitleScene, t.World.ActiveScene.name);
     }
 
     [Theory]
