@@ -3,6 +3,7 @@ using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
+using Oventide.Game.Interface;
 using Oventide.Game.Progression;
 using Oventide.Game.Settings;
 using Oventide.Game.Tests.Core;
@@ -57,7 +58,7 @@ public sealed class TitleMenuTests
             Hands.Step(2);
         }
 
-        public int Day => UIManager.Instance!.DayClock!.currentDay;
+        public int Day => World.GetRegisteredSingleton<UIManager>()!.DayClock!.currentDay;
 
         public void Dispose() => T.Dispose();
     }
@@ -202,7 +203,7 @@ public sealed class TitleMenuTests
         title.Click("ButtonNewGame");
         title.Click("ButtonSlot1");
         title.UntilShop();
-        var clock = UIManager.Instance!.DayClock!;
+        var clock = title.World.GetRegisteredSingleton<UIManager>()!.DayClock!;
         var saves = title.World.GetRegisteredSingleton<GameSaveManager>()!;
         for (int day = 2; day <= 7; day++)
         {

@@ -22,7 +22,7 @@ public static class TitleSceneBuilder
     public static void Build(GameWorld world, string gameScene)
     {
         AudioControllerBuilder.Build();
-        ServicesBuilder.Build();
+        ServicesBuilder.Build(world);
         BuildShop(world);
 
         var menu = new SceneObject("TitleMenu").AddComponent<TitleMenu>();
