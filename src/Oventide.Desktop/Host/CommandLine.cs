@@ -19,9 +19,9 @@ internal static class CommandLine
           --seed N            seed the game's random draws
           --data-dir DIR      where the save slots and preferences live
                               (default: the application data folder + /Oventide)
-          --skip-splash       start at the title menu, without the splash screen
-          --slot N            play save slot N (1 to 3) straight away, past the
-                              title menu
+          --skip-splash       start in the shop (the slot played last, else slot 1),
+                              without the splash screen and the title menu
+          --slot N            play save slot N (1 to 3), past the title menu
           --scenario NAME     start set up for a look, in a folder of its own
                               inside the data folder (title, load: the title
                               menu and its LOAD card; stocked: shelves

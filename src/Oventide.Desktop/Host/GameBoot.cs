@@ -23,7 +23,7 @@ internal static class GameBoot
         });
         string first = RegisterScenes(world, options);
         if (options.Scenario is { } scenario) Scenarios.Arm(world, scenario);
-        if (options.Slot is { } slot) EnterSlot(world, slot);
+        if (options.Scenario == null && (options.Slot != null || options.SkipSplash)) EnterSlot(world, options.Slot);
         if (options.FastClock) FastClock.Arm(world);
         if (options.SaveEvery is { } every) SaveDrill.Arm(world, every);
         if (options.TraceSaves) SaveTrace.Arm(world, Console.Out);
@@ -44,25 +44,27 @@ internal static class GameBoot
     }
 
     /// <summary>
-    /// Registers the game's scenes and returns the one to start in: the splash (then the title menu),
-    /// the title menu when the splash is skipped, the shop for a scenario of the shop or a slot asked
-    /// for with the splash skipped.
+    /// Registers the game's scenes and returns the one to start in: the splash (then the title menu,
+    /// or with <c>--slot</c> the shop), the shop when the splash is skipped, and for a scenario the
+    /// screen it sets up (the title menu or the shop).
     /// </summary>
     private static string RegisterScenes(GameWorld world, HostOptions options)
     {
         GameSetup.Register(world);
         if (options.Scenario is { } scenario) return Scenarios.StartsAtTitle(scenario) ? GameSetup.TitleScene : GameSetup.GameScene;
-        if (!options.SkipSplash) return GameSetup.FirstScene;
-        return options.Slot != null ? GameSetup.GameScene : GameSetup.TitleScene;
+        return options.SkipSplash ? GameSetup.GameScene : GameSetup.FirstScene;
     }
 
     /// <summary>
-    /// <c>--slot N</c>: an old data folder's shop moves into slot 1 first, then the slot is played, and
-    /// the splash opens the shop instead of the title menu.
+    /// <c>--slot N</c> or <c>--skip-splash</c>: an old data folder's shop moves into slot 1 first, then
+    /// the slot asked for is played (with none, the one played last, else slot 1), and the splash
+    /// opens the shop instead of the title menu.
     /// </summary>
-    private static void EnterSlot(GameWorld world, int slot)
+    private static void EnterSlot(GameWorld world, int? asked)
     {
         OldFolderMove.Run(world);
+        int last = SaveSlots.LastPlayed(world);
+        int slot = asked ?? (last > 0 ? last : 1);
         SaveSlots.Enter(world, slot);
         world.SceneLoaded += scene =>
         {

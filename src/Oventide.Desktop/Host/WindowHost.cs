@@ -22,6 +22,7 @@ internal sealed class WindowHost
     private readonly SceneRenderer renderer = new();
     private readonly DebugOverlay overlay = new();
     private readonly FrameDrawList drawList = new();
+    private readonly SlotPicture slotPicture = new();
     private readonly DesktopInput input = new();
     private RaylibSoundOutput? sound;
     private IconCache? icons;
@@ -140,6 +141,7 @@ internal sealed class WindowHost
             signals.Update(world, IsWindowFocused(), IsWindowMinimized());
             input.Feed(world);
             world.Step(dt);
+            slotPicture.Watch(world);
             overlay.HandleActions(world.Input);
             if (options.Bounded && stop.ShouldStop(dt)) world.Quit();
             closing = world.QuitRequested;
@@ -151,6 +153,7 @@ internal sealed class WindowHost
             phases?.Mark(renderer.ShadowPassSkipped ? "shadow map kept" : "shadow map redrawn");
             BeginDrawing();
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
+            slotPicture.TakeIfWanted(world);
             phases?.Mark("3-D draw");
             if (!options.NoInterface) ui?.Draw(world);
             phases?.Mark("interface");

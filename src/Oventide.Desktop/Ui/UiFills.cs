@@ -54,7 +54,8 @@ internal static class UiFills
     }
 
     /// <summary>A render texture (upside down in memory) fitted into the box.</summary>
-    public static void Texture(Texture2D texture, Rectangle box, bool preserveAspect, RlColor tint)
+    /// <param name="upsideDown">A render target's texture is stored upside down (the default); a picture loaded from a file is not.</param>
+    public static void Texture(Texture2D texture, Rectangle box, bool preserveAspect, RlColor tint, bool upsideDown = true)
     {
         var target = box;
         if (preserveAspect)
@@ -63,7 +64,7 @@ internal static class UiFills
             float w = MathF.Min(box.Width, box.Height * aspect), h = w / aspect;
             target = new Rectangle(box.X + (box.Width - w) * 0.5f, box.Y + (box.Height - h) * 0.5f, w, h);
         }
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), target, Vector2.Zero, 0f, tint);
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, upsideDown ? -texture.Height : texture.Height), target, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>Angles (degrees, clockwise on screen from the right) between two shares of a turn from the fill origin.</summary>

@@ -26,6 +26,7 @@ public sealed class UiRenderer
     private readonly Dictionary<Transform, ButtonContext> buttonContext = new();
     private readonly UiTextDrawer text;
     private readonly UiIconCache iconTextures;
+    private readonly FilePictures filePictures = new();
     private readonly UiShadowCache shadows = new();
     private readonly UiScissor scissor = new();
     private readonly HashSet<UiPicture> warmed = new();
@@ -52,6 +53,7 @@ public sealed class UiRenderer
     {
         if (!loaded) return;
         iconTextures.Unload();
+        filePictures.Unload();
         shadows.Unload();
         fonts.Unload();
         loaded = false;
@@ -254,6 +256,10 @@ public sealed class UiRenderer
             var texture = modelIcons?.Invoke(sprite);
             if (texture is { } t && t.Id != 0) UiFills.Texture(t, box, p.preserveAspect, UiPalette.ToRaylib(color, alpha));
             else UiControlLooks.MissingIcon(fonts, sprite.key, box, color, alpha);
+        }
+        else if (FilePictures.IsFile(sprite.key))
+        {
+            if (filePictures.Get(sprite.key) is { } picture) UiFills.Texture(picture, box, p.preserveAspect, UiPalette.ToRaylib(color, alpha), upsideDown: false);
         }
         else if (!iconTextures.Draw(sprite.key, box, color, alpha)
                  && !ProceduralIcons.Draw(sprite.key, new IconCanvas(box, color, alpha, fonts)))

@@ -58,8 +58,8 @@ public static class TitleSceneBuilder
         var canvas = Ui.Canvas("TitleCanvas", SortOrder).transform;
         var panel = Ui.Rect(canvas, "TitlePanel", UiAnchor.Left, new Vector2(120f, 0f), new Vector2(640f, 900f));
         menu.mainPanel = panel.sceneObject;
-        Ui.Text(panel.transform, "Title shadow", "Oventide", UiAnchor.Top, new Vector2(5, 12), new Vector2(640, 170), 130, Palette.Crust.WithAlpha(0.6f), bold: true);
-        Ui.Text(panel.transform, "Title", "Oventide", UiAnchor.Top, new Vector2(0, 6), new Vector2(640, 170), 130, Palette.Cream, bold: true);
+        Ui.Text(panel.transform, "Title shadow", "Oventide", UiAnchor.Top, new Vector2(5, 12), new Vector2(640, 170), 130, Palette.Cream.WithAlpha(0.85f), bold: true);
+        Ui.Text(panel.transform, "Title", "Oventide", UiAnchor.Top, new Vector2(0, 6), new Vector2(640, 170), 130, Palette.Cocoa, bold: true);
 
         var buttons = new (string name, string label, Action click, Color face)[]
         {

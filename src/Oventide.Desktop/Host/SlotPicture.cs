@@ -1,0 +1,59 @@
+using Oventide.Engine;
+using Oventide.Game.Core;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Oventide.Desktop.Host;
+
+/// <summary>
+/// The small picture of the shop LOAD shows for a slot: after each save of a slot, the next frame's
+/// 3-D view (before the interface is drawn over it) is shrunk to 320×180 and written as the slot's
+/// "shop.png", through a temporary file renamed over the old picture.
+/// </summary>
+internal sealed class SlotPicture
+{
+    public const int Width = 320, Height = 180;
+
+    private GameSaveManager? watched;
+    private string? wanted;
+
+    /// <summary>Follows the world's save manager (a new one comes with every slot played); call once a frame.</summary>
+    public void Watch(GameWorld world)
+    {
+        var saves = world.GetRegisteredSingleton<GameSaveManager>();
+        if (ReferenceEquals(saves, watched)) return;
+        if (watched != null) watched.Saved -= OnSaved;
+        watched = saves;
+        if (saves != null) saves.Saved += OnSaved;
+
+        void OnSaved(byte[] _)
+        {
+            // Only a slot keeps a picture: a scenario's or a bare data folder's save has no LOAD row.
+            if (world.GameDirectory is { } folder && !ReferenceEquals(world.GamePreferences, world.Preferences))
+                wanted = Path.Combine(folder, SlotSummary.PictureName);
+        }
+    }
+
+    /// <summary>Writes the picture when a save asked for one; call after the 3-D view is drawn, before the interface.</summary>
+    public void TakeIfWanted(GameWorld world)
+    {
+        if (wanted is not { } path) return;
+        wanted = null;
+        // The writer picks the format by the ending, so the temporary name ends in .png too.
+        string temp = Path.Combine(Path.GetDirectoryName(path)!, ".new-" + Path.GetFileName(path));
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            Image image = LoadImageFromScreen();
+            ImageResize(ref image, Width, Height);
+            bool ok = ExportImage(image, temp);
+            UnloadImage(image);
+            if (ok) File.Move(temp, path, overwrite: true);
+            else world.Log.Warning($"The slot's picture could not be written to {temp}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Warning($"The slot's picture could not be kept ({ex.Message}).");
+        }
+    }
+}
