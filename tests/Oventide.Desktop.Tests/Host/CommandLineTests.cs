@@ -48,6 +48,8 @@ public class CommandLineTests
     [InlineData("--shadows", "maybe")]
     [InlineData("--scenario", "packed")]
     [InlineData("--video-fill", "sometimes")]
+    [InlineData("--slot", "0")]
+    [InlineData("--slot", "4")]
     public void Bad_values_are_reported_by_option_name(string option, string value)
     {
         var (_, errors) = CommandLine.Parse(new[] { option, value });
@@ -67,6 +69,7 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--bot", "--frames", "100" }, "--bot plays whole days (--days N); it cannot be used with --frames.")]
     [InlineData(new[] { "--bot", "--seconds", "30" }, "--bot plays whole days (--days N); it cannot be used with --seconds.")]
     [InlineData(new[] { "--bot", "--scenario", "checkout" }, "--bot cannot play the 'checkout' scenario (it plays a new game, the saved one, or day); leave --scenario out.")]
+    [InlineData(new[] { "--slot", "2", "--scenario", "title" }, "--scenario plays in a folder of its own, never in a slot; give --slot or --scenario.")]
     public void Missing_values_unknown_options_and_conflicts_are_one_line_each(string[] args, string error)
     {
         var (_, errors) = CommandLine.Parse(args);
@@ -77,6 +80,7 @@ public class CommandLineTests
     [InlineData("--headless", "--bot", "--scenario", "day", "--days", "2")]
     [InlineData("--measure-bare", "--frames", "60")]
     [InlineData("--headless", "--scenario", "stocked", "--frames", "60")]
+    [InlineData("--headless", "--bot", "--slot", "3", "--days", "1")]
     public void Options_that_go_together_are_no_conflict(params string[] args)
     {
         var (_, errors) = CommandLine.Parse(args);

@@ -85,6 +85,24 @@ public sealed class TitleMenuTests
     }
 
     [Fact]
+    public void Settings_open_over_the_menu_and_close_with_esc_and_quit_goes_through_the_normal_quit()
+    {
+        using var folder = new TempDataFolder();
+        using var title = new Title(folder);
+        title.Click("ButtonTitleSettings");
+        var settings = title.Menu.settingsPanel!;
+        Assert.True(settings.IsOpen);
+        Assert.False(title.Hands.CanClick("ButtonNewGame"));
+        title.Hands.Press(Key.Escape);
+        title.Hands.Step(2);
+        Assert.False(settings.IsOpen);
+
+        title.Click("ButtonTitleQuit");
+        Assert.True(title.World.QuitRequested);
+        Assert.False(Directory.Exists(SaveSlots.FolderOf(folder.Path, 1)));
+    }
+
+    [Fact]
     public void A_new_game_in_slot_2_leaves_slot_1_untouched_and_continue_plays_the_slot_played_last()
     {
         using var folder = new TempDataFolder();
