@@ -6,8 +6,10 @@ namespace Oventide.Game.Core;
 /// <summary>
 /// Each slot keeps the shop as it stood at the start of its last <see cref="Kept"/> days, in
 /// "backups/day-N" beside its save: the save and the slot's game values, written whole through the
-/// atomic writer by the first save of a day the shop has not opened yet. Restoring one copies it
-/// back over the slot's save and values (the save's own backup keeps the file it replaces).
+/// atomic writer by the first save of a day the shop has not opened yet, in each run of the slot (a
+/// day played again after going back to an earlier one replaces what the other run kept of it).
+/// Restoring one copies it back over the slot's save and values (the save's own backup keeps the
+/// file it replaces).
 /// </summary>
 public static class DayBackups
 {
@@ -33,11 +35,11 @@ public static class DayBackups
     /// <summary>The text LOAD shows for a kept day.</summary>
     public static string Label(int day) => $"Day {day.ToString(CultureInfo.InvariantCulture)}, start of the day";
 
-    /// <summary>Keeps the save just written as the day's backup, once a day, and lets the oldest beyond <see cref="Kept"/> go.</summary>
+    /// <summary>Keeps the save just written as the day's backup and lets the oldest beyond <see cref="Kept"/> go.</summary>
     public static void KeepDayStart(GameWorld world, string slotFolder, int day, byte[] save)
     {
         var folder = FolderOf(slotFolder, day);
-        if (day <= 0 || File.Exists(Path.Combine(folder, GameSaveManager.FileName))) return;
+        if (day <= 0) return;
         try
         {
             var values = world.GamePreferences;

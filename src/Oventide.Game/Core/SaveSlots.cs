@@ -32,11 +32,18 @@ public static class SaveSlots
     /// <summary>True when the slot's folder holds a save.</summary>
     public static bool HoldsGame(string dataFolder, int slot) => File.Exists(Path.Combine(FolderOf(dataFolder, slot), GameSaveManager.FileName));
 
-    /// <summary>The slot played last, when it still holds a game; 0 otherwise.</summary>
+    /// <summary>
+    /// The slot played last, when it still holds a game; else (it was deleted) the slot saved most
+    /// recently; 0 when no slot holds a game.
+    /// </summary>
     public static int LastPlayed(GameWorld world)
     {
+        if (world.Options.DataDirectory is not { } data) return 0;
         int slot = world.Preferences.GetInt(LastSlotKey, 0);
-        return world.Options.DataDirectory is { } data && IsSlot(slot) && HoldsGame(data, slot) ? slot : 0;
+        if (IsSlot(slot) && HoldsGame(data, slot)) return slot;
+        return Enumerable.Range(1, Count).Where(s => HoldsGame(data, s))
+            .OrderByDescending(s => File.GetLastWriteTimeUtc(Path.Combine(FolderOf(data, s), GameSaveManager.FileName)))
+            .FirstOrDefault();
     }
 
     /// <summary>Plays the slot from now on: the world's game folder becomes its folder and it is the one played last.</summary>

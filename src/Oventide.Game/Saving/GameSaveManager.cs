@@ -43,6 +43,9 @@ public sealed partial class GameSaveManager : Component, ISaveFile
 
     [NotCopied] private bool refusedBeforeLoad, refusedBlocked;
 
+    /// <summary>The days whose start this run has kept as a backup: the first save of a day's start in a run, and only it, is kept.</summary>
+    [NotCopied] private readonly HashSet<int> daysKept = new();
+
     protected override void OnCreate()
     {
         var folder = world.GameDirectory;
@@ -103,7 +106,7 @@ public sealed partial class GameSaveManager : Component, ISaveFile
         if (SaveCount == before) return;
         // A day the shop has not opened yet is the start of that day: the slot keeps it as a backup.
         var day = data.playerGameStateData;
-        if (day != null && !day.isBakeryOpened && !day.isDayEnd && !ReferenceEquals(world.GamePreferences, world.Preferences))
+        if (day != null && !day.isBakeryOpened && !day.isDayEnd && !ReferenceEquals(world.GamePreferences, world.Preferences) && daysKept.Add(day.currentDay))
             DayBackups.KeepDayStart(world, world.GameDirectory!, day.currentDay, bytes);
         Saved?.Invoke(bytes);
     }

@@ -176,6 +176,13 @@ public sealed class TitleMenuTests
 
         Assert.Equal(10, title.Day);
         Assert.Equal(latest, File.ReadAllBytes(title.SlotFile(1, GameSaveManager.FileName + ".bak")));
+
+        // Day 11 played again replaces what the other run kept of it.
+        title.World.GetRegisteredSingleton<UIManager>()!.DayClock!.StartNewDay();
+        title.World.GetRegisteredSingleton<GameSaveManager>()!.SaveGameData();
+        var slot = SaveSlots.FolderOf(folder.Path, 1);
+        var day11 = SaveFileReader.Read(File.ReadAllBytes(Path.Combine(DayBackups.FolderOf(slot, 11), GameSaveManager.FileName)), new(), out _)!;
+        Assert.Equal(title.World.GetRegisteredSingleton<CurrenciesController>()!.cash, Money.FromFloat(day11.balances!.cash));
     }
 
     [Fact]
