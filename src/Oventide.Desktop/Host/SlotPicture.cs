@@ -6,8 +6,8 @@ using static Raylib_cs.Raylib;
 namespace Oventide.Desktop.Host;
 
 /// <summary>
-/// The small picture of the shop LOAD shows for a slot: after each save of a slot, the next frame's
-/// 3-D view (before the interface is drawn over it) is shrunk to 320×180 and written as the slot's
+/// The small picture of the shop LOAD shows for a slot: after each save of a slot, the frame's 3-D
+/// view (before the interface is drawn over it), while the saved scene is still the one shown, is shrunk to 320×180 and written as the slot's
 /// "shop.png", through a temporary file renamed over the old picture.
 /// </summary>
 internal sealed class SlotPicture
@@ -16,21 +16,28 @@ internal sealed class SlotPicture
 
     private GameSaveManager? watched;
     private string? wanted;
+    /// <summary>The scene of the save: a save on leaving for the title is drawn no more, and keeps the picture it had.</summary>
+    private Scene? savedIn;
+    private Action<byte[]>? handler;
 
     /// <summary>Follows the world's save manager (a new one comes with every slot played); call once a frame.</summary>
     public void Watch(GameWorld world)
     {
         var saves = world.GetRegisteredSingleton<GameSaveManager>();
         if (ReferenceEquals(saves, watched)) return;
-        if (watched != null) watched.Saved -= OnSaved;
+        if (watched != null && handler != null) watched.Saved -= handler;
         watched = saves;
-        if (saves != null) saves.Saved += OnSaved;
+        handler = OnSaved;
+        if (saves != null) saves.Saved += handler;
 
         void OnSaved(byte[] _)
         {
             // Only a slot keeps a picture: a scenario's or a bare data folder's save has no LOAD row.
             if (world.GameDirectory is { } folder && !ReferenceEquals(world.GamePreferences, world.Preferences))
+            {
                 wanted = Path.Combine(folder, SlotSummary.PictureName);
+                savedIn = world.ActiveScene;
+            }
         }
     }
 
@@ -39,6 +46,7 @@ internal sealed class SlotPicture
     {
         if (wanted is not { } path) return;
         wanted = null;
+        if (!ReferenceEquals(world.ActiveScene, savedIn)) return;
         // The writer picks the format by the ending, so the temporary name ends in .png too.
         string temp = Path.Combine(Path.GetDirectoryName(path)!, ".new-" + Path.GetFileName(path));
         try

@@ -221,10 +221,12 @@ internal sealed class WindowHost
             world.Graphics.ScreenWidth = GetScreenWidth();
             world.Graphics.ScreenHeight = GetScreenHeight();
             LoadSoundsOnceMade();
+            slotPicture.Watch(world);
             drawList.Build(world);
             var lightVP = renderer.RenderShadows(drawList);
             BeginDrawing();
             renderer.DrawFrame(drawList, lightVP, GetScreenWidth(), GetScreenHeight());
+            slotPicture.TakeIfWanted(world);
             ui?.Draw(world);
             if (folder != null && world.Time.TimeExact >= nextShot)
             {

@@ -6,7 +6,7 @@ namespace Oventide.Game.Core;
 /// <summary>
 /// The one owner of the two balances, cash (dollars) and energy (whole points). They live in the
 /// preference store under "Cash" and "Energy", rewritten at every change, and show in the
-/// head-up display. One controller lives for the whole run: a second one removes its object; its
+/// head-up display. One controller lives while a game is played (leaving for the title removes it): a second one removes its object; its
 /// users ask their world for the registered one.
 /// </summary>
 public sealed class CurrenciesController : Component

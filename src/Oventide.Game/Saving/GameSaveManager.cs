@@ -14,7 +14,8 @@ namespace Oventide.Game.Saving;
 /// its focus or quits, and as the game is played (<see cref="Autosave"/>). It never writes before its
 /// read has finished, never writes over a file it could not read, and sets aside (never deletes) a
 /// file it cannot use; a save the disk refuses is tried again later (GameSaveManager.WriteFailures.cs).
-/// One manager lives for the whole run: a second one removes its object.
+/// One manager lives while a game is played, across its scene loads: a second one removes its
+/// object, and leaving for the title menu (<see cref="SaveAndLeave"/>) removes it, so each slot played has its own.
 /// </summary>
 public sealed partial class GameSaveManager : Component, ISaveFile
 {
