@@ -95,7 +95,7 @@ internal sealed class BotRun
                     if (!bot.PlayDay()) Report($"frame {frames}: day {world.GetRegisteredSingleton<UIManager>()!.DayClock!.currentDay} did not end");
                     days++;
                     if (days >= options.Days || choices.Next(4) == 0) break;
-                    if (choices.Next(4) > 0) continue;
+                    if (choices.Next(2) > 0) continue;
                     // Back to the title and straight on again, in the same run of the game.
                     Note("saving and quitting to the title, then continuing");
                     ledger.Close();
