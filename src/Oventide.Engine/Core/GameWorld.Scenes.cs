@@ -40,6 +40,9 @@ public sealed partial class GameWorld
             singletons.Remove(key);
         ActiveScene = new Scene(sceneName);
         Physics.OnSceneUnloaded();
+        // The physics time left over from the scene before is dropped: a scene loaded mid-run starts
+        // as a first scene does, its objects' first frame before any physics step of its own.
+        fixedAccumulator = 0f;
         var build = Scenes.Get(sceneName)!;
         using (Batch()) build(this);
         Log.Info($"Scene '{sceneName}' loaded.");

@@ -29,4 +29,28 @@ public class SceneChangeTests
         var hits = t.World.Physics.RaycastAll(new Ray(new Vector3(0, 0, -10), Vector3.UnitZ));
         Assert.Equal(new[] { "player", "shop wall" }, hits.Select(h => h.sceneObject.name));
     }
+
+    [Fact]
+    public void A_scene_loaded_mid_run_gives_its_objects_their_first_frame_before_any_physics_step()
+    {
+        using var t = new TestWorld();
+        var probe = new List<string>();
+        t.World.Scenes.Register("before", _ => Floor());
+        t.World.Scenes.Register("after", _ => new SceneObject("probe").AddComponent<StepProbe>().seen = probe);
+        t.World.LoadSceneNow("before");
+        // Frames of 1/60 s leave part of a 0.02 s physics step over when the next scene loads.
+        t.Frames(2);
+        t.World.LoadScene("after");
+        t.Frames(3);
+        Assert.Equal("frame", probe[0]);
+    }
+
+    private sealed class StepProbe : Component
+    {
+        public List<string>? seen;
+
+        protected internal override void OnFrame() => seen?.Add("frame");
+
+        protected internal override void OnFixedStep() => seen?.Add("step");
+    }
 }
