@@ -1,6 +1,7 @@
 using System.Globalization;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Saving;
 using Oventide.Game.Services;
 
 namespace Oventide.Desktop.Host;

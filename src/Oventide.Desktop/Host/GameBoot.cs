@@ -2,6 +2,7 @@ using Oventide.Engine;
 using Oventide.Game;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Saving;
 using Oventide.Game.Progression;
 using Oventide.Game.Services;
 using Oventide.Game.Settings;

@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Saving;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -17,4 +17,11 @@ public interface ISaveFile
 
     /// <summary>Writes the whole game now, the paid orders' record brought up to date first.</summary>
     void WriteNow();
+
+    /// <summary>
+    /// Leaves the game for the title menu: the game is written, then what is kept across scenes for
+    /// it (the save file's keeper with its autosave, the balances) is removed, so the next game played
+    /// starts from its own files.
+    /// </summary>
+    void SaveAndLeave();
 }

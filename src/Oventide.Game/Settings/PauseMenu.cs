@@ -26,6 +26,9 @@ public sealed class PauseMenu : Component
     /// <summary>The title menu's scene; handed over when the scene is built.</summary>
     public string titleScene = "";
 
+    /// <summary>The save file "Save and quit to title" writes and leaves; handed over when the scene is built.</summary>
+    public ISaveFile? saves;
+
     public bool IsOpen => menuPanel != null && menuPanel.activeSelf;
 
     public void Pause()
@@ -73,7 +76,7 @@ public sealed class PauseMenu : Component
     public void SaveAndQuitToTitle()
     {
         world.Log.Info("Save and quit to title from the pause menu.");
-        world.GetRegisteredSingleton<GameSaveManager>()?.SaveAndLeave();
+        saves?.SaveAndLeave();
         GamePause.Of(world).Release(PauseHolder);
         world.LoadScene(titleScene);
     }

@@ -13,7 +13,7 @@ namespace Oventide.Game.Shop;
 /// </summary>
 public sealed class PaidOrders : Component
 {
-    public const string PaidOrdersKey = SaveSlots.PaidOrdersKey;
+    public const string PaidOrdersKey = "PaidOrders";
 
     public sealed class PaidOrder
     {

@@ -36,7 +36,7 @@ public sealed class RackBehaviour : Component
 
     public const float ShelfJumpHeight = 1.5f;
     public const float JumpDuration = 1.0f;
-    public const string RateSettledSuffix = SaveSlots.RateSettledSuffix;
+    public const string RateSettledSuffix = "RATE_SETTLED";
 
     public sealed class RackData
     {

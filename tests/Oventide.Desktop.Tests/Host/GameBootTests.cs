@@ -2,6 +2,7 @@ using Oventide.Desktop.Host;
 using Oventide.Engine;
 using Oventide.Game;
 using Oventide.Game.Core;
+using Oventide.Game.Saving;
 using Oventide.Game.Tests.Core;
 
 namespace Oventide.Desktop.Tests.Host;

@@ -1,6 +1,7 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Saving;
 using Oventide.Game.Settings;
 
 namespace Oventide.Game.Tests.Core;

@@ -2,6 +2,7 @@ using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 using Oventide.Game.Authoring;
 using Oventide.Game.Core;
+using Oventide.Game.Saving;
 using Oventide.Game.Guidance;
 using Oventide.Game.Interface;
 using Oventide.Game.Progression;

@@ -45,6 +45,7 @@ public static class OventideSceneBuilder
         }
 
         var ui = HudBuilder.Build();
+        if (ui.PauseMenu != null) ui.PauseMenu.saves = autosave.saves;
         ui.DayClock!.directionalLight = places.Sun;
         var level = new SceneObject("LevelManager").AddComponent<LevelManager>();
         level.display = ui.LevelDisplay;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Saving;
 using Oventide.Game.Settings;
 using L = Oventide.Game.Authoring.ShopLayout;
 

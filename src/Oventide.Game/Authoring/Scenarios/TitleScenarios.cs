@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Saving;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Settings;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 /// <summary>
 /// Each slot keeps the shop as it stood at the start of its last <see cref="Kept"/> days, in

@@ -1,6 +1,7 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 /// <summary>
 /// A data folder from before the slots holds one shop at its top: its save files and its game

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Oventide.Engine;
+using Oventide.Game.Core;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 /// <summary>
 /// What LOAD shows of a slot, read from its folder without playing it: the day, the level, the cash,

@@ -1,7 +1,8 @@
 using Oventide.Engine;
+using Oventide.Game.Settings;
 using Oventide.Game.Core;
 
-namespace Oventide.Game.Settings;
+namespace Oventide.Game.Saving;
 
 /// <summary>
 /// The title menu after the splash: CONTINUE (the slot played last; Enter), NEW GAME, LOAD, SETTINGS

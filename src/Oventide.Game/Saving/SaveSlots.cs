@@ -1,6 +1,9 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
+using Oventide.Game.Shop;
+using Oventide.Game.Stock;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 /// <summary>
 /// The three shops a player can keep, each in a folder of its own inside the data folder
@@ -23,7 +26,7 @@ public static class SaveSlots
         => key is CurrenciesController.CashKey or CurrenciesController.EnergyKey or PaidOrdersKey || key.EndsWith(RateSettledSuffix, StringComparison.Ordinal);
 
     /// <summary>The keys the delivery queue and the price panel's first showing are kept under.</summary>
-    public const string PaidOrdersKey = "PaidOrders", RateSettledSuffix = "RATE_SETTLED";
+    public const string PaidOrdersKey = PaidOrders.PaidOrdersKey, RateSettledSuffix = RackBehaviour.RateSettledSuffix;
 
     public static string FolderOf(string dataFolder, int slot) => Path.Combine(dataFolder, "slot-" + slot);
 
