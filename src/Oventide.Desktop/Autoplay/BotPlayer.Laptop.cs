@@ -1,11 +1,12 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Shop;
 using Oventide.Game.Stock;
 
 namespace Oventide.Desktop.Autoplay;
 
-// The laptop: stock is ordered for the products running low, as much as the cash allows with a
-// little kept back, and the deliveries are waited for (now and then skipped with energy).
+// The laptop: stock is ordered for the products running low (some days by ADD WHAT SOLD), as much
+// as the cash allows with a little kept back, and the deliveries are waited for (now and then skipped with energy).
 public sealed partial class BotPlayer
 {
     /// <summary>Items on the racks of a product below which it is reordered.</summary>
@@ -19,10 +20,15 @@ public sealed partial class BotPlayer
         if (!hands.TryUntil(() => Ui.LaptopShop!.MarketPanel is { activeSelf: true }, 1f)) { Stumble("open the laptop"); return; }
         ShowProductsPage();
         long budget = Wallet.cash.Cents - 500;   // five dollars kept back
+        // From the third day on, some days the restock is one press: what sold, in whole boxes, cut down
+        // to the cash and the room (the first days' shop is still being set up shelf by shelf).
+        bool onePress = wanted.Count > 0 && Ui.DayClock!.currentDay >= 3 && Ui.DayStatistics?.ledger is { Yesterday.Sold: > 0 } && Chance(0.5);
+        // Half the budget at most, so the products running low that did not sell still get theirs.
+        if (onePress) AddWhatSold(budget / 2);
         foreach (var product in wanted)
         {
             var card = Ui.LaptopShop!.productEntries.FirstOrDefault(e => e.ProductName?.text == product.ItemName);
-            if (card == null) continue;
+            if (card == null || Ui.Cart!.OpenLine(product.ItemName) != null) continue;
             int units = 1 + draws.Next(2);
             long price = card.BoxPrice.Cents;
             while (units > 0 && price * units > budget - Ui.Cart!.CartTotalPrice.Cents) units--;
@@ -32,21 +38,43 @@ public sealed partial class BotPlayer
             // The card keeps its chosen units: back to one for the next order.
             for (int i = 1; i < units; i++) ClickInList(card.DecreaseButton!);
         }
+        if (onePress) FitCart(budget);
         MaybeAddAShelf(budget);
         if (Ui.Cart!.PlayerCartItems.Count > 0)
         {
             long before = Wallet.cash.Cents, total = Ui.Cart!.CartTotalPrice.Cents;
+            string bought = string.Join(", ", Ui.Cart!.PlayerCartItems.Select(l => l.ItemName?.text));
             if (!BuyWithVideoDiscount())
             {
                 Ledger?.Expect(-total, "stock bought on the laptop");
                 hands.Press(Key.Enter);
             }
             hands.Step(2);
-            note($"ordered {string.Join(", ", wanted.Select(w => w.ItemName))} for ${new Money(total).Fixed2()} (cash was ${new Money(before).Fixed2()})");
+            note($"ordered {bought} for ${new Money(total).Fixed2()} (cash was ${new Money(before).Fixed2()})");
         }
         hands.Press(Key.Escape);
         hands.TryUntil(() => Ui.LaptopShop!.MarketPanel is not { activeSelf: true }, 1f);
         WaitForDeliveries();
+    }
+
+    /// <summary>ADD WHAT SOLD, cut down to a budget and the shop's room.</summary>
+    private void AddWhatSold(long budget)
+    {
+        hands.Click("AddWhatSold");
+        FitCart(budget);
+        note($"pressed ADD WHAT SOLD: {string.Join(", ", Ui.Cart!.PlayerCartItems.Select(l => $"{l.Quantity} × {l.ItemName?.text}"))}");
+    }
+
+    /// <summary>One box less off the last line until the cart fits the budget and the room the shop has for parcels.</summary>
+    private void FitCart(long budget)
+    {
+        var cart = Ui.Cart!;
+        for (int guard = 0; guard < 80 && cart.PlayerCartItems.Count > 0; guard++)
+        {
+            bool fits = cart.CartTotalPrice.Cents <= budget && ShopRoom.RefusalFor(Gm, Ui.Delivery, cart.PlayerCartItems) == null;
+            if (fits) return;
+            ClickInList(cart.PlayerCartItems[^1].DecreaseButton!);
+        }
     }
 
     /// <summary>Products whose racks hold few items and for which no parcel waits, cheapest-to-stock first, a few at a time.</summary>

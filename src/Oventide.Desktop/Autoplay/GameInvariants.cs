@@ -2,6 +2,7 @@ using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
+using Oventide.Game.Interface;
 using Oventide.Game.Progression;
 using Oventide.Game.Stock;
 
@@ -10,7 +11,8 @@ namespace Oventide.Desktop.Autoplay;
 /// <summary>
 /// The rules the running shop must keep on every frame, whoever plays it: counts within their
 /// slots, the queue within its places and standing where it should, nothing in two places,
-/// every position and rotation finite, no customer inside longer than a day allows, and (with a
+/// every position and rotation finite, no customer inside longer than a day allows, the ledger's
+/// day equal to the day's statistics to the cent, and (with a
 /// <see cref="CashLedger"/>) the cash matching what was paid, given and bought to the cent.
 /// </summary>
 /// <remarks>Only reads the world. Each broken rule is reported once per kind and thing until it holds again, so one fault does not flood the log.</remarks>
@@ -50,6 +52,7 @@ public sealed class GameInvariants
             CheckParcels(gm, Broke);
             CheckQueue(world, Broke);
             CheckCustomers(world, Broke);
+            CheckBooks(world, gm, Broke);
         }
         CheckFinite(world, Broke);
         if (Ledger != null && Ledger.Check(frame) is { } money) Broke("cash:" + money, money);
@@ -129,6 +132,26 @@ public sealed class GameInvariants
                 broke($"stay:{c.GetHashCode()}", $"customer '{c.name}' has been in the shop {now - since:0} s, longer than {LongestStay:0} s");
         }
         if (arrived.Count > alive.Count) foreach (var gone in arrived.Keys.Where(k => !k.sceneObject.IsAlive).ToList()) arrived.Remove(gone);
+    }
+
+    /// <summary>
+    /// The ledger's day against the day's statistics, to the cent: the customers served and the
+    /// sales at the till always, and what the goods sold cost on the laptop whenever no customer's
+    /// goods are being scanned (the statistics count those as they land, the ledger when they are paid).
+    /// </summary>
+    private static void CheckBooks(GameWorld world, GameManager gm, Action<string, string> broke)
+    {
+        var statistics = world.GetRegisteredSingleton<UIManager>()?.DayStatistics;
+        var (ledger, book) = (statistics?.ledger, statistics?.book);
+        int today = ledger?.clock?.currentDay ?? 0;
+        if (ledger == null || book == null || ledger.Days.Count == 0 || ledger.Days[^1].day != today) return;
+        var day = ledger.Days[^1];
+        if (day.served != book.satisfiedCustomers)
+            broke("books:served", $"the ledger's day {today} counts {day.served} customers served, the day's statistics {book.satisfiedCustomers}");
+        if (day.Income != book.dayIncome)
+            broke("books:income", $"the ledger's day {today} sold for ${day.Income}, the day's statistics say ${book.dayIncome}");
+        if (gm.counterBehaviour is { scanBegun: false } && day.Cost != book.supplyCosts)
+            broke("books:cost", $"the ledger's day {today} sold goods that cost ${day.Cost}, the day's statistics say ${book.supplyCosts}");
     }
 
     private static void CheckFinite(GameWorld world, Action<string, string> broke)

@@ -36,7 +36,11 @@ public sealed partial class CounterBehaviour
         foreach (var box in item.sceneObject.GetComponents<CollisionShape>()) box.enabled = false;
         Destroy(item.sceneObject.GetComponent<Outline>());
         till?.ButtonLeaveCheckout?.SetActive(false);
-        if (!scanBegun) NoteSaleBegins();
+        if (!scanBegun)
+        {
+            NoteSaleBegins();
+            ledger?.BeginSale();
+        }
         scanBegun = true;
         // A sliding item stops sliding and falling: the jump carries it now.
         if (item.sceneObject.GetComponent<ItemCollisionHandler>() is { } landing) landing.Land();
@@ -55,6 +59,7 @@ public sealed partial class CounterBehaviour
 
         Money unitPrice = Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == item.ItemType)?.unitPrice ?? Money.Zero;
         if (book != null) book.supplyCosts += unitPrice;
+        ledger?.NoteScanned(item.ItemType, item.SellingPrice, unitPrice);
         if (till is { } display)
         {
             display.TotalPrice += item.SellingPrice;

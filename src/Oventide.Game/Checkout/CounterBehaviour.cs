@@ -47,6 +47,8 @@ public sealed partial class CounterBehaviour : Component
     public GameManager? game;
     /// <summary>A payment panel (change or terminal) is open.</summary>
     private bool IsPaymentPanelOpen => changePanel?.IsOpen == true || terminal?.IsOpen == true;
+    /// <summary>The shop's ledger, told each good scanned so that the payment booked for them knows its goods.</summary>
+    public Progression.ShopLedger? ledger;
     /// <summary>Side offsets for goods laid out beside a pile that is already there.</summary>
     public List<Vector3> directions = new() { new Vector3(1f, 0f, 0f), new Vector3(-1f, 0f, 0f) };
 

@@ -15,6 +15,9 @@ public interface ISaveFile
     /// <summary>How many writes have been made, by anyone.</summary>
     int SaveCount { get; }
 
+    /// <summary>Raised after each file that landed on disk: the files kept beside the save write theirs with it.</summary>
+    event Action? Written;
+
     /// <summary>Writes the whole game now, the paid orders' record brought up to date first.</summary>
     void WriteNow();
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Progression;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Customers;
@@ -156,10 +157,15 @@ public sealed partial class CustomerController
         }
         var shelves = ShelvesWithItemsAvailable();
         if (shelves.Count > 0) generateOrder(shelves);
-        else if (CurrentlyPickedItems > 0) MoveCustomerToCounter();
+        else if (CurrentlyPickedItems > 0)
+        {
+            ledger?.RecordWantedMore();
+            MoveCustomerToCounter();
+        }
         else
         {
             // Giving up: nothing picked and nothing left.
+            ledger?.RecordWantedMore();
             if (day != null) day.NumOfCustomerInShop = Math.Max(0, day.NumOfCustomerInShop - 1);
             spawner?.CustomersOnTheirWay.Remove(this);
             LeaveThroughOwnExit();

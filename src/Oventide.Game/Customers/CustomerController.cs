@@ -88,6 +88,8 @@ public sealed partial class CustomerController : Component, IShelfVisitor
     public int currentAnimationHashValue;
     /// <summary>The cash the customer hands over at the till.</summary>
     public Money givingCash;
+    /// <summary>The shop's ledger, told who came in, who turned away and who wanted more; handed to the templates when the shop is built.</summary>
+    public ShopLedger? ledger;
     /// <summary>The colour of each macaron put into the basket, in picking order.</summary>
     public List<MacaronsTypes.MacaronsColor> currentMacaronColor = new();
 
@@ -115,10 +117,16 @@ public sealed partial class CustomerController : Component, IShelfVisitor
             paymentType = (PaymentType)world.Random.Range((int)PaymentType.CARD, (int)PaymentType.CASH + 1);
             var shelves = ShelvesWithItemsAvailable();
             generateOrder(shelves);
-            if (shelves.Count > 0) day.NumOfCustomerInShop++;
+            if (shelves.Count > 0)
+            {
+                day.NumOfCustomerInShop++;
+                ledger?.RecordCameIn();
+            }
         }
         else
         {
+            // Turned at the door of an open shop with room inside: nothing was for sale.
+            if (day is { IsBakeryOpened: true } && spawner != null && day.NumOfCustomerInShop < spawner.MaxCustomer) ledger?.RecordTurnedAway();
             LeaveThroughOwnExit();
         }
     }

@@ -56,11 +56,15 @@ public sealed class DayBook : Component, ISaveObject<DayStats>
         videoCash = Money.FromFloat(currentDayStats.videoCash);
     }
 
+    /// <summary>Raised with each payment booked here: the shop's ledger books the payment's goods with it.</summary>
+    public event Action<Money>? SaleBooked;
+
     /// <summary>A payment taken at the till: the cash it added, in the day's income and the run's.</summary>
     public void BookSale(Money amount)
     {
         dayIncome += amount;
         income += amount;
+        SaleBooked?.Invoke(amount);
     }
 
     /// <summary>An order paid on the laptop: all of it in the day's other costs, the products' share also as stock bought.</summary>

@@ -27,6 +27,8 @@ public sealed class DayStatistics : Component
     public DayBook? book;
     /// <summary>Where the shop's day stands: the day-end button waits for the day's end and an empty shop.</summary>
     public ShopDay? day;
+    /// <summary>The shop's ledger: the day is closed in it when its statistics are shown, and its products fill the second page.</summary>
+    public ShopLedger? ledger;
 
     /// <summary>Where the first day's pointer finger sits under the day-end button.</summary>
     public static readonly Vector3 DayEndFingerOffset = new(40f, -60f, 0f);
@@ -44,6 +46,31 @@ public sealed class DayStatistics : Component
     public UiText? cashChange;
     /// <summary>The morning's balance and tonight's.</summary>
     public UiText? balance;
+    /// <summary>The panel's two pages: the day's sums, and its products.</summary>
+    public SceneObject? summaryPage;
+    public DayProductsPage? productsPage;
+    /// <summary>Each page's tab: its selected look and the button that selects it.</summary>
+    public SceneObject? summaryTabOn, summaryTabOff, productsTabOn, productsTabOff;
+
+    /// <summary>The first page, the one the panel opens on.</summary>
+    public void ShowSummary() => ShowPage(products: false);
+
+    /// <summary>The second page, "Products".</summary>
+    public void ShowProducts()
+    {
+        ShowPage(products: true);
+        productsPage?.Fill();
+    }
+
+    private void ShowPage(bool products)
+    {
+        summaryPage?.SetActive(!products);
+        productsPage?.sceneObject.SetActive(products);
+        summaryTabOn?.SetActive(!products);
+        summaryTabOff?.SetActive(products);
+        productsTabOn?.SetActive(products);
+        productsTabOff?.SetActive(!products);
+    }
 
     /// <summary>Shows the day-end button; on the first day the pointer finger points at it.</summary>
     public void ActiveButtonDayEnd()
@@ -87,6 +114,7 @@ public sealed class DayStatistics : Component
             return;
         }
         DayStatsPanel?.SetActive(true);
+        ShowSummary();
         ShowEndDayStats();
     }
 
@@ -116,6 +144,7 @@ public sealed class DayStatistics : Component
             cashChange.color = !day.Change.IsNegative ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
         }
         SetText(balance, day.BalanceText);
+        ledger?.CloseToday();
         autosave?.AskNow("the day's statistics");
     }
 

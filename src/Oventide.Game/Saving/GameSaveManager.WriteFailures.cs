@@ -26,6 +26,9 @@ public sealed partial class GameSaveManager
     [NotCopied] private Routine? retry;
     [NotCopied] private bool warnedNoBackup;
 
+    /// <summary>Raised after each file that landed on disk: the files kept beside the save write theirs with it.</summary>
+    public event Action? Written;
+
     private void WriteBytes(byte[] bytes)
     {
         string noBackup;
@@ -36,6 +39,7 @@ public sealed partial class GameSaveManager
             return;
         }
         SaveCount++;
+        Written?.Invoke();
         if (noBackup.Length > 0 && !warnedNoBackup)
         {
             warnedNoBackup = true;

@@ -13,7 +13,7 @@ namespace Oventide.Game.Shop;
 /// Every total is summed in whole cents, so a cart costing exactly the cash balance buys. It sits
 /// on the cart pane; the interface, the delivery and the game are handed to it when the shop is built.
 /// </summary>
-public sealed class Cart : Component
+public sealed partial class Cart : Component
 {
     public const string EmptyCartMessage = "You don't have any items in the cart!";
     public const string NotEnoughCashMessage = "Not enough cash.";
@@ -53,25 +53,34 @@ public sealed class Cart : Component
         }
 
         string name = entry.ProductName?.text ?? "";
-        var line = PlayerCartItems.FirstOrDefault(l => !l.OrderInProgress && string.Equals(l.ItemName?.text, name, StringComparison.Ordinal));
+        var line = OpenLine(name);
         if (line != null)
         {
             line.BoxPrice = entry.BoxPrice;
             line.UpdateNumOfItems(Math.Min(line.Quantity + entry.Quantity, line.MaxQuantity));
         }
-        else if (CartItemTemplate != null && CartScrollViewContent != null)
-        {
-            line = world.CreateCopy(CartItemTemplate, CartScrollViewContent).GetComponent<CartItemBehaviour>();
-            if (line == null) return;
-            line.cart = this;
-            line.BoxPrice = entry.BoxPrice;
-            line.ItemParcelTemplate = entry.ItemParcelTemplate;
-            line.itemType = entry.itemType;
-            if (line.ItemName != null) line.ItemName.text = name;
-            line.UpdateNumOfItems(entry.Quantity);
-            PlayerCartItems.Add(line);
-        }
+        else NewLine(name, entry.BoxPrice, entry.ItemParcelTemplate, entry.itemType, entry.Quantity);
         RefreshCartTotals();
+    }
+
+    /// <summary>The cart's line of a product or piece of furniture, by name.</summary>
+    public CartItemBehaviour? OpenLine(string name)
+        => PlayerCartItems.FirstOrDefault(l => !l.OrderInProgress && string.Equals(l.ItemName?.text, name, StringComparison.Ordinal));
+
+    /// <summary>A new line at the end of the cart.</summary>
+    internal CartItemBehaviour? NewLine(string name, Money boxPrice, SceneObject? parcelTemplate, ItemType kind, int quantity)
+    {
+        if (CartItemTemplate == null || CartScrollViewContent == null) return null;
+        var line = world.CreateCopy(CartItemTemplate, CartScrollViewContent).GetComponent<CartItemBehaviour>();
+        if (line == null) return null;
+        line.cart = this;
+        line.BoxPrice = boxPrice;
+        line.ItemParcelTemplate = parcelTemplate;
+        line.itemType = kind;
+        if (line.ItemName != null) line.ItemName.text = name;
+        line.UpdateNumOfItems(quantity);
+        PlayerCartItems.Add(line);
+        return line;
     }
 
     /// <summary>A line's quantity changed by its own controls.</summary>

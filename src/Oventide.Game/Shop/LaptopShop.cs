@@ -7,8 +7,8 @@ using Oventide.Game.Stock;
 namespace Oventide.Game.Shop;
 
 /// <summary>
-/// The laptop's market panel: its pages behind a row of tabs (products, furniture, and the licence
-/// page whose cards the licences bring), the two card lists, and opening and closing it. Every card
+/// The laptop's market panel: its pages behind a row of tabs (products, furniture, the licence
+/// page whose cards the licences bring, and the reports of the shop's ledger), the two card lists, and opening and closing it. Every card
 /// is built once, at start-up; opening the panel only shows it. It sits on the panel itself; the
 /// interface, the cart its cards fill, the delivery and the game are handed to it when the shop is built.
 /// </summary>
@@ -40,6 +40,10 @@ public sealed class LaptopShop : Component
     public SceneObject? offProductFunitureButton;
     public SceneObject? onLicenseButton;
     public SceneObject? offLicenseButton;
+    /// <summary>The reports page, read afresh from the ledger each time it is shown.</summary>
+    public ReportsPage? reportsPanel;
+    public SceneObject? onReportsButton;
+    public SceneObject? offReportsButton;
     public Transform? ProductsScrollViewContent;
     public Transform? FurnituresScrollViewContent;
     public SceneObject? ProductFurnitureItemTemplate;
@@ -53,7 +57,7 @@ public sealed class LaptopShop : Component
     public List<ProductFurnitureItemBehaviour> furnitureEntries = new();
 
     /// <summary>The pages of the market panel, in tab order.</summary>
-    public enum MarketPage { Products = 0, Furniture = 1, Licenses = 2 }
+    public enum MarketPage { Products = 0, Furniture = 1, Licenses = 2, Reports = 3 }
 
     /// <summary>The SHOP button: the market panel on its products page.</summary>
     public void OpenShopPanel()
@@ -68,6 +72,7 @@ public sealed class LaptopShop : Component
     public void ShowProductsPage() => ShowMarketPage(MarketPage.Products);
     public void ShowFurniturePage() => ShowMarketPage(MarketPage.Furniture);
     public void ShowLicensePage() => ShowMarketPage(MarketPage.Licenses);
+    public void ShowReportsPage() => ShowMarketPage(MarketPage.Reports);
 
     /// <summary>Shows one page, its tab's selected look and the other tabs' buttons.</summary>
     public void ShowMarketPage(MarketPage page)
@@ -75,6 +80,8 @@ public sealed class LaptopShop : Component
         Show(shopPanel, onShopButton, offShopButton, page == MarketPage.Products);
         Show(productFurniturePanel, onProductFunitureButton, offProductFunitureButton, page == MarketPage.Furniture);
         Show(licensePanel, onLicenseButton, offLicenseButton, page == MarketPage.Licenses);
+        Show(reportsPanel?.sceneObject, onReportsButton, offReportsButton, page == MarketPage.Reports);
+        if (page == MarketPage.Reports) reportsPanel?.Refresh();
 
         static void Show(SceneObject? panel, SceneObject? on, SceneObject? off, bool selected)
         {

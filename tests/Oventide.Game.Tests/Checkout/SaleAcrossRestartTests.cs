@@ -96,6 +96,10 @@ public class SaleAcrossRestartTests
                 (book.satisfiedCustomers, book.totalCustomersServed, GameWorld.Current!.Singleton<LevelManager>(create: false)!.currentLevelServedCustomers));
             Assert.Equal((paid ? supplyOfGoods : supplyBefore).Cents, book.supplyCosts.Cents);
             Assert.Equal(paid ? total.Cents : 0, book.dayIncome.Cents);
+            // The ledger was written with the same saves: its day agrees, and a settled sale still knows its goods.
+            var day = t.World.Interface().DayStatistics!.ledger!.Today;
+            Assert.Equal((book.satisfiedCustomers, book.dayIncome, book.supplyCosts - supplyBefore), (day.served, day.Income, day.Cost));
+            Assert.Equal((paid, 0L), (day.Sold > 0, day.unsortedIncomeCents));
             // Killed at once after the restart: the second start finds the sale settled and settles nothing again.
         }
     }

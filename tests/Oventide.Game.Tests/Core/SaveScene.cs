@@ -56,9 +56,9 @@ public sealed class SaveScene : IDisposable
 
     public string[] Warnings => World.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text).ToArray();
 
-    /// <summary>Files in the folder other than the preferences and the services' event logs, by name.</summary>
+    /// <summary>Files in the folder other than the preferences, the services' event logs and the ledger (whose file has tests of its own), by name.</summary>
     public string[] Files => Directory.GetFileSystemEntries(Folder.Path).Select(Path.GetFileName)
-        .Where(n => n != PreferenceStore.FileName && n != LocalAnalyticsService.FileName && n != LocalAttributionService.FileName)
+        .Where(n => n != PreferenceStore.FileName && n != LocalAnalyticsService.FileName && n != LocalAttributionService.FileName && n != ShopLedger.FileName)
         .Order(StringComparer.Ordinal).ToArray()!;
 
     public void Dispose()

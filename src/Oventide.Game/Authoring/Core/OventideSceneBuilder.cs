@@ -74,6 +74,7 @@ public static class OventideSceneBuilder
         HandControlsBuilder.Build(places, ui, gm);
         TutorialBuilder.Build(world, places, ui, gm);
         ShopDayBuilder.HandOver(day, spawner, places, ui, gm);
+        LedgerBuilder.Build(autosave.saves!, ui, gm);
         InterfaceStacking.Build(ui);
         PanelWiring.Build(ui, gm);
         HandOverTheKeptServices(ui, autosave, ads);

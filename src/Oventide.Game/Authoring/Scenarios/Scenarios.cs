@@ -28,7 +28,7 @@ public static class Scenarios
     /// <summary>Customers let in at once in the stocked shop (a new game lets in two).</summary>
     public const int StockedMaxCustomer = 4;
 
-    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout, CounterAimScenario.Name }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).Concat(TutorialScenarios.Names).Concat(TitleScenarios.Names).ToArray();
+    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout, CounterAimScenario.Name }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).Concat(TutorialScenarios.Names).Concat(TitleScenarios.Names).Concat(LedgerScenarios.Names).ToArray();
 
     /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
     public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
@@ -98,6 +98,7 @@ public static class Scenarios
         else if (ShopScenarios.Names.Contains(name)) ShopScenarios.Apply(world, gm, name);
         else if (SettingsScenarios.Names.Contains(name)) SettingsScenarios.Apply(world, gm, name);
         else if (PlacingScenarios.Names.Contains(name)) PlacingScenarios.Apply(world, gm, name);
+        else if (LedgerScenarios.Names.Contains(name)) LedgerScenarios.Apply(world, gm, name);
         world.Log.Info($"Scenario '{name}' applied.");
     }
 

@@ -10,12 +10,13 @@ namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// The cart pane at the right of the market panel: the scrolling cart lines, the total, the video
-/// discount (the total struck through beside the total less 10 %, and the video button), and
-/// CLEAR and BUY (Enter).
+/// restock buttons (ADD WHAT SOLD, FILL MY RACKS), the total, the video discount (the total struck
+/// through beside the total less 10 %, and the video button), and CLEAR and BUY (Enter).
 /// </summary>
 public static class CartPaneBuilder
 {
-    public const float ListHeight = 404f;
+    public const float ListHeight = 318f;
+    public const float RestockHeight = 74f;
 
     public static Cart Build(GameWorld world, Transform card, UIManager ui, Vector2 position, Vector2 size)
     {
@@ -39,7 +40,13 @@ public static class CartPaneBuilder
         cart.CartScrollViewContent = content.transform;
         cart.CartItemTemplate = MarketCardTemplates.CartLine(world);
 
-        float y = 72 + ListHeight + 16;
+        float half = (inner - 12f) / 2f, restockY = 72 + ListHeight + 12;
+        var whatSold = PanelParts.Button(p, "AddWhatSold", UiAnchor.TopLeft, new Vector2(20, restockY), new Vector2(half, RestockHeight), Palette.Mint, "ADD WHAT SOLD", fontSize: 24f);
+        whatSold.WithClickSound().onClick.AddListener(cart.AddWhatSold);
+        var fill = PanelParts.Button(p, "FillMyRacks", UiAnchor.TopLeft, new Vector2(32 + half, restockY), new Vector2(half, RestockHeight), Palette.Mint, "FILL MY RACKS", fontSize: 24f);
+        fill.WithClickSound().onClick.AddListener(cart.FillMyRacks);
+
+        float y = restockY + RestockHeight + 10;
         PanelParts.Label(p, "TotalLabel", "TOTAL", UiAnchor.TopLeft, new Vector2(24, y), new Vector2(200, 60), 34f, bold: true);
         cart.CartTotalPriceText = PanelParts.Label(p, "CartTotalPriceText", "$0.00", UiAnchor.TopRight, new Vector2(-24, y), new Vector2(280, 60), 44f, bold: true, alignment: TextAlignment.MiddleRight);
 

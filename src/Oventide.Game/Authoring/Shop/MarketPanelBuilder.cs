@@ -9,8 +9,8 @@ using S = Oventide.Game.Authoring.HudStyle;
 namespace Oventide.Game.Authoring;
 
 /// <summary>
-/// The laptop's market panel: a dimmed backdrop and a large card whose title band holds the three
-/// page tabs (PRODUCTS, FURNITURE, LICENCES) and the close button (Esc). The left of the card shows
+/// The laptop's market panel: a dimmed backdrop and a large card whose title band holds the four
+/// page tabs (PRODUCTS, FURNITURE, LICENCES, REPORTS) and the close button (Esc). The left of the card shows
 /// the selected page — a scrolling grid of cards for products and furniture, and an empty page the
 /// licence cards are put into — and the right the cart pane.
 /// </summary>
@@ -33,6 +33,7 @@ public static class MarketPanelBuilder
         (shop.onShopButton, shop.offShopButton) = Tab(c, "Products", "PRODUCTS", "bag", tabsLeft, shop.ShowProductsPage);
         (shop.onProductFunitureButton, shop.offProductFunitureButton) = Tab(c, "Furniture", "FURNITURE", "box", tabsLeft + TabSize.X + 16f, shop.ShowFurniturePage);
         (shop.onLicenseButton, shop.offLicenseButton) = Tab(c, "Licenses", "LICENCES", "lock", tabsLeft + 2 * (TabSize.X + 16f), shop.ShowLicensePage);
+        (shop.onReportsButton, shop.offReportsButton) = Tab(c, "Reports", "REPORTS", "star", tabsLeft + 3 * (TabSize.X + 16f), shop.ShowReportsPage);
 
         var close = PanelParts.IconButton(c, "MarketCloseButton", UiAnchor.TopRight, new Vector2(-24, 12), 80f, Palette.Strawberry, "cross").WithKeyOf(InputActions.ClosePanel);
         close.WithClickSound().onClick.AddListener(shop.MarketCrossButton);
@@ -44,6 +45,7 @@ public static class MarketPanelBuilder
         var licenses = new SceneObject("LicensePage", pages);
         UiRect.On(licenses).Stretch();
         shop.licensePanel = licenses;
+        shop.reportsPanel = ReportsPageBuilder.Build(pages);
 
         shop.ProductFurnitureItemTemplate = MarketCardTemplates.ProductCard(world);
         shop.cart = CartPaneBuilder.Build(world, c, ui, new Vector2(24 + PagesWidth + 24, PanelParts.TitleBand + 20), new Vector2(Size.X - PagesWidth - 72, Size.Y - PanelParts.TitleBand - 44));
