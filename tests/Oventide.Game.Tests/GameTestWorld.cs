@@ -22,7 +22,7 @@ public sealed class GameTestWorld : IDisposable
     private void PastTutorial(Scene scene)
     {
         if (scene.name != GameSetup.GameScene) return;
-        if (World.FindFirst<GameManager>(includeInactive: true) is { } gm) TutorialController.StartPastTutorial(gm);
+        World.FindFirst<TutorialController>(includeInactive: true)?.StartPastTutorial();
     }
 
     public GameWorld World { get; }
@@ -35,13 +35,26 @@ public sealed class GameTestWorld : IDisposable
         Frames(1);
     }
 
-    /// <summary>For a rig built by hand, the scene's notices as the scene's builder makes them: registered, and watched by the tutorial.</summary>
+    /// <summary>For a rig built by hand, the scene's notices as the scene's builder makes them: registered, and watched by a tutorial with nothing of a scene handed to it.</summary>
     public GameEvents WatchedNotices()
     {
         var events = new SceneObject("GameEvents").AddComponent<GameEvents>();
         World.RegisterSingleton(events);
-        TutorialController.Watch(events);
+        BareTutorial().Watch(events);
         return events;
+    }
+
+    /// <summary>A tutorial for a world with no shop scene: it keeps the stage and fills no mark of its own.</summary>
+    public TutorialController BareTutorial() => new SceneObject("TutorialController").AddComponent<TutorialController>();
+
+    /// <summary>The scene's tutorial, as <see cref="GameWorldTutorial.Tutorial"/> finds it.</summary>
+    public TutorialController Tutorial => World.Tutorial();
+
+    /// <summary>The tutorial's stage in this world, as the features read it; set here the way a saved game or a lesson would leave it.</summary>
+    public TutorialStage Stage
+    {
+        get => World.LessonStage();
+        set => World.SetLessonStage(value);
     }
 
     public void Frames(int n, float dt = Frame) => World.StepFrames(n, dt);
@@ -53,4 +66,15 @@ public sealed class GameTestWorld : IDisposable
     public int Starts(string clip) => Sound.Played.Count(p => p.clip == clip && !p.oneShot);
 
     public void Dispose() => World.Dispose();
+}
+
+/// <summary>The test worlds' way to the tutorial and its stage.</summary>
+public static class GameWorldTutorial
+{
+    /// <summary>The world's one tutorial (the shop scene's, or a rig's bare one).</summary>
+    public static TutorialController Tutorial(this GameWorld world)
+        => world.FindFirst<TutorialController>(includeInactive: true) ?? throw new InvalidOperationException("The world has no tutorial.");
+
+    /// <summary>Puts the world's tutorial at a stage without its start actions, as a test shop starts part-way.</summary>
+    public static void SetLessonStage(this GameWorld world, TutorialStage stage) => world.Singleton<TutorialStageState>()!.stage = stage;
 }

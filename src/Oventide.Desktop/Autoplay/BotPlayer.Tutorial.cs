@@ -14,7 +14,7 @@ namespace Oventide.Desktop.Autoplay;
 // price, opening, serving the two guided customers by the pointed keys, and the first order.
 public sealed partial class BotPlayer
 {
-    private static TutorialStage Stage => TutorialController.currentTutorialStage;
+    private TutorialStage Stage => World.LessonStage();
 
     /// <summary>When set, the tutorial is left as it stands as soon as this holds (to quit and start again there).</summary>
     private Func<bool>? tutorialStop;
@@ -158,7 +158,7 @@ public sealed partial class BotPlayer
     }
 
     /// <summary>Lets the view turn a tutorial step starts come to rest, so the player's own look counts again.</summary>
-    private void Settle() => hands.TryUntil(() => World.FindFirst<CameraLook>() is not { isRotatingFromTutorial: true } && !TutorialController.isScaling, 3f);
+    private void Settle() => hands.TryUntil(() => World.FindFirst<CameraLook>() is not { isRotatingFromTutorial: true } && !World.LessonCompleting(), 3f);
 
     private bool TakeAfterWalk(SceneObject target, float distance)
     {

@@ -83,10 +83,10 @@ internal sealed class BotRun
                 if (savedAtQuit != null) CompareReload(world, savedAtQuit);
                 // Now and then a new player quits in the middle of the tutorial, at a stage and a moment of it drawn here.
                 var stopAt = tutorialQuits < MaxTutorialQuits && choices.Next(3) > 0 ? TutorialQuitMoment(world, choices) : null;
-                if (!bot.PlayTutorial(stopAt)) Report($"frame {frames}: the tutorial could not be finished (it stands at {TutorialController.currentTutorialStage})");
-                else if (TutorialController.currentTutorialStage != TutorialStage.DONE)
+                if (!bot.PlayTutorial(stopAt)) Report($"frame {frames}: the tutorial could not be finished (it stands at {world.LessonStage()})");
+                else if (world.LessonStage() != TutorialStage.DONE)
                 {
-                    Note($"quitting during the tutorial at {TutorialController.currentTutorialStage}");
+                    Note($"quitting during the tutorial at {world.LessonStage()}");
                     tutorialQuits++;
                     quitInTutorial = true;
                 }
@@ -142,7 +142,7 @@ internal sealed class BotRun
     /// </summary>
     private static Func<bool>? TutorialQuitMoment(GameWorld world, Random choices)
     {
-        var now = TutorialController.currentTutorialStage;
+        var now = world.LessonStage();
         if (now is TutorialStage.NONE or TutorialStage.DONE) return null;
         var stage = (TutorialStage)choices.Next((int)now, (int)TutorialStage.DONE);
         double into = choices.NextDouble() * 4.0;
@@ -151,7 +151,7 @@ internal sealed class BotRun
         // still (or be carried): one still falling is saved in mid-air and cannot come back the same.
         return () =>
         {
-            var current = TutorialController.currentTutorialStage;
+            var current = world.LessonStage();
             if (current < stage) return false;
             began ??= world.Time.TimeExact;
             return (current > stage || world.Time.TimeExact - began >= into) && BasketAtRest();
@@ -306,7 +306,7 @@ internal sealed class BotRun
                     changed = true;
                 }
             }
-            int live = (int)TutorialController.currentTutorialStage;
+            int live = (int)world.LessonStage();
             if (tutorial["tutorialStage"]?.GetValue<int>() != live)
             {
                 tutorial["tutorialStage"] = live;

@@ -72,4 +72,7 @@ public static class GameEventsOfWorld
 
     /// <summary>The stage the tutorial is at (NONE before it has begun); features read it to fit the lesson, only the tutorial writes it.</summary>
     public static TutorialStage LessonStage(this GameWorld world) => world.Singleton<TutorialStageState>(create: false)?.stage ?? TutorialStage.NONE;
+
+    /// <summary>A stage's completion mark is filling: the stage just done is over and the next one has not begun.</summary>
+    public static bool LessonCompleting(this GameWorld world) => world.Singleton<TutorialStageState>(create: false)?.isScaling ?? false;
 }

@@ -3,9 +3,9 @@ using Oventide.Engine;
 namespace Oventide.Game.Core;
 
 /// <summary>
-/// Holds the tutorial's class-wide values for one world, so the stage of
-/// <see cref="TutorialController"/> starts at NONE in every new world (and in every test), and a
-/// completion animation of one world never blocks another's.
+/// The tutorial's stage in one world, which the features read and only the tutorial writes: it
+/// starts at NONE in every new world (and in every test), and a completion animation of one world
+/// never blocks another's.
 /// </summary>
 public sealed class TutorialStageState : Component
 {

@@ -64,7 +64,7 @@ public sealed partial class ObjectiveManager : Component, ISaveObject<ObjectiveM
         if (currentObjectiveIndex < 0 || currentObjectiveIndex >= allObjectives.Count) return;
         allObjectives[currentObjectiveIndex].isComplete = true;
         currentObjective = Objective.NONE;
-        TutorialController.HideStaffPanel();
+        staff?.Show("", false);
         marks?.HideObjectiveMarks();
         currentObjectiveIndex++;
         ShowNextObjective();

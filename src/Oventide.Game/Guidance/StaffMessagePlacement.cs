@@ -15,6 +15,8 @@ public sealed class StaffMessagePlacement : Component
     public List<Vector2> spots = new();
     /// <summary>Boxes that move with the message (the completion mark beside the portrait).</summary>
     public List<UiRect> followers = new();
+    /// <summary>The tutorial whose arrow and its target the message keeps clear of; handed over when the scene is built.</summary>
+    public TutorialController? tutorial;
     /// <summary>Home must be clear of the target by this much, in reference units, before the message goes back.</summary>
     public float homeMargin = 40f;
     /// <summary>Screen room kept round the arrow's point, in reference units.</summary>
@@ -66,8 +68,8 @@ public sealed class StaffMessagePlacement : Component
     /// <summary>The screen box of the arrow's target and the arrow, or none when the arrow is away or nothing of it is in view.</summary>
     private UiBox? ProtectedBox(UiRect rect)
     {
-        var arrow = TutorialController.tutorialArrow;
-        var target = TutorialController.instance?.arrowTarget;
+        var arrow = tutorial?.arrow;
+        var target = tutorial?.arrowTarget;
         var camera = Camera.Main(world);
         if (arrow == null || !arrow.sceneObject.activeInHierarchy || target == null || !target.IsAlive || camera == null) return null;
 

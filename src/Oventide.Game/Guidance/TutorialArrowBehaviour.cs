@@ -10,9 +10,6 @@ public sealed class TutorialArrowBehaviour : Component
 
     [NotCopied] private Tween? pop;
 
-    /// <summary>Hides the scene's arrow, if there is one.</summary>
-    public static void DisableActive() => TutorialController.tutorialArrow?.Disable();
-
     /// <summary>Shows the arrow at <paramref name="position"/>, upright, growing from nothing to full size.</summary>
     public void Activate(Vector3 position)
     {

@@ -19,13 +19,11 @@ public sealed partial class TutorialController
     /// the animation all the same, so the tutorial cannot stall.
     /// </summary>
     /// <returns>False when the request was dropped because an animation already runs.</returns>
-    public static bool ActivateAndScale(Action? callback)
+    public bool ActivateAndScale(Action? callback)
     {
         if (isScaling) return false;
         isScaling = true;
-        var world = RunningWorld.Get();
-        var lessons = instance;
-        lessons?.staff?.Show("", true);
+        staff?.Show("", true);
         HideCompleteMark();
         var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null) audio.PlaySFX(audio.objectiveCompleteSoundSource);
@@ -42,7 +40,7 @@ public sealed partial class TutorialController
             }, realTime: true);
         }
 
-        var mark = instance?.ObjectiveCompleteMark;
+        var mark = ObjectiveCompleteMark;
         if (mark != null && !mark.Destroyed)
         {
             mark.sceneObject.SetActive(true);
@@ -54,9 +52,9 @@ public sealed partial class TutorialController
     }
 
     /// <summary>Empties the completion mark.</summary>
-    public static void HideCompleteMark()
+    public void HideCompleteMark()
     {
-        var mark = instance?.ObjectiveCompleteMark;
+        var mark = ObjectiveCompleteMark;
         if (mark != null && !mark.Destroyed) mark.fillAmount = 0f;
     }
 }

@@ -15,41 +15,41 @@ public sealed partial class TutorialController
     public const float TurnSeconds = 1f;
 
     /// <summary>Shows the arrow above <paramref name="position"/> and turns the view to it.</summary>
-    public static void ActiveArrow(Vector3 position)
+    public void ActiveArrow(Vector3 position)
     {
-        if (instance != null) instance.arrowTarget = null;
-        tutorialArrow?.Activate(position + new Vector3(0f, ArrowHeight, 0f));
+        arrowTarget = null;
+        arrow?.Activate(position + new Vector3(0f, ArrowHeight, 0f));
         TurnViewTo(position);
     }
 
     /// <summary>Shows the arrow above an object and turns the view to it; the staff message keeps clear of it meanwhile.</summary>
-    public static void ActiveArrow(SceneObject target)
+    public void ActiveArrow(SceneObject target)
     {
         ActiveArrow(target.transform.position);
-        if (instance != null) instance.arrowTarget = target;
+        arrowTarget = target;
     }
 
     /// <summary>What the arrow points at while it shows, when it was given an object.</summary>
     [NotCopied] public SceneObject? arrowTarget;
 
     /// <summary>Points the arrow at the laptop table.</summary>
-    public static void MoveToComputer()
+    public void MoveToComputer()
     {
-        if (instance?.computerTable is { } table && table.IsAlive) ActiveArrow(table);
+        if (computerTable is { } table && table.IsAlive) ActiveArrow(table);
     }
 
     /// <summary>Points at the first delivered product box: the arrow over the delivery area, the view turned to the box.</summary>
-    public static void ShowArrowOnParcelBox()
+    public void ShowArrowOnParcelBox()
     {
         var gm = GameManager.Instance;
         if (gm == null) return;
         var box = gm.DeliveredItemParcels.FirstOrDefault(p => p != null && p.IsAlive && p.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX });
         if (box == null) return;
-        var area = instance?.delivery?.DeliveryArea;
+        var area = delivery?.DeliveryArea;
         var above = area != null ? new Vector3(area.position.X, ArrowHeight, area.position.Z) : box.transform.position + new Vector3(0f, ArrowHeight, 0f);
-        tutorialArrow?.Activate(above);
+        arrow?.Activate(above);
         TurnViewTo(box.transform.position);
-        if (instance != null) instance.arrowTarget = box;
+        arrowTarget = box;
     }
 
     /// <summary>
@@ -86,7 +86,7 @@ public sealed partial class TutorialController
     /// the look stays off). The turn aims from where the player stands in each frame, so a player
     /// still walking when it starts ends up looking at the target all the same.
     /// </summary>
-    private static void TurnViewTo(Vector3 target)
+    private void TurnViewTo(Vector3 target)
     {
         var gm = GameManager.Instance;
         var body = gm?.Player?.transform;
@@ -113,7 +113,7 @@ public sealed partial class TutorialController
             camera.localRotation = MathUtil.FromEuler(MathUtil.Lerp(pitchFrom, pitch, k), local.Y, local.Z);
         }
 
-        RunningWorld.Get().Tweens.To(() => 0f, k => Pose(k, TurnPitch(camera.position, target, pitchFrom)), 1f, TurnSeconds, body).OnComplete(() =>
+        world.Tweens.To(() => 0f, k => Pose(k, TurnPitch(camera.position, target, pitchFrom)), 1f, TurnSeconds, body).OnComplete(() =>
         {
             float pitch = TurnPitch(camera.position, target, pitchFrom);
             Pose(1f, pitch);

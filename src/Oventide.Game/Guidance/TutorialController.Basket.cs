@@ -74,7 +74,7 @@ public sealed partial class TutorialController
     }
 
     /// <summary>As a pick-up leaves it: carried in the hand, passing through loose boxes, with the carry buttons shown.</summary>
-    private static void PutInHand(SceneObject b, GameManager gm)
+    private void PutInHand(SceneObject b, GameManager gm)
     {
         if (b.GetComponent<RigidBody>() is { } body)
         {
@@ -86,25 +86,24 @@ public sealed partial class TutorialController
         b.transform.localPosition = Vector3.Zero;
         b.transform.localRotation = Quaternion.Identity;
         gm.HasParcelInHand = true;
-        instance?.hands?.ShowCarryButtons(ParcelType.BASKET);
+        hands?.ShowCarryButtons(ParcelType.BASKET);
     }
 
     /// <summary>The basket has left the hand for the dustbin: from now on the lesson has none.</summary>
-    public static void BasketBinned(SceneObject parcel)
+    public void BasketBinned(SceneObject parcel)
     {
-        if (instance is { } tutorial && tutorial.basket == parcel) tutorial.basket = null;
+        if (basket == parcel) basket = null;
     }
 
     /// <summary>
     /// The basket is picked up again during the stocking or binning stage (a resumed game finds it
     /// lying, or it was thrown): the arrow moves on from it to the stage's target.
     /// </summary>
-    public static void BasketPickedUp(SceneObject parcel)
+    public void BasketPickedUp(SceneObject parcel)
     {
-        if (instance is not { } tutorial || tutorial.basket != parcel) return;
-        var stage = currentTutorialStage;
-        if (stage == TutorialStage.PLACE_ITEMS) PointAt(tutorial.shelf);
-        else if (stage == TutorialStage.TRASH_PARCEL_BOX) PointAt(tutorial.trash);
+        if (basket != parcel) return;
+        if (Stage == TutorialStage.PLACE_ITEMS) PointAt(shelf);
+        else if (Stage == TutorialStage.TRASH_PARCEL_BOX) PointAt(trash);
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -23,11 +23,11 @@ public sealed partial class TutorialController
     /// come only into an open shop, and the lesson has no step that asks for the door again. The
     /// door is open from the tap that completes the door step, while its mark still fills.
     /// </summary>
-    public static bool LessonNeedsShopOpen => currentTutorialStage switch
+    public bool LessonNeedsShopOpen => Stage switch
     {
-        TutorialStage.OPEN_BAKERY => instance?.day?.IsBakeryOpened == true,
+        TutorialStage.OPEN_BAKERY => day?.IsBakeryOpened == true,
         TutorialStage.MOVE_TO_COUNTER => true,
-        TutorialStage.COMPLETE_CHECKOUTS => instance?.checkouts < LessonCheckouts,
+        TutorialStage.COMPLETE_CHECKOUTS => checkouts < LessonCheckouts,
         _ => false,
     };
 
@@ -56,16 +56,15 @@ public sealed partial class TutorialController
     }
 
     /// <summary>Puts the player at the till at once, with the till's controls instead of the walking ones.</summary>
-    public static void SettingCompleteCheckout()
+    public void SettingCompleteCheckout()
     {
         var gm = GameManager.instance;
-        var lessons = instance;
         if (gm.counterBehaviour is not { IsCashierOnPosition: true })
         {
             // Leaving gives back what showed before the till: the lesson's walking controls, not the
             // shop button the tutorial keeps hidden.
             ActiveGamePlay();
-            lessons?.station?.RecordControlsBeforeTill();
+            station?.RecordControlsBeforeTill();
         }
         if (gm.counterBehaviour != null) gm.counterBehaviour.IsCashierOnPosition = true;
         if (gm.Camera != null)
@@ -73,32 +72,30 @@ public sealed partial class TutorialController
             gm.Camera.transform.localPosition = new Vector3(0.3f, 0.75f, 0f);
             gm.Camera.transform.localRotation = MathUtil.FromEuler(10f, 0f, 0f);
         }
-        var place = instance?.CashierPosition;
+        var place = CashierPosition;
         if (gm.Player != null && place != null) gm.Player.transform.SetPositionAndRotation(place.transform.position, place.transform.rotation);
 
-        foreach (var control in new[] { lessons?.hands?.ButtonPick, lessons?.hands?.ButtonRun, lessons?.hands?.ButtonShop }) control?.SetActive(false);
-        if (lessons?.hands?.cameraLook is { } look) look.enabled = false;
-        lessons?.hands?.JoystickArea?.SetActive(false);
-        lessons?.aim?.RayCircle?.SetActive(false);
-        foreach (var control in new[] { lessons?.till?.CollectingItemCanvas, lessons?.till?.ButtonLeaveCheckout, lessons?.hands?.GP_Panel, lessons?.hands?.ButtonSettings, lessons?.clock?.Calendar_, lessons?.bars?.CashBar, lessons?.bars?.CashPlusButton, lessons?.levelDisplay?.sceneObject, lessons?.bars?.EnergyBar, lessons?.bars?.EnergyPlusButton })
+        foreach (var control in new[] { hands?.ButtonPick, hands?.ButtonRun, hands?.ButtonShop }) control?.SetActive(false);
+        if (hands?.cameraLook is { } look) look.enabled = false;
+        hands?.JoystickArea?.SetActive(false);
+        aim?.RayCircle?.SetActive(false);
+        foreach (var control in new[] { till?.CollectingItemCanvas, till?.ButtonLeaveCheckout, hands?.GP_Panel, hands?.ButtonSettings, clock?.Calendar_, bars?.CashBar, bars?.CashPlusButton, levelDisplay?.sceneObject, bars?.EnergyBar, bars?.EnergyPlusButton })
             control?.SetActive(true);
     }
 
     /// <summary>Day 1's closing, put off while the tutorial ran: the door shuts, and the day may end once nobody is inside.</summary>
-    public static void SetBakeryClock()
+    public void SetBakeryClock()
     {
-        var lessons = instance;
-        var day = lessons?.day;
         if (day == null) return;
         day.IsBakeryOpened = false;
         day.IsDayEnd = true;
         day.ShowDoor(open: false);
         if (day.NumOfCustomerInShop != 0)
         {
-            lessons?.staff?.Show(DayTexts.ServeTheLastCustomers, true);
+            staff?.Show(DayTexts.ServeTheLastCustomers, true);
             return;
         }
-        lessons?.statistics?.ActiveButtonDayEnd();
-        lessons?.staff?.Show(DayTexts.NightMessage, true);
+        statistics?.ActiveButtonDayEnd();
+        staff?.Show(DayTexts.NightMessage, true);
     }
 }

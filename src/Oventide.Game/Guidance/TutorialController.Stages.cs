@@ -31,12 +31,12 @@ public sealed partial class TutorialController
     public static string CheckoutsText(int done) => "Complete checkouts. " + done.ToString(CultureInfo.InvariantCulture) + "/2";
 
     /// <summary>Makes the stage current and performs its start actions; NONE or an unknown value only stores it.</summary>
-    public static void EnableTutorial(TutorialStage tutorialStage)
+    public void EnableTutorial(TutorialStage tutorialStage)
     {
-        currentTutorialStage = tutorialStage;
-        if (AnalyticsCatalogue.TutorialStageBegins(tutorialStage) is { } beginning) TutorialAnalyticsEvent(beginning);
-        RunningWorld.Get().Log.Info($"Tutorial stage {tutorialStage}.");
-        instance?.Begin(tutorialStage);
+        Stage = tutorialStage;
+        if (AnalyticsCatalogue.TutorialStageBegins(tutorialStage) is { } beginning) AnalyticsEvents.LogEvent(world, beginning);
+        world.Log.Info($"Tutorial stage {tutorialStage}.");
+        Begin(tutorialStage);
     }
 
     private void Begin(TutorialStage stage)
@@ -127,20 +127,20 @@ public sealed partial class TutorialController
     }
 
     /// <summary>The stage's words, after clearing the mark of the stage just completed.</summary>
-    private static void Say(string message)
+    private void Say(string message)
     {
         HideCompleteMark();
-        instance?.staff?.Show(message, true);
+        staff?.Show(message, true);
     }
 
-    private static void PointAt(SceneObject? target)
+    private void PointAt(SceneObject? target)
     {
         if (target != null && target.IsAlive) ActiveArrow(target);
     }
 
-    private static void FingerOn(SceneObject? target, Vector3 offset)
+    private void FingerOn(SceneObject? target, Vector3 offset)
     {
-        if (target != null && target.IsAlive) instance?.fingers?.Set(target.transform, offset);
+        if (target != null && target.IsAlive) fingers?.Set(target.transform, offset);
     }
 
     /// <summary>The intro card's controls: 1 completes it and moves on to looking around; 0 names the objective.</summary>
@@ -154,14 +154,12 @@ public sealed partial class TutorialController
     /// Shows the playing controls, in their order on screen. At the till (the laptop lesson begins
     /// there) the hand and walking controls wait: leaving the till gives them back.
     /// </summary>
-    public static void ActiveGamePlay()
+    public void ActiveGamePlay()
     {
-        var lessons = instance;
-        if (lessons == null) return;
         bool atTill = GameManager.instance.counterBehaviour?.IsCashierOnPosition == true;
-        foreach (var control in new[] { lessons.hands?.GP_Panel, lessons.hands?.ButtonPick, lessons.hands?.ButtonRun, lessons.hands?.ButtonSettings, lessons.clock?.Calendar_, lessons.bars?.CashBar, lessons.bars?.CashPlusButton, lessons.levelDisplay?.sceneObject, lessons.bars?.EnergyBar, lessons.bars?.EnergyPlusButton, lessons.aim?.RayCircle })
+        foreach (var control in new[] { hands?.GP_Panel, hands?.ButtonPick, hands?.ButtonRun, hands?.ButtonSettings, clock?.Calendar_, bars?.CashBar, bars?.CashPlusButton, levelDisplay?.sceneObject, bars?.EnergyBar, bars?.EnergyPlusButton, aim?.RayCircle })
         {
-            if (atTill && (control == lessons.hands?.ButtonPick || control == lessons.hands?.ButtonRun || control == lessons.aim?.RayCircle)) continue;
+            if (atTill && (control == hands?.ButtonPick || control == hands?.ButtonRun || control == aim?.RayCircle)) continue;
             control?.SetActive(true);
         }
     }

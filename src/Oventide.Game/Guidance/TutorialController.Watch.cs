@@ -10,11 +10,11 @@ namespace Oventide.Game.Guidance;
 public sealed partial class TutorialController
 {
     /// <summary>Starts watching a scene's notices; its builder calls this once.</summary>
-    public static void Watch(GameEvents events)
+    public void Watch(GameEvents events)
     {
         events.LessonTaskDone += TaskDone;
         events.ParcelPickedUp += BasketPickedUp;
-        events.ClosedBoxPickedUp += TutorialArrowBehaviour.DisableActive;
+        events.ClosedBoxPickedUp += () => arrow?.Disable();
         events.ParcelBinned += BasketBinned;
         events.CustomerServed += CountLessonCheckout;
         events.TillLeft += LeftTillAfterLesson;
@@ -22,7 +22,7 @@ public sealed partial class TutorialController
     }
 
     /// <summary>The stage the player has just done is over: its arrow goes (the hints go with the controls that show them) and the next stage is asked for.</summary>
-    private static void TaskDone(TutorialStage done)
+    private void TaskDone(TutorialStage done)
     {
         switch (done)
         {
@@ -32,13 +32,13 @@ public sealed partial class TutorialController
             case TutorialStage.BUY_NEW_ITEM: EnableUseEnergy(); break;
             case TutorialStage.USE_ENERGY: EnableDone(); break;
             default:
-                TutorialArrowBehaviour.DisableActive();
+                arrow?.Disable();
                 NextAfter(done);
                 break;
         }
     }
 
-    private static void NextAfter(TutorialStage done)
+    private void NextAfter(TutorialStage done)
     {
         switch (done)
         {
@@ -53,20 +53,20 @@ public sealed partial class TutorialController
     }
 
     /// <summary>A customer served during the till lesson counts towards its two; with both served the laptop is next.</summary>
-    private static void CountLessonCheckout()
+    private void CountLessonCheckout()
     {
-        if (currentTutorialStage != TutorialStage.COMPLETE_CHECKOUTS || instance is not { } tutorial) return;
-        tutorial.checkouts++;
-        tutorial.staff?.Show(CheckoutsText(tutorial.checkouts), true);
-        if (tutorial.checkouts >= 2) EnableUseLaptop();
+        if (Stage != TutorialStage.COMPLETE_CHECKOUTS) return;
+        checkouts++;
+        staff?.Show(CheckoutsText(checkouts), true);
+        if (checkouts >= 2) EnableUseLaptop();
     }
 
     /// <summary>Leaving the till after the lesson's two customers: the arrow goes to the laptop and the finger to the pick button.</summary>
-    private static void LeftTillAfterLesson()
+    private void LeftTillAfterLesson()
     {
-        if (currentTutorialStage != TutorialStage.USE_LAPTOP || instance is not { checkouts: 2 } tutorial) return;
+        if (Stage != TutorialStage.USE_LAPTOP || checkouts != 2) return;
         MoveToComputer();
-        if (tutorial.hands?.ButtonPick is { } pick) tutorial.fingers?.Set(pick.transform, TillStation.LeaveFingerOffset);
-        AnalyticsEvents.LogEvent(AnalyticsCatalogue.LeaveCheckout);
+        if (hands?.ButtonPick is { } pick) fingers?.Set(pick.transform, TillStation.LeaveFingerOffset);
+        AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.LeaveCheckout);
     }
 }

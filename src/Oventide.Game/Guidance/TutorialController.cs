@@ -11,7 +11,7 @@ namespace Oventide.Game.Guidance;
 
 /// <summary>
 /// The tutorial that leads a new player through the first day. Its stage and the advance rule are
-/// in Core (TutorialController.Stage.cs); here are the scene's references, the one-time set-up with
+/// in TutorialController.Stage.cs; here are the scene's references, the one-time set-up with
 /// the choice of the starting stage, and the save record, which carries the stage reached, the
 /// checkouts served in the lesson and the lesson's basket, so a game saved at any moment of the
 /// tutorial can be finished.
@@ -68,9 +68,6 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     /// <summary>The record handed over by <see cref="Load"/>, or none in a new game.</summary>
     public TutorialSave? tutorialSave;
 
-    /// <summary>The scene's one arrow, made by <see cref="Initialise"/>.</summary>
-    public static TutorialArrowBehaviour? tutorialArrow => instance?.arrow;
-
     public sealed class TutorialSave
     {
         public TutorialStage tutorialStage;
@@ -81,13 +78,13 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     }
 
     /// <summary>A game that starts with the tutorial behind it (development scenarios, test shops): a new game enters DONE.</summary>
-    public static void StartPastTutorial(GameManager gm)
+    public void StartPastTutorial()
     {
-        if (gm.tutorialController != null) gm.tutorialController.defaultTutorialStage = TutorialStage.DONE;
-        currentTutorialStage = TutorialStage.DONE;
+        defaultTutorialStage = TutorialStage.DONE;
+        Stage = TutorialStage.DONE;
     }
 
-    public TutorialSave Save() => new() { tutorialStage = currentTutorialStage, checkouts = SavedCheckouts(), basket = SaveBasket() };
+    public TutorialSave Save() => new() { tutorialStage = Stage, checkouts = SavedCheckouts(), basket = SaveBasket() };
 
     /// <summary>
     /// The lesson's checkouts as the file keeps them: a guided customer whose cash has been taken has
@@ -95,7 +92,7 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     /// </summary>
     private int SavedCheckouts()
     {
-        bool paying = currentTutorialStage == TutorialStage.COMPLETE_CHECKOUTS && GameManager.Instance?.counterBehaviour?.Save().total > 0f;
+        bool paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && GameManager.Instance?.counterBehaviour?.Save().total > 0f;
         return Math.Min(LessonCheckouts, checkouts + (paying ? 1 : 0));
     }
 

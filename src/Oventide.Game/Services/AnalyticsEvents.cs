@@ -6,7 +6,12 @@ namespace Oventide.Game.Services;
 public static class AnalyticsEvents
 {
     public static void LogEvent(string eventMsg)
-        => GameWorld.Current?.Singleton<LocalAnalyticsService>()?.Send(eventMsg);
+    {
+        if (GameWorld.Current is { } world) LogEvent(world, eventMsg);
+    }
+
+    /// <summary>Sends an event through the given world's service.</summary>
+    public static void LogEvent(GameWorld world, string eventMsg) => world.Singleton<LocalAnalyticsService>()?.Send(eventMsg);
 
     /// <summary>
     /// Reports one shown video's revenue: "ad_impression" with its six parameters to the event

@@ -47,11 +47,11 @@ public sealed class BotPlayerTests
         });
         t.Load(GameSetup.GameScene);
         ledger.Reopen();
-        Assert.Equal(TutorialStage.SHOW_OBJECTIVE, TutorialController.currentTutorialStage);
+        Assert.Equal(TutorialStage.SHOW_OBJECTIVE, t.World.LessonStage());
         var bot = new BotPlayer(hands, seed: 3) { Ledger = ledger };
 
         Assert.True(bot.PlayTutorial());
-        Assert.Equal(TutorialStage.DONE, TutorialController.currentTutorialStage);
+        Assert.Equal(TutorialStage.DONE, t.World.LessonStage());
         Assert.True(bot.PlayDay());
 
         Assert.Empty(rules.Violations);

@@ -21,7 +21,7 @@ public sealed class NarrowWindowTests
         t.World.Graphics.ScreenWidth = width;
         t.World.Graphics.ScreenHeight = height;
         t.Load(GameSetup.GameScene);
-        TutorialController.currentTutorialStage = TutorialStage.DONE;
+        t.Stage = TutorialStage.DONE;
         var hands = new InputDriver(t.World);
         var ui = t.World.Interface();
 

@@ -64,7 +64,7 @@ public sealed class PaymentPointerTests
     {
         using var s = new TutorialScene();
         var hands = new InputDriver(s.World);
-        TutorialController.EnableTutorial(TutorialStage.COMPLETE_CHECKOUTS);
+        s.T.Tutorial.EnableTutorial(TutorialStage.COMPLETE_CHECKOUTS);
         var ui = s.Ui;
         ui.TutorialPanels!.IntroPanel!.SetActive(false);
         var panel = change ? ui.ChangePanel!.GiveTheChangePanel! : ui.Terminal!.TerminalPanel!;

@@ -55,7 +55,7 @@ public class SaveFileTests
             s.DeliverCrate(StorageType.FRESH, new Vector3(14, 0.5f, -10));
             s.Gm.Items.First(t => t.GetComponent<ItemBehaviour>()!.ItemType == Item.DONUT).GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(2.35m);
             (s.Book.satisfiedCustomers, s.Book.totalCustomersServed, s.Book.supplyCosts, s.Book.otherCosts) = (3, 40, Money.Dollars(12.5m), Money.Dollars(80m));
-            TutorialController.currentTutorialStage = TutorialStage.USE_LAPTOP;
+            s.T.Stage = TutorialStage.USE_LAPTOP;
             s.T.Frames(1);
             s.World.Quit();
             first = s.SaveText;
@@ -79,7 +79,7 @@ public class SaveFileTests
             Assert.Single(s.Gm.DeliveredItemParcels, p => p.GetComponent<ShelfParcelBehaviour>() != null);
             Assert.Equal(Money.Dollars(2.35m), Price(s.Gm, Item.DONUT));
             Assert.Equal((3, 40, Money.Dollars(12.5m), Money.Dollars(80m)), (s.Book.satisfiedCustomers, s.Book.totalCustomersServed, s.Book.supplyCosts, s.Book.otherCosts));
-            Assert.Equal(TutorialStage.USE_LAPTOP, TutorialController.currentTutorialStage);
+            Assert.Equal(TutorialStage.USE_LAPTOP, s.T.Stage);
             s.World.Quit();
             Assert.Equal(first, s.SaveText);
             Assert.Equal(first, File.ReadAllText(s.SavePath + ".bak"));
@@ -103,7 +103,7 @@ public class SaveFileTests
         var crate = Assert.Single(s.Gm.DeliveredItemParcels, p => p.GetComponent<ShelfParcelBehaviour>() != null);
         Assert.Equal(new Vector3(15, 0, -10), crate.transform.position);
         Assert.Equal((7, 42, Money.Dollars(10.5m), Money.Dollars(60m)), (s.Book.satisfiedCustomers, s.Book.totalCustomersServed, s.Book.supplyCosts, s.Book.otherCosts));
-        Assert.Equal(TutorialStage.DONE, TutorialController.currentTutorialStage);
+        Assert.Equal(TutorialStage.DONE, s.T.Stage);
         Assert.Equal(Money.Dollars(1.5m), Price(s.Gm, Item.BREAD));
         var ui = GameWorld.Current!.Interface();
         Assert.Equal((4, 3, 30, true), (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM));
@@ -203,7 +203,7 @@ public class SaveFileTests
         int crates;
         using (var s = new SaveScene(folder))
         {
-            TutorialController.currentTutorialStage = TutorialStage.DONE;
+            s.T.Stage = TutorialStage.DONE;
             var mover = GameWorld.Current!.Interface().HandControls!.mover!;
             if (placing == "moved shelf")
             {

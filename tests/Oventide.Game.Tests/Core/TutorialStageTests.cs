@@ -26,15 +26,16 @@ public class TutorialStageTests
     public void An_advance_acts_only_from_the_stage_just_before_its_target(string operation, TutorialStage target)
     {
         using var t = new GameTestWorld();
+        var tutorial = t.BareTutorial();
         var advance = typeof(TutorialController).GetMethod(operation)!;
         foreach (var from in Enum.GetValues<TutorialStage>())
         {
-            TutorialController.currentTutorialStage = from;
-            advance.Invoke(null, null);
+            t.Stage = from;
+            advance.Invoke(tutorial, null);
             // Animated advances move on once the completion mark has filled; the others at once.
             t.Seconds(TutorialController.CompletionSeconds + 0.1f);
             var expected = from == target - 1 ? target : from;
-            Assert.True(expected == TutorialController.CurrentTutorialStage, $"{operation} in {from} gave {TutorialController.CurrentTutorialStage}");
+            Assert.True(expected == t.Stage, $"{operation} in {from} gave {t.Stage}");
         }
     }
 
@@ -43,15 +44,16 @@ public class TutorialStageTests
     {
         using (var first = new GameTestWorld())
         {
-            TutorialController.currentTutorialStage = TutorialStage.COMPLETE_CHECKOUTS;
-            TutorialController.EnableUseLaptop();
-            TutorialController.EnableUseLaptop();
+            var tutorial = first.BareTutorial();
+            first.Stage = TutorialStage.COMPLETE_CHECKOUTS;
+            tutorial.EnableUseLaptop();
+            tutorial.EnableUseLaptop();
             first.Seconds(TutorialController.CompletionSeconds + 0.1f);
-            TutorialController.EnableUseLaptop();
+            tutorial.EnableUseLaptop();
             first.Seconds(TutorialController.CompletionSeconds + 0.1f);
-            Assert.Equal(TutorialStage.USE_LAPTOP, TutorialController.currentTutorialStage);
+            Assert.Equal(TutorialStage.USE_LAPTOP, first.Stage);
         }
         using var second = new GameTestWorld();
-        Assert.Equal(TutorialStage.NONE, TutorialController.currentTutorialStage);
+        Assert.Equal(TutorialStage.NONE, second.Stage);
     }
 }

@@ -34,7 +34,7 @@ public sealed class GuidanceDisplayTests
         var target = new Vector3(-10f, 8f, 10f);   // above the eye: the view must look up
         s.Gm.counterBehaviour!.IsCashierOnPosition = atTill;
 
-        TutorialController.ActiveArrow(target);
+        s.T.Tutorial.ActiveArrow(target);
         Assert.True(s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial);
         Assert.False(look.enabled);
         Assert.Equal(Vector3.Zero, s.Arrow.transform.localScale);
@@ -51,7 +51,7 @@ public sealed class GuidanceDisplayTests
         Assert.True(Vector3.Dot(forward, towards) > 0.999f, $"looking along {forward}, the target lies along {towards}");
 
         // Pointing again restarts the pop-up.
-        TutorialController.tutorialArrow!.Activate(target);
+        s.Arrow.Activate(target);
         Assert.Equal(Vector3.Zero, s.Arrow.transform.localScale);
     }
 
@@ -72,7 +72,7 @@ public sealed class GuidanceDisplayTests
         look.m_VerticalRot = 12f;
         s.T.Frames(1);
 
-        TutorialController.ActiveArrow(cam.position + new Vector3(across, up, away));
+        s.T.Tutorial.ActiveArrow(cam.position + new Vector3(across, up, away));
         s.T.Seconds(0.5f);
         float halfway = MathUtil.Wrap180(cam.localEulerAngles.X);
         Assert.InRange(halfway, Math.Min(12f, pitch) - 0.01f, Math.Max(12f, pitch) + 0.01f);
@@ -94,7 +94,7 @@ public sealed class GuidanceDisplayTests
         s.T.Frames(1);
         float before = MathUtil.Wrap180(cam.localEulerAngles.X);
 
-        TutorialController.EnableTutorial(TutorialStage.OPEN_BAKERY);
+        s.T.Tutorial.EnableTutorial(TutorialStage.OPEN_BAKERY);
         s.T.Seconds(1.1f);
 
         Assert.True(s.Arrow.sceneObject.activeSelf);
@@ -115,8 +115,8 @@ public sealed class GuidanceDisplayTests
     {
         using var s = new TutorialScene();
         StarterStock.Fill(s.Tutorial.shelfBehaviour!, s.Gm);
-        TutorialController.EnableTutorial(stage);
-        if (stage == TutorialStage.USE_LAPTOP) TutorialController.MoveToComputer();
+        s.T.Tutorial.EnableTutorial(stage);
+        if (stage == TutorialStage.USE_LAPTOP) s.T.Tutorial.MoveToComputer();
         s.T.Seconds(1.1f);
 
         Assert.True(s.Arrow.sceneObject.activeSelf);
@@ -134,13 +134,13 @@ public sealed class GuidanceDisplayTests
         using var s = new TutorialScene();
         var basket = s.World.CreateCopy(s.Gm.ItemParcels.First(p => p.GetComponent<ItemParcelBehaviour>()!.parcelType == ParcelType.BASKET), new Vector3(5, 0, 5), Quaternion.Identity);
         s.Gm.DeliveredItemParcels.Add(basket);
-        TutorialController.ShowArrowOnParcelBox();
+        s.T.Tutorial.ShowArrowOnParcelBox();
         Assert.False(s.Arrow.sceneObject.activeSelf);
         Assert.False(s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial);
 
         var box = s.World.CreateCopy(s.Gm.ItemParcels.First(p => p.GetComponent<ItemParcelBehaviour>()!.parcelType == ParcelType.BOX), new Vector3(8, 0, 6), Quaternion.Identity);
         s.Gm.DeliveredItemParcels.Add(box);
-        TutorialController.ShowArrowOnParcelBox();
+        s.T.Tutorial.ShowArrowOnParcelBox();
         var area = s.Ui.Delivery!.DeliveryArea!.position;
         Assert.Equal(new Vector3(area.X, 3f, area.Z), s.Arrow.transform.position);
         s.T.Seconds(1.1f);
@@ -151,13 +151,13 @@ public sealed class GuidanceDisplayTests
     public void A_completion_whose_mark_goes_away_mid_fill_still_moves_the_tutorial_on()
     {
         using var s = new TutorialScene();
-        TutorialController.EnableTutorial(TutorialStage.LOOK_AROUND);
-        TutorialController.EnableMoveAround();
-        Assert.True(TutorialController.isScaling);
+        s.T.Tutorial.EnableTutorial(TutorialStage.LOOK_AROUND);
+        s.T.Tutorial.EnableMoveAround();
+        Assert.True(s.T.World.LessonCompleting());
         s.T.Seconds(0.3f);
         s.Tutorial.ObjectiveCompleteMark!.sceneObject.Destroy();
         s.Complete();
-        Assert.False(TutorialController.isScaling);
+        Assert.False(s.T.World.LessonCompleting());
         Assert.Equal(TutorialStage.MOVE_AROUND, s.Stage);
     }
 
@@ -165,11 +165,11 @@ public sealed class GuidanceDisplayTests
     public void Requests_while_the_mark_fills_are_dropped_and_one_stage_change_follows()
     {
         using var s = new TutorialScene();
-        TutorialController.EnableTutorial(TutorialStage.LOOK_AROUND);
+        s.T.Tutorial.EnableTutorial(TutorialStage.LOOK_AROUND);
         int taps = s.Taps.Count();
         for (int i = 0; i < 90; i++)
         {
-            TutorialController.EnableMoveAround();
+            s.T.Tutorial.EnableMoveAround();
             s.T.Frames(1);
         }
         Assert.Equal(TutorialStage.MOVE_AROUND, s.Stage);

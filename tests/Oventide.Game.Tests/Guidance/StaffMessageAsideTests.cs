@@ -27,11 +27,11 @@ public sealed class StaffMessageAsideTests
         var hands = new InputDriver(s.World);
         StarterStock.Fill(s.Tutorial.shelfBehaviour!, s.Gm);
         s.Ui.TutorialPanels!.IntroPanel!.SetActive(false);
-        TutorialController.EnableTutorial(stage);
+        s.T.Tutorial.EnableTutorial(stage);
         if (target == Target.Laptop)
         {
             s.Ui.StaffMessage!.Show(TutorialController.UseLaptopText, true);
-            TutorialController.MoveToComputer();
+            s.T.Tutorial.MoveToComputer();
         }
         var pointed = target switch
         {
@@ -43,7 +43,7 @@ public sealed class StaffMessageAsideTests
             Target.Counter => s.Tutorial.cashCounter!.transform.parent!.sceneObject,
             _ => s.Tutorial.computerTable!.transform.parent!.sceneObject,
         };
-        hands.Until(() => !s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial && !TutorialController.isScaling && s.Ui.StaffMessage!.sceneObject.activeSelf, 4f, "the view turned to the arrow");
+        hands.Until(() => !s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial && !s.T.World.LessonCompleting() && s.Ui.StaffMessage!.sceneObject.activeSelf, 4f, "the view turned to the arrow");
 
         // As the stage begins, then with the view turned so the target drifts towards the message's home and away.
         foreach (var turn in new[] { 0f, 90f, 60f, -250f })

@@ -27,21 +27,21 @@ public sealed class TutorialByInputTests
         var hands = new InputDriver(t.World, w =>
         {
             w.Step(InputDriver.FrameSeconds);
-            var stage = TutorialController.currentTutorialStage;
+            var stage = w.LessonStage();
             if (seen.Count == 0 || seen[^1] != stage) seen.Add(stage);
         });
         t.Load(GameSetup.GameScene);
-        seen.Add(TutorialController.currentTutorialStage);
+        seen.Add(t.Stage);
         var gm = t.World.FindFirst<GameManager>()!;
         var day = gm.world.FindFirst<ShopDay>()!;
         var ui = t.World.Interface();
-        var tutorial = gm.tutorialController!;
+        var tutorial = t.Tutorial;
         var places = t.World.FindFirst<ShopPlaces>()!;
         var bread = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD);
         Money breadPriceAtStart = bread.SellingPrice;
 
         // The intro card, and nothing to play with yet.
-        Assert.Equal(TutorialStage.SHOW_OBJECTIVE, TutorialController.currentTutorialStage);
+        Assert.Equal(TutorialStage.SHOW_OBJECTIVE, t.Stage);
         Assert.True(ui.TutorialPanels!.IntroPanel!.activeSelf);
         Assert.False(ui.HandControls!.ButtonPick!.activeSelf);
         Assert.False(ui.HandControls!.GP_Panel!.activeSelf);
@@ -69,7 +69,7 @@ public sealed class TutorialByInputTests
 
         // Pick up the basket the arrow points at.
         var basket = tutorial.basket!;
-        Assert.True(TutorialController.tutorialArrow!.sceneObject.activeSelf);
+        Assert.True(tutorial.arrow!.sceneObject.activeSelf);
         Settle(hands, gm);
         Approach(hands, t.World, basket.transform.position, 5f);
         Take(hands, gm, basket);
@@ -136,7 +136,7 @@ public sealed class TutorialByInputTests
         Assert.Same(ui.Till!.ButtonLeaveCheckout!.transform, ui.PointerFingers!.PointerFinger!.transform.parent);
         hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout.name), 3f, "the leave button");
         hands.Click(ui.Till!.ButtonLeaveCheckout.name);
-        hands.Until(() => !gm.counterBehaviour!.IsCashierOnPosition && TutorialController.tutorialArrow!.sceneObject.activeSelf, 3f, "the arrow over the laptop");
+        hands.Until(() => !gm.counterBehaviour!.IsCashierOnPosition && tutorial.arrow!.sceneObject.activeSelf, 3f, "the arrow over the laptop");
         Settle(hands, gm);
         Approach(hands, t.World, places.LaptopTable!.transform.position, 6f);
         Take(hands, gm, places.LaptopTable);
@@ -163,9 +163,9 @@ public sealed class TutorialByInputTests
         Assert.True(ui.HandControls!.ButtonShop!.activeSelf);
         Assert.False(tutorial.ObjectiveCompleteMark!.sceneObject.activeSelf);
         // A second after the end the arrow shows where the new box waits.
-        hands.Until(() => TutorialController.tutorialArrow!.sceneObject.activeSelf, 2f, "the arrow over the delivery");
+        hands.Until(() => tutorial.arrow!.sceneObject.activeSelf, 2f, "the arrow over the delivery");
         var area = ui.Delivery!.DeliveryArea!.position;
-        Assert.Equal(new Vector3(area.X, 3f, area.Z), TutorialController.tutorialArrow!.transform.position);
+        Assert.Equal(new Vector3(area.X, 3f, area.Z), tutorial.arrow!.transform.position);
     }
 
     [Fact]
@@ -197,11 +197,11 @@ public sealed class TutorialByInputTests
     }
 
     private static void Reach(InputDriver hands, TutorialStage stage)
-        => hands.Until(() => TutorialController.currentTutorialStage == stage, 6f, $"the tutorial at {stage}");
+        => hands.Until(() => hands.World.LessonStage() == stage, 6f, $"the tutorial at {stage}");
 
     /// <summary>Lets the view turn the tutorial starts come to rest, so the player's own look counts again.</summary>
     private static void Settle(InputDriver hands, GameManager gm)
-        => hands.Until(() => gm.Player!.GetComponent<CameraLook>() is not { isRotatingFromTutorial: true } && !TutorialController.isScaling, 3f, "the view turned to the arrow");
+        => hands.Until(() => gm.Player!.GetComponent<CameraLook>() is not { isRotatingFromTutorial: true } && !hands.World.LessonCompleting(), 3f, "the view turned to the arrow");
 
     /// <summary>Walks to a floor spot on the way to a point, <paramref name="distance"/> short of it.</summary>
     private static void Approach(InputDriver hands, GameWorld world, Vector3 point, float distance)

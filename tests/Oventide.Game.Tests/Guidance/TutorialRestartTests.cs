@@ -18,7 +18,8 @@ namespace Oventide.Game.Tests.Guidance;
 /// </summary>
 public sealed class TutorialRestartTests
 {
-    private static TutorialStage Stage => TutorialController.currentTutorialStage;
+    private static TutorialStage Stage => GameWorld.Current!.LessonStage();
+    private static bool Completing => GameWorld.Current!.LessonCompleting();
     private static TutorialController Tutorial => GameManager.instance.tutorialController!;
     private static ShopDay Day => GameWorld.Current!.FindFirst<ShopDay>()!;
 
@@ -39,25 +40,25 @@ public sealed class TutorialRestartTests
         for (var stage = TutorialStage.SHOW_OBJECTIVE; stage < TutorialStage.DONE; stage++)
         {
             var at = stage;
-            moments[$"at the start of {at}"] = () => Stage == at && !TutorialController.isScaling;
+            moments[$"at the start of {at}"] = () => Stage == at && !Completing;
         }
         // Picked up, while the completion mark still fills.
         moments["with the basket just picked up"] = () => Stage == TutorialStage.PICK_BASKET && Tutorial.BasketInHand;
         moments["halfway through stocking the rack"] = () => Stage == TutorialStage.PLACE_ITEMS && Tutorial.shelfRacks[0].AvailableItems >= 4;
         moments["with the last loaf on its way to the rack"] = () => Stage == TutorialStage.PLACE_ITEMS && Tutorial.basket?.GetComponent<ItemParcelBehaviour>()?.items.Count == 0;
         moments["with the basket on its way into the bin"] = () => Stage == TutorialStage.TRASH_PARCEL_BOX && Tutorial.basket == null;
-        moments["with one guided customer served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !TutorialController.isScaling;
+        moments["with one guided customer served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !Completing;
         // The cash taken and the change being counted (a sale the save settles on the next start), or the card terminal open.
         moments["halfway through giving a guided customer change"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && GameWorld.Current!.Interface().ChangePanel!.GiveTheChangePanel is { activeSelf: true };
         moments["halfway through a guided card payment"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && GameWorld.Current!.Interface().Terminal!.TerminalPanel is { activeSelf: true };
         moments["with both guided customers served"] = () => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 2;
         // The energy skipped and the order on the pallet while the last mark fills.
-        moments["with the tutorial's order just on the pallet"] = () => Stage == TutorialStage.USE_ENERGY && TutorialController.isScaling && Pallet() > 0;
+        moments["with the tutorial's order just on the pallet"] = () => Stage == TutorialStage.USE_ENERGY && Completing && Pallet() > 0;
         var all = moments.ToDictionary(m => m.Key, m => new Moment(m.Value));
 
         // The door tapped again once it is open, as the mark fills and on the way to the till: it stays open.
-        all["with the door tapped again as it opened"] = new(() => Stage == TutorialStage.OPEN_BAKERY && TutorialController.isScaling && Day.IsBakeryOpened, s => s.TryToCloseTheShop());
-        all["with the door tapped on the way to the till"] = new(() => Stage == TutorialStage.MOVE_TO_COUNTER && !TutorialController.isScaling, s => s.TryToCloseTheShop());
+        all["with the door tapped again as it opened"] = new(() => Stage == TutorialStage.OPEN_BAKERY && Completing && Day.IsBakeryOpened, s => s.TryToCloseTheShop());
+        all["with the door tapped on the way to the till"] = new(() => Stage == TutorialStage.MOVE_TO_COUNTER && !Completing, s => s.TryToCloseTheShop());
         // Older games let the door close during the till lesson and saved it shut.
         all["with the door left shut by an older game, one guided customer served"] = new(moments["with one guided customer served"], DoorLeftShut: true);
         return all;
@@ -112,7 +113,7 @@ public sealed class TutorialRestartTests
         {
             Assert.Equal(TutorialStage.DONE, Stage);
             again.Hands.Wait(TutorialController.ParcelArrowDelay + 0.5f);
-            Assert.True(TutorialController.tutorialArrow!.sceneObject.activeSelf, "the arrow over the delivered box");
+            Assert.True(Tutorial.arrow!.sceneObject.activeSelf, "the arrow over the delivered box");
         }
         // The till lesson's customers come only into an open shop; a shop that is shut asks for the door.
         var gm = GameManager.instance;
@@ -144,7 +145,7 @@ public sealed class TutorialRestartTests
         using var folder = new TempDataFolder();
         using (var first = new Session(folder, seed: 21))
         {
-            Assert.True(first.Bot.PlayTutorial(() => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !TutorialController.isScaling));
+            Assert.True(first.Bot.PlayTutorial(() => Stage == TutorialStage.COMPLETE_CHECKOUTS && Tutorial.checkouts == 1 && !Completing));
             // The clock reaches nine in the evening while the lesson runs.
             var ui = GameWorld.Current!.Interface();
             (ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM) = (8, 59, true);

@@ -76,7 +76,7 @@ public sealed class TutorialResumeTests
         using (var first = new TutorialScene(folder.Path))
         {
             setUp?.Invoke(first);
-            TutorialController.EnableTutorial(stage);
+            first.Tutorial.EnableTutorial(stage);
             first.World.Quit();
         }
         return new TutorialScene(folder.Path);
@@ -116,7 +116,7 @@ public sealed class TutorialResumeTests
         using var folder = new TempDataFolder();
         using (var first = new TutorialScene(folder.Path))
         {
-            TutorialController.EnableTutorial(stage);
+            first.Tutorial.EnableTutorial(stage);
             first.World.Quit();
         }
         // The tutorial's record as older games wrote it: the stage alone.
@@ -161,7 +161,7 @@ public sealed class TutorialResumeTests
         using var folder = new TempDataFolder();
         using (var first = new TutorialScene(folder.Path))
         {
-            TutorialController.EnableTutorial(TutorialStage.DONE);
+            first.Tutorial.EnableTutorial(TutorialStage.DONE);
             GameWorld.Current!.Singleton<LevelManager>(create: false)!.Load(new LevelManager.LevelSaveData { currentLevel = 3 });
             first.T.World.FindFirst<ObjectiveManager>()!.allObjectives[0].isComplete = true;
             first.World.Quit();

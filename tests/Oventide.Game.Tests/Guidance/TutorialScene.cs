@@ -26,11 +26,11 @@ public sealed class TutorialScene : IDisposable
     public ShopDay Day => World.FindFirst<ShopDay>()!;
     public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
     public UIManager Ui => T.World.Interface();
-    public TutorialController Tutorial => Gm.tutorialController!;
-    public TutorialStage Stage => TutorialController.currentTutorialStage;
+    public TutorialController Tutorial => T.Tutorial;
+    public TutorialStage Stage => T.Stage;
     public string? Staff => Ui.StaffMessage!.sceneObject.activeSelf ? Ui.StaffMessage!.StaffDetailsText!.text : null;
     public IEnumerable<string> Taps => World.Singleton<LocalAnalyticsService>()!.Sent.Select(e => e.name).Where(n => n.StartsWith("Tap_", StringComparison.Ordinal));
-    public TutorialArrowBehaviour Arrow => TutorialController.tutorialArrow!;
+    public TutorialArrowBehaviour Arrow => Tutorial.arrow!;
 
     /// <summary>Lets a completion animation run out.</summary>
     public void Complete() => T.Seconds(TutorialController.CompletionSeconds + 0.1f);

@@ -46,7 +46,7 @@ public sealed class TutorialStartTests
         s.Tutorial.ObjectiveCompleteMark!.fillAmount = 1f;
         int tapsBefore = s.Taps.Count();
 
-        TutorialController.EnableTutorial(stage);
+        s.T.Tutorial.EnableTutorial(stage);
 
         Assert.Equal(stage, s.Stage);
         Assert.Equal(tap == null ? Array.Empty<string>() : new[] { tap }, s.Taps.Skip(tapsBefore));
@@ -119,7 +119,7 @@ public sealed class TutorialStartTests
     public void Setting_the_price_with_every_tutorial_rack_empty_shows_no_arrow_but_the_words_and_the_controls()
     {
         using var s = new TutorialScene();
-        TutorialController.EnableTutorial(TutorialStage.SET_ITEM_RATE);
+        s.T.Tutorial.EnableTutorial(TutorialStage.SET_ITEM_RATE);
         Assert.False(s.Arrow.sceneObject.activeSelf);
         Assert.Equal(TutorialController.SetRateText, s.Staff);
         Assert.True(s.Ui.HandControls!.ButtonPick!.activeSelf);
@@ -132,7 +132,7 @@ public sealed class TutorialStartTests
         s.Day.timeUp = true;
         s.Day.IsBakeryOpened = true;
         s.Day.NumOfCustomerInShop = 0;
-        TutorialController.EnableTutorial(TutorialStage.DONE);
+        s.T.Tutorial.EnableTutorial(TutorialStage.DONE);
         Assert.True(s.Ui.HandControls!.ButtonPick!.activeSelf);
         Assert.True(s.Ui.HandControls!.ButtonShop!.activeSelf);
         Assert.False(s.Day.IsBakeryOpened);
@@ -144,7 +144,7 @@ public sealed class TutorialStartTests
         // With a customer still inside the day-end button waits.
         s.Ui.DayStatistics!.ButtonDayEnd.SetActive(false);
         s.Day.NumOfCustomerInShop = 1;
-        TutorialController.SetBakeryClock();
+        s.T.Tutorial.SetBakeryClock();
         Assert.False(s.Ui.DayStatistics!.ButtonDayEnd.activeSelf);
         Assert.Equal(DayTexts.ServeTheLastCustomers, s.Staff);
     }
@@ -153,10 +153,10 @@ public sealed class TutorialStartTests
     public void Entering_the_checkouts_brings_its_two_customers_once_however_often_the_till_is_tapped()
     {
         using var s = new TutorialScene();
-        TutorialController.EnableTutorial(TutorialStage.MOVE_TO_COUNTER);
+        s.T.Tutorial.EnableTutorial(TutorialStage.MOVE_TO_COUNTER);
         int customers = s.World.FindAll<CustomerController>().Count();
-        TutorialController.EnableCompleteCheckouts();
-        TutorialController.EnableCompleteCheckouts();   // dropped while the mark fills
+        s.T.Tutorial.EnableCompleteCheckouts();
+        s.T.Tutorial.EnableCompleteCheckouts();   // dropped while the mark fills
         var made = s.World.FindAll<CustomerController>().Skip(customers).ToList();
         Assert.Equal(2, made.Count);
         Assert.Equal(s.Tutorial.CustomerSpawnPositions.Take(2), made.Select(c => c.spawnPosition));

@@ -204,7 +204,7 @@ public sealed class AimPromptTests : IDisposable
     [InlineData(TutorialStage.PLACE_ITEMS, "laptop", false)]
     public void In_its_tutorial_stage_the_finger_points_at_the_pick_button(TutorialStage stage, string aimedAt, bool pointed)
     {
-        TutorialController.currentTutorialStage = stage;
+        s.T.Stage = stage;
         Arrange(aimedAt);
         var finger = s.Ui.PointerFingers!.PointerFinger!;
         Assert.Equal(pointed, finger.sceneObject.activeSelf);

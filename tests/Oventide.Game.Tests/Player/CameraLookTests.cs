@@ -242,7 +242,7 @@ public sealed class CameraLookTests
     public void Looking_more_than_thirty_degrees_in_all_either_way_finishes_look_around(int[] moves, bool done)
     {
         using var rig = new PlayerRig();
-        TutorialController.currentTutorialStage = TutorialStage.LOOK_AROUND;
+        rig.T.Stage = TutorialStage.LOOK_AROUND;
         var start = new Vector2(200, 500);
         rig.World.Input.PointerDown(1, start);
         rig.T.Frames(1);
@@ -254,7 +254,7 @@ public sealed class CameraLookTests
         Assert.Equal(!done, rig.Ui.TutorialPanels!.LookAroundPanel!.activeSelf);
         // The stage moves on once the completion mark has filled.
         rig.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
-        Assert.Equal(done ? TutorialStage.MOVE_AROUND : TutorialStage.LOOK_AROUND, TutorialController.currentTutorialStage);
+        Assert.Equal(done ? TutorialStage.MOVE_AROUND : TutorialStage.LOOK_AROUND, rig.T.Stage);
     }
 
     [Fact]

@@ -351,7 +351,7 @@ public sealed class HandActionTests : IDisposable
             PickUp(s.Deliver(Item.BREAD));
             s.AimAt(Places.Dustbin!, TowardsRight);
         }
-        TutorialController.currentTutorialStage = stage;
+        s.T.Stage = stage;
         switch (action)
         {
             case "parcel": s.AimAt(s.Deliver(Item.BREAD).sceneObject, TowardsRight); break;
@@ -362,7 +362,7 @@ public sealed class HandActionTests : IDisposable
         s.Ui.HandControls!.Pick();
         // The thrown basket lands in the bin within 0.6 s; then the completion mark fills.
         s.T.Seconds(0.6f + TutorialController.CompletionSeconds + 0.1f);
-        Assert.Equal(next, TutorialController.CurrentTutorialStage);
+        Assert.Equal(next, s.T.Stage);
     }
 
     [Fact]

@@ -116,11 +116,11 @@ public sealed class PlayerMoveTests
     public void Walking_more_than_fifteen_units_during_move_around_finishes_the_stage()
     {
         using var rig = new PlayerRig();
-        TutorialController.currentTutorialStage = TutorialStage.MOVE_AROUND;
+        rig.T.Stage = TutorialStage.MOVE_AROUND;
 
         rig.Stick.SetKeyboardAxes(1f, 0f);
         rig.T.Seconds(1f);
-        Assert.Equal(TutorialStage.MOVE_AROUND, TutorialController.currentTutorialStage);
+        Assert.Equal(TutorialStage.MOVE_AROUND, rig.T.Stage);
         Assert.True(rig.Ui.TutorialPanels!.MoveAroundPanel!.activeSelf);
 
         rig.Stick.SetKeyboardAxes(-1f, 0f);
@@ -129,6 +129,6 @@ public sealed class PlayerMoveTests
         Assert.True(rig.Move.distanceCovered > 15f, $"walked {rig.Move.distanceCovered}");
         rig.Stick.SetKeyboardAxes(0f, 0f);
         rig.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
-        Assert.Equal(TutorialStage.PICK_BASKET, TutorialController.currentTutorialStage);
+        Assert.Equal(TutorialStage.PICK_BASKET, rig.T.Stage);
     }
 }

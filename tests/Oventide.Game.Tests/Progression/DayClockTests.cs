@@ -46,7 +46,7 @@ public class DayClockTests
         using var t = new GameTestWorld();
         FastClock.Arm(t.World);
         t.Load(GameSetup.GameScene);
-        TutorialController.currentTutorialStage = TutorialStage.DONE;
+        t.Stage = TutorialStage.DONE;
         var ui = t.World.Interface();
         Assert.False(ui.DayClock!.ClockNormalSpeed);
 

@@ -20,7 +20,7 @@ public sealed class DayScene : IDisposable
     {
         T = new GameTestWorld(seed, dataDirectory, tutorial: !tutorialDone);
         T.World.LoadSceneNow(GameSetup.GameScene);
-        if (tutorialDone) TutorialController.currentTutorialStage = TutorialStage.DONE;
+        if (tutorialDone) T.Stage = TutorialStage.DONE;
         beforeStart?.Invoke(this);
         T.Frames(1);
         Hands = new InputDriver(T.World);

@@ -14,7 +14,7 @@ public class ProgressionSaveFileTests
         using var folder = new TempDataFolder();
         using (var s = new SaveScene(folder))
         {
-            TutorialController.currentTutorialStage = TutorialStage.DONE;
+            s.T.Stage = TutorialStage.DONE;
             var ui = GameWorld.Current!.Interface();
             (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM, ui.DayClock!.gammaValue) = (3, 7, 10, true, 0.31f);
             s.Day.IsBakeryOpened = true;

@@ -65,13 +65,13 @@ public class AnalyticsDayTests
         using var t = new GameTestWorld();
         t.Load(GameSetup.GameScene);
         var advance = typeof(TutorialController).GetMethods().Single(m => m.Name == "Enable" + Words(stage));
-        TutorialController.currentTutorialStage = stage - 1;
-        advance.Invoke(null, null);
-        advance.Invoke(null, null);   // asked again while the mark fills: dropped
+        t.Stage = stage - 1;
+        advance.Invoke(t.Tutorial, null);
+        advance.Invoke(t.Tutorial, null);   // asked again while the mark fills: dropped
         t.Seconds(TutorialController.CompletionSeconds + 0.1f);
-        advance.Invoke(null, null);   // already there: nothing happens
+        advance.Invoke(t.Tutorial, null);   // already there: nothing happens
         t.Seconds(TutorialController.CompletionSeconds + 0.1f);
-        Assert.Equal(stage, TutorialController.currentTutorialStage);
+        Assert.Equal(stage, t.Stage);
         var tapped = t.World.Singleton<LocalAnalyticsService>()!.Sent.Select(e => e.name).Where(n => n.StartsWith("Tap_")).ToList();
         Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, tapped);
     }

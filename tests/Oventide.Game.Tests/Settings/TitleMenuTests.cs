@@ -79,7 +79,7 @@ public sealed class TitleMenuTests
         title.UntilShop();
         title.Hands.Wait(0.5f);
 
-        Assert.NotEqual(TutorialStage.DONE, TutorialController.currentTutorialStage);
+        Assert.NotEqual(TutorialStage.DONE, title.World.LessonStage());
         Assert.True(File.Exists(title.SlotFile(1, GameSaveManager.FileName)));
         Assert.False(File.Exists(folder.File(GameSaveManager.FileName)));
         Assert.Equal(SaveSlots.FolderOf(folder.Path, 1), title.World.GameDirectory);

@@ -88,11 +88,11 @@ public sealed class BuyTests : IDisposable
     [InlineData(5f, TutorialStage.BUY_NEW_ITEM)]
     public void Only_a_paid_order_moves_the_tutorial_on(float cash, TutorialStage after)
     {
-        TutorialController.currentTutorialStage = TutorialStage.BUY_NEW_ITEM;
+        s.T.Stage = TutorialStage.BUY_NEW_ITEM;
         s.SetCash(cash);
         s.Add("Cookies", 1);
         s.Ui.Cart!.BuyItems(false);
-        Assert.Equal(after, TutorialController.CurrentTutorialStage);
+        Assert.Equal(after, s.T.Stage);
     }
 
     [Fact]

@@ -190,13 +190,13 @@ public sealed class DeliveryTests : IDisposable
     [InlineData(TutorialStage.USE_ENERGY, false)]
     public void The_tutorial_finishes_with_the_first_skip_or_arrival(TutorialStage stage, bool skip)
     {
-        TutorialController.currentTutorialStage = stage;
+        s.T.Stage = stage;
         s.Add("Cookies", 1);
         Ui.Cart!.BuyItems(false);
         s.T.Frames(2);
         if (skip) Ui.Delivery!.UseEnergyForDelivery();
         else s.T.Seconds(15.1f);
         s.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
-        Assert.Equal(TutorialStage.DONE, TutorialController.CurrentTutorialStage);
+        Assert.Equal(TutorialStage.DONE, s.T.Stage);
     }
 }

@@ -18,7 +18,7 @@ public sealed class ShopScene : IDisposable
     {
         T = new GameTestWorld(dataDirectory: dataDirectory);
         T.Load(GameSetup.GameScene);
-        TutorialController.currentTutorialStage = TutorialStage.DONE;
+        T.Stage = TutorialStage.DONE;
         T.World.Log.Clear();
     }
 

@@ -75,7 +75,7 @@ public class ParcelTests : IDisposable
     [InlineData(TutorialStage.TRASH_PARCEL_BOX)]
     public void Save_gives_the_pose_and_count_and_a_parcel_made_from_it_holds_that_count_whatever_the_tutorial_stage(TutorialStage stage)
     {
-        TutorialController.currentTutorialStage = stage;
+        s.T.Stage = stage;
         var parcel = s.Parcel(Item.COOKIES);
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
         s.Stock(parcel, rack, 3);

@@ -242,7 +242,7 @@ public class RackTests : IDisposable
     [Fact]
     public void Emptying_a_parcel_after_the_tutorial_settles_the_price_once_per_product()
     {
-        TutorialController.currentTutorialStage = TutorialStage.DONE;
+        s.T.Stage = TutorialStage.DONE;
         var rack = s.Rack(StorageType.FRESH, RackPosition.TOP);
         const string key = "PIERATE_SETTLED";
         Assert.False(s.World.Preferences.HasKey(key));
@@ -265,15 +265,15 @@ public class RackTests : IDisposable
     [Fact]
     public void The_tutorial_moves_on_to_the_dustbin_when_the_first_parcel_is_empty()
     {
-        TutorialController.currentTutorialStage = TutorialStage.PLACE_ITEMS;
+        s.T.Stage = TutorialStage.PLACE_ITEMS;
         var basket = s.Parcel(Item.BREAD);
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
 
         s.Stock(basket, rack, 7);
-        Assert.Equal(TutorialStage.PLACE_ITEMS, TutorialController.CurrentTutorialStage);
+        Assert.Equal(TutorialStage.PLACE_ITEMS, s.T.Stage);
         s.Stock(basket, rack, 1);
         s.T.Seconds(TutorialController.CompletionSeconds + 0.1f);
-        Assert.Equal(TutorialStage.TRASH_PARCEL_BOX, TutorialController.CurrentTutorialStage);
+        Assert.Equal(TutorialStage.TRASH_PARCEL_BOX, s.T.Stage);
     }
 
     [Fact]

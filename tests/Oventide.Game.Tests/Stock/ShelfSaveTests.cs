@@ -105,7 +105,7 @@ public class ShelfSaveTests : IDisposable
     {
         var shelf = s.Shelf(StorageType.DRY);
         s.Stock(s.Parcel(Item.BREAD), s.Rack(StorageType.DRY, RackPosition.MIDDLE), 2);
-        TutorialController.currentTutorialStage = TutorialStage.PLACE_ITEMS;
+        s.T.Stage = TutorialStage.PLACE_ITEMS;
 
         var record = shelf.Save()!;
         var rack = Assert.Single(record.racksData);

@@ -78,7 +78,7 @@ public static class OventideSceneBuilder
         InterfaceStacking.Build(ui);
         PanelWiring.Build(ui, gm);
         HandOverTheKeptServices(ui, autosave, ads);
-        Notices(world, objectives);
+        Notices(world, objectives, gm.tutorialController);
     }
 
     /// <summary>
@@ -98,11 +98,11 @@ public static class OventideSceneBuilder
     }
 
     /// <summary>The scene's notices, registered with the world for the features to raise, and watched by the objectives and the tutorial.</summary>
-    private static void Notices(GameWorld world, ObjectiveManager objectives)
+    private static void Notices(GameWorld world, ObjectiveManager objectives, TutorialController? tutorial)
     {
         var events = new SceneObject("GameEvents").AddComponent<GameEvents>();
         world.RegisterSingleton(events);
         objectives.Watch(events);
-        TutorialController.Watch(events);
+        tutorial?.Watch(events);
     }
 }

@@ -52,8 +52,12 @@ public static class TutorialBuilder
         if (places.Player?.GetComponent<PlayerMove>() is { } walk) walk.moveAroundHint = panels.MoveAroundPanel;
         tutorial.ObjectiveCompleteMark = CompleteMark(root);
         // The mark sits on the portrait's edge wherever the message stands.
-        if (ui.StaffMessage?.GetComponent<StaffMessagePlacement>() is { } placement && tutorial.ObjectiveCompleteMark.transform.parent?.sceneObject.GetComponent<UiRect>() is { } holder)
-            placement.followers.Add(holder);
+        // The message keeps clear of what the arrow points at.
+        if (ui.StaffMessage?.GetComponent<StaffMessagePlacement>() is { } placement)
+        {
+            placement.tutorial = tutorial;
+            if (tutorial.ObjectiveCompleteMark.transform.parent?.sceneObject.GetComponent<UiRect>() is { } holder) placement.followers.Add(holder);
+        }
 
         foreach (var control in new[] { ui.HandControls?.GP_Panel, ui.HandControls?.ButtonPick, ui.HandControls?.ButtonRun, ui.HandControls?.ButtonSettings, ui.HandControls?.ButtonShop, ui.DayClock?.Calendar_, ui.CurrencyBars?.CashBar, ui.CurrencyBars?.CashPlusButton, ui.LevelDisplay?.sceneObject, ui.CurrencyBars?.EnergyBar, ui.CurrencyBars?.EnergyPlusButton, ui.AimDisplay?.RayCircle })
             control?.SetActive(false);

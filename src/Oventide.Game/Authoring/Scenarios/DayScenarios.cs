@@ -35,7 +35,7 @@ public static class DayScenarios
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
         var ui = gm.UIManager!;
-        TutorialController.StartPastTutorial(gm);
+        gm.tutorialController?.StartPastTutorial();
         StarterStock.FillAll(gm);
         switch (name)
         {

@@ -79,7 +79,7 @@ public static class Scenarios
             world.Log.Info($"Scenario '{name}' applied.");
             return;
         }
-        TutorialController.StartPastTutorial(gm);
+        gm.tutorialController?.StartPastTutorial();
         if (name == Stocked) OpenStocked(world, gm);
         else if (name == CrowdedScenario.Name)
         {

@@ -45,7 +45,7 @@ public static class TutorialScenarios
                 tutorial.defaultTutorialStage = TutorialStage.SET_ITEM_RATE;
                 var shelf = gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.DRY);
                 if (shelf != null) BreadOnFirstRack(shelf);
-                ScenarioAction.When(name, () => gm.Player?.GetComponent<CameraLook>() is not { isRotatingFromTutorial: true } && TutorialController.currentTutorialStage == TutorialStage.SET_ITEM_RATE, () =>
+                ScenarioAction.When(name, () => gm.Player?.GetComponent<CameraLook>() is not { isRotatingFromTutorial: true } && world.LessonStage() == TutorialStage.SET_ITEM_RATE, () =>
                 {
                     var bread = gm.Items.Select(i => i.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i?.ItemType == Item.BREAD);
                     if (bread != null) ui.PricePanel?.Open(bread, Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == Item.BREAD));
@@ -67,11 +67,11 @@ public static class TutorialScenarios
                 ScenarioAction.AtFirstFrame(name, () =>
                 {
                     ui.LaptopShop!.ShowMarketPanel();
-                    TutorialController.EnableSelectNewItem();
+                    tutorial.EnableSelectNewItem();
                 });
                 break;
             case Objective:
-                TutorialController.StartPastTutorial(gm);
+                tutorial.StartPastTutorial();
                 StarterStock.FillAll(gm);
                 world.Singleton<LevelManager>(create: false)!.Load(new LevelManager.LevelSaveData { currentLevel = 2, currentLevelServedCustomers = 1, levelProgress = 0.1f });
                 break;
