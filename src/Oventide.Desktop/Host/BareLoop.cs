@@ -7,12 +7,16 @@ using static Raylib_cs.Raylib;
 namespace Oventide.Desktop.Host;
 
 /// <summary>
-/// The yardstick for the renderer's speed: the shop's meshes, gathered once, drawn by the
-/// plainest raylib loop there is (one DrawMesh each with a bare Lambert shader, no game step, no
-/// shadows, no overlays), timed like the real loop.
+/// The yardstick for the renderer's speed: the meshes the game's own renderer sent for one frame of
+/// the shop (after the same 30 frames of warm-up that the measuring leaves out, so the same culling
+/// and levels of detail), recorded and replayed by the plainest raylib loop there is: one DrawMesh
+/// each with a bare Lambert shader, no game step, no shadows, no overlays, timed like the real loop.
+/// So game ÷ bare is what the game adds over drawing the same meshes, in any build.
 /// </summary>
 internal static class BareLoop
 {
+    /// <summary>The game's frames before this are warm-up that the frame meter leaves out; the recorded frame is the first one timed.</summary>
+    private const int WarmUpSteps = 30;
     private const string Vs = """
         #version 330
         in vec3 vertexPosition; in vec3 vertexNormal;
@@ -25,19 +29,19 @@ internal static class BareLoop
         void main() { float ndl = max(dot(normalize(fragNormal), -lightDir), 0.0); finalColor = vec4(colDiffuse.rgb * (0.45 + 0.55 * ndl), colDiffuse.a); }
         """;
 
-    public static unsafe int Run(GameWorld world, HostOptions options)
+    public static unsafe int Run(GameWorld world, HostOptions options, SceneRenderer renderer)
     {
-        for (int i = 0; i < 3; i++) world.Step(1f / 60f);
+        for (int i = 0; i < WarmUpSteps; i++) world.Step(1f / 60f);
         var list = new FrameDrawList();
         list.Build(world);
-        var items = new List<(PrimitiveShape shape, Matrix4x4 world, Raylib_cs.Color color)>();
-        foreach (var (key, worlds) in list.Solid)
-            foreach (var w in worlds) items.Add((key.shape, RaylibSpace.World(w), RaylibSpace.ToRaylib(key.color)));
-        foreach (var o in list.OutlinedSolid) items.Add((o.key.shape, RaylibSpace.World(o.world), RaylibSpace.ToRaylib(o.key.color)));
-        foreach (var t in list.SeeThrough) items.Add((t.shape, RaylibSpace.World(t.world), RaylibSpace.ToRaylib(t.color)));
+        var drawn = new DrawnMeshes();
+        var lightVP = renderer.RenderShadows(list);
+        BeginDrawing();
+        renderer.Recording = drawn;
+        renderer.DrawFrame(list, lightVP, GetScreenWidth(), GetScreenHeight());
+        renderer.Recording = null;
+        EndDrawing();
 
-        using var meshes = new PrimitiveMeshes();
-        meshes.Load();
         var shader = LoadShaderFromMemory(Vs, Fs);
         SetShaderValue(shader, GetShaderLocation(shader, "lightDir"), RaylibSpace.Point(list.Sun.direction), ShaderUniformDataType.Vec3);
         var mat = LoadMaterialDefault();
@@ -53,17 +57,25 @@ internal static class BareLoop
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.SkyBlue);
             BeginMode3D(cam);
-            foreach (var (shape, m, color) in items)
+            bool insideOut = false;
+            foreach (var (mesh, m, color, flipped) in drawn.Items)
             {
+                if (flipped != insideOut)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.SetCullFace(flipped ? 0 : 1);
+                    insideOut = flipped;
+                }
                 mat.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
-                DrawMesh(meshes[shape], mat, m);
+                DrawMesh(mesh, mat, m);
             }
+            if (insideOut) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(1); }
             EndMode3D();
             EndDrawing();
             if (stop.ShouldStop(dt)) break;
         }
         UnloadMaterial(mat);
-        Console.Out.WriteLine(meter.Report($"bare raylib loop, {items.Count} meshes"));
+        Console.Out.WriteLine(meter.Report($"bare raylib loop, the game's {drawn.Items.Count} meshes of its first timed frame ({drawn.Triangles} triangles)"));
         return 0;
     }
 }

@@ -44,6 +44,8 @@ internal static class CommandLine
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
                               (headless: how often the physics had work)
+          --measure-phases    --measure, and where each frame's time goes; every
+                              phase edge waits for the driver, which slows the frame
           --measure-bare      draw the same meshes with a bare loop, for comparison
           --no-interface      draw the 3-D view only (for measuring)
           --bot               let the autoplay player play whole days by input
@@ -77,6 +79,7 @@ internal static class CommandLine
                 case "--fast-clock": o = o with { FastClock = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--measure": o = o with { Measure = true }; break;
+                case "--measure-phases": o = o with { Measure = true, MeasurePhases = true }; break;
                 case "--measure-bare": o = o with { Measure = true, MeasureBare = true }; break;
                 case "--no-interface": o = o with { NoInterface = true }; break;
                 case "--trace-saves": o = o with { TraceSaves = true }; break;

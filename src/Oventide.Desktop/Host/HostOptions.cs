@@ -32,6 +32,9 @@ internal sealed record HostOptions
 
     /// <summary>Measure frame times and print them at the end; "off" draws without shadows.</summary>
     public bool Measure { get; init; }
+
+    /// <summary>Also split each frame into its phases; every phase edge waits for the driver, which slows the frame.</summary>
+    public bool MeasurePhases { get; init; }
     public bool MeasureBare { get; init; }
     public bool? ShadowsOverride { get; init; }
 

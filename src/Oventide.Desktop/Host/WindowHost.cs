@@ -95,7 +95,7 @@ internal sealed class WindowHost
             startup?.Mark("interface loaded");
             // The player's window holds the real pointer; the bot's hands are its own and leave it be.
             if (!options.Bot) world.Input.PointerCapture = new RaylibPointerCapture();
-            exitCode = options.Bot ? RunBot(world) : options.MeasureBare ? BareLoop.Run(world, options) : Loop(world);
+            exitCode = options.Bot ? RunBot(world) : options.MeasureBare ? BareLoop.Run(world, options, renderer) : Loop(world);
         }
         finally
         {
@@ -118,7 +118,8 @@ internal sealed class WindowHost
     {
         var stop = new StopRule(options);
         var meter = options.Measure ? new FrameMeter() : null;
-        var phases = options.Measure ? new PhaseTimes(GpuSync.Wait) : null;
+        // Whole frames are timed without syncs; only --measure-phases waits for the driver at each phase edge.
+        var phases = options.MeasurePhases ? new PhaseTimes(GpuSync.Wait) : null;
         var opens = options.Measure ? new PanelOpenMeter(world) : null;
         bool closing = false, firstFrame = true;
         int exitCode = 0;
@@ -187,7 +188,7 @@ internal sealed class WindowHost
             if (closing) break;
         }
         if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
-        if (phases != null) Console.Out.WriteLine(phases.Report());
+        if (phases != null) Console.Out.WriteLine(phases.Report() + " (each phase edge waits for the driver, which slows the frame: the frame times above are not the game's)");
         if (phases != null) Console.Out.WriteLine(phases.AllocationReport());
         if (memory != null) Console.Out.WriteLine(memory);
         if (opens?.Report() is { } opened) Console.Out.WriteLine(opened);

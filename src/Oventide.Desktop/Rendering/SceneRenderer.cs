@@ -36,6 +36,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; private set; }
 
+    /// <summary>While set, the next scene drawn lists every mesh it sends here (for the bare measuring loop).</summary>
+    public DrawnMeshes? Recording { get; set; }
+
     /// <summary>How far above the floor blobs lie, clear of its depth.</summary>
     private const float BlobLift = 0.03f;
 
@@ -171,6 +174,7 @@ internal sealed class SceneRenderer : IDisposable
             SetColor(lit.Material, key.color);
             var mesh = meshes[key.shape, level];
             DrawMesh(mesh, lit.Material, RaylibSpace.World(w));
+            Recording?.Add(mesh, RaylibSpace.World(w), key.color);
             triangles += mesh.TriangleCount;
             calls++;
         }
@@ -181,6 +185,7 @@ internal sealed class SceneRenderer : IDisposable
             SetColor(litInstanced.Material, key.color);
             var mesh = meshes[key.shape, level];
             DrawGroup(mesh, lit.Material, litInstanced.Material, worlds);
+            if (Recording != null) foreach (var w in worlds) Recording.Add(mesh, RaylibSpace.World(w), key.color);
             triangles += mesh.TriangleCount * worlds.Count;
             instancedGroups++;
             calls++;
@@ -197,6 +202,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 SetColor(flatMat, h.color);
                 DrawMesh(meshes[h.shape], flatMat, RaylibSpace.World(h.world));
+                Recording?.Add(meshes[h.shape], RaylibSpace.World(h.world), h.color, insideOut: true);
                 triangles += meshes[h.shape].TriangleCount;
                 calls++;
             }
@@ -209,6 +215,7 @@ internal sealed class SceneRenderer : IDisposable
             lit.SetSurface(item.key.unlit, item.key.receiveShadows);
             SetColor(lit.Material, item.key.color);
             DrawMesh(meshes[item.key.shape], lit.Material, RaylibSpace.World(item.world));
+            Recording?.Add(meshes[item.key.shape], RaylibSpace.World(item.world), item.key.color);
             triangles += meshes[item.key.shape].TriangleCount;
             calls++;
         }
@@ -224,6 +231,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetCullFace(0);                  // seen from inside
             Rlgl.DisableDepthMask();
             DrawMesh(meshes[PrimitiveShape.Sphere], skyMat, RaylibSpace.World(dome));
+            Recording?.Add(meshes[PrimitiveShape.Sphere], RaylibSpace.World(dome), list.SkyZenith, insideOut: true);
             Rlgl.EnableDepthMask();
             Rlgl.SetCullFace(1);
             calls++;
@@ -239,6 +247,7 @@ internal sealed class SceneRenderer : IDisposable
                 SetColor(blobMat, new Oventide.Engine.Color(0.05f, 0.04f, 0.06f, b.strength));
                 var m = Matrix4x4.CreateScale(b.radiusX * 2f, 1f, b.radiusZ * 2f) * Matrix4x4.CreateTranslation(b.centre + new Vector3(0, BlobLift, 0));
                 DrawMesh(meshes[PrimitiveShape.Plane], blobMat, RaylibSpace.World(m));
+                Recording?.Add(meshes[PrimitiveShape.Plane], RaylibSpace.World(m), new Oventide.Engine.Color(0.05f, 0.04f, 0.06f, b.strength));
                 calls++;
             }
             Rlgl.DrawRenderBatchActive();
@@ -254,6 +263,7 @@ internal sealed class SceneRenderer : IDisposable
                 lit.SetSurface(t.unlit, true);
                 SetColor(lit.Material, t.color);
                 DrawMesh(meshes[t.shape], lit.Material, RaylibSpace.World(t.world));
+                Recording?.Add(meshes[t.shape], RaylibSpace.World(t.world), t.color);
                 triangles += meshes[t.shape].TriangleCount;
                 calls++;
             }

@@ -87,6 +87,17 @@ public class CommandLineTests
         Assert.Empty(errors);
     }
 
+    [Theory]
+    [InlineData("--measure", true, false, false)]
+    [InlineData("--measure-phases", true, true, false)]
+    [InlineData("--measure-bare", true, false, true)]
+    public void Only_the_phase_split_asks_for_the_syncs_that_slow_a_measured_frame(string flag, bool measure, bool phases, bool bare)
+    {
+        var (o, errors) = CommandLine.Parse(new[] { flag });
+        Assert.Empty(errors);
+        Assert.Equal((measure, phases, bare), (o.Measure, o.MeasurePhases, o.MeasureBare));
+    }
+
     [Fact]
     public void A_flag_after_an_option_missing_its_value_still_counts()
     {
