@@ -8,6 +8,7 @@
 # Usage: bench/window-memory.sh [runs] [seconds]
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source bench/stats.sh
 runs="${1:-3}"; seconds="${2:-60}"
 dotnet build src/Oventide.Desktop -c Release --nologo -v q > /dev/null
 game="src/Oventide.Desktop/bin/Release/net10.0/Oventide.dll"
@@ -25,7 +26,7 @@ for ((r = 1; r <= runs; r++)); do
     fi
     wait
     peak="$(sed -nE 's/^memory: peak ([0-9]+) MB.*/\1/p' "$data/out$r")"
-    echo "run $r: peak $peak MB; $((seconds - 3)) s in: $split (load $(cut -d' ' -f1 /proc/loadavg))"
+    echo "run $r: peak $peak MB; $((seconds - 3)) s in: $split (load $(load))"
     echo "$peak" >> "$data/peaks"
 done
-sort -n "$data/peaks" | awk -v s="$seconds" '{ v[NR] = $1 } END { printf "window memory, stocked shop after %d s: peak %d-%d MB over %d runs\n", s, v[1], v[NR], NR }'
+echo "window memory, stocked shop after $seconds s: peak $(spread < "$data/peaks") MB (median, min–max); load $(load)"
