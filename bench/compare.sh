@@ -56,13 +56,13 @@ measure_round() {
     put "$c" alloc "$(num 's/^shop view.* ([0-9.]+) KB allocated per frame.*/\1/p' <<< "$out")"
     put "$c" collections "$(num 's/^shop view.* ([0-9]+) collections pausing.*/\1/p' <<< "$out")"
     put "$c" memory "$(num 's/^memory: peak ([0-9]+) MB.*/\1/p' <<< "$out")"
+    put "$c" interface "$(num 's/^interface alone: ([0-9.]+) ms.*/\1/p' <<< "$out")"
+    put "$c" boxes "$(num 's/^interface alone:.* ([0-9]+) boxes.*/\1/p' <<< "$out")"
     # The empty shop beside its bare loop.
     out="$(window "$c" --measure --shadows on --frames "$frames")"
     local shop bare
     shop="$(num 's/^shop view.*median ([0-9.]+) ms.*/\1/p' <<< "$out")"
     put "$c" empty "$shop"
-    put "$c" interface "$(num 's/^interface alone: ([0-9.]+) ms.*/\1/p' <<< "$out")"
-    put "$c" boxes "$(num 's/^interface alone:.* ([0-9]+) boxes.*/\1/p' <<< "$out")"
     bare="$(window "$c" --measure-bare --frames "$frames" | num 's/^bare raylib loop.*median ([0-9.]+) ms.*/\1/p')"
     put "$c" bare "$bare"
     [ -n "$shop" ] && [ -n "$bare" ] && put "$c" empty-bare "$(awk -v x="$shop" -v y="$bare" 'BEGIN { print x / y }')"
@@ -111,8 +111,8 @@ row "its bare loop, median ms" bare
 row "empty shop ÷ its bare loop (same round)" empty-bare
 row "frame with the laptop panel open, median ms" panel-open
 row "frame with it closed, median ms" panel-closed
-row "interface alone, ms per draw (flushed and waited for)" interface
-row "interface boxes" boxes
+row "interface alone, stocked, ms per draw (flushed and waited for)" interface
+row "its boxes" boxes
 row "allocations per frame, stocked, KB" alloc
 row "quick collections in the stocked run" collections
 row "window memory, stocked, peak MB after ${stocked_seconds} s" memory
@@ -128,4 +128,4 @@ for c in A B; do
     else echo "$c (${rev[$c]}): --measure waits for the driver at every phase edge (slows its frames), and its bare loop draws every gathered mesh unculled: its frame times and ÷ bare are not comparable with a build that measures whole frames."; fi
 done
 echo "Not taken here: the 8-core, 8-thread rows (runs keep to $cores); first shop frame with ReadyToRun or native (needs a published build: bench/startup.sh RUNS PATH)."
-echo "Load average (1 min) over the runs: $(sort -g "$work/load" | sed -n '1p;$p' | paste -sd–); at the end $(load); $(nproc) processors."
+echo "Load average (1 min) over the runs: $(range < "$work/load"); at the end $(load); $(nproc) processors."

@@ -23,4 +23,4 @@ for ((r = 1; r <= runs; r++)); do
     echo "$wall" >> "$data/wall"; echo "${l%% *}" >> "$data/load"
 done
 grep -E '^(physics|allocated)' "$data/out" || true
-echo "headless $scenario: $(spread < "$data/speed") x real time, median (min–max) of $runs rounds; wall $(median < "$data/wall") s for $seconds s of game; load average (1 min) $(sort -g "$data/load" | sed -n '1p;$p' | paste -sd–)"
+echo "headless $scenario: $(spread < "$data/speed") x real time, median (min–max) of $runs rounds; wall $(median < "$data/wall") s for $seconds s of game; load average (1 min) $(range < "$data/load")"

@@ -6,7 +6,7 @@ spread() {
     sort -g | awk '{ v[NR] = $1 } END {
         if (NR == 0) { print "n/a"; exit }
         m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2
-        printf "%.2f (%.2f–%.2f, %d round%s)\n", m, v[1], v[NR], NR, NR == 1 ? "" : "s" }'
+        printf "%.4g (%.4g–%.4g, %d round%s)\n", m, v[1], v[NR], NR, NR == 1 ? "" : "s" }'
 }
 
 # Reads numbers, one a line; prints the median alone.
@@ -16,3 +16,6 @@ median() {
 
 # The machine's load average over 1, 5 and 15 minutes.
 load() { cut -d' ' -f1-3 /proc/loadavg; }
+
+# Reads numbers, one a line; prints "lowest–highest".
+range() { sort -g | awk 'NR == 1 { lo = $1 } { hi = $1 } END { if (NR) printf "%s–%s\n", lo, hi }'; }

@@ -61,4 +61,4 @@ line "stocked, shadows on" stocked
 line "bare loop (crowded)" crowded-bare
 line "crowded, shadows on" crowded
 [ -s "$data/interface-ms" ] && echo "interface alone        $(spread < "$data/interface-ms") ms per draw (flushed and waited for)"
-echo "load average (1 min) while measuring: $(sort -g "$data/load" | sed -n '1p;$p' | paste -sd–), software GL threads ${LP_NUM_THREADS:-all}"
+echo "load average (1 min) while measuring: $(range < "$data/load"), software GL threads ${LP_NUM_THREADS:-all}"
