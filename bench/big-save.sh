@@ -5,6 +5,7 @@
 # Usage: bench/big-save.sh [runs]
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source bench/stats.sh
 runs="${1:-3}"
 dotnet build src/Oventide.Desktop -c Release --nologo -v q > /dev/null
 game=(dotnet src/Oventide.Desktop/bin/Release/net10.0/Oventide.dll --headless --skip-splash)
@@ -28,8 +29,10 @@ for ((r = 1; r <= runs; r++)); do
     rm -rf "$work/d" "$work/e"; mkdir "$work/d"; cp "$work/big.json" "$work/d/data.json"
     big=$(seconds "${game[@]}" --frames 1 --data-dir "$work/d")
     empty=$(seconds "${game[@]}" --frames 1 --data-dir "$work/e")
-    echo "run $r: start on the big file ${big} s, on an empty folder ${empty} s (load $(cut -d' ' -f1 /proc/loadavg))"
+    echo "run $r: start on the big file ${big} s, on an empty folder ${empty} s (load $(load))"
+    echo "$big" >> "$work/big"; echo "$empty" >> "$work/empty"
 done
+echo "start on the big file $(spread < "$work/big") s, on an empty folder $(spread < "$work/empty") s (median, min–max; load $(load))"
 rm -rf "$work/d"; mkdir "$work/d"; cp "$work/big.json" "$work/d/data.json"
 "${game[@]}" --seconds 60 --data-dir "$work/d" > "$work/out" 2>&1 & pid=$!
 sleep 0.5; sent=$(date +%s%N); kill -TERM "$pid"; rc=0; wait "$pid" || rc=$?

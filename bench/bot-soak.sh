@@ -21,8 +21,8 @@ for seed in "${seeds[@]}"; do
     save="$(stat -c %s "$data/data.json" 2>/dev/null || echo 0)"
     grep -E '^bot: [0-9]+ days?,' "$work/out" || true
     grep -E 'VIOLATION' "$work/out" | head -5 || true
-    python3 -c "import sys; g, w, p, s = map(float, sys.argv[1:5]); print(f'soak: seed {sys.argv[5]}: wall {w:.1f} s, {g:.0f} s of game time, {g / w:.0f}x real time, peak {p / 1024:.0f} MB, save {s / 1024:.1f} KB')" \
-        "$game_seconds" "$wall" "$peak" "$save" "$seed"
+    python3 -c "import sys; g, w, p, s = map(float, sys.argv[1:5]); print(f'soak: seed {sys.argv[5]}: wall {w:.1f} s, {g:.0f} s of game time, {g / w:.0f}x real time, peak {p / 1024:.0f} MB, save {s / 1024:.1f} KB (load {sys.argv[6]})')" \
+        "$game_seconds" "$wall" "$peak" "$save" "$seed" "$(cut -d' ' -f1-3 /proc/loadavg)"
     [ "$code" -ne 0 ] && status=1
 done
 rm -rf "$work"
