@@ -187,7 +187,7 @@ internal sealed class WindowHost
             drawList.TrimEmptyGroups();
             if (closing) break;
         }
-        if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}"));
+        if (meter != null) Console.Out.WriteLine(meter.Report($"shop view, shadows {(world.Graphics.ShadowsOn ? "on" : "off")}{(phases != null ? ", slowed by the phase split's syncs" : "")}"));
         if (phases != null) Console.Out.WriteLine(phases.Report() + " (each phase edge waits for the driver, which slows the frame: the frame times above are not the game's)");
         if (phases != null) Console.Out.WriteLine(phases.AllocationReport());
         if (memory != null) Console.Out.WriteLine(memory);
