@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
 using Oventide.Game.Stock;
 
 namespace Oventide.Desktop.Autoplay;
@@ -50,7 +51,7 @@ public sealed partial class BotPlayer
         foreach (var crate in WaitingCrates())
         {
             if (!crate.sceneObject.IsAlive) continue;
-            if (Gm.HasParcelInHand && !Carried(crate)) PutDown();
+            if (Gm.Hand().HasParcelInHand && !Carried(crate)) PutDown();
             if (!Carried(crate))
             {
                 if (!Approach(crate.sceneObject, 5f)) { Stumble("aim at a shelf crate"); continue; }
@@ -58,8 +59,8 @@ public sealed partial class BotPlayer
                 if (!hands.TryUntil(() => Carried(crate), 2f)) { Stumble("pick up a shelf crate"); continue; }
             }
             hands.Press(Key.Q);
-            if (!hands.TryUntil(() => Gm.IsPlacingFurniture && Gm.PlacingShelf != null, 2f)) { Stumble("open a shelf crate"); PutDown(); continue; }
-            var shelf = Gm.PlacingShelf!;
+            if (!hands.TryUntil(() => Gm.Placement().IsPlacingFurniture && Gm.Placement().PlacingShelf != null, 2f)) { Stumble("open a shelf crate"); PutDown(); continue; }
+            var shelf = Gm.Placement().PlacingShelf!;
             if (PlaceLiftedShelf(shelf))
             {
                 ShelvesUnpacked++;

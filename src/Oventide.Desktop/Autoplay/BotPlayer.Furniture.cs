@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Stock;
 
@@ -14,14 +15,14 @@ public sealed partial class BotPlayer
 
     private void MaybeMoveAShelf()
     {
-        if (!Chance(0.2) || Gm.HasParcelInHand || Day.IsBakeryOpened) return;
-        var shelves = Gm.FurnitureInShop.Where(s => s.IsAvailable && s.CanPickShelf && s.racks.Count > 0).ToList();
+        if (!Chance(0.2) || Gm.Hand().HasParcelInHand || Day.IsBakeryOpened) return;
+        var shelves = Gm.Placement().FurnitureInShop.Where(s => s.IsAvailable && s.CanPickShelf && s.racks.Count > 0).ToList();
         if (shelves.Count == 0) return;
         var shelf = shelves[draws.Next(shelves.Count)];
         var rack = shelf.racks[draws.Next(shelf.racks.Count)];
         if (!Approach(rack.sceneObject, 6f)) { Stumble($"aim at '{shelf.ShelfName}' to move it"); return; }
         hands.KeyDown(Key.E);
-        bool lifted = hands.TryUntil(() => Gm.IsPlacingFurniture, 2.5f);
+        bool lifted = hands.TryUntil(() => Gm.Placement().IsPlacingFurniture, 2.5f);
         hands.KeyUp(Key.E);
         hands.Step();
         if (!lifted) { Stumble($"lift '{shelf.ShelfName}'"); return; }
@@ -42,7 +43,7 @@ public sealed partial class BotPlayer
     /// </summary>
     private bool PlaceLiftedShelf(ShelfBehaviour shelf)
     {
-        for (int attempt = 0; attempt < 8 && Gm.IsPlacingFurniture; attempt++)
+        for (int attempt = 0; attempt < 8 && Gm.Placement().IsPlacingFurniture; attempt++)
         {
             // A spot on the floor a little way off, in some direction the player turns to.
             float angle = (float)(draws.NextDouble() * Math.PI * 2);
@@ -55,9 +56,9 @@ public sealed partial class BotPlayer
             hands.Step(2);
             if (shelf.CanPlace) hands.Press(Key.Enter);
         }
-        if (!Gm.IsPlacingFurniture) return true;
+        if (!Gm.Placement().IsPlacingFurniture) return true;
         hands.Press(Key.Escape);
-        hands.TryUntil(() => !Gm.IsPlacingFurniture, 1f);
+        hands.TryUntil(() => !Gm.Placement().IsPlacingFurniture, 1f);
         return false;
     }
 }

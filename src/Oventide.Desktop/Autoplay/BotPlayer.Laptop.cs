@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
 using Oventide.Game.Core;
 using Oventide.Game.Shop;
 using Oventide.Game.Stock;
@@ -98,7 +99,7 @@ public sealed partial class BotPlayer
         return wanted;
     }
 
-    private IEnumerable<RackBehaviour> Racks() => Gm.FurnitureInShop.Where(s => s.IsAvailable).SelectMany(s => s.racks);
+    private IEnumerable<RackBehaviour> Racks() => Gm.Placement().FurnitureInShop.Where(s => s.IsAvailable).SelectMany(s => s.racks);
 
     /// <summary>Clicks a card's button, scrolling the list under it first when it is out of sight.</summary>
     private void ClickInList(UiControl button)

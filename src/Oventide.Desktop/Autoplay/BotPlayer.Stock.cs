@@ -45,7 +45,7 @@ public sealed partial class BotPlayer
     /// <summary>Walks to the parcel and picks it up; true with it in the hand.</summary>
     private bool PickUp(ItemParcelBehaviour parcel)
     {
-        if (Gm.HasParcelInHand && !InHand(parcel)) PutDown();
+        if (Gm.Hand().HasParcelInHand && !InHand(parcel)) PutDown();
         if (InHand(parcel)) return true;
         if (!Approach(parcel.sceneObject, 5f)) { Stumble($"aim at the {parcel.ParcelItemType} parcel"); return false; }
         hands.Press(Key.E);
@@ -81,7 +81,7 @@ public sealed partial class BotPlayer
         {
             for (int i = 0; i < 40 && !Done(); i++)
             {
-                if (Gm.CurrentRaycastObj != rack.sceneObject && !hands.AimAt(rack.sceneObject)) break;
+                if (Gm.Hand().CurrentRaycastObj != rack.sceneObject && !hands.AimAt(rack.sceneObject)) break;
                 hands.Press(Key.E);
                 hands.Wait(0.2f);
             }
@@ -96,7 +96,7 @@ public sealed partial class BotPlayer
         var bin = World.FindFirst<ShopPlaces>()?.Dustbin;
         if (bin == null) { PutDown(); return; }
         if (!hands.WalkTo(ShopLayout.DustbinPosition + new Vector3(-5f, 0f, 0f), 1.5f, 40f) || !hands.AimAt(bin)
-            || !hands.TryUntil(() => Gm.CurrentRaycastObj == bin, 1f))
+            || !hands.TryUntil(() => Gm.Hand().CurrentRaycastObj == bin, 1f))
         {
             Stumble("reach the bin");
             PutDown();
@@ -109,7 +109,7 @@ public sealed partial class BotPlayer
     /// <summary>Throws what is in the hand down ahead.</summary>
     private void PutDown()
     {
-        if (!Gm.HasParcelInHand) return;
+        if (!Gm.Hand().HasParcelInHand) return;
         hands.Press(Key.G);
         hands.Wait(1f);
     }

@@ -18,11 +18,11 @@ public sealed partial class BotPlayer
     private void OpenShop()
     {
         if (Day.IsBakeryOpened || Day.IsDayEnd) return;
-        if (Gm.HasParcelInHand) PutDown();
+        if (Gm.Hand().HasParcelInHand) PutDown();
         for (int attempt = 0; attempt < 3 && !Day.IsBakeryOpened; attempt++)
         {
             hands.WalkTo(new Vector3(0f, 0f, ShopLayout.FrontZ + 7f), 1.5f, 40f);
-            if (!hands.AimAt(Day.CloseDoor!) || !hands.TryUntil(() => Gm.CurrentRaycastObj == Day.CloseDoor, 1f)) { Stumble("aim at the closed door"); continue; }
+            if (!hands.AimAt(Day.CloseDoor!) || !hands.TryUntil(() => Gm.Hand().CurrentRaycastObj == Day.CloseDoor, 1f)) { Stumble("aim at the closed door"); continue; }
             hands.Press(Key.E);
         }
         note(Day.IsBakeryOpened ? $"opened the shop at {Ui.DayClock!.CurrentTimeText?.text}" : "the shop would not open");
@@ -34,7 +34,7 @@ public sealed partial class BotPlayer
         for (int attempt = 0; attempt < 3 && !Gm.counterBehaviour!.IsCashierOnPosition; attempt++)
         {
             hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f)), 1.5f, 40f);
-            if (!hands.AimAt(cashTable) || !hands.TryUntil(() => Gm.CurrentRaycastObj == cashTable, 1f)) { Stumble("aim at the counter"); continue; }
+            if (!hands.AimAt(cashTable) || !hands.TryUntil(() => Gm.Hand().CurrentRaycastObj == cashTable, 1f)) { Stumble("aim at the counter"); continue; }
             hands.Press(Key.E);
             hands.TryUntil(() => Gm.counterBehaviour!.IsCashierOnPosition, 3f);
         }

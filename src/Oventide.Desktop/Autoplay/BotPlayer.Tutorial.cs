@@ -169,7 +169,7 @@ public sealed partial class BotPlayer
 
     private bool TakeHere(SceneObject target)
     {
-        if (!hands.AimAt(target) || !hands.TryUntil(() => Gm.CurrentRaycastObj == target, 1f)) return Fail($"aim at {target.name}");
+        if (!hands.AimAt(target) || !hands.TryUntil(() => Gm.Hand().CurrentRaycastObj == target, 1f)) return Fail($"aim at {target.name}");
         hands.Press(Key.E);
         return true;
     }

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
 using Oventide.Game.Core;
 using Oventide.Game.Services;
 
@@ -20,7 +21,7 @@ public sealed partial class BotPlayer
 
     private void MaybeWatchAVideo()
     {
-        if (!Chance(0.25) || Day.IsBakeryOpened || Gm.IsPlacingFurniture) return;
+        if (!Chance(0.25) || Day.IsBakeryOpened || Gm.Placement().IsPlacingFurniture) return;
         WatchPlusVideo(forEnergy: Chance(0.5), toTheEnd: Chance(0.6));
         // A moment to see the reward arrive: the frame the video goes takes no key.
         hands.Wait(0.3f);

@@ -95,7 +95,7 @@ public sealed partial class BotPlayer
     {
         Stumbles++;
         var at = Gm.Player?.transform.position ?? default;
-        note($"could not {what} (frame {hands.Frame}; standing at ({at.X:0.0}, {at.Z:0.0}), the aim on {Gm.CurrentRaycastObj?.name ?? "nothing"}; over the middle of the view: {WhatCoversTheView()})");
+        note($"could not {what} (frame {hands.Frame}; standing at ({at.X:0.0}, {at.Z:0.0}), the aim on {Gm.Hand().CurrentRaycastObj?.name ?? "nothing"}; over the middle of the view: {WhatCoversTheView()})");
     }
 
     /// <summary>The interface box under the middle of the screen, as a path of names, or "nothing".</summary>
@@ -114,7 +114,7 @@ public sealed partial class BotPlayer
         var spot = SpotBefore(target.transform, distance);
         if (!hands.WalkTo(spot, 1.2f, 40f)) { hands.WalkTo(spot, 2f, 20f); }
         if (!hands.AimAt(target)) return false;
-        return hands.TryUntil(() => IsUnder(Gm.CurrentRaycastObj, target), 1f);
+        return hands.TryUntil(() => IsUnder(Gm.Hand().CurrentRaycastObj, target), 1f);
     }
 
     /// <summary>A walkable spot <paramref name="distance"/> from an object, on the side the player stands.</summary>

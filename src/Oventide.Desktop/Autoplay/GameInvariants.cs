@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
@@ -63,7 +64,7 @@ public sealed class GameInvariants
 
     private static void CheckRacks(GameManager gm, Action<string, string> broke)
     {
-        foreach (var shelf in gm.FurnitureInShop)
+        foreach (var shelf in gm.Placement().FurnitureInShop)
             foreach (var rack in shelf.racks)
             {
                 int slots = rack.ItemRackBehaviour?.refPoints.Count ?? 0;

@@ -3,15 +3,14 @@ using Oventide.Game.Checkout;
 using Oventide.Game.Guidance;
 using Oventide.Game.Interface;
 using Oventide.Game.Settings;
-using Oventide.Game.Stock;
 
 namespace Oventide.Game.Core;
 
 /// <summary>
-/// The scene's shared objects: the player, camera and hands, the counter, the no-furniture zones,
-/// the hand and placement flags, and the template and live-object lists. At start-up it readies the
-/// tutorial and starts the music and the birds. The day, its book, the customers and the counter's
-/// own state live with their features.
+/// The scene's shared objects: the player, camera and hands, the counter, and the template and
+/// live-object lists. At start-up it readies the tutorial and starts the music and the birds. The
+/// day, its book, the customers, the counter's own state, the hand and furniture placement live
+/// with their features.
 /// </summary>
 public sealed class GameManager : Component
 {
@@ -23,26 +22,13 @@ public sealed class GameManager : Component
 
     // References (filled from the authored scene).
     public UIManager? UIManager;
-    public SceneObject? CurrentRaycastObj;
     public SceneObject? Player;
     public SceneObject? PlayerStorageContainer;
     public SceneObject? PlayerParcelStorageContainer;
     public Camera? Camera;
     public CounterBehaviour? counterBehaviour;
-    public ShelfBehaviour? PlacingShelf;
-    public SceneObject? DoorNotPlaceableArea1;
-    public SceneObject? DoorNotPlaceableArea2;
-    /// <summary>Round the counter's end and behind it: the cashier's way to the till.</summary>
-    public SceneObject? CashierNotPlaceableArea;
-    /// <summary>Round the delivery pallet and the bin: the way to the parcels and to the bin.</summary>
-    public SceneObject? DeliveryNotPlaceableArea;
-
-    // Game state.
-    public bool HasParcelInHand;
-    public bool IsPlacingFurniture;
 
     // Templates and live objects.
-    public List<ShelfBehaviour> FurnitureInShop = new();
     public List<SceneObject> Furnitures = new();
     public List<SceneObject> Items = new();
     public List<SceneObject> ItemsRacks = new();

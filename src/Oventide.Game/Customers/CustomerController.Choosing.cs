@@ -10,13 +10,13 @@ namespace Oventide.Game.Customers;
 public sealed partial class CustomerController
 {
     /// <summary>Some rack of some placed shelf holds an unreserved item; whether the shelf is being carried is not looked at.</summary>
-    public bool IsItemAvailable() => game?.FurnitureInShop.Any(HasUnreservedItem) == true;
+    public bool IsItemAvailable() => placement?.FurnitureInShop.Any(HasUnreservedItem) == true;
 
     /// <summary>The shelves standing in place that hold an unreserved item, in list order, each once.</summary>
     public List<ShelfBehaviour> ShelvesWithItemsAvailable()
     {
         var result = new List<ShelfBehaviour>();
-        foreach (var shelf in game?.FurnitureInShop ?? [])
+        foreach (var shelf in placement?.FurnitureInShop ?? [])
             if (shelf != null && shelf.IsAvailable && HasUnreservedItem(shelf) && !result.Contains(shelf)) result.Add(shelf);
         return result;
     }

@@ -41,6 +41,8 @@ public sealed partial class CustomerController : Component, IShelfVisitor
     public CustomerSpawner? spawner;
     public ShopDay? day;
     public GameManager? game;
+    /// <summary>The shelves in the shop the customer chooses from; handed over with the template.</summary>
+    public FurniturePlacement? placement;
 
     public WalkingAgent? Agent;
     /// <summary>The day's statistics, told when a customer gives up and leaves; handed to the templates when the scene is built.</summary>

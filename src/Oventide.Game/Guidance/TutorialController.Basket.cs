@@ -58,9 +58,9 @@ public sealed partial class TutorialController
         if (LiveBasket is not { } b) return;
 
         var gm = GameManager.instance;
-        if (saved.inHand && gm.PlayerStorageContainer != null && !gm.HasParcelInHand)
+        if (saved.inHand && gm.PlayerStorageContainer != null && handState is { HasParcelInHand: false })
         {
-            PutInHand(b, gm);
+            PutInHand(b, gm, handState);
             return;
         }
         if (!saved.inHand && Finite(saved.position) && MathF.Abs(saved.position.X) < SaveLimits.WorldLimit
@@ -74,7 +74,7 @@ public sealed partial class TutorialController
     }
 
     /// <summary>As a pick-up leaves it: carried in the hand, passing through loose boxes, with the carry buttons shown.</summary>
-    private void PutInHand(SceneObject b, GameManager gm)
+    private void PutInHand(SceneObject b, GameManager gm, HandState hand)
     {
         if (b.GetComponent<RigidBody>() is { } body)
         {
@@ -85,7 +85,7 @@ public sealed partial class TutorialController
         b.transform.SetParent(gm.PlayerStorageContainer!.transform, false);
         b.transform.localPosition = Vector3.Zero;
         b.transform.localRotation = Quaternion.Identity;
-        gm.HasParcelInHand = true;
+        hand.HasParcelInHand = true;
         hands?.ShowCarryButtons(ParcelType.BASKET);
     }
 

@@ -48,6 +48,9 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     /// <summary>The shop's day, which the lesson opens and closes, and the customers' spawner, whose templates the lesson's customers come from; handed over when the scene is built.</summary>
     public ShopDay? day;
     public CustomerSpawner? spawner;
+    /// <summary>The shelves in the shop, among them the lesson's shelf, and what the player's hand holds; handed over when the scene is built.</summary>
+    public FurniturePlacement? placement;
+    public HandState? handState;
 
     /// <summary>When set, entering COMPLETE_CHECKOUTS first puts the player at the till.</summary>
     public bool isResumedFromCheckouts;
@@ -126,8 +129,7 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
         if (isInit) return;
         isInit = true;
 
-        var gm = GameManager.instance;
-        shelfBehaviour = gm.FurnitureInShop.FirstOrDefault(s => s != null && !s.Destroyed && s.storageType == StorageType.DRY);
+        shelfBehaviour = placement?.FurnitureInShop.FirstOrDefault(s => s != null && !s.Destroyed && s.storageType == StorageType.DRY);
         if (shelfBehaviour != null)
         {
             shelfRacks = shelfBehaviour.racks;

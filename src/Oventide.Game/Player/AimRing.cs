@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Stock;
 using Oventide.Game.Core;
 using Oventide.Game.Settings;
 
@@ -23,6 +24,8 @@ public sealed class AimRing : Component
 
     /// <summary>The pick button whose key the ring shows while the button is put away.</summary>
     public SceneObject? pickButton;
+    /// <summary>Whether the aim rests on something; handed over when the scene is built.</summary>
+    public HandState? handState;
 
     protected override void OnCreate()
     {
@@ -36,8 +39,7 @@ public sealed class AimRing : Component
 
     protected override void OnLateFrame()
     {
-        var gm = GameManager.Instance;
-        bool active = gm?.CurrentRaycastObj != null;
+        bool active = handState?.CurrentRaycastObj != null;
         Color tint = Color.white;
         if (active)
         {

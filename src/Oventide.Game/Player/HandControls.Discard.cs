@@ -29,7 +29,7 @@ public sealed partial class HandControls
             parcel.Destroy();
             Highlight.Remove(dustbin);
             aim.HidePickStrokes();
-            gm.HasParcelInHand = false;
+            handState!.HasParcelInHand = false;
             ShelfPriceTagBehaviour.SetInteractions(world, true);
             if (world.LessonStage() == TutorialStage.TRASH_PARCEL_BOX) world.Events()?.RaiseLessonTaskDone(TutorialStage.TRASH_PARCEL_BOX);
         });
@@ -39,7 +39,7 @@ public sealed partial class HandControls
     public void Throw()
     {
         var gm = game;
-        if (gm == null || !gm.HasParcelInHand) return;
+        if (gm == null || !handState!.HasParcelInHand) return;
         var thrown = CarriedObject(gm);
         if (thrown == null) return;
         var body = thrown.GetComponent<RigidBody>();
@@ -51,7 +51,7 @@ public sealed partial class HandControls
         }
 
         StopRoutine(carryRoutine);
-        gm.HasParcelInHand = false;
+        handState!.HasParcelInHand = false;
         ShelfPriceTagBehaviour.SetInteractions(world, true);
         body.isKinematic = false;
         body.useGravity = true;

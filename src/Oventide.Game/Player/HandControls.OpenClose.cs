@@ -14,7 +14,7 @@ public sealed partial class HandControls
     public void OpenClose()
     {
         var gm = game;
-        if (gm == null || !gm.HasParcelInHand) return;
+        if (gm == null || !handState!.HasParcelInHand) return;
         Play(a => a.unboxingSoundSource);
 
         var parcel = RaycastFromCamera.CarriedProductParcel(gm);
@@ -35,7 +35,7 @@ public sealed partial class HandControls
         var crate = crateHand is { Children.Count: > 0 } ? crateHand.Children[0].sceneObject.GetComponent<ShelfParcelBehaviour>() : null;
         if (crate == null) return;
         if (!crate.IsParcelOpened) Unpack(gm, crate);
-        else if (gm.PlacingShelf != null) Repack(gm, crate);
+        else if (placement!.PlacingShelf != null) Repack(gm, crate);
         LabelOpenClose();
     }
 
@@ -52,7 +52,7 @@ public sealed partial class HandControls
         var shelf = shelfObject.GetComponent<ShelfBehaviour>();
         if (shelf == null) return;
         shelf.Unpacked = true;
-        gm.FurnitureInShop.Add(shelf);
+        placement!.FurnitureInShop.Add(shelf);
         var p = shelfObject.transform.position;
         shelfObject.transform.position = new System.Numerics.Vector3(p.X, shelf.ShelfY, p.Z);
     }
@@ -60,7 +60,7 @@ public sealed partial class HandControls
     /// <summary>Placement is called off: the unpacked shelf goes and the crate shows again, still closed.</summary>
     private void Repack(GameManager gm, ShelfParcelBehaviour crate)
     {
-        if (mover != null && gm.IsPlacingFurniture) mover.ReturnUnpackedShelf();
+        if (mover != null && placement!.IsPlacingFurniture) mover.ReturnUnpackedShelf();
         else
         {
             SetCrateModelShown(crate, true);
@@ -77,7 +77,7 @@ public sealed partial class HandControls
     public void GetItemBack()
     {
         var gm = game;
-        var target = gm?.CurrentRaycastObj;
+        var target = handState?.CurrentRaycastObj;
         if (gm == null || target == null || gm.PlayerStorageContainer == null) return;
         if (target.GetComponent<RigidBody>() is { } body)
         {
@@ -86,7 +86,7 @@ public sealed partial class HandControls
         }
         var rack = target.GetComponent<RackBehaviour>();
         var parcel = RaycastFromCamera.CarriedProductParcel(gm);
-        if (rack == null || !gm.HasParcelInHand || parcel == null || !parcel.IsParcelOpened) return;
+        if (rack == null || !handState!.HasParcelInHand || parcel == null || !parcel.IsParcelOpened) return;
         if (rack.shelfBehaviour?.storageType != parcel.storageType) return;
         // The item comes back into the box in the hand, not into whichever parcel stocked the rack last.
         rack.ItemParcelBehaviour = parcel;

@@ -35,7 +35,7 @@ public sealed partial class HandControls
     public void Pick()
     {
         var gm = game;
-        var target = gm?.CurrentRaycastObj;
+        var target = handState?.CurrentRaycastObj;
         var hand = gm?.PlayerStorageContainer;
         if (gm == null || target == null || hand == null || !target.IsAlive) return;
 
@@ -45,7 +45,7 @@ public sealed partial class HandControls
             body.isKinematic = true;
         }
 
-        bool holding = gm.HasParcelInHand;
+        bool holding = handState!.HasParcelInHand;
         var note = AimNote.Of(target);
         if (note.Parcel != null && !holding) PickUpParcel(gm, note.Parcel);
         else if (note.PriceTag != null && !holding) OpenPriceTag(gm, target);
@@ -87,7 +87,7 @@ public sealed partial class HandControls
         // What is carried passes through loose boxes: swung with the view it would fling them across the shop.
         if (picked.GetComponent<RigidBody>() is { } body) body.collidesWithBodies = false;
         carryRoutine = StartRoutine(MoveToTarget(picked, hand));
-        gm.HasParcelInHand = true;
+        handState!.HasParcelInHand = true;
         ShelfPriceTagBehaviour.SetInteractions(world, false);
     }
 

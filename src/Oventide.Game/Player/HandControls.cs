@@ -30,6 +30,10 @@ public sealed partial class HandControls : Component, ITillHands, IBoxOpenedFlag
     public AimDisplay aim = null!;
     /// <summary>The game's state the actions read and change: the aimed-at target, the hands, the door.</summary>
     public GameManager? game;
+    /// <summary>What the aim rests on and whether a parcel is held, which the actions read and change.</summary>
+    public HandState? handState;
+    /// <summary>The furniture in the shop and the one lifted.</summary>
+    public FurniturePlacement? placement;
     /// <summary>The shop's day, opened and closed at the door; handed over when the scene is built.</summary>
     public ShopDay? day;
     /// <summary>The furniture mover a repacked crate hands its lifted shelf back to.</summary>

@@ -27,9 +27,10 @@ public sealed class KeepStocking : Component
 
     protected override void OnFrame()
     {
-        var gm = GameManager.Instance;
+        var gm = hands?.game;
+        var hand = hands?.handState;
         bool holding = pickButton != null && (pickButton.IsPressed || world.Input.IsActionHeld(InputActions.Pick)) && world.Ui.Reaches(pickButton);
-        if (gm == null || hands == null || !holding || !CanStock(gm))
+        if (gm == null || hand == null || hands == null || !holding || !CanStock(gm, hand))
         {
             held = 0f;
             nextRepeat = RepeatDelay;
@@ -42,11 +43,11 @@ public sealed class KeepStocking : Component
     }
 
     /// <summary>The aim is on a rack of the carried open box's storage type, the box has items left and the rack room.</summary>
-    public static bool CanStock(GameManager gm)
+    public static bool CanStock(GameManager gm, HandState hand)
     {
-        var rack = gm.CurrentRaycastObj?.GetComponent<RackBehaviour>();
+        var rack = hand.CurrentRaycastObj?.GetComponent<RackBehaviour>();
         var parcel = RaycastFromCamera.CarriedProductParcel(gm);
-        if (rack == null || parcel == null || !gm.HasParcelInHand || !parcel.IsParcelOpened || parcel.items.Count == 0) return false;
+        if (rack == null || parcel == null || !hand.HasParcelInHand || !parcel.IsParcelOpened || parcel.items.Count == 0) return false;
         if (rack.shelfBehaviour?.storageType != parcel.storageType) return false;
         return rack.AvailableItems == 0 || (rack.RackItemType == parcel.ParcelItemType && rack.FirstFreeSlot() != null);
     }

@@ -10,7 +10,7 @@ namespace Oventide.Game.Player;
 /// The aim. Every frame it casts a ray from the camera through <see cref="screenCenter"/>, and when
 /// the object hit is within reach of the hand and offers something, it highlights it, lights the
 /// pick button's stroke, writes the prompt and makes it the interaction target
-/// (<see cref="GameManager.CurrentRaycastObj"/>) that the hand actions use. A prompt stays while the
+/// (<see cref="HandState.CurrentRaycastObj"/>) that the hand actions use. A prompt stays while the
 /// aim stays on its object; moving away clears it (<see cref="ResetLastRaycastObj"/>).
 /// The carried parcel and the shelf being placed never block the ray.
 /// </summary>
@@ -32,6 +32,10 @@ public sealed class RaycastFromCamera : Component
     public PointerFingers? fingers;
     /// <summary>The shop's day: its door is offered while the day runs; handed over when the scene is built.</summary>
     public ShopDay? day;
+    /// <summary>The player's hands and camera; what the aim rests on, written here for the hand actions; the lifted shelf. Handed over when the scene is built.</summary>
+    public GameManager? game;
+    public HandState? handState;
+    public FurniturePlacement? placement;
 
     private readonly List<RaycastHit> hits = new();
     /// <summary>Whether a shelf was lifted when the aim last answered.</summary>
@@ -44,14 +48,14 @@ public sealed class RaycastFromCamera : Component
     /// <summary>One aim update: what the ray meets now decides the prompt, highlight and target.</summary>
     public void Aim()
     {
-        var gm = GameManager.Instance;
-        if (gm == null || messages == null) return;
+        var gm = game;
+        if (gm == null || handState == null || placement == null || messages == null) return;
 
         // A lift or a put-down changes what everything offers: what the aim answered before is
         // dropped and the object under it answers afresh, without waiting for the aim to move.
-        if (gm.IsPlacingFurniture != answeredWhileLifting)
+        if (placement!.IsPlacingFurniture != answeredWhileLifting)
         {
-            answeredWhileLifting = gm.IsPlacingFurniture;
+            answeredWhileLifting = placement!.IsPlacingFurniture;
             ResetLastRaycastObj();
         }
 
@@ -71,7 +75,7 @@ public sealed class RaycastFromCamera : Component
         }
 
         var note = AimNote.Of(hit);
-        if (gm.HasParcelInHand) AimWithParcel(gm, hit, note);
+        if (handState!.HasParcelInHand) AimWithParcel(gm, hit, note);
         else AimEmptyHanded(gm, hit, note);
     }
 
@@ -81,7 +85,7 @@ public sealed class RaycastFromCamera : Component
         // Between racks of one shelf the shelf keeps its outline and only the prompt changes.
         if (!(note.Rack != null && Highlight.Has(note.ShelfModel))) ResetLastRaycastObj();
 
-        if (note.IsDustbin && !note.Outlined && !gm.IsPlacingFurniture)
+        if (note.IsDustbin && !note.Outlined && !placement!.IsPlacingFurniture)
         {
             Highlight.Add(hit, Highlight.Refusal);
             aim?.ShowPickStroke(green: false);
@@ -92,7 +96,7 @@ public sealed class RaycastFromCamera : Component
         }
 
         var carried = CarriedProductParcel(gm);
-        if (note.Rack != null && !note.Outlined && !gm.IsPlacingFurniture && carried != null)
+        if (note.Rack != null && !note.Outlined && !placement!.IsPlacingFurniture && carried != null)
         {
             if (carried.items.Count > 0)
             {
@@ -119,17 +123,17 @@ public sealed class RaycastFromCamera : Component
             // The door follows the day under a steady aim: it stops offering itself at closing time
             // and offers itself again when the next day begins.
             bool doorOutOfStep = note.IsDoor && (IsDayOver
-                ? gm.CurrentRaycastObj != null
-                : gm.CurrentRaycastObj == null && !note.Outlined && !gm.IsPlacingFurniture);
+                ? handState!.CurrentRaycastObj != null
+                : handState!.CurrentRaycastObj == null && !note.Outlined && !placement!.IsPlacingFurniture);
             // Something that offers nothing keeps showing nothing; a message from elsewhere stays up.
-            if (!doorOutOfStep && (note.Rack != null || note.Outlined || gm.CurrentRaycastObj == null)) return;
+            if (!doorOutOfStep && (note.Rack != null || note.Outlined || handState!.CurrentRaycastObj == null)) return;
             ResetLastRaycastObj();
             return;
         }
         ResetLastRaycastObj();
 
         TutorialStage? fingerStage = null;
-        if ((note.Parcel != null || note.Counter != null || note.Crate != null) && !note.IsDustbin && !note.Outlined && !gm.IsPlacingFurniture)
+        if ((note.Parcel != null || note.Counter != null || note.Crate != null) && !note.IsDustbin && !note.Outlined && !placement!.IsPlacingFurniture)
         {
             Offer(gm, hit);
             if (note.Parcel != null)
@@ -154,12 +158,12 @@ public sealed class RaycastFromCamera : Component
                 fingerStage = TutorialStage.MOVE_TO_COUNTER;
             }
         }
-        else if (!note.IsDoor || note.Outlined || gm.IsPlacingFurniture || IsDayOver)
+        else if (!note.IsDoor || note.Outlined || placement!.IsPlacingFurniture || IsDayOver)
         {
             // While a shelf is lifted the long press is off: a rack offers no lift then.
-            if (note.Rack != null && !gm.IsPlacingFurniture)
+            if (note.Rack != null && !placement!.IsPlacingFurniture)
             {
-                gm.CurrentRaycastObj = hit;
+                handState!.CurrentRaycastObj = hit;
                 aim?.HideItemDetails();
                 messages.Show("Tap and hold to move furniture.", Color.white);
                 LastRaycastedObject = hit;
@@ -172,7 +176,7 @@ public sealed class RaycastFromCamera : Component
                 aim?.HideItemDetails();
                 fingerStage = TutorialStage.SET_ITEM_RATE;
             }
-            else if (note.IsLaptop && !note.Outlined && !gm.IsPlacingFurniture)
+            else if (note.IsLaptop && !note.Outlined && !placement!.IsPlacingFurniture)
             {
                 Offer(gm, hit);
                 messages.Show("Tap to use your laptop.", Color.white);
@@ -204,7 +208,6 @@ public sealed class RaycastFromCamera : Component
     /// <summary>Clears the shown prompt: outline, strokes, details card, message bar and finger; the target goes in any case.</summary>
     public void ResetLastRaycastObj()
     {
-        var gm = GameManager.Instance;
         var last = LastRaycastedObject;
         if (last != null)
         {
@@ -221,19 +224,19 @@ public sealed class RaycastFromCamera : Component
                 if (!IsDayOver) fingers?.Hide();
             }
         }
-        if (gm != null) gm.CurrentRaycastObj = null;
+        if (handState != null) handState.CurrentRaycastObj = null;
     }
 
     private void Offer(GameManager gm, SceneObject hit)
     {
         Highlight.Add(hit, Highlight.Offer);
         aim?.ShowPickStroke(green: true);
-        gm.CurrentRaycastObj = hit;
+        handState!.CurrentRaycastObj = hit;
     }
 
     private void Target(GameManager gm, SceneObject hit)
     {
-        gm.CurrentRaycastObj = hit;
+        handState!.CurrentRaycastObj = hit;
         LastRaycastedObject = hit;
     }
 
@@ -256,7 +259,7 @@ public sealed class RaycastFromCamera : Component
         if (camera == null) return null;
         world.Physics.RaycastAll(camera.ViewportPointToRay(new Vector2(screenCenter.X, screenCenter.Y)), hits);
         // The lifted shelf rides at the middle of the view: its own price tags and racks are never the aim.
-        var lifted = gm.IsPlacingFurniture && gm.PlacingShelf is { Destroyed: false } placing ? placing.transform : null;
+        var lifted = placement!.IsPlacingFurniture && placement!.PlacingShelf is { Destroyed: false } placing ? placing.transform : null;
         foreach (var h in hits)
         {
             var t = h.sceneObject.transform;

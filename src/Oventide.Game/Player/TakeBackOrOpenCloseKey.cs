@@ -18,7 +18,7 @@ public sealed class TakeBackOrOpenCloseKey : Component
     protected override void OnFrame()
     {
         if (hands?.game is not { } gm || !world.Input.WasActionPressed(InputActions.TakeBackOrOpenClose)) return;
-        bool aimedAtRack = gm.CurrentRaycastObj?.GetComponent<RackBehaviour>() != null;
+        bool aimedAtRack = hands.handState?.CurrentRaycastObj?.GetComponent<RackBehaviour>() != null;
         bool boxOpen = RaycastFromCamera.CarriedProductParcel(gm) is { IsParcelOpened: true };
         var button = aimedAtRack && boxOpen ? hands.ButtonGetItemBack : hands.ButtonOpenClose;
         if (button?.GetComponent<UiButton>() is { } b && world.Ui.Reaches(b)) b.Click();

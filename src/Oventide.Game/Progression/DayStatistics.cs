@@ -4,6 +4,7 @@ using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Services;
 using Oventide.Game.Settings;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Progression;
 
@@ -29,6 +30,8 @@ public sealed class DayStatistics : Component
     public ShopDay? day;
     /// <summary>The shop's ledger: the day is closed in it when its statistics are shown, and its products fill the second page.</summary>
     public ShopLedger? ledger;
+    /// <summary>Whether a shelf is lifted, which holds the day's end back; handed over when the scene is built.</summary>
+    public FurniturePlacement? placement;
 
     /// <summary>Where the first day's pointer finger sits under the day-end button.</summary>
     public static readonly Vector3 DayEndFingerOffset = new(40f, -60f, 0f);
@@ -108,7 +111,7 @@ public sealed class DayStatistics : Component
     /// </summary>
     public void EndDay()
     {
-        if (GameManager.instance is { IsPlacingFurniture: true })
+        if (placement is { IsPlacingFurniture: true })
         {
             messages?.Show(PutShelfDownFirst, MessageBar.RefusalColor);
             return;

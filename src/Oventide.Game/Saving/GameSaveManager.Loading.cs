@@ -165,7 +165,7 @@ public sealed partial class GameSaveManager
             if (saved != null) item.Load(saved);
         }
 
-        LoadShelves(gm, data.shelfSaveData);
+        LoadShelves(gm, world.Singleton<FurniturePlacement>(create: false), data.shelfSaveData);
         // The level and the objectives before the tutorial: a finished tutorial shows the objective of the saved level.
         world.Singleton<LevelManager>(create: false)?.Load(data.levelSaveData);
         world.Singleton<ObjectiveManager>(create: false)?.Load(data.objectiveDataList);
@@ -187,11 +187,12 @@ public sealed partial class GameSaveManager
                 world.Log.Warning($"Save file: licence {saved.licenseCategory} is not offered in this shop; its record is dropped.");
     }
 
-    private void LoadShelves(GameManager gm, List<ShelfBehaviour.ShelfSaveData> records)
+    private void LoadShelves(GameManager gm, FurniturePlacement? placement, List<ShelfBehaviour.ShelfSaveData> records)
     {
-        foreach (var shelf in gm.FurnitureInShop)
+        if (placement == null) return;
+        foreach (var shelf in placement.FurnitureInShop)
             if (shelf != null && !shelf.Destroyed) shelf.sceneObject.Destroy();
-        gm.FurnitureInShop.Clear();
+        placement.FurnitureInShop.Clear();
         foreach (var record in records)
         {
             if (!gm.Furnitures.Any(t => t.GetComponent<ShelfBehaviour>()?.storageType == record.storageType))
@@ -202,7 +203,7 @@ public sealed partial class GameSaveManager
                 var shelf = world.CreateCopy(template, record.position, record.rotation).GetComponent<ShelfBehaviour>();
                 if (shelf == null) continue;
                 shelf.Load(record);
-                gm.FurnitureInShop.Add(shelf);
+                placement.FurnitureInShop.Add(shelf);
             }
         }
     }

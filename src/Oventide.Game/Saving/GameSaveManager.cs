@@ -133,7 +133,7 @@ public sealed partial class GameSaveManager : Component, ISaveFile
         var data = new GameData();
         if (gm != null)
         {
-            foreach (var shelf in gm.FurnitureInShop)
+            foreach (var shelf in world.Singleton<FurniturePlacement>(create: false)?.FurnitureInShop ?? [])
             {
                 if (shelf == null || shelf.Destroyed) continue;
                 var record = shelf.Save();

@@ -40,6 +40,8 @@ public sealed partial class Cart : Component
     public RewardedVideos? videos;
     public Delivery? delivery;
     public GameManager? game;
+    /// <summary>The furniture in the shop, which counts against the room; handed over when the scene is built.</summary>
+    public FurniturePlacement? placement;
     /// <summary>The day's book, which books each order paid; handed over when the scene is built.</summary>
     public DayBook? book;
 
@@ -147,7 +149,7 @@ public sealed partial class Cart : Component
             messages?.Show(NotEnoughCashMessage, Color.red);
             return;
         }
-        if (ShopRoom.RefusalFor(game, delivery, PlayerCartItems) is { } noRoom)
+        if (ShopRoom.RefusalFor(game, placement, delivery, PlayerCartItems) is { } noRoom)
         {
             messages?.Show(noRoom, Color.red);
             return;
@@ -205,7 +207,7 @@ public sealed partial class Cart : Component
             messages?.Show(NotEnoughCashMessage, Color.red);
             return;
         }
-        if (ShopRoom.RefusalFor(game, delivery, PlayerCartItems) is { } noRoom)
+        if (ShopRoom.RefusalFor(game, placement, delivery, PlayerCartItems) is { } noRoom)
         {
             messages?.Show(noRoom, Color.red);
             return;

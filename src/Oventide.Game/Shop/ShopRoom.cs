@@ -13,12 +13,12 @@ public static class ShopRoom
     public const string NoRoomForFurnitureMessage = "The shop has no room for that much furniture.";
 
     /// <summary>The refusal for a cart that would bring the shop past what it holds, or null when it fits.</summary>
-    public static string? RefusalFor(GameManager? gm, Delivery? delivery, IEnumerable<CartItemBehaviour> cart)
+    public static string? RefusalFor(GameManager? gm, FurniturePlacement? placement, Delivery? delivery, IEnumerable<CartItemBehaviour> cart)
     {
         if (gm == null) return null;
         var live = gm.DeliveredItemParcels.Where(p => p is { IsAlive: true }).ToList();
         int parcels = live.Count(p => p.GetComponent<ItemParcelBehaviour>() != null);
-        int furniture = live.Count(p => p.GetComponent<ShelfParcelBehaviour>() != null) + gm.FurnitureInShop.Count(s => s is { Destroyed: false });
+        int furniture = live.Count(p => p.GetComponent<ShelfParcelBehaviour>() != null) + (placement?.FurnitureInShop.Count(s => s is { Destroyed: false }) ?? 0);
         var onTheWay = delivery?.DeliveryItemsInProgress ?? Enumerable.Empty<CartItemBehaviour>();
         foreach (var line in onTheWay.Concat(cart))
         {

@@ -17,6 +17,8 @@ public sealed class ItemRateBehaviour : Component
     public const float PriceStep = 0.01f;
     public const float LowestPrice = 0.10f;
 
+    /// <summary>The shelves in the shop, whose racks show the new price; handed over when the scene is built.</summary>
+    public FurniturePlacement? placement;
     public UiPicture? ItemImage;
     public UiText? ItemName;
     public UiText? UnitPrice;
@@ -207,7 +209,7 @@ public sealed class ItemRateBehaviour : Component
     public void UpdatePriceTags(Money price)
     {
         if (itemPriceData == null) return;
-        foreach (var shelf in GameManager.instance.FurnitureInShop)
+        foreach (var shelf in placement!.FurnitureInShop)
         {
             if (shelf.storageType != itemPriceData.storageType) continue;
             foreach (var rack in shelf.racks)

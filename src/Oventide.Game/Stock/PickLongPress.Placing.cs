@@ -40,11 +40,11 @@ public sealed partial class PickLongPress
     {
         var shelf = shelfBehaviour;
         if (shelf == null) return;
-        var gm = GameManager.instance;
+        var gm = game!;
         shelf.CustomerContainer?.sceneObject.SetActive(false);
         shelf.IsAvailable = false;
 
-        ShowNotPlaceableAreas(true);
+        placement!.ShowNotPlaceableAreas(true);
         shelf.ExtraRack?.SetActive(true);
 
         if (shelf.GetComponent<CollisionShape>() is { } body)
@@ -55,8 +55,8 @@ public sealed partial class PickLongPress
         }
         if (shelf.GetComponent<NavObstacle>() is { } obstacle) obstacle.enabled = false;
 
-        gm.IsPlacingFurniture = true;
-        gm.PlacingShelf = shelf;
+        placement!.IsPlacingFurniture = true;
+        placement!.PlacingShelf = shelf;
         // Lifted where it stands, it is already inside the shop: no contact begins to say so.
         shelf.NotPlaceableAreas.Clear();
         shelf.CanPlace = shelf.insideShop;
@@ -74,7 +74,7 @@ public sealed partial class PickLongPress
     /// <summary>The lifted shelf's spot is judged with the physics, where its trigger contacts are judged too.</summary>
     protected override void OnFixedStep()
     {
-        if (GameManager.Instance is { IsPlacingFurniture: true, PlacingShelf: { Destroyed: false } shelf }) shelf.RefreshPlaceable();
+        if (placement is { IsPlacingFurniture: true, PlacingShelf: { Destroyed: false } shelf }) shelf.RefreshPlaceable();
     }
 
     /// <summary>
@@ -83,8 +83,8 @@ public sealed partial class PickLongPress
     /// </summary>
     protected override void OnLateFrame()
     {
-        var gm = GameManager.Instance;
-        if (gm == null || !gm.IsPlacingFurniture || gm.PlacingShelf is not { } shelf || shelf.Destroyed) return;
+        var gm = game;
+        if (gm == null || !placement!.IsPlacingFurniture || placement!.PlacingShelf is not { } shelf || shelf.Destroyed) return;
         var camera = Camera.Main(world);
         if (camera == null || !ViewHit(camera, shelf, out var hit)) return;
 
@@ -139,21 +139,21 @@ public sealed partial class PickLongPress
 
     private void Turn(float degrees)
     {
-        var shelf = GameManager.instance.PlacingShelf;
-        if (shelf == null || !GameManager.instance.IsPlacingFurniture) return;
+        var shelf = placement!.PlacingShelf;
+        if (shelf == null || !placement!.IsPlacingFurniture) return;
         shelf.transform.rotation = Quaternion.Normalize(shelf.transform.rotation * MathUtil.FromEuler(0f, degrees, 0f));
     }
 
     /// <summary>Puts the lifted shelf down where it is, if the spot is allowed (the button does nothing while it is red).</summary>
     public void PlaceFurniture()
     {
-        var gm = GameManager.instance;
-        var shelf = gm.PlacingShelf;
-        if (shelf == null || !gm.IsPlacingFurniture) return;
+        var gm = game!;
+        var shelf = placement!.PlacingShelf;
+        if (shelf == null || !placement!.IsPlacingFurniture) return;
         // Judged on the spot as it is now, even when the view moved it this very frame.
         shelf.RefreshPlaceable();
         if (!shelf.CanPlace) return;
-        var cut = ShelfWayCheck.CutOff(shelf);
+        var cut = ShelfWayCheck.CutOff(shelf, gm, placement!);
         if (cut.Count > 0)
         {
             messages?.Show(ShelfWayCheck.CutsOffMessage, Color.red);
@@ -181,7 +181,7 @@ public sealed partial class PickLongPress
             var crate = crateHand.Children[0].sceneObject;
             gm.DeliveredItemParcels.Remove(crate);
             crate.Destroy();
-            gm.HasParcelInHand = false;
+            handState!.HasParcelInHand = false;
             ShelfPriceTagBehaviour.SetInteractions(world, true);
             openCloseButton?.SetActive(false);
             throwButton?.SetActive(false);
@@ -192,7 +192,7 @@ public sealed partial class PickLongPress
     /// <summary>Ends a placement where the shelf stands: a solid, unlit shelf that customers choose again.</summary>
     public void ResetButtons()
     {
-        var shelf = GameManager.instance.PlacingShelf;
+        var shelf = placement!.PlacingShelf;
         if (shelf == null) return;
         EndPlacement(shelf);
         Settle(shelf);
@@ -201,7 +201,7 @@ public sealed partial class PickLongPress
     /// <summary>Everything of the placement but the shelf's own availability: buttons, zones, tints, trigger.</summary>
     private void EndPlacement(ShelfBehaviour shelf)
     {
-        var gm = GameManager.instance;
+        var gm = game!;
         if (shelf.GetComponent<CollisionShape>() is { } body)
         {
             body.isTrigger = false;
@@ -210,11 +210,11 @@ public sealed partial class PickLongPress
         ShowPlacingButtons(false);
         isShelfMoved = false;
         shelf.transform.SetParent(null, worldPositionStays: true);
-        gm.IsPlacingFurniture = false;
+        placement!.IsPlacingFurniture = false;
         shelf.ExtraRack?.SetActive(false);
-        ShowNotPlaceableAreas(false);
+        placement!.ShowNotPlaceableAreas(false);
         // Every shelf's tint goes, not just this one's: a zone shown during the placement may have touched any of them.
-        foreach (var other in gm.FurnitureInShop.Append(shelf).Distinct())
+        foreach (var other in placement!.FurnitureInShop.Append(shelf).Distinct())
         {
             if (other == null || other.Destroyed) continue;
             other.ResetMaterial();
@@ -237,9 +237,9 @@ public sealed partial class PickLongPress
     /// </summary>
     public void CancelFurniturePlacement()
     {
-        var gm = GameManager.instance;
-        var shelf = gm.PlacingShelf;
-        if (shelf == null || !gm.IsPlacingFurniture) return;
+        var gm = game!;
+        var shelf = placement!.PlacingShelf;
+        if (shelf == null || !placement!.IsPlacingFurniture) return;
 
         if (!shelf.Unpacked)
         {
@@ -264,11 +264,11 @@ public sealed partial class PickLongPress
     /// <summary>The unpacked shelf being placed goes, and the crate in the hand shows closed again (it can be thrown or opened again).</summary>
     public void ReturnUnpackedShelf()
     {
-        var gm = GameManager.instance;
-        var shelf = gm.PlacingShelf;
-        if (shelf == null || !gm.IsPlacingFurniture || !shelf.Unpacked) return;
+        var gm = game!;
+        var shelf = placement!.PlacingShelf;
+        if (shelf == null || !placement!.IsPlacingFurniture || !shelf.Unpacked) return;
         EndPlacement(shelf);
-        gm.FurnitureInShop.Remove(shelf);
+        placement!.FurnitureInShop.Remove(shelf);
         shelf.sceneObject.Destroy();
         var crateHand = gm.PlayerParcelStorageContainer?.transform;
         if (crateHand is { Children.Count: > 0 } && crateHand.Children[0].sceneObject.GetComponent<ShelfParcelBehaviour>() is { } crate)
@@ -277,22 +277,6 @@ public sealed partial class PickLongPress
             if (crate.transform.Children.Count > 0) crate.transform.Children[0].sceneObject.SetActive(true);
             crate.IsParcelOpened = false;
         }
-    }
-
-    /// <summary>Shows or hides every shelf's no-placement zone and footprint, the two door zones and the cashier's way.</summary>
-    public static void ShowNotPlaceableAreas(bool show)
-    {
-        var gm = GameManager.instance;
-        foreach (var shelf in gm.FurnitureInShop)
-        {
-            if (shelf == null || shelf.Destroyed) continue;
-            shelf.NotPlaceableArea?.SetActive(show);
-            shelf.ExtraRack?.SetActive(show);
-        }
-        gm.DoorNotPlaceableArea1?.SetActive(show);
-        gm.DoorNotPlaceableArea2?.SetActive(show);
-        gm.CashierNotPlaceableArea?.SetActive(show);
-        gm.DeliveryNotPlaceableArea?.SetActive(show);
     }
 
     private void ShowPlacingButtons(bool show) => placementControls?.ShowPlacementButtons(show);

@@ -45,6 +45,12 @@ public sealed partial class PickLongPress : Component
     public SceneObject? openCloseButton, throwButton;
     /// <summary>The autosave asked for a write when a shelf is put down; handed over when the scene is built.</summary>
     public Autosave? autosave;
+    /// <summary>The player, their hands and the delivered parcels; handed over when the scene is built.</summary>
+    public GameManager? game;
+    /// <summary>What the aim rests on and whether a parcel is held; handed over when the scene is built.</summary>
+    public HandState? handState;
+    /// <summary>The furniture in the shop and the one lifted; handed over when the scene is built.</summary>
+    public FurniturePlacement? placement;
 
     protected override void OnCreate()
     {
@@ -59,18 +65,18 @@ public sealed partial class PickLongPress : Component
 
     protected override void OnFrame()
     {
-        var gm = GameManager.Instance;
-        if (gm == null) return;
+        var gm = game;
+        if (gm == null || handState == null || placement == null) return;
         var input = world.Input;
-        var target = gm.CurrentRaycastObj;
+        var target = handState!.CurrentRaycastObj;
         if (target != null && !target.IsAlive) target = null;
 
-        if (input.touchCount > 0 && !gm.IsPlacingFurniture && target != null)
+        if (input.touchCount > 0 && !placement!.IsPlacingFurniture && target != null)
         {
             if (PressedShelf(target) is { } touched) HandleTouch(touched);
             else ResetTimer();
         }
-        else if (!PickKeyHeld() || gm.IsPlacingFurniture || target == null) ResetTimer();
+        else if (!PickKeyHeld() || placement!.IsPlacingFurniture || target == null) ResetTimer();
         else if (PressedShelf(target) is { } keyed) HandleKeyPress(keyed);
         else ResetTimer();
     }
@@ -97,14 +103,14 @@ public sealed partial class PickLongPress : Component
     {
         var touch = world.Input.GetTouch(0);
         bool onButton = objectToHold != null && objectToHold.ScreenRect.Contains(touch.position);
-        if (touch.phase != TouchPhase.Stationary || !onButton || GameManager.instance.HasParcelInHand) ResetTimer();
+        if (touch.phase != TouchPhase.Stationary || !onButton || handState!.HasParcelInHand) ResetTimer();
         else if (Advance()) MoveShelf();
     }
 
     /// <summary>The held Pick key advances the press like a resting finger; it lifts once.</summary>
     public void HandleKeyPress(ShelfBehaviour currentObject)
     {
-        if (GameManager.instance.HasParcelInHand) return;
+        if (handState!.HasParcelInHand) return;
         if (Advance() && !isShelfMoved)
         {
             MoveShelf();

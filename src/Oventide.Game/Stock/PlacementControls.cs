@@ -3,9 +3,8 @@ using Oventide.Engine;
 namespace Oventide.Game.Stock;
 
 /// <summary>
-/// The controls of furniture placement (place, cancel and the two turns) and the zones where no
-/// furniture may stand (in front of the door, the lane to the till, in front of every shelf),
-/// shown only while furniture is placed.
+/// The controls of furniture placement (place, cancel and the two turns), shown only while
+/// furniture is placed.
 /// </summary>
 public sealed class PlacementControls : Component
 {
@@ -25,7 +24,4 @@ public sealed class PlacementControls : Component
         ButtonRotateRight?.SetActive(show);
         ButtonRotateLeft?.SetActive(show);
     }
-
-    /// <summary>Shows or hides every shelf's no-placement zone and footprint and the two door zones.</summary>
-    public void ShowNotPlaceableAreas(bool show) => PickLongPress.ShowNotPlaceableAreas(show);
 }

@@ -52,6 +52,8 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
     public List<IShelfVisitor> ComingCustomers { get; set; } = new();
     public string AnalyticsEventName = "";
     public List<SceneObject> NotPlaceableAreas = new();
+    /// <summary>Which shelf is lifted; handed to the templates when the scene is built, so every copy keeps it.</summary>
+    public FurniturePlacement? placement;
     public Material? originalMaterial;
     public MeshRenderer? objectRenderer;
     /// <summary>The tint laid over the shelf on its own renderer, without touching the shared material.</summary>
@@ -187,8 +189,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
 
     private bool IsBeingPlaced()
     {
-        var gm = GameManager.Instance;
-        return gm != null && gm.IsPlacingFurniture && gm.PlacingShelf == this;
+        return placement is { IsPlacingFurniture: true } && placement.PlacingShelf == this;
     }
 
     /// <summary>What lies on the racks, or none for a shelf just taken out of its crate.</summary>

@@ -19,13 +19,12 @@ public static class ShelfWayCheck
     public const float Reach = 4f;
 
     /// <summary>The places reachable now that the shelf at its spot would cut off; none when it leaves every way open.</summary>
-    public static List<string> CutOff(ShelfBehaviour shelf)
+    public static List<string> CutOff(ShelfBehaviour shelf, GameManager? gm, FurniturePlacement placement)
     {
-        var gm = GameManager.instance;
         var cut = new List<string>();
         var player = gm?.Player;
         if (gm == null || player == null || shelf.GetComponent<NavObstacle>() is not { } obstacle) return cut;
-        var places = Places(shelf.world, gm, shelf);
+        var places = Places(shelf.world, gm, placement, shelf);
         var nav = shelf.world.Navigation;
         var before = new bool[places.Count];
         var after = new bool[places.Count];
@@ -66,7 +65,7 @@ public static class ShelfWayCheck
     }
 
     /// <summary>Each place the work needs, by one or more points in a row that share its number.</summary>
-    private static List<(string name, int place, Vector3 at)> Places(GameWorld world, GameManager gm, ShelfBehaviour placed)
+    private static List<(string name, int place, Vector3 at)> Places(GameWorld world, GameManager gm, FurniturePlacement placement, ShelfBehaviour placed)
     {
         var list = new List<(string, int, Vector3)>();
         void Add(string name, params Vector3[] points)
@@ -80,7 +79,7 @@ public static class ShelfWayCheck
         if (shop?.LaptopTable != null) Add("the laptop", DeskFront(shop.LaptopTable).ToArray());
         if (shop?.DeliveryArea != null) Add("the pallet", shop.DeliveryArea.position);
         if (shop?.Dustbin != null) Add("the bin", shop.Dustbin.transform.position);
-        foreach (var shelf in gm.FurnitureInShop)
+        foreach (var shelf in placement.FurnitureInShop)
             if (shelf != null && !shelf.Destroyed && shelf.CustomerContainer != null)
                 Add(shelf == placed ? OwnFront : $"the front of the {shelf.ShelfName}", shelf.CustomerContainer.position);
         return list;

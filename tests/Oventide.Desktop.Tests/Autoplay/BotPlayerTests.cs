@@ -67,7 +67,7 @@ public sealed class BotPlayerTests
         var rules = new GameInvariants();
         Assert.Empty(rules.Check(s.World, 1));
 
-        var rack = s.Gm.FurnitureInShop.SelectMany(f => f.racks).First(r => r.AvailableItems > 0);
+        var rack = s.Gm.Placement().FurnitureInShop.SelectMany(f => f.racks).First(r => r.AvailableItems > 0);
         rack.AvailableItems = rack.ItemRackBehaviour!.refPoints.Count + 1;
         s.Gm.Player!.transform.localPosition = new System.Numerics.Vector3(float.NaN, 0f, 0f);
         var found = rules.Check(s.World, 2);

@@ -78,6 +78,27 @@ public class GameSceneWiringTests : IDisposable
     }
 
     [Fact]
+    public void The_hand_and_the_furniture_placement_are_handed_to_everyone_who_reads_or_changes_them()
+    {
+        var hand = t.World.FindFirst<HandState>()!;
+        var placement = t.World.FindFirst<FurniturePlacement>()!;
+        var ui = gm.UIManager!;
+        var aim = places.Camera!.GetComponent<RaycastFromCamera>()!;
+        var mover = ui.HandControls!.mover!;
+        Assert.All(new[] { ui.HandControls.handState, aim.handState, mover.handState, gm.tutorialController!.handState,
+                           t.World.FindFirst<AimRing>(includeInactive: true)!.handState }, handed => Assert.Same(hand, handed));
+        Assert.All(new[] { ui.HandControls.placement, aim.placement, mover.placement, gm.tutorialController.placement, ui.PricePanel!.placement, ui.Cart!.placement, ui.DayStatistics!.placement },
+                   handed => Assert.Same(placement, handed));
+        Assert.Equal((gm, gm), (aim.game!, mover.game!));
+        // The shelves standing in the shop came from the templates, so they and every later copy know the placement.
+        Assert.NotEmpty(placement.FurnitureInShop);
+        Assert.All(placement.FurnitureInShop.Concat(gm.Furnitures.Select(f => f.GetComponent<ShelfBehaviour>()!)), s => Assert.Same(placement, s.placement));
+        Assert.All(t.World.FindFirst<CustomerSpawner>()!.CustomerTemplates, c => Assert.Same(placement, c.GetComponent<CustomerController>()!.placement));
+        Assert.Equal((places.DoorNotPlaceableArea1, places.DoorNotPlaceableArea2, places.CashierNotPlaceableArea, places.DeliveryNotPlaceableArea),
+                     (placement.DoorNotPlaceableArea1, placement.DoorNotPlaceableArea2, placement.CashierNotPlaceableArea, placement.DeliveryNotPlaceableArea));
+    }
+
+    [Fact]
     public void Every_interface_field_the_display_authors_is_set_and_the_playing_controls_show()
     {
         var ui = t.World.Interface();

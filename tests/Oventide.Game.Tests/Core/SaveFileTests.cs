@@ -70,10 +70,10 @@ public class SaveFileTests
         using (var s = new SaveScene(folder, start: false))
         {
             FirstFrame(s);
-            Assert.Equal(4, s.Gm.FurnitureInShop.Count);
+            Assert.Equal(4, s.Gm.Placement().FurnitureInShop.Count);
             var shelf = s.Shelf(StorageType.DRY, 1);
             Assert.Equal(moved, (shelf.transform.position, shelf.transform.rotation));
-            Assert.All(s.Gm.FurnitureInShop.SelectMany(f => f.racks), r => Assert.Equal(r.ItemRackBehaviour!.refPoints.Count, r.AvailableItems));
+            Assert.All(s.Gm.Placement().FurnitureInShop.SelectMany(f => f.racks), r => Assert.Equal(r.ItemRackBehaviour!.refPoints.Count, r.AvailableItems));
             var parcels = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()).OfType<ItemParcelBehaviour>().ToList();
             Assert.Equal(new[] { (Item.MILK_BOTTLE, parcels[0].refPoints.Count - 1), (Item.CAKE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
             Assert.Single(s.Gm.DeliveredItemParcels, p => p.GetComponent<ShelfParcelBehaviour>() != null);
@@ -93,7 +93,7 @@ public class SaveFileTests
         using var s = StartOn(folder, HandWritten);
         FirstFrame(s);
 
-        var shelf = Assert.Single(s.Gm.FurnitureInShop);
+        var shelf = Assert.Single(s.Gm.Placement().FurnitureInShop);
         Assert.Equal((StorageType.DRY, new Vector3(-20, 0, 4)), (shelf.storageType, shelf.transform.position));
         Assert.Equal(90f, MathUtil.ToEuler(shelf.transform.rotation).Y, 0.01f);
         Assert.Equal((Item.BREAD, 5), (shelf.racks[0].RackItemType, shelf.racks[0].AvailableItems));
@@ -138,7 +138,7 @@ public class SaveFileTests
             using var s = StartOn(folder, text);
             FirstFrame(s);
             Assert.Empty(s.Warnings);
-            Assert.Single(s.Gm.FurnitureInShop);
+            Assert.Single(s.Gm.Placement().FurnitureInShop);
             s.World.Quit();
             return s.SaveText;
         }
@@ -190,7 +190,7 @@ public class SaveFileTests
         Assert.Equal(HandWritten, s.SaveText);
         Assert.Contains(s.Warnings, w => w.Contains("has not finished reading"));
         FirstFrame(s);
-        Assert.Single(s.Gm.FurnitureInShop);
+        Assert.Single(s.Gm.Placement().FurnitureInShop);
     }
 
     [Theory]
@@ -216,22 +216,22 @@ public class SaveFileTests
             {
                 var crate = s.DeliverCrate(StorageType.FRESH, s.Gm.PlayerParcelStorageContainer!.transform.position);
                 crate.transform.SetParent(s.Gm.PlayerParcelStorageContainer.transform, worldPositionStays: true);
-                s.Gm.HasParcelInHand = true;
+                s.Gm.Hand().HasParcelInHand = true;
                 GameWorld.Current!.Interface().HandControls!.OpenClose();
                 s.T.Frames(2);
-                Assert.True(s.Gm.IsPlacingFurniture && s.Gm.PlacingShelf!.Unpacked);
+                Assert.True(s.Gm.Placement().IsPlacingFurniture && s.Gm.Placement().PlacingShelf!.Unpacked);
             }
             s.T.Frames(2);
-            standing.AddRange(s.Gm.FurnitureInShop.Where(f => !f.Unpacked)
-                .Select(f => (f.storageType, f == s.Gm.PlacingShelf ? f.originalPostion : f.transform.position, f == s.Gm.PlacingShelf ? f.originalRotation : f.transform.rotation)));
+            standing.AddRange(s.Gm.Placement().FurnitureInShop.Where(f => !f.Unpacked)
+                .Select(f => (f.storageType, f == s.Gm.Placement().PlacingShelf ? f.originalPostion : f.transform.position, f == s.Gm.Placement().PlacingShelf ? f.originalRotation : f.transform.rotation)));
             crates = s.Gm.DeliveredItemParcels.Count(p => p.GetComponent<ShelfParcelBehaviour>() != null);
             s.World.Focus(false);
         }
         using (var s = new SaveScene(folder))
         {
-            Assert.False(s.Gm.IsPlacingFurniture);
-            Assert.Equal(standing.OrderBy(x => x.Item2.X), s.Gm.FurnitureInShop.Select(f => (f.storageType, f.transform.position, f.transform.rotation)).OrderBy(x => x.Item2.X));
-            foreach (var shelf in s.Gm.FurnitureInShop)
+            Assert.False(s.Gm.Placement().IsPlacingFurniture);
+            Assert.Equal(standing.OrderBy(x => x.Item2.X), s.Gm.Placement().FurnitureInShop.Select(f => (f.storageType, f.transform.position, f.transform.rotation)).OrderBy(x => x.Item2.X));
+            foreach (var shelf in s.Gm.Placement().FurnitureInShop)
             {
                 Assert.True(shelf.IsAvailable, $"the {shelf.ShelfName} loads unavailable to customers");
                 Assert.False(shelf.GetComponent<CollisionShape>()!.isTrigger);
@@ -275,7 +275,7 @@ public class SaveFileTests
         Assert.Equal(broken, File.ReadAllText(folder.File("data.json.corrupt-1")));
         Assert.Contains(s.Warnings, w => w.Contains("does not parse") && w.Contains("data.json.corrupt-1"));
         // From the backup: its one shelf; a new game: the scene's four.
-        Assert.Equal(goodBackup ? 1 : 4, s.Gm.FurnitureInShop.Count);
+        Assert.Equal(goodBackup ? 1 : 4, s.Gm.Placement().FurnitureInShop.Count);
         s.World.Quit();
         Assert.True(File.Exists(s.SavePath));
         Assert.Equal(broken, File.ReadAllText(folder.File("data.json.corrupt-1")));
@@ -292,7 +292,7 @@ public class SaveFileTests
         using var s = new SaveScene(folder);
 
         Assert.True(s.Saver.IsSavingBlocked);
-        Assert.Equal(4, s.Gm.FurnitureInShop.Count);
+        Assert.Equal(4, s.Gm.Placement().FurnitureInShop.Count);
         Assert.Equal(GameSaveManager.UnreadableMessage, GameWorld.Current!.Interface().MessageBar.Text!.text);
         s.World.Focus(false);
         s.World.Quit();
@@ -313,7 +313,7 @@ public class SaveFileTests
 
         Assert.Equal(newer, File.ReadAllText(folder.File("data.json.newer-1")));
         Assert.Equal(GameSaveManager.NewerMessage, GameWorld.Current!.Interface().MessageBar.Text!.text);
-        Assert.Equal(4, s.Gm.FurnitureInShop.Count);
+        Assert.Equal(4, s.Gm.Placement().FurnitureInShop.Count);
     }
 
     [Fact]
@@ -327,7 +327,7 @@ public class SaveFileTests
 
         Assert.Equal(newer, File.ReadAllText(folder.File("data.json.newer-1")));
         Assert.Equal(GameSaveManager.NewerBackupMessage, GameWorld.Current!.Interface().MessageBar.Text!.text);
-        Assert.Single(s.Gm.FurnitureInShop);
+        Assert.Single(s.Gm.Placement().FurnitureInShop);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;
@@ -81,11 +82,11 @@ public class SaveMendTests
         foreach (var line in expected)
             Assert.True(s.Warnings.Count(w => w.Contains(line)) == 1, $"expected one line with \"{line}\" in:\n{string.Join("\n", s.Warnings)}");
 
-        Assert.Equal(new[] { StorageType.DRY, StorageType.CHILLED }, s.Gm.FurnitureInShop.Select(f => f.storageType));
-        var dry = s.Gm.FurnitureInShop[0];
+        Assert.Equal(new[] { StorageType.DRY, StorageType.CHILLED }, s.Gm.Placement().FurnitureInShop.Select(f => f.storageType));
+        var dry = s.Gm.Placement().FurnitureInShop[0];
         Assert.Equal(Quaternion.Identity, dry.transform.rotation);
         Assert.Equal((Item.BREAD, 4), (dry.racks[0].RackItemType, dry.racks[0].AvailableItems));
-        var chiller = s.Gm.FurnitureInShop[1];
+        var chiller = s.Gm.Placement().FurnitureInShop[1];
         Assert.Equal(new[] { (Item.NONE, 0), (Item.NONE, 0), (Item.WATER_BOTTLE, 2) }, chiller.racks.Select(r => (r.RackItemType, r.AvailableItems)));
         var parcels = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).ToList();
         Assert.Equal(new[] { (Item.BREAD, 0), (Item.MILK_BOTTLE, parcels[1].refPoints.Count) }, parcels.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
@@ -122,7 +123,7 @@ public class SaveMendTests
             "{'position':1,'data':{'item':3,'quantity':3},'shelfStorageType':2}]}"));
         using (var s = new SaveScene(folder))
         {
-            var shelf = Assert.Single(s.Gm.FurnitureInShop);
+            var shelf = Assert.Single(s.Gm.Placement().FurnitureInShop);
             Assert.Equal(new[] { (Item.NONE, 0), (Item.BREAD, 3), (Item.NONE, 0) }, shelf.racks.Select(r => (r.RackItemType, r.AvailableItems)));
             var returned = s.Gm.DeliveredItemParcels.Select(p => p.GetComponent<ItemParcelBehaviour>()!).ToList();
             Assert.Equal(new[] { (Item.MILK_BOTTLE, 8), (Item.MILK_BOTTLE, 2) }, returned.Select(p => (p.ParcelItemType, p.NumOfItemsInParcel())));
@@ -216,7 +217,7 @@ public class SaveMendTests
             parcels: Many("{'position':{'x':20,'y':0.5,'z':-12},'rotation':{'x':0,'y':0,'z':0,'w':1},'quantity':3,'ParcelItemType':9,'AlreadyDelivered':true}")));
         using var s = new SaveScene(folder);
 
-        Assert.Equal(SaveRecordChecks.MaxFurniture, s.Gm.FurnitureInShop.Count);
+        Assert.Equal(SaveRecordChecks.MaxFurniture, s.Gm.Placement().FurnitureInShop.Count);
         Assert.Equal(SaveRecordChecks.MaxParcels, s.Gm.DeliveredItemParcels.Count);
         var limits = $"(a shop holds at most {SaveRecordChecks.MaxFurniture} shelves and crates and {SaveRecordChecks.MaxParcels} parcels)";
         Assert.Single(s.Warnings, w => w.Contains($"the file lists 20000 shelves, more than a shop holds; the first {SaveRecordChecks.MaxFurniture} are kept and {20_000 - SaveRecordChecks.MaxFurniture} dropped {limits}"));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
@@ -35,7 +36,7 @@ public sealed class SaveScene : IDisposable
     public string SaveText => File.ReadAllText(SavePath);
 
     public ShelfBehaviour Shelf(StorageType storage, int nth = 0)
-        => Gm.FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
+        => Gm.Placement().FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
 
     /// <summary>A delivered parcel of a product lying in the shop, full, at a spot on the floor.</summary>
     public ItemParcelBehaviour Deliver(Item item, Vector3 at)

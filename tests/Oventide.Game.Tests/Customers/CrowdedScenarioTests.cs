@@ -19,9 +19,9 @@ public class CrowdedScenarioTests
         var day = gm.world.FindFirst<ShopDay>()!;
         var queue = gm.counterBehaviour!.customerCounterQueue!;
 
-        Assert.Equal(2 * StockSceneBuilder.StartingShelves.Length, gm.FurnitureInShop.Count);
-        Assert.All(gm.FurnitureInShop, shelf => Assert.All(shelf.racks, rack => Assert.True(rack.AvailableItems > 0, $"{shelf.ShelfName} {rack.rackPosition} is empty")));
-        var footprints = gm.FurnitureInShop.Select(s => s.transform.position).ToList();
+        Assert.Equal(2 * StockSceneBuilder.StartingShelves.Length, gm.Placement().FurnitureInShop.Count);
+        Assert.All(gm.Placement().FurnitureInShop, shelf => Assert.All(shelf.racks, rack => Assert.True(rack.AvailableItems > 0, $"{shelf.ShelfName} {rack.rackPosition} is empty")));
+        var footprints = gm.Placement().FurnitureInShop.Select(s => s.transform.position).ToList();
         for (int i = 0; i < footprints.Count; i++)
             for (int j = i + 1; j < footprints.Count; j++)
                 Assert.False(MathF.Abs(footprints[i].X - footprints[j].X) < ShelfTemplates.Width && MathF.Abs(footprints[i].Z - footprints[j].Z) < ShelfTemplates.Depth,
@@ -53,7 +53,7 @@ public class CrowdedScenarioTests
         day.IsDayEnd = true;
         t.Seconds(1f);
         var mover = t.World.Interface().HandControls!.mover!;
-        foreach (var shelf in gm.FurnitureInShop.ToList())
+        foreach (var shelf in gm.Placement().FurnitureInShop.ToList())
         {
             var stood = shelf.transform.position;
             mover.shelfBehaviour = shelf;
@@ -65,7 +65,7 @@ public class CrowdedScenarioTests
             }
             shelf.transform.position = stood;
             hands.Press(Key.Enter);
-            Assert.False(gm.IsPlacingFurniture, $"the {shelf.ShelfName} at {stood} cannot go back where it stands");
+            Assert.False(gm.Placement().IsPlacingFurniture, $"the {shelf.ShelfName} at {stood} cannot go back where it stands");
             Assert.Equal(stood, shelf.transform.position);
         }
     }

@@ -37,6 +37,7 @@ public sealed class CustomerShop : IDisposable
         floor.size = new Vector2(120f, 120f);
 
         Gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        Gm.sceneObject.AddComponent<FurniturePlacement>();
         Day = new SceneObject("ShopDay").AddComponent<ShopDay>();
         Day.IsDayEnd = true;   // the spawner stays still: the tests make their own customers
         Day.IsBakeryOpened = true;
@@ -127,7 +128,7 @@ public sealed class CustomerShop : IDisposable
             rack.RackItemType = layout.items.Length > 0 ? layout.items[0].ItemType : Item.NONE;
         }
         shelf.Initialize();
-        Gm.FurnitureInShop.Add(shelf);
+        Gm.Placement().FurnitureInShop.Add(shelf);
         return shelf;
     }
 

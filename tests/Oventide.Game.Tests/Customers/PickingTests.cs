@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
@@ -112,11 +113,11 @@ public class PickingTests
         using var shop = new CustomerShop();
         var bread = shop.Shelf(0f, Rack(4, Items(Item.BREAD, 1)));
         var cookies = shop.Shelf(14f, Rack(4, Items(Item.COOKIES, 3)));
-        shop.Gm.FurnitureInShop.Remove(cookies);   // only the bread shelf to choose at admission
+        shop.Gm.Placement().FurnitureInShop.Remove(cookies);   // only the bread shelf to choose at admission
         var c = shop.Spawn();
         shop.T.Frames(1);
         Assert.Same(bread, c.Shelf);
-        shop.Gm.FurnitureInShop.Add(cookies);
+        shop.Gm.Placement().FurnitureInShop.Add(cookies);
         c.NumOfItemsToOrder = 3;
         // As the door does when it walks in.
         c.IsEnteredInShop = true;

@@ -23,11 +23,11 @@ public class StockedScenarioTests
         Assert.True(day.IsBakeryOpened);
         Assert.True(day.OpenDoor!.activeSelf);
         Assert.False(day.CloseDoor!.activeSelf);
-        Assert.NotEmpty(gm.FurnitureInShop);
-        Assert.All(gm.FurnitureInShop, shelf => Assert.All(shelf.racks, rack => Assert.True(rack.AvailableItems > 0, $"{shelf.ShelfName} {rack.rackPosition} is empty")));
+        Assert.NotEmpty(gm.Placement().FurnitureInShop);
+        Assert.All(gm.Placement().FurnitureInShop, shelf => Assert.All(shelf.racks, rack => Assert.True(rack.AvailableItems > 0, $"{shelf.ShelfName} {rack.rackPosition} is empty")));
         Assert.Equal(Scenarios.StockedMaxCustomer, queue.maxQueueSize);
 
-        int itemsOnShelves = gm.FurnitureInShop.Sum(s => s.racks.Sum(r => r.AvailableItems));
+        int itemsOnShelves = gm.Placement().FurnitureInShop.Sum(s => s.racks.Sum(r => r.AvailableItems));
         var handsSeenHolding = new HashSet<CustomerController>();
         for (int frame = 0; frame < 60 * 45; frame++)
         {
@@ -46,7 +46,7 @@ public class StockedScenarioTests
             Assert.True(c.FilledBasket!.activeSelf || c.transform.parent == gm.counterBehaviour!.CustomerCounterContainer);
         });
         int picked = queue.CustomersInQueue.Sum(c => c.CurrentlyPickedItems);
-        Assert.True(gm.FurnitureInShop.Sum(s => s.racks.Sum(r => r.AvailableItems)) <= itemsOnShelves - picked);
+        Assert.True(gm.Placement().FurnitureInShop.Sum(s => s.racks.Sum(r => r.AvailableItems)) <= itemsOnShelves - picked);
     }
 
     [Fact]

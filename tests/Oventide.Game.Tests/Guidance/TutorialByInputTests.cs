@@ -81,7 +81,7 @@ public sealed class TutorialByInputTests
         Settle(hands, gm);
         InFrontOf(hands, t.World, tutorial.shelfBehaviour!.transform);
         Assert.True(hands.AimAt(rack.sceneObject), "aim at the bread rack");
-        hands.Until(() => gm.CurrentRaycastObj == rack.sceneObject, 1f, "the rack offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == rack.sceneObject, 1f, "the rack offered");
         for (int i = 0; i < 30 && parcel.items.Count > 0; i++)
         {
             hands.Press(Key.E);
@@ -226,7 +226,7 @@ public sealed class TutorialByInputTests
     private static void Take(InputDriver hands, GameManager gm, SceneObject target)
     {
         Assert.True(hands.AimAt(target), $"aim at {target.name} (aimed at {hands.AimedObject()?.name} from {Camera.Main(hands.World)!.transform.position})");
-        hands.Until(() => gm.CurrentRaycastObj == target, 1f, $"{target.name} offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == target, 1f, $"{target.name} offered");
         hands.Press(Key.E);
     }
 

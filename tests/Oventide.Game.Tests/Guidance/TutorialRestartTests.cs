@@ -1,4 +1,5 @@
 using Oventide.Desktop.Autoplay;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Saving;
 using Oventide.Game.Tests.Core;
@@ -79,7 +80,7 @@ public sealed class TutorialRestartTests
             var day = gm.world.FindFirst<ShopDay>()!;
             var basket = gm.tutorialController!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
             int paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && gm.counterBehaviour is { cashTaken: true } && CounterBehaviour.CustomerAtTill() != null ? 1 : 0;
-            return new Shop(Math.Min(TutorialController.LessonCheckouts, gm.tutorialController.checkouts + paying), gm.FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
+            return new Shop(Math.Min(TutorialController.LessonCheckouts, gm.tutorialController.checkouts + paying), gm.Placement().FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
                 basket?.NumOfItemsInParcel() ?? 0, basket != null, gm.tutorialController.BasketInHand, Pallet());
         }
     }
@@ -130,7 +131,7 @@ public sealed class TutorialRestartTests
         Assert.Equal(basketNeeded ? 1 : 0, again.World.FindAll<ItemParcelBehaviour>().Count(p => p.parcelType == ParcelType.BASKET));
         // Carried when the game was quit, it is in the hand again, and the carry's buttons with it.
         if (basketNeeded && before.BasketInPlay) Assert.Equal(before.BasketInHand, after.BasketInHand);
-        if (after.BasketInHand) Assert.True(GameManager.instance.HasParcelInHand && GameWorld.Current!.Interface().HandControls!.ButtonThrow!.activeSelf);
+        if (after.BasketInHand) Assert.True(GameManager.instance.Hand().HasParcelInHand && GameWorld.Current!.Interface().HandControls!.ButtonThrow!.activeSelf);
         Assert.True(Stage <= quitAt + 1, $"resumed at {Stage}, saved at {quitAt}");
 
         Assert.True(again.Bot.PlayTutorial(), $"the tutorial from {Stage} to its end");
@@ -225,7 +226,7 @@ public sealed class TutorialRestartTests
             var gm = GameManager.instance;
             var day = gm.world.FindFirst<ShopDay>()!;
             var stage = Stage;
-            Assert.True(Hands.AimAt(day.OpenDoor!) && Hands.TryUntil(() => gm.CurrentRaycastObj == day.OpenDoor, 1f), "aim at the open door");
+            Assert.True(Hands.AimAt(day.OpenDoor!) && Hands.TryUntil(() => gm.Hand().CurrentRaycastObj == day.OpenDoor, 1f), "aim at the open door");
             Assert.Equal(stage, Stage);
             Hands.Press(Key.E);
             Hands.Step(2);

@@ -109,7 +109,7 @@ public sealed class AimPromptTests : IDisposable
         Assert.Equal(outline switch { "green" => Highlight.Offer, "red" => Highlight.Refusal, _ => (Color?)null }, HandsScene.OutlineOn(outlined));
         Assert.Equal(stroke, s.Stroke);
         // Whatever offers something is the target; the rack offers its long press without an outline.
-        Assert.Equal(prompt != null ? aimed : null, s.Gm.CurrentRaycastObj);
+        Assert.Equal(prompt != null ? aimed : null, s.Gm.Hand().CurrentRaycastObj);
     }
 
     [Fact]
@@ -143,11 +143,11 @@ public sealed class AimPromptTests : IDisposable
         Assert.InRange(Vector3.Distance(s.Gm.PlayerStorageContainer!.transform.position, parcel.transform.position), 12.5f, 12.6f);
         Assert.Same(parcel, s.Aim.RaycastObject);
         Assert.Null(s.Prompt);
-        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.Null(s.Gm.Hand().CurrentRaycastObj);
 
         s.AimAt(parcel, TowardsRight, 6f);
         Assert.Equal("Interact to pick and stock items.", s.Prompt);
-        Assert.Same(parcel, s.Gm.CurrentRaycastObj);
+        Assert.Same(parcel, s.Gm.Hand().CurrentRaycastObj);
     }
 
     [Fact]
@@ -158,11 +158,11 @@ public sealed class AimPromptTests : IDisposable
         var dry = s.Shelf(StorageType.DRY);
         s.AimAt(dry.racks[0].sceneObject, TowardsBack);
         Assert.Equal(Highlight.Refusal, HandsScene.OutlineOn(dry.ShelfModel));
-        Assert.Same(dry.racks[0].sceneObject, s.Gm.CurrentRaycastObj);
+        Assert.Same(dry.racks[0].sceneObject, s.Gm.Hand().CurrentRaycastObj);
 
         s.AimAt(dry.racks[2].sceneObject, TowardsBack);
         Assert.Equal(Highlight.Refusal, HandsScene.OutlineOn(dry.ShelfModel));
-        Assert.Same(dry.racks[2].sceneObject, s.Gm.CurrentRaycastObj);
+        Assert.Same(dry.racks[2].sceneObject, s.Gm.Hand().CurrentRaycastObj);
         Assert.Equal("Place the product on chilled rack.", s.Prompt);
 
         var chiller = s.Shelf(StorageType.CHILLED);
@@ -182,7 +182,7 @@ public sealed class AimPromptTests : IDisposable
         s.T.Seconds(0.2f);
         Assert.Null(s.Prompt);
         Assert.Equal(Highlight.Offer, HandsScene.OutlineOn(parcel));
-        Assert.Same(parcel, s.Gm.CurrentRaycastObj);
+        Assert.Same(parcel, s.Gm.Hand().CurrentRaycastObj);
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public sealed class AimPromptTests : IDisposable
         Assert.Same(s.Day.CloseDoor, s.Aim.RaycastObject);
         Assert.Null(s.Prompt);
         Assert.Null(HandsScene.OutlineOn(s.Day.CloseDoor));
-        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.Null(s.Gm.Hand().CurrentRaycastObj);
     }
 
     [Theory]

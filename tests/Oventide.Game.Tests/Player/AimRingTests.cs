@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Player;
@@ -35,7 +36,7 @@ public sealed class AimRingTests : IDisposable
         // Straight up at the ceiling: nothing to use.
         s.Ui.HandControls!.cameraLook!.SetVerticalRotation(-89f);
         s.T.Frames(2);
-        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.Null(s.Gm.Hand().CurrentRaycastObj);
         Assert.Equal(Color.white, line.outlineColor);
         Assert.Equal(Vector3.One, ring.transform.localScale);
     }

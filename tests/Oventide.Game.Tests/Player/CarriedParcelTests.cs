@@ -36,7 +36,7 @@ public sealed class CarriedParcelTests
         fastest = 0f;
 
         Assert.True(hands.AimAt(under.sceneObject), "aim at the milk box under the croissants");
-        hands.Until(() => gm.CurrentRaycastObj == under.sceneObject, 1f, "the milk box offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == under.sceneObject, 1f, "the milk box offered");
         hands.Press(Key.E);
         hands.Wait(2f);
         Assert.Same(gm.PlayerStorageContainer!.transform, under.transform.parent);

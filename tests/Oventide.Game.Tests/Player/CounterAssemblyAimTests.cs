@@ -34,7 +34,7 @@ public sealed class CounterAssemblyAimTests : IDisposable
         hands.Step(2);
 
         Assert.Equal("Tap to checkout customers.", s.Prompt);
-        Assert.Same(table, s.Gm.CurrentRaycastObj);
+        Assert.Same(table, s.Gm.Hand().CurrentRaycastObj);
         Assert.Equal(Highlight.Offer, HandsScene.OutlineOn(table));
         Assert.Equal("green", s.Stroke);
 
@@ -57,7 +57,7 @@ public sealed class CounterAssemblyAimTests : IDisposable
         var outlines = new HashSet<SceneObject>();
         for (int i = 0; i < 20; i++)
         {
-            Assert.Same(table, s.Gm.CurrentRaycastObj);
+            Assert.Same(table, s.Gm.Hand().CurrentRaycastObj);
             foreach (var o in s.World.FindAll<Outline>()) if (o.enabled && !o.Destroyed) outlines.Add(o.sceneObject);
             hands.LookAt(Vector3.Lerp(register, top, (i + 1) / 20f), 1.5f, 0.5f);
         }

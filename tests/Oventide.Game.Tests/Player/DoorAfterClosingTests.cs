@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using Oventide.Desktop.Autoplay;
 using Oventide.Engine;
 
@@ -29,12 +30,12 @@ public sealed class DoorAfterClosingTests : IDisposable
         hands.Press(Key.E);
         Assert.False(s.Day.IsBakeryOpened);
         s.AimAt(s.Day.CloseDoor!, TowardsStreet);
-        Assert.Same(s.Day.CloseDoor, s.Gm.CurrentRaycastObj);
+        Assert.Same(s.Day.CloseDoor, s.Gm.Hand().CurrentRaycastObj);
 
         // The player stands at the door, offered to open it, while the clock runs on to nine.
         hands.Until(() => s.Day.IsDayEnd, 13f, "nine in the evening");
         hands.Step(2);
-        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.Null(s.Gm.Hand().CurrentRaycastObj);
         Assert.Null(HandsScene.OutlineOn(s.Day.CloseDoor));
         Assert.NotEqual("Tap to open the shop and let customers in.", s.Prompt);
         for (int i = 0; i < 3; i++)
@@ -45,7 +46,7 @@ public sealed class DoorAfterClosingTests : IDisposable
 
         s.Ui.DayClock!.StartNewDay();
         hands.Step(2);
-        Assert.Same(s.Day.CloseDoor, s.Gm.CurrentRaycastObj);
+        Assert.Same(s.Day.CloseDoor, s.Gm.Hand().CurrentRaycastObj);
         hands.Press(Key.E);
         Assert.True(s.Day.IsBakeryOpened);
     }
@@ -54,7 +55,7 @@ public sealed class DoorAfterClosingTests : IDisposable
     public void The_door_sign_cannot_open_a_shop_whose_day_is_over()
     {
         s.Day.IsDayEnd = true;
-        s.Gm.CurrentRaycastObj = s.Day.CloseDoor;
+        s.Gm.Hand().CurrentRaycastObj = s.Day.CloseDoor;
         s.Ui.HandControls!.Pick();
         Assert.False(s.Day.IsBakeryOpened);
         Assert.False(s.Ui.DayClock!.isClockRunning);

@@ -47,7 +47,7 @@ public sealed class HandActionTests : IDisposable
         var parcel = s.Deliver(item);
         s.AimAt(parcel.sceneObject, TowardsRight);
         s.Ui.HandControls!.Pick();
-        Assert.True(s.Gm.HasParcelInHand);
+        Assert.True(s.Gm.Hand().HasParcelInHand);
         Assert.False(PriceTagShapesOn);
         Assert.Equal(buttons, s.CarryButtons);
         Assert.Equal(1, Played(Audio.pickParcelSoundSource));
@@ -66,27 +66,27 @@ public sealed class HandActionTests : IDisposable
         var crate = PickUp(s.DeliverCrate(StorageType.FRESH));
         Assert.Same(s.Gm.PlayerParcelStorageContainer!.transform, crate.transform.parent);
         Assert.Equal("T-O", s.CarryButtons);
-        int shelves = s.Gm.FurnitureInShop.Count;
+        int shelves = s.Gm.Placement().FurnitureInShop.Count;
 
         s.Ui.HandControls!.OpenClose();
         s.T.Frames(1);
         Assert.True(crate.IsParcelOpened);
         Assert.Equal("--O", s.CarryButtons);
         Assert.False(crate.transform.Children[0].sceneObject.activeSelf);
-        var shelf = s.Gm.FurnitureInShop.Last();
-        Assert.Equal(shelves + 1, s.Gm.FurnitureInShop.Count);
+        var shelf = s.Gm.Placement().FurnitureInShop.Last();
+        Assert.Equal(shelves + 1, s.Gm.Placement().FurnitureInShop.Count);
         Assert.True(shelf.Unpacked);
         // It came out at its unpacking height and went straight into placement, which carries it along the view.
         Assert.Equal(shelf.ShelfY, shelf.transform.position.Y);
-        Assert.True(s.Gm.IsPlacingFurniture);
-        Assert.Same(shelf, s.Gm.PlacingShelf);
+        Assert.True(s.Gm.Placement().IsPlacingFurniture);
+        Assert.Same(shelf, s.Gm.Placement().PlacingShelf);
 
         // The same button puts it back.
         s.Ui.HandControls!.OpenClose();
         s.T.Frames(1);
         Assert.False(shelf.sceneObject.IsAlive);
-        Assert.Equal(shelves, s.Gm.FurnitureInShop.Count);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.Equal(shelves, s.Gm.Placement().FurnitureInShop.Count);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
         Assert.False(crate.IsParcelOpened);
         Assert.True(crate.transform.Children[0].sceneObject.activeSelf);
     }
@@ -184,16 +184,16 @@ public sealed class HandActionTests : IDisposable
         // On its way into the bin it is neither discarded again nor put on a rack.
         s.Ui.HandControls!.Pick();
         var rack = s.Rack(StorageType.DRY, RackPosition.MIDDLE);
-        s.Gm.CurrentRaycastObj = rack.sceneObject;
+        s.Gm.Hand().CurrentRaycastObj = rack.sceneObject;
         s.Ui.HandControls!.Pick();
         Assert.Equal(0, rack.AvailableItems);
         s.T.Seconds(0.3f);
         Assert.True(box.sceneObject.IsAlive);
-        Assert.True(s.Gm.HasParcelInHand);
+        Assert.True(s.Gm.Hand().HasParcelInHand);
 
         s.T.Seconds(0.3f);
         Assert.False(box.sceneObject.IsAlive);
-        Assert.False(s.Gm.HasParcelInHand);
+        Assert.False(s.Gm.Hand().HasParcelInHand);
         Assert.True(PriceTagShapesOn);
         Assert.Equal(1, Played(Audio.trashSoundSource));
         Assert.Null(HandsScene.OutlineOn(Places.Dustbin));
@@ -206,7 +206,7 @@ public sealed class HandActionTests : IDisposable
         var start = basket.transform.position;
         var forward = s.Gm.PlayerStorageContainer!.transform.forward;
         s.Ui.HandControls!.Throw();
-        Assert.False(s.Gm.HasParcelInHand);
+        Assert.False(s.Gm.Hand().HasParcelInHand);
         Assert.Null(basket.transform.parent);
         Assert.Equal("---", s.CarryButtons);
         Assert.True(PriceTagShapesOn);
@@ -221,7 +221,7 @@ public sealed class HandActionTests : IDisposable
 
         s.T.Seconds(2f);
         PickUp(basket);
-        Assert.True(s.Gm.HasParcelInHand);
+        Assert.True(s.Gm.Hand().HasParcelInHand);
         Assert.Same(s.Gm.PlayerStorageContainer!.transform, basket.transform.parent);
     }
 
@@ -232,7 +232,7 @@ public sealed class HandActionTests : IDisposable
         box.sceneObject.world.Destroy(box.GetComponent<RigidBody>()!);
         s.T.Frames(1);
         s.Ui.HandControls!.Throw();
-        Assert.True(s.Gm.HasParcelInHand);
+        Assert.True(s.Gm.Hand().HasParcelInHand);
         Assert.Same(s.Gm.PlayerStorageContainer!.transform, box.transform.parent);
         Assert.Equal("TBO", s.CarryButtons);
         Assert.False(PriceTagShapesOn);
@@ -278,7 +278,7 @@ public sealed class HandActionTests : IDisposable
         s.AimAt(Places.CashTable!, Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, ShopLayout.CounterYaw, 0)));
         s.Ui.HandControls!.Pick();
         Assert.False(s.Aim.enabled);
-        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.Null(s.Gm.Hand().CurrentRaycastObj);
         Assert.Null(HandsScene.OutlineOn(Places.CashTable));
         Assert.False(s.Ui.HandControls!.cameraLook!.enabled);
         foreach (var hidden in new[] { s.Ui.HandControls!.ButtonPick, s.Ui.HandControls!.ButtonRun, s.Ui.HandControls!.ButtonShop, s.Ui.HandControls!.JoystickArea, s.Ui.AimDisplay!.RayCircle })
@@ -310,11 +310,11 @@ public sealed class HandActionTests : IDisposable
 
         Keys([Key.E]);
         s.T.Seconds(ParcelCarry.CarryDuration + 0.05f);
-        Assert.True(s.Gm.HasParcelInHand);
+        Assert.True(s.Gm.Hand().HasParcelInHand);
         Keys([Key.Q]);
         Assert.True(box.IsParcelOpened);
         Keys([Key.G]);
-        Assert.False(s.Gm.HasParcelInHand);
+        Assert.False(s.Gm.Hand().HasParcelInHand);
         Assert.Null(box.transform.parent);
     }
 
@@ -328,12 +328,12 @@ public sealed class HandActionTests : IDisposable
         for (int i = 0; i < 40; i++) Keys(i == 0 ? [Key.Shift] : [], Key.Shift);
         var walking = s.Gm.Player!.GetComponent<PlayerMove>()!;
         Assert.Equal(walking.RunSpeed, walking.SpeedMove);
-        Assert.False(s.Gm.HasParcelInHand);
+        Assert.False(s.Gm.Hand().HasParcelInHand);
 
         s.AimAt(rack.sceneObject, TowardsBack);
         for (int i = 0; i < 40; i++) Keys(i == 0 ? [Key.Shift] : [], Key.Shift);
         Assert.Equal(shelfAt, rack.shelfBehaviour.transform.position);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
         Assert.False(s.Logged("Run"));
     }
 

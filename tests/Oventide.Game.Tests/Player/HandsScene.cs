@@ -60,7 +60,7 @@ public sealed class HandsScene : IDisposable
         parcel.transform.SetParent(hand.transform, false);
         parcel.transform.localPosition = Vector3.Zero;
         parcel.transform.localRotation = Quaternion.Identity;
-        Gm.HasParcelInHand = true;
+        Gm.Hand().HasParcelInHand = true;
         T.Frames(1);
     }
 

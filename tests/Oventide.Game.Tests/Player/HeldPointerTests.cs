@@ -49,7 +49,7 @@ public class HeldPointerTests
         var places = t.World.FindFirst<ShopPlaces>()!;
         Assert.True(hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f))), "walk to the counter's end");
         Assert.True(hands.AimAt(places.CashTable!), "aim at the counter");
-        hands.Until(() => gm.CurrentRaycastObj == places.CashTable, 1f, "the counter offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == places.CashTable, 1f, "the counter offered");
         hands.Click();
         hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout!.name), 3f, "behind the till by the left button");
         Assert.False(hands.PointerCaptured, "held at the till");
@@ -103,7 +103,7 @@ public class HeldPointerTests
 
         hands.Click();
         hands.Wait(ParcelCarry.CarryDuration + 0.05f);
-        Assert.True(s.Gm.HasParcelInHand, "the left button did not pick the box up");
+        Assert.True(s.Gm.Hand().HasParcelInHand, "the left button did not pick the box up");
         // The click went to the hands only: it never became a finger that looks or presses a control.
         Assert.Empty(s.Ui.HandControls!.cameraLook!.m_AvailableTouchesId);
 
@@ -129,7 +129,7 @@ public class HeldPointerTests
 
         // Looking up at the ceiling, away from the rack.
         hands.Look(new Vector2(0f, -500f));
-        Assert.Null(s.Gm.CurrentRaycastObj?.GetComponent<RackBehaviour>());
+        Assert.Null(s.Gm.Hand().CurrentRaycastObj?.GetComponent<RackBehaviour>());
         hands.Click(MouseButton.Right);
         Assert.False(box.IsParcelOpened, "the right button did not close the box");
     }

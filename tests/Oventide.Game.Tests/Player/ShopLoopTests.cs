@@ -38,11 +38,11 @@ public sealed class ShopLoopTests
         Assert.True(box.IsParcelOpened);
 
         // Stock all eight bottles on the chiller's middle rack, one press each.
-        var chiller = gm.FurnitureInShop.Single(s => s.storageType == StorageType.CHILLED);
+        var chiller = gm.Placement().FurnitureInShop.Single(s => s.storageType == StorageType.CHILLED);
         var rack = chiller.racks.Single(r => r.rackPosition == RackPosition.MIDDLE);
         Assert.True(hands.WalkTo(FrontOf(t.World, chiller.transform, 7f)), "walk to the chiller");
         Assert.True(hands.AimAt(rack.sceneObject), "aim at the chiller's middle rack");
-        hands.Until(() => gm.CurrentRaycastObj == rack.sceneObject, 1f, "the rack offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == rack.sceneObject, 1f, "the rack offered");
         for (int i = 0; i < 8; i++)
         {
             hands.Press(Key.E);
@@ -58,13 +58,13 @@ public sealed class ShopLoopTests
 
         // Put the empty box down: throw it ahead.
         hands.Press(Key.G);
-        Assert.False(gm.HasParcelInHand);
+        Assert.False(gm.Hand().HasParcelInHand);
         hands.Wait(1.5f);
 
         // Open the shop at the door.
         Assert.True(hands.WalkTo(new Vector3(0f, 0f, ShopLayout.FrontZ + 7f)), "walk to the door");
         Assert.True(hands.AimAt(day.CloseDoor!), "aim at the closed door");
-        hands.Until(() => gm.CurrentRaycastObj == day.CloseDoor, 1f, "the door offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == day.CloseDoor, 1f, "the door offered");
         hands.Press(Key.E);
         Assert.True(day.IsBakeryOpened);
         Assert.True(ui.DayClock!.isClockRunning);
@@ -73,7 +73,7 @@ public sealed class ShopLoopTests
         var cashTable = t.World.FindFirst<ShopPlaces>()!.CashTable!;
         Assert.True(hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f))), "walk to the counter's end");
         Assert.True(hands.AimAt(cashTable), "aim at the counter");
-        hands.Until(() => gm.CurrentRaycastObj == cashTable, 1f, "the counter offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == cashTable, 1f, "the counter offered");
         hands.Press(Key.E);
         Assert.True(gm.counterBehaviour!.IsCashierOnPosition);
 
@@ -106,21 +106,21 @@ public sealed class ShopLoopTests
         hands.Until(() => !gm.counterBehaviour!.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
         Assert.True(hands.WalkTo(FrontOf(t.World, box.transform, 6f, towards: gm.Player!.transform.position)), $"walk to the box at {box.transform.position}");
         Assert.True(hands.AimAt(box.sceneObject), "aim at the box");
-        hands.Until(() => gm.CurrentRaycastObj == box.sceneObject, 1f, "the box offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == box.sceneObject, 1f, "the box offered");
         hands.Press(Key.E);
-        hands.Until(() => gm.HasParcelInHand && box.transform.parent == gm.PlayerStorageContainer!.transform, 2f, "the box back in the hand");
+        hands.Until(() => gm.Hand().HasParcelInHand && box.transform.parent == gm.PlayerStorageContainer!.transform, 2f, "the box back in the hand");
 
         var bin = t.World.FindFirst<ShopPlaces>()!.Dustbin!;
         Assert.True(hands.WalkTo(ShopLayout.DustbinPosition + new Vector3(-7f, 0f, 0f)), "walk to the bin");
         Assert.True(hands.AimAt(bin), "aim at the bin");
-        hands.Until(() => gm.CurrentRaycastObj == bin, 1f, "the bin offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == bin, 1f, "the bin offered");
         Assert.Equal("Tap to discard empty boxes.", ui.MessageBar.Text!.text);
         hands.Press(Key.E);
         hands.Wait(0.6f);
 
         Assert.False(box.sceneObject.IsAlive);
         Assert.DoesNotContain(box.sceneObject, gm.DeliveredItemParcels);
-        Assert.False(gm.HasParcelInHand);
+        Assert.False(gm.Hand().HasParcelInHand);
         Assert.Equal(2, gm.DeliveredItemParcels.Count);
         Assert.Equal(cashAtStart.Cents + total, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents);
         Assert.InRange(rack.AvailableItems, 0, 8 - bought);

@@ -22,7 +22,7 @@ internal static class TillVisit
 
         Assert.True(hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f))), "walk to the counter's end");
         Assert.True(hands.AimAt(places.CashTable!), "aim at the counter");
-        hands.Until(() => gm.CurrentRaycastObj == places.CashTable, 1f, "the counter offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == places.CashTable, 1f, "the counter offered");
         hands.Press(Key.E);
         hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout!.name), 3f, "the leave button");
         if (byEscape) hands.Press(Key.Escape);

@@ -164,7 +164,7 @@ public sealed class WalkingSweepTests
         var gm = GameManager.instance;
         var places = new List<Vector3>();
         var names = new List<string>();
-        foreach (var shelf in gm.FurnitureInShop)
+        foreach (var shelf in gm.Placement().FurnitureInShop)
         {
             // The shelf's front faces away from its forward, where its customers stand.
             var front = -shelf.transform.forward;

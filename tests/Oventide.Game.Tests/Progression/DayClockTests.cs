@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
@@ -52,7 +53,7 @@ public class DayClockTests
 
         var gm = GameManager.instance;
         var day = gm.world.FindFirst<ShopDay>()!;
-        gm.CurrentRaycastObj = day.CloseDoor;
+        gm.Hand().CurrentRaycastObj = day.CloseDoor;
         ui.HandControls!.Pick();
         t.Seconds(11.9f);
         Assert.Equal("08:30 PM", ui.DayClock!.CurrentTimeText!.text);

@@ -1,4 +1,5 @@
 using Oventide.Desktop.Autoplay;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
@@ -67,7 +68,7 @@ public sealed class DayScene : IDisposable
 
     private void UseDoor(SceneObject door)
     {
-        Gm.CurrentRaycastObj = door;
+        Gm.Hand().CurrentRaycastObj = door;
         Ui.HandControls!.Pick();
     }
 

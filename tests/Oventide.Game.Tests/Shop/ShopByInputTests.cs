@@ -92,7 +92,7 @@ public sealed class ShopByInputTests : IDisposable
 
         // A price tag opens the price panel; the arrows, the wheel and the − key move the price without walking.
         StarterStock.FillAll(s.Gm);
-        var rack = s.Gm.FurnitureInShop.SelectMany(f => f.racks).First(r => r.RackItemType == Item.BREAD);
+        var rack = s.Gm.Placement().FurnitureInShop.SelectMany(f => f.racks).First(r => r.RackItemType == Item.BREAD);
         var shelf = rack.shelfBehaviour!.transform;
         var front = shelf.position + MathUtil.Rotate(shelf.rotation, new System.Numerics.Vector3(0f, 0f, -5f));
         Assert.True(s.World.Navigation.TryGetNearestWalkable(front, 1f, out front));
@@ -168,7 +168,7 @@ public sealed class ShopByInputTests : IDisposable
         var laptop = s.World.FindFirst<ShopPlaces>()!.LaptopTable!;
         Assert.True(hands.WalkTo(ShopLayout.LaptopTablePosition + new System.Numerics.Vector3(6f, 0f, 0f), 1.5f, 30f), "walk to the laptop");
         Assert.True(hands.AimAt(laptop), "aim at the laptop");
-        hands.Until(() => gm.CurrentRaycastObj == laptop, 1f, "the laptop offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == laptop, 1f, "the laptop offered");
         Assert.Equal("Tap to use your laptop.", s.MessageBarText);
         hands.Press(Key.E);
         Assert.True(ui.LaptopShop!.MarketPanel!.activeSelf);
@@ -182,19 +182,19 @@ public sealed class ShopByInputTests : IDisposable
         Assert.Contains(box.sceneObject, gm.DeliveredItemParcels);
         Assert.True(hands.WalkTo(ParcelScenario.ViewPosition, 1.5f, 40f), "walk to the delivery pallet");
         Assert.True(hands.AimAt(box.sceneObject), "aim at the delivered box");
-        hands.Until(() => gm.CurrentRaycastObj == box.sceneObject, 1f, "the box offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == box.sceneObject, 1f, "the box offered");
         hands.Press(Key.E);
         hands.Until(() => box.transform.parent == gm.PlayerStorageContainer!.transform, 2f, "the box in the hand");
         hands.Press(Key.Q);
         Assert.True(box.IsParcelOpened);
 
-        var wooden = gm.FurnitureInShop.First(f => f.storageType == StorageType.DRY);
+        var wooden = gm.Placement().FurnitureInShop.First(f => f.storageType == StorageType.DRY);
         var rack = wooden.racks.First(r => r.AvailableItems == 0);
         var front = wooden.transform.position + MathUtil.Rotate(wooden.transform.rotation, new System.Numerics.Vector3(0f, 0f, -7f));
         Assert.True(s.World.Navigation.TryGetNearestWalkable(front, 1f, out front));
         Assert.True(hands.WalkTo(front, 1.2f, 40f), "walk to the wooden rack");
         Assert.True(hands.AimAt(rack.sceneObject), "aim at an empty rack");
-        hands.Until(() => gm.CurrentRaycastObj == rack.sceneObject, 1f, "the rack offered");
+        hands.Until(() => gm.Hand().CurrentRaycastObj == rack.sceneObject, 1f, "the rack offered");
         hands.Hold(Key.E, 3f);
         hands.Until(() => !rack.IsMovingToShelf, 2f, "the last cookie landing");
 

@@ -36,20 +36,20 @@ public class FurniturePlacementTests : IDisposable
         s.Hands.KeyUp(Key.E);
         s.Hands.Step();
         Assert.Equal(0f, fill.fillAmount);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
 
         s.Hands.KeyDown(Key.E);
         s.Hands.Wait(1.15f);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
         s.Hands.Wait(0.1f);
-        Assert.True(s.Gm.IsPlacingFurniture);
-        Assert.Same(shelf, s.Gm.PlacingShelf);
+        Assert.True(s.Gm.Placement().IsPlacingFurniture);
+        Assert.Same(shelf, s.Gm.Placement().PlacingShelf);
         Assert.False(shelf.IsAvailable);
         Assert.True(shelf.GetComponent<CollisionShape>()!.isTrigger);
         Assert.False(shelf.GetComponent<NavObstacle>()!.enabled);
         Assert.All(PlacingButtons, b => Assert.True(s.Shows(b)));
-        Assert.All(s.Gm.FurnitureInShop, f => Assert.True(f.NotPlaceableArea!.activeSelf));
-        Assert.True(s.Gm.DoorNotPlaceableArea1!.activeSelf && s.Gm.DoorNotPlaceableArea2!.activeSelf);
+        Assert.All(s.Gm.Placement().FurnitureInShop, f => Assert.True(f.NotPlaceableArea!.activeSelf));
+        Assert.True(s.Gm.Placement().DoorNotPlaceableArea1!.activeSelf && s.Gm.Placement().DoorNotPlaceableArea2!.activeSelf);
         // A save now records the shelf where it stood, not where it is carried.
         Assert.Equal(stood, shelf.Save()!.position);
         s.Hands.KeyUp(Key.E);
@@ -68,7 +68,7 @@ public class FurniturePlacementTests : IDisposable
         s.Hands.Wait(2f);
         s.Hands.KeyUp(Key.E);
         s.Hands.Step();
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
         Assert.True(shelf.IsAvailable);
     }
 
@@ -149,7 +149,7 @@ public class FurniturePlacementTests : IDisposable
                 break;
         }
         s.Hands.Wait(1.6f);
-        Assert.Equal(lifts, s.Gm.IsPlacingFurniture);
+        Assert.Equal(lifts, s.Gm.Placement().IsPlacingFurniture);
         Assert.Equal(!lifts, shelf.IsAvailable);
     }
 
@@ -170,7 +170,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.False(shelf.CanPlace);
         Assert.Equal(shelf.RedTintColor, s.Tint(shelf));
         s.Hands.Press(Key.Enter);
-        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.True(s.Gm.Placement().IsPlacingFurniture);
 
         // Looking a little up at the far wall carries the shelf 15 units ahead; the follow ray passes
         // through the shelf's own racks, which would pull it in to 10.
@@ -193,7 +193,7 @@ public class FurniturePlacementTests : IDisposable
 
         int bakes = s.World.Navigation.BakeCount;
         s.Hands.Press(Key.Enter);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
         var placed = shelf.transform.position;
         s.Hands.Wait(1f);
         Assert.Equal(placed, shelf.transform.position);
@@ -202,8 +202,8 @@ public class FurniturePlacementTests : IDisposable
         Assert.False(shelf.GetComponent<CollisionShape>()!.isTrigger);
         Assert.True(shelf.GetComponent<NavObstacle>()!.enabled);
         Assert.All(PlacingButtons, b => Assert.False(s.Shows(b)));
-        Assert.All(s.Gm.FurnitureInShop, f => Assert.Null(s.Tint(f)));
-        Assert.All(s.Gm.FurnitureInShop, f => Assert.False(f.NotPlaceableArea!.activeSelf));
+        Assert.All(s.Gm.Placement().FurnitureInShop, f => Assert.Null(s.Tint(f)));
+        Assert.All(s.Gm.Placement().FurnitureInShop, f => Assert.False(f.NotPlaceableArea!.activeSelf));
         Assert.Equal(placed, shelf.Save()!.position);
     }
 
@@ -217,7 +217,7 @@ public class FurniturePlacementTests : IDisposable
         {
             s.StandAt(at, yaw, pitch);
             s.Hands.Step(3);
-            var aimed = s.Gm.CurrentRaycastObj;
+            var aimed = s.Gm.Hand().CurrentRaycastObj;
             Assert.False(aimed != null && aimed.transform.IsChildOf(shelf.transform), $"the aim rests on the lifted shelf's '{aimed?.name}'");
             var outlined = shelf.sceneObject.GetComponentsInChildren<Outline>().Where(o => o.enabled && !o.Destroyed).Select(o => o.name).ToList();
             Assert.True(outlined.Count == 0, $"the lifted shelf shows outlines on {string.Join(", ", outlined)}");
@@ -229,7 +229,7 @@ public class FurniturePlacementTests : IDisposable
         s.Hands.Step(3);
         var aim = s.World.FindFirst<RaycastFromCamera>()!;
         Assert.Same(other.racks[1].sceneObject, aim.RaycastObject);
-        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.Null(s.Gm.Hand().CurrentRaycastObj);
         Assert.False(s.Ui.MessageBar.Bar!.activeInHierarchy && s.Ui.MessageBar.Text!.text == "Tap and hold to move furniture.", "the aim offers to move another shelf while one is lifted");
 
         // Once the lifted shelf is put back, the rack under the same steady aim offers its lift again.
@@ -237,7 +237,7 @@ public class FurniturePlacementTests : IDisposable
         s.Hands.Wait(0.3f);
         s.LookAt(other);
         s.Hands.Step(2);
-        Assert.Same(other.racks[1].sceneObject, s.Gm.CurrentRaycastObj);
+        Assert.Same(other.racks[1].sceneObject, s.Gm.Hand().CurrentRaycastObj);
         Assert.Equal("Tap and hold to move furniture.", s.Ui.MessageBar.Text!.text);
     }
 
@@ -258,12 +258,12 @@ public class FurniturePlacementTests : IDisposable
         s.StandAt(eye with { Y = 0f }, 0f, MathF.Atan2(eye.Y - centre.Y, centre.Z - eye.Z) * MathUtil.Rad2Deg);
         var aim = s.World.FindFirst<RaycastFromCamera>()!;
         Assert.Same(parcel, aim.RaycastObject);
-        Assert.Null(s.Gm.CurrentRaycastObj);
+        Assert.Null(s.Gm.Hand().CurrentRaycastObj);
 
         s.Hands.Press(putDown);
-        Assert.False(s.Gm.IsPlacingFurniture, $"not put down: {s.Ui.MessageBar.Text!.text}");
+        Assert.False(s.Gm.Placement().IsPlacingFurniture, $"not put down: {s.Ui.MessageBar.Text!.text}");
         s.Hands.Step();
-        Assert.Same(parcel, s.Gm.CurrentRaycastObj);
+        Assert.Same(parcel, s.Gm.Hand().CurrentRaycastObj);
         Assert.True(s.Ui.MessageBar.Bar!.activeInHierarchy);
         Assert.Equal("Interact to pick and stock items.", s.Ui.MessageBar.Text!.text);
     }
@@ -283,7 +283,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.True(s.Ui.MessageBar.Bar!.activeInHierarchy);
         s.Hands.Press(Key.N);
         Assert.False(s.Ui.DayStatistics!.DayStatsPanel.activeSelf);
-        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.True(s.Gm.Placement().IsPlacingFurniture);
 
         s.Hands.Press(Key.Escape);
         s.Hands.Wait(0.5f);
@@ -311,7 +311,7 @@ public class FurniturePlacementTests : IDisposable
         s.Hands.KeyUp(Key.W);
         s.Hands.Step();
         Assert.True(shelf.transform.position.X > before.X + 0.5f, $"the shelf stayed at {shelf.transform.position} while the player walked");
-        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.True(s.Gm.Placement().IsPlacingFurniture);
 
         var start = shelf.transform.rotation;
         s.Hands.Press(Key.X);
@@ -320,13 +320,13 @@ public class FurniturePlacementTests : IDisposable
         Assert.True(MathUtil.Angle(start, shelf.transform.rotation) < 0.01f);
         Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, inside {shelf.insideShop}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
         s.Hands.Press(Key.Enter);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
         Assert.True(shelf.IsAvailable);
 
         var placed = shelf.transform.position;
         s.Lift(shelf);
         s.Hands.Press(Key.Escape);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
         Assert.False(GamePause.IsPaused(s.World));
         s.Hands.Wait(0.3f);
         Assert.Equal(placed, shelf.transform.position);
@@ -343,7 +343,7 @@ public class FurniturePlacementTests : IDisposable
         var playerYaw = MathUtil.ToEuler(s.Gm.Player!.transform.rotation).Y;
 
         s.Hands.Press(Key.Escape);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
         Assert.All(PlacingButtons, b => Assert.False(s.Shows(b)));
         Assert.False(shelf.IsAvailable);   // until it stands where it stood
         // Esc was the cancel's alone: the game did not pause.
@@ -365,7 +365,7 @@ public class FurniturePlacementTests : IDisposable
         var body = crate.GetComponent<RigidBody>()!;
         (body.isKinematic, body.useGravity) = (true, false);
         s.Gm.DeliveredItemParcels.Add(crate);
-        s.Gm.HasParcelInHand = true;
+        s.Gm.Hand().HasParcelInHand = true;
         s.Ui.HandControls!.ShowCarryButtons(ParcelType.FURNITURE_CRATE);
         s.Hands.Step();
         return crate.GetComponent<ShelfParcelBehaviour>()!;
@@ -376,8 +376,8 @@ public class FurniturePlacementTests : IDisposable
     {
         s.Hands.Press(Key.Q);
         s.Hands.Step();
-        Assert.True(s.Gm.IsPlacingFurniture);
-        var shelf = s.Gm.PlacingShelf!;
+        Assert.True(s.Gm.Placement().IsPlacingFurniture);
+        var shelf = s.Gm.Placement().PlacingShelf!;
         Assert.True(shelf.Unpacked);
         return shelf;
     }
@@ -387,15 +387,15 @@ public class FurniturePlacementTests : IDisposable
     {
         var crate = CarryCrate(StorageType.CHILLED);
         var shelf = Unpack();
-        Assert.Contains(shelf, s.Gm.FurnitureInShop);
+        Assert.Contains(shelf, s.Gm.Placement().FurnitureInShop);
         Assert.NotNull(s.Tint(shelf));
         Assert.Null(shelf.Save());
         Assert.False(s.Shows(s.Ui.HandControls!.ButtonThrow));
 
         s.Hands.Press(Key.Escape);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
         Assert.False(shelf.sceneObject.IsAlive);
-        Assert.DoesNotContain(shelf, s.Gm.FurnitureInShop);
+        Assert.DoesNotContain(shelf, s.Gm.Placement().FurnitureInShop);
         Assert.False(crate.IsParcelOpened);
         Assert.True(crate.transform.Children[0].sceneObject.activeSelf);
         Assert.True(s.Shows(s.Ui.HandControls!.ButtonThrow));
@@ -408,14 +408,14 @@ public class FurniturePlacementTests : IDisposable
         Assert.Equal(shelf.BlueTintColor, s.Tint(shelf));
         s.Hands.Press(Key.Enter);
         s.Hands.Step();
-        Assert.False(s.Gm.IsPlacingFurniture);
-        Assert.False(s.Gm.HasParcelInHand);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
+        Assert.False(s.Gm.Hand().HasParcelInHand);
         Assert.False(crate.sceneObject.IsAlive);
         Assert.DoesNotContain(crate.sceneObject, s.Gm.DeliveredItemParcels);
         Assert.False(s.Shows(s.Ui.HandControls!.ButtonOpenClose));
         Assert.False(shelf.Unpacked);
         Assert.NotNull(shelf.Save());
-        Assert.Contains(shelf, s.Gm.FurnitureInShop);
+        Assert.Contains(shelf, s.Gm.Placement().FurnitureInShop);
     }
 
     [Fact]
@@ -424,7 +424,7 @@ public class FurniturePlacementTests : IDisposable
         var shelf = s.Shelf(StorageType.FRESH);
         var path = s.Gm.counterBehaviour!.CashierRegionPath.Select(t => t.position).ToList();
         s.Lift(shelf);
-        Assert.True(s.Gm.CashierNotPlaceableArea!.activeSelf);
+        Assert.True(s.Gm.Placement().CashierNotPlaceableArea!.activeSelf);
         // Between each two points of the way, and round the counter's far end, where a shelf would shut the cashier in.
         var spots = Enumerable.Range(0, path.Count - 1).Select(i => (path[i] + path[i + 1]) / 2f)
             .Append(ShopLayout.CounterPoint(new Vector3(ShopLayout.CounterLength / 2f + 1.1f, 0, 2.5f))).ToList();
@@ -439,7 +439,7 @@ public class FurniturePlacementTests : IDisposable
             shelf.transform.position = between;
             Assert.False(shelf.CanPlace, $"a shelf may stand at {between}, on the cashier's way");
             s.Hands.Press(Key.Enter);
-            Assert.True(s.Gm.IsPlacingFurniture);
+            Assert.True(s.Gm.Placement().IsPlacingFurniture);
         }
     }
 
@@ -472,13 +472,13 @@ public class FurniturePlacementTests : IDisposable
         Assert.Equal(refusedBy == "", shelf.CanPlace);
         Assert.Equal(refusedBy == "" ? shelf.BlueTintColor : shelf.RedTintColor, s.Tint(shelf));
         s.Hands.Press(Key.Enter);
-        Assert.Equal(refusedBy != "", s.Gm.IsPlacingFurniture);
+        Assert.Equal(refusedBy != "", s.Gm.Placement().IsPlacingFurniture);
     }
 
     [Fact]
     public void A_shelf_that_would_shut_the_player_in_behind_the_counter_is_refused_with_a_message_and_goes_down_elsewhere()
     {
-        var shelf = s.Gm.FurnitureInShop.Single(f => f.transform.position.Z > 18f);
+        var shelf = s.Gm.Placement().FurnitureInShop.Single(f => f.transform.position.Z > 18f);
         s.Lift(shelf);
         // Between the counter's end and the side wall, the one way out from behind the counter
         // (looking a little down at the floor, not out through the window).
@@ -487,13 +487,13 @@ public class FurniturePlacementTests : IDisposable
         Assert.Equal(0f, shelf.transform.position.Z, 1f);
         Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
         s.Hands.Press(Key.Enter);
-        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.True(s.Gm.Placement().IsPlacingFurniture);
         Assert.Equal(ShelfWayCheck.CutsOffMessage, s.Ui.MessageBar.Text!.text);
         Assert.True(s.Ui.MessageBar.Bar!.activeSelf);
 
         s.StandAt(new Vector3(-20f, 0f, -18f), 0f);
         s.Hands.Press(Key.Enter);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
     }
 
     [Fact]
@@ -508,7 +508,7 @@ public class FurniturePlacementTests : IDisposable
         Assert.True(shelf.CustomerContainer!.position.X < -ShopLayout.HalfWidth, $"its front at {shelf.CustomerContainer.position}");
         Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
         s.Hands.Press(Key.Enter);
-        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.True(s.Gm.Placement().IsPlacingFurniture);
         Assert.Equal(ShelfWayCheck.CutsOffMessage, s.Ui.MessageBar.Text!.text);
 
         // Its back to the wall, its racks to the room.
@@ -517,7 +517,7 @@ public class FurniturePlacementTests : IDisposable
         s.Hands.Step(2);
         Assert.True(shelf.CanPlace);
         s.Hands.Press(Key.Enter);
-        Assert.False(s.Gm.IsPlacingFurniture, $"refused: {s.Ui.MessageBar.Text.text}");
+        Assert.False(s.Gm.Placement().IsPlacingFurniture, $"refused: {s.Ui.MessageBar.Text.text}");
     }
 
     [Fact]
@@ -530,12 +530,12 @@ public class FurniturePlacementTests : IDisposable
         Assert.Equal(10f, shelf.transform.position.Z, 0.3f);
         Assert.True(shelf.CanPlace, $"red at {shelf.transform.position}, zones {string.Join(",", shelf.NotPlaceableAreas.Select(a => a.name))}");
         s.Hands.Press(Key.Enter);
-        Assert.False(s.Gm.IsPlacingFurniture, $"refused: {s.Ui.MessageBar.Text!.text}");
+        Assert.False(s.Gm.Placement().IsPlacingFurniture, $"refused: {s.Ui.MessageBar.Text!.text}");
 
         var laptop = s.World.FindFirst<ShopPlaces>()!.LaptopTable!;
         Assert.True(s.Hands.WalkTo(new Vector3(-17f, 0f, 10f)), "walk up to the desk's free end");
         Assert.True(s.Hands.AimAt(laptop), "aim at the laptop");
-        s.Hands.Until(() => s.Gm.CurrentRaycastObj == laptop, 1f, "the laptop offered");
+        s.Hands.Until(() => s.Gm.Hand().CurrentRaycastObj == laptop, 1f, "the laptop offered");
         s.Hands.Press(Key.E);
         Assert.True(s.Ui.LaptopShop!.MarketPanel!.activeSelf);
     }
@@ -543,7 +543,7 @@ public class FurniturePlacementTests : IDisposable
     [Fact]
     public void Every_starting_shelf_can_be_put_back_where_it_stands_and_no_tint_outlives_a_placement()
     {
-        foreach (var shelf in s.Gm.FurnitureInShop.ToList())
+        foreach (var shelf in s.Gm.Placement().FurnitureInShop.ToList())
         {
             var stood = shelf.transform.position;
             s.Lift(shelf);
@@ -556,9 +556,9 @@ public class FurniturePlacementTests : IDisposable
             shelf.transform.position = stood;
             Assert.True(shelf.CanPlace, $"the {shelf.ShelfName} at {stood} is red where it stands, over {string.Join(", ", shelf.NotPlaceableAreas.Select(a => a.name))}");
             s.Hands.Press(Key.Enter);
-            Assert.False(s.Gm.IsPlacingFurniture);
+            Assert.False(s.Gm.Placement().IsPlacingFurniture);
             Assert.Equal(stood, shelf.transform.position);
-            Assert.All(s.Gm.FurnitureInShop, f => Assert.Null(s.Tint(f)));
+            Assert.All(s.Gm.Placement().FurnitureInShop, f => Assert.Null(s.Tint(f)));
         }
     }
 
@@ -591,7 +591,7 @@ public class FurniturePlacementTests : IDisposable
             s.Hands.Look(new Vector2(200f, 0f), frames: 4);
             nearest = MathF.Min(nearest, Clearance());
         }
-        Assert.True(s.Gm.IsPlacingFurniture);
+        Assert.True(s.Gm.Placement().IsPlacingFurniture);
         Assert.True(nearest > PlayerBuilder.BodyRadius, $"the lifted shelf came within {nearest:0.00} of the eye");
     }
 
@@ -601,15 +601,15 @@ public class FurniturePlacementTests : IDisposable
         StarterStock.FillAll(s.Gm);
         s.Day.IsBakeryOpened = true;
         s.Spawner.SpawnCustomer(true);
-        s.Hands.Until(() => s.Gm.FurnitureInShop.Any(f => f.ComingCustomers.Count > 0), 5f, "a customer to choose a shelf");
-        var shelf = s.Gm.FurnitureInShop.First(f => f.ComingCustomers.Count > 0);
+        s.Hands.Until(() => s.Gm.Placement().FurnitureInShop.Any(f => f.ComingCustomers.Count > 0), 5f, "a customer to choose a shelf");
+        var shelf = s.Gm.Placement().FurnitureInShop.First(f => f.ComingCustomers.Count > 0);
         var customer = Assert.IsType<CustomerController>(shelf.ComingCustomers[0]);
         var oldSpot = shelf.CustomerContainer!.position;
 
         s.Lift(shelf);
         s.StandAt(new Vector3(-10f, 0f, -15f), 0f);
         s.Hands.Press(Key.Enter);
-        Assert.False(s.Gm.IsPlacingFurniture);
+        Assert.False(s.Gm.Placement().IsPlacingFurniture);
         var spot = shelf.CustomerContainer!.position;
         Assert.Equal(spot, customer.MovementTarget);
 

@@ -59,7 +59,7 @@ public sealed class OutOfReachParcelTests : IDisposable
         s.World.Navigation.TryGetNearestWalkable(at, PlayerBuilder.BodyRadius, out var near);
         Assert.True(hands.WalkTo(near, 2f), $"walk up to the box at {at}");
         Assert.True(hands.AimAt(parcel.sceneObject), $"aim at the box at {at}");
-        hands.Until(() => s.Gm.CurrentRaycastObj == parcel.sceneObject, 1f, $"the box at {at} offered");
+        hands.Until(() => s.Gm.Hand().CurrentRaycastObj == parcel.sceneObject, 1f, $"the box at {at} offered");
         hands.Press(Key.E);
         hands.Until(() => parcel.transform.IsChildOf(s.Gm.PlayerStorageContainer!.transform), 2f, "the box in the hand");
     }

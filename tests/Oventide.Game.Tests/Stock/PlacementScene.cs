@@ -34,13 +34,13 @@ public sealed class PlacementScene : IDisposable
     public UIManager Ui => T.World.Interface();
     public PickLongPress Mover => Ui.HandControls!.mover!;
 
-    public ShelfBehaviour Shelf(StorageType storage, int nth = 0) => Gm.FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
+    public ShelfBehaviour Shelf(StorageType storage, int nth = 0) => Gm.Placement().FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
 
     /// <summary>Stands the player 6 units in front of the shelf's middle rack, looking at it, until the aim has it.</summary>
     public void AimAt(ShelfBehaviour shelf)
     {
         LookAt(shelf);
-        Hands.Until(() => Gm.CurrentRaycastObj == shelf.racks[1].sceneObject, 1f, $"the aim to rest on the {shelf.ShelfName}'s middle rack");
+        Hands.Until(() => Gm.Hand().CurrentRaycastObj == shelf.racks[1].sceneObject, 1f, $"the aim to rest on the {shelf.ShelfName}'s middle rack");
     }
 
     /// <summary>Stands the player 6 units in front of the shelf's middle rack, looking at it.</summary>
@@ -66,7 +66,7 @@ public sealed class PlacementScene : IDisposable
         var body = parcel.GetComponent<RigidBody>()!;
         (body.isKinematic, body.useGravity) = (true, false);
         Gm.DeliveredItemParcels.Add(parcel);
-        Gm.HasParcelInHand = true;
+        Gm.Hand().HasParcelInHand = true;
         Hands.Step();
     }
 
@@ -75,7 +75,7 @@ public sealed class PlacementScene : IDisposable
     {
         AimAt(shelf);
         Hands.KeyDown(Key.E);
-        Hands.Until(() => Gm.IsPlacingFurniture, 2f, "the held Pick key to lift the shelf");
+        Hands.Until(() => Gm.Placement().IsPlacingFurniture, 2f, "the held Pick key to lift the shelf");
         Hands.KeyUp(Key.E);
         Hands.Step();
     }

@@ -18,11 +18,11 @@ public sealed class PlacingScenarioTests
         t.Load(GameSetup.GameScene);
         t.Seconds(1f);
         var gm = GameManager.instance;
-        Assert.True(gm.IsPlacingFurniture);
-        var chiller = gm.PlacingShelf!;
+        Assert.True(gm.Placement().IsPlacingFurniture);
+        var chiller = gm.Placement().PlacingShelf!;
         Assert.Equal(StorageType.CHILLED, chiller.storageType);
         Assert.Equal(blue, chiller.CanPlace);
         Assert.Equal(zone, string.Join(",", chiller.NotPlaceableAreas.Select(a => a.name)));
-        Assert.True(gm.DeliveryNotPlaceableArea!.activeSelf);
+        Assert.True(gm.Placement().DeliveryNotPlaceableArea!.activeSelf);
     }
 }

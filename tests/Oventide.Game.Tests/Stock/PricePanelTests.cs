@@ -111,7 +111,7 @@ public sealed class PricePanelTests : IDisposable
     public void Confirming_rewrites_the_tags_of_the_product_on_shelves_of_its_storage_and_every_macaron_colour()
     {
         StarterStock.FillAll(s.Gm);
-        var racks = s.Gm.FurnitureInShop.SelectMany(f => f.racks).ToList();
+        var racks = s.Gm.Placement().FurnitureInShop.SelectMany(f => f.racks).ToList();
         Assert.Contains(racks, r => r.RackItemType == Item.MACARONS);
         var other = racks.First(r => r.RackItemType != Item.MACARONS && r.RackItemType != Item.NONE);
         string otherBefore = Tag(other);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Stock;
@@ -22,8 +23,8 @@ public class ShelfPlacementTests : IDisposable
         var moving = s.Shelf(StorageType.DRY);
         var other = s.Shelf(StorageType.FRESH);
         other.NotPlaceableArea!.SetActive(true);
-        s.Gm.IsPlacingFurniture = true;
-        s.Gm.PlacingShelf = moving;
+        s.Gm.Placement().IsPlacingFurniture = true;
+        s.Gm.Placement().PlacingShelf = moving;
         moving.IsAvailable = false;
         moving.GetComponent<CollisionShape>()!.isTrigger = true;
         s.T.Frames(2);

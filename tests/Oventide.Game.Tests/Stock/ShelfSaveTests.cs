@@ -47,7 +47,7 @@ public class ShelfSaveTests : IDisposable
         Assert.Equal(new[] { RackPosition.MIDDLE }, records[1].racksData.Select(r => r.position));
         Assert.All(records.SelectMany(r => r.racksData), r => Assert.Equal(StorageType.DRY, r.shelfStorageType));
 
-        foreach (var shelf in s.Gm.FurnitureInShop) shelf.sceneObject.Destroy();
+        foreach (var shelf in s.Gm.Placement().FurnitureInShop) shelf.sceneObject.Destroy();
         s.T.Frames(1);
         var loaded = records.Select(LoadRecord).ToList();
 

@@ -25,7 +25,7 @@ public sealed class StockScene : IDisposable
     public CustomerSpawner Spawner => World.FindFirst<CustomerSpawner>()!;
 
     public ShelfBehaviour Shelf(StorageType storage, int nth = 0)
-        => Gm.FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
+        => Gm.Placement().FurnitureInShop.Where(s => s.storageType == storage).ElementAt(nth);
 
     public RackBehaviour Rack(StorageType storage, RackPosition position, int nth = 0)
         => Shelf(storage, nth).racks.Single(r => r.rackPosition == position);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Stock;
@@ -14,10 +15,10 @@ public class StockSceneTests : IDisposable
     [Fact]
     public void The_shop_opens_with_a_dry_shelf_and_one_template_per_storage_type()
     {
-        Assert.Contains(s.Gm.FurnitureInShop, f => f.storageType == StorageType.DRY);
+        Assert.Contains(s.Gm.Placement().FurnitureInShop, f => f.storageType == StorageType.DRY);
         Assert.Equal(new[] { StorageType.CHILLED, StorageType.DRY, StorageType.FRESH },
                      s.Gm.Furnitures.Select(t => t.GetComponent<ShelfBehaviour>()!.storageType).Order());
-        Assert.All(s.Gm.FurnitureInShop, shelf =>
+        Assert.All(s.Gm.Placement().FurnitureInShop, shelf =>
         {
             Assert.Equal(new[] { RackPosition.TOP, RackPosition.MIDDLE, RackPosition.BOTTOM }, shelf.racks.Select(r => r.rackPosition));
             Assert.True(shelf.racks[0].transform.position.Y > shelf.racks[1].transform.position.Y && shelf.racks[1].transform.position.Y > shelf.racks[2].transform.position.Y);

@@ -6,6 +6,7 @@ using Oventide.Game.Guidance;
 using Oventide.Game.Interface;
 using Oventide.Game.Progression;
 using Oventide.Game.Shop;
+using Oventide.Game.Stock;
 
 namespace Oventide.Game.Authoring;
 
@@ -21,6 +22,14 @@ public static class GameManagerBuilder
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
         // Beside the manager, where the watch on lost boxes has always run, so it keeps its place in the frame; the delivery is handed over with the shop's panels.
         gm.sceneObject.AddComponent<LostParcels>().game = gm;
+        // Plain records beside the manager, handed to the components that read them as the scene is built;
+        // they run nothing, so their place on the object changes no step.
+        gm.sceneObject.AddComponent<HandState>();
+        var placement = gm.sceneObject.AddComponent<FurniturePlacement>();
+        placement.DoorNotPlaceableArea1 = places.DoorNotPlaceableArea1;
+        placement.DoorNotPlaceableArea2 = places.DoorNotPlaceableArea2;
+        placement.CashierNotPlaceableArea = places.CashierNotPlaceableArea;
+        placement.DeliveryNotPlaceableArea = places.DeliveryNotPlaceableArea;
         spawner = CustomerSpawnerBuilder.Build(gm.sceneObject, places, day, gm, ui.DayStatistics);
         gm.UIManager = ui;
         gm.Player = places.Player;
@@ -28,10 +37,6 @@ public static class GameManagerBuilder
         gm.PlayerStorageContainer = places.PlayerStorageContainer;
         gm.PlayerParcelStorageContainer = places.PlayerParcelStorageContainer;
         gm.counterBehaviour = places.Counter?.GetComponentInChildren<CounterBehaviour>(includeInactive: true);
-        gm.DoorNotPlaceableArea1 = places.DoorNotPlaceableArea1;
-        gm.DoorNotPlaceableArea2 = places.DoorNotPlaceableArea2;
-        gm.CashierNotPlaceableArea = places.CashierNotPlaceableArea;
-        gm.DeliveryNotPlaceableArea = places.DeliveryNotPlaceableArea;
 
         gm.Items.AddRange(places.ItemTemplates);
 

@@ -34,7 +34,7 @@ public static class CustomerSpawnerBuilder
     public static void AddTemplate(CustomerSpawner spawner, SceneObject template, ShopDay day, GameManager gm, DayStatistics? statistics = null)
     {
         if (template.GetComponent<CustomerController>() is { } customer)
-            (customer.spawner, customer.day, customer.game, customer.statistics) = (spawner, day, gm, statistics);
+            (customer.spawner, customer.day, customer.game, customer.statistics, customer.placement) = (spawner, day, gm, statistics, gm.Placement());
         spawner.CustomerTemplates.Add(template);
     }
 }

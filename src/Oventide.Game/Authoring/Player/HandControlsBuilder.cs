@@ -21,12 +21,12 @@ public static class HandControlsBuilder
     public static void Build(ShopPlaces places, UIManager ui, GameManager gm)
     {
         var hands = InterfacePanels.HandsOf(ui);
-        hands.game = gm;
+        (hands.game, hands.handState, hands.placement) = (gm, gm.Hand(), gm.Placement());
         var aim = InterfacePanels.AimOf(ui);
         if (ui.UICanvas == null) return;
         var canvas = ui.UICanvas;
         if (places.Camera?.sceneObject.AddComponent<RaycastFromCamera>() is { } ray)
-            (ray.messages, ray.aim, ray.hands, ray.fingers) = (ui.MessageBar, aim, hands, ui.PointerFingers);
+            (ray.messages, ray.aim, ray.hands, ray.fingers, ray.game, ray.handState, ray.placement) = (ui.MessageBar, aim, hands, ui.PointerFingers, gm, gm.Hand(), gm.Placement());
         hands.TrashParcelContainer = places.TrashParcelContainer;
 
         var throwButton = HudButtons.Round(canvas, "ButtonThrow", UiAnchor.BottomRight, new Vector2(-102f, -322f), 136f, Palette.Mint, "throw", "THROW").WithKeyOf(InputActions.Throw);
@@ -43,7 +43,7 @@ public static class HandControlsBuilder
             aim.ButtonPickRedStroke = Stroke(hands.ButtonPick.transform, "ButtonPickRedStroke", Highlight.Refusal);
         }
         BuildItemDetails(canvas, aim);
-        if (aim.RayCircle?.AddComponent<AimRing>() is { } ring) (ring.aim, ring.pickButton) = (aim, hands.ButtonPick);
+        if (aim.RayCircle?.AddComponent<AimRing>() is { } ring) (ring.aim, ring.pickButton, ring.handState) = (aim, hands.ButtonPick, gm.Hand());
         if (hands.ButtonPick?.AddComponent<KeepStocking>() is { } keep) (keep.pickButton, keep.hands) = (hands.ButtonPick.GetComponent<UiButton>(), hands);
 
         hands.sceneObject.AddComponent<TakeBackOrOpenCloseKey>().hands = hands;

@@ -23,7 +23,7 @@ public static class DayBookBuilder
         if (ui.LicensePage != null) ui.LicensePage.book = book;
         if (ui.RewardedVideos != null) ui.RewardedVideos.videoCashBooked = book.BookVideoCash;
         if (ui.DayClock != null) ui.DayClock.book = book;
-        if (ui.DayStatistics != null) ui.DayStatistics.book = book;
+        if (ui.DayStatistics != null) (ui.DayStatistics.book, ui.DayStatistics.placement) = (book, gm.Placement());
         return book;
     }
 }

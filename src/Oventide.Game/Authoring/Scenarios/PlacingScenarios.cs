@@ -43,7 +43,7 @@ public static class PlacingScenarios
         StarterStock.FillAll(gm);
         if (name == Moved)
         {
-            gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.CHILLED)?.transform
+            gm.Placement().FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.CHILLED)?.transform
                 .SetPositionAndRotation(MovedChillerAt, MathUtil.FromEuler(0f, MovedChillerYaw, 0f));
             ParcelScenario.Deliver(world, gm);
             return;
@@ -55,7 +55,7 @@ public static class PlacingScenarios
             var hands = gm.UIManager?.HandControls;
             hands?.cameraLook?.SetVerticalRotation(pitch);
             var mover = hands?.mover;
-            var chiller = gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.CHILLED);
+            var chiller = gm.Placement().FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.CHILLED);
             if (mover == null || chiller == null) return;
             mover.shelfBehaviour = chiller;
             mover.MoveShelf();

@@ -13,7 +13,7 @@ public static class StarterStock
 {
     public static void FillAll(GameManager gm)
     {
-        foreach (var shelf in gm.FurnitureInShop) Fill(shelf, gm);
+        foreach (var shelf in gm.Placement().FurnitureInShop) Fill(shelf, gm);
     }
 
     public static void Fill(ShelfBehaviour shelf, GameManager gm)
@@ -21,7 +21,7 @@ public static class StarterStock
         var products = Catalogue.Products.Where(p => p.Storage == shelf.storageType).Select(p => p.Item).ToList();
         if (products.Count == 0) return;
         // Shelves of the same kind start at different products, so two wooden racks differ.
-        int offset = gm.FurnitureInShop.Where(s => s.storageType == shelf.storageType).ToList().IndexOf(shelf) * shelf.racks.Count;
+        int offset = gm.Placement().FurnitureInShop.Where(s => s.storageType == shelf.storageType).ToList().IndexOf(shelf) * shelf.racks.Count;
         var record = new ShelfBehaviour.ShelfSaveData { storageType = shelf.storageType };
         for (int i = 0; i < shelf.racks.Count; i++)
         {

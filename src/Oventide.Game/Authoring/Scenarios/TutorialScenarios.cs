@@ -43,7 +43,7 @@ public static class TutorialScenarios
                 break;
             case Price:
                 tutorial.defaultTutorialStage = TutorialStage.SET_ITEM_RATE;
-                var shelf = gm.FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.DRY);
+                var shelf = gm.Placement().FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.DRY);
                 if (shelf != null) BreadOnFirstRack(shelf);
                 ScenarioAction.When(name, () => gm.Player?.GetComponent<CameraLook>() is not { isRotatingFromTutorial: true } && world.LessonStage() == TutorialStage.SET_ITEM_RATE, () =>
                 {

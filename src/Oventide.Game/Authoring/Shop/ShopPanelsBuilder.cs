@@ -36,6 +36,7 @@ public static class ShopPanelsBuilder
         {
             cart.delivery = delivery;
             cart.game = gm;
+            cart.placement = gm.Placement();
             paidOrders.CartItemTemplate = cart.CartItemTemplate;
             paidOrders.CartScrollViewContent = cart.CartScrollViewContent;
         }

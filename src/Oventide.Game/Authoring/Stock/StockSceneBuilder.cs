@@ -29,11 +29,15 @@ public static class StockSceneBuilder
         gm.ItemParcels.AddRange(ParcelTemplates.CreateAll(world, gm.Items, gm.ItemsRacks));
         gm.Furnitures.AddRange(ShelfTemplates.CreateAll(world));
         gm.ShelfParcels.AddRange(CrateTemplates.CreateAll(world, gm.Furnitures));
+        foreach (var shelf in gm.Furnitures.Select(f => f.GetComponent<ShelfBehaviour>()).OfType<ShelfBehaviour>())
+            shelf.placement = gm.Placement();
 
         if (gm.UIManager != null)
         {
             OpenCloseButtonBuilder.Build(gm.UIManager);
-            PlacementControlsBuilder.Build(gm.UIManager);
+            var mover = PlacementControlsBuilder.Build(gm.UIManager);
+            (mover.game, mover.handState, mover.placement) = (gm, gm.Hand(), gm.Placement());
+            if (gm.UIManager.PricePanel != null) gm.UIManager.PricePanel.placement = gm.Placement();
             HandTemplatesTheInterface(gm, gm.UIManager);
         }
 
@@ -64,7 +68,7 @@ public static class StockSceneBuilder
             return null;
         }
         var shelf = world.CreateCopy(template, position, rotation).GetComponent<ShelfBehaviour>()!;
-        gm.FurnitureInShop.Add(shelf);
+        gm.Placement().FurnitureInShop.Add(shelf);
         return shelf;
     }
 }
