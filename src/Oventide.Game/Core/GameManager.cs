@@ -1,7 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Checkout;
 using Oventide.Game.Guidance;
-using Oventide.Game.Interface;
 using Oventide.Game.Settings;
 
 namespace Oventide.Game.Core;
@@ -21,7 +20,6 @@ public sealed class GameManager : Component
     public static GameManager? Instance => GameWorld.Current?.Singleton<GameManager>(create: false);
 
     // References (filled from the authored scene).
-    public UIManager? UIManager;
     public SceneObject? Player;
     public SceneObject? PlayerStorageContainer;
     public SceneObject? PlayerParcelStorageContainer;

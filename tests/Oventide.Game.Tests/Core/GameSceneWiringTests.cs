@@ -31,21 +31,20 @@ public class GameSceneWiringTests : IDisposable
     public void The_game_manager_holds_the_authored_place_and_the_catalogue()
     {
         Assert.Equal("GameManager", gm.name);
-        Assert.Same(t.World.Interface(), gm.UIManager);
         Assert.Same(places.Player, gm.Player);
         Assert.Same(places.Camera, gm.Camera);
         Assert.Same(places.CustomerCounterContainer, gm.counterBehaviour!.CustomerCounterContainer);
         Assert.NotNull(gm.tutorialController);
         Assert.Same(t.World.GetRegisteredSingleton<GameSaveManager>()!, t.World.GetRegisteredSingleton<Autosave>()!.saves);
+        var ui = t.World.Interface();
         var objectives = t.World.FindFirst<ObjectiveManager>()!;
         Assert.Same(objectives, gm.tutorialController!.objectives);
         var level = t.World.FindFirst<LevelManager>()!;
         Assert.Same(objectives.allObjectives, level.objectiveList);
-        Assert.All(new[] { objectives.level, gm.UIManager!.DayClock!.level, gm.UIManager.Settlement!.level }, handed => Assert.Same(level, handed));
+        Assert.All(new[] { objectives.level, ui.DayClock!.level, ui.Settlement!.level }, handed => Assert.Same(level, handed));
         Assert.NotNull(t.World.Events());
         Assert.Same(t.World.FindFirst<GameEvents>(), t.World.Events());
         var book = t.World.FindFirst<DayBook>()!;
-        var ui = gm.UIManager;
         Assert.Same(gm.tutorialController, ui.StaffMessage!.GetComponent<StaffMessagePlacement>()!.tutorial);
         Assert.All(new[] { gm.counterBehaviour!.book, ui.Settlement.book, ui.Terminal!.book, ui.ChangePanel!.book, ui.Cart!.book, ui.LicensePage!.book, ui.DayClock.book, ui.DayStatistics!.book },
                    handed => Assert.Same(book, handed));
@@ -64,7 +63,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.Equal(places.CustomerDestroyPositions, spawner.CustomerDestroyPositions);
         Assert.Equal(2, spawner.MaxCustomer);
         Assert.Same(day, spawner.day);
-        var ui = gm.UIManager!;
+        var ui = t.World.Interface();
         Assert.All(new[] { ui.DayClock!.day, ui.DayStatistics!.day, ui.sceneObject.GetComponent<DayEndAttempt>()!.day, ui.Settlement!.day, ui.HandControls!.day,
                            places.Camera!.GetComponent<RaycastFromCamera>()!.day, gm.tutorialController!.day }, handed => Assert.Same(day, handed));
         Assert.All(new[] { ui.Settlement.spawner, gm.tutorialController.spawner, places.QueueStart!.sceneObject.GetComponent<QueueManager>()!.spawner }, handed => Assert.Same(spawner, handed));
@@ -82,7 +81,7 @@ public class GameSceneWiringTests : IDisposable
     {
         var hand = t.World.FindFirst<HandState>()!;
         var placement = t.World.FindFirst<FurniturePlacement>()!;
-        var ui = gm.UIManager!;
+        var ui = t.World.Interface();
         var aim = places.Camera!.GetComponent<RaycastFromCamera>()!;
         var mover = ui.HandControls!.mover!;
         Assert.All(new[] { ui.HandControls.handState, aim.handState, mover.handState, gm.tutorialController!.handState,

@@ -31,7 +31,6 @@ public static class GameManagerBuilder
         placement.CashierNotPlaceableArea = places.CashierNotPlaceableArea;
         placement.DeliveryNotPlaceableArea = places.DeliveryNotPlaceableArea;
         spawner = CustomerSpawnerBuilder.Build(gm.sceneObject, places, day, gm, ui.DayStatistics);
-        gm.UIManager = ui;
         gm.Player = places.Player;
         gm.Camera = places.Camera;
         gm.PlayerStorageContainer = places.PlayerStorageContainer;

@@ -70,7 +70,7 @@ public static class OventideSceneBuilder
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);
         if (ui.Settlement != null) ui.Settlement.level = level;
-        StockSceneBuilder.Build(world, places, gm);
+        StockSceneBuilder.Build(world, places, gm, ui);
         HandControlsBuilder.Build(places, ui, gm);
         TutorialBuilder.Build(world, places, ui, gm);
         ShopDayBuilder.HandOver(day, spawner, places, ui, gm);

@@ -37,7 +37,7 @@ public sealed class CheckoutScenario : Component
         {
             var spot = gm.counterBehaviour?.CashierRegionPath.LastOrDefault();
             if (spot != null && gm.Player != null) gm.Player.transform.SetPositionAndRotation(spot.position, spot.rotation);
-            gm.UIManager?.TillStation?.GoToTill();
+            world.GetRegisteredSingleton<UIManager>()?.TillStation?.GoToTill();
             countedBefore = day.NumOfCustomerInShop;
             customer = MakeCustomer(gm, spawner);
             return;

@@ -23,7 +23,7 @@ public sealed class CorrectedCardScenario : Component
     protected override void OnFrame()
     {
         var gm = GameManager.instance;
-        var ui = gm.UIManager!;
+        var ui = world.GetRegisteredSingleton<UIManager>()!;
         if (world.Time.time < nextPressAt) return;
         nextPressAt = world.Time.time + pressGap;
 

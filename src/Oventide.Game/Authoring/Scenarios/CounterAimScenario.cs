@@ -32,6 +32,6 @@ public static class CounterAimScenario
         float yaw = MathF.Atan2(flat.X, flat.Y) * MathUtil.Rad2Deg;
         float pitch = MathF.Atan2(ShopLayout.EyeHeight - target.Y, flat.Length()) * MathUtil.Rad2Deg;
         body.SetPositionAndRotation(stand, MathUtil.FromEuler(0f, yaw, 0f));
-        gm.UIManager?.HandControls?.cameraLook?.SetVerticalRotation(pitch);
+        world.GetRegisteredSingleton<UIManager>()?.HandControls?.cameraLook?.SetVerticalRotation(pitch);
     }
 }

@@ -34,7 +34,7 @@ public static class DayScenarios
     /// <summary>Sets the scene up for the scenario before anything in it has started.</summary>
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
-        var ui = gm.UIManager!;
+        var ui = world.GetRegisteredSingleton<UIManager>()!;
         gm.tutorialController?.StartPastTutorial();
         StarterStock.FillAll(gm);
         switch (name)

@@ -33,6 +33,6 @@ public static class ParcelScenario
             gm.DeliveredItemParcels.Add(parcel);
         }
         gm.Player?.transform.SetPositionAndRotation(ViewPosition, MathUtil.FromEuler(0f, ViewYaw, 0f));
-        gm.UIManager?.HandControls?.cameraLook?.SetVerticalRotation(ViewPitch);
+        world.GetRegisteredSingleton<UIManager>()?.HandControls?.cameraLook?.SetVerticalRotation(ViewPitch);
     }
 }

@@ -52,7 +52,7 @@ public static class PlacingScenarios
         gm.Player?.transform.SetPositionAndRotation(at, MathUtil.FromEuler(0f, yaw, 0f));
         ScenarioAction.AtFirstFrame("placing", () =>
         {
-            var hands = gm.UIManager?.HandControls;
+            var hands = world.GetRegisteredSingleton<UIManager>()?.HandControls;
             hands?.cameraLook?.SetVerticalRotation(pitch);
             var mover = hands?.mover;
             var chiller = gm.Placement().FurnitureInShop.FirstOrDefault(s => s.storageType == StorageType.CHILLED);

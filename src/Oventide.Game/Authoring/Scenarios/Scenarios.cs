@@ -120,7 +120,7 @@ public static class Scenarios
         // Open as the door opens it: the day's clock runs from the first frame.
         ScenarioAction.AtFirstFrame("clock", () =>
         {
-            if (!day.IsDayEnd) gm.UIManager?.DayClock?.StartClock();
+            if (!day.IsDayEnd) world.GetRegisteredSingleton<UIManager>()?.DayClock?.StartClock();
         });
     }
 }

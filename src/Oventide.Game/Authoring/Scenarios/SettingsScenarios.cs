@@ -27,7 +27,7 @@ public static class SettingsScenarios
 
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
-        var ui = gm.UIManager;
+        var ui = world.GetRegisteredSingleton<UIManager>();
         if (ui == null) return;
         switch (name)
         {

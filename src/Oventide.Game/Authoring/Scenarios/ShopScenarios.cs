@@ -35,7 +35,7 @@ public static class ShopScenarios
 
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
-        var ui = gm.UIManager;
+        var ui = world.GetRegisteredSingleton<UIManager>();
         if (ui == null) return;
         switch (name)
         {

@@ -32,7 +32,7 @@ public static class TutorialScenarios
     {
         var tutorial = gm.tutorialController;
         if (tutorial == null) return;
-        var ui = gm.UIManager!;
+        var ui = world.GetRegisteredSingleton<UIManager>()!;
         switch (name)
         {
             case Look:

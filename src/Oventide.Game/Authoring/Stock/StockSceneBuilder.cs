@@ -20,7 +20,7 @@ public static class StockSceneBuilder
         (StorageType.DRY, 0), (StorageType.CHILLED, 1), (StorageType.FRESH, 2), (StorageType.DRY, 4),
     };
 
-    public static void Build(GameWorld world, ShopPlaces places, GameManager gm)
+    public static void Build(GameWorld world, ShopPlaces places, GameManager gm, UIManager? ui)
     {
         if (gm.Items.Count == 0) gm.Items.AddRange(places.ItemTemplates.Count > 0 ? places.ItemTemplates : ItemTemplates.NewModels(world));
         ItemTemplates.CreateAll(world, gm.Items);
@@ -32,13 +32,13 @@ public static class StockSceneBuilder
         foreach (var shelf in gm.Furnitures.Select(f => f.GetComponent<ShelfBehaviour>()).OfType<ShelfBehaviour>())
             shelf.placement = gm.Placement();
 
-        if (gm.UIManager != null)
+        if (ui != null)
         {
-            OpenCloseButtonBuilder.Build(gm.UIManager);
-            var mover = PlacementControlsBuilder.Build(gm.UIManager);
+            OpenCloseButtonBuilder.Build(ui);
+            var mover = PlacementControlsBuilder.Build(ui);
             (mover.game, mover.handState, mover.placement) = (gm, gm.Hand(), gm.Placement());
-            if (gm.UIManager.PricePanel != null) gm.UIManager.PricePanel.placement = gm.Placement();
-            HandTemplatesTheInterface(gm, gm.UIManager);
+            if (ui.PricePanel != null) ui.PricePanel.placement = gm.Placement();
+            HandTemplatesTheInterface(gm, ui);
         }
 
         var spots = places.ShelfSpots.Count > 0 ? places.ShelfSpots.Select(s => s.position).ToList() : ShopLayout.ShelfSpots.ToList();
