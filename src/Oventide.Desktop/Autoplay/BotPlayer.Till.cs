@@ -31,12 +31,12 @@ public sealed partial class BotPlayer
     private void GoBehindTill()
     {
         var cashTable = World.FindFirst<ShopPlaces>()!.CashTable!;
-        for (int attempt = 0; attempt < 3 && !Gm.counterBehaviour!.IsCashierOnPosition; attempt++)
+        for (int attempt = 0; attempt < 3 && !Gm.Counter()!.IsCashierOnPosition; attempt++)
         {
             hands.WalkTo(ShopLayout.CounterPoint(new Vector3(-ShopLayout.CounterLength / 2f - 3f, 0f, -3f)), 1.5f, 40f);
             if (!hands.AimAt(cashTable) || !hands.TryUntil(() => Gm.Hand().CurrentRaycastObj == cashTable, 1f)) { Stumble("aim at the counter"); continue; }
             hands.Press(Key.E);
-            hands.TryUntil(() => Gm.counterBehaviour!.IsCashierOnPosition, 3f);
+            hands.TryUntil(() => Gm.Counter()!.IsCashierOnPosition, 3f);
         }
         hands.Wait(CounterBehaviour.WalkToTillSeconds + CounterBehaviour.TurnToTillSeconds);
     }
@@ -51,8 +51,8 @@ public sealed partial class BotPlayer
         while (World.Time.TimeExact < until && !DayOver() && enough?.Invoke() != true)
         {
             if (AnswerLevelUp()) continue;
-            if (!Gm.counterBehaviour!.IsCashierOnPosition) GoBehindTill();
-            if (CounterBehaviour.CustomerAtTill() != null && Gm.counterBehaviour!.CounterItemsPosition!.childCount > 0) Serve();
+            if (!Gm.Counter()!.IsCashierOnPosition) GoBehindTill();
+            if (GameWorld.Current!.Counter()!.CustomerAtTill() != null && Gm.Counter()!.CounterItemsPosition!.childCount > 0) Serve();
             else hands.Wait(0.25f);
         }
         LeaveTill();
@@ -62,31 +62,31 @@ public sealed partial class BotPlayer
 
     private void LeaveTill()
     {
-        if (!Gm.counterBehaviour!.IsCashierOnPosition) return;
+        if (!Gm.Counter()!.IsCashierOnPosition) return;
         if (!hands.TryUntil(() => hands.CanClick(Ui.Till!.ButtonLeaveCheckout!.name), 4f)) { Stumble("see the leave button"); return; }
         hands.Click(Ui.Till!.ButtonLeaveCheckout!.name);
-        hands.TryUntil(() => !Gm.counterBehaviour!.IsCashierOnPosition, 3f);
+        hands.TryUntil(() => !Gm.Counter()!.IsCashierOnPosition, 3f);
         hands.Wait(0.5f);
     }
 
     private void Serve()
     {
-        var customer = CounterBehaviour.CustomerAtTill()!;
+        var customer = GameWorld.Current!.Counter()!.CustomerAtTill()!;
         hands.Wait(0.6f);   // the goods beside the pile slide in
         bool byKeys = Chance(0.3);
-        note($"serving '{customer.name}', {Gm.counterBehaviour!.CounterItemsPosition!.childCount} items, by keys {byKeys}");
-        for (int i = 0; i < 60 && Gm.counterBehaviour!.CounterItemsPosition!.childCount > 0; i++)
+        note($"serving '{customer.name}', {Gm.Counter()!.CounterItemsPosition!.childCount} items, by keys {byKeys}");
+        for (int i = 0; i < 60 && Gm.Counter()!.CounterItemsPosition!.childCount > 0; i++)
         {
             AnswerLevelUp();
-            int before = Gm.counterBehaviour!.CounterItemsPosition.childCount;
+            int before = Gm.Counter()!.CounterItemsPosition!.childCount;
             if (byKeys) hands.Press(Key.E);
-            else hands.ClickOn(Gm.counterBehaviour!.CounterItemsPosition.GetChild(0).sceneObject);
+            else hands.ClickOn(Gm.Counter()!.CounterItemsPosition!.GetChild(0).sceneObject);
             hands.Wait(0.1f);
-            if (Gm.counterBehaviour!.CounterItemsPosition.childCount >= before) byKeys = !byKeys;   // that did not reach it: the other way
+            if (Gm.Counter()!.CounterItemsPosition!.childCount >= before) byKeys = !byKeys;   // that did not reach it: the other way
         }
         if (!hands.TryUntil(() => CounterBehaviour.HeldOutPayment(customer) != null, 5f))
         {
-            Stumble($"see the payment held out ({Gm.counterBehaviour!.CounterItemsPosition!.childCount} items on the counter, message '{Ui.MessageBar.Text?.text}', panel open {Ui.IsPaymentPanelOpen}, cashier {Gm.counterBehaviour!.IsCashierOnPosition})");
+            Stumble($"see the payment held out ({Gm.Counter()!.CounterItemsPosition!.childCount} items on the counter, message '{Ui.MessageBar.Text?.text}', panel open {Ui.IsPaymentPanelOpen}, cashier {Gm.Counter()!.IsCashierOnPosition})");
             return;
         }
         hands.Wait(0.4f);

@@ -111,10 +111,10 @@ public sealed partial class BotPlayer
                 // While the mark that leads on to the laptop fills, the next customer at the till is served too.
                 return ServeByPointers() || Fail("serve a guided customer");
             case TutorialStage.USE_LAPTOP:
-                if (gm.counterBehaviour!.IsCashierOnPosition)
+                if (gm.Counter()!.IsCashierOnPosition)
                 {
                     LeaveTill();
-                    if (!hands.TryUntil(() => !gm.counterBehaviour!.IsCashierOnPosition, 3f)) return Fail("leave the till");
+                    if (!hands.TryUntil(() => !gm.Counter()!.IsCashierOnPosition, 3f)) return Fail("leave the till");
                 }
                 Settle();
                 return TakeAfterWalk(places.LaptopTable!, 6f) && Reach(TutorialStage.SELECT_NEW_ITEM);
@@ -177,15 +177,15 @@ public sealed partial class BotPlayer
     /// <summary>One guided customer: the goods clicked, the payment taken, and each key the tutorial's pointer shows pressed.</summary>
     private bool ServeByPointers()
     {
-        if (!hands.TryUntil(() => CounterBehaviour.CustomerAtTill() != null && Gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 240f)) return Fail("see a guided customer at the till");
+        if (!hands.TryUntil(() => GameWorld.Current!.Counter()!.CustomerAtTill() != null && Gm.Counter()!.CounterItemsPosition!.childCount > 0, 240f)) return Fail("see a guided customer at the till");
         hands.Wait(0.6f);
-        var customer = CounterBehaviour.CustomerAtTill()!;
-        for (int i = 0; i < 40 && Gm.counterBehaviour!.CounterItemsPosition!.childCount > 0; i++)
+        var customer = GameWorld.Current!.Counter()!.CustomerAtTill()!;
+        for (int i = 0; i < 40 && Gm.Counter()!.CounterItemsPosition!.childCount > 0; i++)
         {
-            hands.ClickOn(Gm.counterBehaviour!.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.ClickOn(Gm.Counter()!.CounterItemsPosition!.GetChild(0).sceneObject);
             hands.Wait(0.1f);
         }
-        if (!hands.TryUntil(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f)) return Fail($"see the guided payment ({Gm.counterBehaviour!.CounterItemsPosition!.childCount} on the counter)");
+        if (!hands.TryUntil(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f)) return Fail($"see the guided payment ({Gm.Counter()!.CounterItemsPosition!.childCount} on the counter)");
         hands.Wait(0.5f);
         hands.ClickOn(CounterBehaviour.HeldOutPayment(customer)!);
         // A click that met the hand rather than the note or card: Pick takes the payment held out.
@@ -215,7 +215,7 @@ public sealed partial class BotPlayer
         }
         if (panel.activeSelf) return Fail($"finish the guided payment ({panel.name} open, change {Ui.ChangePanel!.GiveTheChangePanel.activeSelf}, terminal {Ui.Terminal!.TerminalPanel!.activeSelf}, giving {Ui.ChangePanel!.Giving} of {Ui.ChangePanel!.Change}, typed '{Ui.Terminal!.CollectedPayment}' of {Ui.Till!.TotalPrice}, pointed '{PointedControl(panel)?.sceneObject.name}')");
         CustomersServed++;
-        return hands.TryUntil(() => CounterBehaviour.CustomerAtTill() != customer, 6f) || Fail("see the guided customer leave the till");
+        return hands.TryUntil(() => GameWorld.Current!.Counter()!.CustomerAtTill() != customer, 6f) || Fail("see the guided customer leave the till");
     }
 
     /// <summary>The panel's key that a tutorial pointer shows, if any (the guided checkouts point at one key at a time).</summary>

@@ -114,7 +114,7 @@ public sealed class GameInvariants
                 bool there = Flat(c.transform.position - place) <= PlaceTolerance;
                 bool going = c.IsMoving && Flat(c.MovementTarget - place) <= PlaceTolerance;
                 // The one at the till may stand at the till itself.
-                bool atTill = i == 0 && c.transform.parent == world.FindFirst<GameManager>()?.counterBehaviour?.CustomerCounterContainer;
+                bool atTill = i == 0 && c.transform.parent == world.FindFirst<GameManager>()?.Counter()?.CustomerCounterContainer;
                 if (!there && !going && !atTill)
                     broke($"queue-place:{c.GetHashCode()}:{i}", $"customer '{c.name}' at queue place {i} stands {Flat(c.transform.position - place):0.0} m from it and is not walking there");
             }

@@ -20,6 +20,8 @@ public sealed partial class CardTerminal : Component
     public CheckoutSettlement settlement = null!;
     /// <summary>The game whose counter and day a card sale settles.</summary>
     public GameManager? game;
+    /// <summary>The counter whose sale this works on; handed over when the scene is built.</summary>
+    public CounterBehaviour? counter;
     /// <summary>The day's book, which takes the payment; handed over when the scene is built.</summary>
     public DayBook? book;
 
@@ -138,7 +140,7 @@ public sealed partial class CardTerminal : Component
         PlayTerminalKey();
         if (TerminalPanel is not { activeSelf: true }) return;
         if (!decimal.TryParse(CollectedPayment, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var entered)) return;
-        var customer = CounterBehaviour.CustomerAtTill();
+        var customer = counter?.CustomerAtTill();
         if (customer == null) return;
         if (entered * 100m != till.TotalPrice.Cents)
         {
@@ -157,7 +159,7 @@ public sealed partial class CardTerminal : Component
         till.ButtonLeaveCheckout?.SetActive(true);
 
         customer.transform.SetParent(null, worldPositionStays: true);
-        if (game?.counterBehaviour is { } counter) counter.IsPurchasedItemsOnCounter = false;
+        if (counter != null) counter.IsPurchasedItemsOnCounter = false;
         CheckoutSettlement.HandOverBag(customer);
         settlement.PlayExactChangeAnimation(customer);
 

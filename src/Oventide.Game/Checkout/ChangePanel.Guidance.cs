@@ -84,7 +84,7 @@ public sealed partial class ChangePanel
     {
         OffChangePointers();
         Money owed = Change - Giving;
-        giveChangeList = owed.IsPositive && game?.counterBehaviour is { } counter ? counter.CalculateChange(owed) : new List<string>();
+        giveChangeList = owed.IsPositive && counter != null ? counter.CalculateChange(owed) : new List<string>();
         if (owed.IsNegative) changePanelUndoPointer?.SetActive(true);
         else if (giveChangeList.Count == 0) changePanelOkPointer?.SetActive(true);
         else ShowPointerOnChangePanel(giveChangeList[0]);

@@ -15,7 +15,7 @@ public sealed partial class ChangePanel
 
     public void Ok()
     {
-        var customer = CounterBehaviour.CustomerAtTill();
+        var customer = counter?.CustomerAtTill();
         if (customer == null || GiveTheChangePanel is not { activeSelf: true }) return;
         Money given = Giving, due = Change, over = given - due;
 
@@ -36,7 +36,7 @@ public sealed partial class ChangePanel
         CashPaymentCanvas?.SetActive(false);
         till.ButtonLeaveCheckout?.SetActive(true);
         customer.transform.SetParent(null, worldPositionStays: true);
-        if (game?.counterBehaviour is { } counter) counter.IsPurchasedItemsOnCounter = false;
+        if (counter != null) counter.IsPurchasedItemsOnCounter = false;
 
         // The sale is settled here as one sum, the cash taken less the change due, so a game that
         // stops before the customer has picked the change up neither keeps nor loses it.

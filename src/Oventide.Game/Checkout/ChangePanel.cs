@@ -24,6 +24,8 @@ public sealed partial class ChangePanel : Component
     public CheckoutSettlement settlement = null!;
     /// <summary>The game whose counter works out the change and whose day books the sale.</summary>
     public GameManager? game;
+    /// <summary>The counter whose sale this works on; handed over when the scene is built.</summary>
+    public CounterBehaviour? counter;
     /// <summary>The day's book, which takes the payment; handed over when the scene is built.</summary>
     public DayBook? book;
 
@@ -88,8 +90,8 @@ public sealed partial class ChangePanel : Component
     /// <summary>Shows the cash display's texts; an exact payment shows green at once.</summary>
     public void ShowCashDisplay()
     {
-        if (ReceivedCashText != null && game?.counterBehaviour != null)
-            ReceivedCashText.text = "$" + (CounterBehaviour.CustomerAtTill()?.givingCash ?? Money.Zero).Fixed2();
+        if (ReceivedCashText != null && counter != null)
+            ReceivedCashText.text = "$" + (counter.CustomerAtTill()?.givingCash ?? Money.Zero).Fixed2();
         if (TotalCashText != null) TotalCashText.text = "$" + till.TotalPrice.Fixed2();
         if (ChangeCashText != null) ChangeCashText.text = "$" + Change.Fixed2();
         UpdateGivingUI(Giving);

@@ -23,6 +23,8 @@ public sealed class CheckoutSettlement : Component
     public Autosave? autosave;
     /// <summary>The game whose queue, exits and day's statistics a served customer changes.</summary>
     public GameManager? game;
+    /// <summary>The counter whose sale this works on; handed over when the scene is built.</summary>
+    public CounterBehaviour? counter;
     /// <summary>The day's book, which counts the customers served; handed over when the scene is built.</summary>
     public DayBook? book;
     /// <summary>The day, whose count of customers inside a served customer leaves; handed over when the scene is built.</summary>
@@ -67,7 +69,7 @@ public sealed class CheckoutSettlement : Component
     private void SendServedCustomerOut(CustomerController customer)
     {
         var gm = game;
-        gm?.counterBehaviour?.customerCounterQueue?.RemoveCustomerFromQueue();
+        counter?.customerCounterQueue?.RemoveCustomerFromQueue();
         if (gm == null || !customer.sceneObject.IsAlive) return;
         var exits = spawner?.CustomerDestroyPositions ?? [];
         if (exits.Count == 0)
@@ -97,7 +99,7 @@ public sealed class CheckoutSettlement : Component
     /// <summary>The checkout is complete: the counter ready for the next customer, and this one counted as served.</summary>
     public void FinishCheckout()
     {
-        game?.counterBehaviour?.OnPaymentCompleted();
+        counter?.OnPaymentCompleted();
         CountServedCustomer();
     }
 

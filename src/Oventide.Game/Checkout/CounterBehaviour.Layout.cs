@@ -49,7 +49,7 @@ public sealed partial class CounterBehaviour
             copy.SetActive(true);
             copy.AddComponent<Outline>();
             foreach (var box in copy.GetComponents<CollisionShape>()) box.enabled = true;
-            if (copy.GetComponent<ItemClickEventHandler>() == null) copy.AddComponent<ItemClickEventHandler>();
+            (copy.GetComponent<ItemClickEventHandler>() ?? copy.AddComponent<ItemClickEventHandler>()).counter = this;
             copy.transform.SetParent(spot, worldPositionStays: true);
 
             if (pileThere) SlideIn(copy, spot);

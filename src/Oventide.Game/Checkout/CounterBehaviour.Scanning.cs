@@ -121,7 +121,9 @@ public sealed partial class CounterBehaviour
         var spot = CounterItemsPosition;
         if (spot == null || spot.childCount == 0) return;
         var item = spot.GetChild(0).sceneObject;
-        (item.GetComponent<ItemClickEventHandler>() ?? item.AddComponent<ItemClickEventHandler>()).Tap();
+        var target = item.GetComponent<ItemClickEventHandler>() ?? item.AddComponent<ItemClickEventHandler>();
+        target.counter = this;
+        target.Tap();
     }
 
     /// <summary>The cash or card the customer holds out, while it shows.</summary>

@@ -65,9 +65,9 @@ public sealed partial class CounterBehaviour : Component
     protected override void OnLateFrame() => ShowScanButton();
 
     /// <summary>The customer standing at the till, if any.</summary>
-    public static CustomerController? CustomerAtTill()
+    public CustomerController? CustomerAtTill()
     {
-        var container = GameManager.Instance?.counterBehaviour?.CustomerCounterContainer;
+        var container = CustomerCounterContainer;
         return container != null && container.childCount > 0 ? container.GetChild(0).sceneObject.GetComponent<CustomerController>() : null;
     }
 }

@@ -14,6 +14,9 @@ namespace Oventide.Game.Checkout;
 /// </summary>
 public sealed class ItemClickEventHandler : Component
 {
+    /// <summary>The counter a tap works on: handed by the counter to the goods it lays out, and to the customers' cash and card with their template.</summary>
+    public CounterBehaviour? counter;
+
     /// <summary>
     /// A scan tap is being handled: further item taps are ignored until the counter clears it
     /// (0.05 s after the tap). Shared by every tap target of the running world.
@@ -52,9 +55,7 @@ public sealed class ItemClickEventHandler : Component
     /// <summary>What a tap on this target does: scan the item, or take the cash or card.</summary>
     public void Tap()
     {
-        var gm = GameManager.Instance;
-        var counter = gm?.counterBehaviour;
-        if (gm == null || counter == null || !sceneObject.activeInHierarchy || !counter.IsCashierOnPosition) return;
+        if (counter == null || !sceneObject.activeInHierarchy || !counter.IsCashierOnPosition) return;
         var audio = world.GetRegisteredSingleton<AudioController>();
         if (GetComponent<ItemBehaviour>() is { } item)
         {

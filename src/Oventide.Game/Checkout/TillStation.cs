@@ -19,6 +19,8 @@ public sealed class TillStation : Component
     public ITillHands? hands;
     /// <summary>The game whose player, camera and counter the till moves between.</summary>
     public GameManager? game;
+    /// <summary>The counter whose sale this works on; handed over when the scene is built.</summary>
+    public CounterBehaviour? counter;
 
     public const float LeaveTurnDegrees = 45f;
     public const float LeaveSeconds = 0.45f;
@@ -33,12 +35,12 @@ public sealed class TillStation : Component
     public void GoToTill()
     {
         var gm = game;
-        if (gm?.counterBehaviour == null)
+        if (gm == null || counter == null)
         {
             world.Log.Warning("The scene has no counter to work at.");
             return;
         }
-        hands?.GoBehindCounter(gm, gm.counterBehaviour);
+        hands?.GoBehindCounter(gm, counter);
     }
 
     /// <summary>Records which playing controls show, so that leaving the till gives back exactly those.</summary>
@@ -61,7 +63,7 @@ public sealed class TillStation : Component
         till.ButtonLeaveCheckout?.SetActive(false);
         till.ButtonScanNext?.SetActive(false);
 
-        if (gm.counterBehaviour != null) gm.counterBehaviour.IsCashierOnPosition = false;
+        if (counter != null) counter.IsCashierOnPosition = false;
         till.CollectingItemCanvas?.SetActive(false);
 
         var body = gm.Player?.transform;

@@ -1,5 +1,4 @@
 using Oventide.Engine;
-using Oventide.Game.Checkout;
 using Oventide.Game.Guidance;
 using Oventide.Game.Settings;
 
@@ -24,7 +23,6 @@ public sealed class GameManager : Component
     public SceneObject? PlayerStorageContainer;
     public SceneObject? PlayerParcelStorageContainer;
     public Camera? Camera;
-    public CounterBehaviour? counterBehaviour;
 
     // Templates and live objects.
     public List<SceneObject> Furnitures = new();

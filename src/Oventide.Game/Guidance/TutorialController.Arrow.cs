@@ -119,7 +119,7 @@ public sealed partial class TutorialController
             Pose(1f, pitch);
             if (look != null)
             {
-                if (gm.counterBehaviour is not { IsCashierOnPosition: true }) look.enabled = true;
+                if (instance?.counter is not { IsCashierOnPosition: true }) look.enabled = true;
                 look.m_VerticalRot = pitch;
                 look.isRotatingFromTutorial = false;
             }

@@ -59,14 +59,14 @@ public sealed partial class TutorialController
     public void SettingCompleteCheckout()
     {
         var gm = GameManager.instance;
-        if (gm.counterBehaviour is not { IsCashierOnPosition: true })
+        if (counter is not { IsCashierOnPosition: true })
         {
             // Leaving gives back what showed before the till: the lesson's walking controls, not the
             // shop button the tutorial keeps hidden.
             ActiveGamePlay();
             station?.RecordControlsBeforeTill();
         }
-        if (gm.counterBehaviour != null) gm.counterBehaviour.IsCashierOnPosition = true;
+        if (counter != null) counter.IsCashierOnPosition = true;
         if (gm.Camera != null)
         {
             gm.Camera.transform.localPosition = new Vector3(0.3f, 0.75f, 0f);

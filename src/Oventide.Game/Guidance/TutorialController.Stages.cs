@@ -101,7 +101,7 @@ public sealed partial class TutorialController
                 Say(UseLaptopText);
                 ActiveGamePlay();
                 // Away from the till (a resumed game) the arrow shows the laptop at once; leaving the till shows it otherwise.
-                if (gm.counterBehaviour is not { IsCashierOnPosition: true }) MoveToComputer();
+                if (counter is not { IsCashierOnPosition: true }) MoveToComputer();
                 break;
             case TutorialStage.SELECT_NEW_ITEM:
                 FingerOn(ProductPriceButton, ShopFingerOffset);
@@ -156,7 +156,7 @@ public sealed partial class TutorialController
     /// </summary>
     public void ActiveGamePlay()
     {
-        bool atTill = GameManager.instance.counterBehaviour?.IsCashierOnPosition == true;
+        bool atTill = counter?.IsCashierOnPosition == true;
         foreach (var control in new[] { hands?.GP_Panel, hands?.ButtonPick, hands?.ButtonRun, hands?.ButtonSettings, clock?.Calendar_, bars?.CashBar, bars?.CashPlusButton, levelDisplay?.sceneObject, bars?.EnergyBar, bars?.EnergyPlusButton, aim?.RayCircle })
         {
             if (atTill && (control == hands?.ButtonPick || control == hands?.ButtonRun || control == aim?.RayCircle)) continue;

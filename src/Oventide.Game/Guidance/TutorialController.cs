@@ -51,6 +51,8 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     /// <summary>The shelves in the shop, among them the lesson's shelf, and what the player's hand holds; handed over when the scene is built.</summary>
     public FurniturePlacement? placement;
     public HandState? handState;
+    /// <summary>The counter, whose till the lesson's checkouts use; handed over when the scene is built.</summary>
+    public CounterBehaviour? counter;
 
     /// <summary>When set, entering COMPLETE_CHECKOUTS first puts the player at the till.</summary>
     public bool isResumedFromCheckouts;
@@ -95,7 +97,7 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     /// </summary>
     private int SavedCheckouts()
     {
-        bool paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && GameManager.Instance?.counterBehaviour?.Save().total > 0f;
+        bool paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && counter?.Save().total > 0f;
         return Math.Min(LessonCheckouts, checkouts + (paying ? 1 : 0));
     }
 

@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Checkout;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Shop;
@@ -174,7 +175,7 @@ public sealed partial class GameSaveManager
         LoadCrates(gm, data.shelfParcelSaveData);
         world.Singleton<DayClock>(create: false)?.Load(data.playerGameStateData);
         world.Singleton<DayBook>(create: false)?.Load(data.dayStats);
-        gm.counterBehaviour?.Load(data.saleAtTill);
+        world.Singleton<CounterBehaviour>(create: false)?.Load(data.saleAtTill);
         if (world.Singleton<LicensePage>(create: false) is not { } page) return;
         var licences = page.licenseItemBehaviours;
         foreach (var licence in licences)

@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Checkout;
 using Oventide.Game.Guidance;
 using Oventide.Game.Progression;
 using Oventide.Game.Shop;
@@ -148,7 +149,7 @@ public sealed partial class GameSaveManager : Component, ISaveFile
         }
         data.playerGameStateData = world.Singleton<DayClock>(create: false)?.Save() ?? read.playerGameStateData;
         var book = world.Singleton<DayBook>(create: false);
-        data.dayStats = book == null ? read.dayStats : gm?.counterBehaviour?.DayStatsToSave(book) ?? book.Save();
+        data.dayStats = book == null ? read.dayStats : world.Singleton<CounterBehaviour>(create: false)?.DayStatsToSave(book) ?? book.Save();
         data.tutorialSave = gm?.tutorialController?.Save() ?? read.tutorialSave;
         if (world.Singleton<LicensePage>(create: false) is { } page)
         {
@@ -164,7 +165,7 @@ public sealed partial class GameSaveManager : Component, ISaveFile
         }
         else data.itemSaveData.AddRange(read.itemSaveData);
         data.objectiveDataList = world.Singleton<ObjectiveManager>(create: false)?.Save() ?? read.objectiveDataList;
-        data.saleAtTill = gm?.counterBehaviour?.Save() ?? new();
+        data.saleAtTill = world.Singleton<CounterBehaviour>(create: false)?.Save() ?? new();
         data.balances = BalancesNow();
         return data;
     }

@@ -1,4 +1,5 @@
 using Oventide.Game.Core;
+using Oventide.Game.Authoring;
 using Oventide.Game.Stock;
 namespace Oventide.Game.Tests.Checkout;
 
@@ -28,5 +29,5 @@ public sealed class AfterGuidedCheckoutTests
 
     /// <summary>What the goods on the counter come to at their selling prices.</summary>
     private static Money CheckoutTotal(TillWorld w)
-        => Money.Sum(Enumerable.Range(0, w.ItemsOnCounter).Select(i => w.Gm.counterBehaviour!.CounterItemsPosition!.GetChild(i).sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice));
+        => Money.Sum(Enumerable.Range(0, w.ItemsOnCounter).Select(i => w.Gm.Counter()!.CounterItemsPosition!.GetChild(i).sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice));
 }

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
@@ -81,7 +82,7 @@ public sealed class CheckoutFlowTests
     public void Awkward_totals_are_paid_by_keys_to_the_cent_whatever_the_customer_hands_over(float a, float b, float c, int seed)
     {
         using var w = new TillWorld(seed);
-        var items = w.Gm.counterBehaviour!.CounterItemsPosition!.Children.Select(i => i.sceneObject.GetComponent<ItemBehaviour>()!).ToList();
+        var items = w.Gm.Counter()!.CounterItemsPosition!.Children.Select(i => i.sceneObject.GetComponent<ItemBehaviour>()!).ToList();
         (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (Money.FromFloat(a), Money.FromFloat(b), Money.FromFloat(c));
         long total = items[0].SellingPrice.Cents + items[1].SellingPrice.Cents + items[2].SellingPrice.Cents;
         Money cashBefore = w.Cash;
@@ -107,7 +108,7 @@ public sealed class CheckoutFlowTests
     {
         using var w = new TillWorld(seed: 5);
         GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.AddCash(Money.Dollars(129_999.99m) - w.Cash);
-        foreach (var c in w.Gm.counterBehaviour!.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(1.37m);
+        foreach (var c in w.Gm.Counter()!.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(1.37m);
         Money before = w.Cash;
 
         TillWorld.ServeByKeys(w.Hands, w.Gm, w.Ui);
@@ -148,7 +149,7 @@ public sealed class CheckoutFlowTests
         Assert.Equal(cashBefore + new Money(total), w.Cash);
         string reaction = message == "" ? CustomerController.ExactChangeReceivedParameter : CustomerController.ExtraChangeReceivedParameter;
         Assert.True(w.Hands.TryUntil(() => customer.AnimationControl!.CurrentStateName == reaction, 5f), $"no {reaction} reaction");
-        w.Hands.Until(() => !w.Gm.counterBehaviour!.customerCounterQueue!.CustomersInQueue.Contains(customer), 8f, "the served customer leaving the line");
+        w.Hands.Until(() => !w.Gm.Counter()!.customerCounterQueue!.CustomersInQueue.Contains(customer), 8f, "the served customer leaving the line");
     }
 
     [Fact]
@@ -205,7 +206,7 @@ public sealed class CheckoutFlowTests
     {
         using var w = new TillWorld(seed: 3);
         w.Book.totalCustomersServed = 1;   // the second customer ever pays by card
-        var items = w.Gm.counterBehaviour!.CounterItemsPosition!.Children.Select(c => c.sceneObject.GetComponent<ItemBehaviour>()!).ToList();
+        var items = w.Gm.Counter()!.CounterItemsPosition!.Children.Select(c => c.sceneObject.GetComponent<ItemBehaviour>()!).ToList();
         Assert.Equal(3, items.Count);
         (items[0].SellingPrice, items[1].SellingPrice, items[2].SellingPrice) = (Money.Dollars(4m), Money.Dollars(4m), Money.Dollars(4.5m));
         w.ScanAllByKeys();

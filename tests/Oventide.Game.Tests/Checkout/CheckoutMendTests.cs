@@ -26,7 +26,7 @@ public sealed class CheckoutMendTests
         var cover = Ui.Picture(w.Ui.UICanvas!, "Cover", UiAnchor.TopLeft, Vector2.Zero, new Vector2(1920, 1080), Color.clear);
         cover.raycastTarget = true;
         int before = w.ItemsOnCounter;
-        w.ClickOn(w.Gm.counterBehaviour!.CounterItemsPosition!.GetChild(0).sceneObject);
+        w.ClickOn(w.Gm.Counter()!.CounterItemsPosition!.GetChild(0).sceneObject);
         w.Hands.Wait(0.2f);
         Assert.Equal(before, w.ItemsOnCounter);
         cover.sceneObject.Destroy();
@@ -46,7 +46,7 @@ public sealed class CheckoutMendTests
     public void Quick_scans_start_the_payment_once_after_the_last_item_has_landed_with_the_final_total()
     {
         using var w = new TillWorld(seed: 4);
-        long expected = w.Gm.counterBehaviour!.CounterItemsPosition!.Children.Sum(c => (c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice).Cents);
+        long expected = w.Gm.Counter()!.CounterItemsPosition!.Children.Sum(c => (c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice).Cents);
         int shown = 0;
         long totalWhenShown = -1;
         for (int tries = 0; w.ItemsOnCounter > 0 && tries < 20; tries++)
@@ -70,7 +70,7 @@ public sealed class CheckoutMendTests
     public void Prices_that_float_sums_get_wrong_are_totalled_to_the_cent_and_the_flying_texts_show_short_sums()
     {
         using var w = new TillWorld(seed: 4);
-        foreach (var c in w.Gm.counterBehaviour!.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(4.6m);
+        foreach (var c in w.Gm.Counter()!.CounterItemsPosition!.Children) c.sceneObject.GetComponent<ItemBehaviour>()!.SellingPrice = Money.Dollars(4.6m);
         Assert.NotEqual(13.8f, 4.6f + 4.6f + 4.6f);   // what a float sum would give
         w.ScanAllByMouse();
         Assert.Equal(1380, w.Ui.Till!.TotalPrice.Cents);
@@ -121,7 +121,7 @@ public sealed class CheckoutMendTests
         Assert.Equal(CounterBehaviour.TillCameraPosition, cameraT.localPosition);
 
         w.Hands.Press(Key.Escape);
-        Assert.False(w.Gm.counterBehaviour!.IsCashierOnPosition);
+        Assert.False(w.Gm.Counter()!.IsCashierOnPosition);
         foreach (var c in new[] { ui.HandControls!.ButtonPick, ui.HandControls!.ButtonRun, ui.HandControls!.ButtonShop, ui.HandControls!.JoystickArea, ui.AimDisplay!.RayCircle }) Assert.True(c!.activeSelf, c.name);
         w.Hands.Wait(TillStation.LeaveSeconds + 0.05f);
         Assert.Equal(Vector3.Zero, cameraT.localPosition);
@@ -149,11 +149,11 @@ public sealed class CheckoutMendTests
         s.T.Seconds(1f);
         Assert.Equal(TutorialStage.COMPLETE_CHECKOUTS, s.Stage);
         var ui = s.Ui;
-        Assert.True(s.Gm.counterBehaviour!.IsCashierOnPosition);
+        Assert.True(s.Gm.Counter()!.IsCashierOnPosition);
         Assert.False(ui.HandControls!.ButtonPick!.activeSelf);
 
         new Oventide.Desktop.Autoplay.InputDriver(s.World).Click("ButtonLeaveCheckout");
-        Assert.False(s.Gm.counterBehaviour!.IsCashierOnPosition);
+        Assert.False(s.Gm.Counter()!.IsCashierOnPosition);
         Assert.False(ui.HandControls!.ButtonShop!.activeSelf);
         foreach (var c in new[] { ui.HandControls!.ButtonPick, ui.HandControls!.ButtonRun, ui.HandControls!.JoystickArea, ui.AimDisplay!.RayCircle }) Assert.True(c!.activeSelf, c.name);
     }
@@ -167,7 +167,7 @@ public sealed class CheckoutMendTests
         var menu = w.World.FindFirst<PauseMenu>()!;
         w.Hands.Press(Key.Escape);   // with no leave button to press, Esc pauses instead
         Assert.True(menu.IsOpen);
-        Assert.True(w.Gm.counterBehaviour!.IsCashierOnPosition);
+        Assert.True(w.Gm.Counter()!.IsCashierOnPosition);
         w.Hands.Press(Key.Escape);   // and again resumes
         Assert.False(menu.IsOpen);
         Assert.True(w.Hands.CanClick("ButtonScanNext"));
@@ -180,7 +180,7 @@ public sealed class CheckoutMendTests
         w.Hands.Press(Key.Enter);
         Assert.True(w.Ui.Till!.ButtonLeaveCheckout.activeSelf);
         w.Hands.Press(Key.Escape);
-        Assert.False(w.Gm.counterBehaviour!.IsCashierOnPosition);
+        Assert.False(w.Gm.Counter()!.IsCashierOnPosition);
         Assert.False(menu.IsOpen, "Esc left the till without pausing as well");
     }
 }

@@ -83,10 +83,10 @@ public sealed class ClosingAndQueueTests
         for (int round = 0; day.NumOfCustomerInShop > 0; round++)
         {
             Assert.True(round < inShop, $"{day.NumOfCustomerInShop} customer(s) still inside after {round} served");
-            hands.Until(() => day.NumOfCustomerInShop == 0 || CounterBehaviour.CustomerAtTill() != null && gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 120f, "the next customer from inside at the till");
+            hands.Until(() => day.NumOfCustomerInShop == 0 || GameWorld.Current!.Counter()!.CustomerAtTill() != null && gm.Counter()!.CounterItemsPosition!.childCount > 0, 120f, "the next customer from inside at the till");
             if (day.NumOfCustomerInShop == 0) break;
             hands.Wait(0.6f);
-            served.Add(CounterBehaviour.CustomerAtTill()!);
+            served.Add(GameWorld.Current!.Counter()!.CustomerAtTill()!);
             TillWorld.ServeByKeys(hands, gm, ui);
         }
         Assert.Contains(inside, served.Contains);
@@ -101,28 +101,28 @@ public sealed class ClosingAndQueueTests
         using var t = StockedShopAtTheTill(out var gm, out var ui, out var hands);
         var day = gm.world.FindFirst<ShopDay>()!;
         var spawner = gm.GetComponent<CustomerSpawner>()!;
-        var queue = gm.counterBehaviour!.customerCounterQueue!;
-        var book = gm.counterBehaviour.book!;
+        var queue = gm.Counter()!.customerCounterQueue!;
+        var book = gm.Counter()!.book!;
 
         var served = new List<CustomerController>();
         var seen = new HashSet<CustomerController>();
         for (int round = 0; round < 4; round++)
         {
-            hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 120f, $"customer {round + 1} at the till with its goods out");
-            var customer = CounterBehaviour.CustomerAtTill()!;
+            hands.Until(() => GameWorld.Current!.Counter()!.CustomerAtTill() != null && gm.Counter()!.CounterItemsPosition!.childCount > 0, 120f, $"customer {round + 1} at the till with its goods out");
+            var customer = GameWorld.Current!.Counter()!.CustomerAtTill()!;
             Assert.DoesNotContain(customer, served);
             hands.Wait(0.6f);
             var behind = queue.CustomersInQueue.Skip(1).FirstOrDefault();
             TillWorld.ServeByKeys(hands, gm, ui);
             served.Add(customer);
             hands.Until(() => !queue.CustomersInQueue.Contains(customer), 10f, "the served customer leaving the line");
-            if (behind != null) hands.Until(() => CounterBehaviour.CustomerAtTill() == behind, 20f, "the next in line moving up to the till");
+            if (behind != null) hands.Until(() => GameWorld.Current!.Counter()!.CustomerAtTill() == behind, 20f, "the next in line moving up to the till");
             foreach (var c in t.World.FindAll<CustomerController>()) seen.Add(c);
         }
 
         Assert.Equal(4, book.totalCustomersServed);
         Assert.Equal(4, book.satisfiedCustomers);
-        Assert.All(served.Take(2), c => Assert.False(c.sceneObject.IsAlive && c.transform.parent == gm.counterBehaviour!.CustomerCounterContainer));
+        Assert.All(served.Take(2), c => Assert.False(c.sceneObject.IsAlive && c.transform.parent == gm.Counter()!.CustomerCounterContainer));
         Assert.InRange(day.NumOfCustomerInShop, 0, spawner.MaxCustomer);
         Assert.True(seen.Count > Scenarios.StockedMaxCustomer, $"only {seen.Count} customers ever came: nobody replaced the served ones");
     }

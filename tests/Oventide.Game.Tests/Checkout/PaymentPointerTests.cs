@@ -22,7 +22,7 @@ public sealed class PaymentPointerTests
     public void The_finger_points_at_the_first_item_laid_on_the_counter()
     {
         using var s = new TutorialScene(beforeStart: t => Scenarios.Apply(t.World, TutorialScenarios.Checkout));
-        var items = s.Gm.counterBehaviour!.CounterItemsPosition!;
+        var items = s.Gm.Counter()!.CounterItemsPosition!;
         for (int i = 0; i < 60 * 30 && items.childCount == 0; i++) s.T.Frames(1);
         Assert.True(items.childCount > 0, "no goods laid on the counter");
 

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
 using Oventide.Game.Tests.Core;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;
@@ -42,7 +43,7 @@ public class SaleAcrossRestartTests
             switch (moment)
             {
                 case "one item scanned":
-                    till.ClickOn(gm.counterBehaviour!.CounterItemsPosition!.GetChild(0).sceneObject);
+                    till.ClickOn(gm.Counter()!.CounterItemsPosition!.GetChild(0).sceneObject);
                     till.Hands.Wait(1f);
                     Assert.True(book.supplyCosts > supplyBefore);
                     break;

@@ -38,15 +38,15 @@ public sealed class TillWorld : IDisposable
         if (macarons != null) scenario.MacaronColours = macarons.ToList();
         Gm = T.World.FindFirst<GameManager>()!;
         Ui = T.World.Interface();
-        Counter = Gm.counterBehaviour!;
+        Counter = Gm.Counter()!;
         Hands = new InputDriver(T.World);
         Hands.Until(() => Customer != null && ItemsOnCounter > 0 && Ui.Till!.ButtonLeaveCheckout!.activeSelf, 10f, "the customer at the till with its goods out");
         Hands.Wait(0.6f);   // the goods beside the pile slide in
     }
 
     public GameWorld World => T.World;
-    public CustomerController? Customer => CounterBehaviour.CustomerAtTill();
-    public int ItemsOnCounter => Gm.counterBehaviour!.CounterItemsPosition!.childCount;
+    public CustomerController? Customer => GameWorld.Current!.Counter()!.CustomerAtTill();
+    public int ItemsOnCounter => Gm.Counter()!.CounterItemsPosition!.childCount;
     public Money Cash => GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash;
     public IEnumerable<string> Events => World.Singleton<LocalAnalyticsService>()!.Sent.Select(e => e.name);
     public UiButton Button(SceneObject? o) => o!.GetComponent<UiButton>()!;
@@ -60,7 +60,7 @@ public sealed class TillWorld : IDisposable
         while (ItemsOnCounter > 0)
         {
             int before = ItemsOnCounter;
-            ClickOn(Gm.counterBehaviour!.CounterItemsPosition!.GetChild(0).sceneObject);
+            ClickOn(Gm.Counter()!.CounterItemsPosition!.GetChild(0).sceneObject);
             Hands.Wait(0.1f);
             Assert.Equal(before - 1, ItemsOnCounter);
         }
@@ -97,7 +97,7 @@ public sealed class TillWorld : IDisposable
     /// <summary>Presses the scan key, item after item, until the counter is empty; fails if a press scans nothing.</summary>
     public static void ScanAllByKeys(InputDriver hands, GameManager gm, Key key)
     {
-        var spot = gm.counterBehaviour!.CounterItemsPosition!;
+        var spot = gm.Counter()!.CounterItemsPosition!;
         while (spot.childCount > 0)
         {
             int before = spot.childCount;
@@ -121,12 +121,12 @@ public sealed class TillWorld : IDisposable
     /// </summary>
     public static void ServeByKeys(InputDriver hands, GameManager gm, UIManager ui)
     {
-        var customer = CounterBehaviour.CustomerAtTill() ?? throw new InputDriverException("nobody at the till");
+        var customer = GameWorld.Current!.Counter()!.CustomerAtTill() ?? throw new InputDriverException("nobody at the till");
         ScanAllByKeys(hands, gm, Key.E);
         hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 3f, "the payment held out");
         hands.Press(Key.E);
         if (ui.ChangePanel!.GiveTheChangePanel!.activeSelf)
-            foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.ChangePanel!.Change)) hands.Press(KeyFor(piece));
+            foreach (var piece in gm.Counter()!.CalculateChange(ui.ChangePanel!.Change)) hands.Press(KeyFor(piece));
         else
             hands.Type(ui.Till!.TotalPrice.Fixed2());
         hands.Press(Key.Enter);

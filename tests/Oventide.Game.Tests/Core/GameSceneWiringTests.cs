@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using System.Reflection;
 using Oventide.Engine;
 using Oventide.Game.Core;
@@ -33,7 +34,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.Equal("GameManager", gm.name);
         Assert.Same(places.Player, gm.Player);
         Assert.Same(places.Camera, gm.Camera);
-        Assert.Same(places.CustomerCounterContainer, gm.counterBehaviour!.CustomerCounterContainer);
+        Assert.Same(places.CustomerCounterContainer, gm.Counter()!.CustomerCounterContainer);
         Assert.NotNull(gm.tutorialController);
         Assert.Same(t.World.GetRegisteredSingleton<GameSaveManager>()!, t.World.GetRegisteredSingleton<Autosave>()!.saves);
         var ui = t.World.Interface();
@@ -46,7 +47,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.Same(t.World.FindFirst<GameEvents>(), t.World.Events());
         var book = t.World.FindFirst<DayBook>()!;
         Assert.Same(gm.tutorialController, ui.StaffMessage!.GetComponent<StaffMessagePlacement>()!.tutorial);
-        Assert.All(new[] { gm.counterBehaviour!.book, ui.Settlement.book, ui.Terminal!.book, ui.ChangePanel!.book, ui.Cart!.book, ui.LicensePage!.book, ui.DayClock.book, ui.DayStatistics!.book },
+        Assert.All(new[] { gm.Counter()!.book, ui.Settlement.book, ui.Terminal!.book, ui.ChangePanel!.book, ui.Cart!.book, ui.LicensePage!.book, ui.DayClock.book, ui.DayStatistics!.book },
                    handed => Assert.Same(book, handed));
         ui.RewardedVideos!.videoCashBooked!(new Money(1000));
         Assert.Equal(1000L, book.videoCash.Cents);
@@ -69,7 +70,12 @@ public class GameSceneWiringTests : IDisposable
         Assert.All(new[] { ui.Settlement.spawner, gm.tutorialController.spawner, places.QueueStart!.sceneObject.GetComponent<QueueManager>()!.spawner }, handed => Assert.Same(spawner, handed));
         var lost = gm.GetComponent<Oventide.Game.Shop.LostParcels>()!;
         Assert.Equal((gm, ui.Delivery), (lost.game!, lost.delivery));
-        Assert.Same(gm, gm.counterBehaviour!.game);
+        Assert.Same(gm, gm.Counter()!.game);
+        var counter = gm.Counter()!;
+        Assert.All(new[] { ui.Settlement.counter, ui.Terminal!.counter, ui.TillStation!.counter, ui.ChangePanel!.counter, gm.tutorialController.counter }, handed => Assert.Same(counter, handed));
+        // The cash and card every customer holds out answer a tap on this counter.
+        Assert.All(spawner.CustomerTemplates.SelectMany(c => c.GetComponentsInChildren<Oventide.Game.Checkout.ItemClickEventHandler>(includeInactive: true)), payment => Assert.Same(counter, payment.counter));
+        Assert.All(spawner.CustomerTemplates.Select(c => c.GetComponent<CustomerController>()!), c => Assert.Same(counter.customerCounterQueue, c.counterQueue));
         var walking = places.Player!.GetComponent<PlayerMove>()!;
         Assert.Same(walking, ui.HandControls.ButtonRun!.GetComponent<SpeedLongPress>()!.move);
         // Every customer copied from a template has the spawner, the day and the game.

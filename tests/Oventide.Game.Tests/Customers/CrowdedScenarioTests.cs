@@ -17,7 +17,7 @@ public class CrowdedScenarioTests
         t.Load(GameSetup.GameScene);
         var gm = t.World.FindFirst<GameManager>()!;
         var day = gm.world.FindFirst<ShopDay>()!;
-        var queue = gm.counterBehaviour!.customerCounterQueue!;
+        var queue = gm.Counter()!.customerCounterQueue!;
 
         Assert.Equal(2 * StockSceneBuilder.StartingShelves.Length, gm.Placement().FurnitureInShop.Count);
         Assert.All(gm.Placement().FurnitureInShop, shelf => Assert.All(shelf.racks, rack => Assert.True(rack.AvailableItems > 0, $"{shelf.ShelfName} {rack.rackPosition} is empty")));

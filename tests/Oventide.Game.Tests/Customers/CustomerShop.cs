@@ -58,14 +58,13 @@ public sealed class CustomerShop : IDisposable
         Queue.queueOffset = QueueOffset;
         counter.customerCounterQueue = Queue;
         Queue.spawner = Spawner;
-        Gm.counterBehaviour = counter;
         counter.game = Gm;
-        Gm.counterBehaviour!.CustomerCounterContainer = Anchor("CustomerCounterContainer", QueueStart);
+        counter.CustomerCounterContainer = Anchor("CustomerCounterContainer", QueueStart);
 
         Template = CustomerTemplates.Create(w, female: true, 0);
         var customer = Template.GetComponent<CustomerController>()!;
-        (customer.counterQueue, customer.counterContainer) = (Queue, Gm.counterBehaviour.CustomerCounterContainer);
-        CustomerSpawnerBuilder.AddTemplate(Spawner, Template, Day, Gm);
+        (customer.counterQueue, customer.counterContainer) = (Queue, counter.CustomerCounterContainer);
+        CustomerSpawnerBuilder.AddTemplate(Spawner, Template, Day, Gm, counter);
         T.Frames(1);
     }
 

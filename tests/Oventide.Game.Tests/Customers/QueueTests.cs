@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Customers;
 using static Oventide.Game.Tests.Customers.CustomerShop;
@@ -33,7 +34,7 @@ public class QueueTests
         using var shop = new CustomerShop(maxCustomer: 2);
         var first = Standing(shop, 0);
         var second = Standing(shop, 1);
-        var till = shop.Gm.counterBehaviour!.CustomerCounterContainer!;
+        var till = shop.Gm.Counter()!.CustomerCounterContainer!;
 
         first.MoveCustomerToCounter();
         second.MoveCustomerToCounter();
@@ -85,6 +86,6 @@ public class QueueTests
 
         // It walks on to place 0 and is the customer at the till there, not one place back.
         Assert.True(Vector3.Distance(second.transform.position, QueueStart) < 1f, $"stopped at {second.transform.position}");
-        Assert.Same(shop.Gm.counterBehaviour!.CustomerCounterContainer, second.transform.parent);
+        Assert.Same(shop.Gm.Counter()!.CustomerCounterContainer, second.transform.parent);
     }
 }

@@ -18,7 +18,7 @@ public class StockedScenarioTests
         var gm = t.World.FindFirst<GameManager>()!;
         var day = gm.world.FindFirst<ShopDay>()!;
         var spawner = gm.GetComponent<CustomerSpawner>()!;
-        var queue = gm.counterBehaviour!.customerCounterQueue!;
+        var queue = gm.Counter()!.customerCounterQueue!;
 
         Assert.True(day.IsBakeryOpened);
         Assert.True(day.OpenDoor!.activeSelf);
@@ -43,7 +43,7 @@ public class StockedScenarioTests
         {
             Assert.True(c.IsEnteredInShop);
             Assert.True(c.CurrentlyPickedItems > 0);
-            Assert.True(c.FilledBasket!.activeSelf || c.transform.parent == gm.counterBehaviour!.CustomerCounterContainer);
+            Assert.True(c.FilledBasket!.activeSelf || c.transform.parent == gm.Counter()!.CustomerCounterContainer);
         });
         int picked = queue.CustomersInQueue.Sum(c => c.CurrentlyPickedItems);
         Assert.True(gm.Placement().FurnitureInShop.Sum(s => s.racks.Sum(r => r.AvailableItems)) <= itemsOnShelves - picked);

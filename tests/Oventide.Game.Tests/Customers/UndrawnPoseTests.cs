@@ -19,7 +19,7 @@ public class UndrawnPoseTests
         t.Load(GameSetup.GameScene);
         t.World.Graphics.IsDrawn = drawn;
         var gm = t.World.FindFirst<GameManager>()!;
-        var queue = gm.counterBehaviour!.customerCounterQueue!;
+        var queue = gm.Counter()!.customerCounterQueue!;
 
         var legTurns = new Dictionary<CustomerPose, HashSet<Quaternion>>();
         for (int frame = 0; frame < 60 * 45; frame++)

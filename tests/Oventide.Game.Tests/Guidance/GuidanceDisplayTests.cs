@@ -32,7 +32,7 @@ public sealed class GuidanceDisplayTests
         var cam = s.Gm.Camera!.transform;
         var look = s.Gm.Player!.GetComponent<CameraLook>()!;
         var target = new Vector3(-10f, 8f, 10f);   // above the eye: the view must look up
-        s.Gm.counterBehaviour!.IsCashierOnPosition = atTill;
+        s.Gm.Counter()!.IsCashierOnPosition = atTill;
 
         s.T.Tutorial.ActiveArrow(target);
         Assert.True(s.Gm.Player!.GetComponent<CameraLook>()!.isRotatingFromTutorial);

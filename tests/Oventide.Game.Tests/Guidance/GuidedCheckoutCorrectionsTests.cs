@@ -59,14 +59,14 @@ public sealed class GuidedCheckoutCorrectionsTests
     {
         var gm = s.Gm;
         var ui = s.Ui;
-        hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
+        hands.Until(() => GameWorld.Current!.Counter()!.CustomerAtTill() != null && gm.Counter()!.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
         hands.Wait(0.6f);
-        var customer = CounterBehaviour.CustomerAtTill()!;
+        var customer = GameWorld.Current!.Counter()!.CustomerAtTill()!;
         // The customer drew its way of paying when it came in; after the lesson's first two it is kept.
         if (forceCard) customer.paymentType = PaymentType.CARD;
-        while (gm.counterBehaviour!.CounterItemsPosition!.childCount > 0)
+        while (gm.Counter()!.CounterItemsPosition!.childCount > 0)
         {
-            hands.ClickOn(gm.counterBehaviour!.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.ClickOn(gm.Counter()!.CounterItemsPosition!.GetChild(0).sceneObject);
             hands.Wait(0.1f);
         }
         hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f, "the payment held out");
@@ -91,7 +91,7 @@ public sealed class GuidedCheckoutCorrectionsTests
                 case "lastwrong": hands.Type(due[..^1] + (char)('0' + (due[^1] - '0' + 1) % 10)); break;
                 case "last": hands.Type(due[^1..]); break;
                 case "change":
-                    foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.ChangePanel!.Change - ui.ChangePanel!.Giving)) hands.Press(TillWorld.KeyFor(piece));
+                    foreach (var piece in gm.Counter()!.CalculateChange(ui.ChangePanel!.Change - ui.ChangePanel!.Giving)) hands.Press(TillWorld.KeyFor(piece));
                     break;
                 case "follow":
                     for (int i = 0; i < 30 && panel.activeSelf; i++)
@@ -106,6 +106,6 @@ public sealed class GuidedCheckoutCorrectionsTests
             hands.Wait(0.1f);
         }
         Assert.False(panel.activeSelf, $"{panel.name} still open after '{steps}' (typed '{ui.Terminal!.CollectedPayment}' of {due}, given {ui.ChangePanel!.Giving} of {ui.ChangePanel!.Change}: {ui.MessageBar.Text?.text})");
-        hands.Until(() => CounterBehaviour.CustomerAtTill() != customer, 6f, "the served customer gone from the till");
+        hands.Until(() => GameWorld.Current!.Counter()!.CustomerAtTill() != customer, 6f, "the served customer gone from the till");
     }
 }

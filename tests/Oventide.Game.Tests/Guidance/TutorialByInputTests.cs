@@ -136,7 +136,7 @@ public sealed class TutorialByInputTests
         Assert.Same(ui.Till!.ButtonLeaveCheckout!.transform, ui.PointerFingers!.PointerFinger!.transform.parent);
         hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout.name), 3f, "the leave button");
         hands.Click(ui.Till!.ButtonLeaveCheckout.name);
-        hands.Until(() => !gm.counterBehaviour!.IsCashierOnPosition && tutorial.arrow!.sceneObject.activeSelf, 3f, "the arrow over the laptop");
+        hands.Until(() => !gm.Counter()!.IsCashierOnPosition && tutorial.arrow!.sceneObject.activeSelf, 3f, "the arrow over the laptop");
         Settle(hands, gm);
         Approach(hands, t.World, places.LaptopTable!.transform.position, 6f);
         Take(hands, gm, places.LaptopTable);
@@ -233,12 +233,12 @@ public sealed class TutorialByInputTests
     /// <summary>One customer: the goods scanned by clicking them, the payment taken, and the pointed change or terminal keys pressed.</summary>
     private static void Serve(InputDriver hands, GameManager gm, UIManager ui)
     {
-        hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
+        hands.Until(() => GameWorld.Current!.Counter()!.CustomerAtTill() != null && gm.Counter()!.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
         hands.Wait(0.6f);
-        var customer = CounterBehaviour.CustomerAtTill()!;
-        while (gm.counterBehaviour!.CounterItemsPosition!.childCount > 0)
+        var customer = GameWorld.Current!.Counter()!.CustomerAtTill()!;
+        while (gm.Counter()!.CounterItemsPosition!.childCount > 0)
         {
-            hands.ClickOn(gm.counterBehaviour!.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.ClickOn(gm.Counter()!.CounterItemsPosition!.GetChild(0).sceneObject);
             hands.Wait(0.1f);
         }
         hands.Until(() => CounterBehaviour.HeldOutPayment(customer) != null, 4f, "the payment held out");
@@ -254,6 +254,6 @@ public sealed class TutorialByInputTests
             hands.Wait(0.1f);
         }
         Assert.False(panel.activeSelf);
-        hands.Until(() => CounterBehaviour.CustomerAtTill() != customer, 6f, "the served customer gone from the till");
+        hands.Until(() => GameWorld.Current!.Counter()!.CustomerAtTill() != customer, 6f, "the served customer gone from the till");
     }
 }

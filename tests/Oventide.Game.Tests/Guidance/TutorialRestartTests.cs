@@ -79,7 +79,7 @@ public sealed class TutorialRestartTests
             var gm = GameManager.instance;
             var day = gm.world.FindFirst<ShopDay>()!;
             var basket = gm.tutorialController!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
-            int paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && gm.counterBehaviour is { cashTaken: true } && CounterBehaviour.CustomerAtTill() != null ? 1 : 0;
+            int paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && gm.Counter() is { cashTaken: true } && GameWorld.Current!.Counter()!.CustomerAtTill() != null ? 1 : 0;
             return new Shop(Math.Min(TutorialController.LessonCheckouts, gm.tutorialController.checkouts + paying), gm.Placement().FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
                 basket?.NumOfItemsInParcel() ?? 0, basket != null, gm.tutorialController.BasketInHand, Pallet());
         }

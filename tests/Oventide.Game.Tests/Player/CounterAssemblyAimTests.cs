@@ -39,7 +39,7 @@ public sealed class CounterAssemblyAimTests : IDisposable
         Assert.Equal("green", s.Stroke);
 
         hands.Press(Key.E);
-        hands.Until(() => s.Gm.counterBehaviour!.IsCashierOnPosition, 1f, "the player takes the till");
+        hands.Until(() => s.Gm.Counter()!.IsCashierOnPosition, 1f, "the player takes the till");
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class HeldPointerTests
         hands.Press(Key.Tab);
         Assert.False(ui.LaptopShop!.MarketPanel!.activeSelf, "Tab opened the laptop at the till");
         hands.Press(Key.Escape);
-        hands.Until(() => !gm.counterBehaviour!.IsCashierOnPosition && hands.PointerCaptured, 2f, "held again on the shop floor");
+        hands.Until(() => !gm.Counter()!.IsCashierOnPosition && hands.PointerCaptured, 2f, "held again on the shop floor");
     }
 
     [Theory]

@@ -75,18 +75,18 @@ public sealed class ShopLoopTests
         Assert.True(hands.AimAt(cashTable), "aim at the counter");
         hands.Until(() => gm.Hand().CurrentRaycastObj == cashTable, 1f, "the counter offered");
         hands.Press(Key.E);
-        Assert.True(gm.counterBehaviour!.IsCashierOnPosition);
+        Assert.True(gm.Counter()!.IsCashierOnPosition);
 
         // Serve the first customer who brings milk to the till: scan by mouse, take the cash, give the change.
-        hands.Until(() => CounterBehaviour.CustomerAtTill() != null && gm.counterBehaviour!.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
+        hands.Until(() => GameWorld.Current!.Counter()!.CustomerAtTill() != null && gm.Counter()!.CounterItemsPosition!.childCount > 0, 240f, "a customer at the till with its goods out");
         hands.Wait(0.6f);
-        var customer = CounterBehaviour.CustomerAtTill()!;
-        int bought = gm.counterBehaviour!.CounterItemsPosition!.childCount;
+        var customer = GameWorld.Current!.Counter()!.CustomerAtTill()!;
+        int bought = gm.Counter()!.CounterItemsPosition!.childCount;
         // What this customer bought left the rack (a second customer may be picking there too).
         Assert.True(rack.AvailableItems <= 8 - bought, $"{rack.AvailableItems} bottles left after {bought} bought");
-        while (gm.counterBehaviour!.CounterItemsPosition.childCount > 0)
+        while (gm.Counter()!.CounterItemsPosition!.childCount > 0)
         {
-            hands.ClickOn(gm.counterBehaviour!.CounterItemsPosition.GetChild(0).sceneObject);
+            hands.ClickOn(gm.Counter()!.CounterItemsPosition!.GetChild(0).sceneObject);
             hands.Wait(0.1f);
         }
         hands.Until(() => customer.CashInHand!.activeSelf && CanClick(gm, customer.CashInHand), 4f, "the customer holding out cash");
@@ -95,7 +95,7 @@ public sealed class ShopLoopTests
         Assert.Equal(bought * milk, total);
         hands.ClickOn(customer.CashInHand!);
         Assert.True(ui.ChangePanel!.GiveTheChangePanel!.activeSelf);
-        foreach (var piece in gm.counterBehaviour!.CalculateChange(ui.ChangePanel!.Change)) hands.Press(Checkout.TillWorld.KeyFor(piece));
+        foreach (var piece in gm.Counter()!.CalculateChange(ui.ChangePanel!.Change)) hands.Press(Checkout.TillWorld.KeyFor(piece));
         hands.Press(Key.Enter);
         Assert.False(ui.ChangePanel!.GiveTheChangePanel.activeSelf);
         Assert.Equal(cashAtStart.Cents + total, GameWorld.Current!.GetRegisteredSingleton<CurrenciesController>()!.cash.Cents);
@@ -103,7 +103,7 @@ public sealed class ShopLoopTests
         // Leave the till and throw the empty box in the bin.
         hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout!.name), 3f, "the leave button");
         hands.Click(ui.Till!.ButtonLeaveCheckout!.name);
-        hands.Until(() => !gm.counterBehaviour!.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
+        hands.Until(() => !gm.Counter()!.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
         Assert.True(hands.WalkTo(FrontOf(t.World, box.transform, 6f, towards: gm.Player!.transform.position)), $"walk to the box at {box.transform.position}");
         Assert.True(hands.AimAt(box.sceneObject), "aim at the box");
         hands.Until(() => gm.Hand().CurrentRaycastObj == box.sceneObject, 1f, "the box offered");

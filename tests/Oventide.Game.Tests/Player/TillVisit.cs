@@ -27,7 +27,7 @@ internal static class TillVisit
         hands.Until(() => hands.CanClick(ui.Till!.ButtonLeaveCheckout!.name), 3f, "the leave button");
         if (byEscape) hands.Press(Key.Escape);
         else hands.Click(ui.Till!.ButtonLeaveCheckout!.name);
-        hands.Until(() => !gm.counterBehaviour!.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
+        hands.Until(() => !gm.Counter()!.IsCashierOnPosition && gm.Camera!.GetComponent<RaycastFromCamera>()!.enabled, 2f, "back on the shop floor");
         return (gm, places);
     }
 }

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
 using Oventide.Game.Tests.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;
@@ -42,12 +43,12 @@ public class ServedLevelUpTests
         Serve(w);
         w.Hands.Wait(0.6f);
         Assert.True(w.Ui.LevelUpPanel!.sceneObject.activeSelf);
-        Assert.True(GameManager.instance.counterBehaviour!.IsCashierOnPosition);
+        Assert.True(GameManager.instance.Counter()!.IsCashierOnPosition);
 
         w.Hands.Press(Key.Escape);
         w.Hands.Wait(0.3f);
         Assert.False(w.Ui.LevelUpPanel!.sceneObject.activeSelf);
-        Assert.True(GameManager.instance.counterBehaviour!.IsCashierOnPosition);   // one press, one action: the till is not left too
+        Assert.True(GameManager.instance.Counter()!.IsCashierOnPosition);   // one press, one action: the till is not left too
     }
 
     [Fact]

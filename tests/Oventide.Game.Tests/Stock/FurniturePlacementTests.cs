@@ -422,7 +422,7 @@ public class FurniturePlacementTests : IDisposable
     public void A_shelf_cannot_be_put_down_on_the_cashiers_way_round_the_counter_to_the_till()
     {
         var shelf = s.Shelf(StorageType.FRESH);
-        var path = s.Gm.counterBehaviour!.CashierRegionPath.Select(t => t.position).ToList();
+        var path = s.Gm.Counter()!.CashierRegionPath.Select(t => t.position).ToList();
         s.Lift(shelf);
         Assert.True(s.Gm.Placement().CashierNotPlaceableArea!.activeSelf);
         // Between each two points of the way, and round the counter's far end, where a shelf would shut the cashier in.

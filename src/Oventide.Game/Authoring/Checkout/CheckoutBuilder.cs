@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Interface;
 using L = Oventide.Game.Authoring.ShopLayout;
@@ -19,9 +20,12 @@ public static class CheckoutBuilder
     /// <summary>Where notes and coins leave from, in the camera's frame: low in front of the player.</summary>
     public static readonly Vector3 PlayerRefLocal = new(0.6f, -1.4f, 1.6f);
 
+    /// <summary>The counter the counter builder put in the place.</summary>
+    public static CounterBehaviour? CounterOf(ShopPlaces places) => places.Counter?.GetComponentInChildren<CounterBehaviour>(includeInactive: true);
+
     public static void Build(GameWorld world, ShopPlaces places, UIManager ui, GameManager gm)
     {
-        var counter = gm.counterBehaviour;
+        var counter = CounterOf(places);
         if (counter != null)
         {
             counter.CashierRegionPath.AddRange(places.CashierRegionPath);
@@ -34,11 +38,11 @@ public static class CheckoutBuilder
             (counter.till, counter.station, counter.fingers) = (ui.Till, ui.TillStation, ui.PointerFingers);
         }
 
-        if (ui.Settlement != null) ui.Settlement.game = gm;
-        if (ui.Terminal != null) ui.Terminal.game = gm;
-        if (ui.TillStation != null) ui.TillStation.game = gm;
+        if (ui.Settlement != null) (ui.Settlement.game, ui.Settlement.counter) = (gm, counter);
+        if (ui.Terminal != null) (ui.Terminal.game, ui.Terminal.counter) = (gm, counter);
+        if (ui.TillStation != null) (ui.TillStation.game, ui.TillStation.counter) = (gm, counter);
         if (ui.ChangePanel is not { } change) return;
-        change.game = gm;
+        (change.game, change.counter) = (gm, counter);
         var notes = MoneyModels.Notes.Select(n => MoneyModels.Note(world, n.dollars, n.colour)).ToArray();
         (change.NoteTemplate1, change.NoteTemplate2, change.NoteTemplate3, change.NoteTemplate4, change.NoteTemplate5) = (notes[0], notes[1], notes[2], notes[3], notes[4]);
         var coins = MoneyModels.Coins.Select(c => MoneyModels.Coin(world, c.cents, c.diameter, c.colour)).ToArray();

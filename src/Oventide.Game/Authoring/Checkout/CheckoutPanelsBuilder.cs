@@ -87,7 +87,7 @@ public static class CheckoutPanelsBuilder
 
         // Over the pick button's place (hidden at the till), answering the same keys.
         var scan = HudButtons.Round(g, "ButtonScanNext", UiAnchor.BottomRight, new Vector2(-70f, -70f), 200f, Palette.Mint, "bag", "SCAN").WithKeyOf(InputActions.Pick);
-        scan.onClick.AddListener(() => GameManager.Instance?.counterBehaviour?.ScanNext());
+        scan.onClick.AddListener(() => station.counter?.ScanNext());
         till.ButtonScanNext = scan.sceneObject;
         till.ScanNextLabel = scan.transform.Find("Label")?.sceneObject.GetComponent<UiText>();
         scan.sceneObject.SetActive(false);

@@ -35,7 +35,6 @@ public static class GameManagerBuilder
         gm.Camera = places.Camera;
         gm.PlayerStorageContainer = places.PlayerStorageContainer;
         gm.PlayerParcelStorageContainer = places.PlayerParcelStorageContainer;
-        gm.counterBehaviour = places.Counter?.GetComponentInChildren<CounterBehaviour>(includeInactive: true);
 
         gm.Items.AddRange(places.ItemTemplates);
 

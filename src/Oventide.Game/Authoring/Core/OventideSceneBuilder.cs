@@ -58,11 +58,11 @@ public static class OventideSceneBuilder
         foreach (var template in spawner.CustomerTemplates)
         {
             var customer = template.GetComponent<CustomerController>()!;
-            (customer.counterQueue, customer.counterContainer) = (gm.counterBehaviour?.customerCounterQueue, places.CustomerCounterContainer);
+            (customer.counterQueue, customer.counterContainer) = (CheckoutBuilder.CounterOf(places)?.customerCounterQueue, places.CustomerCounterContainer);
         }
         ShopPanelsBuilder.Build(world, places, ui, gm);
         level.licences = LicensePageBuilder.Build(ui, gm);
-        DayBookBuilder.Build(ui, gm);
+        DayBookBuilder.Build(ui, gm, CheckoutBuilder.CounterOf(places));
         level.objectiveList = objectives.allObjectives;
         objectives.level = ui.DayClock.level = level;
         if (gm.tutorialController != null) gm.tutorialController.objectives = objectives;

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Progression;
@@ -22,7 +23,7 @@ public static class CustomerSpawnerBuilder
         {
             // Standing figures until customers get their behaviour: the spawner needs the controller to mark the spawn point.
             if (template.GetComponent<CustomerController>() == null) template.AddComponent<CustomerController>();
-            AddTemplate(spawner, template, day, gm, statistics);
+            AddTemplate(spawner, template, day, gm, CheckoutBuilder.CounterOf(places), statistics);
         }
         if (places.QueueStart?.sceneObject.GetComponent<QueueManager>() is { } queue) queue.spawner = spawner;
         day.NewDayBegun += spawner.StartCustomerSpawner;
@@ -30,11 +31,12 @@ public static class CustomerSpawnerBuilder
         return spawner;
     }
 
-    /// <summary>Lists a customer template on the spawner and hands it what its copies use.</summary>
-    public static void AddTemplate(CustomerSpawner spawner, SceneObject template, ShopDay day, GameManager gm, DayStatistics? statistics = null)
+    /// <summary>Lists a customer template on the spawner and hands it what its copies use; the cash and card it holds out answer a tap on the counter.</summary>
+    public static void AddTemplate(CustomerSpawner spawner, SceneObject template, ShopDay day, GameManager gm, CounterBehaviour? counter, DayStatistics? statistics = null)
     {
         if (template.GetComponent<CustomerController>() is { } customer)
             (customer.spawner, customer.day, customer.game, customer.statistics, customer.placement) = (spawner, day, gm, statistics, gm.Placement());
+        foreach (var payment in template.GetComponentsInChildren<ItemClickEventHandler>(includeInactive: true)) payment.counter = counter;
         spawner.CustomerTemplates.Add(template);
     }
 }

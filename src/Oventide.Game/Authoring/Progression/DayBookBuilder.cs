@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Interface;
 using Oventide.Game.Progression;
@@ -12,10 +13,10 @@ namespace Oventide.Game.Authoring;
 /// </summary>
 public static class DayBookBuilder
 {
-    public static DayBook Build(UIManager ui, GameManager gm)
+    public static DayBook Build(UIManager ui, GameManager gm, CounterBehaviour? counter)
     {
         var book = new SceneObject("DayBook").AddComponent<DayBook>();
-        if (gm.counterBehaviour != null) gm.counterBehaviour.book = book;
+        if (counter != null) counter.book = book;
         if (ui.Settlement != null) ui.Settlement.book = book;
         if (ui.Terminal != null) ui.Terminal.book = book;
         if (ui.ChangePanel != null) ui.ChangePanel.book = book;

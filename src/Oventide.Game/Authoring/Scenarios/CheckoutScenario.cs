@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Interface;
@@ -23,6 +24,7 @@ public sealed class CheckoutScenario : Component
     public GameManager? game;
     public ShopDay? day;
     public CustomerSpawner? spawner;
+    public CounterBehaviour? counter;
 
     [NotCopied] private CustomerController? customer;
     [NotCopied] private int countedBefore;
@@ -35,7 +37,7 @@ public sealed class CheckoutScenario : Component
         frame++;
         if (frame == 1)
         {
-            var spot = gm.counterBehaviour?.CashierRegionPath.LastOrDefault();
+            var spot = counter?.CashierRegionPath.LastOrDefault();
             if (spot != null && gm.Player != null) gm.Player.transform.SetPositionAndRotation(spot.position, spot.rotation);
             world.GetRegisteredSingleton<UIManager>()?.TillStation?.GoToTill();
             countedBefore = day.NumOfCustomerInShop;
@@ -72,7 +74,7 @@ public sealed class CheckoutScenario : Component
 
     private CustomerController? MakeCustomer(GameManager gm, CustomerSpawner spawner)
     {
-        var queue = gm.counterBehaviour?.customerCounterQueue;
+        var queue = counter?.customerCounterQueue;
         if (spawner.CustomerTemplates.Count == 0 || queue == null)
         {
             world.Log.Warning("Scenario 'checkout': no customer template or queue.");

@@ -15,6 +15,8 @@ public sealed class CorrectedCardScenario : Component
 {
     /// <summary>Seconds between two presses, so the steps can be watched.</summary>
     public float pressGap = 0.3f;
+    /// <summary>The counter whose sale is paid by card; handed over as the scenario is added.</summary>
+    public CounterBehaviour? counter;
 
     [NotCopied] private readonly Queue<string> keys = new();
     [NotCopied] private float nextPressAt;
@@ -22,7 +24,6 @@ public sealed class CorrectedCardScenario : Component
 
     protected override void OnFrame()
     {
-        var gm = GameManager.instance;
         var ui = world.GetRegisteredSingleton<UIManager>()!;
         if (world.Time.time < nextPressAt) return;
         nextPressAt = world.Time.time + pressGap;
@@ -43,10 +44,10 @@ public sealed class CorrectedCardScenario : Component
             typing = true;
             return;
         }
-        if (CounterBehaviour.CustomerAtTill() == null || gm.counterBehaviour?.IsCashierOnPosition != true || ui.IsPaymentPanelOpen) return;
+        if (counter?.CustomerAtTill() == null || counter.IsCashierOnPosition != true || ui.IsPaymentPanelOpen) return;
         // Paid for as the lesson's second customer, whose card the tutorial always asks for.
-        if (gm.counterBehaviour?.book is { } book) book.totalCustomersServed = 1;
-        gm.counterBehaviour?.ScanNext();
+        if (counter.book is { } book) book.totalCustomersServed = 1;
+        counter.ScanNext();
     }
 
     private static void Press(UIManager ui, string key)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oventide.Engine;
+using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Guidance;
 using Oventide.Game.Customers;
@@ -102,11 +103,11 @@ public static class Scenarios
         world.Log.Info($"Scenario '{name}' applied.");
     }
 
-    /// <summary>The customer at the till with its goods, handed the game, the day and the spawner.</summary>
+    /// <summary>The customer at the till with its goods, handed the game, the day, the spawner and the counter.</summary>
     internal static void AddCheckout(GameWorld world, GameManager gm)
     {
         var checkout = gm.sceneObject.AddComponent<CheckoutScenario>();
-        (checkout.game, checkout.day, checkout.spawner) = (gm, world.FindFirst<ShopDay>()!, gm.GetComponent<CustomerSpawner>()!);
+        (checkout.game, checkout.day, checkout.spawner, checkout.counter) = (gm, world.FindFirst<ShopDay>()!, gm.GetComponent<CustomerSpawner>()!, world.FindFirst<CounterBehaviour>(includeInactive: true));
     }
 
     internal static void OpenStocked(GameWorld world, GameManager gm)

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Player;
 using Oventide.Game.Guidance;
@@ -60,7 +61,7 @@ public static class TutorialScenarios
                 tutorial.defaultTutorialStage = TutorialStage.COMPLETE_CHECKOUTS;
                 Scenarios.OpenStocked(world, gm);
                 Scenarios.AddCheckout(world, gm);
-                gm.sceneObject.AddComponent<CorrectedCardScenario>();
+                gm.sceneObject.AddComponent<CorrectedCardScenario>().counter = world.FindFirst<CounterBehaviour>(includeInactive: true);
                 break;
             case Order:
                 tutorial.defaultTutorialStage = TutorialStage.USE_LAPTOP;
