@@ -21,11 +21,8 @@ public sealed class AssemblyOrderTests
     /// <summary>Pairs of folders where the first uses the second, which stands above it.</summary>
     private static readonly string[] KnownAgainstOrder =
     {
-        "Core -> Checkout",
         "Core -> Guidance",
-        "Core -> Interface",
         "Core -> Settings",
-        "Core -> Stock",
     };
 
     /// <summary>Groups of folders that reach each other through their uses; with the list above empty there are none.</summary>

@@ -19,11 +19,8 @@ public sealed class FolderOrderTests
     /// <summary>Uses against the order the game still has: a folder that uses one above it, and how many of its files do.</summary>
     private static readonly Dictionary<string, int> KnownAgainstOrder = new()
     {
-        ["Core -> Checkout"] = 1,
         ["Core -> Guidance"] = 1,
-        ["Core -> Interface"] = 1,
         ["Core -> Settings"] = 1,
-        ["Core -> Stock"] = 1,
     };
 
     /// <summary>Parts of a partial class kept in another folder than their class; they share their class's namespace.</summary>
