@@ -37,10 +37,10 @@ public sealed partial class BotPlayer
             for (int steps = 0; steps < 40 && Stage != TutorialStage.DONE; steps++)
             {
                 if (StopHere) return true;
-                var before = (Stage, Gm.tutorialController!.checkouts, CustomersServed);
+                var before = (Stage, Gm.Tutorial()!.checkouts, CustomersServed);
                 if (!PlayTutorialStep()) return false;
                 if (StopHere) return true;
-                if ((Stage, Gm.tutorialController!.checkouts, CustomersServed) == before) return Fail($"move the tutorial on from {Stage}");
+                if ((Stage, Gm.Tutorial()!.checkouts, CustomersServed) == before) return Fail($"move the tutorial on from {Stage}");
             }
         }
         finally { tutorialStop = null; }
@@ -53,7 +53,7 @@ public sealed partial class BotPlayer
     {
         var gm = Gm;
         var ui = Ui;
-        var tutorial = gm.tutorialController!;
+        var tutorial = gm.Tutorial()!;
         var places = World.FindFirst<ShopPlaces>()!;
         var rack = tutorial.shelfRacks.FirstOrDefault();
         switch (Stage)

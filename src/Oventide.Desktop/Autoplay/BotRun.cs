@@ -1,4 +1,5 @@
 using System.Globalization;
+using Oventide.Game.Authoring;
 using Oventide.Desktop.Host;
 using Oventide.Engine;
 using Oventide.Game;
@@ -160,7 +161,7 @@ internal sealed class BotRun
 
     private static bool BasketAtRest()
     {
-        var tutorial = GameWorld.Current?.FindFirst<GameManager>()?.tutorialController;
+        var tutorial = GameWorld.Current?.FindFirst<GameManager>()?.Tutorial();
         if (tutorial?.basket is not { IsAlive: true } basket || tutorial.BasketInHand) return true;
         return basket.GetComponent<RigidBody>() is not { isKinematic: false } body || body.IsSleeping;
     }
@@ -283,7 +284,7 @@ internal sealed class BotRun
                 || root["tutorialSave"] is not System.Text.Json.Nodes.JsonObject tutorial) return before;
             bool changed = false;
             // The tutorial shelf saved bare for the till lesson comes back with its bread.
-            if (GameWorld.Current?.FindFirst<GameManager>()?.tutorialController is { RestockedOnResume: true }
+            if (GameWorld.Current?.FindFirst<GameManager>()?.Tutorial() is { RestockedOnResume: true }
                 && root["shelfSaveData"] is System.Text.Json.Nodes.JsonArray shelves
                 && System.Text.Json.Nodes.JsonNode.Parse(after)?["shelfSaveData"] is System.Text.Json.Nodes.JsonArray shelvesAfter
                 && shelves.Count == shelvesAfter.Count)

@@ -1,12 +1,11 @@
 using Oventide.Engine;
-using Oventide.Game.Guidance;
 using Oventide.Game.Settings;
 
 namespace Oventide.Game.Core;
 
 /// <summary>
 /// The scene's shared objects: the player, camera and hands, the counter, and the template and
-/// live-object lists. At start-up it readies the tutorial and starts the music and the birds. The
+/// live-object lists. At start-up it runs what it was handed (the tutorial readies itself) and starts the music and the birds. The
 /// day, its book, the customers, the counter's own state, the hand and furniture placement live
 /// with their features.
 /// </summary>
@@ -31,11 +30,12 @@ public sealed class GameManager : Component
     public List<SceneObject> ItemParcels = new();
     public List<SceneObject> ShelfParcels = new();
     public List<SceneObject> DeliveredItemParcels = new();
-    public TutorialController? tutorialController;
+    /// <summary>Run first when the scene starts, before the music: the tutorial readies itself; handed over when the scene is built.</summary>
+    public Action? starting;
 
     protected override void OnStart()
     {
-        tutorialController?.Initialise();
+        starting?.Invoke();
 
         var audio = world.GetRegisteredSingleton<AudioController>();
         if (audio != null)

@@ -170,7 +170,7 @@ public sealed partial class GameSaveManager
         // The level and the objectives before the tutorial: a finished tutorial shows the objective of the saved level.
         world.Singleton<LevelManager>(create: false)?.Load(data.levelSaveData);
         world.Singleton<ObjectiveManager>(create: false)?.Load(data.objectiveDataList);
-        gm.tutorialController?.Load(data.tutorialSave, data.playerGameStateData is { isBakeryOpened: false }, AnyIn(data.parcelSaveData) || AnyIn(data.shelfParcelSaveData));
+        world.Singleton<TutorialController>(create: false)?.Load(data.tutorialSave, data.playerGameStateData is { isBakeryOpened: false }, AnyIn(data.parcelSaveData) || AnyIn(data.shelfParcelSaveData));
         LoadParcels(gm, data.parcelSaveData, returned);
         LoadCrates(gm, data.shelfParcelSaveData);
         world.Singleton<DayClock>(create: false)?.Load(data.playerGameStateData);

@@ -150,7 +150,7 @@ public sealed partial class GameSaveManager : Component, ISaveFile
         data.playerGameStateData = world.Singleton<DayClock>(create: false)?.Save() ?? read.playerGameStateData;
         var book = world.Singleton<DayBook>(create: false);
         data.dayStats = book == null ? read.dayStats : world.Singleton<CounterBehaviour>(create: false)?.DayStatsToSave(book) ?? book.Save();
-        data.tutorialSave = gm?.tutorialController?.Save() ?? read.tutorialSave;
+        data.tutorialSave = world.Singleton<TutorialController>(create: false)?.Save() ?? read.tutorialSave;
         if (world.Singleton<LicensePage>(create: false) is { } page)
         {
             foreach (var licence in page.licenseItemBehaviours)

@@ -21,7 +21,6 @@ public sealed class AssemblyOrderTests
     /// <summary>Pairs of folders where the first uses the second, which stands above it.</summary>
     private static readonly string[] KnownAgainstOrder =
     {
-        "Core -> Guidance",
         "Core -> Settings",
     };
 
@@ -61,10 +60,10 @@ public sealed class AssemblyOrderTests
     [Fact]
     public void The_assembly_check_sees_a_use_from_below_as_a_pair()
     {
-        // A known use against the order, from the tutorial's stage kept in Core, so the check is seen to find what it looks for.
+        // A known use against the order, the game manager starting the music through the audio controller in Settings, so the check is seen to find what it looks for.
         var uses = FolderUses();
-        Assert.Contains(("Core", "Guidance"), uses);
-        Assert.Contains(("Guidance", "Core"), uses);
+        Assert.Contains(("Core", "Settings"), uses);
+        Assert.Contains(("Settings", "Core"), uses);
         Assert.Contains(new[] { "Core", "Guidance" }, Cycles(new HashSet<(string, string)> { ("Core", "Guidance"), ("Guidance", "Core"), ("Guidance", "Stock") }));
         Assert.Empty(Cycles(new HashSet<(string, string)> { ("Guidance", "Core"), ("Guidance", "Stock"), ("Stock", "Core") }));
     }

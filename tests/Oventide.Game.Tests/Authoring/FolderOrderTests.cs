@@ -19,7 +19,6 @@ public sealed class FolderOrderTests
     /// <summary>Uses against the order the game still has: a folder that uses one above it, and how many of its files do.</summary>
     private static readonly Dictionary<string, int> KnownAgainstOrder = new()
     {
-        ["Core -> Guidance"] = 1,
         ["Core -> Settings"] = 1,
     };
 

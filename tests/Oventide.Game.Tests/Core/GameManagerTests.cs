@@ -31,10 +31,11 @@ public class GameManagerTests
         using var t = new GameTestWorld();
         var audio = AudioControllerBuilder.Build();
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
-        gm.tutorialController = new SceneObject("TutorialController").AddComponent<TutorialController>();
+        var tutorial = new SceneObject("TutorialController").AddComponent<TutorialController>();
+        gm.starting = tutorial.Initialise;
         t.Frames(1);
 
-        Assert.True(gm.tutorialController.isInit);
+        Assert.True(tutorial.isInit);
         Assert.True(audio.backgroundMusicSource!.isPlaying && audio.backgroundMusicSource.loop);
         Assert.True(audio.birdsSoundSource!.isPlaying && audio.birdsSoundSource.loop);
     }

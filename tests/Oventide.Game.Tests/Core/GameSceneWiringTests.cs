@@ -35,11 +35,11 @@ public class GameSceneWiringTests : IDisposable
         Assert.Same(places.Player, gm.Player);
         Assert.Same(places.Camera, gm.Camera);
         Assert.Same(places.CustomerCounterContainer, gm.Counter()!.CustomerCounterContainer);
-        Assert.NotNull(gm.tutorialController);
+        Assert.Same(gm.Tutorial(), gm.starting!.Target);   // the tutorial readies itself as the scene starts
         Assert.Same(t.World.GetRegisteredSingleton<GameSaveManager>()!, t.World.GetRegisteredSingleton<Autosave>()!.saves);
         var ui = t.World.Interface();
         var objectives = t.World.FindFirst<ObjectiveManager>()!;
-        Assert.Same(objectives, gm.tutorialController!.objectives);
+        Assert.Same(objectives, gm.Tutorial()!.objectives);
         var level = t.World.FindFirst<LevelManager>()!;
         Assert.Same(objectives.allObjectives, level.objectiveList);
         Assert.All(new[] { objectives.level, ui.DayClock!.level, ui.Settlement!.level }, handed => Assert.Same(level, handed));
@@ -66,13 +66,13 @@ public class GameSceneWiringTests : IDisposable
         Assert.Same(day, spawner.day);
         var ui = t.World.Interface();
         Assert.All(new[] { ui.DayClock!.day, ui.DayStatistics!.day, ui.sceneObject.GetComponent<DayEndAttempt>()!.day, ui.Settlement!.day, ui.HandControls!.day,
-                           places.Camera!.GetComponent<RaycastFromCamera>()!.day, gm.tutorialController!.day }, handed => Assert.Same(day, handed));
-        Assert.All(new[] { ui.Settlement.spawner, gm.tutorialController.spawner, places.QueueStart!.sceneObject.GetComponent<QueueManager>()!.spawner }, handed => Assert.Same(spawner, handed));
+                           places.Camera!.GetComponent<RaycastFromCamera>()!.day, gm.Tutorial()!.day }, handed => Assert.Same(day, handed));
+        Assert.All(new[] { ui.Settlement.spawner, gm.Tutorial()!.spawner, places.QueueStart!.sceneObject.GetComponent<QueueManager>()!.spawner }, handed => Assert.Same(spawner, handed));
         var lost = gm.GetComponent<Oventide.Game.Shop.LostParcels>()!;
         Assert.Equal((gm, ui.Delivery), (lost.game!, lost.delivery));
         Assert.Same(gm, gm.Counter()!.game);
         var counter = gm.Counter()!;
-        Assert.All(new[] { ui.Settlement.counter, ui.Terminal!.counter, ui.TillStation!.counter, ui.ChangePanel!.counter, gm.tutorialController.counter }, handed => Assert.Same(counter, handed));
+        Assert.All(new[] { ui.Settlement.counter, ui.Terminal!.counter, ui.TillStation!.counter, ui.ChangePanel!.counter, gm.Tutorial()!.counter }, handed => Assert.Same(counter, handed));
         // The cash and card every customer holds out answer a tap on this counter.
         Assert.All(spawner.CustomerTemplates.SelectMany(c => c.GetComponentsInChildren<Oventide.Game.Checkout.ItemClickEventHandler>(includeInactive: true)), payment => Assert.Same(counter, payment.counter));
         Assert.All(spawner.CustomerTemplates.Select(c => c.GetComponent<CustomerController>()!), c => Assert.Same(counter.customerCounterQueue, c.counterQueue));
@@ -90,9 +90,9 @@ public class GameSceneWiringTests : IDisposable
         var ui = t.World.Interface();
         var aim = places.Camera!.GetComponent<RaycastFromCamera>()!;
         var mover = ui.HandControls!.mover!;
-        Assert.All(new[] { ui.HandControls.handState, aim.handState, mover.handState, gm.tutorialController!.handState,
+        Assert.All(new[] { ui.HandControls.handState, aim.handState, mover.handState, gm.Tutorial()!.handState,
                            t.World.FindFirst<AimRing>(includeInactive: true)!.handState }, handed => Assert.Same(hand, handed));
-        Assert.All(new[] { ui.HandControls.placement, aim.placement, mover.placement, gm.tutorialController.placement, ui.PricePanel!.placement, ui.Cart!.placement, ui.DayStatistics!.placement },
+        Assert.All(new[] { ui.HandControls.placement, aim.placement, mover.placement, gm.Tutorial()!.placement, ui.PricePanel!.placement, ui.Cart!.placement, ui.DayStatistics!.placement },
                    handed => Assert.Same(placement, handed));
         Assert.Equal((gm, gm), (aim.game!, mover.game!));
         // The shelves standing in the shop came from the templates, so they and every later copy know the placement.
@@ -177,7 +177,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.Same(ui.CurrencyBars, t.World.GetRegisteredSingleton<CurrenciesController>()!.bars);
         Assert.All(t.World.FindFirst<CustomerSpawner>()!.CustomerTemplates, c => Assert.Same(ui.DayStatistics, c.GetComponent<CustomerController>()!.statistics));
         AssertSet(t.World.FindFirst<DayEndAttempt>()!);
-        var tutorial = gm.tutorialController!;
+        var tutorial = gm.Tutorial()!;
         Assert.All(new object?[] { tutorial.panels, tutorial.hands, tutorial.aim, tutorial.bars, tutorial.clock, tutorial.statistics, tutorial.levelDisplay,
                                    tutorial.till, tutorial.station, tutorial.delivery, tutorial.staff, tutorial.fingers }, Assert.NotNull);
     }

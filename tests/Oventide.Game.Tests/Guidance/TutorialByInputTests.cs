@@ -191,7 +191,7 @@ public sealed class TutorialByInputTests
         Settle(hands, gm);
 
         var cam = gm.Camera!.transform;
-        var towards = Vector3.Normalize(gm.tutorialController!.basket!.transform.position - cam.position);
+        var towards = Vector3.Normalize(gm.Tutorial()!.basket!.transform.position - cam.position);
         float off = MathF.Acos(Math.Clamp(Vector3.Dot(cam.forward, towards), -1f, 1f)) * MathUtil.Rad2Deg;
         Assert.True(off < 2f, $"the view ends {off}° off the basket");
     }

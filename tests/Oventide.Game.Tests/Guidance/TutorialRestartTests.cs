@@ -21,7 +21,7 @@ public sealed class TutorialRestartTests
 {
     private static TutorialStage Stage => GameWorld.Current!.LessonStage();
     private static bool Completing => GameWorld.Current!.LessonCompleting();
-    private static TutorialController Tutorial => GameManager.instance.tutorialController!;
+    private static TutorialController Tutorial => GameManager.instance.Tutorial()!;
     private static ShopDay Day => GameWorld.Current!.FindFirst<ShopDay>()!;
 
     /// <summary>Where to quit: a name for the case and the moment, read while the tutorial is played.</summary>
@@ -78,10 +78,10 @@ public sealed class TutorialRestartTests
         {
             var gm = GameManager.instance;
             var day = gm.world.FindFirst<ShopDay>()!;
-            var basket = gm.tutorialController!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
+            var basket = gm.Tutorial()!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
             int paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && gm.Counter() is { cashTaken: true } && GameWorld.Current!.Counter()!.CustomerAtTill() != null ? 1 : 0;
-            return new Shop(Math.Min(TutorialController.LessonCheckouts, gm.tutorialController.checkouts + paying), gm.Placement().FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
-                basket?.NumOfItemsInParcel() ?? 0, basket != null, gm.tutorialController.BasketInHand, Pallet());
+            return new Shop(Math.Min(TutorialController.LessonCheckouts, gm.Tutorial()!.checkouts + paying), gm.Placement().FurnitureInShop.SelectMany(f => f.racks).Sum(r => r.AvailableItems),
+                basket?.NumOfItemsInParcel() ?? 0, basket != null, gm.Tutorial()!.BasketInHand, Pallet());
         }
     }
 

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
 using Oventide.Game.Core;
 using Oventide.Game.Customers;
 using Oventide.Game.Progression;

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Authoring;
 using Oventide.Game.Core;
 using Oventide.Game.Shop;
 
@@ -19,7 +20,7 @@ public sealed class CartTests : IDisposable
         Assert.All(s.Ui.LaptopShop!.furnitureEntries, e => Assert.False(e.ProductQuantity!.activeSelf));
         Assert.All(s.Ui.LaptopShop!.furnitureEntries, e => Assert.Equal(ItemType.FURNITURE, e.itemType));
         // The third product card is the one the tutorial points at.
-        Assert.Same(s.Ui.LaptopShop!.productEntries[2].AddToCartButton!.sceneObject, s.Gm.tutorialController!.ProductPriceButton);
+        Assert.Same(s.Ui.LaptopShop!.productEntries[2].AddToCartButton!.sceneObject, s.Gm.Tutorial()!.ProductPriceButton);
     }
 
     [Theory]

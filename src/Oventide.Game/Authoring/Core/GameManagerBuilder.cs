@@ -38,7 +38,7 @@ public static class GameManagerBuilder
 
         gm.Items.AddRange(places.ItemTemplates);
 
-        gm.tutorialController = new SceneObject("TutorialController").AddComponent<TutorialController>();
+        gm.starting = new SceneObject("TutorialController").AddComponent<TutorialController>().Initialise;
         return gm;
     }
 }

@@ -65,7 +65,7 @@ public static class OventideSceneBuilder
         DayBookBuilder.Build(ui, gm, CheckoutBuilder.CounterOf(places));
         level.objectiveList = objectives.allObjectives;
         objectives.level = ui.DayClock.level = level;
-        if (gm.tutorialController != null) gm.tutorialController.objectives = objectives;
+        if (gm.Tutorial() is { } tutorial) tutorial.objectives = objectives;
         ObjectiveMarksBuilder.Build(ui, objectives);
         PlayerControlsBuilder.Build(places, ui);
         CheckoutBuilder.Build(world, places, ui, gm);

@@ -1,6 +1,7 @@
 using Oventide.Engine;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
+using Oventide.Game.Guidance;
 using Oventide.Game.Stock;
 
 namespace Oventide.Game.Authoring;
@@ -18,4 +19,7 @@ public static class SceneParts
     /// <summary>The scene's counter, or null in a scene without one.</summary>
     public static CounterBehaviour? Counter(this GameWorld world) => world.FindFirst<CounterBehaviour>(includeInactive: true);
     public static CounterBehaviour? Counter(this GameManager gm) => gm.world.Counter();
+
+    /// <summary>The scene's tutorial controller, or null in a scene without one.</summary>
+    public static TutorialController? Tutorial(this GameManager gm) => gm.world.FindFirst<TutorialController>(includeInactive: true);
 }

@@ -24,7 +24,7 @@ public static class TutorialBuilder
 
     public static void Build(GameWorld world, ShopPlaces places, UIManager ui, GameManager gm)
     {
-        var tutorial = gm.tutorialController;
+        var tutorial = gm.Tutorial();
         var root = ui.UICanvas;
         if (tutorial == null || root == null) return;
         (tutorial.hands, tutorial.aim, tutorial.bars, tutorial.clock, tutorial.statistics, tutorial.levelDisplay) = (ui.HandControls, ui.AimDisplay, ui.CurrencyBars, ui.DayClock, ui.DayStatistics, ui.LevelDisplay);

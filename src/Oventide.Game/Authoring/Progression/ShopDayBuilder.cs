@@ -30,6 +30,6 @@ public static class ShopDayBuilder
         if (ui.Settlement != null) (ui.Settlement.day, ui.Settlement.spawner) = (day, spawner);
         if (ui.HandControls != null) ui.HandControls.day = day;
         if (places.Camera?.GetComponent<RaycastFromCamera>() is { } aim) aim.day = day;
-        if (gm.tutorialController != null) (gm.tutorialController.day, gm.tutorialController.spawner) = (day, spawner);
+        if (gm.Tutorial() is { } tutorial) (tutorial.day, tutorial.spawner) = (day, spawner);
     }
 }

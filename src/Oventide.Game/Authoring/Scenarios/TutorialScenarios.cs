@@ -31,7 +31,7 @@ public static class TutorialScenarios
 
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
-        var tutorial = gm.tutorialController;
+        var tutorial = gm.Tutorial();
         if (tutorial == null) return;
         var ui = world.GetRegisteredSingleton<UIManager>()!;
         switch (name)

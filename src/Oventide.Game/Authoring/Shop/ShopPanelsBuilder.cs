@@ -41,10 +41,10 @@ public static class ShopPanelsBuilder
             paidOrders.CartScrollViewContent = cart.CartScrollViewContent;
         }
         ui.HandControls?.ButtonShop?.GetComponent<UiButton>()?.onClick.AddListener(shop.OpenShopPanel);
-        if (gm.tutorialController != null)
+        if (gm.Tutorial() is { } tutorial)
         {
-            gm.tutorialController.MarketBuyButton = ui.Cart?.MarketBuyButton;
-            gm.tutorialController.MarketCancelButton = shop.MarketCloseButton;
+            tutorial.MarketBuyButton = ui.Cart?.MarketBuyButton;
+            tutorial.MarketCancelButton = shop.MarketCloseButton;
         }
 
         ui.MessageBar.Bar?.transform.SetAsLastSibling();
