@@ -45,7 +45,7 @@ public sealed class ItemClickEventHandler : Component
     /// <summary>The tap target the nearest solid thing under a screen point belongs to, if any.</summary>
     public static ItemClickEventHandler? TargetAt(GameWorld world, Vector2 pixel)
     {
-        var camera = GameManager.Instance?.Camera ?? Camera.Main(world);
+        var camera = world.Singleton<GameManager>(create: false)?.Camera ?? Camera.Main(world);
         if (camera == null || !world.Physics.RaycastScreenPoint(camera, pixel, out var hit)) return null;
         for (var t = hit.sceneObject.transform; t != null; t = t.parent)
             if (t.sceneObject.GetComponent<ItemClickEventHandler>() is { } handler) return handler;

@@ -11,12 +11,6 @@ namespace Oventide.Game.Core;
 /// </summary>
 public sealed class GameManager : Component
 {
-    /// <summary>The running world's game manager; found in the scene on first use, or made on a new kept object.</summary>
-    public static GameManager instance => RunningWorld.Get().Singleton<GameManager>()!;
-
-    /// <summary>The live game manager, or null when the scene has none (never creates one).</summary>
-    public static GameManager? Instance => GameWorld.Current?.Singleton<GameManager>(create: false);
-
     // References (filled from the authored scene).
     public SceneObject? Player;
     public SceneObject? PlayerStorageContainer;

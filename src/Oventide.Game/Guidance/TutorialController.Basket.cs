@@ -29,7 +29,7 @@ public sealed partial class TutorialController
     private SceneObject? LiveBasket => basket != null && basket.IsAlive ? basket : null;
 
     /// <summary>The player's hand holds the lesson's basket.</summary>
-    public bool BasketInHand => LiveBasket is { } b && GameManager.Instance?.PlayerStorageContainer is { } hand && b.transform.parent == hand.transform;
+    public bool BasketInHand => LiveBasket is { } b && game?.PlayerStorageContainer is { } hand && b.transform.parent == hand.transform;
 
     private BasketSave SaveBasket()
     {
@@ -57,7 +57,7 @@ public sealed partial class TutorialController
         SpawnBreadBasket(quantity);
         if (LiveBasket is not { } b) return;
 
-        var gm = GameManager.instance;
+        var gm = game!;
         if (saved.inHand && gm.PlayerStorageContainer != null && handState is { HasParcelInHand: false })
         {
             PutInHand(b, gm, handState);

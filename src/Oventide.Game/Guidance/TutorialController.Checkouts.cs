@@ -58,7 +58,7 @@ public sealed partial class TutorialController
     /// <summary>Puts the player at the till at once, with the till's controls instead of the walking ones.</summary>
     public void SettingCompleteCheckout()
     {
-        var gm = GameManager.instance;
+        var gm = game;
         if (counter is not { IsCashierOnPosition: true })
         {
             // Leaving gives back what showed before the till: the lesson's walking controls, not the
@@ -67,13 +67,13 @@ public sealed partial class TutorialController
             station?.RecordControlsBeforeTill();
         }
         if (counter != null) counter.IsCashierOnPosition = true;
-        if (gm.Camera != null)
+        if (gm?.Camera != null)
         {
             gm.Camera.transform.localPosition = new Vector3(0.3f, 0.75f, 0f);
             gm.Camera.transform.localRotation = MathUtil.FromEuler(10f, 0f, 0f);
         }
         var place = CashierPosition;
-        if (gm.Player != null && place != null) gm.Player.transform.SetPositionAndRotation(place.transform.position, place.transform.rotation);
+        if (gm?.Player != null && place != null) gm.Player.transform.SetPositionAndRotation(place.transform.position, place.transform.rotation);
 
         foreach (var control in new[] { hands?.ButtonPick, hands?.ButtonRun, hands?.ButtonShop }) control?.SetActive(false);
         if (hands?.cameraLook is { } look) look.enabled = false;

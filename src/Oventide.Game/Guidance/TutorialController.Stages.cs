@@ -41,7 +41,7 @@ public sealed partial class TutorialController
 
     private void Begin(TutorialStage stage)
     {
-        var gm = GameManager.instance;
+        var gm = game!;
         switch (stage)
         {
             case TutorialStage.SHOW_OBJECTIVE:

@@ -51,6 +51,8 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     /// <summary>The shelves in the shop, among them the lesson's shelf, and what the player's hand holds; handed over when the scene is built.</summary>
     public FurniturePlacement? placement;
     public HandState? handState;
+    /// <summary>The player, the camera, the hands and the templates and delivered parcels; handed over when the scene is built.</summary>
+    public GameManager? game;
     /// <summary>The counter, whose till the lesson's checkouts use; handed over when the scene is built.</summary>
     public CounterBehaviour? counter;
 
@@ -216,7 +218,7 @@ public sealed partial class TutorialController : Component, ISaveObject<Tutorial
     {
         if (shelfBehaviour == null || shelfBehaviour.RacksData.Count > 0) return;
         var rack = shelfRacks.FirstOrDefault(r => r.rackPosition == RackPosition.TOP);
-        var gm = GameManager.instance;
+        var gm = game!;
         var container = gm.ItemsRacks.FirstOrDefault(t => t.GetComponent<ItemRackBehaviour>()?.item == Item.BREAD);
         var bread = gm.Items.FirstOrDefault(t => t.GetComponent<ItemBehaviour>()?.ItemType == Item.BREAD);
         if (rack == null || container == null || bread == null) return;

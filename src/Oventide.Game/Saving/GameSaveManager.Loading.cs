@@ -138,7 +138,7 @@ public sealed partial class GameSaveManager
     /// <summary>A new game: every product's selling price is its catalogue unit price; the rest keeps its scene state.</summary>
     private void StartNewGame()
     {
-        var gm = GameManager.Instance;
+        var gm = world.Singleton<GameManager>(create: false);
         if (gm == null) return;
         foreach (var template in gm.Items)
         {
@@ -155,7 +155,7 @@ public sealed partial class GameSaveManager
         read = data;
         // Before the wallet and the delivery queue read the store.
         if (data.balances != null) RestoreBalances(data.balances);
-        var gm = GameManager.Instance;
+        var gm = world.Singleton<GameManager>(create: false);
         if (gm == null) return;
 
         foreach (var template in gm.Items)

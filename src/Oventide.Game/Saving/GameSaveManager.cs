@@ -130,7 +130,7 @@ public sealed partial class GameSaveManager : Component, ISaveFile
     /// <summary>The records of the live shop, in the file's order; owners not in the scene give back what was read.</summary>
     public GameData Collect()
     {
-        var gm = GameManager.Instance;
+        var gm = world.Singleton<GameManager>(create: false);
         var data = new GameData();
         if (gm != null)
         {

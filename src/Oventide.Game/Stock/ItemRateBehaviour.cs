@@ -19,6 +19,8 @@ public sealed class ItemRateBehaviour : Component
 
     /// <summary>The shelves in the shop, whose racks show the new price; handed over when the scene is built.</summary>
     public FurniturePlacement? placement;
+    /// <summary>The item templates whose price the panel sets; handed over when the scene is built.</summary>
+    public GameManager? game;
     public UiPicture? ItemImage;
     public UiText? ItemName;
     public UiText? UnitPrice;
@@ -79,7 +81,7 @@ public sealed class ItemRateBehaviour : Component
     /// <summary>The panel for a product, from its first template and its catalogue record.</summary>
     public void Open(Item product)
     {
-        var gm = GameManager.instance;
+        var gm = game!;
         var template = gm.Items.Select(t => t.GetComponent<ItemBehaviour>()).FirstOrDefault(i => i != null && i.ItemType == product);
         if (template != null) Open(template, Catalogue.ItemsDataHolder.FirstOrDefault(d => d.itemType == product));
     }
@@ -189,7 +191,7 @@ public sealed class ItemRateBehaviour : Component
             return;
         }
         Money stored = sellingPrice;
-        foreach (var template in GameManager.instance.Items)
+        foreach (var template in game!.Items)
         {
             var item = template.GetComponent<ItemBehaviour>();
             if (item != null && item.ItemType == itemPriceData.itemType) item.SellingPrice = stored;

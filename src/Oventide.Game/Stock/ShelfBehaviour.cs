@@ -54,6 +54,8 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
     public List<SceneObject> NotPlaceableAreas = new();
     /// <summary>Which shelf is lifted; handed to the templates when the scene is built, so every copy keeps it.</summary>
     public FurniturePlacement? placement;
+    /// <summary>The rack and item templates a saved shelf is restocked from; handed to the templates with the placement.</summary>
+    public GameManager? game;
     public Material? originalMaterial;
     public MeshRenderer? objectRenderer;
     /// <summary>The tint laid over the shelf on its own renderer, without touching the shared material.</summary>
@@ -221,7 +223,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
         if (data == null) return;
         storageType = data.storageType;
         RacksData = data.racksData ?? new List<RackBehaviour.RackData>();
-        var gm = GameManager.instance;
+        var gm = game!;
         foreach (var record in RacksData)
         {
             if (record?.data == null) continue;

@@ -115,7 +115,7 @@ public sealed class CheckoutRulesTests
         Scenarios.Arm(t.World, Scenarios.Checkout);
         t.Load(GameSetup.GameScene);
         t.World.FindFirst<CheckoutScenario>()!.Goods = new() { (Item.BREAD, 2), (Item.CAKE, 1) };
-        var spot = GameManager.instance.Counter()!.CounterItemsPosition!;
+        var spot = GameWorld.Current!.Game().Counter()!.CounterItemsPosition!;
         for (int f = 0; f < 300 && spot.childCount == 0; f++) t.Frames(1);
 
         var items = spot.Children.Select(c => c.sceneObject).ToList();
@@ -123,7 +123,7 @@ public sealed class CheckoutRulesTests
         Assert.True(System.Numerics.Vector3.Distance(spot.position, items[0].transform.position) < 1e-3f);
         Assert.Null(items[0].GetComponent<ItemCollisionHandler>());
         // The second loaf is index 1 of its line, the cake index 0 of its own.
-        var side = GameManager.instance.Counter()!.directions;
+        var side = GameWorld.Current!.Game().Counter()!.directions;
         Assert.All(items, i => Assert.NotNull(i.GetComponent<Outline>()));
         foreach (var (item, offset) in new[] { (items[1], side[1]), (items[2], side[0]) })
         {

@@ -19,7 +19,7 @@ public sealed class ClosingAndQueueTests
         var t = new GameTestWorld(seed: 8);
         Scenarios.Arm(t.World, Scenarios.Stocked);
         t.Load(GameSetup.GameScene);
-        gm = GameManager.instance;
+        gm = GameWorld.Current!.Game();
         var day = gm.world.FindFirst<ShopDay>()!;
         var spawner = gm.GetComponent<CustomerSpawner>()!;
         ui = t.World.Interface();

@@ -22,7 +22,7 @@ public class GameSceneWiringTests : IDisposable
     public GameSceneWiringTests()
     {
         t.Load(GameSetup.GameScene);
-        gm = GameManager.instance;
+        gm = GameWorld.Current!.Game();
         places = t.World.FindFirst<ShopPlaces>()!;
     }
 
@@ -94,10 +94,10 @@ public class GameSceneWiringTests : IDisposable
                            t.World.FindFirst<AimRing>(includeInactive: true)!.handState }, handed => Assert.Same(hand, handed));
         Assert.All(new[] { ui.HandControls.placement, aim.placement, mover.placement, gm.Tutorial()!.placement, ui.PricePanel!.placement, ui.Cart!.placement, ui.DayStatistics!.placement },
                    handed => Assert.Same(placement, handed));
-        Assert.Equal((gm, gm), (aim.game!, mover.game!));
+        Assert.All(new[] { aim.game, mover.game, ui.PricePanel.game, gm.Tutorial()!.game }, handed => Assert.Same(gm, handed));
         // The shelves standing in the shop came from the templates, so they and every later copy know the placement.
         Assert.NotEmpty(placement.FurnitureInShop);
-        Assert.All(placement.FurnitureInShop.Concat(gm.Furnitures.Select(f => f.GetComponent<ShelfBehaviour>()!)), s => Assert.Same(placement, s.placement));
+        Assert.All(placement.FurnitureInShop.Concat(gm.Furnitures.Select(f => f.GetComponent<ShelfBehaviour>()!)), s => Assert.Equal((placement, gm), (s.placement!, s.game!)));
         Assert.All(t.World.FindFirst<CustomerSpawner>()!.CustomerTemplates, c => Assert.Same(placement, c.GetComponent<CustomerController>()!.placement));
         Assert.Equal((places.DoorNotPlaceableArea1, places.DoorNotPlaceableArea2, places.CashierNotPlaceableArea, places.DeliveryNotPlaceableArea),
                      (placement.DoorNotPlaceableArea1, placement.DoorNotPlaceableArea2, placement.CashierNotPlaceableArea, placement.DeliveryNotPlaceableArea));

@@ -21,7 +21,7 @@ public sealed class TutorialRestartTests
 {
     private static TutorialStage Stage => GameWorld.Current!.LessonStage();
     private static bool Completing => GameWorld.Current!.LessonCompleting();
-    private static TutorialController Tutorial => GameManager.instance.Tutorial()!;
+    private static TutorialController Tutorial => GameWorld.Current!.Game().Tutorial()!;
     private static ShopDay Day => GameWorld.Current!.FindFirst<ShopDay>()!;
 
     /// <summary>Where to quit: a name for the case and the moment, read while the tutorial is played.</summary>
@@ -66,7 +66,7 @@ public sealed class TutorialRestartTests
     }
 
     /// <summary>Delivered parcels in the shop.</summary>
-    private static int Pallet() => GameManager.instance.DeliveredItemParcels.Count(p => p is { IsAlive: true });
+    private static int Pallet() => GameWorld.Current!.Game().DeliveredItemParcels.Count(p => p is { IsAlive: true });
 
     /// <summary>
     /// What must come back as it was: the tutorial's count (a lesson's customer whose cash was taken
@@ -76,7 +76,7 @@ public sealed class TutorialRestartTests
     {
         public static Shop Now()
         {
-            var gm = GameManager.instance;
+            var gm = GameWorld.Current!.Game();
             var day = gm.world.FindFirst<ShopDay>()!;
             var basket = gm.Tutorial()!.basket is { IsAlive: true } b ? b.GetComponent<ItemParcelBehaviour>() : null;
             int paying = Stage == TutorialStage.COMPLETE_CHECKOUTS && gm.Counter() is { cashTaken: true } && GameWorld.Current!.Counter()!.CustomerAtTill() != null ? 1 : 0;
@@ -117,7 +117,7 @@ public sealed class TutorialRestartTests
             Assert.True(Tutorial.arrow!.sceneObject.activeSelf, "the arrow over the delivered box");
         }
         // The till lesson's customers come only into an open shop; a shop that is shut asks for the door.
-        var gm = GameManager.instance;
+        var gm = GameWorld.Current!.Game();
         var day = gm.world.FindFirst<ShopDay>()!;
         if (Stage is TutorialStage.MOVE_TO_COUNTER or TutorialStage.COMPLETE_CHECKOUTS) Assert.True(day.IsBakeryOpened, $"the shop is open at {Stage}");
         if (Stage == TutorialStage.OPEN_BAKERY)
@@ -131,7 +131,7 @@ public sealed class TutorialRestartTests
         Assert.Equal(basketNeeded ? 1 : 0, again.World.FindAll<ItemParcelBehaviour>().Count(p => p.parcelType == ParcelType.BASKET));
         // Carried when the game was quit, it is in the hand again, and the carry's buttons with it.
         if (basketNeeded && before.BasketInPlay) Assert.Equal(before.BasketInHand, after.BasketInHand);
-        if (after.BasketInHand) Assert.True(GameManager.instance.Hand().HasParcelInHand && GameWorld.Current!.Interface().HandControls!.ButtonThrow!.activeSelf);
+        if (after.BasketInHand) Assert.True(GameWorld.Current!.Game().Hand().HasParcelInHand && GameWorld.Current!.Interface().HandControls!.ButtonThrow!.activeSelf);
         Assert.True(Stage <= quitAt + 1, $"resumed at {Stage}, saved at {quitAt}");
 
         Assert.True(again.Bot.PlayTutorial(), $"the tutorial from {Stage} to its end");
@@ -223,7 +223,7 @@ public sealed class TutorialRestartTests
         /// <summary>Aims at the open door and taps it: the shop stays open and the message bar says why.</summary>
         public void TryToCloseTheShop()
         {
-            var gm = GameManager.instance;
+            var gm = GameWorld.Current!.Game();
             var day = gm.world.FindFirst<ShopDay>()!;
             var stage = Stage;
             Assert.True(Hands.AimAt(day.OpenDoor!) && Hands.TryUntil(() => gm.Hand().CurrentRaycastObj == day.OpenDoor, 1f), "aim at the open door");

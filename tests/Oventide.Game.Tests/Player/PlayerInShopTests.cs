@@ -17,7 +17,7 @@ public sealed class PlayerInShopTests : IDisposable
     public PlayerInShopTests()
     {
         t.Load(GameSetup.GameScene);
-        game = GameManager.instance;
+        game = GameWorld.Current!.Game();
         ui = t.World.Interface();
         stick = ui.HandControls!.JoystickArea!.GetComponent<Joystick>()!;
     }

@@ -110,7 +110,7 @@ public sealed class WalkingSweepTests
     public void Pushed_at_an_angle_into_any_wall_or_furniture_the_body_keeps_sliding(string? scenario)
     {
         using var t = Shop(scenario);
-        var gm = GameManager.instance;
+        var gm = GameWorld.Current!.Game();
         var body = gm.Player!.transform;
         var hands = new InputDriver(t.World);
         var wedged = new List<string>();
@@ -161,7 +161,7 @@ public sealed class WalkingSweepTests
     public void The_whole_front_of_every_shelf_can_be_walked_up_to_from_the_start(string? scenario)
     {
         using var t = Shop(scenario);
-        var gm = GameManager.instance;
+        var gm = GameWorld.Current!.Game();
         var places = new List<Vector3>();
         var names = new List<string>();
         foreach (var shelf in gm.Placement().FurnitureInShop)

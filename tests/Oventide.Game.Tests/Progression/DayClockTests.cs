@@ -51,7 +51,7 @@ public class DayClockTests
         var ui = t.World.Interface();
         Assert.False(ui.DayClock!.ClockNormalSpeed);
 
-        var gm = GameManager.instance;
+        var gm = GameWorld.Current!.Game();
         var day = gm.world.FindFirst<ShopDay>()!;
         gm.Hand().CurrentRaycastObj = day.CloseDoor;
         ui.HandControls!.Pick();

@@ -43,12 +43,12 @@ public class ServedLevelUpTests
         Serve(w);
         w.Hands.Wait(0.6f);
         Assert.True(w.Ui.LevelUpPanel!.sceneObject.activeSelf);
-        Assert.True(GameManager.instance.Counter()!.IsCashierOnPosition);
+        Assert.True(GameWorld.Current!.Game().Counter()!.IsCashierOnPosition);
 
         w.Hands.Press(Key.Escape);
         w.Hands.Wait(0.3f);
         Assert.False(w.Ui.LevelUpPanel!.sceneObject.activeSelf);
-        Assert.True(GameManager.instance.Counter()!.IsCashierOnPosition);   // one press, one action: the till is not left too
+        Assert.True(GameWorld.Current!.Game().Counter()!.IsCashierOnPosition);   // one press, one action: the till is not left too
     }
 
     [Fact]

@@ -199,7 +199,7 @@ public class SettingsTests
         menu.HideControlsHelp();
 
         // W on its own runs straight ahead in this preset.
-        var player = GameManager.instance.Player!.transform;
+        var player = GameWorld.Current!.Game().Player!.transform;
         var start = player.position;
         hands.Hold(Key.W, 0.5f);
         Assert.True(System.Numerics.Vector3.Distance(start, player.position) > 2f);

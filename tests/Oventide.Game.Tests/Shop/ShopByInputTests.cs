@@ -115,7 +115,7 @@ public sealed class ShopByInputTests : IDisposable
 
         hands.Press(Key.Enter);
         Assert.False(ui.PricePanel!.sceneObject.activeSelf);
-        Assert.Equal(start + new Money(2), GameManager.instance.Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD).SellingPrice);
+        Assert.Equal(start + new Money(2), GameWorld.Current!.Game().Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == Item.BREAD).SellingPrice);
         Assert.Equal("$" + new Money(start.Cents + 2).Fixed2(), rack.PriceTag!.GetComponent<ShelfPriceTagBehaviour>()!.PurchasingPriceText!.text);
     }
     [Fact]

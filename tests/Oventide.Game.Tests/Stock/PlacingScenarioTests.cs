@@ -17,7 +17,7 @@ public sealed class PlacingScenarioTests
         Scenarios.Arm(t.World, scenario);
         t.Load(GameSetup.GameScene);
         t.Seconds(1f);
-        var gm = GameManager.instance;
+        var gm = GameWorld.Current!.Game();
         Assert.True(gm.Placement().IsPlacingFurniture);
         var chiller = gm.Placement().PlacingShelf!;
         Assert.Equal(StorageType.CHILLED, chiller.storageType);

@@ -12,7 +12,7 @@ public sealed class PricePanelTests : IDisposable
     public void Dispose() => s.Dispose();
 
     private ItemRateBehaviour Panel => s.Ui.PricePanel!;
-    private static ItemBehaviour Template(Item item) => GameManager.instance.Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == item);
+    private static ItemBehaviour Template(Item item) => GameWorld.Current!.Game().Items.Select(t => t.GetComponent<ItemBehaviour>()!).First(i => i.ItemType == item);
 
     /// <summary>Bread priced against a market price of $2.00 (a cost of $1.20).</summary>
     private ItemRateBehaviour OpenAtMarketTwo(float price)

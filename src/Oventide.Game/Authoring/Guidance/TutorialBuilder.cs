@@ -31,7 +31,7 @@ public static class TutorialBuilder
         (tutorial.till, tutorial.station, tutorial.delivery, tutorial.staff, tutorial.fingers) = (ui.Till, ui.TillStation, ui.Delivery, ui.StaffMessage, ui.PointerFingers);
         tutorial.market = ui.LaptopShop;
 
-        (tutorial.placement, tutorial.handState, tutorial.counter) = (gm.Placement(), gm.Hand(), CheckoutBuilder.CounterOf(places));
+        (tutorial.game, tutorial.placement, tutorial.handState, tutorial.counter) = (gm, gm.Placement(), gm.Hand(), CheckoutBuilder.CounterOf(places));
         tutorial.arrowTemplate = ArrowTemplate(world);
         tutorial.TutorialDeliveryArea = places.TutorialDeliveryArea;
         tutorial.breadBasket = gm.ItemParcels.FirstOrDefault(p => p.GetComponent<ItemParcelBehaviour>() is { ParcelItemType: Item.BREAD });

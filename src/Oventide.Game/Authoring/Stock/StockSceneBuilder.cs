@@ -30,14 +30,14 @@ public static class StockSceneBuilder
         gm.Furnitures.AddRange(ShelfTemplates.CreateAll(world));
         gm.ShelfParcels.AddRange(CrateTemplates.CreateAll(world, gm.Furnitures));
         foreach (var shelf in gm.Furnitures.Select(f => f.GetComponent<ShelfBehaviour>()).OfType<ShelfBehaviour>())
-            shelf.placement = gm.Placement();
+            (shelf.placement, shelf.game) = (gm.Placement(), gm);
 
         if (ui != null)
         {
             OpenCloseButtonBuilder.Build(ui);
             var mover = PlacementControlsBuilder.Build(ui);
             (mover.game, mover.handState, mover.placement) = (gm, gm.Hand(), gm.Placement());
-            if (ui.PricePanel != null) ui.PricePanel.placement = gm.Placement();
+            if (ui.PricePanel != null) (ui.PricePanel.placement, ui.PricePanel.game) = (gm.Placement(), gm);
             HandTemplatesTheInterface(gm, ui);
         }
 
