@@ -49,7 +49,7 @@ public class SaveFileBenchmark
         folder = Path.Combine(Path.GetTempPath(), "oventide-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         world = FullShop(start: true);
-        var gm = GameManager.instance;
+        var gm = world.FindFirst<GameManager>()!;
         StarterStock.FillAll(gm);
         for (int i = 0; i < 20; i++)
         {

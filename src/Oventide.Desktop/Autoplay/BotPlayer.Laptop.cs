@@ -72,7 +72,7 @@ public sealed partial class BotPlayer
         var cart = Ui.Cart!;
         for (int guard = 0; guard < 80 && cart.PlayerCartItems.Count > 0; guard++)
         {
-            bool fits = cart.CartTotalPrice.Cents <= budget && ShopRoom.RefusalFor(Gm, Ui.Delivery, cart.PlayerCartItems) == null;
+            bool fits = cart.CartTotalPrice.Cents <= budget && ShopRoom.RefusalFor(Gm, Gm.Placement(), Ui.Delivery, cart.PlayerCartItems) == null;
             if (fits) return;
             ClickInList(cart.PlayerCartItems[^1].DecreaseButton!);
         }

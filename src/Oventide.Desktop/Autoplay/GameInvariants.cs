@@ -151,7 +151,7 @@ public sealed class GameInvariants
             broke("books:served", $"the ledger's day {today} counts {day.served} customers served, the day's statistics {book.satisfiedCustomers}");
         if (day.Income != book.dayIncome)
             broke("books:income", $"the ledger's day {today} sold for ${day.Income}, the day's statistics say ${book.dayIncome}");
-        if (gm.counterBehaviour is { scanBegun: false } && day.Cost != book.supplyCosts)
+        if (gm.Counter() is { scanBegun: false } && day.Cost != book.supplyCosts)
             broke("books:cost", $"the ledger's day {today} sold goods that cost ${day.Cost}, the day's statistics say ${book.supplyCosts}");
     }
 

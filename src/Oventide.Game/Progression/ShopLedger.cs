@@ -21,6 +21,8 @@ public sealed partial class ShopLedger : Component
 
     /// <summary>The game whose shelves, products and day's statistics the ledger watches; handed over when the scene is built.</summary>
     public GameManager? game;
+    /// <summary>The shelves in the shop, whose racks are counted; handed over when the scene is built.</summary>
+    public FurniturePlacement? placement;
     /// <summary>The day clock that says which day it is.</summary>
     public DayClock? clock;
     /// <summary>The day's book, whose every booked payment is a sale here.</summary>
@@ -186,8 +188,8 @@ public sealed partial class ShopLedger : Component
 
     private IEnumerable<RackBehaviour> Racks()
     {
-        if (game == null) yield break;
-        foreach (var shelf in game.FurnitureInShop)
+        if (placement == null) yield break;
+        foreach (var shelf in placement.FurnitureInShop)
         {
             if (shelf == null || shelf.Destroyed) continue;
             foreach (var rack in shelf.racks)

@@ -39,8 +39,8 @@ public sealed partial class Cart
     public List<(Item item, int units)> RoomOnRacks()
     {
         var room = new Dictionary<Item, int>();
-        if (game == null) return new();
-        foreach (var shelf in game.FurnitureInShop)
+        if (game == null || placement == null) return new();
+        foreach (var shelf in placement.FurnitureInShop)
         {
             if (shelf == null || shelf.Destroyed) continue;
             foreach (var rack in shelf.racks)

@@ -1,4 +1,5 @@
 using Oventide.Desktop.Autoplay;
+using Oventide.Game.Authoring;
 using Oventide.Engine;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;
@@ -62,8 +63,8 @@ public sealed class LedgerDayTests
         // One loaf on one rack, nothing else for sale, from the morning on.
         using var s = new DayScene(beforeStart: d =>
         {
-            foreach (var shelf in d.Gm.FurnitureInShop) foreach (var rack in shelf.racks) if (rack.AvailableItems > 0) rack.Empty();
-            d.Gm.FurnitureInShop.First(f => f.storageType == StorageType.DRY).Load(new ShelfBehaviour.ShelfSaveData
+            foreach (var shelf in d.Gm.Placement().FurnitureInShop) foreach (var rack in shelf.racks) if (rack.AvailableItems > 0) rack.Empty();
+            d.Gm.Placement().FurnitureInShop.First(f => f.storageType == StorageType.DRY).Load(new ShelfBehaviour.ShelfSaveData
             {
                 storageType = StorageType.DRY,
                 racksData = { new RackBehaviour.RackData { position = RackPosition.TOP, shelfStorageType = StorageType.DRY, data = new RackBehaviour.RackItemData { item = Item.BREAD, quantity = 1 } } },
@@ -74,13 +75,13 @@ public sealed class LedgerDayTests
         Assert.Equal(1, ledger.Today.Product(Item.BREAD).onRacksAtOpen);
 
         s.OpenShop();
-        s.Hands.Until(() => ledger.Today.turnedAway > 0 && s.Gm.counterBehaviour!.customerCounterQueue!.CustomersInQueue.Count > 0, 60f,
+        s.Hands.Until(() => ledger.Today.turnedAway > 0 && s.Gm.Counter()!.customerCounterQueue!.CustomersInQueue.Count > 0, 60f,
             "the loaf taken to the till and the next customers turned away");
 
         var today = ledger.Today;
         Assert.Equal(1, today.cameIn);
         // This seed's customer wants more than the one loaf: it takes it to the till and the bread counts as missed.
-        var customer = s.Gm.counterBehaviour!.customerCounterQueue!.CustomersInQueue[0];
+        var customer = s.Gm.Counter()!.customerCounterQueue!.CustomersInQueue[0];
         Assert.True(customer.NumOfItemsToOrder > 1);
         Assert.Equal(1, today.wantedMore);
         Assert.Equal(1, today.Product(Item.BREAD).missed);

@@ -19,7 +19,7 @@ public sealed class RestockTests : IDisposable
         hands = new InputDriver(s.World);
         s.SetCash(500f);
         // The wooden rack: one loaf, a full rack of cookies, and a bagel, whose licence the shop does not hold.
-        var dry = s.Gm.FurnitureInShop.First(f => f.storageType == StorageType.DRY);
+        var dry = s.Gm.Placement().FurnitureInShop.First(f => f.storageType == StorageType.DRY);
         foreach (var rack in dry.racks) rack.Empty();
         dry.Load(new ShelfBehaviour.ShelfSaveData
         {

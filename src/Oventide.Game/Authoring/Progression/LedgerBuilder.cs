@@ -17,10 +17,10 @@ public static class LedgerBuilder
     {
         var ledger = new SceneObject("ShopLedger").AddComponent<ShopLedger>();
         ledger.saves = saves;
-        ledger.game = gm;
+        (ledger.game, ledger.placement) = (gm, gm.Placement());
         ledger.clock = ui.DayClock;
         ledger.book = ui.DayStatistics?.book;
-        if (gm.counterBehaviour != null) gm.counterBehaviour.ledger = ledger;
+        if (gm.Counter() is { } counter) counter.ledger = ledger;
         foreach (var template in gm.sceneObject.GetComponent<CustomerSpawner>()?.CustomerTemplates ?? [])
             if (template.GetComponent<CustomerController>() is { } customer) customer.ledger = ledger;
         if (ui.DayStatistics != null)

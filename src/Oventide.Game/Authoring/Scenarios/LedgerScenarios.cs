@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 using Oventide.Game.Progression;
 
 namespace Oventide.Game.Authoring;
@@ -22,7 +23,7 @@ public static class LedgerScenarios
 
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
-        var ui = gm.UIManager;
+        var ui = world.GetRegisteredSingleton<UIManager>();
         var ledger = ui?.DayStatistics?.ledger;
         if (ui?.DayClock == null || ledger == null) return;
         StarterStock.FillAll(gm);
