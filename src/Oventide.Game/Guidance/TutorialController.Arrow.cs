@@ -41,7 +41,7 @@ public sealed partial class TutorialController
     /// <summary>Points at the first delivered product box: the arrow over the delivery area, the view turned to the box.</summary>
     public void ShowArrowOnParcelBox()
     {
-        var gm = instance?.game;
+        var gm = game;
         if (gm == null) return;
         var box = gm.DeliveredItemParcels.FirstOrDefault(p => p != null && p.IsAlive && p.GetComponent<ItemParcelBehaviour>() is { parcelType: ParcelType.BOX });
         if (box == null) return;
@@ -88,7 +88,7 @@ public sealed partial class TutorialController
     /// </summary>
     private void TurnViewTo(Vector3 target)
     {
-        var gm = instance?.game;
+        var gm = game;
         var body = gm?.Player?.transform;
         var camera = gm?.Camera?.transform;
         if (gm == null || body == null || camera == null) return;
@@ -119,7 +119,7 @@ public sealed partial class TutorialController
             Pose(1f, pitch);
             if (look != null)
             {
-                if (instance?.counter is not { IsCashierOnPosition: true }) look.enabled = true;
+                if (counter is not { IsCashierOnPosition: true }) look.enabled = true;
                 look.m_VerticalRot = pitch;
                 look.isRotatingFromTutorial = false;
             }

@@ -46,7 +46,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.NotNull(t.World.Events());
         Assert.Same(t.World.FindFirst<GameEvents>(), t.World.Events());
         var book = t.World.FindFirst<DayBook>()!;
-        Assert.Same(gm.tutorialController, ui.StaffMessage!.GetComponent<StaffMessagePlacement>()!.tutorial);
+        Assert.Same(gm.Tutorial(), ui.StaffMessage!.GetComponent<StaffMessagePlacement>()!.tutorial);
         Assert.All(new[] { gm.Counter()!.book, ui.Settlement.book, ui.Terminal!.book, ui.ChangePanel!.book, ui.Cart!.book, ui.LicensePage!.book, ui.DayClock.book, ui.DayStatistics!.book },
                    handed => Assert.Same(book, handed));
         ui.RewardedVideos!.videoCashBooked!(new Money(1000));

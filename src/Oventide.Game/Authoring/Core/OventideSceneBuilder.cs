@@ -78,7 +78,7 @@ public static class OventideSceneBuilder
         InterfaceStacking.Build(ui);
         PanelWiring.Build(ui, gm);
         HandOverTheKeptServices(ui, autosave, ads);
-        Notices(world, objectives, gm.tutorialController);
+        Notices(world, objectives, gm.Tutorial());
     }
 
     /// <summary>

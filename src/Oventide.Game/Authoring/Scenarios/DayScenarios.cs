@@ -35,7 +35,7 @@ public static class DayScenarios
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
         var ui = world.GetRegisteredSingleton<UIManager>()!;
-        gm.tutorialController?.StartPastTutorial();
+        gm.Tutorial()?.StartPastTutorial();
         StarterStock.FillAll(gm);
         switch (name)
         {

@@ -80,7 +80,7 @@ public static class Scenarios
             world.Log.Info($"Scenario '{name}' applied.");
             return;
         }
-        gm.tutorialController?.StartPastTutorial();
+        gm.Tutorial()?.StartPastTutorial();
         if (name == Stocked) OpenStocked(world, gm);
         else if (name == CrowdedScenario.Name)
         {
