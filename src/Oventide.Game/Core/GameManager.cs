@@ -1,12 +1,11 @@
 using Oventide.Engine;
-using Oventide.Game.Settings;
 
 namespace Oventide.Game.Core;
 
 /// <summary>
 /// The scene's shared objects: the player, camera and hands, the counter, and the template and
-/// live-object lists. At start-up it runs what it was handed (the tutorial readies itself) and starts the music and the birds. The
-/// day, its book, the customers, the counter's own state, the hand and furniture placement live
+/// live-object lists. At start-up it runs what it was handed (the tutorial readies itself, then the
+/// shop's music and birds start). The day, its book, the customers, the counter's own state, the hand and furniture placement live
 /// with their features.
 /// </summary>
 public sealed class GameManager : Component
@@ -24,18 +23,8 @@ public sealed class GameManager : Component
     public List<SceneObject> ItemParcels = new();
     public List<SceneObject> ShelfParcels = new();
     public List<SceneObject> DeliveredItemParcels = new();
-    /// <summary>Run first when the scene starts, before the music: the tutorial readies itself; handed over when the scene is built.</summary>
+    /// <summary>Run when the scene starts: the tutorial readies itself and the shop's sound starts; handed over when the scene is built.</summary>
     public Action? starting;
 
-    protected override void OnStart()
-    {
-        starting?.Invoke();
-
-        var audio = world.GetRegisteredSingleton<AudioController>();
-        if (audio != null)
-        {
-            audio.PlayMusic(audio.backgroundMusicSource);
-            audio.PlayBirdLoopingSFX(audio.birdsSoundSource);
-        }
-    }
+    protected override void OnStart() => starting?.Invoke();
 }

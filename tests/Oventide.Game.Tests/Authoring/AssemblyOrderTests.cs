@@ -21,11 +21,10 @@ public sealed class AssemblyOrderTests
     /// <summary>Pairs of folders where the first uses the second, which stands above it.</summary>
     private static readonly string[] KnownAgainstOrder =
     {
-        "Core -> Settings",
     };
 
     /// <summary>Groups of folders that reach each other through their uses; with the list above empty there are none.</summary>
-    private const int KnownCycles = 1;
+    private const int KnownCycles = 0;
 
     [Fact]
     public void The_desktop_uses_the_game_and_the_game_the_engine_and_never_back()
@@ -60,10 +59,12 @@ public sealed class AssemblyOrderTests
     [Fact]
     public void The_assembly_check_sees_a_use_from_below_as_a_pair()
     {
-        // A known use against the order, the game manager starting the music through the audio controller in Settings, so the check is seen to find what it looks for.
+        // The check sees the uses the order allows (the settings and the tutorial use what is below them),
+        // so an empty list above means there is no use against the order, not that nothing was seen.
         var uses = FolderUses();
-        Assert.Contains(("Core", "Settings"), uses);
         Assert.Contains(("Settings", "Core"), uses);
+        Assert.Contains(("Guidance", "Stock"), uses);
+        Assert.DoesNotContain(("Core", "Settings"), uses);
         Assert.Contains(new[] { "Core", "Guidance" }, Cycles(new HashSet<(string, string)> { ("Core", "Guidance"), ("Guidance", "Core"), ("Guidance", "Stock") }));
         Assert.Empty(Cycles(new HashSet<(string, string)> { ("Guidance", "Core"), ("Guidance", "Stock"), ("Stock", "Core") }));
     }

@@ -5,10 +5,9 @@ namespace Oventide.Game.Tests.Authoring;
 /// catalogue, money, save records, the game's events) at the bottom, then the features, then Guidance,
 /// which watches the features, then Interface (the root that references every panel), then the scene
 /// builders, and the composition root on top.
-/// The game does not keep this order everywhere yet: the uses against it that it has today are listed
-/// with how many files make each, and the list may only shrink. A new use against the order fails, and
-/// so does a listed one that has grown or gone, so that whoever mends a pair takes it off the list.
-/// With the list empty there are no folder cycles left; today there are many (see docs/ARCHITECTURE.md).
+/// The game keeps this order everywhere, so the list of known exceptions below is empty and any use
+/// against the order fails; with none there is no folder cycle either. Should an exception ever be
+/// accepted, it is listed with how many files make it, and a listed one that grows or goes fails too.
 /// </summary>
 public sealed class FolderOrderTests
 {
@@ -19,7 +18,6 @@ public sealed class FolderOrderTests
     /// <summary>Uses against the order the game still has: a folder that uses one above it, and how many of its files do.</summary>
     private static readonly Dictionary<string, int> KnownAgainstOrder = new()
     {
-        ["Core -> Settings"] = 1,
     };
 
     /// <summary>Parts of a partial class kept in another folder than their class; they share their class's namespace.</summary>

@@ -14,7 +14,7 @@ public class GameManagerTests
         var audio = AudioControllerBuilder.Build();
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
         var tutorial = new SceneObject("TutorialController").AddComponent<TutorialController>();
-        gm.starting = tutorial.Initialise;
+        gm.starting = GameManagerBuilder.ShopStart(gm, tutorial);
         t.Frames(1);
 
         Assert.True(tutorial.isInit);

@@ -35,7 +35,7 @@ public class GameSceneWiringTests : IDisposable
         Assert.Same(places.Player, gm.Player);
         Assert.Same(places.Camera, gm.Camera);
         Assert.Same(places.CustomerCounterContainer, gm.Counter()!.CustomerCounterContainer);
-        Assert.Same(gm.Tutorial(), gm.starting!.Target);   // the tutorial readies itself as the scene starts
+        Assert.True(gm.Tutorial()!.isInit);   // the tutorial readied itself as the scene started
         Assert.Same(t.World.GetRegisteredSingleton<GameSaveManager>()!, t.World.GetRegisteredSingleton<Autosave>()!.saves);
         var ui = t.World.Interface();
         var objectives = t.World.FindFirst<ObjectiveManager>()!;

@@ -1,6 +1,7 @@
 using Oventide.Engine;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
+using Oventide.Game.Settings;
 using Oventide.Game.Customers;
 using Oventide.Game.Guidance;
 using Oventide.Game.Interface;
@@ -38,7 +39,21 @@ public static class GameManagerBuilder
 
         gm.Items.AddRange(places.ItemTemplates);
 
-        gm.starting = new SceneObject("TutorialController").AddComponent<TutorialController>().Initialise;
+        gm.starting = ShopStart(gm, new SceneObject("TutorialController").AddComponent<TutorialController>());
         return gm;
     }
+
+    /// <summary>
+    /// What the shop does as it starts: the tutorial readies itself first, then the music and the birds
+    /// start through the run's kept audio controller, found then (a world without one stays silent).
+    /// </summary>
+    public static Action ShopStart(GameManager gm, TutorialController tutorial) => () =>
+    {
+        tutorial.Initialise();
+        if (gm.world.GetRegisteredSingleton<AudioController>() is { } audio)
+        {
+            audio.PlayMusic(audio.backgroundMusicSource);
+            audio.PlayBirdLoopingSFX(audio.birdsSoundSource);
+        }
+    };
 }
