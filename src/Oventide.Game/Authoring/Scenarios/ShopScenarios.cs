@@ -71,7 +71,7 @@ public static class ShopScenarios
     }
 
     /// <summary>Two boxes of cookies, two of milk and a wooden rack: $73.60, within a new game's cash.</summary>
-    private static void FillCart(UIManager ui)
+    internal static void FillCart(UIManager ui)
     {
         Add(ui, ui.LaptopShop!.productEntries, "Cookies", 2);
         Add(ui, ui.LaptopShop!.productEntries, "Milk Bottle", 2);

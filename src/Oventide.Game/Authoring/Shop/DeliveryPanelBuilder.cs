@@ -51,4 +51,18 @@ public static class DeliveryPanelBuilder
         delivery.DeliveryDetails = panel.sceneObject;
         panel.sceneObject.SetActive(false);
     }
+
+    /// <summary>
+    /// Sends the panel to the bottom-left corner while the change panel or the card terminal is open:
+    /// they open where it stands, and it stays readable and usable beside them rather than cut off under them.
+    /// </summary>
+    public static void StandAsideForPayments(Delivery delivery, params SceneObject?[] paymentPanels)
+    {
+        if (delivery.DeliveryDetails?.GetComponent<UiRect>() is not { } rect) return;
+        var placement = delivery.sceneObject.AddComponent<DeliveryPanelPlacement>();
+        placement.panel = rect;
+        placement.paymentPanels.AddRange(paymentPanels.Where(p => p != null).Select(p => p!));
+        (placement.homeAnchor, placement.homePosition) = (UiAnchor.TopRight, new Vector2(-S.Margin, Top));
+        (placement.asideAnchor, placement.asidePosition) = (UiAnchor.BottomLeft, new Vector2(S.Margin, -S.Margin));
+    }
 }
