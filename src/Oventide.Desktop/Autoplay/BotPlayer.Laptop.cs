@@ -122,13 +122,14 @@ public sealed partial class BotPlayer
         => c.isActiveAndEnabled && c.IsInteractable && World.Ui.ControlAt(c.rect.ScreenRect.center) == c;
 
     /// <summary>
-    /// Waits for the delivery queue to empty (a few minutes at most: an ADD WHAT SOLD order can hold
-    /// several lines, each counted down in turn), paying energy to skip a countdown when it feels like it.
+    /// Waits for the delivery queue to empty, paying energy to skip a countdown when it feels like it;
+    /// after 40 seconds it opens the shop as a player would, and serves while the later orders count
+    /// down beside the till.
     /// </summary>
     private void WaitForDeliveries()
     {
         int guard = 0;
-        while (Ui.Delivery!.DeliveryItemsInProgress.Count > 0 && guard++ < 180)
+        while (Ui.Delivery!.DeliveryItemsInProgress.Count > 0 && guard++ < 40)
         {
             if (Ui.Delivery!.isCountingDown && Wallet.energy >= Ui.Delivery!.Energy + 4 && Chance(0.3) && Ui.Delivery!.DeliveryEnergyButton is { activeInHierarchy: true } b)
             {
