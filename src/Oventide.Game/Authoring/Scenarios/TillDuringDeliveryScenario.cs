@@ -1,6 +1,7 @@
 using Oventide.Engine;
 using Oventide.Game.Checkout;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 
@@ -19,8 +20,8 @@ public sealed class TillDuringDeliveryScenario : Component
 
     protected override void OnFrame()
     {
-        var ui = game?.UIManager;
-        var counter = game?.counterBehaviour;
+        var ui = world.GetRegisteredSingleton<UIManager>();
+        var counter = game?.Counter();
         if (ui == null || counter == null) { enabled = false; return; }
         if (!ordered)
         {
@@ -29,7 +30,7 @@ public sealed class TillDuringDeliveryScenario : Component
             ui.Cart!.BuyItems(false);
         }
         if (ui.Terminal!.TerminalPanel is { activeSelf: true }) { enabled = false; return; }
-        if (ui.IsPaymentPanelOpen || !counter.IsCashierOnPosition || CounterBehaviour.CustomerAtTill() == null) return;
+        if (ui.IsPaymentPanelOpen || !counter.IsCashierOnPosition || counter.CustomerAtTill() == null) return;
         // The second customer ever pays by card.
         if (counter.book is { } book) book.totalCustomersServed = 1;
         counter.ScanNext();
