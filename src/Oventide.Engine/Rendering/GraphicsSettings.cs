@@ -19,6 +19,12 @@ public sealed partial class GraphicsSettings
     /// </summary>
     public bool IsDrawn { get; set; } = true;
 
+    /// <summary>
+    /// The player's interface scale: 1 draws the interface as fitted to the screen, 1.5 half as large
+    /// again. Each canvas applies it within its own bounds (<see cref="Canvas.ScaleFactor"/>).
+    /// </summary>
+    public float interfaceScale = 1f;
+
     /// <summary>0 = no shadows; 1 = hard shadows only; 2 = hard and soft shadows.</summary>
     public int shadowQuality = 2;
 

@@ -20,16 +20,36 @@ public sealed class Canvas : Component
 
     public int sortOrder;
 
-    /// <summary>Screen pixels per reference unit.</summary>
+    /// <summary>Whether the player's interface scale applies; a picture made to fill the screen (the splash) keeps the plain fit.</summary>
+    public bool followsInterfaceScale = true;
+
+    /// <summary>
+    /// The fewest reference units the canvas keeps across and down when the interface scale enlarges
+    /// it: the corners' controls keep clear of each other and a panel keeps room to fit (it shrinks
+    /// into what is left, see <see cref="UiFitInCanvas"/>). A smaller screen than that fit already gives is never enlarged, only kept at the fit.
+    /// </summary>
+    public Vector2 smallestSize = new(1280, 720);
+
+    /// <summary>
+    /// Screen pixels per reference unit: the fit of the reference screen to the real one, times the
+    /// interface scale. A scale below 1 always applies; above 1 it stops where the canvas would hold
+    /// fewer than <see cref="smallestSize"/> units (so 150 % on a 1280 × 800 screen draws at about 142 %).
+    /// </summary>
     public float ScaleFactor
     {
         get
         {
             var g = world.Graphics;
-            float w = MathF.Max(1, g.ScreenWidth) / MathF.Max(1, referenceResolution.X);
-            float h = MathF.Max(1, g.ScreenHeight) / MathF.Max(1, referenceResolution.Y);
+            float screenW = MathF.Max(1, g.ScreenWidth), screenH = MathF.Max(1, g.ScreenHeight);
+            float w = screenW / MathF.Max(1, referenceResolution.X);
+            float h = screenH / MathF.Max(1, referenceResolution.Y);
             float t = MathUtil.Clamp01(matchWidthOrHeight);
-            return MathF.Pow(2f, float.Lerp(MathF.Log2(w), MathF.Log2(h), t));
+            float fit = MathF.Pow(2f, float.Lerp(MathF.Log2(w), MathF.Log2(h), t));
+            float scale = followsInterfaceScale && float.IsFinite(g.interfaceScale) && g.interfaceScale > 0f ? g.interfaceScale : 1f;
+            float wanted = fit * scale;
+            if (wanted <= fit) return wanted;
+            float roomiest = MathF.Min(screenW / MathF.Max(1, smallestSize.X), screenH / MathF.Max(1, smallestSize.Y));
+            return MathF.Max(fit, MathF.Min(wanted, roomiest));
         }
     }
 

@@ -25,9 +25,13 @@ public static class SettingsKeys
     public const string VSync = "VSync";
     /// <summary>When the touch widgets show: 0 after a finger, 1 always, 2 never.</summary>
     public const string TouchControls = "TouchControls";
+    /// <summary>The interface scale, 0.8–1.5; a file without it (older ones) reads as 1.</summary>
+    public const string InterfaceScale = "InterfaceScale";
 
     /// <summary>The highest frame-rate step (and the highest resolution step an older file can hold).</summary>
     public const int LastStep = 2;
+
+    public const float MinInterfaceScale = 0.8f, MaxInterfaceScale = 1.5f, InterfaceScaleStep = 0.1f;
 
     public const float MinSensitivity = 0.25f, MaxSensitivity = 3f, DefaultSensitivity = 1f;
 

@@ -56,6 +56,24 @@ public sealed partial class SettingsManager : Component
             music.SetValueWithoutNotify(m);
             SetMusicSliderValue(m);
         }
+
+        float scale = InterfaceScale;
+        panel?.InterfaceScaleSlider?.SetValueWithoutNotify(scale);
+        SetInterfaceScale(scale);
+    }
+
+    public float InterfaceScale => SettingsKeys.ReadClamped(Prefs, SettingsKeys.InterfaceScale, 1f, SettingsKeys.MinInterfaceScale, SettingsKeys.MaxInterfaceScale);
+
+    /// <summary>
+    /// Sizes the whole interface at once, in whole tenths from 80 % to 150 % (each canvas keeps it
+    /// within what its screen has room for), and stores it.
+    /// </summary>
+    public void SetInterfaceScale(float value)
+    {
+        float steps = MathF.Round((float.IsFinite(value) ? value : 1f) / SettingsKeys.InterfaceScaleStep, MidpointRounding.AwayFromZero);
+        float scale = Math.Clamp(steps * SettingsKeys.InterfaceScaleStep, SettingsKeys.MinInterfaceScale, SettingsKeys.MaxInterfaceScale);
+        world.Graphics.interfaceScale = scale;
+        Prefs.SetFloat(SettingsKeys.InterfaceScale, scale);
     }
 
     public void SetShadows(bool isEnabled)

@@ -27,6 +27,8 @@ public sealed class SettingsPanel : Component
     public UiPicture? VsyncTrack;
     public UiSlider? SensitivitySlider;
     public UiText? SensitivityValueText;
+    public UiSlider? InterfaceScaleSlider;
+    public UiText? InterfaceScaleValueText;
     public UiRect? InvertLookKnob;
     public UiPicture? InvertLookTrack;
     /// <summary>The two choices of walking keys, in the order of <see cref="ControlScheme"/>.</summary>
@@ -71,6 +73,7 @@ public sealed class SettingsPanel : Component
         }
         if (FPSSlider != null && FPSValueText != null) FPSValueText.text = FrameRateTexts[Math.Clamp((int)FPSSlider.value, 0, SettingsKeys.LastStep)];
         if (SensitivitySlider != null && SensitivityValueText != null) SensitivityValueText.text = SensitivitySlider.value.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "×";
+        if (InterfaceScaleSlider != null && InterfaceScaleValueText != null) InterfaceScaleValueText.text = ScaleText(settings.InterfaceScale);
         ShowSwitch(ShadowTrack, null, SettingsKeys.ReadSwitch(prefs, SettingsKeys.Shadows, true));
         ShowSwitch(FullscreenTrack, FullscreenKnob, settings.IsFullscreen);
         ShowSwitch(VsyncTrack, VsyncKnob, settings.Vsync);
@@ -79,6 +82,9 @@ public sealed class SettingsPanel : Component
         for (int i = 0; i < ControlChoices.Count; i++)
             ControlChoices[i].color = (int)settings.Controls == i ? Palette.Mint : Palette.Cream;
     }
+
+    /// <summary>"120 %".</summary>
+    public static string ScaleText(float scale) => MathF.Round(scale * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " %";
 
     /// <summary>A switch's track is mint when on; its knob (when this panel moves it) sits right when on.</summary>
     private static void ShowSwitch(UiPicture? track, UiRect? knob, bool on)

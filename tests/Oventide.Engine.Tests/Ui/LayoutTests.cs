@@ -23,6 +23,26 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData(1920, 1080, 1.5f, true, 1.5f)]
+    [InlineData(1920, 1080, 0.8f, true, 0.8f)]
+    [InlineData(1280, 720, 1.5f, true, 1f)]          // exactly the fewest units kept: 1280 × 720
+    [InlineData(1280, 800, 1.5f, true, 1f)]          // 1.054 wanted, kept at 800 / 720 and 1280 / 1280
+    [InlineData(1280, 720, 0.8f, true, 0.53333f)]    // smaller always applies
+    [InlineData(900, 600, 1.5f, true, 0.703125f)]    // stopped at 1280 units across
+    [InlineData(640, 360, 1.5f, true, 0.33333f)]     // already under the fewest units: kept at the fit, never shrunk further
+    [InlineData(1920, 1080, 1.5f, false, 1f)]        // a canvas that keeps the plain fit
+    public void The_interface_scale_multiplies_the_fit_but_keeps_the_fewest_reference_units(int w, int h, float scale, bool follows, float expected)
+    {
+        using var t = new TestWorld();
+        t.World.Graphics.ScreenWidth = w;
+        t.World.Graphics.ScreenHeight = h;
+        t.World.Graphics.interfaceScale = scale;
+        var canvas = UiFixture.NewCanvas();
+        canvas.followsInterfaceScale = follows;
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+    }
+
+    [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
     public void Anchors_and_pivot_place_boxes_in_reference_units_and_scale_to_the_screen(int w, int h)

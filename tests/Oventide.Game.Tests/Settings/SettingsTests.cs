@@ -308,11 +308,66 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_interface_scale_slider_sizes_the_interface_at_once_and_the_next_start_keeps_it()
+    {
+        using var t = Started(_ => { });
+        var hands = new InputDriver(t.World);
+        var ui = t.World.Interface();
+        var hud = t.World.FindAll<Canvas>(includeInactive: true).First(c => c.name == "UICanvas");
+        var slider = ui.SettingsPanel!.InterfaceScaleSlider!;
+        hands.Press(Key.P);
+        hands.Step();
+        Assert.Equal("100 %", ui.SettingsPanel.InterfaceScaleValueText!.text);
+        Assert.Equal(1f, hud.ScaleFactor, 4);
+
+        // Its handle pressed (it keeps the focus as the panel grows from under the mouse), then two
+        // steps up: every canvas is a fifth larger on the next frame.
+        var cash = UiRect.On(ui.CurrencyBars!.CashBar!).ScreenRect;
+        hands.MoveMouse(slider.handleRect!.ScreenRect.center);
+        hands.Click();
+        Assert.Equal("100 %", ui.SettingsPanel.InterfaceScaleValueText.text);
+        hands.Press(Key.Right);
+        hands.Wait(0.1f);
+        hands.Press(Key.Right);
+        hands.Step();
+        Assert.Equal("120 %", ui.SettingsPanel.InterfaceScaleValueText.text);
+        Assert.Equal(1.2f, hud.ScaleFactor, 4);
+        Assert.Equal(cash.width * 1.2f, UiRect.On(ui.CurrencyBars.CashBar!).ScreenRect.width, 2);
+
+        // A drag on the handle to the far end stops at 150 %.
+        hands.Drag(slider.handleRect.ScreenRect.center, new Vector2(400f, 0f));
+        Assert.Equal("150 %", ui.SettingsPanel.InterfaceScaleValueText.text);
+        Assert.Equal(1.5f, t.World.Preferences.GetFloat("InterfaceScale"), 4);
+
+        using var again = Started(p => p.SetFloat("InterfaceScale", t.World.Preferences.GetFloat("InterfaceScale")));
+        Assert.Equal(1.5f, again.World.Graphics.interfaceScale, 4);
+        Assert.Equal(1.5f, again.World.Interface().SettingsPanel!.InterfaceScaleSlider!.value, 4);
+    }
+
+    public static TheoryData<string, Action<PreferenceStore>, float> StoredScales => new()
+    {
+        // an older file: every setting of its time, no interface scale
+        { "an older file", p => { p.SetInt("Shadows", 1); p.SetFloat("SoundVolume", 0.5f); p.SetString("WindowSize", "1280x720"); }, 1f },
+        { "a hand-edited 3", p => p.SetFloat("InterfaceScale", 3f), 1.5f },
+        { "a hand-edited 0.1", p => p.SetFloat("InterfaceScale", 0.1f), 0.8f },
+        { "not a number", p => p.SetFloat("InterfaceScale", float.NaN), 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredScales))]
+    public void A_stored_interface_scale_is_read_back_inside_its_range(string why, Action<PreferenceStore> stored, float scale)
+    {
+        using var t = Started(stored);
+        Assert.True(MathF.Abs(scale - t.World.Graphics.interfaceScale) < 1e-4f, why);
+        Assert.Equal(SettingsPanel.ScaleText(scale), t.World.Interface().SettingsPanel!.InterfaceScaleValueText!.text);
+    }
+
+    [Fact]
     public void Each_sliders_value_stays_clear_of_its_handle_at_every_step()
     {
         using var t = Started(_ => { });
         var ui = t.World.Interface();
-        foreach (var (slider, value) in new[] { (ui.SettingsPanel!.ResolutionSlider!, ui.SettingsPanel!.ResolutionValueText!), (ui.SettingsPanel!.FPSSlider!, ui.SettingsPanel!.FPSValueText!), (ui.SettingsPanel!.SensitivitySlider!, ui.SettingsPanel!.SensitivityValueText!) })
+        foreach (var (slider, value) in new[] { (ui.SettingsPanel!.ResolutionSlider!, ui.SettingsPanel!.ResolutionValueText!), (ui.SettingsPanel!.FPSSlider!, ui.SettingsPanel!.FPSValueText!), (ui.SettingsPanel!.SensitivitySlider!, ui.SettingsPanel!.SensitivityValueText!), (ui.SettingsPanel!.InterfaceScaleSlider!, ui.SettingsPanel!.InterfaceScaleValueText!) })
         {
             var steps = slider.wholeNumbers ? Enumerable.Range((int)slider.minValue, (int)(slider.maxValue - slider.minValue) + 1).Select(v => (float)v) : new[] { slider.minValue, slider.maxValue };
             foreach (float step in steps)

@@ -22,7 +22,10 @@ public static class SplashSceneBuilder
         eye.tag = "MainCamera";
         eye.AddComponent<Camera>();
 
-        var canvas = Ui.Canvas("Splash Canvas").transform;
+        var splash = Ui.Canvas("Splash Canvas");
+        // The splash is a picture made to fill the screen, not a panel to read: it keeps the plain fit.
+        splash.followsInterfaceScale = false;
+        var canvas = splash.transform;
         Ui.Fill(canvas, "Backdrop", Color.FromHex("#FCE6C2"));
         var counter = Ui.Picture(canvas, "Counter band", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920, 300), Color.FromHex("#E9B57C"));
         Ui.Picture(counter.transform, "Counter edge", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920, 18), Palette.Crust);

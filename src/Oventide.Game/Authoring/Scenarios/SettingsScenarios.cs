@@ -11,7 +11,8 @@ namespace Oventide.Game.Authoring;
 /// the settings panel; "pause" opens the pause menu; "controls-help" its controls help; "controls" the settings' controls page of every
 /// binding; "controls-conflict" that page with Throw put on E beside Pick, the conflict shown; "video" starts a free-energy video as soon as
 /// one is ready; "video-refused" sets the video fill to "never" and asks for free energy, so the
-/// panel saying no video is ready shows.
+/// panel saying no video is ready shows; "ui-scale-150" and "ui-scale-80" set the interface scale
+/// through the settings and open the settings panel.
 /// </summary>
 public static class SettingsScenarios
 {
@@ -22,8 +23,10 @@ public static class SettingsScenarios
     public const string ControlsConflict = "controls-conflict";
     public const string Video = "video";
     public const string VideoRefused = "video-refused";
+    public const string LargeInterface = "ui-scale-150";
+    public const string SmallInterface = "ui-scale-80";
 
-    public static readonly IReadOnlyList<string> Names = new[] { Settings, Pause, ControlsHelp, Controls, ControlsConflict, Video, VideoRefused };
+    public static readonly IReadOnlyList<string> Names = new[] { Settings, Pause, ControlsHelp, Controls, ControlsConflict, Video, VideoRefused, LargeInterface, SmallInterface };
 
     public static void Apply(GameWorld world, GameManager gm, string name)
     {
@@ -33,6 +36,15 @@ public static class SettingsScenarios
         {
             case Settings:
                 ScenarioAction.AtFirstFrame(name, () => ui.SettingsPanel?.Open());
+                break;
+            case LargeInterface:
+            case SmallInterface:
+                ScenarioAction.AtFirstFrame(name, () =>
+                {
+                    ui.SettingsPanel?.settings?.SetInterfaceScale(name == LargeInterface ? 1.5f : 0.8f);
+                    ui.SettingsPanel?.settings?.LoadSettings();
+                    ui.SettingsPanel?.Open();
+                });
                 break;
             case Pause:
                 ScenarioAction.AtFirstFrame(name, () => world.FindFirst<PauseMenu>()?.Pause());

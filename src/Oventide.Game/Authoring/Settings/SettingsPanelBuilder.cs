@@ -75,6 +75,19 @@ public static class SettingsPanelBuilder
         panel.InvertLookTrack = invert.track;
         invert.button.onClick.AddListener(() => settings.SetInvertLook(!settings.InvertLook));
 
+        (panel.InterfaceScaleSlider, panel.InterfaceScaleValueText) = SettingsControls.Slider(SettingsControls.Row(card, "InterfaceScaleRow", RightX, FirstRow + 5 * Step, "Interface"),
+            "InterfaceScaleSlider", SettingsKeys.MinInterfaceScale, SettingsKeys.MaxInterfaceScale, 1f, whole: false, withValue: true);
+        panel.InterfaceScaleSlider.keyStep = SettingsKeys.InterfaceScaleStep;
+        // Measured from where the press began, so the panel growing under the finger does not throw the value about.
+        panel.InterfaceScaleSlider.dragScale = 0.99f;
+        var scaleSlider = panel.InterfaceScaleSlider;
+        Applies(panel, scaleSlider, (manager, v) =>
+        {
+            manager.SetInterfaceScale(v);
+            // The handle rests on the whole tenth applied.
+            scaleSlider.SetValueWithoutNotify(manager.InterfaceScale);
+        });
+
         panel.controlsPage = ControlsPageBuilder.Build(settings);
         var keys = PanelParts.Button(card, "ButtonControlsPage", UiAnchor.Top, new Vector2(RightX, FirstRow + 4 * Step + 8f),
             new Vector2(SettingsControls.RowWidth, 80f), Palette.Cream, "Keys and mouse buttons…").WithClickSound();
