@@ -25,6 +25,9 @@ public sealed partial class GraphicsSettings
     /// </summary>
     public float interfaceScale = 1f;
 
+    /// <summary>Whether the colours that carry a meaning are drawn from the palette colour-blind players tell apart.</summary>
+    public bool colourBlindPalette;
+
     /// <summary>0 = no shadows; 1 = hard shadows only; 2 = hard and soft shadows.</summary>
     public int shadowQuality = 2;
 

@@ -33,9 +33,9 @@ public sealed partial class ChangePanel : Component
     public const string NotEnoughChange = "NOT ENOUGH CHANGE!";
     public const string ChangeTooHigh = "THE CHANGE AMOUNT IS TOO HIGH";
 
-    public static readonly Color ExactColor = new(0f, 1f, 0f, 1f);
-    public static readonly Color ShortColor = new(1f, 1f, 0f, 1f);
-    public static readonly Color OverColor = new(1f, 0f, 0f, 1f);
+    public static readonly Color ExactColor = CueColours.Green;
+    public static readonly Color ShortColor = CueColours.Yellow;
+    public static readonly Color OverColor = CueColours.Red;
 
     public UiButton? oneDollar, fiveDollar, tenDollar, twentyDollar, fiftyDollar;
     public UiButton? oneCent, fiveCent, tenCent, twentyFiveCent, fiftyCent;
@@ -47,6 +47,8 @@ public sealed partial class ChangePanel : Component
     public UiText? TotalCashText;
     public UiText? ChangeCashText;
     public UiText? GivingCashText;
+    /// <summary>Beside the amount given: "✓ EXACT", "↓ SHORT" or "↑ OVER", in the amount's colour.</summary>
+    public UiText? GivingCueText;
 
     public SceneObject? NoteTemplate1, NoteTemplate2, NoteTemplate3, NoteTemplate4, NoteTemplate5;
     public SceneObject? CoinTemplate1, CoinTemplate2, CoinTemplate3, CoinTemplate4, CoinTemplate5;
@@ -85,6 +87,7 @@ public sealed partial class ChangePanel : Component
         GivingHistory.Clear();
         GivenNotes.Clear();
         if (GivingCashText != null) GivingCashText.color = Color.white;
+        if (GivingCueText != null) GivingCueText.text = "";
     }
 
     /// <summary>Shows the cash display's texts; an exact payment shows green at once.</summary>
@@ -147,13 +150,23 @@ public sealed partial class ChangePanel : Component
         _ => CoinTemplate5,
     };
 
-    /// <summary>Shows the amount given: green when it is the change due to the cent, yellow when short, red when over.</summary>
+    public const string ExactCue = "\u2713 EXACT", ShortCue = "\u2193 SHORT", OverCue = "\u2191 OVER";
+
+    /// <summary>
+    /// Shows the amount given: green when it is the change due to the cent, yellow when short, red
+    /// when over (in the colour-blind palette sky blue, yellow and vermilion), with the word for it beside.
+    /// </summary>
     public void UpdateGivingUI(Money given)
     {
         if (GivingCashText == null) return;
         GivingCashText.text = "$" + given.Fixed2();
         Money due = Change;
-        GivingCashText.color = given == due ? ExactColor : given < due ? ShortColor : OverColor;
+        var standard = given == due ? ExactColor : given < due ? ShortColor : OverColor;
+        var color = CueColours.InPalette(standard, world.Graphics.colourBlindPalette);
+        GivingCashText.color = color;
+        if (GivingCueText == null) return;
+        GivingCueText.text = given == due ? ExactCue : given < due ? ShortCue : OverCue;
+        GivingCueText.color = color;
     }
 
     /// <summary>Takes the last note or coin back to the player.</summary>

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Player;
 
@@ -26,6 +27,9 @@ public sealed class AimDisplay : Component
     {
         ButtonPickGreenStroke?.SetActive(green);
         ButtonPickRedStroke?.SetActive(!green);
+        bool colourBlind = world.Graphics.colourBlindPalette;
+        if (ButtonPickGreenStroke?.GetComponent<UiPicture>() is { } take) take.outlineColor = CueColours.Take(colourBlind);
+        if (ButtonPickRedStroke?.GetComponent<UiPicture>() is { } refuse) refuse.outlineColor = CueColours.Refuse(colourBlind);
     }
 
     public void HidePickStrokes()

@@ -10,16 +10,20 @@ namespace Oventide.Game.Player;
 /// The aim ring answers the aim: while it rests on something the hands can use it grows a little
 /// and takes the colour of the pick button's stroke (green to take, red to refuse or take away;
 /// butter where there is no stroke), and its dot fills in; otherwise it is the plain white ring.
+/// With a stroke lit, a tick (take) or a cross (refuse) replaces the dot, in the chosen palette's colour.
 /// While the pick button is put away (mouse and keys) the ring also shows the Pick key's cap, so
 /// the crosshair says what to press where the button used to.
 /// </summary>
 public sealed class AimRing : Component
 {
     public const float ActiveScale = 1.3f;
+    public static readonly Sprite Tick = Sprite.Named("check");
+    public static readonly Sprite Cross = Sprite.Named("cross");
     /// <summary>The pick button's strokes the ring takes its colour from; handed over when the scene is built.</summary>
     public AimDisplay? aim;
     private UiPicture? ring;
     private UiPicture? dot;
+    private UiPicture? cue;
     private SceneObject? pickKey;
 
     /// <summary>The pick button whose key the ring shows while the button is put away.</summary>
@@ -34,6 +38,7 @@ public sealed class AimRing : Component
             if (child.sceneObject.name == "Ring") ring = child.sceneObject.GetComponent<UiPicture>();
             if (child.sceneObject.name == "Dot") dot = child.sceneObject.GetComponent<UiPicture>();
             if (child.sceneObject.name == "PickKey") pickKey = child.sceneObject;
+            if (child.sceneObject.name == "Cue") cue = child.sceneObject.GetComponent<UiPicture>();
         }
     }
 
@@ -41,13 +46,18 @@ public sealed class AimRing : Component
     {
         bool active = handState?.CurrentRaycastObj != null;
         Color tint = Color.white;
-        if (active)
-        {
-            tint = aim?.ButtonPickGreenStroke is { activeSelf: true } ? Highlight.Offer
-                : aim?.ButtonPickRedStroke is { activeSelf: true } ? Highlight.Refusal
-                : Palette.Butter;
-        }
+        bool colourBlind = world.Graphics.colourBlindPalette;
+        bool takes = active && aim?.ButtonPickGreenStroke is { activeSelf: true };
+        bool refuses = active && !takes && aim?.ButtonPickRedStroke is { activeSelf: true };
+        if (active) tint = takes ? CueColours.Take(colourBlind) : refuses ? CueColours.Refuse(colourBlind) : Palette.Butter;
         if (ring != null) ring.outlineColor = tint;
+        if (cue != null)
+        {
+            cue.sceneObject.SetActive(takes || refuses);
+            cue.icon = takes ? Tick : Cross;
+            cue.color = tint;
+        }
+        dot?.sceneObject.SetActive(!(takes || refuses));
         if (dot != null)
         {
             dot.color = tint;

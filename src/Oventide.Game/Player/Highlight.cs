@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 
 namespace Oventide.Game.Player;
 
@@ -10,10 +11,10 @@ namespace Oventide.Game.Player;
 public static class Highlight
 {
     /// <summary>The outline of something the player can use.</summary>
-    public static readonly Color Offer = new(0f, 1f, 0f, 1f);
+    public static readonly Color Offer = CueColours.Green;
 
     /// <summary>The outline of something that refuses or takes away.</summary>
-    public static readonly Color Refusal = new(1f, 0f, 0f, 1f);
+    public static readonly Color Refusal = CueColours.Red;
 
     public static bool Has(SceneObject? o)
     {
@@ -23,9 +24,11 @@ public static class Highlight
         return false;
     }
 
+    /// <summary>Outlines the object; the offer and refusal colours follow the chosen palette.</summary>
     public static void Add(SceneObject? o, Color color)
     {
         if (o == null || !o.IsAlive) return;
+        color = CueColours.InPalette(color, o.world.Graphics.colourBlindPalette);
         foreach (var outline in o.GetComponents<Outline>())
         {
             if (!outline.enabled || outline.Destroyed) continue;

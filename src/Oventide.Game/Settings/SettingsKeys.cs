@@ -27,6 +27,8 @@ public static class SettingsKeys
     public const string TouchControls = "TouchControls";
     /// <summary>The interface scale, 0.8–1.5; a file without it (older ones) reads as 1.</summary>
     public const string InterfaceScale = "InterfaceScale";
+    /// <summary>1 for the colours colour-blind players tell apart; absent or 0, the standard ones.</summary>
+    public const string ColourBlindPalette = "ColourBlindPalette";
 
     /// <summary>The highest frame-rate step (and the highest resolution step an older file can hold).</summary>
     public const int LastStep = 2;

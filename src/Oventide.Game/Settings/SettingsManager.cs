@@ -60,6 +60,17 @@ public sealed partial class SettingsManager : Component
         float scale = InterfaceScale;
         panel?.InterfaceScaleSlider?.SetValueWithoutNotify(scale);
         SetInterfaceScale(scale);
+        SetColourBlindPalette(ColourBlindPalette);
+    }
+
+    public bool ColourBlindPalette => SettingsKeys.ReadSwitch(Prefs, SettingsKeys.ColourBlindPalette, fallback: false);
+
+    /// <summary>Draws the colours that carry a meaning from the palette deuteranope and protanope players tell apart, or the standard one; stored.</summary>
+    public void SetColourBlindPalette(bool on)
+    {
+        world.Graphics.colourBlindPalette = on;
+        Prefs.SetInt(SettingsKeys.ColourBlindPalette, on ? 1 : 0);
+        panel?.ShowChoices();
     }
 
     public float InterfaceScale => SettingsKeys.ReadClamped(Prefs, SettingsKeys.InterfaceScale, 1f, SettingsKeys.MinInterfaceScale, SettingsKeys.MaxInterfaceScale);

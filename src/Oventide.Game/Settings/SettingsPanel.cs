@@ -29,6 +29,9 @@ public sealed class SettingsPanel : Component
     public UiText? SensitivityValueText;
     public UiSlider? InterfaceScaleSlider;
     public UiText? InterfaceScaleValueText;
+    public UiRect? PaletteKnob;
+    public UiPicture? PaletteTrack;
+    public UiText? PaletteValueText;
     public UiRect? InvertLookKnob;
     public UiPicture? InvertLookTrack;
     /// <summary>The two choices of walking keys, in the order of <see cref="ControlScheme"/>.</summary>
@@ -43,6 +46,7 @@ public sealed class SettingsPanel : Component
     public static readonly string[] TouchControlsTexts = { "After a touch", "Always", "Never" };
 
     public static readonly string[] ControlChoiceTexts = { "Arrows to walk, W to run", "WASD to walk, Shift to run" };
+    public const string StandardColoursText = "Standard", ColourBlindText = "Colour-blind";
     public static readonly string[] FrameRateTexts = { "30 FPS", "60 FPS", "No limit" };
 
     public bool IsOpen => sceneObject.activeSelf;
@@ -74,6 +78,8 @@ public sealed class SettingsPanel : Component
         if (FPSSlider != null && FPSValueText != null) FPSValueText.text = FrameRateTexts[Math.Clamp((int)FPSSlider.value, 0, SettingsKeys.LastStep)];
         if (SensitivitySlider != null && SensitivityValueText != null) SensitivityValueText.text = SensitivitySlider.value.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "×";
         if (InterfaceScaleSlider != null && InterfaceScaleValueText != null) InterfaceScaleValueText.text = ScaleText(settings.InterfaceScale);
+        if (PaletteValueText != null) PaletteValueText.text = settings.ColourBlindPalette ? ColourBlindText : StandardColoursText;
+        ShowSwitch(PaletteTrack, PaletteKnob, settings.ColourBlindPalette);
         ShowSwitch(ShadowTrack, null, SettingsKeys.ReadSwitch(prefs, SettingsKeys.Shadows, true));
         ShowSwitch(FullscreenTrack, FullscreenKnob, settings.IsFullscreen);
         ShowSwitch(VsyncTrack, VsyncKnob, settings.Vsync);

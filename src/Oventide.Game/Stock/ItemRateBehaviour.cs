@@ -25,6 +25,9 @@ public sealed class ItemRateBehaviour : Component
     public UiText? ItemName;
     public UiText? UnitPrice;
     public UiText? Profit;
+    /// <summary>An arrow up for a profit, down for a loss: the sign does not rest on the colour alone.</summary>
+    public UiText? ProfitSign;
+    public const string ProfitMadeSign = "\u2191", LossSign = "\u2193";
     public UiText? SellingPrice;
     public UiText? MarketPrice;
     public UiText? Energy;
@@ -130,7 +133,11 @@ public sealed class ItemRateBehaviour : Component
         profit = sellingPrice - (itemPriceData?.unitPrice ?? Money.Zero);
         if (Profit == null) return;
         Profit.text = "PROFIT: $" + profit.Fixed2();
-        Profit.color = profit.IsNegative ? Color.red : Color.green;
+        var standard = profit.IsNegative ? Color.red : Color.green;
+        Profit.color = CueColours.InPalette(standard, world.Graphics.colourBlindPalette);
+        if (ProfitSign == null) return;
+        ProfitSign.text = profit.IsNegative ? LossSign : ProfitMadeSign;
+        ProfitSign.color = Profit.color;
     }
 
     /// <summary>The energy cost of a price.</summary>

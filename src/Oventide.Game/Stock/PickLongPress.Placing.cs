@@ -60,7 +60,7 @@ public sealed partial class PickLongPress
         // Lifted where it stands, it is already inside the shop: no contact begins to say so.
         shelf.NotPlaceableAreas.Clear();
         shelf.CanPlace = shelf.insideShop;
-        if (!shelf.Unpacked) shelf.SetMaterialColor(shelf.CanPlace ? shelf.BlueTintColor : shelf.RedTintColor);
+        if (!shelf.Unpacked) shelf.ShowPlaceable(shelf.CanPlace);
 
         originalPosition = shelf.transform.position;
         originalRotation = shelf.transform.rotation;

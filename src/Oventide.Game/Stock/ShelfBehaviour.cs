@@ -27,6 +27,8 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
     public Transform? ShelfRotation;
     /// <summary>Placement footprint, shown only while furniture is placed.</summary>
     public SceneObject? ExtraRack;
+    /// <summary>The cross over the shelf's front, shown while the shelf being placed stands on a forbidden spot.</summary>
+    public SceneObject? ForbiddenCross;
     /// <summary>This shelf's no-placement zone, shown only while furniture is placed.</summary>
     public SceneObject? NotPlaceableArea;
     /// <summary>Stands in place and serves customers; false while it is moved.</summary>
@@ -111,6 +113,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
 
     public void ResetMaterial()
     {
+        ForbiddenCross?.SetActive(false);
         Footprint()?.ClearColorOverrides();
         if (objectRenderer == null || originalMaterial == null) return;
         SetLastMaterial(originalMaterial);
@@ -136,7 +139,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
         if (placing && other.CompareTag(NotPlaceableTag))
         {
             CanPlace = false;
-            SetMaterialColor(RedTintColor);
+            ShowPlaceable(false);
             if (!NotPlaceableAreas.Contains(other.sceneObject)) NotPlaceableAreas.Add(other.sceneObject);
         }
         if (other.name == ShopVolumeName)
@@ -145,7 +148,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
             if (placing && NotPlaceableAreas.Count == 0)
             {
                 CanPlace = true;
-                SetMaterialColor(BlueTintColor);
+                ShowPlaceable(true);
             }
         }
         RefreshPlaceable();
@@ -160,7 +163,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
             if (NotPlaceableAreas.Count == 0 && insideShop)
             {
                 CanPlace = true;
-                SetMaterialColor(BlueTintColor);
+                ShowPlaceable(true);
             }
         }
         if (other.name == ShopVolumeName)
@@ -168,7 +171,7 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
             insideShop = false;
             if (!placing) return;
             CanPlace = false;
-            SetMaterialColor(RedTintColor);
+            ShowPlaceable(false);
         }
         RefreshPlaceable();
     }
@@ -186,7 +189,18 @@ public sealed class ShelfBehaviour : Component, ISaveObject<ShelfBehaviour.Shelf
         bool free = insideShop && NotPlaceableAreas.Count == 0 && !ShelfFooting.Blocked(this, inTheWay);
         if (free == CanPlace) return;
         CanPlace = free;
-        SetMaterialColor(free ? BlueTintColor : RedTintColor);
+        ShowPlaceable(free);
+    }
+
+    /// <summary>Blue over a spot the shelf may go; red and crossed out where it may not (vermilion in the colour-blind palette).</summary>
+    public void ShowPlaceable(bool allowed)
+    {
+        bool colourBlind = world.Graphics.colourBlindPalette;
+        SetMaterialColor(allowed ? BlueTintColor : colourBlind ? CueColours.Vermilion.WithAlpha(RedTintColor.a) : RedTintColor);
+        ForbiddenCross?.SetActive(!allowed);
+        if (!allowed && ForbiddenCross != null)
+            foreach (var bar in ForbiddenCross.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                bar.color = CueColours.Refuse(colourBlind);
     }
 
     private bool IsBeingPlaced()

@@ -59,11 +59,13 @@ public sealed class PricePanelTests : IDisposable
         Assert.Equal("PRICE: $2.50", panel.SellingPrice!.text);
         Assert.Equal("PROFIT: $1.30", panel.Profit!.text);
         Assert.Equal(Color.green, panel.Profit.color);
+        Assert.Equal((ItemRateBehaviour.ProfitMadeSign, Color.green), (panel.ProfitSign!.text, panel.ProfitSign.color));
         Assert.Equal(new long[] { 201, 221, 241, 251 }, new[] { panel.energy1Threshold, panel.energy2Threshold, panel.energy4Threshold, panel.energy6Threshold }.Select(t => t.Cents));
 
         panel.PriceSlider.value = 1f;
         Assert.Equal("PROFIT: $-0.20", panel.Profit.text);
         Assert.Equal(Color.red, panel.Profit.color);
+        Assert.Equal((ItemRateBehaviour.LossSign, Color.red), (panel.ProfitSign.text, panel.ProfitSign.color));
     }
 
     [Theory]

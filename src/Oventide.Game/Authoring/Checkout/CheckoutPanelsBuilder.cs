@@ -101,10 +101,13 @@ public static class CheckoutPanelsBuilder
         change.ReceivedCashText = P.Row(t, "RECEIVED", new Vector2(28, 96), w - 56);
         change.TotalCashText = P.Row(t, "TOTAL", new Vector2(28, 152), w - 56);
         change.ChangeCashText = P.Row(t, "CHANGE DUE", new Vector2(28, 208), w - 56);
-        // The amount given keeps the game's own colours (green, yellow, red), so it sits on a dark band.
+        // The amount given keeps the game's own colours (green, yellow, red, or the colour-blind palette's), so it sits on a dark band.
         var band = Ui.Picture(t, "Giving band", UiAnchor.TopLeft, new Vector2(20, 284), new Vector2(w - 40, 108), S.Shade with { a = 0.85f }, 18f);
-        var label = Ui.Text(band.transform, "Giving label", "GIVING", UiAnchor.Left, new Vector2(20, 0), new Vector2(170, 80), P.BodySize, Palette.Cream, bold: true, alignment: TextAlignment.MiddleLeft);
+        var label = Ui.Text(band.transform, "Giving label", "GIVING", UiAnchor.Left, new Vector2(20, -20), new Vector2(170, 50), P.BodySize, Palette.Cream, bold: true, alignment: TextAlignment.MiddleLeft);
         label.wrap = false;
+        // Under the label, the word the amount's colour stands for, in that colour.
+        change.GivingCueText = Ui.Text(band.transform, "GivingCueText", "", UiAnchor.Left, new Vector2(20, 26), new Vector2(170, 40), 28f, Color.white, bold: true, alignment: TextAlignment.MiddleLeft);
+        change.GivingCueText.wrap = false;
         change.GivingCashText = Ui.Text(band.transform, "GivingCashText", "$0.00", UiAnchor.Right, new Vector2(-20, 0), new Vector2(240, 90), 50f, Color.white, bold: true, alignment: TextAlignment.MiddleRight);
         change.GivingCashText.wrap = false;
         till.TutorialRectangleForCash = P.Frame(t, "TutorialRectangleForCash");

@@ -59,6 +59,10 @@ public static class HudBuilder
         cap.outlineWidth = 2f;
         Ui.Text(cap.transform, "Cap", "", UiAnchor.Center, Vector2.Zero, new Vector2(46, 28), 20f, S.Ink, bold: true).wrap = false;
         cap.sceneObject.SetActive(false);
+        // A tick or a cross in place of the dot while the pick button takes or refuses: the yes and no do not rest on colour alone.
+        var cue = Ui.Picture(ring.transform, "Cue", UiAnchor.Center, Vector2.Zero, new Vector2(30, 30), Color.white);
+        cue.icon = Sprite.Named("check");
+        cue.sceneObject.SetActive(false);
         aim.RayCircle = ring;
     }
 

@@ -11,7 +11,8 @@ namespace Oventide.Game.Authoring;
 /// The settings panel, opened by the gear button: on the left the picture and sound (the shadows
 /// switch, the effect and music sliders, the window-size slider over the sizes the monitor offers,
 /// the frame-rate slider of three steps, the full-screen and vsync switches), on the right the controls (the walking keys, mouse sensitivity and
-/// inverted look, and the button to the controls page of every binding). It closes on its X and on Esc. Also makes the scene's settings manager.
+/// inverted look, and the button to the controls page of every binding), then the interface scale (80 %–150 %) and the colour palette
+/// (standard or colour-blind). It closes on its X and on Esc. Also makes the scene's settings manager.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -87,6 +88,14 @@ public static class SettingsPanelBuilder
             // The handle rests on the whole tenth applied.
             scaleSlider.SetValueWithoutNotify(manager.InterfaceScale);
         });
+
+        var paletteRow = SettingsControls.Row(card, "PaletteRow", RightX, FirstRow + 6 * Step, "Colours");
+        var palette = SettingsControls.Switch(paletteRow, "PaletteSwitch");
+        panel.PaletteKnob = palette.knob;
+        panel.PaletteTrack = palette.track;
+        palette.button.onClick.AddListener(() => settings.SetColourBlindPalette(!settings.ColourBlindPalette));
+        panel.PaletteValueText = Ui.Text(paletteRow, "PaletteValue", "", UiAnchor.Right, Vector2.Zero, new Vector2(SettingsControls.RowWidth - SettingsControls.LabelWidth - 10f - 96f - SettingsControls.ValueGap, SettingsControls.RowHeight), 28f, S.Ink, alignment: TextAlignment.MiddleRight);
+        panel.PaletteValueText.wrap = false;
 
         panel.controlsPage = ControlsPageBuilder.Build(settings);
         var keys = PanelParts.Button(card, "ButtonControlsPage", UiAnchor.Top, new Vector2(RightX, FirstRow + 4 * Step + 8f),

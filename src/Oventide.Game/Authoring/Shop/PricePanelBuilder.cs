@@ -40,6 +40,8 @@ public static class PricePanelBuilder
         rate.SellingPrice = PanelParts.Label(c, "SellingPrice", "PRICE: $0.00", UiAnchor.TopLeft, new Vector2(x, y + 118), new Vector2(700, 72), 60f, bold: true);
         var pill = Ui.Picture(c, "ProfitPill", UiAnchor.TopLeft, new Vector2(x, y + 204), new Vector2(420, 64), S.Ink, 32f);
         rate.Profit = PanelParts.Label(pill.transform, "Profit", "PROFIT: $0.00", UiAnchor.Center, Vector2.Zero, new Vector2(390, 56), 34f, bold: true, alignment: TextAlignment.MiddleCenter, color: Color.green);
+        // At the pill's left end, an arrow up for a profit and down for a loss, in the profit's colour.
+        rate.ProfitSign = PanelParts.Label(pill.transform, "ProfitSign", "\u2191", UiAnchor.Left, new Vector2(14, 0), new Vector2(40, 56), 36f, bold: true, alignment: TextAlignment.MiddleCenter, color: Color.green);
 
         float rowY = PanelParts.TitleBand + 360;
         var minus = PanelParts.IconButton(c, "Minus", UiAnchor.TopLeft, new Vector2(40, rowY), 88f, Palette.Cream, "minus").WithKeyOf(InputActions.PriceDecrease);

@@ -89,6 +89,15 @@ public static class ShelfTemplates
         // A rim wider than the shelf, so the colour of a shelf being placed shows round its base.
         var footprint = Group(root, "Extra rack", Vector3.Zero);
         Box(footprint.transform, "Footprint", new Vector3(0, 0.04f, 0), new Vector3(Width + FootprintRim * 2f, 0.04f, Depth + FootprintRim * 2f), Palette.Mint.WithAlpha(0.35f)).castShadows = false;
+        // A cross corner to corner over the shelf's front while the spot is forbidden: the shelf is
+        // crossed out, so the refusal does not rest on the red tint alone.
+        var cross = Group(root, "Forbidden cross", new Vector3(0, kind.height / 2f, -Depth / 2f - 0.12f));
+        float across = MathF.Sqrt(Width * Width + kind.height * kind.height);
+        float angle = MathF.Atan2(kind.height, Width) * 180f / MathF.PI;
+        foreach (float turn in new[] { angle, -angle })
+            Box(cross.transform, "Bar", Vector3.Zero, new Vector3(across, 0.3f, 0.06f), CueColours.Red, new Vector3(0, 0, turn)).castShadows = false;
+        cross.SetActive(false);
+        shelf.ForbiddenCross = cross;
         footprint.SetActive(false);
         shelf.ExtraRack = footprint;
 
