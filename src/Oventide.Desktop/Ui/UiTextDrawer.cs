@@ -9,7 +9,7 @@ namespace Oventide.Desktop.Ui;
 /// <summary>Texts in their boxes: wrapped, aligned, bold, with an optional dark edge for reading over the 3-D view.</summary>
 internal sealed class UiTextDrawer
 {
-    private const float LineSpacing = 1.15f;
+    private const float LineSpacing = UiText.LineSpacing;
     private readonly UiFonts fonts;
     private readonly List<float> widths = new();
 

@@ -10,6 +10,9 @@ public sealed class UiText : UiGraphic
     /// <summary>Height of the font in reference units.</summary>
     public float fontSize = 32f;
 
+    /// <summary>One line's height as a share of the font size: a block of n lines needs n × this × <see cref="fontSize"/>.</summary>
+    public const float LineSpacing = 1.15f;
+
     public bool bold;
     public TextAlignment alignment = TextAlignment.MiddleCenter;
 

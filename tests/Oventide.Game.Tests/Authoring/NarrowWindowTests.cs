@@ -71,6 +71,14 @@ public sealed class NarrowWindowTests
         foreach (var text in opened.GetComponentsInChildren<UiText>().Where(x => width >= 1280 && x.isActiveAndEnabled && x.text.Length > 0))
             Assert.True(text.fontSize * text.rect.PixelsPerUnit.Y >= MinReadablePixels, $"'{text.text}' is drawn {text.fontSize * text.rect.PixelsPerUnit.Y:0.0} px tall");
 
+        // A block of lines fits its box, at every size (the box scales with the panel).
+        foreach (var text in opened.GetComponentsInChildren<UiText>().Where(x => x.isActiveAndEnabled && x.text.Contains('\n')))
+        {
+            int lines = text.text.Split('\n').Length;
+            var box = text.rect.ScreenRect;
+            Assert.True(lines * text.fontSize * text.rect.PixelsPerUnit.Y * UiText.LineSpacing <= box.height + 0.5f, $"'{text.name}' has {lines} lines, more than its {box.height:0}-pixel box holds");
+        }
+
         // Its close button is reached where it shows.
         hands.Press(Key.Escape);
         Assert.False(opened.activeInHierarchy);

@@ -91,6 +91,8 @@ public static class Scenarios
         else if (name == Parcels) ParcelScenario.Deliver(world, gm);
         else if (name == CounterAimScenario.Name) CounterAimScenario.Apply(world, gm);
         else if (name == ColourCueScenario.Name) ColourCueScenario.Apply(world, gm);
+        else if (name == ShortChangeScenario.Name) ShortChangeScenario.Apply(world, gm);
+        else if (name == RefusingRingScenario.Name) RefusingRingScenario.Apply(world, gm);
         else if (name == Checkout || name == TillDuringDeliveryScenario.Name)
         {
             OpenStocked(world, gm);

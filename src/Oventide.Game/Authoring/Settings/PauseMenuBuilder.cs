@@ -41,10 +41,11 @@ public static class PauseMenuBuilder
             if (i == 0) button.WithKeyOf(InputActions.ClosePanel);
         }
 
-        var help = PanelCard.Build("ControlsHelpPanel", SortOrder + 1, new Vector2(1640f, 900f), Palette.Butter, "CONTROLS", closeButton: true);
+        var help = PanelCard.Build("ControlsHelpPanel", SortOrder + 1, new Vector2(1640f, 960f), Palette.Butter, "CONTROLS", closeButton: true);
         help.close!.onClick.AddListener(menu.HideControlsHelp);
+        // Tall enough for the longer column's 25 lines at 27 units (each 1.15 of the font).
         UiText Column(string name, float x) =>
-            Ui.Text(help.card, name, "", UiAnchor.TopLeft, new Vector2(x, PanelCard.TitleBand + 28f), new Vector2(760f, 760f), 27f, S.Ink, alignment: TextAlignment.TopLeft);
+            Ui.Text(help.card, name, "", UiAnchor.TopLeft, new Vector2(x, PanelCard.TitleBand + 24f), new Vector2(760f, 800f), 27f, S.Ink, alignment: TextAlignment.TopLeft);
         menu.controlsPanel = help.panel;
         menu.controlsText = Column("ControlsHelpText", 50f);
         menu.controlsTextRight = Column("ControlsHelpTextRight", 840f);
