@@ -21,6 +21,8 @@ public sealed class StaffMessagePlacement : Component
     public float homeMargin = 40f;
     /// <summary>Screen room kept round the arrow's point, in reference units.</summary>
     public float arrowRoom = 70f;
+    /// <summary>Reference units kept between the message and the canvas's right edge when a spot is pulled in.</summary>
+    public float edgeRoom = 24f;
 
     [NotCopied] private int current;
 
@@ -48,18 +50,30 @@ public sealed class StaffMessagePlacement : Component
 
     private void MoveTo(UiRect rect, int spot)
     {
-        var shift = spots[spot] - spots[current];
-        rect.anchoredPosition = spots[spot];
+        var at = Placed(rect, spot);
+        var shift = at - rect.anchoredPosition;
+        rect.anchoredPosition = at;
         if (shift != Vector2.Zero)
             foreach (var f in followers) f.anchoredPosition += shift;
         current = spot;
+    }
+
+    /// <summary>
+    /// A spot as placed: pulled left where the canvas is narrower than the 1920 units the spots were
+    /// laid out on (a 16:10 or 4:3 screen, a larger interface), so the message stays whole on screen.
+    /// </summary>
+    private Vector2 Placed(UiRect rect, int spot)
+    {
+        var p = spots[spot];
+        if (rect.canvas is { } canvas) p.X = MathF.Max(0f, MathF.Min(p.X, canvas.Size.X - rect.sizeDelta.X - edgeRoom));
+        return p;
     }
 
     /// <summary>The message's screen box were it at a spot.</summary>
     private UiBox BoxAt(UiRect rect, int spot)
     {
         var was = rect.anchoredPosition;
-        rect.anchoredPosition = spots[spot];
+        rect.anchoredPosition = Placed(rect, spot);
         var box = rect.ScreenRect;
         rect.anchoredPosition = was;
         return box;

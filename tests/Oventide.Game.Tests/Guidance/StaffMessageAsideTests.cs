@@ -21,9 +21,22 @@ public sealed class StaffMessageAsideTests
     [InlineData(TutorialStage.OPEN_BAKERY, Target.Door)]
     [InlineData(TutorialStage.MOVE_TO_COUNTER, Target.Counter)]
     [InlineData(TutorialStage.USE_LAPTOP, Target.Laptop)]
-    public void The_message_leaves_the_arrows_target_in_sight(TutorialStage stage, Target target)
+    // A 1280 × 800 handheld: the canvas is 1821 units across, not 1920.
+    [InlineData(TutorialStage.PICK_BASKET, Target.Basket, 1280, 800, 1f)]
+    [InlineData(TutorialStage.PLACE_ITEMS, Target.Rack, 1280, 800, 1f)]
+    [InlineData(TutorialStage.TRASH_PARCEL_BOX, Target.Bin, 1280, 800, 1f)]
+    [InlineData(TutorialStage.SET_ITEM_RATE, Target.PriceTag, 1280, 800, 1f)]
+    [InlineData(TutorialStage.OPEN_BAKERY, Target.Door, 1280, 800, 1f)]
+    [InlineData(TutorialStage.MOVE_TO_COUNTER, Target.Counter, 1280, 800, 1f)]
+    [InlineData(TutorialStage.USE_LAPTOP, Target.Laptop, 1280, 800, 1f)]
+    public void The_message_leaves_the_arrows_target_in_sight(TutorialStage stage, Target target, int width = 1920, int height = 1080, float scale = 1f)
     {
-        using var s = new TutorialScene();
+        using var s = new TutorialScene(beforeStart: t =>
+        {
+            t.World.Graphics.ScreenWidth = width;
+            t.World.Graphics.ScreenHeight = height;
+            t.World.Preferences.SetFloat("InterfaceScale", scale);
+        });
         var hands = new InputDriver(s.World);
         StarterStock.Fill(s.Tutorial.shelfBehaviour!, s.Gm);
         s.Ui.TutorialPanels!.IntroPanel!.SetActive(false);
@@ -52,6 +65,7 @@ public sealed class StaffMessageAsideTests
             hands.Step(2);
             if (Seen(s.World, pointed) is not { } seen) continue;
             var staff = UiRect.On(s.Ui.StaffMessage!.sceneObject).ScreenRect;
+            Assert.True(staff.x >= 0 && staff.y >= 0 && staff.xMax <= width && staff.yMax <= height, $"{stage}: the message at {staff} leaves the {width} × {height} screen (turned {turn})");
             Assert.False(Overlap(staff, seen), $"{stage}: the message at {staff} covers {pointed.name} seen at {seen} (turned {turn})");
             // Wherever it stands, it leaves the buttons of the head-up display free too.
             foreach (var button in s.World.FindAll<UiButton>().Where(b => b.isActiveAndEnabled && !b.transform.IsChildOf(s.Ui.StaffMessage!.sceneObject.transform)))

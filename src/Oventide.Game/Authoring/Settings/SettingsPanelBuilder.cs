@@ -32,7 +32,7 @@ public static class SettingsPanelBuilder
         if (ui != null) ui.SettingsPanel = panel;
 
         Heading(card, "Picture and sound", LeftX);
-        Heading(card, "Controls", RightX);
+        Heading(card, "Controls and reading", RightX);
 
         var shadows = SettingsControls.Switch(SettingsControls.Row(card, "ShadowsRow", LeftX, FirstRow, "Shadows"), "ShadowSwitch");
         panel.ShadowButton = shadows.knob;
