@@ -19,14 +19,17 @@ public sealed class RefusingRingScenario : Component
     {
         gm.UIManager?.SettingsPanel?.settings?.SetColourBlindPalette(true);
         ParcelScenario.Deliver(world, gm);
-        gm.sceneObject.AddComponent<RefusingRingScenario>();
+        gm.sceneObject.AddComponent<RefusingRingScenario>().game = gm;
     }
+
+    /// <summary>The game whose hands pick and look; handed over when the scenario is applied.</summary>
+    public GameManager? game;
 
     protected override void OnFrame()
     {
-        var gm = GameManager.instance;
-        var hands = gm.UIManager?.HandControls;
-        if (hands == null) { enabled = false; return; }
+        var gm = game;
+        var hands = gm?.UIManager?.HandControls;
+        if (gm == null || hands == null) { enabled = false; return; }
         frame++;
         if (frame == 3) hands.Pick();
         if (frame < 3 || !gm.HasParcelInHand) return;

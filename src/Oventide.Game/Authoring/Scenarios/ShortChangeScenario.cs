@@ -5,7 +5,7 @@ namespace Oventide.Game.Authoring;
 
 /// <summary>
 /// Development scenario "colour-cues-change": the colour-blind palette chosen, the "checkout" customer's
-/// goods scanned and cash taken as the scan key would, and one coin given of the change due, so the amount
+/// goods scanned and cash taken as the scan key would (a $20 note where it paid exactly), and one coin given of the change due, so the amount
 /// given shows short ("↓ SHORT" in the short colour).
 /// </summary>
 public sealed class ShortChangeScenario : Component
@@ -21,17 +21,27 @@ public sealed class ShortChangeScenario : Component
     {
         gm.UIManager?.SettingsPanel?.settings?.SetColourBlindPalette(true);
         Scenarios.OpenStocked(world, gm);
-        gm.sceneObject.AddComponent<CheckoutScenario>();
-        gm.sceneObject.AddComponent<ShortChangeScenario>();
+        Scenarios.AddCheckout(world, gm);
+        gm.sceneObject.AddComponent<ShortChangeScenario>().game = gm;
     }
+
+    /// <summary>The game whose till is worked; handed over when the scenario is applied.</summary>
+    public GameManager? game;
 
     protected override void OnFrame()
     {
-        var gm = GameManager.instance;
-        var change = gm.UIManager?.ChangePanel;
-        if (given || change == null) return;
+        var gm = game;
+        var change = gm?.UIManager?.ChangePanel;
+        if (gm == null || given || change == null) return;
         if (change.IsOpen)
         {
+            // A customer who paid exactly hands a $20 note instead, so there is change to fall short of.
+            if (change.Change <= Money.Zero && Checkout.CounterBehaviour.CustomerAtTill() is { } customer && change.till.TotalPrice < Money.Dollars(20m))
+            {
+                customer.givingCash = Money.Dollars(20m);
+                change.Change = customer.givingCash - change.till.TotalPrice;
+                change.ShowCashDisplay();
+            }
             if (change.Change > Money.Zero) change.OneCent();
             given = true;
             enabled = false;

@@ -10,14 +10,14 @@ namespace Oventide.Game.Authoring;
 /// <summary>
 /// The settings panel, opened by the gear button: on the left the picture and sound (the shadows
 /// switch, the effect and music sliders, the window-size slider over the sizes the monitor offers,
-/// the frame-rate slider of three steps, the full-screen and vsync switches), on the right the controls (the walking keys, mouse sensitivity and
-/// inverted look, and the button to the controls page of every binding), then the interface scale (80 %–150 %) and the colour palette
-/// (standard or colour-blind). It closes on its X and on Esc. Also makes the scene's settings manager.
+/// the frame-rate slider of three steps, the full-screen and vsync switches, the interface size of 80 %–150 %), on the right the
+/// controls (the walking keys, mouse sensitivity and inverted look, the button to the controls page of every binding, the touch
+/// controls) and the colour palette (standard or colour-blind). It closes on its X and on Esc. Also makes the scene's settings manager.
 /// </summary>
 public static class SettingsPanelBuilder
 {
     public const int SortOrder = 20;
-    public static readonly Vector2 Size = new(1440f, 880f);
+    public static readonly Vector2 Size = new(1440f, 980f);
     private const float LeftX = -350f, RightX = 350f, FirstRow = PanelCard.TitleBand + 40f, Step = 100f;
 
     public static SettingsPanel Build(UIManager? ui)
@@ -32,7 +32,7 @@ public static class SettingsPanelBuilder
         if (ui != null) ui.SettingsPanel = panel;
 
         Heading(card, "Picture and sound", LeftX);
-        Heading(card, "Controls and reading", RightX);
+        Heading(card, "Controls and colours", RightX);
 
         var shadows = SettingsControls.Switch(SettingsControls.Row(card, "ShadowsRow", LeftX, FirstRow, "Shadows"), "ShadowSwitch");
         panel.ShadowButton = shadows.knob;
@@ -76,7 +76,7 @@ public static class SettingsPanelBuilder
         panel.InvertLookTrack = invert.track;
         invert.button.onClick.AddListener(() => settings.SetInvertLook(!settings.InvertLook));
 
-        (panel.InterfaceScaleSlider, panel.InterfaceScaleValueText) = SettingsControls.Slider(SettingsControls.Row(card, "InterfaceScaleRow", RightX, FirstRow + 5 * Step, "Interface"),
+        (panel.InterfaceScaleSlider, panel.InterfaceScaleValueText) = SettingsControls.Slider(SettingsControls.Row(card, "InterfaceScaleRow", LeftX, FirstRow + 7 * Step, "Interface"),
             "InterfaceScaleSlider", SettingsKeys.MinInterfaceScale, SettingsKeys.MaxInterfaceScale, 1f, whole: false, withValue: true);
         panel.InterfaceScaleSlider.keyStep = SettingsKeys.InterfaceScaleStep;
         // Measured from where the press began, so the panel growing under the finger does not throw the value about.
