@@ -29,7 +29,7 @@ public class LayoutTests
     [InlineData(1280, 800, 1.5f, true, 1f)]          // 1.054 wanted, kept at 800 / 720 and 1280 / 1280
     [InlineData(1280, 720, 0.8f, true, 0.53333f)]    // smaller always applies
     [InlineData(900, 600, 1.5f, true, 0.703125f)]    // stopped at 1280 units across
-    [InlineData(640, 360, 1.5f, true, 0.33333f)]     // already under the fewest units: kept at the fit, never shrunk further
+    [InlineData(600, 1080, 1.5f, true, 0.55902f)]    // a tall screen whose fit is already under 1280 units across: kept at the fit, never shrunk
     [InlineData(1920, 1080, 1.5f, false, 1f)]        // a canvas that keeps the plain fit
     public void The_interface_scale_multiplies_the_fit_but_keeps_the_fewest_reference_units(int w, int h, float scale, bool follows, float expected)
     {
