@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 
@@ -17,7 +18,7 @@ public sealed class RefusingRingScenario : Component
 
     public static void Apply(GameWorld world, GameManager gm)
     {
-        gm.UIManager?.SettingsPanel?.settings?.SetColourBlindPalette(true);
+        world.GetRegisteredSingleton<UIManager>()?.SettingsPanel?.settings?.SetColourBlindPalette(true);
         ParcelScenario.Deliver(world, gm);
         gm.sceneObject.AddComponent<RefusingRingScenario>().game = gm;
     }
@@ -28,11 +29,11 @@ public sealed class RefusingRingScenario : Component
     protected override void OnFrame()
     {
         var gm = game;
-        var hands = gm?.UIManager?.HandControls;
+        var hands = world.GetRegisteredSingleton<UIManager>()?.HandControls;
         if (gm == null || hands == null) { enabled = false; return; }
         frame++;
         if (frame == 3) hands.Pick();
-        if (frame < 3 || !gm.HasParcelInHand) return;
+        if (frame < 3 || !gm.Hand().HasParcelInHand) return;
         // The parcel is in hand: look at the bin, from where the player stands.
         if (hands.TrashParcelContainer is { } bin && gm.Camera is { } camera && gm.Player is { } player)
         {

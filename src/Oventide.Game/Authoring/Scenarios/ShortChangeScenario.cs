@@ -1,5 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Core;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 
@@ -19,7 +20,7 @@ public sealed class ShortChangeScenario : Component
 
     public static void Apply(GameWorld world, GameManager gm)
     {
-        gm.UIManager?.SettingsPanel?.settings?.SetColourBlindPalette(true);
+        world.GetRegisteredSingleton<UIManager>()?.SettingsPanel?.settings?.SetColourBlindPalette(true);
         Scenarios.OpenStocked(world, gm);
         Scenarios.AddCheckout(world, gm);
         gm.sceneObject.AddComponent<ShortChangeScenario>().game = gm;
@@ -31,12 +32,12 @@ public sealed class ShortChangeScenario : Component
     protected override void OnFrame()
     {
         var gm = game;
-        var change = gm?.UIManager?.ChangePanel;
+        var change = world.GetRegisteredSingleton<UIManager>()?.ChangePanel;
         if (gm == null || given || change == null) return;
         if (change.IsOpen)
         {
             // A customer who paid exactly hands a $20 note instead, so there is change to fall short of.
-            if (change.Change <= Money.Zero && Checkout.CounterBehaviour.CustomerAtTill() is { } customer && change.till.TotalPrice < Money.Dollars(20m))
+            if (change.Change <= Money.Zero && gm.Counter()?.CustomerAtTill() is { } customer && change.till.TotalPrice < Money.Dollars(20m))
             {
                 customer.givingCash = Money.Dollars(20m);
                 change.Change = customer.givingCash - change.till.TotalPrice;
@@ -49,6 +50,6 @@ public sealed class ShortChangeScenario : Component
         }
         if (world.Time.time < nextScan) return;
         nextScan = world.Time.time + ScanEvery;
-        gm.counterBehaviour?.ScanNext();
+        gm.Counter()?.ScanNext();
     }
 }
