@@ -49,6 +49,7 @@ internal sealed class WindowHost
         if (!options.Measure) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(1280, 720, "Oventide");
+        WindowIcon.Set(ConsoleLog.Warn);
         window = new RaylibWindow();
         modes = new WindowModes(window);
         modes.OpenFirstWindow();
