@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Oventide.Desktop.Ui;
 using Oventide.Engine;
 using Oventide.Game.Settings;
 using static Raylib_cs.Raylib;
@@ -28,45 +29,26 @@ internal sealed class DebugOverlay
 
     public void Load()
     {
-        foreach (var path in FontPaths)
-        {
-            if (!File.Exists(path)) continue;
-            var f = LoadFontEx(path, 32, CodePoints, CodePoints.Length);
-            if (!IsFontValid(f)) continue;
-            SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-            font = f; ownFont = true;
-            break;
-        }
-        if (!ownFont) font = GetFontDefault();
+        // The interface's own font (the shipped one, or the system's stand-in), at this panel's sizes.
+        string? windows = Environment.GetEnvironmentVariable("WINDIR");
+        if (LoadAt(UiFontFinder.Find(false, File.Exists, windows, UiFontFinder.GameFolder), 32) is { } f) { font = f; ownFont = true; }
+        else font = GetFontDefault();
         bold = font;
-        foreach (var path in BoldFontPaths)
-        {
-            if (!File.Exists(path)) continue;
-            var f = LoadFontEx(path, 64, CodePoints, CodePoints.Length);
-            if (!IsFontValid(f)) continue;
-            SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-            bold = f; ownBold = true;
-            break;
-        }
+        if (LoadAt(UiFontFinder.Find(true, File.Exists, windows, UiFontFinder.GameFolder), 64) is { } b) { bold = b; ownBold = true; }
     }
 
-    private static readonly string[] BoldFontPaths =
+    private static Font? LoadAt(string? path, int size)
     {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf", "C:/Windows/Fonts/segoeuib.ttf",
-    };
+        if (path == null) return null;
+        var f = LoadFontEx(path, size, CodePoints, CodePoints.Length);
+        if (!IsFontValid(f)) return null;
+        SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        return f;
+    }
 
     // Plain ASCII plus what the controls help prints: the arrow keys' caps and the dash in "0–9".
     private static readonly int[] CodePoints =
         Enumerable.Range(32, 95).Concat(new[] { 0x2013, 0x2190, 0x2191, 0x2192, 0x2193 }).ToArray();
-
-    private static readonly string[] FontPaths =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/System/Library/Fonts/Supplemental/Arial.ttf", "C:/Windows/Fonts/segoeui.ttf",
-    };
 
     /// <summary>
     /// Toggles the panels on the inputs bound to them (F3 and F1 unless rebound), read after the

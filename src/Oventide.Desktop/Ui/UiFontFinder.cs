@@ -1,11 +1,18 @@
 namespace Oventide.Desktop.Ui;
 
 /// <summary>
-/// Where a clean sans-serif TrueType font usually lives on Linux, macOS and Windows, regular and
-/// bold, in order of preference. The first file that exists wins.
+/// The interface's font, regular and bold: the one shipped in the game's own folder (so the game
+/// looks and fits the same on every system), then where a clean sans-serif TrueType font usually
+/// lives on Linux, macOS and Windows, for a folder that lost its font. The first file that exists wins.
 /// </summary>
 internal static class UiFontFinder
 {
+    /// <summary>The shipped family, in the game folder's <c>fonts</c> folder.</summary>
+    public static readonly (string regular, string bold) Shipped = ("Comfortaa-Regular.ttf", "Comfortaa-Bold.ttf");
+
+    /// <summary>The folder the game runs from (where the build's executable or the development build's assembly is).</summary>
+    public static string GameFolder => AppContext.BaseDirectory;
+
     private static readonly string[] LinuxDirs =
     {
         "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu",
@@ -38,8 +45,9 @@ internal static class UiFontFinder
     };
 
     /// <summary>Every candidate, best first.</summary>
-    public static IEnumerable<string> Candidates(bool bold, string? windowsDir)
+    public static IEnumerable<string> Candidates(bool bold, string? windowsDir, string gameFolder)
     {
+        yield return Path.Combine(gameFolder, "fonts", bold ? Shipped.bold : Shipped.regular);
         foreach (var dir in LinuxDirs)
             foreach (var f in Families)
                 yield return Path.Combine(dir, bold ? f.bold : f.regular);
@@ -49,6 +57,6 @@ internal static class UiFontFinder
     }
 
     /// <summary>The first candidate that exists, or null when the system has none (raylib's own font is used then).</summary>
-    public static string? Find(bool bold, Func<string, bool> exists, string? windowsDir)
-        => Candidates(bold, windowsDir).FirstOrDefault(exists);
+    public static string? Find(bool bold, Func<string, bool> exists, string? windowsDir, string gameFolder)
+        => Candidates(bold, windowsDir, gameFolder).FirstOrDefault(exists);
 }

@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 namespace Oventide.Desktop.Ui;
 
 /// <summary>
-/// The interface's regular and bold fonts, found on the system, with the letters beyond plain ASCII
+/// The interface's regular and bold fonts, the game's own or else found on the system, with the letters beyond plain ASCII
 /// the game prints (€, £, é, dashes, arrows). Without any font file raylib's own font is used; without
 /// a bold file bold text is drawn twice, a pixel apart.
 /// </summary>
@@ -32,7 +32,7 @@ internal sealed class UiFonts
     {
         baseSize = Math.Clamp((int)MathF.Round(64f * displayHeight / 1080f / 16f) * 16, 64, 128);
         string? windows = Environment.GetEnvironmentVariable("WINDIR");
-        var regular = TryLoad(UiFontFinder.Find(false, File.Exists, windows));
+        var regular = TryLoad(UiFontFinder.Find(false, File.Exists, windows, UiFontFinder.GameFolder));
         if (regular is { } r)
         {
             Regular = r;
@@ -44,7 +44,7 @@ internal sealed class UiFonts
             IsFallback = true;
             warn("No TrueType font was found on this system: the interface uses raylib's built-in font.");
         }
-        var bold = IsFallback ? null : TryLoad(UiFontFinder.Find(true, File.Exists, windows));
+        var bold = IsFallback ? null : TryLoad(UiFontFinder.Find(true, File.Exists, windows, UiFontFinder.GameFolder));
         HasBold = bold != null;
         ownBold = HasBold;
         Bold = bold ?? Regular;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oventide.Desktop.Host;
 using Oventide.Desktop.Ui;
 using Oventide.Engine;
 using Raylib_cs;
@@ -33,18 +34,40 @@ public class UiDrawingTests
     }
 
     [Fact]
-    public void Fonts_are_searched_best_first_and_missing_ones_fall_through()
+    public void The_shipped_font_wins_and_system_fonts_stand_in_only_when_it_is_missing()
     {
         var present = new HashSet<string>
         {
+            Path.Combine("/game", "fonts", "Comfortaa-Regular.ttf"),
             "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
             "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
             Path.Combine("D:/Win", "Fonts", "segoeuib.ttf"),
         };
-        Assert.Equal("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", UiFontFinder.Find(false, present.Contains, null));
-        Assert.Equal("/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf", UiFontFinder.Find(true, present.Contains, null));
-        Assert.Equal(Path.Combine("D:/Win", "Fonts", "segoeuib.ttf"), UiFontFinder.Find(true, p => p.StartsWith("D:"), "D:/Win"));
-        Assert.Null(UiFontFinder.Find(false, _ => false, null));
+        Assert.Equal(Path.Combine("/game", "fonts", "Comfortaa-Regular.ttf"), UiFontFinder.Find(false, present.Contains, null, "/game"));
+        // The game's folder lost its bold file: the system's bold stands in, best first.
+        Assert.Equal("/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf", UiFontFinder.Find(true, present.Contains, null, "/game"));
+        Assert.Equal("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", UiFontFinder.Find(false, present.Contains, null, "/elsewhere"));
+        Assert.Equal(Path.Combine("D:/Win", "Fonts", "segoeuib.ttf"), UiFontFinder.Find(true, p => p.StartsWith("D:"), "D:/Win", "/game"));
+        Assert.Null(UiFontFinder.Find(false, _ => false, null, "/game"));
+    }
+
+    [Fact]
+    public void The_game_folder_carries_its_font_window_icon_and_licences()
+    {
+        // The build copies these beside the game; a lost item in the project file leaves the game
+        // on a system font or without its icon, which no other test would notice.
+        var folder = UiFontFinder.GameFolder;
+        foreach (var name in new[] { UiFontFinder.Shipped.regular, UiFontFinder.Shipped.bold })
+        {
+            var head = File.ReadAllBytes(Path.Combine(folder, "fonts", name)).Take(4).ToArray();
+            Assert.Equal(new byte[] { 0, 1, 0, 0 }, head);   // TrueType outlines, the kind raylib reads
+        }
+        Assert.Contains("SIL OPEN FONT LICENSE", File.ReadAllText(Path.Combine(folder, "fonts", "OFL.txt")));
+        var icon = File.ReadAllBytes(Path.Combine(folder, WindowIcon.FileName));
+        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, icon.Take(4).ToArray());
+        Assert.StartsWith("MIT License", File.ReadAllText(Path.Combine(folder, "LICENSE")));
+        var notices = File.ReadAllText(Path.Combine(folder, "THIRD-PARTY-NOTICES.md"));
+        Assert.All(new[] { "raylib", "Raylib-cs", "Jitter2", ".NET", "Comfortaa" }, shipped => Assert.Contains($"## {shipped}", notices));
     }
 
     [Fact]
