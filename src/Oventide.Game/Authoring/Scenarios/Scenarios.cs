@@ -29,7 +29,7 @@ public static class Scenarios
     /// <summary>Customers let in at once in the stocked shop (a new game lets in two).</summary>
     public const int StockedMaxCustomer = 4;
 
-    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout, TillDuringDeliveryScenario.Name, CounterAimScenario.Name, ColourCueScenario.Name, ShortChangeScenario.Name, RefusingRingScenario.Name }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).Concat(TutorialScenarios.Names).Concat(TitleScenarios.Names).Concat(LedgerScenarios.Names).ToArray();
+    public static readonly IReadOnlyList<string> Names = new[] { Stocked, CrowdedScenario.Name, Parcels, Checkout, TillDuringDeliveryScenario.Name, ChangePanelScenario.Name, CounterAimScenario.Name, ColourCueScenario.Name, ShortChangeScenario.Name, RefusingRingScenario.Name }.Concat(DayScenarios.Names).Concat(ShopScenarios.Names).Concat(SettingsScenarios.Names).Concat(PlacingScenarios.Names).Concat(TutorialScenarios.Names).Concat(TitleScenarios.Names).Concat(LedgerScenarios.Names).ToArray();
 
     /// <summary>Where the stocked shop is watched from: just inside the door, looking over the shelves to the till.</summary>
     public static readonly Vector3 StockedViewPosition = new(7f, 0f, -17.5f);
@@ -98,6 +98,12 @@ public static class Scenarios
             OpenStocked(world, gm);
             AddCheckout(world, gm);
             if (name == TillDuringDeliveryScenario.Name) gm.sceneObject.AddComponent<TillDuringDeliveryScenario>().game = gm;
+        }
+        else if (name == ChangePanelScenario.Name)
+        {
+            OpenStocked(world, gm);
+            gm.sceneObject.AddComponent<CheckoutScenario>();
+            gm.sceneObject.AddComponent<ChangePanelScenario>().Shop = gm;
         }
         else if (DayScenarios.Names.Contains(name)) DayScenarios.Apply(world, gm, name);
         else if (ShopScenarios.Names.Contains(name)) ShopScenarios.Apply(world, gm, name);

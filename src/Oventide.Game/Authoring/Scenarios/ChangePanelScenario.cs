@@ -1,0 +1,35 @@
+using Oventide.Engine;
+using Oventide.Game.Checkout;
+using Oventide.Game.Core;
+
+namespace Oventide.Game.Authoring;
+
+/// <summary>
+/// The checkout scenario taken on to the change panel (development scenario "checkout-change"):
+/// once the customer is at the till, every item is scanned and the cash taken through the scan
+/// button, one press every <see cref="pressGap"/> seconds, and the panel is left open with nothing
+/// counted out yet. The first customer of a new game pays cash.
+/// </summary>
+public sealed class ChangePanelScenario : Component
+{
+    public const string Name = "checkout-change";
+
+    /// <summary>Seconds between two presses, so the scans can be watched.</summary>
+    public float pressGap = 0.3f;
+
+    /// <summary>The shop's manager, handed over when the scenario is applied.</summary>
+    [NotCopied] public GameManager? Shop;
+
+    [NotCopied] private float nextPressAt;
+
+    protected override void OnFrame()
+    {
+        var ui = Shop?.UIManager;
+        if (Shop == null || ui == null) { enabled = false; return; }
+        if (ui.IsPaymentPanelOpen) { enabled = false; return; }
+        if (world.Time.time < nextPressAt) return;
+        nextPressAt = world.Time.time + pressGap;
+        if (CounterBehaviour.CustomerAtTill() == null || !Shop.IsCashierOnPosition) return;
+        Shop.counterBehaviour?.ScanNext();
+    }
+}
