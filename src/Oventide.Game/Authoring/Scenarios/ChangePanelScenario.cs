@@ -29,7 +29,7 @@ public sealed class ChangePanelScenario : Component
         if (ui.IsPaymentPanelOpen) { enabled = false; return; }
         if (world.Time.time < nextPressAt) return;
         nextPressAt = world.Time.time + pressGap;
-        if (CounterBehaviour.CustomerAtTill() == null || !Shop.IsCashierOnPosition) return;
+        if (CounterBehaviour.CustomerAtTill() == null || Shop.counterBehaviour?.IsCashierOnPosition != true) return;
         Shop.counterBehaviour?.ScanNext();
     }
 }

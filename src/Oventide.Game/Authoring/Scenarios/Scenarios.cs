@@ -102,7 +102,7 @@ public static class Scenarios
         else if (name == ChangePanelScenario.Name)
         {
             OpenStocked(world, gm);
-            gm.sceneObject.AddComponent<CheckoutScenario>();
+            AddCheckout(world, gm);
             gm.sceneObject.AddComponent<ChangePanelScenario>().Shop = gm;
         }
         else if (DayScenarios.Names.Contains(name)) DayScenarios.Apply(world, gm, name);
