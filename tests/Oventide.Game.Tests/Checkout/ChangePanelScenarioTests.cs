@@ -1,5 +1,6 @@
 using Oventide.Desktop.Autoplay;
 using Oventide.Game.Authoring;
+using Oventide.Game.Checkout;
 using Oventide.Game.Core;
 using Oventide.Game.Interface;
 
@@ -21,7 +22,7 @@ public sealed class ChangePanelScenarioTests
         var panel = ui.ChangePanel!;
         Assert.True(panel.IsOpen);
         Assert.Equal(0, panel.Giving.Cents);
-        Assert.Equal(0, t.World.FindFirst<GameManager>()!.counterBehaviour!.CounterItemsPosition!.childCount);
+        Assert.Equal(0, t.World.FindFirst<CounterBehaviour>(includeInactive: true)!.CounterItemsPosition!.childCount);
         Assert.True(ui.Till!.TotalPrice.Cents > 0);
         Assert.False(t.World.FindFirst<ChangePanelScenario>(includeInactive: true)!.enabled);
     }

@@ -1,6 +1,6 @@
 using Oventide.Engine;
 using Oventide.Game.Checkout;
-using Oventide.Game.Core;
+using Oventide.Game.Interface;
 
 namespace Oventide.Game.Authoring;
 
@@ -17,19 +17,19 @@ public sealed class ChangePanelScenario : Component
     /// <summary>Seconds between two presses, so the scans can be watched.</summary>
     public float pressGap = 0.3f;
 
-    /// <summary>The shop's manager, handed over when the scenario is applied.</summary>
-    [NotCopied] public GameManager? Shop;
+    /// <summary>The counter whose sale is scanned; handed over as the scenario is added.</summary>
+    public CounterBehaviour? counter;
 
     [NotCopied] private float nextPressAt;
 
     protected override void OnFrame()
     {
-        var ui = Shop?.UIManager;
-        if (Shop == null || ui == null) { enabled = false; return; }
+        var ui = world.GetRegisteredSingleton<UIManager>();
+        if (counter == null || ui == null) { enabled = false; return; }
         if (ui.IsPaymentPanelOpen) { enabled = false; return; }
         if (world.Time.time < nextPressAt) return;
         nextPressAt = world.Time.time + pressGap;
-        if (CounterBehaviour.CustomerAtTill() == null || Shop.counterBehaviour?.IsCashierOnPosition != true) return;
-        Shop.counterBehaviour?.ScanNext();
+        if (counter.CustomerAtTill() == null || !counter.IsCashierOnPosition) return;
+        counter.ScanNext();
     }
 }

@@ -103,7 +103,7 @@ public static class Scenarios
         {
             OpenStocked(world, gm);
             AddCheckout(world, gm);
-            gm.sceneObject.AddComponent<ChangePanelScenario>().Shop = gm;
+            gm.sceneObject.AddComponent<ChangePanelScenario>().counter = world.FindFirst<CounterBehaviour>(includeInactive: true);
         }
         else if (DayScenarios.Names.Contains(name)) DayScenarios.Apply(world, gm, name);
         else if (ShopScenarios.Names.Contains(name)) ShopScenarios.Apply(world, gm, name);
