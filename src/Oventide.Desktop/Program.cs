@@ -8,6 +8,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         FixedCulture.Apply();
+        ConsoleLog.CatchUnhandled();
         var (options, errors) = CommandLine.Parse(args);
         if (options.Help)
         {
@@ -37,8 +38,18 @@ internal static class Program
             return 2;
         }
         ConsoleLog.OpenFile(options.DataDirectory);
-        if (options.Headless) return HeadlessRunner.Run(options);
+        int exitCode = Play(options);
+        ConsoleLog.Info($"Quit with exit code {exitCode}.");
+        return exitCode;
+    }
 
+    private static int Play(HostOptions options)
+    {
+        if (options.Headless)
+        {
+            ConsoleLog.Info("Renderer: none (headless).");
+            return HeadlessRunner.Run(options);
+        }
         if (DisplayCheck.WhyNoWindow() is { } why)
         {
             Console.Error.WriteLine($"Oventide cannot open a window: {why}.");

@@ -19,8 +19,11 @@ public static class GameSetup
     /// <summary>The scene a normal start opens on.</summary>
     public const string FirstScene = SplashScene;
 
-    /// <summary>The version shown on the splash screen.</summary>
-    public const float Version = GameScenes.Version;
+    /// <summary>The game's version (see <see cref="GameScenes.Version"/>).</summary>
+    public static Version Version => GameScenes.Version;
+
+    /// <summary>A version in its short form (see <see cref="GameScenes.ShortVersion"/>).</summary>
+    public static string ShortVersion(Version version) => GameScenes.ShortVersion(version);
 
     /// <summary>Gives the world the game's key bindings and scenes.</summary>
     public static void Register(GameWorld world)

@@ -40,6 +40,8 @@ internal static class CommandLine
           --save-every N      write the save file every N frames (for the kill test)
           --trace-saves       print a line at every save and every second of play
                               (for the autosave kill test)
+          --throw-on-thread   throw an exception no one catches on another thread
+                              once the game has started (checks the crash log)
           --video-fill always|never  whether a rewarded video is ever ready (this run)
           --shadows on|off    force shadows on or off for this run
           --measure           print frame-time figures at the end of the run
@@ -83,6 +85,7 @@ internal static class CommandLine
                 case "--measure-bare": o = o with { Measure = true, MeasureBare = true }; break;
                 case "--no-interface": o = o with { NoInterface = true }; break;
                 case "--trace-saves": o = o with { TraceSaves = true }; break;
+                case "--throw-on-thread": o = o with { ThrowOnThread = true }; break;
                 case "--save-every":
                     if (Value() is { } every)
                     {

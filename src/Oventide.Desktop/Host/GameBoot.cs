@@ -29,11 +29,15 @@ internal static class GameBoot
         if (options.SaveEvery is { } every) SaveDrill.Arm(world, every);
         if (options.TraceSaves) SaveTrace.Arm(world, Console.Out);
         world.LoadSceneNow(first);
+        if (options.ThrowOnThread) ThrowOnAnotherThread();
         if (options.VideoFill is { } fill) world.GetRegisteredSingleton<LocalRewardedVideoProvider>()?.SetFill(fill);
         // Forced rather than set: the stored shadow setting, applied when the shop starts, must not undo it.
         world.Graphics.shadowsForced = options.ShadowsOverride;
         return world;
     }
+
+    private static void ThrowOnAnotherThread()
+        => new Thread(() => throw new InvalidOperationException("The throw asked for with --throw-on-thread.")) { Name = "crash check", IsBackground = true }.Start();
 
     /// <summary>The seed asked for, or a fresh one that is printed so the run can be replayed.</summary>
     internal static int SeedFor(HostOptions options, TextWriter output)

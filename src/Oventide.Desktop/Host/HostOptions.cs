@@ -24,6 +24,9 @@ internal sealed record HostOptions
     /// <summary>Development: a line at every save and every second of play (the autosave kill test).</summary>
     public bool TraceSaves { get; init; }
 
+    /// <summary>Throw an exception no one catches on another thread once the world is built (checks what a crash leaves in the log).</summary>
+    public bool ThrowOnThread { get; init; }
+
     /// <summary>The day clock at its fast speed: a day in 24 steps.</summary>
     public bool FastClock { get; init; }
 

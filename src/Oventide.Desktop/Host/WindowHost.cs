@@ -50,6 +50,7 @@ internal sealed class WindowHost
         SetConfigFlags(flags);
         InitWindow(1280, 720, "Oventide");
         WindowIcon.Set(ConsoleLog.Warn);
+        ConsoleLog.Info("Renderer: " + GlDescription.Describe() + ".");
         window = new RaylibWindow();
         modes = new WindowModes(window);
         modes.OpenFirstWindow();

@@ -7,6 +7,15 @@ public static class GameScenes
     public const string Title = "Title";
     public const string Shop = "Oventide";
 
-    /// <summary>The version shown on the splash screen.</summary>
-    public const float Version = 1.2f;
+    /// <summary>The game's version, set once for every project (Directory.Build.props) and carried by each assembly; the splash shows it.</summary>
+    public static Version Version => typeof(GameScenes).Assembly.GetName().Version ?? new Version(0, 0);
+
+    /// <summary>A version in its short form: trailing zero parts dropped, the major number always kept (1.2.0.0 reads "1.2", 2.0 reads "2").</summary>
+    public static string ShortVersion(Version version)
+    {
+        int[] parts = [version.Major, version.Minor, version.Build, version.Revision];
+        int count = parts.Length;
+        while (count > 1 && parts[count - 1] <= 0) count--;
+        return string.Join('.', parts[..count]);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Oventide.Engine;
 
@@ -42,8 +41,6 @@ public sealed class CameraRotateScript : Component
         // Screen pixels grow downwards; the vertical axis reads positive when the mouse moves up.
         x = -input.mouseDelta.Y * MouseAxisPerPixel;
         y = input.mouseDelta.X * MouseAxisPerPixel;
-        world.Log.Info("x: " + x.ToString(CultureInfo.InvariantCulture));
-        world.Log.Info("y: " + y.ToString(CultureInfo.InvariantCulture));
 
         cameraRotation = new Vector3(x, 0f, 0f);
         playerRotation = new Vector3(x, y * sensitivity, 0f);

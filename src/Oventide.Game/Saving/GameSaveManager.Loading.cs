@@ -138,6 +138,7 @@ public sealed partial class GameSaveManager
     /// <summary>A new game: every product's selling price is its catalogue unit price; the rest keeps its scene state.</summary>
     private void StartNewGame()
     {
+        world.Log.Info(filePath.Length == 0 ? "Save file: none kept in this run (no data folder); a new game starts." : $"Save file: a new game starts (nothing usable at {filePath}).");
         var gm = world.Singleton<GameManager>(create: false);
         if (gm == null) return;
         foreach (var template in gm.Items)

@@ -39,6 +39,7 @@ public sealed partial class GameSaveManager
             return;
         }
         SaveCount++;
+        world.Log.Info($"Save file: wrote {filePath} ({bytes.Length} bytes).");
         Written?.Invoke();
         if (noBackup.Length > 0 && !warnedNoBackup)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Oventide.Engine;
 using Oventide.Game.Core;
 
@@ -15,7 +14,8 @@ public sealed class SplashScreenManager : Component
     public UiSlider? progressBar;
     public float delay = 10f;
     public float timeElapsed;
-    public float versionNum;
+    /// <summary>What the corner shows after the "V": the game's version in its short form.</summary>
+    public string versionText = "";
     public UiText? versionTextField;
     /// <summary>The scene the filled bar opens; handed over when the scene is built.</summary>
     public string nextScene = "";
@@ -28,7 +28,7 @@ public sealed class SplashScreenManager : Component
             progressBar.maxValue = 100f;
             progressBar.value = 0f;
         }
-        if (versionTextField != null) versionTextField.text = "V" + versionNum.ToString(CultureInfo.InvariantCulture);
+        if (versionTextField != null) versionTextField.text = "V" + versionText;
     }
 
     protected override void OnFrame()

@@ -57,20 +57,35 @@ public class SplashScreenTests
     }
 
     [Theory]
-    [InlineData(1.2f, "V1.2")]
-    [InlineData(2f, "V2")]
-    [InlineData(0.35f, "V0.35")]
-    public void The_version_reads_V_and_the_number_in_its_short_form(float version, string expected)
+    [InlineData("1.2.0.0", "V1.2")]
+    [InlineData("2.0", "V2")]
+    [InlineData("0.35", "V0.35")]
+    [InlineData("1.2.3", "V1.2.3")]
+    [InlineData("1.0.0.4", "V1.0.0.4")]
+    public void The_version_reads_V_and_the_number_in_its_short_form(string version, string expected)
     {
         using var t = new GameTestWorld();
         var o = new SceneObject("Splash");
         var text = new SceneObject("Version").AddComponent<UiText>();
         var splash = o.AddComponent<SplashScreenManager>();
-        splash.versionNum = version;
+        splash.versionText = GameSetup.ShortVersion(Version.Parse(version));
         splash.versionTextField = text;
 
         t.Frames(1);
 
         Assert.Equal(expected, text.text);
+    }
+
+    [Fact]
+    public void The_splash_shows_the_version_every_assembly_carries()
+    {
+        using var t = new GameTestWorld();
+        t.World.LoadSceneNow(GameSetup.SplashScene);
+        t.Frames(1);
+
+        // The engine is built from the same one version as the game.
+        var engine = typeof(GameWorld).Assembly.GetName().Version!;
+        Assert.Equal("V" + GameSetup.ShortVersion(engine), Splash(t).versionTextField!.text);
+        Assert.Equal(engine, GameSetup.Version);
     }
 }

@@ -50,7 +50,7 @@ public static class SplashSceneBuilder
         var manager = new SceneObject("SplashScreenManager").AddComponent<SplashScreenManager>();
         manager.progressBar = bar;
         manager.nextScene = nextScene;
-        manager.versionNum = GameScenes.Version;
+        manager.versionText = GameScenes.ShortVersion(GameScenes.Version);
         manager.versionTextField = version;
     }
 
