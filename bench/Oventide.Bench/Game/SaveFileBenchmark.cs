@@ -97,7 +97,7 @@ public class SaveFileBenchmark
     public GameSaveManager.GameData GatherRecords() => saver.Collect();
 
     [Benchmark]
-    public byte[] SerialiseOnly() => JsonRecords.SerializeToUtf8(records);
+    public byte[] SerialiseOnly() => SaveJson.SerializeToUtf8(records);
 
     [Benchmark]
     public byte[] PlainJsonSerialiseOnly() => JsonSerializer.SerializeToUtf8Bytes(records, Plain);

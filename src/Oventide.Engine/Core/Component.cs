@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Oventide.Engine;
 
@@ -7,7 +8,10 @@ namespace Oventide.Engine;
 /// object is first active in a scene, OnEnabled/OnDisabled as it switches, OnStart before its
 /// first frame, OnFrame every frame, OnLateFrame after every OnFrame, OnFixedStep per physics
 /// step, contact hooks after each physics step, the application hooks, and OnDestroyed last.
+/// Every member of every component type is kept through trimming: the world looks up which hooks
+/// a type overrides and copies its fields (see ComponentTypeInfo).
 /// </summary>
+[DynamicallyAccessedMembers(ComponentTypeInfo.Kept)]
 public abstract class Component
 {
     private bool enabledSelf = true;

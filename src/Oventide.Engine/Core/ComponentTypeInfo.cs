@@ -1,115 +1,108 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Oventide.Engine;
 
 /// <summary>
 /// What the world needs to know about a component type, worked out once per type: which hooks it
-/// overrides (so only those are called each frame) and a compiled field-by-field copier. The
-/// compiled parts are made the first time a copy needs them: most types are never copied, and
-/// compiling them all made a good part of the start-up.
+/// overrides (so only those are called each frame) and its field-by-field copier. The copier reads
+/// and writes the fields through reflection's field access, which compiles nothing at run time (a
+/// runtime that may not generate code, and the native build, run it as it is); the list of fields
+/// is made the first time a copy needs it, since most types are never copied.
 /// </summary>
 internal sealed class ComponentTypeInfo
 {
+    /// <summary>
+    /// What a component type keeps through trimming: all its members, its base classes' included
+    /// (any field may be copied, any hook overridden, any method named by an animation event).
+    /// </summary>
+    internal const DynamicallyAccessedMemberTypes Kept = DynamicallyAccessedMemberTypes.All;
+
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> cache = new();
 
     public bool HasFrame { get; }
     public bool HasLateFrame { get; }
     public bool HasFixedStep { get; }
-    private readonly Lazy<Func<Component>> create;
-    private readonly Lazy<Action<Component, Component, CopyContext>> copyFields;
+    private readonly Func<Component> create;
+    private readonly Lazy<CopiedField[]> fields;
 
-    public Func<Component> Create => create.Value;
-    public Action<Component, Component, CopyContext> CopyFields => copyFields.Value;
+    public Func<Component> Create => create;
 
-    private ComponentTypeInfo(Type type)
+    private ComponentTypeInfo([DynamicallyAccessedMembers(Kept)] Type type)
     {
         HasFrame = Overrides(type, nameof(Component.OnFrame));
         HasLateFrame = Overrides(type, nameof(Component.OnLateFrame));
         HasFixedStep = Overrides(type, nameof(Component.OnFixedStep));
-        var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                   ?? throw new InvalidOperationException($"{type.Name} needs a parameterless constructor to be copied.");
-        create = new(() => Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile());
-        copyFields = new(() => BuildCopier(type));
+        if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) == null)
+            create = () => throw new InvalidOperationException($"{type.Name} needs a parameterless constructor to be copied.");
+        else create = () => (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        fields = new(() => CopyableFields(type).ToArray());
     }
 
-    public static ComponentTypeInfo Of(Type type) => cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+    public static ComponentTypeInfo Of([DynamicallyAccessedMembers(Kept)] Type type)
+    {
+        if (cache.TryGetValue(type, out var known)) return known;
+        return cache.GetOrAdd(type, new ComponentTypeInfo(type));
+    }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(Kept)] Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
         return m != null && m.DeclaringType != typeof(Component);
     }
 
-    private static IEnumerable<FieldInfo> CopyableFields(Type type)
+    private static IEnumerable<CopiedField> CopyableFields([DynamicallyAccessedMembers(Kept)] Type type)
     {
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        for (Type? t = type; t != null && t != typeof(Component); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsDefined(typeof(NotCopiedAttribute))) continue;
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;   // listeners are wired per copy
                 if (IsListOfDelegates(f.FieldType)) continue;
-                yield return f;
+                yield return new CopiedField(f, IsPlain(f.FieldType), IsList(f.FieldType));
             }
         }
     }
 
-    private static bool IsListOfDelegates(Type t)
-        => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && typeof(Delegate).IsAssignableFrom(t.GetGenericArguments()[0]);
+    private static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
-    /// <summary>Plain values that are copied as they are: no references to remap inside.</summary>
-    private static bool IsPlain(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal)
-                                         || (t.IsValueType && !ContainsReferences(t));
+    private static bool IsListOfDelegates(Type t) => IsList(t) && typeof(Delegate).IsAssignableFrom(t.GetGenericArguments()[0]);
 
-    private static bool ContainsReferences(Type valueType)
-        => valueType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                    .Any(f => !f.FieldType.IsValueType || (f.FieldType != valueType && ContainsReferences(f.FieldType)));
+    /// <summary>
+    /// Values copied as they are: nothing inside them is remapped (a struct is copied whole, as
+    /// <see cref="CopyContext.Remap"/> would give it back unchanged anyway).
+    /// </summary>
+    private static bool IsPlain(Type t) => t.IsValueType || t == typeof(string);
 
-    private static Action<Component, Component, CopyContext> BuildCopier(Type type)
+    /// <summary>Copies every copyable field of src into dst; references into the copied hierarchy are redirected through ctx.</summary>
+    public void CopyFields(Component src, Component dst, CopyContext ctx)
     {
-        var src = Expression.Parameter(typeof(Component), "src");
-        var dst = Expression.Parameter(typeof(Component), "dst");
-        var ctx = Expression.Parameter(typeof(CopyContext), "ctx");
-        var s = Expression.Variable(type, "s");
-        var d = Expression.Variable(type, "d");
-        var body = new List<Expression>
+        foreach (var f in fields.Value)
         {
-            Expression.Assign(s, Expression.Convert(src, type)),
-            Expression.Assign(d, Expression.Convert(dst, type)),
-        };
-        var slow = new List<FieldInfo>();
-        var remap = typeof(CopyContext).GetMethod(nameof(CopyContext.Remap))!;
-        foreach (var f in CopyableFields(type))
-        {
-            if (f.IsInitOnly) { slow.Add(f); continue; }
-            Expression value = Expression.Field(s, f);
-            if (!IsPlain(f.FieldType))
-                value = Expression.Convert(Expression.Call(ctx, remap, Expression.Convert(value, typeof(object))), f.FieldType);
-            body.Add(Expression.Assign(Expression.Field(d, f), value));
-        }
-        var fast = Expression.Lambda<Action<Component, Component, CopyContext>>(Expression.Block(new[] { s, d }, body), src, dst, ctx).Compile();
-        if (slow.Count == 0) return fast;
-        var slowFields = slow.ToArray();
-        return (a, b, c) =>
-        {
-            fast(a, b, c);
-            foreach (var f in slowFields)
+            var value = f.Field.GetValue(src);
+            if (f.Plain)
             {
-                var srcValue = f.GetValue(a);
-                var dstValue = f.GetValue(b);
-                // A readonly list created by the constructor is refilled rather than replaced.
-                if (dstValue is IList dstList && srcValue is IList srcList && !dstValue.GetType().IsArray && dstValue != srcValue)
-                {
-                    dstList.Clear();
-                    foreach (var item in srcList) dstList.Add(c.Remap(item));
-                }
-                else f.SetValue(b, IsPlain(f.FieldType) ? srcValue : c.Remap(srcValue));
+                f.Field.SetValue(dst, value);
+                continue;
             }
-        };
+            // A list the new component already made (in its constructor, readonly or not) is refilled
+            // rather than replaced, so a copy never shares a list with its original.
+            if (f.List && value is IList from && f.Field.GetValue(dst) is IList into && !ReferenceEquals(into, from))
+            {
+                into.Clear();
+                foreach (var item in from) into.Add(ctx.Remap(item));
+                continue;
+            }
+            if (f.List && value != null)
+                throw new NotSupportedException($"{src.GetType().Name}.{f.Field.Name} cannot be copied: its list is made after construction, so the copy has no list of its own to fill; make it in the field's initializer.");
+            f.Field.SetValue(dst, ctx.Remap(value));
+        }
     }
+
+    private readonly record struct CopiedField(FieldInfo Field, bool Plain, bool List);
 }
 
 /// <summary>Maps the objects of a copied hierarchy to their copies while fields are copied.</summary>
@@ -127,8 +120,9 @@ internal sealed class CopyContext
                 return Map.TryGetValue(value, out var copy) ? copy : value;
             case Array array:
                 return RemapArray(array);
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                return RemapList(list);
+            case IList when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                // Lists held in fields are refilled by the copier; a list inside a list or an array would have to be made anew.
+                throw new NotSupportedException($"A {value.GetType().Name} inside a list or an array cannot be copied; hold it in a field of its own.");
             default:
                 return value;
         }
@@ -142,6 +136,4 @@ internal sealed class CopyContext
         for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i)), i);
         return copy;
     }
-
-    private object RemapList(IList list) => ListCopier.For(list.GetType())(list, this);
 }

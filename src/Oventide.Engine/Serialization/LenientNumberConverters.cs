@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -10,25 +14,61 @@ namespace Oventide.Engine;
 
 internal static class WholeNumbers
 {
-    /// <summary>The whole number the token holds: an integer, or a number with a zero fraction (6.0, 6e0).</summary>
-    public static long Read(ref Utf8JsonReader reader, long min, long max, string what)
-    {
-        if (reader.TokenType != JsonTokenType.Number) throw new JsonException($"Expected a number for {what}, not {reader.TokenType}.");
-        if (reader.TryGetInt64(out long whole) && whole >= min && whole <= max) return whole;
-        if (reader.TryGetDouble(out double d) && double.IsFinite(d) && d == Math.Floor(d) && d >= min && d <= max) return (long)d;
-        throw new JsonException($"The number {System.Text.Encoding.UTF8.GetString(reader.ValueSpan)} is no {what}.");
-    }
-}
+    /// <summary>Past this a double no longer holds every whole number, so its integer text could differ from what was written.</summary>
+    private const double ExactLimit = 9007199254740992d;   // 2^53
 
-internal sealed class LenientIntConverter : JsonConverter<int>
-{
-    public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    /// <summary>
+    /// The element's JSON with every whole number written with a fraction or an exponent (6.0, 6e0)
+    /// written as that integer instead, and every other byte as it was (keys and texts are copied
+    /// raw, escapes and all). A whole number means the same to a float, an integer and an
+    /// enumeration, so each reads it as its own kind.
+    /// </summary>
+    public static byte[] Normalised(JsonElement element)
     {
-        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int fast)) return fast;
-        return (int)WholeNumbers.Read(ref reader, int.MinValue, int.MaxValue, "whole number");
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        Write(buffer, element);
+        return buffer.WrittenSpan.ToArray();
     }
 
-    public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
+    private static void Write(System.Buffers.ArrayBufferWriter<byte> to, JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                to.Write("{"u8);
+                bool first = true;
+                foreach (var p in e.EnumerateObject())
+                {
+                    if (!first) to.Write(","u8);
+                    first = false;
+                    to.Write("\""u8);
+                    to.Write(JsonMarshal.GetRawUtf8PropertyName(p));
+                    to.Write("\":"u8);
+                    Write(to, p.Value);
+                }
+                to.Write("}"u8);
+                break;
+            case JsonValueKind.Array:
+                to.Write("["u8);
+                bool firstItem = true;
+                foreach (var item in e.EnumerateArray())
+                {
+                    if (!firstItem) to.Write(","u8);
+                    firstItem = false;
+                    Write(to, item);
+                }
+                to.Write("]"u8);
+                break;
+            case JsonValueKind.Number when !e.TryGetInt64(out _) && e.TryGetDouble(out double d)
+                                           && d == Math.Floor(d) && Math.Abs(d) < ExactLimit:
+                // Negative zero stays negative for a float; an integer reads "-0" as 0.
+                to.Write(Encoding.ASCII.GetBytes(d == 0 && double.IsNegative(d) ? "-0" : ((long)d).ToString(CultureInfo.InvariantCulture)));
+                break;
+            default:
+                to.Write(JsonMarshal.GetRawUtf8Value(e));
+                break;
+        }
+    }
 }
 
 internal sealed class LenientBoolConverter : JsonConverter<bool>
@@ -47,37 +87,4 @@ internal sealed class LenientBoolConverter : JsonConverter<bool>
     }
 
     public override void Write(Utf8JsonWriter writer, bool value, JsonSerializerOptions options) => writer.WriteBooleanValue(value);
-}
-
-/// <summary>Enumerations as their integer values, a whole number written with a fraction (6.0) included.</summary>
-internal sealed class LenientEnumConverterFactory : JsonConverterFactory
-{
-    public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
-
-    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
-        => (JsonConverter)Activator.CreateInstance(typeof(EnumConverter<>).MakeGenericType(typeToConvert))!;
-
-    private sealed class EnumConverter<T> : JsonConverter<T> where T : struct, Enum
-    {
-        private static readonly bool Unsigned = Type.GetTypeCode(Enum.GetUnderlyingType(typeof(T))) is TypeCode.Byte or TypeCode.UInt16 or TypeCode.UInt32 or TypeCode.UInt64;
-        private static readonly (long min, long max) Range = Type.GetTypeCode(Enum.GetUnderlyingType(typeof(T))) switch
-        {
-            TypeCode.SByte => (sbyte.MinValue, sbyte.MaxValue),
-            TypeCode.Byte => (byte.MinValue, byte.MaxValue),
-            TypeCode.Int16 => (short.MinValue, short.MaxValue),
-            TypeCode.UInt16 => (ushort.MinValue, ushort.MaxValue),
-            TypeCode.UInt32 => (uint.MinValue, uint.MaxValue),
-            TypeCode.Int32 => (int.MinValue, int.MaxValue),
-            _ => (long.MinValue, long.MaxValue),
-        };
-
-        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-            => (T)Enum.ToObject(typeof(T), WholeNumbers.Read(ref reader, Range.min, Range.max, typeof(T).Name));
-
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
-        {
-            if (Unsigned) writer.WriteNumberValue(Convert.ToUInt64(value, System.Globalization.CultureInfo.InvariantCulture));
-            else writer.WriteNumberValue(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
-        }
-    }
 }

@@ -87,7 +87,7 @@ public sealed class CheckoutSettlement : Component
     /// has passed), switches it off and calls back. A customer that is gone meanwhile still calls back,
     /// so the till is never left waiting for it.
     /// </summary>
-    public IEnumerator WaitForAnimation(CustomerController customer, string animationName, CustomerController.SimpleCallback? simpleCallback)
+    public IEnumerator WaitForAnimation(CustomerController customer, string animationName, Action? simpleCallback)
     {
         float deadline = world.Time.time + AnimationWaitTimeout;
         while (customer.sceneObject.IsAlive && !customer.IsAnimationFinished(animationName) && world.Time.time < deadline)

@@ -14,7 +14,7 @@ public sealed partial class CustomerController
     /// customer already walking is sent on to the new target at once, so the arrival and its
     /// callback always happen where the callback expects (the till, not one place back).
     /// </summary>
-    public void SetTargetPosition(Vector3 target, SimpleCallback? callback)
+    public void SetTargetPosition(Vector3 target, Action? callback)
     {
         MovementTarget = target;
         movementCallback = callback;

@@ -17,9 +17,6 @@ namespace Oventide.Game.Customers;
 /// </summary>
 public sealed partial class CustomerController : Component, IShelfVisitor
 {
-    /// <summary>What to do when a walk arrives or an animation ends.</summary>
-    public delegate void SimpleCallback();
-
     public const float TurnDuration = 0.5f;
 
     /// <summary>Every customer in line turns to this world facing, towards the till.</summary>
@@ -70,7 +67,7 @@ public sealed partial class CustomerController : Component, IShelfVisitor
     public int ItemsToPick;
     public Vector3 MovementTarget;
     public bool IsMoving;
-    public SimpleCallback? movementCallback;
+    public Action? movementCallback;
     [NotCopied] public Routine? movementRoutine;
     public int walkingHashValue;
     public int pickingFromTopHashValue;

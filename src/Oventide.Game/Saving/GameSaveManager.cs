@@ -102,7 +102,7 @@ public sealed partial class GameSaveManager : Component, ISaveFile
         if (filePath.Length == 0 || WaitsForRetry(quitting)) return;
         // Serialised whole before the disk is touched; the write replaces the file in one rename.
         var data = Collect();
-        var bytes = JsonRecords.SerializeToUtf8(data);
+        var bytes = SaveJson.SerializeToUtf8(data);
         int before = SaveCount;
         WriteBytes(bytes);
         if (SaveCount == before) return;

@@ -22,7 +22,7 @@ public static class SaveFileReader
             error = "the file is not UTF-8 text";
             return null;
         }
-        if (JsonRecords.TryDeserializeUtf8<GameSaveManager.GameData>(bytes, out var whole, out error) && IsObject(bytes))
+        if (SaveJson.TryDeserializeUtf8<GameSaveManager.GameData>(bytes, out var whole, out error) && IsObject(bytes))
             return whole;
 
         JsonDocument doc;
@@ -100,7 +100,7 @@ public static class SaveFileReader
 
     private static void ReadOne<T>(JsonProperty p, ref T into, List<string> problems)
     {
-        if (JsonRecords.TryDeserialize<T>(p.Value, out var record, out var error)) into = record;
+        if (SaveJson.TryDeserialize<T>(p.Value, out var record, out var error)) into = record;
         else problems.Add($"'{p.Name}' could not be read ({Short(error)}); it starts fresh");
     }
 
@@ -114,7 +114,7 @@ public static class SaveFileReader
         int index = 0;
         foreach (var entry in p.Value.EnumerateArray())
         {
-            if (JsonRecords.TryDeserialize<T>(entry, out var record, out var error)) into.Add(record);
+            if (SaveJson.TryDeserialize<T>(entry, out var record, out var error)) into.Add(record);
             else problems.Add($"entry {index} of '{p.Name}' could not be read ({Short(error)}); skipped");
             index++;
         }

@@ -24,6 +24,8 @@ public sealed class PaidOrders : Component
         public float countdownTime;
     }
 
+    private static readonly JsonRecordFormat json = new(PaidOrderRecordTypes.Default);
+
     public sealed class PaidOrdersSave
     {
         public List<PaidOrder> orders = new();
@@ -42,7 +44,7 @@ public sealed class PaidOrders : Component
     public static void KeepPaidOrders(PreferenceStore prefs, List<PaidOrder> orders)
     {
         if (orders.Count == 0) prefs.DeleteKey(PaidOrdersKey);
-        else prefs.SetString(PaidOrdersKey, JsonRecords.Serialize(new PaidOrdersSave { orders = orders }));
+        else prefs.SetString(PaidOrdersKey, json.Serialize(new PaidOrdersSave { orders = orders }));
     }
 
     /// <summary>The queue as it stands, the running countdown with the seconds it has left.</summary>
@@ -71,7 +73,7 @@ public sealed class PaidOrders : Component
     {
         var prefs = world.GamePreferences;
         if (!prefs.HasKey(PaidOrdersKey) || CartItemTemplate == null || CartScrollViewContent == null || delivery == null) return;
-        if (!JsonRecords.TryDeserialize<PaidOrdersSave>(prefs.GetString(PaidOrdersKey), out var save, out var error) || save.orders == null)
+        if (!json.TryDeserialize<PaidOrdersSave>(prefs.GetString(PaidOrdersKey), out var save, out var error) || save.orders == null)
         {
             world.Log.Error($"The kept delivery orders could not be read: {error}");
             return;

@@ -3,8 +3,18 @@ using Oventide.Engine;
 
 namespace Oventide.Engine.Tests.Serialization;
 
+/// <summary>The shapes of this file's records, worked out while building as the game's own are.</summary>
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(IncludeFields = true)]
+[System.Text.Json.Serialization.JsonSerializable(typeof(JsonRecordsTests.Shelf))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(JsonRecordsTests.WithDefaults))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(JsonRecordsTests.Holder))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(Color))]
+internal sealed partial class TestRecordTypes : System.Text.Json.Serialization.JsonSerializerContext;
+
 public class JsonRecordsTests
 {
+    private static readonly JsonRecordFormat JsonRecords = new(TestRecordTypes.Default);
+
     public enum Kind { CHILLED = 0, DRY = 1, FRESH = 7 }
 
     public class Slot
@@ -122,6 +132,27 @@ public class JsonRecordsTests
         var slot = ReadRecord<Slot>(text);
         Assert.Equal((count, kind), (slot.count, slot.kind));
         Assert.Equal($$"""{"count":{{count}},"kind":{{(int)kind}}}""", JsonRecords.Serialize(slot));
+    }
+
+    [Theory]
+    [InlineData("""{"price":2.0,"name":"A"}""", 2f, "A")]
+    [InlineData("""{"price":-0.0,"name":"A"}""", -0f, "A")]
+    [InlineData("""{"price":1e3,"name":"6.0"}""", 1000f, "6.0")]
+    [InlineData("""{"price":0.1,"n\u0061me":"B\u00e9"}""", 0.1f, "Bé")]
+    [InlineData("""{"price":16777217.0,"name":"A"}""", 16777216f, "A")]
+    public void A_whole_number_read_leniently_keeps_the_float_and_the_texts_around_it(string text, float price, string name)
+    {
+        var shelf = ReadRecord<Shelf>(text);
+        Assert.Equal(price, shelf.price);
+        Assert.Equal(float.IsNegative(price), float.IsNegative(shelf.price));
+        Assert.Equal(name, shelf.name);
+    }
+
+    [Fact]
+    public void A_record_type_the_format_was_not_given_is_refused_with_a_reason()
+    {
+        Assert.False(JsonRecords.TryDeserialize<Version>("{}", out _, out var error));
+        Assert.Contains(nameof(Version), error);
     }
 
     [Theory]

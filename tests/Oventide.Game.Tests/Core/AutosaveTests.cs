@@ -43,7 +43,7 @@ public class AutosaveTests
         var playGaps = saveTimes.Zip(saveTimes.Skip(1), (a, b) => b - a).Append(t.World.Time.TimeExact - saveTimes[^1]);
         Assert.All(playGaps, g => Assert.True(g <= Autosave.MaxPlaySeconds + 0.05, $"{g:0.0} s of play without a save"));
         // The last write is the ended day, taken once its statistics were on the screen.
-        var day = JsonRecords.Deserialize<GameSaveManager.GameData>(File.ReadAllText(folder.File(GameSaveManager.FileName))).playerGameStateData;
+        var day = SaveJson.Deserialize<GameSaveManager.GameData>(File.ReadAllText(folder.File(GameSaveManager.FileName))).playerGameStateData;
         Assert.Equal((1, true), (day.currentDay, day.isDayEnd));
     }
 

@@ -125,6 +125,43 @@ public class SaveFileTests
         Assert.EndsWith(",'objectiveDataList':{'objectives':[{'objective':1,'isComplete':true},{'objective':2,'isComplete':false},{'objective':3,'isComplete':false}]},'version':1,'saleAtTill':{'total':0,'cashAtSave':0},'balances':{'cash':100,'energy':25,'paidOrders':[]}}".Replace('\'', '"'), saved);
     }
 
+    /// <summary>The file the autoplay player left after a day of play (seed 1), written by the game before its records' shapes were worked out while building.</summary>
+    private static readonly string WrittenByAPlayedDay = (
+        "{'shelfSaveData':[{'position':{'x':-20,'y':0,'z':4},'rotation':{'x':0,'y':0,'z':0,'w':1},'storageType':2,'racksData':[{'" +
+        "position':1,'data':{'item':3,'quantity':4},'shelfStorageType':2}]},{'position':{'x':-10,'y':0,'z':9},'rotation':{'x':0,'" +
+        "y':0,'z':0,'w':1},'storageType':1,'racksData':[{'position':1,'data':{'item':12,'quantity':17},'shelfStorageType':1},{'po" +
+        "sition':2,'data':{'item':12,'quantity':2},'shelfStorageType':1}]},{'position':{'x':0,'y':0,'z':9},'rotation':{'x':0,'y':" +
+        "0,'z':0,'w':1},'storageType':3,'racksData':[]},{'position':{'x':4,'y':0,'z':18.3},'rotation':{'x':0,'y':0,'z':0,'w':1},'" +
+        "storageType':2,'racksData':[]}],'parcelSaveData':[{'position':{'x':23.74882,'y':0.49728137,'z':-14.500018},'rotation':{'" +
+        "x':0.0005050195,'y':0.0011514293,'z':-0.0009784702,'w':0.9999988},'quantity':10,'ParcelItemType':15,'AlreadyDelivered':t" +
+        "rue}],'shelfParcelSaveData':[],'playerGameStateData':{'currentDay':2,'mins':9,'secs':0,'gammaValue':0,'isPm':false,'isBa" +
+        "keryOpened':false,'isDayEnd':false,'isBoxOpened':true},'dayStats':{'satisfiedCustomers':0,'supplyCosts':0,'otherCosts':0" +
+        ",'totalCustomersServed':18,'income':0,'stockCosts':0,'videoCash':0},'tutorialSave':{'tutorialStage':15,'checkouts':2,'ba" +
+        "sket':{'recorded':true,'inPlay':false,'inHand':false,'position':{'x':0,'y':0,'z':0},'rotation':{'x':0,'y':0,'z':0,'w':1}" +
+        ",'quantity':0}},'licenseSaveData':[{'licenseCategory':0,'isPurchased':true,'isUnlocked':true},{'licenseCategory':1,'isPu" +
+        "rchased':false,'isUnlocked':true},{'licenseCategory':2,'isPurchased':false,'isUnlocked':true}],'levelSaveData':{'current" +
+        "Level':3,'levelProgress':0.2,'currentLevelServedCustomers':3},'itemSaveData':[{'item':3,'sellingPrice':3.01},{'item':1,'" +
+        "sellingPrice':0.8},{'item':9,'sellingPrice':1.7},{'item':12,'sellingPrice':0.86},{'item':15,'sellingPrice':0.7},{'item':" +
+        "2,'sellingPrice':0.6},{'item':8,'sellingPrice':0.5},{'item':11,'sellingPrice':1.1},{'item':4,'sellingPrice':2.5},{'item'" +
+        ":10,'sellingPrice':1},{'item':5,'sellingPrice':1.5},{'item':5,'sellingPrice':1.5},{'item':5,'sellingPrice':1.5},{'item':" +
+        "6,'sellingPrice':4},{'item':13,'sellingPrice':3},{'item':7,'sellingPrice':2.2},{'item':14,'sellingPrice':1}],'objectiveD" +
+        "ataList':{'objectives':[{'objective':1,'isComplete':false},{'objective':2,'isComplete':false},{'objective':3,'isComplete" +
+        "':false}]},'version':1,'saleAtTill':{'total':0,'cashAtSave':0},'balances':{'cash':128.06,'energy':9,'paidOrders':[]}}").Replace('\'', '"');
+
+    [Fact]
+    public void A_file_the_game_wrote_before_reads_back_into_the_same_bytes_whole_and_record_by_record()
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(WrittenByAPlayedDay);
+        var whole = SaveFileReader.Read(bytes, new List<string>(), out var error);
+        Assert.True(whole != null, error);
+        Assert.Equal(WrittenByAPlayedDay, System.Text.Encoding.UTF8.GetString(SaveJson.SerializeToUtf8(whole)));
+
+        // The lenient read, which a file from another writer takes, gives the same bytes too.
+        using var doc = System.Text.Json.JsonDocument.Parse(WrittenByAPlayedDay);
+        Assert.True(SaveJson.TryDeserialize<GameSaveManager.GameData>(doc.RootElement, out var lenient, out error), error);
+        Assert.Equal(WrittenByAPlayedDay, SaveJson.Serialize(lenient));
+    }
+
     [Fact]
     public void A_file_written_with_whole_numbers_as_6_point_0_and_truth_values_as_0_and_1_loads_as_the_same_shop()
     {

@@ -71,18 +71,18 @@ public class SaveLoaderFuzzTests
     [Fact]
     public void Damaged_bytes_never_throw_and_what_is_read_is_stable()
     {
-        var valid = JsonRecords.SerializeToUtf8(Shop.Single(s => s.shelfSaveData.Count > 2, Seed));
+        var valid = SaveJson.SerializeToUtf8(Shop.Single(s => s.shelfSaveData.Count > 2, Seed));
         Gen.OneOf(Mutated(valid), Gen.Byte.Array[0, 200], Gen.String[Gen.Char["{}[]\":,0123456789.eE-+ \\uNaIfitys"], 0, 120].Select(Encoding.UTF8.GetBytes))
             .Sample(bytes =>
             {
                 var data = ReadAndMend(bytes, new List<string>());
                 if (data == null) return;
-                var written = JsonRecords.SerializeToUtf8(data);
+                var written = SaveJson.SerializeToUtf8(data);
                 var problems = new List<string>();
                 var again = ReadAndMend(written, problems);
                 Assert.NotNull(again);
                 Assert.Empty(problems);
-                Assert.Equal(Encoding.UTF8.GetString(written), Encoding.UTF8.GetString(JsonRecords.SerializeToUtf8(again)));
+                Assert.Equal(Encoding.UTF8.GetString(written), Encoding.UTF8.GetString(SaveJson.SerializeToUtf8(again)));
             }, iter: 5000, seed: Seed);
     }
 
@@ -92,9 +92,9 @@ public class SaveLoaderFuzzTests
         Gen.Select(Shop.Where(s => s.shelfSaveData.Count > 0), Gen.Int[0, 5], Garbage).Sample((shop, pick, garbage) =>
         {
             int broken = pick % shop.shelfSaveData.Count;
-            var entries = shop.shelfSaveData.Select(s => JsonRecords.Serialize(s)).ToList();
+            var entries = shop.shelfSaveData.Select(s => SaveJson.Serialize(s)).ToList();
             entries[broken] = garbage;
-            var text = JsonRecords.Serialize(shop);
+            var text = SaveJson.Serialize(shop);
             int start = text.IndexOf("[", StringComparison.Ordinal) + 1;
             int end = text.IndexOf("],\"parcelSaveData\"", StringComparison.Ordinal);
             text = text[..start] + string.Join(",", entries) + text[end..];
@@ -102,12 +102,12 @@ public class SaveLoaderFuzzTests
             var problems = new List<string>();
             var data = ReadAndMend(Encoding.UTF8.GetBytes(text), problems);
             Assert.NotNull(data);
-            var expected = shop.shelfSaveData.Where((_, i) => i != broken).Select(s => JsonRecords.Serialize(s));
-            var got = data.shelfSaveData.Select(s => JsonRecords.Serialize(s)).ToList();
+            var expected = shop.shelfSaveData.Where((_, i) => i != broken).Select(s => SaveJson.Serialize(s));
+            var got = data.shelfSaveData.Select(s => SaveJson.Serialize(s)).ToList();
             // The broken entry is gone or mended into a shelf of its own; every other shelf is exactly as written.
             Assert.True(got.Count is var n && (n == entries.Count - 1 || n == entries.Count), $"{got.Count} shelves from {entries.Count}");
             Assert.Equal(expected, got.Count == entries.Count ? got.Where((_, i) => i != broken) : got);
-            Assert.Equal(JsonRecords.Serialize(shop.itemSaveData), JsonRecords.Serialize(data.itemSaveData));
+            Assert.Equal(SaveJson.Serialize(shop.itemSaveData), SaveJson.Serialize(data.itemSaveData));
             Assert.Equal(shop.playerGameStateData.currentDay, data.playerGameStateData.currentDay);
         }, iter: 2000, seed: Seed);
     }
@@ -116,7 +116,7 @@ public class SaveLoaderFuzzTests
     public void A_game_started_on_any_damaged_file_starts_sets_an_unparsable_one_aside_and_saves_a_clean_one()
     {
         using var folder = new TempDataFolder();
-        var valid = JsonRecords.SerializeToUtf8(Shop.Single(s => s.shelfSaveData.Count > 2 && s.parcelSaveData.Count > 2, Seed));
+        var valid = SaveJson.SerializeToUtf8(Shop.Single(s => s.shelfSaveData.Count > 2 && s.parcelSaveData.Count > 2, Seed));
         Mutated(valid).Sample(bytes =>
         {
             foreach (var f in Directory.GetFiles(folder.Path)) File.Delete(f);

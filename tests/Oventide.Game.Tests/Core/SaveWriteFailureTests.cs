@@ -52,7 +52,8 @@ public class SaveWriteFailureTests
         Assert.Contains("{\"item\":3,\"sellingPrice\":4.5}", s.SaveText);
         Assert.Equal(good, File.ReadAllText(s.SavePath + ".bak"));
 
-        var lines = s.World.Log.Lines.Skip(linesBefore).Select(l => l.Text).Where(t => t.StartsWith("Save file")).ToArray();
+        // Besides the line of each save that landed, one line per change of state, not one per try.
+        var lines = s.World.Log.Lines.Skip(linesBefore).Select(l => l.Text).Where(t => t.StartsWith("Save file") && !t.StartsWith("Save file: wrote")).ToArray();
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("Save file: could not write", lines[0]);
         Assert.Contains("written again, after 3 failed tries", lines[1]);

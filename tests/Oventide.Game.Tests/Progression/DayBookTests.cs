@@ -24,13 +24,13 @@ public class DayBookTests
             saved = book.Save();
         }
 
-        string json = JsonRecords.Serialize(saved);
+        string json = SaveJson.Serialize(saved);
         // The day's own book of the cash trails the first layout's four keys.
         Assert.Equal("""{"satisfiedCustomers":3,"supplyCosts":12.5,"otherCosts":40,"totalCustomersServed":17,"income":41.3,"stockCosts":25.6,"videoCash":10}""", json);
 
         using var second = new GameTestWorld();
         var loaded = new SceneObject("DayBook").AddComponent<DayBook>();
-        loaded.Load(JsonRecords.Deserialize<DayStats>(json));
+        loaded.Load(SaveJson.Deserialize<DayStats>(json));
         Assert.Equal(0, loaded.satisfiedCustomers);   // applied by the start-up, not by Load
         second.Frames(1);
 

@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Core;
 using Oventide.Game.Progression;
 
 namespace Oventide.Game.Tests.Progression;
@@ -20,10 +21,10 @@ public class DayReloadTests
         s.Ui.DayClock!.gammaValue = 0.1f;
         s.Ui.HandControls!.isBoxOpened = true;
         s.Day.IsBakeryOpened = true;
-        string json = JsonRecords.Serialize(s.Ui.DayClock!.Save());
+        string json = SaveJson.Serialize(s.Ui.DayClock!.Save());
         Assert.Equal("""{"currentDay":4,"mins":3,"secs":25,"gammaValue":0.1,"isPm":true,"isBakeryOpened":true,"isDayEnd":false,"isBoxOpened":true}""", json);
 
-        using var again = new DayScene(d => d.Ui.DayClock!.Load(JsonRecords.Deserialize<DayClock.PlayerGameStateSaveData>(json)));
+        using var again = new DayScene(d => d.Ui.DayClock!.Load(SaveJson.Deserialize<DayClock.PlayerGameStateSaveData>(json)));
         var ui = again.Ui;
         Assert.Equal((4, 3, 25, true, 0.1f, true), (ui.DayClock!.currentDay, ui.DayClock!.mins, ui.DayClock!.secs, ui.DayClock!.isPM, ui.DayClock!.gammaValue, ui.HandControls!.isBoxOpened));
         Assert.Equal("DAY 4", ui.DayClock!.CurrentDayText!.text);

@@ -142,10 +142,10 @@ public class LevelTests
     public void A_saved_level_shows_at_once_and_goes_on_from_where_it_stood()
     {
         var saved = new LevelManager.LevelSaveData { currentLevel = 3, levelProgress = 0.2f, currentLevelServedCustomers = 3 };
-        string json = JsonRecords.Serialize(saved);
+        string json = SaveJson.Serialize(saved);
         Assert.Equal("""{"currentLevel":3,"levelProgress":0.2,"currentLevelServedCustomers":3}""", json);
 
-        using var s = new DayScene(d => d.Level.Load(JsonRecords.Deserialize<LevelManager.LevelSaveData>(json)));
+        using var s = new DayScene(d => d.Level.Load(SaveJson.Deserialize<LevelManager.LevelSaveData>(json)));
         Assert.Equal("Marzel LVL 3", s.Ui.LevelDisplay!.Label!.text);
         Assert.Equal(0.2f, s.Ui.LevelDisplay!.Bar!.value, 5);
         Serve(s, 1);

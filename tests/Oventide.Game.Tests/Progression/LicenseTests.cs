@@ -131,7 +131,7 @@ public class LicenseTests
             new LicenseItemBehaviour.LicenseSaveData { licenseCategory = LicenseCategory.LICENSE_2, isPurchased = true, isUnlocked = true },
             new LicenseItemBehaviour.LicenseSaveData { licenseCategory = LicenseCategory.LICENSE_3, isPurchased = false, isUnlocked = true },
         };
-        string json = JsonRecords.Serialize(records[1]);
+        string json = SaveJson.Serialize(records[1]);
         Assert.Equal("""{"licenseCategory":1,"isPurchased":true,"isUnlocked":true}""", json);
 
         using var s = new DayScene(d =>

@@ -52,6 +52,6 @@ public static class TitleScenarios
         for (int i = 0; i < licences; i++)
             data.licenseSaveData.Add(new LicenseItemBehaviour.LicenseSaveData { licenseCategory = (LicenseCategory)i, isPurchased = true, isUnlocked = true });
         data.balances = new GameSaveManager.BalancesSaveData { cash = cash, energy = 20 };
-        return JsonRecords.SerializeToUtf8(data);
+        return SaveJson.SerializeToUtf8(data);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -15,16 +16,24 @@ namespace Oventide.Engine;
 /// also takes numbers as another writer writes them: a whole number with a fraction (6.0) as that
 /// number, 0 or 1 where a truth value goes as false or true. Nothing is written as null: a missing record, text or list is
 /// written empty (see <see cref="AbsentRecords"/>).
+/// The records' shapes come from a source-generated <see cref="JsonSerializerContext"/> (types):
+/// nothing is looked up or compiled at run time, so the same code runs in a native build.
 /// </summary>
-public static class JsonRecords
+public sealed class JsonRecordFormat
 {
-    private static readonly JsonSerializerOptions options = CreateOptions(lenient: false);
+    private readonly JsonSerializerOptions options;
 
     // The record-by-record read of a file that did not read whole: slower, so the game's own files
     // keep the plain serializer's speed, and only a file from another writer pays for it.
-    private static readonly JsonSerializerOptions lenientOptions = CreateOptions(lenient: true);
+    private readonly JsonSerializerOptions lenientOptions;
 
-    private static JsonSerializerOptions CreateOptions(bool lenient)
+    public JsonRecordFormat(IJsonTypeInfoResolver types)
+    {
+        options = CreateOptions(types, lenient: false);
+        lenientOptions = CreateOptions(types, lenient: true);
+    }
+
+    private static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver types, bool lenient)
     {
         var o = new JsonSerializerOptions
         {
@@ -35,40 +44,38 @@ public static class JsonRecords
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AbsentRecords.WriteAsZero } },
+            TypeInfoResolver = types.WithAddedModifier(AbsentRecords.WriteAsZero),
         };
         o.Converters.Add(new Vector2JsonConverter());
         o.Converters.Add(new Vector3JsonConverter());
         o.Converters.Add(new QuaternionJsonConverter());
         o.Converters.Add(new ColorJsonConverter());
-        if (lenient)
-        {
-            o.Converters.Add(new LenientIntConverter());
-            o.Converters.Add(new LenientBoolConverter());
-            o.Converters.Add(new LenientEnumConverterFactory());
-        }
-        o.MakeReadOnly(populateMissingResolver: true);
+        if (lenient) o.Converters.Add(new LenientBoolConverter());
+        o.MakeReadOnly();
         return o;
     }
 
-    public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, options);
+    private static JsonTypeInfo<T> Info<T>(JsonSerializerOptions o)
+        => o.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? throw new NotSupportedException($"{typeof(T).Name} is not among the record types of this format.");
+
+    public string Serialize<T>(T record) => JsonSerializer.Serialize(record, Info<T>(options));
 
     /// <summary>The UTF-8 bytes of <see cref="Serialize{T}"/>, without a byte-order mark.</summary>
-    public static byte[] SerializeToUtf8<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, options);
+    public byte[] SerializeToUtf8<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, Info<T>(options));
 
     /// <summary>Reads a record; throws <see cref="JsonException"/> on text that is not a record of this shape.</summary>
-    public static T Deserialize<T>(string text)
-        => JsonSerializer.Deserialize<T>(text, options) ?? throw new JsonException($"The text holds null, not a {typeof(T).Name}.");
+    public T Deserialize<T>(string text)
+        => JsonSerializer.Deserialize(text, Info<T>(options)) ?? throw new JsonException($"The text holds null, not a {typeof(T).Name}.");
 
     /// <summary>Reads a record without throwing; error says why it failed.</summary>
-    public static bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? record, out string error)
+    public bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? record, out string error)
     {
         record = default;
         error = "";
         if (string.IsNullOrWhiteSpace(text)) { error = "the text is empty"; return false; }
         try
         {
-            record = JsonSerializer.Deserialize<T>(text, options);
+            record = JsonSerializer.Deserialize(text, Info<T>(options));
             if (record == null) { error = "the text holds null"; return false; }
             return true;
         }
@@ -80,15 +87,15 @@ public static class JsonRecords
         }
     }
 
-    public static bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? record) => TryDeserialize(text, out record, out _);
+    public bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? record) => TryDeserialize(text, out record, out _);
 
     /// <summary>Reads a record from one element of a parsed document without throwing, numbers read leniently (see the class summary); error says why it failed.</summary>
-    public static bool TryDeserialize<T>(JsonElement element, [NotNullWhen(true)] out T? record, out string error)
+    public bool TryDeserialize<T>(JsonElement element, [NotNullWhen(true)] out T? record, out string error)
     {
         error = "";
         try
         {
-            record = element.Deserialize<T>(lenientOptions);
+            record = JsonSerializer.Deserialize(WholeNumbers.Normalised(element), Info<T>(lenientOptions));
             if (record == null) { error = "the element holds null"; return false; }
             return true;
         }
@@ -101,7 +108,7 @@ public static class JsonRecords
     }
 
     /// <summary>Reads a record from UTF-8 bytes (a leading byte-order mark is allowed); bytes that are not UTF-8 are refused.</summary>
-    public static bool TryDeserializeUtf8<T>(ReadOnlySpan<byte> utf8, [NotNullWhen(true)] out T? record, out string error)
+    public bool TryDeserializeUtf8<T>(ReadOnlySpan<byte> utf8, [NotNullWhen(true)] out T? record, out string error)
     {
         if (utf8.StartsWith(Encoding.UTF8.Preamble)) utf8 = utf8[Encoding.UTF8.Preamble.Length..];
         record = default;
@@ -110,7 +117,7 @@ public static class JsonRecords
         // Straight from the bytes: the reader checks the UTF-8 as it goes, with no text made first.
         try
         {
-            record = JsonSerializer.Deserialize<T>(utf8, options);
+            record = JsonSerializer.Deserialize(utf8, Info<T>(options));
             if (record == null) { error = "the text holds null"; return false; }
             return true;
         }
