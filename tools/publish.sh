@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the game for players: one self-contained folder per system (no .NET install needed),
-# with that system's native raylib library beside the executable and ReadyToRun code for a
-# quicker start. Usage: tools/publish.sh [RID ...]   (default: linux-x64 win-x64 osx-arm64 osx-x64)
+# with that system's native raylib library beside the executable: a native (NativeAOT) executable
+# on Linux, ReadyToRun code for a quicker start elsewhere.
+# Usage: tools/publish.sh [RID ...]   (default: linux-x64 win-x64 osx-arm64 osx-x64)
 # Output: artifacts/publish/<rid>/ as published, and beside it the archive a player downloads:
 #   Oventide-linux-x64.tar.gz   unpacks into Oventide/ (the executable, oventide.desktop, oventide.png)
 #   Oventide-win-x64.zip        unpacks into Oventide/ (Oventide.exe with its icon)
@@ -80,13 +81,39 @@ package() {
     esac
 }
 
+# The native Linux build links with the system's clang and linker and needs zlib; installed from
+# the system's packages when missing (Debian and Ubuntu).
+native_toolchain=(clang lld zlib1g-dev)
+ensure_native_toolchain() {
+    local missing=()
+    for p in "${native_toolchain[@]}"; do
+        dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+    done
+    [ ${#missing[@]} -eq 0 ] && return 0
+    command -v apt-get > /dev/null || { echo "publish: the native build needs ${missing[*]} (clang, a linker and zlib's headers)" >&2; return 1; }
+    echo "publish: installing ${missing[*]}" >&2
+    local sudo=""
+    [ "$(id -u)" -ne 0 ] && sudo="sudo"
+    DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" > /dev/null \
+        || { $sudo apt-get update -qq && DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" > /dev/null; }
+}
+
+# Linux: native code (the project turns PublishAot on for linux-*); elsewhere ReadyToRun.
+code_options_of() {
+    case "$1" in
+        linux-*) ensure_native_toolchain && echo "-p:PublishAot=true" ;;
+        *) echo "-p:PublishReadyToRun=true" ;;
+    esac
+}
+
 for rid in "${rids[@]}"; do
     native=$(native_library_of "$rid")
     dir="$out/$rid"
     rm -rf "$dir"
     echo "publish: $rid"
+    code=$(code_options_of "$rid")
     dotnet publish src/Oventide.Desktop -c Release -r "$rid" --self-contained \
-        -p:PublishReadyToRun=true -p:DebugType=none -o "$dir" --nologo -v q
+        "$code" -p:DebugType=none -o "$dir" --nologo -v q
     [ -f "$dir/$native" ] || { echo "publish: $rid has no $native" >&2; exit 1; }
     package "$rid" "$dir"
     echo "publish: $rid -> $dir ($(du -sh "$dir" | cut -f1))"

@@ -34,8 +34,31 @@ internal sealed class GameSource
             .Where(IsManagedAssembly)
             .Append(typeof(Oventide.Engine.GameWorld).Assembly.Location)
             .Select(p => MetadataReference.CreateFromFile(p));
-        compilation = CSharpCompilation.Create("Oventide.Game", trees, references,
+        var bare = CSharpCompilation.Create("Oventide.Game", trees, references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+        compilation = WithGeneratedJson(bare, options, framework);
+    }
+
+    /// <summary>The game's own files: the generated ones resolve names but are no folder's code.</summary>
+    private IEnumerable<SyntaxTree> SourceTrees => compilation.SyntaxTrees.Where(t => !t.FilePath.StartsWith("System.Text.Json.SourceGeneration/", StringComparison.Ordinal));
+
+    /// <summary>
+    /// The compilation with the JSON record shapes the build generates (the other half of each
+    /// JsonSerializerContext), by the same generator the SDK runs, found in the SDK's reference pack.
+    /// </summary>
+    private static CSharpCompilation WithGeneratedJson(CSharpCompilation bare, CSharpParseOptions options, string framework)
+    {
+        var dotnet = Path.GetFullPath(Path.Combine(framework, "..", "..", ".."));
+        var generator = Path.Combine(dotnet, "packs", "Microsoft.NETCore.App.Ref", Path.GetFileName(framework), "analyzers", "dotnet", "cs", "System.Text.Json.SourceGeneration.dll");
+        var generators = new Microsoft.CodeAnalysis.Diagnostics.AnalyzerFileReference(generator, new GeneratorLoader()).GetGenerators(LanguageNames.CSharp);
+        CSharpGeneratorDriver.Create(generators, parseOptions: options).RunGeneratorsAndUpdateCompilation(bare, out var generated, out _);
+        return (CSharpCompilation)generated;
+    }
+
+    private sealed class GeneratorLoader : Microsoft.CodeAnalysis.IAnalyzerAssemblyLoader
+    {
+        public void AddDependencyLocation(string fullPath) { }
+        public System.Reflection.Assembly LoadFromPath(string fullPath) => System.Reflection.Assembly.LoadFrom(fullPath);
     }
 
     /// <summary>The source tree of <c>src/Oventide.Game</c>, found above the test's own folder; paths are relative to it, with '/'.</summary>
@@ -63,7 +86,7 @@ internal sealed class GameSource
     {
         bool Inside(string path) => path.StartsWith(folder + "/", StringComparison.Ordinal);
         var uses = new List<FolderUse>();
-        foreach (var tree in compilation.SyntaxTrees.Where(t => !Inside(t.FilePath)))
+        foreach (var tree in SourceTrees.Where(t => !Inside(t.FilePath)))
         {
             var model = compilation.GetSemanticModel(tree);
             foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
@@ -90,7 +113,7 @@ internal sealed class GameSource
     public Dictionary<(string From, string To), SortedSet<string>> FolderUses()
     {
         var pairs = new Dictionary<(string, string), SortedSet<string>>();
-        foreach (var tree in compilation.SyntaxTrees)
+        foreach (var tree in SourceTrees)
         {
             var model = compilation.GetSemanticModel(tree);
             foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
@@ -112,7 +135,7 @@ internal sealed class GameSource
     }
 
     /// <summary>Each file's namespace, by its path.</summary>
-    public Dictionary<string, string> Namespaces() => compilation.SyntaxTrees
+    public Dictionary<string, string> Namespaces() => SourceTrees
         .Where(t => !t.FilePath.StartsWith("obj/", StringComparison.Ordinal))
         .ToDictionary(t => t.FilePath, t => t.GetRoot().DescendantNodes().OfType<BaseNamespaceDeclarationSyntax>().FirstOrDefault()?.Name.ToString() ?? "");
 

@@ -63,6 +63,7 @@ public sealed class DriftAndMouseLookTests : IDisposable
         Assert.Equal(10f, MathUtil.Wrap180(body.Y), 0.01f);
         Assert.Equal(-1f, MathUtil.Wrap180(body.X), 0.01f);
         Assert.Equal(-2f, MathUtil.Wrap180(camera.transform.eulerAngles.X), 0.01f);
-        Assert.True(t.World.Log.Contains("x: 1"));
+        // Turning writes nothing to the log: it would be two lines a frame in the log file.
+        Assert.False(t.World.Log.Contains("x: 1"));
     }
 }
