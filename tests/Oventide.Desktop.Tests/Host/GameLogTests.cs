@@ -26,6 +26,14 @@ public class GameLogTests
     }
 
     [Fact]
+    public void The_executable_carries_the_one_version_the_log_and_the_splash_show()
+    {
+        var file = FileVersionInfo.GetVersionInfo(typeof(ConsoleLog).Assembly.Location);
+        Assert.Equal(Oventide.Game.GameSetup.Version.ToString(), file.FileVersion);
+        Assert.Contains($"Oventide {Oventide.Game.GameSetup.ShortVersion(Oventide.Game.GameSetup.Version)} ({file.FileVersion}) on ", ConsoleLog.StartLine());
+    }
+
+    [Fact]
     public void An_exception_no_one_catches_on_another_thread_ends_the_game_with_its_trace_in_the_log()
     {
         using var folder = new TempDataFolder();
