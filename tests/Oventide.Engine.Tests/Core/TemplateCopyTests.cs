@@ -157,4 +157,41 @@ public class TemplateCopyTests
         Assert.NotNull(root.childSeenAtCreate);
         Assert.Same(copy.transform.Children[0].sceneObject.GetComponent<Part>(), root.childSeenAtCreate);
     }
+
+    private sealed class Holding : Component
+    {
+        public List<int>? later;
+        public List<int>[] nested = Array.Empty<List<int>>();
+        public List<int> own = new();
+    }
+
+    [Theory]
+    [InlineData("later", "Holding.later cannot be copied: its list is made after construction")]
+    [InlineData("nested", "A List`1 inside a list or an array cannot be copied")]
+    public void A_list_the_copy_cannot_make_a_list_of_its_own_for_is_refused_with_the_reason_never_shared(string field, string reason)
+    {
+        using var t = new TestWorld();
+        var template = t.World.CreateTemplate("holder");
+        var holding = template.AddComponent<Holding>();
+        if (field == "later") holding.later = new List<int> { 1 };
+        else holding.nested = new[] { new List<int> { 1 } };
+
+        var refused = Assert.Throws<NotSupportedException>(() => t.World.CreateCopy(template));
+        Assert.StartsWith(reason, refused.Message);
+    }
+
+    [Fact]
+    public void A_list_the_constructor_made_is_refilled_in_the_copy_not_shared_with_the_original()
+    {
+        using var t = new TestWorld();
+        var template = t.World.CreateTemplate("holder");
+        var holding = template.AddComponent<Holding>();
+        holding.own.AddRange(new[] { 3, 4 });
+
+        var copied = t.World.CreateCopy(template).GetComponent<Holding>()!;
+        Assert.Equal(new[] { 3, 4 }, copied.own);
+        Assert.NotSame(holding.own, copied.own);
+        copied.own.Add(5);
+        Assert.Equal(new[] { 3, 4 }, holding.own);
+    }
 }
