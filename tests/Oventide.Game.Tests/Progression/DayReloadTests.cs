@@ -1,4 +1,5 @@
 using Oventide.Engine;
+using Oventide.Game.Saving;
 using Oventide.Game.Core;
 using Oventide.Game.Progression;
 

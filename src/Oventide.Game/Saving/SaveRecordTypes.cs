@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Oventide.Game.Core;
+namespace Oventide.Game.Saving;
 
 /// <summary>
 /// The shapes of the save file and every record it holds, worked out while building: nothing is
