@@ -63,7 +63,7 @@ public sealed partial class ShopLedger
                 world.Log.Warning($"Ledger: {filePath} is no ledger ({read.Problem}); {SetAsideKept("corrupt")} and the ledger starts empty.");
                 return;
         }
-        string? problem = LedgerRecordTypes.Json.TryDeserializeUtf8<LedgerFileData>(read.Bytes, out var kept, out var error) ? Problem(kept) : error;
+        string? problem = LedgerJson.Format.TryDeserializeUtf8<LedgerFileData>(read.Bytes, out var kept, out var error) ? Problem(kept) : error;
         if (problem != null)
         {
             world.Log.Warning($"Ledger: {filePath} cannot be used ({problem}); {SetAsideKept("corrupt")} and the ledger starts empty.");
@@ -117,7 +117,7 @@ public sealed partial class ShopLedger
         if (data.days.Count > 0) TakeStandingFigures(data.days[^1]);
         try
         {
-            AtomicFile.Write(filePath, LedgerRecordTypes.Json.SerializeToUtf8(data));
+            AtomicFile.Write(filePath, LedgerJson.Format.SerializeToUtf8(data));
             warnedWriteFailed = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -128,5 +128,5 @@ public sealed partial class ShopLedger
     }
 
     /// <summary>The ledger as its file keeps it (tests and the bot compare it).</summary>
-    public LedgerFileData Snapshot() => LedgerRecordTypes.Json.Deserialize<LedgerFileData>(LedgerRecordTypes.Json.Serialize(data));
+    public LedgerFileData Snapshot() => LedgerJson.Format.Deserialize<LedgerFileData>(LedgerJson.Format.Serialize(data));
 }

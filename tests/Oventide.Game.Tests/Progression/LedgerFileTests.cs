@@ -42,14 +42,14 @@ public sealed class LedgerFileTests
             Ledger(s).Replace(ThreeDays());
             s.Saver.SaveGameData();
             written = File.ReadAllText(LedgerPath(folder));
-            Assert.Equal(LedgerRecordTypes.Json.Serialize(ThreeDays()), written);
+            Assert.Equal(LedgerJson.Format.Serialize(ThreeDays()), written);
             Assert.DoesNotContain("InDollars", written);
             s.World.Quit();
         }
         using (var s = new SaveScene(folder))
         {
             Assert.Empty(s.Warnings);
-            Assert.Equal(written, LedgerRecordTypes.Json.Serialize(Ledger(s).Snapshot()));
+            Assert.Equal(written, LedgerJson.Format.Serialize(Ledger(s).Snapshot()));
             Assert.Equal(Money.Dollars(12.50m + 5.40m), Ledger(s).Days[0].Income);
         }
     }
@@ -89,7 +89,7 @@ public sealed class LedgerFileTests
 
         // The next save writes a fresh ledger beside the one set aside.
         s.Saver.SaveGameData();
-        Assert.True(LedgerRecordTypes.Json.TryDeserialize<LedgerFileData>(File.ReadAllText(LedgerPath(folder)), out _));
+        Assert.True(LedgerJson.Format.TryDeserialize<LedgerFileData>(File.ReadAllText(LedgerPath(folder)), out _));
         Assert.True(File.Exists(LedgerPath(folder) + ".corrupt-1"));
     }
 
@@ -98,12 +98,12 @@ public sealed class LedgerFileTests
     {
         using var folder = new TempDataFolder();
         // The save went back (here: lost, a new shop on day 1) beside a ledger of three days.
-        File.WriteAllText(LedgerPath(folder), LedgerRecordTypes.Json.Serialize(ThreeDays()));
+        File.WriteAllText(LedgerPath(folder), LedgerJson.Format.Serialize(ThreeDays()));
         using var s = new SaveScene(folder);
 
         var warning = Assert.Single(s.Warnings, w => w.StartsWith("Ledger:", StringComparison.Ordinal));
         Assert.Contains("ledger.json.later-1", warning);
-        Assert.Equal(LedgerRecordTypes.Json.Serialize(ThreeDays()), File.ReadAllText(LedgerPath(folder) + ".later-1"));
+        Assert.Equal(LedgerJson.Format.Serialize(ThreeDays()), File.ReadAllText(LedgerPath(folder) + ".later-1"));
         var today = Assert.Single(Ledger(s).Days);
         Assert.Equal((1, 0), (today.day, today.served));
     }
