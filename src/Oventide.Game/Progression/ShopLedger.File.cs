@@ -24,12 +24,24 @@ public sealed partial class ShopLedger
     /// <summary>The file could not be read: this run never writes over it.</summary>
     public bool IsWritingBlocked { get; private set; }
 
-    [NotCopied] private bool warnedWriteFailed;
+    [NotCopied] private bool warnedWriteFailed, fileRead;
 
     protected override void OnCreate()
     {
         var folder = world.GameDirectory;
         filePath = string.IsNullOrEmpty(folder) ? "" : folder.TrimEnd('/', '\\') + "/" + FileName;
+    }
+
+    // Read at start-up, when the save's records (the day's statistics among them) are applied, and
+    // not when the scene is built: a scene entered from the title menu stands built for a frame
+    // before it starts, and the ledger must not hold the file's day while the statistics still hold none.
+    protected override void OnStart() => ReadFileOnce();
+
+    /// <summary>The file is read once, before anything is written over it (a save made earlier in the same start-up).</summary>
+    private void ReadFileOnce()
+    {
+        if (fileRead) return;
+        fileRead = true;
         ReadFile();
     }
 
@@ -113,6 +125,7 @@ public sealed partial class ShopLedger
     /// <summary>Writes the ledger as it stands; a failing disk is logged once and tried again with the next save.</summary>
     public void WriteFile()
     {
+        ReadFileOnce();
         if (filePath.Length == 0 || IsWritingBlocked) return;
         if (data.days.Count > 0) TakeStandingFigures(data.days[^1]);
         try
