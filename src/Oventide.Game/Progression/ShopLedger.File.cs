@@ -3,7 +3,7 @@ using Oventide.Game.Core;
 
 namespace Oventide.Game.Progression;
 
-// The ledger's own file, ledger.json beside the save, read when the shop is built and written
+// The ledger's own file, ledger.json beside the save, read when the shop starts (as the save is) and written
 // through the atomic writer each time the save is written, so the two always hold the same moment
 // and the save's layout stays as it is. An old data folder without the file starts an empty ledger.
 // A file the game cannot use is set aside (ledger.json.corrupt-N) with a warning and the ledger
