@@ -121,7 +121,7 @@ public sealed class CheckoutSettlement : Component
             book.totalCustomersServed++;
         }
         level?.ProgressLevel();
-        if (sendBilling) AnalyticsEvents.LogEvent(AnalyticsCatalogue.CustomerBilling(book?.totalCustomersServed ?? 0));
+        if (sendBilling) AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.CustomerBilling(book?.totalCustomersServed ?? 0));
         statistics?.OnCustomerLeftShop();
         autosave?.AskNow("a served customer");
     }

@@ -15,6 +15,12 @@ public sealed partial class CounterBehaviour
     /// <summary>Unscaled seconds the tap lock holds after a scan tap.</summary>
     public const float TapLockSeconds = 0.05f;
 
+    /// <summary>
+    /// A scan tap is being handled: further item taps are ignored until it clears
+    /// (<see cref="TapLockSeconds"/> after the tap). Shared by every tap target of the counter.
+    /// </summary>
+    public bool itemTapLocked;
+
     public static readonly System.Numerics.Vector3 PaymentFingerPosition = new(160f, -90f, 0f);
 
     /// <summary>Items tapped and still jumping to the bag.</summary>
@@ -30,7 +36,7 @@ public sealed partial class CounterBehaviour
         var spot = CounterItemsPosition;
         if (!IsCashierOnPosition || spot == null || spot.childCount == 0 || item.transform.parent != spot)
         {
-            ItemClickEventHandler.itemCollided = false;
+            itemTapLocked = false;
             return;
         }
         foreach (var box in item.sceneObject.GetComponents<CollisionShape>()) box.enabled = false;
@@ -46,7 +52,7 @@ public sealed partial class CounterBehaviour
         if (item.sceneObject.GetComponent<ItemCollisionHandler>() is { } landing) landing.Land();
         item.transform.SetParent(null, worldPositionStays: true);
 
-        world.Tweens.DelayedCall(TapLockSeconds, () => ItemClickEventHandler.itemCollided = false, realTime: true);
+        world.Tweens.DelayedCall(TapLockSeconds, () => itemTapLocked = false, realTime: true);
 
         itemsInFlight++;
         var target = ParcelItemContainer != null ? ParcelItemContainer.position : item.transform.position;
@@ -90,7 +96,7 @@ public sealed partial class CounterBehaviour
         };
         bool card = customer.paymentType == PaymentType.CARD;
         (card ? customer.CardInHand : customer.CashInHand)?.SetActive(true);
-        AnalyticsEvents.LogEvent(card ? AnalyticsCatalogue.CardPayment : AnalyticsCatalogue.CashPayment);
+        AnalyticsEvents.LogEvent(world, card ? AnalyticsCatalogue.CardPayment : AnalyticsCatalogue.CashPayment);
         if (world.LessonStage() == TutorialStage.COMPLETE_CHECKOUTS && IsCashierOnPosition)
             fingers?.PointFingerAt(PaymentFingerPosition);
     }

@@ -17,22 +17,6 @@ public sealed class ItemClickEventHandler : Component
     /// <summary>The counter a tap works on: handed by the counter to the goods it lays out, and to the customers' cash and card with their template.</summary>
     public CounterBehaviour? counter;
 
-    /// <summary>
-    /// A scan tap is being handled: further item taps are ignored until the counter clears it
-    /// (0.05 s after the tap). Shared by every tap target of the running world.
-    /// </summary>
-    public static bool itemCollided
-    {
-        get => GameWorld.Current?.Singleton<TapLock>(create: false)?.held ?? false;
-        set
-        {
-            var world = GameWorld.Current;
-            if (world == null) return;
-            var tapLock = world.Singleton<TapLock>(create: value);
-            if (tapLock != null) tapLock.held = value;
-        }
-    }
-
     protected override void OnFrame()
     {
         foreach (var touch in world.Input.touches)
@@ -59,9 +43,9 @@ public sealed class ItemClickEventHandler : Component
         var audio = world.GetRegisteredSingleton<AudioController>();
         if (GetComponent<ItemBehaviour>() is { } item)
         {
-            if (itemCollided) return;
+            if (counter.itemTapLocked) return;
             audio?.PlaySFX(audio.itemClickSoundSource);
-            itemCollided = true;
+            counter.itemTapLocked = true;
             counter.OnItemClick(item);
         }
         else if (CompareTag(PaymentTags.Cash))
@@ -75,10 +59,4 @@ public sealed class ItemClickEventHandler : Component
             counter.OnCardClick();
         }
     }
-}
-
-/// <summary>The tap lock of the counter's tap targets, one per world.</summary>
-public sealed class TapLock : Component
-{
-    public bool held;
 }

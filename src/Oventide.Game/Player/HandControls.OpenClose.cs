@@ -24,7 +24,7 @@ public sealed partial class HandControls
             {
                 isBoxOpened = true;
                 fingers?.Hide();
-                AnalyticsEvents.LogEvent(OpenBoxEvent);
+                AnalyticsEvents.LogEvent(world, OpenBoxEvent);
             }
             parcel.OpenCloseParcel();
             LabelOpenClose();

@@ -12,8 +12,8 @@ public sealed partial class DayClock
         var saved = playerGameStateData;
         if (currentDay == 1 && saved == null)
         {
-            AnalyticsEvents.LogEvent(AnalyticsCatalogue.LevelComplete(level?.currentLevel ?? 1));
-            AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayStart(currentDay));
+            AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.LevelComplete(level?.currentLevel ?? 1));
+            AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.DayStart(currentDay));
         }
 
         if (saved != null) ResumeSavedDay(saved);
@@ -73,7 +73,7 @@ public sealed partial class DayClock
         mins = 9;
         secs = 0;
         isPM = false;
-        AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayStart(currentDay));
+        AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.DayStart(currentDay));
         SetDayText();
         if (CurrentTimeText != null) CurrentTimeText.text = DayClockFace.OpeningTime;
 

@@ -125,7 +125,7 @@ public sealed class DayStatistics : Component
     public void ShowEndDayStats()
     {
         int currentDay = clock?.currentDay ?? 1;
-        AnalyticsEvents.LogEvent(AnalyticsCatalogue.DayComplete(currentDay));
+        AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.DayComplete(currentDay));
         var audio = world.GetRegisteredSingleton<AudioController>();
         audio?.PlaySFX(audio.endDaySoundSource);
 

@@ -76,7 +76,7 @@ public sealed class LevelManager : Component, ISaveObject<LevelManager.LevelSave
     private void CompleteLevelIfFull()
     {
         if (currentLevelServedCustomers < Requirement) return;
-        AnalyticsEvents.LogEvent(AnalyticsCatalogue.LevelComplete(currentLevel));
+        AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.LevelComplete(currentLevel));
         OnLevelComplete();
     }
 
@@ -88,7 +88,7 @@ public sealed class LevelManager : Component, ISaveObject<LevelManager.LevelSave
     {
         int beyond = Math.Max(0, currentLevelServedCustomers - Requirement);
         currentLevel += 1;
-        AnalyticsEvents.LogEvent(AnalyticsCatalogue.LevelStart(currentLevel));
+        AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.LevelStart(currentLevel));
         currentLevelServedCustomers = beyond;
         levelProgress = (float)currentLevelServedCustomers / Requirement;
         display?.Show(currentLevel, levelProgress);

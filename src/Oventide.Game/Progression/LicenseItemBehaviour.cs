@@ -47,7 +47,7 @@ public sealed class LicenseItemBehaviour : Component, ISaveObject<LicenseItemBeh
             page?.messages?.Show("Not enough cash.", new Color(1f, 0f, 0f, 1f));
             return;
         }
-        AnalyticsEvents.LogEvent(AnalyticsCatalogue.LicensePurchased(licenseNum));
+        AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.LicensePurchased(licenseNum));
         currencies?.AddCash(-purchasingPrice);
         page?.book?.BookLicence(purchasingPrice);
         isPurchased = true;

@@ -5,11 +5,6 @@ namespace Oventide.Game.Services;
 /// <summary>Sends named analytics events. It never waits for the service and never reports a failure.</summary>
 public static class AnalyticsEvents
 {
-    public static void LogEvent(string eventMsg)
-    {
-        if (GameWorld.Current is { } world) LogEvent(world, eventMsg);
-    }
-
     /// <summary>Sends an event through the given world's service.</summary>
     public static void LogEvent(GameWorld world, string eventMsg) => world.Singleton<LocalAnalyticsService>()?.Send(eventMsg);
 

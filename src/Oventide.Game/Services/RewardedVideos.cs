@@ -32,13 +32,13 @@ public sealed class RewardedVideos : Component
             ? () =>
             {
                 HideMarketForReward();
-                AnalyticsEvents.LogEvent(AnalyticsCatalogue.EnergyVideo);
+                AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.EnergyVideo);
                 world.GetRegisteredSingleton<CurrenciesController>()?.SetEnergy(VideoEnergy);
             }
             : () =>
             {
                 HideMarketForReward();
-                AnalyticsEvents.LogEvent(AnalyticsCatalogue.CashVideo);
+                AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.CashVideo);
                 world.GetRegisteredSingleton<CurrenciesController>()?.AddCash(VideoCash);
                 videoCashBooked?.Invoke(VideoCash);
             });

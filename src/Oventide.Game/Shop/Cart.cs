@@ -218,7 +218,7 @@ public sealed partial class Cart : Component
     /// <summary>The discount video was watched to the end.</summary>
     public void OnDiscountVideoWatched()
     {
-        AnalyticsEvents.LogEvent(AnalyticsCatalogue.DiscountVideo);
+        AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.DiscountVideo);
         BuyItems(true);
     }
 
@@ -227,7 +227,7 @@ public sealed partial class Cart : Component
         if (game == null) return;
         var item = game.Items.Select(t => t.GetComponent<ItemBehaviour>()).FirstOrDefault(b => b != null && b.ItemName == itemName);
         if (item == null) return;
-        for (int i = 0; i < quantity; i++) AnalyticsEvents.LogEvent(item.AnalyticsEventName);
+        for (int i = 0; i < quantity; i++) AnalyticsEvents.LogEvent(world, item.AnalyticsEventName);
     }
 
     public void RestockFurnitureAnalyticsEvents(string itemName, int quantity)
@@ -235,6 +235,6 @@ public sealed partial class Cart : Component
         if (game == null) return;
         var shelf = game.Furnitures.Select(t => t.GetComponent<ShelfBehaviour>()).FirstOrDefault(b => b != null && b.ShelfName == itemName);
         if (shelf == null) return;
-        for (int i = 0; i < quantity; i++) AnalyticsEvents.LogEvent(shelf.AnalyticsEventName);
+        for (int i = 0; i < quantity; i++) AnalyticsEvents.LogEvent(world, shelf.AnalyticsEventName);
     }
 }

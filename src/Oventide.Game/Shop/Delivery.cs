@@ -234,7 +234,7 @@ public sealed class Delivery : Component
     /// <summary>The delivery video was watched to the end: the running countdown ends, if one still runs.</summary>
     public void OnDeliveryVideoWatched()
     {
-        AnalyticsEvents.LogEvent(AnalyticsCatalogue.DeliveryVideo);
+        AnalyticsEvents.LogEvent(world, AnalyticsCatalogue.DeliveryVideo);
         if (isCountingDown) SkipDeliveryTime = true;
     }
 }

@@ -12,13 +12,13 @@ public class AnalyticsEventsTests
         using var folder = new TempDataFolder();
         using (var w = new GameWorld(new WorldOptions { DataDirectory = folder.Path }))
         {
-            AnalyticsEvents.LogEvent("tutorial_start");
+            AnalyticsEvents.LogEvent(w, "tutorial_start");
             w.Step(1f / 60f);
-            AnalyticsEvents.LogEvent("day_1_complete");
+            AnalyticsEvents.LogEvent(w, "day_1_complete");
             Assert.True(w.Log.Contains("Analytics event: day_1_complete"));
         }
         using (var w = new GameWorld(new WorldOptions { DataDirectory = folder.Path }))
-            AnalyticsEvents.LogEvent("tutorial_start");
+            AnalyticsEvents.LogEvent(w, "tutorial_start");
 
         var lines = File.ReadAllLines(folder.File("analytics.jsonl"));
         Assert.Equal(new[] { "tutorial_start", "day_1_complete", "tutorial_start" },
@@ -31,7 +31,7 @@ public class AnalyticsEventsTests
     {
         using (var w = new GameWorld())
         {
-            AnalyticsEvents.LogEvent("level_2");
+            AnalyticsEvents.LogEvent(w, "level_2");
             var service = w.FindFirst<LocalAnalyticsService>()!;
             Assert.Null(service.FilePath);
             Assert.Equal("level_2", Assert.Single(service.Sent).name);
@@ -40,8 +40,8 @@ public class AnalyticsEventsTests
         using var folder = new TempDataFolder();
         File.WriteAllText(folder.File("blocked"), "");
         using var blocked = new GameWorld(new WorldOptions { DataDirectory = folder.File("blocked") });
-        AnalyticsEvents.LogEvent("a");
-        AnalyticsEvents.LogEvent("b");
+        AnalyticsEvents.LogEvent(blocked, "a");
+        AnalyticsEvents.LogEvent(blocked, "b");
         Assert.Equal(2, blocked.FindFirst<LocalAnalyticsService>()!.Sent.Count);
         Assert.Single(blocked.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("analytics", StringComparison.OrdinalIgnoreCase));
     }

@@ -70,14 +70,14 @@ public static class LevelHudBuilder
 
         levelUp.Title = title;
         levelUp.RewardLines = content.transform;
-        levelUp.RewardLineTemplate = RewardLineTemplate(PanelSize.X - 120f);
+        levelUp.RewardLineTemplate = RewardLineTemplate(root.sceneObject.world, PanelSize.X - 120f);
         ui.LevelUpPanel = levelUp;
     }
 
     /// <summary>One reward line: a check badge and the reward's title on a butter pill.</summary>
-    private static SceneObject RewardLineTemplate(float width)
+    private static SceneObject RewardLineTemplate(GameWorld world, float width)
     {
-        var template = RunningWorld.Get().CreateTemplate("RewardBarItem");
+        var template = world.CreateTemplate("RewardBarItem");
         var line = UiRect.On(template).Place(UiAnchor.Top, Vector2.Zero, new Vector2(width, 72f));
         var pill = template.AddComponent<UiPicture>();
         pill.color = Palette.Butter.WithAlpha(0.6f);
