@@ -41,6 +41,12 @@ public sealed class RaycastFromCamera : Component
     /// <summary>Whether a shelf was lifted when the aim last answered.</summary>
     [NotCopied] private bool answeredWhileLifting;
 
+    /// <summary>
+    /// The word the aim's prompts start with: "Tap" while the player plays by touch (a finger was used
+    /// last), "Click" with the mouse and keys, so the prompt names what the player actually does.
+    /// </summary>
+    private string Press => world.Input.fingerUsedLast ? "Tap" : "Click";
+
     protected override void OnFrame() => Aim();
 
     private bool IsDayOver => day is { IsDayEnd: true };
@@ -90,7 +96,7 @@ public sealed class RaycastFromCamera : Component
             Highlight.Add(hit, Highlight.Refusal);
             aim?.ShowPickStroke(green: false);
             Target(gm, hit);
-            messages.Show("Tap to discard empty boxes.", Color.white);
+            messages.Show($"{Press} to discard empty boxes.", Color.white);
             FingerAt(TutorialStage.TRASH_PARCEL_BOX);
             return;
         }
@@ -154,7 +160,7 @@ public sealed class RaycastFromCamera : Component
             else
             {
                 aim?.HideItemDetails();
-                messages.Show("Tap to checkout customers.", Color.white);
+                messages.Show($"{Press} to checkout customers.", Color.white);
                 fingerStage = TutorialStage.MOVE_TO_COUNTER;
             }
         }
@@ -165,21 +171,21 @@ public sealed class RaycastFromCamera : Component
             {
                 handState!.CurrentRaycastObj = hit;
                 aim?.HideItemDetails();
-                messages.Show("Tap and hold to move furniture.", Color.white);
+                messages.Show($"{Press} and hold to move furniture.", Color.white);
                 LastRaycastedObject = hit;
                 return;
             }
             if (note.PriceTag != null)
             {
                 Offer(gm, hit);
-                messages.Show("Tap the price tag to adjust the price.", Color.white);
+                messages.Show($"{Press} the price tag to adjust the price.", Color.white);
                 aim?.HideItemDetails();
                 fingerStage = TutorialStage.SET_ITEM_RATE;
             }
             else if (note.IsLaptop && !note.Outlined && !placement!.IsPlacingFurniture)
             {
                 Offer(gm, hit);
-                messages.Show("Tap to use your laptop.", Color.white);
+                messages.Show($"{Press} to use your laptop.", Color.white);
                 aim?.HideItemDetails();
                 fingerStage = TutorialStage.USE_LAPTOP;
             }
@@ -194,7 +200,7 @@ public sealed class RaycastFromCamera : Component
             bool closed = hit == day?.CloseDoor;
             Highlight.Add(hit, closed ? Highlight.Offer : Highlight.Refusal);
             aim?.ShowPickStroke(closed);
-            messages.Show(closed ? "Tap to open the shop and let customers in." : "Tap to close the shop.", Color.white);
+            messages.Show(closed ? $"{Press} to open the shop and let customers in." : $"{Press} to close the shop.", Color.white);
             if (closed) FingerAt(TutorialStage.OPEN_BAKERY);
             aim?.HideItemDetails();
             Target(gm, hit);

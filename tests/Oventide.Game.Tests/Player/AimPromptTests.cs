@@ -85,14 +85,14 @@ public sealed class AimPromptTests : IDisposable
     [Theory]
     [InlineData("parcel", "empty", "Interact to pick and stock items.", "green", "green")]
     [InlineData("crate", "empty", "Interact to pick and stock items.", "green", "green")]
-    [InlineData("counter", "empty", "Tap to checkout customers.", "green", "green")]
-    [InlineData("rack", "empty", "Tap and hold to move furniture.", "none", "none")]
-    [InlineData("price tag", "empty", "Tap the price tag to adjust the price.", "green", "green")]
-    [InlineData("laptop", "empty", "Tap to use your laptop.", "green", "green")]
-    [InlineData("closed door", "empty", "Tap to open the shop and let customers in.", "green", "green")]
-    [InlineData("open door", "empty", "Tap to close the shop.", "red", "red")]
+    [InlineData("counter", "empty", "Click to checkout customers.", "green", "green")]
+    [InlineData("rack", "empty", "Click and hold to move furniture.", "none", "none")]
+    [InlineData("price tag", "empty", "Click the price tag to adjust the price.", "green", "green")]
+    [InlineData("laptop", "empty", "Click to use your laptop.", "green", "green")]
+    [InlineData("closed door", "empty", "Click to open the shop and let customers in.", "green", "green")]
+    [InlineData("open door", "empty", "Click to close the shop.", "red", "red")]
     [InlineData("dustbin", "empty", null, "none", "none")]
-    [InlineData("dustbin", "cookies", "Tap to discard empty boxes.", "red", "red")]
+    [InlineData("dustbin", "cookies", "Click to discard empty boxes.", "red", "red")]
     [InlineData("dry rack", "cookies", "Place the product on dry rack.", "green", "green")]
     [InlineData("dry rack", "milk", "Place the product on chilled rack.", "red", "red")]
     [InlineData("dry rack", "empty cookies", "Throw the box in trash.", "green", "green")]
@@ -110,6 +110,29 @@ public sealed class AimPromptTests : IDisposable
         Assert.Equal(stroke, s.Stroke);
         // Whatever offers something is the target; the rack offers its long press without an outline.
         Assert.Equal(prompt != null ? aimed : null, s.Gm.Hand().CurrentRaycastObj);
+    }
+
+    [Fact]
+    public void A_prompt_says_click_with_the_mouse_and_keys_and_tap_after_a_finger()
+    {
+        Arrange("laptop");
+        Assert.Equal("Click to use your laptop.", s.Prompt);
+
+        // A finger on free screen: the player now plays by touch, and the next prompt says so.
+        var free = new Vector2(960, 200);
+        s.World.Input.PointerDown(4, free);
+        s.T.Frames(1);
+        s.World.Input.PointerUp(4, free);
+        s.T.Frames(1);
+        Arrange("closed door");
+        Assert.Equal("Tap to open the shop and let customers in.", s.Prompt);
+
+        // A key again, and the prompts go back to the mouse's word.
+        s.World.Input.KeyDown(Key.F2);
+        s.T.Frames(1);
+        s.World.Input.KeyUp(Key.F2);
+        Arrange("laptop");
+        Assert.Equal("Click to use your laptop.", s.Prompt);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class CounterAssemblyAimTests : IDisposable
         Assert.True(hands.LookAt(aimed.GetComponent<CollisionShape>()?.worldBounds.center ?? aimed.transform.position), $"look at the {part}");
         hands.Step(2);
 
-        Assert.Equal("Tap to checkout customers.", s.Prompt);
+        Assert.Equal("Click to checkout customers.", s.Prompt);
         Assert.Same(table, s.Gm.Hand().CurrentRaycastObj);
         Assert.Equal(Highlight.Offer, HandsScene.OutlineOn(table));
         Assert.Equal("green", s.Stroke);
@@ -50,7 +50,7 @@ public sealed class CounterAssemblyAimTests : IDisposable
         var register = table.transform.Find("Till")!.sceneObject.GetComponent<CollisionShape>()!.worldBounds.center;
         Assert.True(hands.LookAt(register), "look at the register");
         hands.Step(2);
-        Assert.Equal("Tap to checkout customers.", s.Prompt);
+        Assert.Equal("Click to checkout customers.", s.Prompt);
 
         // Down off the register onto the counter top and along it: the offer never drops.
         var top = table.transform.Find("Counter top")!.position;

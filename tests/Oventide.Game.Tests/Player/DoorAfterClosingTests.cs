@@ -37,7 +37,7 @@ public sealed class DoorAfterClosingTests : IDisposable
         hands.Step(2);
         Assert.Null(s.Gm.Hand().CurrentRaycastObj);
         Assert.Null(HandsScene.OutlineOn(s.Day.CloseDoor));
-        Assert.NotEqual("Tap to open the shop and let customers in.", s.Prompt);
+        Assert.NotEqual("Click to open the shop and let customers in.", s.Prompt);
         for (int i = 0; i < 3; i++)
         {
             hands.Press(Key.E);

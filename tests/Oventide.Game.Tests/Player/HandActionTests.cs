@@ -250,7 +250,7 @@ public sealed class HandActionTests : IDisposable
         Assert.Equal(1, Played(Audio.openCloseShopSoundSource));
 
         s.AimAt(s.Day.OpenDoor!, TowardsStreet, 5f);
-        Assert.Equal("Tap to close the shop.", s.Prompt);
+        Assert.Equal("Click to close the shop.", s.Prompt);
         s.Ui.HandControls!.Pick();
         Assert.False(s.Day.IsBakeryOpened);
         Assert.True(s.Day.CloseDoor!.activeSelf);

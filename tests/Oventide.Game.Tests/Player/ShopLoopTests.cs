@@ -114,7 +114,7 @@ public sealed class ShopLoopTests
         Assert.True(hands.WalkTo(ShopLayout.DustbinPosition + new Vector3(-7f, 0f, 0f)), "walk to the bin");
         Assert.True(hands.AimAt(bin), "aim at the bin");
         hands.Until(() => gm.Hand().CurrentRaycastObj == bin, 1f, "the bin offered");
-        Assert.Equal("Tap to discard empty boxes.", ui.MessageBar.Text!.text);
+        Assert.Equal("Click to discard empty boxes.", ui.MessageBar.Text!.text);
         hands.Press(Key.E);
         hands.Wait(0.6f);
 

@@ -169,7 +169,7 @@ public sealed class ShopByInputTests : IDisposable
         Assert.True(hands.WalkTo(ShopLayout.LaptopTablePosition + new System.Numerics.Vector3(6f, 0f, 0f), 1.5f, 30f), "walk to the laptop");
         Assert.True(hands.AimAt(laptop), "aim at the laptop");
         hands.Until(() => gm.Hand().CurrentRaycastObj == laptop, 1f, "the laptop offered");
-        Assert.Equal("Tap to use your laptop.", s.MessageBarText);
+        Assert.Equal("Click to use your laptop.", s.MessageBarText);
         hands.Press(Key.E);
         Assert.True(ui.LaptopShop!.MarketPanel!.activeSelf);
         hands.Click(s.Card("Cookies").AddToCartButton!);

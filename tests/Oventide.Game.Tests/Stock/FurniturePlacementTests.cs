@@ -230,7 +230,7 @@ public class FurniturePlacementTests : IDisposable
         var aim = s.World.FindFirst<RaycastFromCamera>()!;
         Assert.Same(other.racks[1].sceneObject, aim.RaycastObject);
         Assert.Null(s.Gm.Hand().CurrentRaycastObj);
-        Assert.False(s.Ui.MessageBar.Bar!.activeInHierarchy && s.Ui.MessageBar.Text!.text == "Tap and hold to move furniture.", "the aim offers to move another shelf while one is lifted");
+        Assert.False(s.Ui.MessageBar.Bar!.activeInHierarchy && s.Ui.MessageBar.Text!.text == "Click and hold to move furniture.", "the aim offers to move another shelf while one is lifted");
 
         // Once the lifted shelf is put back, the rack under the same steady aim offers its lift again.
         s.Hands.Press(Key.Escape);
@@ -238,7 +238,7 @@ public class FurniturePlacementTests : IDisposable
         s.LookAt(other);
         s.Hands.Step(2);
         Assert.Same(other.racks[1].sceneObject, s.Gm.Hand().CurrentRaycastObj);
-        Assert.Equal("Tap and hold to move furniture.", s.Ui.MessageBar.Text!.text);
+        Assert.Equal("Click and hold to move furniture.", s.Ui.MessageBar.Text!.text);
     }
 
     [Theory]

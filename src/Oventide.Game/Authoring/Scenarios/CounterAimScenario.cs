@@ -8,7 +8,7 @@ namespace Oventide.Game.Authoring;
 /// <summary>
 /// The "counter-aim" development scenario: the shop with the tutorial done, the player standing on
 /// the customers' side of the counter with the view resting on the register, so the counter offers
-/// the till (its outline, the green stroke and "Tap to checkout customers.").
+/// the till (its outline, the green stroke and "Click to checkout customers.", "Tap" after a finger).
 /// </summary>
 public static class CounterAimScenario
 {
