@@ -22,17 +22,8 @@ public static class OventideSceneBuilder
         var autosave = SaveManagerBuilder.Build(world);
         AudioControllerBuilder.Build();
         var ads = ServicesBuilder.Build(world);
-        var bakery = new SceneObject("Bakery");
-        var places = bakery.AddComponent<ShopPlaces>();
-        var root = bakery.transform;
-
-        LightingBuilder.Build(world, places);
-        BakeryShellBuilder.Build(root, places);
-        EntranceBuilder.Build(root, places);
-        StreetBuilder.Build(root, places);
-        CounterBuilder.Build(root, places);
-        ServiceCornerBuilder.Build(root, places);
-        DecorBuilder.Build(world, root, places);
+        var places = BuildRoom(world);
+        var root = places.transform;
         PlayerBuilder.Build(places);
 
         QueueBuilder.Build(world, places);
@@ -95,6 +86,25 @@ public static class OventideSceneBuilder
         if (ui.HandControls?.mover != null) ui.HandControls.mover.autosave = autosave;
         if (ui.RewardedVideos != null) ui.RewardedVideos.ads = ads;
         ads.videos = ui.RewardedVideos;
+    }
+
+    /// <summary>
+    /// The bakery as every scene of the shop shows it: its light, shell, entrance, the street, the
+    /// counter, the service corner and the decor, under one "Bakery" object that holds the places.
+    /// The title menu draws the same room behind it.
+    /// </summary>
+    public static ShopPlaces BuildRoom(GameWorld world)
+    {
+        var places = new SceneObject("Bakery").AddComponent<ShopPlaces>();
+        var root = places.transform;
+        LightingBuilder.Build(world, places);
+        BakeryShellBuilder.Build(root, places);
+        EntranceBuilder.Build(root, places);
+        StreetBuilder.Build(root, places);
+        CounterBuilder.Build(root, places);
+        ServiceCornerBuilder.Build(root, places);
+        DecorBuilder.Build(world, root, places);
+        return places;
     }
 
     /// <summary>The scene's notices, registered with the world for the features to raise, and watched by the objectives and the tutorial.</summary>

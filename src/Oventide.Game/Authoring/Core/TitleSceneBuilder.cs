@@ -37,16 +37,7 @@ public static class TitleSceneBuilder
     /// <summary>The bakery's shell, counter and decor with a still eye where the player starts, raised a little.</summary>
     private static void BuildShop(GameWorld world)
     {
-        var bakery = new SceneObject("Bakery");
-        var places = bakery.AddComponent<ShopPlaces>();
-        var root = bakery.transform;
-        LightingBuilder.Build(world, places);
-        BakeryShellBuilder.Build(root, places);
-        EntranceBuilder.Build(root, places);
-        StreetBuilder.Build(root, places);
-        CounterBuilder.Build(root, places);
-        ServiceCornerBuilder.Build(root, places);
-        DecorBuilder.Build(world, root, places);
+        OventideSceneBuilder.BuildRoom(world);
         var eye = Shapes.Group(null, "Main Camera", L.PlayerStart + new Vector3(0f, L.EyeHeight + 1f, 0f), L.PlayerStartYaw + 10f);
         eye.tag = "MainCamera";
         var camera = eye.AddComponent<Camera>();
